@@ -1,0 +1,24 @@
+# Shared by ./run, ./test and .ci/run.
+SYSTEM_PACKAGES=(xvfb xauth fonts-ipafont-gothic fontconfig)
+
+ensure_system_packages() {
+  local missing=()
+  for p in "${SYSTEM_PACKAGES[@]}"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing system packages: ${missing[*]}"
+    DEBIAN_FRONTEND=noninteractive apt-get update -qq >/dev/null
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  else
+    echo "Missing system packages (install them with apt-get): ${missing[*]}" >&2
+  fi
+}
+
+# Generated art, sound and charts are not committed; make them when missing.
+ensure_content() {
+  if [ -f tools/contentgen/ContentGen.csproj ] && [ ! -f content/generated/.stamp ]; then
+    dotnet run --project tools/contentgen -c Release -v quiet -- content || return 1
+  fi
+}
