@@ -27,7 +27,8 @@ public sealed class KX_ImageFlipUtilityTgaTests
         {
             var p = TGAHeader.Size + (((r * header.width) + c) * 4);
             return (tga[p + 2], tga[p + 1]); // BGRA: red = source x, green = source y
-        });
+        }
+        );
     }
 
     private static byte[] Transform(byte[] tga, RotateFlipType type)
