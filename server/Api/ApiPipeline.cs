@@ -137,7 +137,7 @@ public sealed class ApiPipeline(ServerState server)
 
         if (http.Request.ContentLength > limit)
         {
-            throw TooLarge(limit);
+            throw TooLarge(http, limit);
         }
 
         using var buffer = new MemoryStream();
@@ -149,7 +149,7 @@ public sealed class ApiPipeline(ServerState server)
             {
                 if (buffer.Length + read > limit)
                 {
-                    throw TooLarge(limit);
+                    throw TooLarge(http, limit);
                 }
 
                 buffer.Write(chunk, 0, read);
@@ -163,6 +163,10 @@ public sealed class ApiPipeline(ServerState server)
         return buffer.ToArray();
     }
 
-    private static ApiException TooLarge(int limit) =>
-        new(StatusCodes.Status413PayloadTooLarge, ErrorCodes.MalformedRequest, $"the body is larger than {limit} bytes");
+    private static ApiException TooLarge(HttpContext http, int limit)
+    {
+        // The rest of the body is not read, so the connection cannot be reused.
+        http.Response.Headers.Connection = "close";
+        return new(StatusCodes.Status413PayloadTooLarge, ErrorCodes.MalformedRequest, $"the body is larger than {limit} bytes");
+    }
 }
