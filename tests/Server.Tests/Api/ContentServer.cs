@@ -16,7 +16,7 @@ public class ContentServer : TestServer
         File.WriteAllText(Path.Combine(ContentFolder, "master", "beta.json"), "{ \"k\" : true }");
         File.WriteAllText(Path.Combine(ContentFolder, "master", "alpha.json"), "[{\"no\": 1, \"name\": \"あ\"}]");
         File.WriteAllBytes(Path.Combine(ContentFolder, "catalog", "bundle.bin"), AssetBytes);
-        File.WriteAllText(Path.Combine(ContentFolder, "secret.txt"), "outside the asset tree");
+        File.WriteAllText(Path.Combine(ContentFolder, "secret.txt"), "top-level file");
         options.ContentFolder = ContentFolder;
     }
 

@@ -7,7 +7,7 @@ using GameServer.Api;
 namespace Server.Tests.Api;
 
 /// <summary>A fresh in-process server per test class, with a client and call helpers.</summary>
-public class TestServer : IAsyncLifetime
+public class TestServer : IAsyncLifetime, IAsyncDisposable
 {
     public const string Common = """{"os":2,"app_version":"1.0.0","resource_version":"0.0.0","master_version":"0.0.0"}""";
 
@@ -34,6 +34,8 @@ public class TestServer : IAsyncLifetime
         Client.Dispose();
         await Host.DisposeAsync();
     }
+
+    async ValueTask IAsyncDisposable.DisposeAsync() => await DisposeAsync();
 
     public static string Body(string? fields = null) => fields is null ? $"{{\"common\":{Common}}}" : $"{{\"common\":{Common},{fields}}}";
 
