@@ -20,7 +20,7 @@ public static class Program
         options.RequestLog = Console.WriteLine;
         await using GameServerHost host = await GameServerHost.StartAsync(options);
         Console.WriteLine($"GameServer API:    {host.Urls.ApiUrl}");
-        Console.WriteLine($"GameServer assets: {host.Urls.AssetUrl}");
+        Console.WriteLine($"GameServer assets: {host.Urls.AssetUrl} (catalogue {host.Urls.CatalogUrl})");
         Console.WriteLine("Press Ctrl+C to stop.");
 
         using var stop = new CancellationTokenSource();

@@ -7,6 +7,9 @@ public sealed record ServerUrls(string BaseUrl)
     /// <summary>Prefix of the asset host's paths.</summary>
     public const string AssetPath = "/assets";
 
+    /// <summary>Folder of the addressable catalogue (its manifest and files) inside the content folder.</summary>
+    public const string CatalogFolder = "catalog";
+
     /// <summary>Path of the member-login form POST.</summary>
     public const string MemberLoginPath = "/member/login";
 
@@ -15,6 +18,9 @@ public sealed record ServerUrls(string BaseUrl)
 
     /// <summary>Base address of the asset host (content/ files and the catalogue).</summary>
     public string AssetUrl => BaseUrl + AssetPath;
+
+    /// <summary>Base address of the addressable catalogue, answered as <c>asset_bundle_url</c>.</summary>
+    public string CatalogUrl => AssetUrl + "/" + CatalogFolder;
 
     /// <summary>Address of the member-login service's form POST.</summary>
     public string MemberLoginUrl => BaseUrl + MemberLoginPath;

@@ -24,7 +24,7 @@ public static class AccountEndpoints
     private static ApiResult ConnectionInfo(ApiCall call) => ApiResult.Ok(new JsonObject
     {
         ["web_api_url"] = call.Server.Urls.ApiUrl,
-        ["asset_bundle_url"] = call.Server.Urls.AssetUrl,
+        ["asset_bundle_url"] = call.Server.Urls.CatalogUrl,
         ["vq_login_api_url"] = call.Server.Urls.MemberLoginUrl,
     });
 

@@ -49,7 +49,7 @@ public sealed class EnvelopeGoldenTests : IClassFixture<ContentServer>
         var data = (await server.PostOkAsync("/connection/info", TestServer.Body()))["data"]!;
 
         Assert.Equal(server.Host.BaseUrl, (string)data["web_api_url"]!);
-        Assert.Equal(server.Host.BaseUrl + "/assets", (string)data["asset_bundle_url"]!);
+        Assert.Equal(server.Host.BaseUrl + "/assets/catalog", (string)data["asset_bundle_url"]!);
         Assert.StartsWith("http://127.0.0.1:", server.Host.BaseUrl);
     }
 
