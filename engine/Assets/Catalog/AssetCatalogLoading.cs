@@ -28,7 +28,8 @@ public sealed partial class AssetCatalog
     public T LoadCached<T>(string address)
     {
         var file = Open(address);
-        if (Mode == CatalogMode.Remote && !Cache.IsCached(file.Entry))
+        var entry = Manifest!.Find(file.Address)!;
+        if (Mode == CatalogMode.Remote && !Cache.IsCached(entry))
             throw new InvalidOperationException($"asset '{address}' is not downloaded");
         return AssetDecoders.Decode<T>(file);
     }
@@ -50,7 +51,8 @@ public sealed partial class AssetCatalog
             return File.ReadAllBytes(PathOf(sibling));
         }
 
-        return new AssetFile(trimmed, entry, PathOf(entry), ReadRelative);
+        var path = PathOf(entry);
+        return new AssetFile(trimmed, Path.GetFileNameWithoutExtension(path), () => File.ReadAllBytes(path), ReadRelative, path);
     }
 
     private async Task DownloadAsync(CatalogOperation op, string key, CancellationToken cancellationToken)
