@@ -36,7 +36,7 @@ internal static class RecordReader
         bool partial = IsPartial(symbol);
         for (var outer = symbol.ContainingType; outer != null; outer = outer.ContainingType)
         {
-            if (outer.TypeKind != TypeKind.Class || !IsPartial(outer))
+            if (outer.TypeKind != TypeKind.Class || !IsPartial(outer) || outer.BaseType?.SpecialType != SpecialType.System_Object)
             {
                 return null;
             }
