@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Engine.Core;
+
+/// <summary>The single engine log: console, an optional file in the data folder, and listeners.</summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Raised for every entry, on the thread that logged it.</summary>
+    public static event Action<LogEntry>? MessageLogged;
+
+    /// <summary>Lowest level written to the console.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Whether entries are written to the console at all.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Logs an informational message.</summary>
+    public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
+
+    /// <summary>Logs a warning.</summary>
+    public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
+
+    /// <summary>Logs an error.</summary>
+    public static void Error(string message, EngineObject? context = null) => Write(LogLevel.Error, message, context, null);
+
+    /// <summary>Logs an exception with its stack trace.</summary>
+    public static void Exception(Exception exception, EngineObject? context = null) =>
+        Write(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, context, exception);
+
+    /// <summary>Starts (or, with null, stops) copying the log to a file.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+            if (path is null)
+                return;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("[Error] log file unavailable: " + e.Message);
+            }
+        }
+    }
+
+    private static void Write(LogLevel level, string message, EngineObject? context, Exception? exception)
+    {
+        // A destroyed context still has its name; only a null reference has none.
+        var entry = new LogEntry(DateTime.Now, level, message, context is null ? null : context.name, exception);
+        var line = Format(entry);
+        lock (gate)
+        {
+            if (ConsoleEnabled && level >= ConsoleLevel)
+            {
+                var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
+                writer.WriteLine(line);
+            }
+            file?.WriteLine(entry.Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
+        }
+        try
+        {
+            MessageLogged?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            // A failing listener must not break the caller; report once on the console.
+            Console.Error.WriteLine("[Error] log listener failed: " + e.Message);
+        }
+    }
+
+    private static string Format(LogEntry entry)
+    {
+        var text = "[" + entry.Level + "] " + entry.Message;
+        if (entry.ContextName is not null)
+            text += " (" + entry.ContextName + ")";
+        if (entry.Exception is not null)
+            text += Environment.NewLine + entry.Exception;
+        return text;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Core;
+
+/// <summary>Whether a message sent by name must find a receiver.</summary>
+public enum SendMessageOptions
+{
+    RequireReceiver,
+    DontRequireReceiver,
+}
