@@ -48,7 +48,7 @@ public static partial class GlobalVariables
     public static string NoticeUrl => NoticeUrlFor(AppVersion());
 
     /// <summary>Supplies the app's version for <see cref="NoticeUrl"/>.</summary>
-    public static Func<string> AppVersion { get; set; } = () => "";
+    public static Func<string> AppVersion { get; set; } = () => Engine.Core.Application.version;
 
     internal static string NoticeUrlFor(string version) => DeploymentSettings.ProductSiteOrigin + "/info/" + version + ".html";
 }
