@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 
 namespace KX.Pool;
@@ -17,6 +18,12 @@ public sealed partial class KX_ObjectPoolPrefab : Behaviour
 
     /// <summary>The pool of copies.</summary>
     public PoolLogic Pool { get; } = new();
+
+    /// <summary>Pools copies of the built-in template at the path; fails before making anything when there is none.</summary>
+    public static KX_ObjectPoolPrefab CreateInstance(string templatePath) => CreateInstance(LoadTemplate(templatePath));
+
+    /// <summary>Pools copies of the built-in template at the path under <paramref name="parent"/>.</summary>
+    public static KX_ObjectPoolPrefab CreateInstance(string templatePath, Transform parent) => CreateInstance(LoadTemplate(templatePath), parent);
 
     /// <summary>Pools copies of the template under a new scene object named after it.</summary>
     public static KX_ObjectPoolPrefab CreateInstance(SceneObject template)
@@ -73,6 +80,9 @@ public sealed partial class KX_ObjectPoolPrefab : Behaviour
             }
         }
     }
+
+    private static SceneObject LoadTemplate(string templatePath) =>
+        Resources.Load<SceneObject>(templatePath) ?? throw new ArgumentException("No template at \"" + templatePath + "\".", nameof(templatePath));
 
     private static string HostName(SceneObject template)
     {

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using KX.Pool;
 
@@ -106,5 +107,18 @@ public sealed class KX_ObjectPoolEngineTests : FoundationEngineTest
         Assert.Equal(0, prefab.Pool.TotalCount);
         Assert.Null(prefab.templateObject);
         Assert.Null(prefab.Pool.templateObject);
+    }
+
+    [Fact]
+    public void Prefab_pool_loads_its_template_by_path_or_fails_before_making_anything()
+    {
+        TemplateRegistry.Register("Pools/Coin", () => new SceneObject("Coin"));
+        var prefab = KX_ObjectPoolPrefab.CreateInstance("Pools/Coin");
+        Assert.Equal("KX_ObjectPoolPrefab : Coin", prefab.gameObject.name);
+        Assert.NotNull(prefab.Pool.Rental());
+
+        var before = EngineObject.FindObjectsOfType<SceneObject>(true).Length;
+        Assert.Throws<ArgumentException>(() => KX_ObjectPoolPrefab.CreateInstance("Pools/Missing"));
+        Assert.Equal(before, EngineObject.FindObjectsOfType<SceneObject>(true).Length);
     }
 }
