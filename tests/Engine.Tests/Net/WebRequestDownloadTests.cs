@@ -52,12 +52,12 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         bool completed = false;
         request.SendWebRequest().completed += _ => completed = true;
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.downloadedBytes > 0 && File.Exists(path)));
+        Assert.True(FrameDriver.RunUntil(host, () => request.downloadedBytes == (ulong)AssetServerFixture.BigBytes.Length / 2 && File.Exists(path)));
         float midway = request.downloadProgress;
         request.Abort();
 
         Assert.True(request.isDone && completed);
-        Assert.InRange(midway, 0.01f, 0.99f);
+        Assert.Equal(0.5f, midway, 0.01f);
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.Equal("Request aborted", request.error);
         Assert.False(File.Exists(path));
