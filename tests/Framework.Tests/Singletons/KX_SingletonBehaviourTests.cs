@@ -1,0 +1,85 @@
+using Engine.Core;
+using Engine.Core.Hosting;
+using KX.Common;
+
+namespace Framework.Tests.Singletons;
+
+public sealed class KX_SingletonBehaviourTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Instance_is_made_on_demand_on_an_object_named_after_the_type()
+    {
+        var first = Plain.Instance;
+
+        Assert.NotNull(first);
+        Assert.Equal(nameof(Plain), first!.gameObject.name);
+        Assert.Same(first, Plain.Instance);
+        Assert.True(Plain.Exist);
+        Assert.Equal(1, first.Initialized);
+    }
+
+    [Fact]
+    public void A_second_component_is_destroyed_with_its_object_when_created()
+    {
+        var first = new SceneObject("first").AddComponent<Plain>();
+        var secondObject = new SceneObject("second");
+        secondObject.AddComponent<Plain>();
+
+        Assert.Same(first, Plain.Instance);
+        Assert.False(secondObject.IsAlive);
+        Assert.Single(KX_SingletonBehaviourBase.SingletonBehaviourList, s => s is Plain);
+    }
+
+    [Fact]
+    public void Missing_template_registers_nothing_then_the_next_instance_is_bare()
+    {
+        Assert.Null(Missing.Instance);
+        var bare = Missing.Instance;
+        Assert.NotNull(bare);
+        Assert.Equal(nameof(Missing), bare!.gameObject.name);
+    }
+
+    [Fact]
+    public void After_quitting_no_instance_is_created()
+    {
+        host.Quit();
+        Assert.Null(QuitOnly.Instance);
+        Assert.Null(SceneObject.Find(nameof(QuitOnly)));
+    }
+
+    [Fact]
+    public void Remove_all_skips_ignored_singletons()
+    {
+        var kept = Kept.Instance!;
+        var plain = Plain.Instance!;
+
+        KX_SingletonBehaviourBase.RemoveAllSingleton();
+
+        Assert.True(kept.IsAlive);
+        Assert.False(plain.IsAlive);
+        Assert.False(Plain.Exist);
+    }
+
+    private sealed class Plain : KX_SingletonBehaviour<Plain>
+    {
+        public int Initialized;
+
+        protected override void OnInitialize() => Initialized++;
+    }
+
+    private sealed class Kept : KX_SingletonBehaviour<Kept>
+    {
+        public override bool IsIgnoreRemoveAll => true;
+    }
+
+    private sealed class QuitOnly : KX_SingletonBehaviour<QuitOnly>;
+
+    private sealed class Missing : KX_SingletonBehaviour<Missing>
+    {
+        public override string PrefabPath => "Tests/NoSuchTemplate";
+    }
+}
