@@ -63,36 +63,35 @@ public sealed class EngineFrameProvider : FrameProvider
         }
     }
 
+    // Runs under the (re-entrant) lock, so items registered from other threads never race the pass.
     private void Run()
     {
-        int n;
         lock (gate)
         {
-            n = count;
+            int n = count;
+            long frame = Time.frameCount;
+            for (int i = 0; i < n; i++)
+            {
+                IFrameRunnerWorkItem? item = items[i];
+                bool keep;
+                try
+                {
+                    keep = item is not null && item.MoveNext(frame);
+                }
+                catch (Exception e)
+                {
+                    keep = false;
+                    ObservableSystem.GetUnhandledExceptionHandler().Invoke(e);
+                }
+
+                if (!keep)
+                {
+                    items[i] = null;
+                }
+            }
+
+            Compact();
         }
-
-        long frame = Time.frameCount;
-        for (int i = 0; i < n; i++)
-        {
-            IFrameRunnerWorkItem? item = items[i];
-            bool keep;
-            try
-            {
-                keep = item is not null && item.MoveNext(frame);
-            }
-            catch (Exception e)
-            {
-                keep = false;
-                ObservableSystem.GetUnhandledExceptionHandler().Invoke(e);
-            }
-
-            if (!keep)
-            {
-                items[i] = null;
-            }
-        }
-
-        Compact();
     }
 
     // Drops finished items in place; items registered during the pass stay after the survivors.
