@@ -9,6 +9,8 @@ namespace Tovi.CommonScript.Core;
 /// <summary>Runs the data side of the launch as resumable sequences; so far the before-title sequence.</summary>
 public sealed class DataManager : Behaviour
 {
+    public PlayerAuthentication? PlayerAuthentication { get; set; }
+
     public PlayerOAuth? PlayerOAuth { get; set; }
 
     private Coroutine? initCoroutine;
@@ -38,6 +40,11 @@ public sealed class DataManager : Behaviour
     private IEnumerator InitBeforeTitle(Action? doneTask)
     {
         yield return MiscUtils.ApplyEnvironmentToGlobalVariable();
+        if (PlayerAuthentication)
+        {
+            yield return PlayerAuthentication!.InitBeforeTitle(OnInitBeforeTitleError);
+        }
+
         if (PlayerOAuth)
         {
             yield return PlayerOAuth!.InitBeforeTitle(OnInitBeforeTitleError);
