@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Rendering.Backend;
 
@@ -9,9 +11,9 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 {
     private const int TrianglesMode = 0x0004;
     private const int MaxBatchVertices = 8192;
-    private readonly Dictionary<int, Texture2D> textures = new();
+    private readonly Dictionary<int, RlTexture> textures = new();
     private readonly Dictionary<int, RenderTexture2D> targets = new();
-    private readonly Dictionary<int, Shader> shaders = new();
+    private readonly Dictionary<int, RlShader> shaders = new();
     private readonly Dictionary<(int shader, string name), int> locations = new();
     private readonly Dictionary<int, int> targetTextures = new();
     private readonly Stack<(int target, int w, int h)> targetStack = new();
@@ -60,7 +62,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             fixed (byte* p = blank)
                 id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
-        var tex = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         int h = nextHandle++;

@@ -1,3 +1,5 @@
+using KX.Common;
+
 namespace KX.Reflection;
 
 /// <summary>Finds framework types and editor services by full name through a registry filled in code.</summary>
@@ -5,23 +7,24 @@ namespace KX.Reflection;
 /// Nothing is loaded from files or module names: the framework registers what may be reached by name,
 /// and editor tooling registers its working services under the same names.
 /// </remarks>
-public sealed class KX_AssemblyCacher
+public sealed class KX_AssemblyCacher : KX_Singleton<KX_AssemblyCacher>
 {
-    private static readonly Lazy<KX_AssemblyCacher> LazyInstance = new(() => new KX_AssemblyCacher());
-
     private readonly Dictionary<string, Type> types = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> services = new(StringComparer.Ordinal);
     private readonly object registryLock = new();
 
-    private KX_AssemblyCacher()
+    /// <summary>Fills the registry with the framework's types reached by name.</summary>
+    protected override void OnInitialize()
     {
+        lock (registryLock)
+        {
+            types.Clear();
+            services.Clear();
+        }
         RegisterType(typeof(KX_EngineEditorWrapperForReflection));
         RegisterType(typeof(KX_ResObjectReflection));
         RegisterService(KX_EngineEditorReflection.WrapperName, new KX_EngineEditorWrapperForReflection());
     }
-
-    /// <summary>The single registry.</summary>
-    public static KX_AssemblyCacher Instance => LazyInstance.Value;
 
     /// <summary>The registered type of that full name, or null.</summary>
     public Type? GetType(string typeName)

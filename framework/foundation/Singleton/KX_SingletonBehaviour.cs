@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 
 namespace KX.Common;
@@ -130,7 +131,7 @@ public abstract class KX_SingletonBehaviour<T> : KX_SingletonBehaviourBase
             templateLoaded = true;
             component.isDestroyBook = true;
             component.isDestroyRunning = true;
-            var template = SingletonTemplates.Load(path);
+            var template = Resources.Load<SceneObject>(path);
             if (template is null)
             {
                 Log.Error("KX: Singleton template not found: " + path);

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Reflection;
+using Engine.Core;
+
 namespace KX.Utility;
 
 /// <summary>The engine's application values copied once on the main thread, so that any thread can read them.</summary>
@@ -41,11 +45,17 @@ public static class KX_EngineApplication
     /// <summary>The writable data folder; the application may point it elsewhere.</summary>
     public static string persistentDataPath { get; set; } = "";
 
+    /// <summary>The platform profile (the desktop build reports Android).</summary>
+    public static RuntimePlatform platform { get; private set; }
+
     /// <summary>The product name set for the application.</summary>
     public static string productName { get; private set; } = "";
 
     /// <summary>The streaming-assets folder.</summary>
     public static string streamingAssetsPath { get; private set; } = "";
+
+    /// <summary>The device language's English name, for example "Japanese".</summary>
+    public static string systemLanguage { get; private set; } = "";
 
     /// <summary>The temporary cache folder; the application may point it elsewhere.</summary>
     public static string temporaryCachePath { get; set; } = "";
@@ -75,6 +85,34 @@ public static class KX_EngineApplication
             return;
         }
         Volatile.Write(ref mainThreadId, Environment.CurrentManagedThreadId);
+        var entry = Assembly.GetEntryAssembly();
+        buildGUID = entry?.ManifestModule.ModuleVersionId.ToString("N") ?? "";
+        cloudProjectId = "";
+        companyName = entry?.GetCustomAttribute<AssemblyCompanyAttribute>()?.Company ?? "";
+        dataPath = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        identifier = Application.identifier;
+        installerName = "";
+        isBatchMode = !Application.isPlaying;
+        isConsolePlatform = false;
+        isEditor = false;
+        isMobilePlatform = Application.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+        persistentDataPath = Application.persistentDataPath;
+        platform = Application.platform;
+        productName = Application.productName;
+        streamingAssetsPath = Application.streamingAssetsPath;
+        systemLanguage = LanguageName(CultureInfo.CurrentUICulture);
+        temporaryCachePath = Application.temporaryCachePath;
+        engineVersion = typeof(Application).Assembly.GetName().Version?.ToString() ?? "";
+        version = Application.version;
         initialized = true;
+    }
+
+    private static string LanguageName(CultureInfo culture)
+    {
+        while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture && culture != CultureInfo.InvariantCulture)
+        {
+            culture = culture.Parent;
+        }
+        return culture == CultureInfo.InvariantCulture ? "Unknown" : culture.EnglishName;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.Core;
 using KX.Reflection;
 
 namespace KX.Utility;
@@ -23,7 +24,7 @@ public static partial class KX_FileUtility
     }
 
     /// <summary>The streaming-assets folder as held by <see cref="KX_EngineApplication"/>, cached on first read.</summary>
-    public static string StreamingAssetsPath => cachedStreamingAssetsPath ??= KX_EngineApplication.streamingAssetsPath;
+    public static string StreamingAssetsPath => cachedStreamingAssetsPath ??= NonEmptyOr(KX_EngineApplication.streamingAssetsPath, Application.streamingAssetsPath);
 
     /// <summary>The absolute target path with the absolute base folder removed and one leading separator dropped; null for empty arguments.</summary>
     public static string? ConvertRelativePath(string? targetPath, string? baseDirectoryPath)
@@ -378,8 +379,11 @@ public static partial class KX_FileUtility
             var project = slash >= 0 ? trimmed[..slash] : trimmed;
             return project + "/Documents/" + KX_EngineEditorReflection.ActiveBuildTarget();
         }
-        return KX_EngineApplication.persistentDataPath;
+        return NonEmptyOr(KX_EngineApplication.persistentDataPath, Application.persistentDataPath);
     }
+
+    // Before the application info is copied, read the engine's own value rather than cache an empty path.
+    private static string NonEmptyOr(string value, string fallback) => string.IsNullOrEmpty(value) ? fallback : value;
 
     private static int[] ParseVersion(string version)
     {

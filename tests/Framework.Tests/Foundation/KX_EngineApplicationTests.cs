@@ -1,3 +1,4 @@
+using Engine.Core;
 using KX.Utility;
 
 namespace Framework.Tests.Foundation;
@@ -24,6 +25,12 @@ public sealed class KX_EngineApplicationTests
         Assert.True(onMain);
         Assert.False(onWorker);
         Assert.False(KX_EngineApplication.IsMainThread);
+        Assert.Equal(Application.streamingAssetsPath, KX_EngineApplication.streamingAssetsPath);
+        Assert.Equal(Application.version, KX_EngineApplication.version);
+        Assert.Equal(RuntimePlatform.Android, KX_EngineApplication.platform);
+        Assert.True(KX_EngineApplication.isMobilePlatform);
+        Assert.False(KX_EngineApplication.isEditor);
+        Assert.NotEqual("", KX_EngineApplication.systemLanguage);
 
         try
         {

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Core.Hosting;
 using KX.Common;
@@ -32,6 +33,48 @@ public sealed class KX_SingletonBehaviourTests : IDisposable
         Assert.Same(first, Plain.Instance);
         Assert.False(secondObject.IsAlive);
         Assert.Single(KX_SingletonBehaviourBase.SingletonBehaviourList, s => s is Plain);
+    }
+
+    [Fact]
+    public void Template_copy_becomes_the_instance_and_the_bare_object_is_gone()
+    {
+        TemplateRegistry.Register(Templated.Path, () =>
+        {
+            var go = new SceneObject("TemplatedTemplate");
+            go.AddComponent<Templated>().Marker = 7;
+            return go;
+        });
+
+        var instance = Templated.Instance;
+
+        Assert.NotNull(instance);
+        Assert.Equal(7, instance!.Marker);
+        Assert.Null(SceneObject.Find(nameof(Templated)));
+    }
+
+    [Fact]
+    public void After_remove_the_next_instance_copies_the_template_again()
+    {
+        var copies = 0;
+        TemplateRegistry.Register(Templated.Path, () =>
+        {
+            copies++;
+            var go = new SceneObject("TemplatedTemplate");
+            go.AddComponent<Templated>().Marker = copies;
+            return go;
+        });
+
+        var first = Templated.Instance!;
+        var finalized = 0;
+        first.Finalized = () => finalized++;
+        Templated.RemoveInstance();
+
+        Assert.False(Templated.Exist);
+        Assert.Equal(1, finalized);
+        Assert.DoesNotContain(first, KX_SingletonBehaviourBase.SingletonBehaviourList);
+        var second = Templated.Instance;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
     }
 
     [Fact]
@@ -77,6 +120,17 @@ public sealed class KX_SingletonBehaviourTests : IDisposable
     }
 
     private sealed class QuitOnly : KX_SingletonBehaviour<QuitOnly>;
+
+    private sealed class Templated : KX_SingletonBehaviour<Templated>
+    {
+        public const string Path = "Tests/TemplatedSingleton";
+        public int Marker;
+        public Action? Finalized;
+
+        public override string PrefabPath => Path;
+
+        protected override void OnFinalize() => Finalized?.Invoke();
+    }
 
     private sealed class Missing : KX_SingletonBehaviour<Missing>
     {
