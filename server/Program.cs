@@ -1,11 +1,74 @@
 namespace GameServer;
 
-/// <summary>Runs the stand-in server on its own.</summary>
+/// <summary>Runs the stand-in server on its own: dotnet run --project server [-- --port N --data DIR --content DIR --debug].</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Starts the server, prints its URLs and runs until Ctrl+C.</summary>
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("GameServer: not built yet");
+        GameServerOptions options;
+        try
+        {
+            options = ParseArgs(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        options.RequestLog = Console.WriteLine;
+        await using GameServerHost host = await GameServerHost.StartAsync(options);
+        Console.WriteLine($"GameServer API:    {host.Urls.ApiUrl}");
+        Console.WriteLine($"GameServer assets: {host.Urls.AssetUrl} (catalogue {host.Urls.CatalogUrl})");
+        Console.WriteLine("Press Ctrl+C to stop.");
+
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
         return 0;
     }
+
+    internal static GameServerOptions ParseArgs(string[] args)
+    {
+        var options = new GameServerOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--port":
+                    options.Port = int.TryParse(Next(args, ref i), out int port) && port is >= 0 and <= 65535
+                        ? port
+                        : throw new ArgumentException("--port needs a number from 0 to 65535");
+                    break;
+                case "--data":
+                    options.DataFolder = Next(args, ref i);
+                    break;
+                case "--content":
+                    options.ContentFolder = Next(args, ref i);
+                    break;
+                case "--debug":
+                    options.EnableDebugEndpoints = true;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+
+        return options;
+    }
+
+    private static string Next(string[] args, ref int i) =>
+        ++i < args.Length ? args[i] : throw new ArgumentException($"{args[i - 1]} needs a value");
 }

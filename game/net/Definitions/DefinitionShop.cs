@@ -1,0 +1,13 @@
+namespace Tovi.CommonScript.Network;
+
+/// <summary>One entry on sale in the shop.</summary>
+public partial class DefinitionShop
+{
+    public string? id;
+    /// <summary>3 coins, 4 value sets, 5 items.</summary>
+    public int category;
+    /// <summary>Unix seconds.</summary>
+    public int start_on;
+    /// <summary>Unix seconds.</summary>
+    public int end_on;
+}

@@ -1,0 +1,9 @@
+namespace Tovi.CommonScript.Network;
+
+/// <summary>The sign-in links of an account.</summary>
+public partial class DefinitionSocialAccountStatus
+{
+    public bool is_apple_linked;
+    public bool is_google_linked;
+    public bool is_vq_linked;
+}

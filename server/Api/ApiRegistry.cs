@@ -1,0 +1,35 @@
+namespace GameServer.Api;
+
+/// <summary>Collects the API routes of the endpoint families.</summary>
+public sealed class ApiRegistry
+{
+    private readonly Dictionary<string, ApiRoute> routes = new(StringComparer.Ordinal);
+
+    /// <summary>The registered routes by path.</summary>
+    public IReadOnlyDictionary<string, ApiRoute> Routes => routes;
+
+    /// <summary>A call that needs no token and changes nothing.</summary>
+    public void Open(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
+        Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: false, handler));
+
+    /// <summary>A write that needs no token.</summary>
+    public void OpenWrite(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
+        Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: true, handler));
+
+    /// <summary>A read that needs a token.</summary>
+    public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
+        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: false, handler));
+
+    /// <summary>A write that needs a token.</summary>
+    public void Write(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
+        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: true, handler));
+
+    /// <summary>Adds a route; a path can be registered once.</summary>
+    public void Add(ApiRoute route)
+    {
+        if (!routes.TryAdd(route.Path, route))
+        {
+            throw new InvalidOperationException($"API path registered twice: {route.Path}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace GameServer.Api;
+
+/// <summary>One API path: how it is authenticated, whether it writes, and its handler.</summary>
+/// <param name="Path">The request path, such as "/login".</param>
+/// <param name="Order">Field order of the response record.</param>
+/// <param name="RequiresToken">Calls need a valid bearer token.</param>
+/// <param name="IsWrite">Calls change state; a repeated key is answered from the first result.</param>
+/// <param name="Handler">Builds the data block.</param>
+public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresToken, bool IsWrite, Func<ApiCall, ApiResult> Handler);

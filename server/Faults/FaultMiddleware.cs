@@ -1,0 +1,100 @@
+using System.Text;
+using GameServer.Api;
+
+namespace GameServer.Faults;
+
+/// <summary>Applies an armed fault rule to a matching call before it reaches its endpoint.</summary>
+public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stopping)
+{
+    /// <summary>Paths that faults never touch, so a test can always switch them off again.</summary>
+    public const string ControlPrefix = "/debug/faults";
+
+    /// <summary>Runs the call, faulted or not.</summary>
+    public async Task InvokeAsync(HttpContext http, RequestDelegate next)
+    {
+        string path = http.Request.Path.Value ?? "/";
+        FaultRule? rule = path.StartsWith(ControlPrefix, StringComparison.Ordinal) ? null : faults.TryTake(path);
+        if (rule is null)
+        {
+            await next(http);
+            return;
+        }
+
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, stopping);
+        try
+        {
+            await ApplyAsync(rule, http, next, linked.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            http.Abort();
+        }
+    }
+
+    private static async Task ApplyAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
+    {
+        switch (rule.Kind)
+        {
+            case FaultKind.Delay:
+                await Task.Delay(rule.DelayMs, cancel);
+                await next(http);
+                break;
+            case FaultKind.DropConnection:
+                http.Abort();
+                break;
+            case FaultKind.Timeout:
+                await Task.Delay(rule.HoldMs, cancel);
+                http.Abort();
+                break;
+            case FaultKind.Status:
+                await WriteAsync(http, rule.Status, ErrorBody.Create(rule.Code ?? ErrorCodes.Internal, rule.Message ?? $"injected status {rule.Status}"));
+                break;
+            case FaultKind.ErrorCode:
+                await WriteAsync(http, rule.Status, ErrorBody.Create(rule.Code ?? ErrorCodes.Internal, rule.Message ?? "injected error"));
+                break;
+            case FaultKind.Maintenance:
+                await WriteAsync(http, StatusCodes.Status503ServiceUnavailable, ErrorBody.Create(ErrorCodes.Maintenance, rule.Message ?? "maintenance"));
+                break;
+            case FaultKind.MalformedBody:
+                await WriteAsync(http, StatusCodes.Status200OK, Encoding.UTF8.GetBytes("{\"common\":{\"server\":<html>Bad Gateway</html>"));
+                break;
+            case FaultKind.TruncatedBody:
+                await TruncateAsync(rule, http, next, cancel);
+                break;
+        }
+    }
+
+    private static async Task TruncateAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
+    {
+        Stream original = http.Response.Body;
+        using var captured = new MemoryStream();
+        http.Response.Body = captured;
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            http.Response.Body = original;
+        }
+
+        byte[] full = captured.ToArray();
+        http.Response.ContentLength = full.Length;
+        await original.WriteAsync(full.AsMemory(0, full.Length / 2), cancel);
+        await original.FlushAsync(cancel);
+        if (rule.DelayMs > 0)
+        {
+            await Task.Delay(rule.DelayMs, cancel);
+        }
+
+        http.Abort();
+    }
+
+    private static async Task WriteAsync(HttpContext http, int status, byte[] body)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = JsonWire.ContentType;
+        http.Response.ContentLength = body.Length;
+        await http.Response.Body.WriteAsync(body);
+    }
+}

@@ -1,0 +1,74 @@
+namespace GameServer;
+
+/// <summary>Settings of one stand-in server instance.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Folder of the SQLite database; null uses the user's data folder.</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>Deletes <see cref="DataFolder"/> when the host is disposed (test servers).</summary>
+    public bool DeleteDataFolderOnDispose { get; set; }
+
+    /// <summary>The content folder (master data, catalogue, assets); null uses content/ next to the binary.</summary>
+    public string? ContentFolder { get; set; }
+
+    /// <summary>How long a bearer token stays valid after login.</summary>
+    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(24);
+
+    /// <summary>How long a keyed write is remembered for replay.</summary>
+    public TimeSpan IdempotencyLifetime { get; set; } = TimeSpan.FromHours(24);
+
+    /// <summary>Clock for tokens, game days and the <c>server</c> time; tests replace it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Maps the debug family (fault switches over HTTP). Off unless a developer or test asks.</summary>
+    public bool EnableDebugEndpoints { get; set; }
+
+    /// <summary>Writes one line per request (path, status, time; never bodies or headers).</summary>
+    public Action<string>? RequestLog { get; set; }
+
+    /// <summary>Largest accepted API request body in bytes.</summary>
+    public int MaxRequestBytes { get; set; } = 1 << 20;
+
+    /// <summary>App version the server requires of iOS devices.</summary>
+    public string IosAppVersion { get; set; } = "1.0.0";
+
+    /// <summary>App version the server requires of Android devices.</summary>
+    public string AndroidAppVersion { get; set; } = "1.0.0";
+
+    /// <summary>Current resource version for iOS devices.</summary>
+    public string IosResourceVersion { get; set; } = "1.0.0";
+
+    /// <summary>Current resource version for Android devices.</summary>
+    public string AndroidResourceVersion { get; set; } = "1.0.0";
+
+    /// <summary>Current master-data version.</summary>
+    public string MasterVersion { get; set; } = "1.0.0";
+
+    /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
+    public static GameServerOptions ForTests()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true };
+    }
+
+    internal string ResolveDataFolder()
+    {
+        if (!string.IsNullOrEmpty(DataFolder))
+        {
+            return DataFolder;
+        }
+
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "tovi", "server");
+    }
+
+    internal string ResolveContentFolder() =>
+        Path.GetFullPath(string.IsNullOrEmpty(ContentFolder) ? Path.Combine(AppContext.BaseDirectory, "content") : ContentFolder);
+}

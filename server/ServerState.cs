@@ -1,0 +1,40 @@
+using GameServer.Auth;
+using GameServer.Content;
+using GameServer.Data;
+using GameServer.Faults;
+
+namespace GameServer;
+
+/// <summary>Everything one running server shares between its calls.</summary>
+public sealed class ServerState(GameServerOptions options, Database database, string contentFolder)
+{
+    /// <summary>The options it was started with.</summary>
+    public GameServerOptions Options { get; } = options;
+
+    /// <summary>The SQLite database.</summary>
+    public Database Database { get; } = database;
+
+    /// <summary>The folder served by the asset host and read for master data.</summary>
+    public string ContentFolder { get; } = contentFolder;
+
+    /// <summary>Bearer tokens.</summary>
+    public TokenService Tokens { get; } = new(options.Clock, options.TokenLifetime);
+
+    /// <summary>The fault switches.</summary>
+    public FaultInjector Faults { get; } = new();
+
+    /// <summary>Master tables from content/master/.</summary>
+    public MasterTables Masters { get; } = new(Path.Combine(contentFolder, "master"), options.MasterVersion);
+
+    /// <summary>Serialises writes, so checks and updates of one write never interleave with another's.</summary>
+    public SemaphoreSlim WriteGate { get; } = new(1, 1);
+
+    /// <summary>The server's own addresses; set once it listens.</summary>
+    public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");
+
+    /// <summary>The server clock's now.</summary>
+    public DateTimeOffset Now => Options.Clock.GetUtcNow();
+
+    /// <summary>The server clock's now in unix seconds.</summary>
+    public long UnixNow => Now.ToUnixTimeSeconds();
+}

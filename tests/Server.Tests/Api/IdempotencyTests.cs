@@ -1,0 +1,103 @@
+using GameServer.Api;
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests.Api;
+
+public sealed class IdempotencyTests : IClassFixture<TestServer>
+{
+    private readonly TestServer server;
+
+    public IdempotencyTests(TestServer server) => this.server = server;
+
+    [Fact]
+    public async Task Repeated_create_with_the_same_key_is_answered_once()
+    {
+        long before = CountUsers();
+        string body = TestServer.Body("\"device\":\"PC-repeat\"");
+
+        (int s1, string first) = await server.PostAsync("/user/create", body, key: "k-create-1");
+        (int s2, string second) = await server.PostAsync("/user/create", body, key: "k-create-1");
+
+        Assert.Equal((200, 200), (s1, s2));
+        Assert.Equal(first, second);
+        Assert.Equal(before + 1, CountUsers());
+    }
+
+    [Fact]
+    public async Task Writes_without_a_key_or_with_new_keys_are_applied_each_time()
+    {
+        long before = CountUsers();
+        string body = TestServer.Body("\"device\":\"PC\"");
+
+        await server.PostOkAsync("/user/create", body);
+        await server.PostOkAsync("/user/create", body);
+        await server.PostOkAsync("/user/create", body, key: "k-a");
+        await server.PostOkAsync("/user/create", body, key: "k-b");
+
+        Assert.Equal(before + 4, CountUsers());
+    }
+
+    [Fact]
+    public async Task Same_key_with_a_different_body_is_refused()
+    {
+        await server.PostOkAsync("/user/create", TestServer.Body("\"device\":\"A\""), key: "k-conflict");
+
+        (int status, string text) = await server.PostAsync("/user/create", TestServer.Body("\"device\":\"B\""), key: "k-conflict");
+
+        Assert.Equal(422, status);
+        Assert.Equal(ErrorCodes.IdempotencyConflict, TestServer.ErrorCode(text));
+    }
+
+    [Fact]
+    public async Task Repeated_delete_after_it_was_applied_gets_the_first_answer_not_a_token_error()
+    {
+        string token = await server.LoginAsync();
+
+        (int s1, string first) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete");
+        (int s2, string second) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete");
+        (int s3, _) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete-other");
+
+        Assert.Equal((200, 200, 401), (s1, s2, s3));
+        Assert.Equal(first, second);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("has space")]
+    [InlineData("a\tb")]
+    [InlineData("LONG")]
+    public async Task Malformed_keys_are_refused(string key)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/user/create")
+        {
+            Content = new StringContent(TestServer.Body("\"device\":\"PC\"")),
+        };
+        request.Headers.TryAddWithoutValidation(IdempotencyKey.HeaderName, key == "LONG" ? new string('k', IdempotencyKey.MaxLength + 1) : key);
+
+        using HttpResponseMessage response = await server.Client.SendAsync(request);
+
+        Assert.Equal(400, (int)response.StatusCode);
+    }
+
+    [Fact]
+    public async Task Failed_writes_are_not_remembered()
+    {
+        (int s1, _) = await server.PostAsync("/login", TestServer.Body("\"user_code\":\"UNKNOWN\""), key: "k-login");
+        Assert.Equal(400, s1);
+        string code = await server.CreateUserAsync();
+
+        // A corrected retry under a new key succeeds; the failed key left nothing behind to replay.
+        (int s2, string text) = await server.PostAsync("/login", TestServer.Body("\"user_code\":\"UNKNOWN\""), key: "k-login");
+        (int s3, _) = await server.PostAsync("/login", TestServer.Body($"\"user_code\":\"{code}\""), key: "k-login-2");
+
+        Assert.Equal((400, ErrorCodes.LoginFailed, 200), (s2, TestServer.ErrorCode(text), s3));
+    }
+
+    private long CountUsers()
+    {
+        using SqliteConnection c = server.Host.State.Database.Open();
+        using SqliteCommand cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT COUNT(*) FROM users;";
+        return (long)cmd.ExecuteScalar()!;
+    }
+}
