@@ -124,6 +124,9 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step(float delta)
     {
+        // Test frameworks install their own context around each test; frames run on the engine's.
+        if (SynchronizationContext.Current != MainThreadContext.Instance)
+            SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         clock.Now += delta;
         PlayerLoop.RunFrame(delta);
     }

@@ -20,8 +20,7 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
-        Log.MessageLogged -= Capture;
-        Host.Dispose();
+        Dispose(true);
         GC.SuppressFinalize(this);
     }
 
@@ -29,6 +28,14 @@ public abstract class EngineTest : IDisposable
     {
         var go = new SceneObject(name);
         return go.AddComponent<Probe>();
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing)
+            return;
+        Log.MessageLogged -= Capture;
+        Host.Dispose();
     }
 
     private void Capture(LogEntry e) => Logged.Add(e);

@@ -1,0 +1,330 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Rendering.Backend;
+
+/// <summary>The window backend: draws batched triangles through rlgl into the raylib window or render textures.</summary>
+public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
+{
+    private const int TrianglesMode = 0x0004;
+    private const int MaxBatchVertices = 8192;
+    private readonly Dictionary<int, RlTexture> textures = new();
+    private readonly Dictionary<int, RenderTexture2D> targets = new();
+    private readonly Dictionary<int, RlShader> shaders = new();
+    private readonly Dictionary<(int shader, string name), int> locations = new();
+    private readonly Dictionary<int, int> targetTextures = new();
+    private readonly Stack<(int target, int w, int h)> targetStack = new();
+    private int nextHandle = 1;
+    private int currentTarget;
+    private int currentWidth;
+    private int currentHeight;
+
+    [LibraryImport("raylib", EntryPoint = "rlOrtho")]
+    private static partial void rlOrtho(double left, double right, double bottom, double top, double znear, double zfar);
+
+    /// <inheritdoc />
+    public string name => "raylib";
+
+    /// <inheritdoc />
+    public int screenWidth => Raylib.GetRenderWidth();
+
+    /// <inheritdoc />
+    public int screenHeight => Raylib.GetRenderHeight();
+
+    /// <inheritdoc />
+    public int drawCalls { get; private set; }
+
+    /// <inheritdoc />
+    public int vertexCount { get; private set; }
+
+    /// <inheritdoc />
+    public void ResetStats()
+    {
+        drawCalls = 0;
+        vertexCount = 0;
+    }
+
+    /// <inheritdoc />
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool bilinear)
+    {
+        uint id;
+        if (rgba.Length >= width * height * 4)
+        {
+            fixed (byte* p = rgba)
+                id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        else
+        {
+            var blank = new byte[width * height * 4];
+            fixed (byte* p = blank)
+                id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        int h = nextHandle++;
+        textures[h] = tex;
+        return h;
+    }
+
+    /// <inheritdoc />
+    public void UpdateTexture(int handle, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (!textures.TryGetValue(handle, out var tex))
+            return;
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* p = rgba)
+            Rlgl.UpdateTexture(tex.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    /// <inheritdoc />
+    public void SetTextureFilter(int handle, bool bilinear)
+    {
+        if (textures.TryGetValue(handle, out var tex))
+            Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+    }
+
+    /// <inheritdoc />
+    public void DeleteTexture(int handle)
+    {
+        if (textures.Remove(handle, out var tex))
+            Raylib.UnloadTexture(tex);
+    }
+
+    /// <inheritdoc />
+    public int CreateRenderTarget(int width, int height)
+    {
+        var rt = Raylib.LoadRenderTexture(width, height);
+        int h = nextHandle++;
+        targets[h] = rt;
+        int th = nextHandle++;
+        textures[th] = rt.Texture;
+        targetTextures[h] = th;
+        return h;
+    }
+
+    /// <inheritdoc />
+    public int GetRenderTargetTexture(int target) => targetTextures.GetValueOrDefault(target);
+
+    /// <inheritdoc />
+    public void DeleteRenderTarget(int target)
+    {
+        if (!targets.Remove(target, out var rt))
+            return;
+        if (targetTextures.Remove(target, out int th))
+            textures.Remove(th);
+        Raylib.UnloadRenderTexture(rt);
+    }
+
+    /// <inheritdoc />
+    public int CreateShader(string vertexSource, string fragmentSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            return 0;
+        int h = nextHandle++;
+        shaders[h] = shader;
+        return h;
+    }
+
+    /// <inheritdoc />
+    public void DeleteShader(int handle)
+    {
+        if (shaders.Remove(handle, out var s))
+            Raylib.UnloadShader(s);
+    }
+
+    /// <inheritdoc />
+    public void BeginTarget(int target, Vector4? clearColor, bool clearStencil)
+    {
+        Rlgl.DrawRenderBatchActive();
+        targetStack.Push((currentTarget, currentWidth, currentHeight));
+        Bind(target);
+        if (clearColor is { } c)
+        {
+            Rlgl.ClearColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W));
+            Rlgl.ClearScreenBuffers();
+        }
+        if (clearStencil)
+            GlStencil.Clear();
+    }
+
+    /// <inheritdoc />
+    public void SetViewport(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
+        Project(x, x + width, y, y + height);
+    }
+
+    /// <inheritdoc />
+    public void EndTarget()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlStencil.Reset();
+        Rlgl.DisableScissorTest();
+        var (t, _, _) = targetStack.Count > 0 ? targetStack.Pop() : (0, 0, 0);
+        Bind(t);
+    }
+
+    /// <inheritdoc />
+    public void Draw(ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command)
+    {
+        if (indices.Length == 0)
+            return;
+        drawCalls++;
+        vertexCount += vertices.Length;
+        if (command.scissor is { } s)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(s.x, s.y, Math.Max(0, s.width), Math.Max(0, s.height));
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+        GlStencil.Apply(command.stencil);
+        bool custom = command.shader != 0 && shaders.ContainsKey(command.shader);
+        if (custom)
+            BindShader(command.shader, command.uniforms.Span);
+        uint tex = command.texture != 0 && textures.TryGetValue(command.texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
+        for (int start = 0; start < indices.Length; start += MaxBatchVertices)
+        {
+            int count = Math.Min(MaxBatchVertices, indices.Length - start);
+            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.SetTexture(tex);
+            Rlgl.Begin(TrianglesMode);
+            for (int i = start; i < start + count; i++)
+            {
+                ref readonly var v = ref vertices[indices[i]];
+                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+                Rlgl.Vertex3f(v.position.X, v.position.Y, 0f);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        if (custom)
+            Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    }
+
+    /// <inheritdoc />
+    public void ReadPixels(int target, Span<byte> rgba)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (target != 0 && targets.TryGetValue(target, out var rt))
+        {
+            var img = Raylib.LoadImageFromTexture(rt.Texture);
+            Copy((byte*)img.Data, rt.Texture.Width, rt.Texture.Height, rgba, false);
+            Raylib.UnloadImage(img);
+            return;
+        }
+        int w = screenWidth, h = screenHeight;
+        byte* px = Rlgl.ReadScreenPixels(w, h);
+        Copy(px, w, h, rgba, true);
+        Raylib.MemFree(px);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var rt in targets.Values)
+            Raylib.UnloadRenderTexture(rt);
+        foreach (var (h, tex) in textures)
+        {
+            if (!targetTextures.ContainsValue(h))
+                Raylib.UnloadTexture(tex);
+        }
+        foreach (var s in shaders.Values)
+            Raylib.UnloadShader(s);
+        targets.Clear();
+        textures.Clear();
+        shaders.Clear();
+    }
+
+    private static void Copy(byte* src, int w, int h, Span<byte> dst, bool topFirst)
+    {
+        // Read-back rows are returned bottom row first.
+        int row = w * 4;
+        for (int y = 0; y < h && (y + 1) * row <= dst.Length; y++)
+        {
+            int sy = topFirst ? h - 1 - y : y;
+            new ReadOnlySpan<byte>(src + sy * row, row).CopyTo(dst.Slice(y * row, row));
+        }
+    }
+
+    private void Bind(int target)
+    {
+        currentTarget = target;
+        if (target != 0 && targets.TryGetValue(target, out var rt))
+        {
+            Rlgl.EnableFramebuffer(rt.Id);
+            currentWidth = rt.Texture.Width;
+            currentHeight = rt.Texture.Height;
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            currentWidth = screenWidth;
+            currentHeight = screenHeight;
+        }
+        Rlgl.Viewport(0, 0, currentWidth, currentHeight);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Project(0, currentWidth, 0, currentHeight);
+    }
+
+    private static void Project(float left, float right, float bottom, float top)
+    {
+        // Target pixels with a bottom-left origin and y up.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        rlOrtho(0, right - left, 0, top - bottom, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Translatef(-left, -bottom, 0);
+    }
+
+    private void BindShader(int handle, ReadOnlySpan<UniformValue> uniforms)
+    {
+        var shader = shaders[handle];
+        Rlgl.SetShader(shader.Id, shader.Locs);
+        int slot = 1;
+        foreach (ref readonly var u in uniforms)
+        {
+            if (!locations.TryGetValue((handle, u.name), out int loc))
+            {
+                loc = Raylib.GetShaderLocation(shader, u.name);
+                locations[(handle, u.name)] = loc;
+            }
+            if (loc < 0)
+                continue;
+            switch (u.kind)
+            {
+                case UniformKind.Float:
+                    float f = u.vector.X;
+                    Raylib.SetShaderValue(shader, loc, &f, ShaderUniformDataType.Float);
+                    break;
+                case UniformKind.Vector4:
+                    var v = u.vector;
+                    Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+                    break;
+                case UniformKind.Matrix:
+                    Raylib.SetShaderValueMatrix(shader, loc, Matrix4x4.Transpose(u.matrix));
+                    break;
+                case UniformKind.Texture when textures.TryGetValue(u.texture, out var tx) && slot < 4:
+                    Rlgl.EnableShader(shader.Id);
+                    Rlgl.SetUniformSampler(loc, tx.Id);
+                    slot++;
+                    break;
+            }
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Engine.Rendering.Backend;
+
+/// <summary>Fills triangles into a <see cref="CpuSurface"/> with flat vertex colour, nearest texturing, alpha blending, scissor and stencil.</summary>
+internal static class SoftwareRasterizer
+{
+    public static void DrawTriangle(
+        CpuSurface target, CpuSurface? texture, in RenderVertex v0, in RenderVertex v1, in RenderVertex v2,
+        in DrawCommand cmd, ScissorRect viewport)
+    {
+        Vector2 p0 = new(v0.position.X, v0.position.Y);
+        Vector2 p1 = new(v1.position.X, v1.position.Y);
+        Vector2 p2 = new(v2.position.X, v2.position.Y);
+        float area = Edge(p0, p1, p2);
+        if (MathF.Abs(area) < 1e-6f)
+            return;
+        int minX = Math.Max(viewport.x, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
+        int maxX = Math.Min(viewport.x + viewport.width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
+        int minY = Math.Max(viewport.y, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
+        int maxY = Math.Min(viewport.y + viewport.height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
+        minX = Math.Max(minX, 0);
+        minY = Math.Max(minY, 0);
+        maxX = Math.Min(maxX, target.width - 1);
+        maxY = Math.Min(maxY, target.height - 1);
+        bool useStencil = cmd.stencil.enabled;
+        ColorWriteMask mask = cmd.stencil.colorMask;
+        for (int y = minY; y <= maxY; y++)
+        {
+            for (int x = minX; x <= maxX; x++)
+            {
+                if (cmd.scissor is { } s && !s.Contains(x, y))
+                    continue;
+                // A tiny offset keeps pixel centres off shared edges, so two triangles never both cover one.
+                Vector2 p = new(x + 0.5f + 1.7e-4f, y + 0.5f + 3.1e-4f);
+                float w0 = Edge(p1, p2, p) / area;
+                float w1 = Edge(p2, p0, p) / area;
+                float w2 = Edge(p0, p1, p) / area;
+                if (w0 < 0 || w1 < 0 || w2 < 0)
+                    continue;
+                int pi = y * target.width + x;
+                if (useStencil)
+                {
+                    byte stored = target.stencil[pi];
+                    if (!cmd.stencil.Test(stored))
+                        continue;
+                    target.stencil[pi] = cmd.stencil.Apply(stored);
+                }
+                if (mask == ColorWriteMask.None)
+                    continue;
+                float r = v0.r, g = v0.g, b = v0.b, a = v0.a;
+                if (texture != null)
+                {
+                    float u = w0 * v0.uv.X + w1 * v1.uv.X + w2 * v2.uv.X;
+                    float v = w0 * v0.uv.Y + w1 * v1.uv.Y + w2 * v2.uv.Y;
+                    texture.Sample(u, v, out byte tr, out byte tg, out byte tb, out byte ta);
+                    r = r * tr / 255f;
+                    g = g * tg / 255f;
+                    b = b * tb / 255f;
+                    a = a * ta / 255f;
+                }
+                Blend(target.pixels, pi * 4, r, g, b, a, mask);
+            }
+        }
+    }
+
+    private static void Blend(byte[] px, int i, float r, float g, float b, float a, ColorWriteMask mask)
+    {
+        float k = a / 255f;
+        if ((mask & ColorWriteMask.Red) != 0)
+            px[i] = (byte)(r * k + px[i] * (1 - k) + 0.5f);
+        if ((mask & ColorWriteMask.Green) != 0)
+            px[i + 1] = (byte)(g * k + px[i + 1] * (1 - k) + 0.5f);
+        if ((mask & ColorWriteMask.Blue) != 0)
+            px[i + 2] = (byte)(b * k + px[i + 2] * (1 - k) + 0.5f);
+        if ((mask & ColorWriteMask.Alpha) != 0)
+            px[i + 3] = (byte)Math.Min(255f, a + px[i + 3] * (1 - k) + 0.5f);
+    }
+
+    private static float Edge(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>Size of the drawing surface in pixels, its density and the safe area.</summary>
+public static class Screen
+{
+    private static Rect? simulatedSafeArea;
+
+    /// <summary>Width in pixels.</summary>
+    public static int width => RenderSystem.backend.screenWidth;
+
+    /// <summary>Height in pixels.</summary>
+    public static int height => RenderSystem.backend.screenHeight;
+
+    /// <summary>Dots per inch (a desktop's nominal 96).</summary>
+    public static float dpi { get; set; } = 96;
+
+    /// <summary>The area free of notches and bars: the whole screen unless insets are simulated.</summary>
+    public static Rect safeArea
+    {
+        get => simulatedSafeArea ?? new Rect(0, 0, width, height);
+        set => simulatedSafeArea = value;
+    }
+
+    /// <summary>Drops a simulated safe area.</summary>
+    public static void ResetSafeArea() => simulatedSafeArea = null;
+}

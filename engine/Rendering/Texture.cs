@@ -1,0 +1,41 @@
+using Engine.Core;
+using Engine.Rendering.Backend;
+
+namespace Engine.Rendering;
+
+/// <summary>Base of images the backends can sample.</summary>
+public abstract class Texture : EngineObject
+{
+    private FilterMode filter = FilterMode.Bilinear;
+
+    /// <summary>Width in pixels.</summary>
+    public int width { get; protected set; }
+
+    /// <summary>Height in pixels.</summary>
+    public int height { get; protected set; }
+
+    /// <summary>Sampling filter.</summary>
+    public FilterMode filterMode
+    {
+        get => filter;
+        set
+        {
+            filter = value;
+            OnFilterChanged();
+        }
+    }
+
+    /// <summary>Wrap mode (textures are clamped).</summary>
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>Width over height.</summary>
+    public float texelAspect => height == 0 ? 1 : (float)width / height;
+
+    /// <summary>The backend handle, created or refreshed on demand.</summary>
+    internal abstract int GetHandle(IRenderBackend backend);
+
+    /// <summary>Called after the filter changed.</summary>
+    protected virtual void OnFilterChanged()
+    {
+    }
+}

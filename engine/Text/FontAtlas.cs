@@ -1,0 +1,71 @@
+namespace Engine.Text;
+
+/// <summary>The glyph image of one font: a single-channel coverage atlas filled by shelf packing, uploaded as white with alpha.</summary>
+public sealed class FontAtlas
+{
+    private const int Padding = 1;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    /// <summary>Creates an empty atlas.</summary>
+    public FontAtlas(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        pixels = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+            pixels[i + 1] = 255;
+            pixels[i + 2] = 255;
+        }
+        shelfX = Padding;
+        shelfY = Padding;
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int height { get; }
+
+    /// <summary>RGBA8 pixels, bottom row first (white; coverage in alpha).</summary>
+    public byte[] pixels { get; }
+
+    /// <summary>Grows whenever pixels change, so textures know to upload again.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Reserves a rectangle; false when the atlas is full.</summary>
+    public bool TryAllocate(int w, int h, out int x, out int y)
+    {
+        if (shelfX + w + Padding > width)
+        {
+            shelfY += shelfHeight + Padding;
+            shelfX = Padding;
+            shelfHeight = 0;
+        }
+        if (w + 2 * Padding > width || shelfY + h + Padding > height)
+        {
+            x = y = 0;
+            return false;
+        }
+        x = shelfX;
+        y = shelfY;
+        shelfX += w + Padding;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    /// <summary>Writes a top-down coverage bitmap so that it appears upright at (x, y) in the bottom-up atlas.</summary>
+    public void Write(int x, int y, int w, int h, ReadOnlySpan<byte> coverage)
+    {
+        for (int row = 0; row < h; row++)
+        {
+            int dy = y + (h - 1 - row);
+            for (int col = 0; col < w; col++)
+                pixels[((dy * width) + x + col) * 4 + 3] = coverage[row * w + col];
+        }
+        version++;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Tovi.CommonScript.Core;
+
+/// <summary>Deployment values (hosts, server URLs, member-login credentials) read from the process environment, with desktop defaults.</summary>
+public static class DeploymentSettings
+{
+    /// <summary>The local stand-in server that the desktop build talks to unless told otherwise.</summary>
+    public const string LocalServerUrl = "http://127.0.0.1:5080";
+
+    /// <summary>Base URL of the development API server (the desktop environment: the local stand-in server).</summary>
+    public static string ApiUrlDevelop { get; set; } = Read("TOVI_API_URL_DEVELOP", LocalServerUrl);
+
+    /// <summary>Base URL of the staging API server.</summary>
+    public static string ApiUrlStaging { get; set; } = Read("TOVI_API_URL_STAGING", LocalServerUrl);
+
+    /// <summary>Base URL of the weekly-review API server.</summary>
+    public static string ApiUrlWeeklyReview { get; set; } = Read("TOVI_API_URL_WEEKLY_REVIEW", LocalServerUrl);
+
+    /// <summary>Base URL of the first acceptance-testing API server.</summary>
+    public static string ApiUrlAcceptanceTesting1 { get; set; } = Read("TOVI_API_URL_ACCEPTANCE_TESTING_1", LocalServerUrl);
+
+    /// <summary>Base URL of the second acceptance-testing API server.</summary>
+    public static string ApiUrlAcceptanceTesting2 { get; set; } = Read("TOVI_API_URL_ACCEPTANCE_TESTING_2", LocalServerUrl);
+
+    /// <summary>Origin of the product's web site.</summary>
+    public static string ProductSiteOrigin { get; set; } = Read("TOVI_PRODUCT_SITE", "https://tovi.example.com");
+
+    /// <summary>Origin of the publisher's web site.</summary>
+    public static string PublisherSiteOrigin { get; set; } = Read("TOVI_PUBLISHER_SITE", "https://publisher.example.com");
+
+    /// <summary>Origin of the contact-form server.</summary>
+    public static string ContactSiteOrigin { get; set; } = Read("TOVI_CONTACT_SITE", "https://contact.example.com");
+
+    /// <summary>Origin of the publisher's member-login service.</summary>
+    public static string MemberLoginOrigin { get; set; } = Read("TOVI_MEMBER_LOGIN_SITE", "https://member.example.com");
+
+    /// <summary>The app's share link appended to shared results.</summary>
+    public static string ShareLink { get; set; } = Read("TOVI_SHARE_LINK", "https://tovi.example.com/");
+
+    /// <summary>The member-login service's app id; a secret, never logged in full.</summary>
+    public static string MemberLoginAppId { get; set; } = Read("TOVI_MEMBER_LOGIN_APP_ID", "");
+
+    /// <summary>The member-login service's service code; a secret, never logged in full.</summary>
+    public static string MemberLoginServiceCode { get; set; } = Read("TOVI_MEMBER_LOGIN_SERVICE_CODE", "");
+
+    /// <summary>Masks a secret for display: its first two characters and its length at most.</summary>
+    public static string Mask(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret))
+        {
+            return "(not set)";
+        }
+
+        return secret.Length <= 4 ? new string('*', secret.Length) : secret[..2] + new string('*', secret.Length - 2);
+    }
+
+    private static string Read(string name, string fallback)
+    {
+        var value = System.Environment.GetEnvironmentVariable(name);
+        return string.IsNullOrWhiteSpace(value) ? fallback : value.Trim();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tovi.CommonScript.Core;
+
+public partial class ScreenBase
+{
+    /// <summary>Changes to another screen behind a new full-screen cover; the caller unloads itself in <paramref name="callback"/>.</summary>
+    public virtual void ShowLocalScreen(
+        string screenName,
+        DisplayOptionBase? targetScreenDisplayOption,
+        Action? actionBeforeLoadingTargetScreen = null,
+        Action<ScreenBase>? callback = null,
+        DisplayOptionBase? loadingScreenDisplayOption = null)
+    {
+        var manager = ScreenManager.Instance!;
+        manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, loadingScreenDisplayOption);
+        var covers = manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+        var covered = covers.Count(c => c.IsScreenCompletelyCovered);
+
+        void ShowTarget()
+        {
+            actionBeforeLoadingTargetScreen?.Invoke();
+            manager.ShowLocalScreen(screenName, targetScreenDisplayOption, s => callback?.Invoke(s));
+        }
+
+        if (covered == covers.Length)
+        {
+            ShowTarget();
+            return;
+        }
+
+        foreach (var cover in covers)
+        {
+            cover.OnScreenCompletelyCovered += endTransition =>
+            {
+                covered++;
+                if (covered != covers.Length)
+                {
+                    return;
+                }
+
+                ShowTarget();
+                if (screenName == GlobalVariables.SongSelectionScreenName && InGameOutGameBridge.Instance is { } bridge && bridge)
+                {
+                    bridge.RunAfterGameTime(0.1f, endTransition);
+                }
+                else
+                {
+                    endTransition();
+                }
+            };
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tasks;
+
+namespace Tovi.CommonScript.Core;
+
+public partial class ScreenManager
+{
+    /// <summary>Creates the common dialog template of that object name.</summary>
+    public UIBase? CreateCommonDialog(string objectName, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false)
+    {
+        UIBase? template = null;
+        foreach (var d in localCommonDialogs)
+        {
+            if (d && d.gameObject.name == objectName)
+            {
+                template = d;
+                break;
+            }
+        }
+
+        return CreateDialogFromPrefabObj(template ? template!.gameObject : null, displayOption, forceUseGlobalDialog);
+    }
+
+    /// <summary>Creates a dialog from a dialog template component.</summary>
+    public UIBase? CreateDialogFromPrefabObj(UIBase? template, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false) =>
+        CreateDialogFromPrefabObj(template ? template!.gameObject : null, displayOption, forceUseGlobalDialog);
+
+    /// <summary>Creates, shows and records a dialog under the calling screen's dialog root or on the global dialog canvas.</summary>
+    public UIBase? CreateDialogFromPrefabObj(SceneObject? template, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false)
+    {
+        showingDialogList.RemoveAll(d => !d);
+        if (!template)
+        {
+            Log.Error("<ScreenManager>CreateCommonDialog: Dialogを作成できない。パラメーターを確認してください。");
+            return null;
+        }
+
+        var caller = displayOption?.CalledFromScreen;
+        var useGlobal = forceUseGlobalDialog || !caller || !caller!.CommonDialogParent;
+        Transform? parent;
+        if (useGlobal)
+        {
+            SetGlobalDialogCanvasActive(true, InGameOutGameBridge.GameScreenShown
+                ? GlobalDialogXFormOrderInLayerWhenGameIsShown
+                : GlobalDialogXFormDefaultOrderInLayer);
+
+            parent = globalDialogXForm;
+            Log.Info("Use global canvas as parent.");
+        }
+        else
+        {
+            parent = caller!.CommonDialogParent;
+        }
+
+        var obj = Instantiate(template!, parent);
+        var dialog = obj.GetComponent<UIBase>();
+        if (!dialog)
+        {
+            Log.Error("<ScreenManager>CreateCommonDialog: " + template!.name + " has no dialog component.");
+            DestroyImmediate(obj);
+            return null;
+        }
+
+        dialog!.Show(displayOption);
+        if (useGlobal)
+        {
+            dialog.CallOnDestroy = () =>
+            {
+                if (this && isActiveAndEnabled)
+                {
+                    StartCoroutine(HideGlobalDialogCanvasDelayed());
+                }
+            };
+        }
+
+        showingDialogList.Add(dialog);
+        return dialog;
+    }
+
+    private IEnumerator HideGlobalDialogCanvasDelayed()
+    {
+        // Lets the destroyed dialog leave the hierarchy first.
+        yield return new WaitForSecondsRealtime(0.01f);
+        if (globalDialogXForm && globalDialogXForm!.childCount == 0)
+        {
+            SetGlobalDialogCanvasActive(false, GlobalDialogXFormDefaultOrderInLayer);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Tasks;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Utils;
+
+namespace Tovi.CommonScript.Core;
+
+/// <summary>Runs the data side of the launch as resumable sequences; so far the before-title sequence.</summary>
+public sealed class DataManager : Behaviour
+{
+    public PlayerAuthentication? PlayerAuthentication { get; set; }
+
+    public PlayerOAuth? PlayerOAuth { get; set; }
+
+    private Coroutine? initCoroutine;
+
+    /// <summary>The process-wide instance.</summary>
+    public static DataManager? Instance { get; private set; }
+
+    /// <summary>Starts the before-title sequence; <paramref name="doneTask"/> runs at its end.</summary>
+    public void DoInitBeforeTitle(Action? doneTask) => initCoroutine = StartCoroutine(InitBeforeTitle(doneTask));
+
+    /// <summary>Reports a failure of the before-title sequence.</summary>
+    public void OnInitBeforeTitleError(Type type, string message) => Log.Error("<DataManager>InitBeforeTitle: " + type.Name + ": " + message);
+
+    /// <summary>Stops the running sequence when the game returns to the title screen.</summary>
+    public void OnWillReturnToTitleBroadcast()
+    {
+        if (initCoroutine is not null)
+        {
+            StopCoroutine(initCoroutine);
+            initCoroutine = null;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => Instance = this;
+
+    private IEnumerator InitBeforeTitle(Action? doneTask)
+    {
+        yield return MiscUtils.ApplyEnvironmentToGlobalVariable();
+        if (PlayerAuthentication)
+        {
+            yield return PlayerAuthentication!.InitBeforeTitle(OnInitBeforeTitleError);
+        }
+
+        if (PlayerOAuth)
+        {
+            yield return PlayerOAuth!.InitBeforeTitle(OnInitBeforeTitleError);
+        }
+
+        doneTask?.Invoke();
+    }
+}
