@@ -1,0 +1,121 @@
+using Engine.UI.Layout;
+
+namespace Engine.UI;
+
+/// <summary>Queues layout and graphic rebuilds and runs them once per frame before the canvases draw.</summary>
+public static class CanvasUpdateRegistry
+{
+    private static readonly List<ICanvasElement> LayoutQueue = new();
+    private static readonly List<ICanvasElement> GraphicQueue = new();
+    private static readonly List<ICanvasElement> Working = new();
+    private static bool performingLayout;
+    private static bool performingGraphics;
+
+    /// <summary>True while layouts are rebuilt.</summary>
+    public static bool IsRebuildingLayout() => performingLayout;
+
+    /// <summary>True while graphics are rebuilt.</summary>
+    public static bool IsRebuildingGraphics() => performingGraphics;
+
+    /// <summary>Queues a layout rebuild; false when already queued or while layouts rebuild.</summary>
+    public static bool TryRegisterCanvasElementForLayoutRebuild(ICanvasElement element)
+    {
+        if (performingLayout || LayoutQueue.Contains(element))
+            return false;
+        LayoutQueue.Add(element);
+        UIRenderPass.EnsureInstalled();
+        return true;
+    }
+
+    /// <summary>Queues a layout rebuild.</summary>
+    public static void RegisterCanvasElementForLayoutRebuild(ICanvasElement element) => TryRegisterCanvasElementForLayoutRebuild(element);
+
+    /// <summary>Queues a graphic rebuild; false when already queued or while graphics rebuild.</summary>
+    public static bool TryRegisterCanvasElementForGraphicRebuild(ICanvasElement element)
+    {
+        if (performingGraphics || GraphicQueue.Contains(element))
+            return false;
+        GraphicQueue.Add(element);
+        UIRenderPass.EnsureInstalled();
+        return true;
+    }
+
+    /// <summary>Queues a graphic rebuild.</summary>
+    public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element) => TryRegisterCanvasElementForGraphicRebuild(element);
+
+    /// <summary>Drops an element from both queues.</summary>
+    public static void UnRegisterCanvasElementForRebuild(ICanvasElement element)
+    {
+        LayoutQueue.Remove(element);
+        GraphicQueue.Remove(element);
+    }
+
+    /// <summary>Runs the queued layout rebuilds, then the graphic rebuilds.</summary>
+    public static void PerformUpdate()
+    {
+        performingLayout = true;
+        try
+        {
+            Working.Clear();
+            Working.AddRange(LayoutQueue);
+            LayoutQueue.Clear();
+            Working.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
+            for (int stage = (int)CanvasUpdate.Prelayout; stage <= (int)CanvasUpdate.PostLayout; stage++)
+                Run(Working, (CanvasUpdate)stage);
+        }
+        finally
+        {
+            performingLayout = false;
+        }
+        performingGraphics = true;
+        try
+        {
+            Working.Clear();
+            Working.AddRange(GraphicQueue);
+            GraphicQueue.Clear();
+            for (int stage = (int)CanvasUpdate.PreRender; stage <= (int)CanvasUpdate.LatePreRender; stage++)
+                Run(Working, (CanvasUpdate)stage);
+        }
+        finally
+        {
+            performingGraphics = false;
+        }
+        Working.Clear();
+    }
+
+    internal static void Reset()
+    {
+        LayoutQueue.Clear();
+        GraphicQueue.Clear();
+    }
+
+    private static void Run(List<ICanvasElement> list, CanvasUpdate stage)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.IsDestroyed())
+                continue;
+            try
+            {
+                e.Rebuild(stage);
+            }
+            catch (Exception ex)
+            {
+                Engine.Core.Log.Exception(ex);
+            }
+        }
+    }
+
+    // Parents lay out before children.
+    private static int Depth(ICanvasElement e)
+    {
+        Engine.Core.Transform? start = e is Engine.Core.Component { IsAlive: true } c ? c.transform : e is LayoutRebuilder lr ? lr.rectTransform : null;
+        if (start is null)
+            return 0;
+        int d = 0;
+        for (var t = start.parent; t != null; t = t.parent)
+            d++;
+        return d;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine.UI.Layout;
+
+/// <summary>A controller that sizes its own rect transform.</summary>
+public interface ILayoutSelfController : ILayoutController
+{
+}

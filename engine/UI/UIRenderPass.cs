@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>The UI's part of the frame: canvas fitting, layout and mesh rebuilds, then canvases in sort order.</summary>
+internal sealed class UIRenderPass : IRenderPass
+{
+    public static readonly UIRenderPass Instance = new();
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> order = new();
+    private static bool installed;
+
+    public static void EnsureInstalled()
+    {
+        if (installed)
+            return;
+        installed = true;
+        RenderSystem.AddPass(Instance);
+        RectTransform.changed += OnRectChanged;
+    }
+
+    public IReadOnlyList<Canvas> registered => canvases;
+
+    public void Register(Canvas c)
+    {
+        EnsureInstalled();
+        if (!canvases.Contains(c))
+            canvases.Add(c);
+    }
+
+    public void Unregister(Canvas c) => canvases.Remove(c);
+
+    public void UpdateRoots()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].isActiveAndEnabled)
+                canvases[i].FitToScreen();
+        }
+    }
+
+    public void Prepare()
+    {
+        UpdateRoots();
+        Canvas.RaiseWillRender();
+        CanvasUpdateRegistry.PerformUpdate();
+        order.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.isActiveAndEnabled && c.drawingCanvas == c)
+                order.Add(c);
+        }
+        order.Sort(Compare);
+        for (int i = 0; i < order.Count; i++)
+            order[i].renderOrder = i;
+    }
+
+    public void RenderCamera(Camera camera)
+    {
+        var be = RenderSystem.backend;
+        foreach (var c in order)
+        {
+            var root = c.rootCanvas;
+            if (root.renderMode != RenderMode.ScreenSpaceOverlay && (root.worldCamera ?? Camera.main) == camera)
+                c.batch?.Draw(be);
+        }
+    }
+
+    public void RenderOverlay()
+    {
+        var be = RenderSystem.backend;
+        foreach (var c in order)
+        {
+            var root = c.rootCanvas;
+            bool camera = root.renderMode != RenderMode.ScreenSpaceOverlay && (root.worldCamera ?? Camera.main) is not null;
+            if (!camera)
+                c.batch?.Draw(be);
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        int c = a.sortingLayerValue.CompareTo(b.sortingLayerValue);
+        return c != 0 ? c : a.sortingOrder.CompareTo(b.sortingOrder);
+    }
+
+    private static void OnRectChanged(RectTransform rt)
+    {
+        if (!rt.IsAlive)
+            return;
+        var c = rt.GetComponentInParent<Canvas>();
+        c?.MarkDirty();
+    }
+}
