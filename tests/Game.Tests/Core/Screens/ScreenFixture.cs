@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Core.Hosting;
+using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 
@@ -28,7 +29,9 @@ internal sealed class ScreenFixture : IDisposable
         Manager.headerXForm = Child(root, "Headers");
         Manager.footerXForm = Child(root, "Footers");
         Manager.loadingScreenXForm = Child(root, "Covers");
-        Manager.globalDialogXForm = Child(root, "GlobalDialogs");
+        var globalCanvas = Child(root, "GlobalDialogCanvas");
+        Manager.globalDialogCanvas = globalCanvas.gameObject.AddComponent<Canvas>();
+        Manager.globalDialogXForm = Child(globalCanvas.gameObject, "GlobalDialogs");
         Manager.LocalScreens = [Template<RecordingScreen>("ScreenA"), Template<RecordingScreen>("ScreenB"), Template<OtherScreen>("ScreenC")];
         Manager.localHeaders = [Template<RecordingScreen>("HeaderA")];
         Manager.localFooters = [Template<RecordingScreen>("FooterA")];
@@ -47,6 +50,9 @@ internal sealed class ScreenFixture : IDisposable
 
     public RecordingScreen Top => (RecordingScreen)Manager.ShowingScreenList[^1];
 
+    /// <summary>The drawing order of a shown object's canvas.</summary>
+    public static int Order(ScreenBase screen) => screen.GetComponent<Canvas>()!.sortingOrder;
+
     public TestCover AddCover() => (TestCover)Manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, null)!;
 
     private static Transform Child(SceneObject parent, string name)
@@ -61,6 +67,11 @@ internal sealed class ScreenFixture : IDisposable
     {
         var go = new SceneObject(name);
         go.transform.SetParent(templates.transform, false);
+        if (typeof(ScreenBase).IsAssignableFrom(typeof(T)))
+        {
+            go.AddComponent<Canvas>();
+        }
+
         var component = go.AddComponent<T>();
         if (component is RecordingScreen screen)
         {
