@@ -14,6 +14,21 @@ public static class Input
     private static Vector2 prevMouse;
     private static string typedThisFrame = string.Empty;
 
+    static Input()
+    {
+        Engine.Core.PlayerLoop.Subscribe(Engine.Core.LoopPhase.Input, static () => Sample(Engine.Core.Time.unscaledDeltaTime, Engine.Rendering.Screen.height));
+        Engine.Core.Hosting.EngineState.Resetting += static () =>
+        {
+            Reset();
+            InputSimulator.Reset();
+        };
+    }
+
+    /// <summary>Makes sure the input phase samples this source (it does from the first use on).</summary>
+    public static void EnsureInstalled()
+    {
+    }
+
     /// <summary>Where raw state comes from; null reads only injected input.</summary>
     public static IInputDevice? device { get; set; }
 
