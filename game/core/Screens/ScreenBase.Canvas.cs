@@ -9,6 +9,7 @@ public partial class ScreenBase
     public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
     public Canvas? MainCanvas;
     public RectTransform[] SafeAreaRectTransforms = [];
+    public Image? backgroundImageToAttachBar;
     public float forceCustomSize;
     public float rawOutOfFramePercent;
     public bool skipUpdatingBar;
@@ -22,7 +23,13 @@ public partial class ScreenBase
             return forceCustomSize;
         }
 
-        return -1;
+        if (!backgroundImageToAttachBar || backgroundImageToAttachBar!.sprite is not { } sprite)
+        {
+            return -1;
+        }
+
+        var rect = backgroundImageToAttachBar.rectTransform.rect;
+        return SafeAreaFitter.ShownWidth(sprite.rect.width, sprite.rect.height, rect.width, rect.height);
     }
 
     partial void PrepareDialogRoot(SceneObject root) => root.AddComponent<RectTransform>();

@@ -18,8 +18,10 @@ internal sealed class ScreenFixture : IDisposable
     public List<string> Events => Log.Lines;
     private readonly SceneObject templates;
 
-    public ScreenFixture()
+    public ScreenFixture(bool realCovers = false)
     {
+        // The software rasterizer draws every frame; a small screen keeps the headless frames cheap.
+        Engine.Rendering.RenderSystem.UseBackend(new Engine.Rendering.Backend.HeadlessRenderBackend(64, 36));
         Api = new SceneObject("ApiManager").AddComponent<ApiManager>();
         templates = new SceneObject("templates");
         templates.SetActive(false);
@@ -40,6 +42,12 @@ internal sealed class ScreenFixture : IDisposable
         var icon = Template<TestCover>("Icon");
         icon.loadingScreenType = GlobalEnums.LoadingScreenType.Icon;
         Manager.iconLoadingIndicatorPrefab = icon.gameObject;
+        if (realCovers)
+        {
+            Manager.fullScreenLoadingIndicatorPrefab = Engine.Assets.TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.CoverTemplates.BuildFullScreen);
+            Manager.iconLoadingIndicatorPrefab = Engine.Assets.TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.CoverTemplates.BuildIcon);
+        }
+
         Host.RunFrame();
     }
 
