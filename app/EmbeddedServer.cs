@@ -25,7 +25,7 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>The in-process server, or null when the game uses another one.</summary>
     public GameServerHost? Host => host;
 
-    /// <summary>Starts the in-process server unless <paramref name="serverUrl"/> names another one.</summary>
+    /// <summary>Starts the in-process server (state under the data folder) unless <paramref name="serverUrl"/> names another one.</summary>
     public static EmbeddedServer Start(string? serverUrl, Action<string> log, GameServerOptions? options = null)
     {
         EmbeddedServer server;
@@ -41,6 +41,7 @@ public sealed class EmbeddedServer : IDisposable
         }
         else
         {
+            options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server") };
             GameServerHost started = GameServerHost.StartAsync(options).GetAwaiter().GetResult();
             server = new EmbeddedServer(started.Urls.ApiUrl, started);
             log($"Server: API {started.Urls.ApiUrl}, assets {started.Urls.AssetUrl}, catalogue {started.Urls.CatalogUrl}");

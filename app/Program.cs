@@ -1,11 +1,88 @@
+using Engine.Core;
+using Engine.Core.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+
 namespace App;
 
 /// <summary>Entry point of the game.</summary>
 public static class Program
 {
+    /// <summary>Parses the options, registers the scenes and runs the window or headless host.</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("Tovi");
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (!SceneCatalog.Scenes.ContainsKey(options.Scene))
+        {
+            Console.Error.WriteLine("Unknown scene '" + options.Scene + "'. Scenes: " + string.Join(", ", SceneCatalog.Scenes.Keys));
+            return 2;
+        }
+        Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+        try
+        {
+            SceneCatalog.RegisterAll();
+            Engine.Tasks.Reactive.EngineReactive.Install();
+            using EmbeddedServer server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        finally
+        {
+            Log.OpenFile(null);
+        }
+    }
+
+    private static int RunWindow(AppOptions options)
+    {
+        var host = new WindowHost(new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        try
+        {
+            host.Run(() => SceneManager.LoadScene(options.Scene));
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        return options.ScreenshotPath is null || host.ScreenshotSaved ? 0 : 1;
+    }
+
+    private static int RunHeadless(AppOptions options)
+    {
+        if (options.ScreenshotPath is not null)
+            Log.Warning("--screenshot needs a window; ignored with --headless.");
+        using var host = new HeadlessHost(dataPath: DataFolder.Path);
+        SceneManager.LoadScene(options.Scene);
+        if (options.Frames is { } frames)
+        {
+            host.RunFrames(frames);
+        }
+        else
+        {
+            // Without a frame limit, pace the fake clock to real time until the game quits.
+            var frame = TimeSpan.FromSeconds(host.DeltaTime);
+            while (!Application.quitRequested)
+            {
+                host.RunFrame();
+                Thread.Sleep(frame);
+            }
+        }
+        host.Quit();
         return 0;
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class ErrorManager : Behaviour
     public SceneObject? managerParentObject;
 
     /// <summary>The Android package whose store page the forced update opens.</summary>
-    public string StorePackageName = "com.tovi.english";
+    public string StorePackageName = Application.identifier;
 
     private int totalScreensToWait;
     private int calledBackScreens;

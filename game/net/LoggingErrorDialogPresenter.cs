@@ -54,5 +54,5 @@ public sealed class LoggingErrorDialogPresenter : IErrorDialogPresenter
     }
 
     /// <inheritdoc/>
-    public void OpenStorePage(string url) => Log.Info("<ErrorManager>Store page: " + url);
+    public void OpenStorePage(string url) => Application.OpenURL(url);
 }

@@ -1,14 +1,171 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
 namespace ContentGen;
 
-/// <summary>Writes the generated content (art, sound, charts, catalogue) under the given content folder.</summary>
+/// <summary>Writes the generated content: placeholder art, synthesized songs and effects, charts, cue sheets and the catalogue.</summary>
 public static class Program
 {
+    private static readonly (string Id, int Bpm, int Bars)[] Songs = [("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20)];
+    private static readonly string[] Characters = ["1100101", "1100102", "1100103"];
+    private static readonly string[] Pets = ["1200101", "1200102", "1200103"];
+    private static readonly string[] Bosses = ["5000101", "5000102"];
+
+    // Effect cue names in cue-id order (ids 0 to 31).
+    private static readonly string[] EffectCues =
+    [
+        "se_ing_001", "se_ing_002", "se_ing_003", "se_ing_004", "se_ing_005", "se_ing_006", "se_ing_009", "se_ing_010",
+        "se_ing_011", "se_ing_015", "se_ing_021", "se_ing_022", "se_ing_023", "se_ing_024", "se_ing_025", "se_ing_031",
+        "se_ing_032", "se_ing_033", "se_ing_034", "se_ing_035", "se_ing_036", "se_ing_037", "se_ing_038", "se_ing_039",
+        "se_ing_040", "se_ing_041", "se_ing_042", "se_ing_043", "se_ing_044", "se_sys_001", "se_sys_002", "se_sys_004",
+    ];
+
     public static int Main(string[] args)
     {
-        var root = args.Length > 0 ? args[0] : "content";
-        var outDir = Path.Combine(root, "generated");
-        Directory.CreateDirectory(outDir);
-        File.WriteAllText(Path.Combine(outDir, ".stamp"), "1\n");
+        var root = Path.GetFullPath(args.Length > 0 ? args[0] : "content");
+        var generated = Path.Combine(root, "generated");
+        var catalog = Path.Combine(root, "catalog");
+        foreach (var dir in new[] { generated, catalog })
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, recursive: true);
+            Directory.CreateDirectory(dir);
+        }
+
+        var entries = new CatalogBuilder(catalog);
+        WriteArt(entries, generated);
+        WriteSound(entries, generated);
+        WriteTemplates(entries);
+        entries.Save();
+        File.WriteAllText(Path.Combine(generated, ".stamp"), "1\n");
+        Console.WriteLine($"contentgen: {entries.Count} catalogue entries under {catalog}");
         return 0;
+    }
+
+    private static void WriteArt(CatalogBuilder c, string generated)
+    {
+        for (var i = 0; i < Characters.Length; i++)
+        {
+            var id = Characters[i];
+            c.Png($"art/characters/BattleSDCharaBody{id}.png", Art.Character(id, i));
+            c.Png($"art/characters/BattleSDCharaHair{id}.png", Art.Hair(id, i));
+            c.Png($"art/characters/CharaBaseResult{id}_1.png", Art.ResultCharacter(id, i));
+        }
+
+        for (var f = 1; f <= 3; f++)
+            c.Png($"art/characters/BattleSDCharaFace{f}.png", Art.Face(f));
+        for (var i = 0; i < Pets.Length; i++)
+        {
+            c.Png($"art/pets/pet_sd_{Pets[i]}.png", Art.Pet(Pets[i], i, 256));
+            Art.Pet(Pets[i], i, 128).SavePng(Path.Combine(generated, "Pet", $"pet_{Pets[i]}.png"));
+        }
+
+        for (var i = 0; i < Bosses.Length; i++)
+            c.Png($"art/bosses/boss_{Bosses[i]}.png", Art.Boss(Bosses[i], i));
+        for (var i = 1; i <= 6; i++)
+            c.Png($"art/items/item_{i}.png", Art.Item(i));
+        for (var i = 1; i <= 3; i++)
+            c.Png($"art/backgrounds/bg_stage_{i}.png", Art.Background(i));
+        for (var i = 0; i < Songs.Length; i++)
+            c.Png($"art/jackets/jacket_{Songs[i].Id}.png", Art.Jacket(Songs[i].Id, Songs[i].Bpm, i));
+        for (var i = 1; i <= 2; i++)
+            c.Png($"art/ui/ui_frame_{i}.png", Art.Frame(i));
+        for (var i = 1; i <= 3; i++)
+            c.Png($"art/ui/ui_button_{i}.png", Art.Button(i));
+    }
+
+    private static void WriteSound(CatalogBuilder c, string generated)
+    {
+        for (var i = 0; i < Songs.Length; i++)
+        {
+            var (id, bpm, bars) = Songs[i];
+            c.File($"sound/songs/bgm_ingame_{id}.wav", "audio", WavWriter.Encode(Synth.Song(bpm, bars, i + 1), Synth.Rate));
+            c.File($"sound/songs/bgm_{id}.json", "cuesheet", CueSheet($"bgm_{id}", [$"bgm_ingame_{id}"], loop: true));
+            for (var d = 1; d <= 3; d++)
+            {
+                var chart = Encoding.UTF8.GetBytes(Charts.Build(bpm, bars, d));
+                c.File($"charts/music_score_{id}_{d}.json", "text", chart);
+                var builtIn = Path.Combine(generated, "MusicScore", $"music_score_{id}_{d}.json");
+                Directory.CreateDirectory(Path.GetDirectoryName(builtIn)!);
+                File.WriteAllBytes(builtIn, chart);
+            }
+        }
+
+        for (var i = 0; i < EffectCues.Length; i++)
+            c.File($"sound/se/{EffectCues[i]}.wav", "audio", WavWriter.Encode(Synth.Effect(i), Synth.Rate));
+        c.File("sound/se/se_ingame.json", "cuesheet", CueSheet("se_ingame", EffectCues, loop: false));
+    }
+
+    private static void WriteTemplates(CatalogBuilder c)
+    {
+        for (var i = 0; i < Songs.Length; i++)
+        {
+            var id = Songs[i].Id;
+            c.Template($"Stages-{id}.prefab",
+            [
+                $"Sound-bgm_{id}.json", $"Sound-bgm_ingame_{id}.wav", $"Art-bg_stage_{i % 3 + 1}.png",
+                $"Chart-music_score_{id}_1.json", $"Chart-music_score_{id}_2.json", $"Chart-music_score_{id}_3.json",
+            ]);
+        }
+
+        var sprites = Characters.SelectMany(id => new[] { $"Art-BattleSDCharaBody{id}.png", $"Art-BattleSDCharaHair{id}.png", $"Art-CharaBaseResult{id}_1.png" })
+            .Concat(Enumerable.Range(1, 3).Select(f => $"Art-BattleSDCharaFace{f}.png"))
+            .Concat(Pets.Select(p => $"Art-pet_sd_{p}.png"));
+        c.Template("Sprites-RhythmInGameSpriteManager.prefab", [.. sprites]);
+    }
+
+    private static byte[] CueSheet(string name, string[] cues, bool loop)
+    {
+        var list = new JsonArray();
+        for (var i = 0; i < cues.Length; i++)
+            list.Add(new JsonObject { ["id"] = i, ["name"] = cues[i], ["file"] = cues[i] + ".wav", ["loop"] = loop });
+        return Encoding.UTF8.GetBytes(new JsonObject { ["name"] = name, ["cues"] = list }.ToJsonString(new() { WriteIndented = true }));
+    }
+
+    // Collects the catalogue entries while writing their files.
+    private sealed class CatalogBuilder(string root)
+    {
+        private readonly JsonArray entries = [];
+
+        public int Count => entries.Count;
+
+        public void Png(string relative, Canvas canvas)
+        {
+            var path = Path.Combine(root, relative);
+            canvas.SavePng(path);
+            Add(relative, "texture", System.IO.File.ReadAllBytes(path));
+        }
+
+        public void File(string relative, string type, byte[] bytes)
+        {
+            var path = Path.Combine(root, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            System.IO.File.WriteAllBytes(path, bytes);
+            Add(relative, type, bytes);
+        }
+
+        public void Template(string address, string[] dependencies) =>
+            entries.Add(new JsonObject { ["address"] = address, ["type"] = "template", ["size"] = 0, ["dependencies"] = new JsonArray([.. dependencies.Select(d => (JsonNode)d)]) });
+
+        public void Save()
+        {
+            var version = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(entries.ToJsonString())))[..12];
+            var manifest = new JsonObject { ["version"] = version, ["entries"] = entries };
+            System.IO.File.WriteAllText(Path.Combine(root, "catalog.json"), manifest.ToJsonString(new() { WriteIndented = true }));
+        }
+
+        private void Add(string relative, string type, byte[] bytes)
+        {
+            var prefix = relative.StartsWith("art/", StringComparison.Ordinal) ? "Art" : relative.StartsWith("charts/", StringComparison.Ordinal) ? "Chart" : "Sound";
+            entries.Add(new JsonObject
+            {
+                ["address"] = prefix + "-" + Path.GetFileName(relative),
+                ["file"] = relative,
+                ["type"] = type,
+                ["size"] = bytes.Length,
+                ["sha256"] = Convert.ToHexStringLower(SHA256.HashData(bytes)),
+            });
+        }
     }
 }

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>Command-line options of the game.</summary>
+public sealed record AppOptions
+{
+    /// <summary>The usage text printed for bad options.</summary>
+    public const string Usage =
+        "Usage: Tovi [--headless] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH]";
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window width.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>The scene to start with.</summary>
+    public string Scene { get; init; } = "main";
+
+    /// <summary>Game server base URL; null for the in-process stand-in.</summary>
+    public Uri? ServerUrl { get; init; }
+
+    /// <summary>Font file to use instead of the system's Japanese font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = ParseFrames(Value(args, ref i)) },
+                "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
+                "--size" => ParseSize(o, Value(args, ref i)),
+                "--scene" => o with { Scene = Value(args, ref i) },
+                "--server" => o with { ServerUrl = ParseUrl(Value(args, ref i)) },
+                "--font" => o with { FontPath = Value(args, ref i) },
+                _ => throw new FormatException("Unknown option: " + arg),
+            };
+        }
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException(name + " needs a value.");
+        return args[++i];
+    }
+
+    private static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException("--frames needs a positive whole number, not '" + text + "'.");
+
+    private static AppOptions ParseSize(AppOptions o, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return o with { Width = w, Height = h };
+        throw new FormatException("--size needs WIDTHxHEIGHT (at least 320x180), not '" + text + "'.");
+    }
+
+    private static Uri ParseUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri
+            : throw new FormatException("--server needs an http or https URL, not '" + text + "'.");
+}

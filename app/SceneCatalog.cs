@@ -1,0 +1,20 @@
+using Engine.Scenes;
+
+namespace App;
+
+/// <summary>The scenes the game can start with, by name.</summary>
+public static class SceneCatalog
+{
+    /// <summary>Scene name to builder; add a gallery with one line.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Scene>> Scenes = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
+    {
+        ["main"] = MainScene.Build,
+    };
+
+    /// <summary>Registers every scene with the scene manager.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var (name, builder) in Scenes)
+            SceneManager.Register(name, builder);
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace Engine.Audio.Output;
+
+/// <summary>
+/// Plays through raylib's audio device: one stereo float stream fed from the frame loop, mixed here.
+/// A voice's heard position trails its read position by the queued buffers.
+/// </summary>
+public sealed unsafe class RaylibAudioOutput : IAudioOutput
+{
+    /// <summary>Output sample rate.</summary>
+    public const int SampleRate = 44100;
+
+    private const int BufferFrames = 2048;
+    private readonly float[] mix = new float[BufferFrames * 2];
+    private AudioStream stream;
+    private bool open;
+
+    private RaylibAudioOutput()
+    {
+    }
+
+    /// <inheritdoc/>
+    public bool IsAudible => open;
+
+    /// <summary>Opens the default device; null when there is none (CI, containers).</summary>
+    public static RaylibAudioOutput? TryOpen()
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+                return null;
+            }
+
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            var output = new RaylibAudioOutput { stream = Raylib.LoadAudioStream(SampleRate, 32, 2), open = true };
+            Raylib.PlayAudioStream(output.stream);
+            return output;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Update(IReadOnlyList<AudioVoice> voices, double unscaledDeltaSeconds)
+    {
+        if (!open)
+            return;
+        // Refill each free half of the double buffer; two halves per call at most.
+        for (var pass = 0; pass < 2 && Raylib.IsAudioStreamProcessed(stream); pass++)
+        {
+            Array.Clear(mix);
+            for (var i = 0; i < voices.Count; i++)
+                voices[i].Render(mix, BufferFrames, SampleRate);
+            for (var i = 0; i < mix.Length; i++)
+                mix[i] = Math.Clamp(mix[i], -1f, 1f);
+            fixed (float* p = mix)
+                Raylib.UpdateAudioStream(stream, p, BufferFrames);
+        }
+
+        for (var i = 0; i < voices.Count; i++)
+            voices[i].SetLatency(BufferFrames, SampleRate);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (!open)
+            return;
+        open = false;
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Net.Sockets;
+using System.Text;
+using Engine.Core.Hosting;
+using Engine.Net;
+using GameServer.Faults;
+using IPAddress = System.Net.IPAddress;
+using IPEndPoint = System.Net.IPEndPoint;
+
+namespace Engine.Tests.Net;
+
+public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, IDisposable
+{
+    private const string Body = """{"common":{"os":2,"app_version":"1.0.0","resource_version":"0.0.0","master_version":"0.0.0"}}""";
+
+    private readonly AssetServerFixture server;
+    private readonly HeadlessHost host = new();
+
+    public WebRequestFailureTests(AssetServerFixture server) => this.server = server;
+
+    public void Dispose()
+    {
+        server.Server.Faults.Clear();
+        host.Dispose();
+    }
+
+    private WebRequest PostInfo()
+    {
+        var request = new WebRequest(server.Server.BaseUrl + "/connection/info", "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(Encoding.UTF8.GetBytes(Body)));
+        request.SetRequestHeader("Content-Type", "application/json");
+        return request;
+    }
+
+    private void Finish(WebRequest request) => Assert.True(FrameDriver.RunUntil(host, () => request.isDone), "request did not finish");
+
+    [Fact]
+    public void Raw_post_completes_on_the_main_thread_during_a_frame()
+    {
+        using WebRequest request = PostInfo();
+        int? completedOn = null;
+        request.SendWebRequest().completed += _ => completedOn = Environment.CurrentManagedThreadId;
+        Thread.Sleep(200);
+
+        Assert.False(request.isDone);
+        Finish(request);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, completedOn);
+        Assert.Equal((WebRequestResult.Success, 200L), (request.result, request.responseCode));
+        Assert.Contains("\"web_api_url\"", request.downloadHandler!.text);
+        Assert.Equal((ulong)Body.Length, request.uploadedBytes);
+    }
+
+    [Theory]
+    [InlineData(404)]
+    [InlineData(500)]
+    [InlineData(503)]
+    public void Http_error_status_is_a_protocol_error_with_its_body(int status)
+    {
+        server.Server.Faults.Add(FaultRule.WithStatus("/connection/info", status));
+        using WebRequest request = PostInfo();
+        request.SendWebRequest();
+
+        Finish(request);
+
+        Assert.Equal((WebRequestResult.ProtocolError, (long)status), (request.result, request.responseCode));
+        Assert.Contains(status.ToString(), request.error);
+        Assert.Contains("\"error\"", request.downloadHandler!.text);
+    }
+
+    [Theory]
+    [InlineData(FaultKind.DropConnection)]
+    [InlineData(FaultKind.TruncatedBody)]
+    public void Lost_connection_is_a_connection_error(FaultKind kind)
+    {
+        server.Server.Faults.Add(FaultRule.Of(kind, "/connection/info"));
+        using WebRequest request = PostInfo();
+        request.SendWebRequest();
+
+        Finish(request);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.NotNull(request.error);
+    }
+
+    [Fact]
+    public void Request_past_its_time_out_ends_as_a_time_out()
+    {
+        server.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", HoldMs = 20_000 });
+        using WebRequest request = PostInfo();
+        request.timeout = 1;
+        request.SendWebRequest();
+
+        Finish(request);
+
+        Assert.Equal((WebRequestResult.ConnectionError, "Request timeout", 0L), (request.result, request.error, request.responseCode));
+    }
+
+    [Fact]
+    public void Closed_port_is_a_connection_error()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using WebRequest request = WebRequest.Get($"http://127.0.0.1:{port}/nothing");
+        request.SendWebRequest();
+
+        Finish(request);
+
+        Assert.Equal((WebRequestResult.ConnectionError, "Cannot connect to destination host"), (request.result, request.error));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a url")]
+    [InlineData("file:///etc/passwd")]
+    public void Invalid_url_ends_with_an_error_at_the_next_frame(string url)
+    {
+        using WebRequest request = WebRequest.Get(url);
+        request.SendWebRequest();
+
+        host.RunFrame();
+
+        Assert.True(request.isDone);
+        Assert.Equal((WebRequestResult.ConnectionError, "Invalid URL"), (request.result, request.error));
+    }
+
+    [Fact]
+    public void A_request_is_sent_once_and_headers_are_checked()
+    {
+        using WebRequest request = PostInfo();
+        Assert.Throws<ArgumentException>(() => request.SetRequestHeader("X-Bad", "a\r\nInjected: 1"));
+        request.SendWebRequest();
+
+        Assert.Throws<InvalidOperationException>(() => request.SendWebRequest());
+        Assert.Throws<InvalidOperationException>(() => request.SetRequestHeader("X-Late", "1"));
+        Finish(request);
+    }
+
+    [Fact]
+    public void Dispose_of_a_running_request_aborts_it_and_can_keep_the_handler()
+    {
+        server.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", HoldMs = 20_000 });
+        WebRequest request = PostInfo();
+        request.disposeDownloadHandlerOnDispose = false;
+        DownloadHandler handler = request.downloadHandler!;
+        request.SendWebRequest();
+        host.RunFrame();
+
+        request.Dispose();
+
+        Assert.True(request.isDone);
+        Assert.Equal("Request aborted", request.error);
+        Assert.True(handler.isDone);
+        handler.Dispose();
+    }
+}

@@ -1,0 +1,22 @@
+using Engine.Core;
+using Engine.Core.Hosting;
+
+namespace Framework.Tests.Foundation;
+
+/// <summary>Base for foundation tests that need scene objects: a fresh headless host per test.</summary>
+public abstract class FoundationEngineTest : IDisposable
+{
+    protected FoundationEngineTest()
+    {
+        Log.ConsoleEnabled = false;
+        Host = new HeadlessHost(1f / 60f);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

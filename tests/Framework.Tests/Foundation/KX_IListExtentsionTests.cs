@@ -1,0 +1,76 @@
+using KX.Extension;
+
+namespace Framework.Tests.Foundation;
+
+public sealed class KX_IListExtentsionTests
+{
+    [Fact]
+    public void First_and_last_or_default()
+    {
+        Assert.Equal(0, new List<int>().GetFirst());
+        Assert.Equal(0, new List<int>().GetLast());
+        Assert.Null(new List<string>().GetFirst());
+        Assert.Null(Array.Empty<object>().GetLast());
+        int[] list = [4, 7, 9];
+        Assert.Equal(4, list.GetFirst());
+        Assert.Equal(9, list.GetLast());
+        Assert.Throws<NullReferenceException>(() => ((IList<int>)null!).GetFirst());
+    }
+
+    [Fact]
+    public void GetRandom_picks_an_element()
+    {
+        Assert.Equal(0, new List<int>().GetRandom());
+        int[] list = [1, 2, 3];
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Contains(list.GetRandom(), list);
+        }
+    }
+
+    [Fact]
+    public void IsNullOrEmpty_accepts_null()
+    {
+        Assert.True(((List<int>?)null).IsNullOrEmpty());
+        Assert.True(new List<int>().IsNullOrEmpty());
+        Assert.False(new List<int> { 1 }.IsNullOrEmpty());
+    }
+
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 5 })]
+    [InlineData(new[] { 3, 1, 3, 2, 2, 2, 9, 0 })]
+    public void Randomize_keeps_a_permutation(int[] values)
+    {
+        for (var round = 0; round < 50; round++)
+        {
+            var list = values.ToList();
+            list.Randomize();
+            Assert.Equal(values.Order(), list.Order());
+        }
+    }
+
+    [Fact]
+    public void Randomize_of_a_large_list_keeps_every_element()
+    {
+        // Large enough that duplicate random keys are likely at least once over the rounds.
+        var values = Enumerable.Range(0, 20000).ToList();
+        for (var round = 0; round < 5; round++)
+        {
+            values.Randomize();
+            Assert.Equal(20000, values.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Deconstruct_fills_missing_positions_with_default()
+    {
+        var list = new List<string> { "a", "b" };
+        KX_IListExtentsion.Deconstruct(list, out var first, out var second, out var third);
+        Assert.Equal(("a", "b", null), (first, second, third));
+        KX_IListExtentsion.Deconstruct(new[] { 1, 2, 3, 4, 5, 6 }, out var a, out var b, out var c, out var d, out var e);
+        Assert.Equal((1, 2, 3, 4, 5), (a, b, c, d, e));
+        KX_IListExtentsion.Deconstruct(new int[0], out var x, out var y, out var z, out var w);
+        Assert.Equal((0, 0, 0, 0), (x, y, z, w));
+    }
+}

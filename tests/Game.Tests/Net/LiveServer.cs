@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Core.Hosting;
+using GameServer;
+using Tovi.CommonScript.Network;
+
+namespace Game.Tests.Net;
+
+/// <summary>An in-process stand-in server and a headless engine whose network managers talk to it over loopback.</summary>
+public sealed class LiveServer : IAsyncLifetime
+{
+    public GameServerHost Server { get; private set; } = null!;
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public ApiManager Api { get; private set; } = null!;
+
+    public ErrorManager Errors { get; private set; } = null!;
+
+    public ConnectionUpdater Updater { get; private set; } = null!;
+
+    public RecordingPresenter Presenter { get; } = new();
+
+    public async Task InitializeAsync()
+    {
+        Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        Host = new HeadlessHost(deltaTime: 0.001f);
+        NetworkTimeManager.Reset();
+        ConnectionUpdater.ConnectionUpdated = false;
+        var managers = new SceneObject("Managers");
+        Api = managers.AddComponent<ApiManager>();
+        Errors = managers.AddComponent<ErrorManager>();
+        Updater = managers.AddComponent<ConnectionUpdater>();
+        Errors.Presenter = Presenter;
+        Api.BaseUrl = Server.BaseUrl;
+    }
+
+    /// <summary>
+    /// Runs a task to its end. While <paramref name="fast"/> holds (attempts the server holds), frames are half
+    /// a second, so time-outs come at once; otherwise frames follow real time.
+    /// </summary>
+    public void Run(IEnumerator task, Func<bool>? fast = null, double realSeconds = 20)
+    {
+        var routine = Api.StartCoroutine(task);
+        var watch = Stopwatch.StartNew();
+        float delta = Host.DeltaTime;
+        try
+        {
+            while (!routine.isDone)
+            {
+                Assert.True(watch.Elapsed.TotalSeconds < realSeconds, "the task did not end");
+                bool jump = fast != null && fast();
+                Host.DeltaTime = jump ? 0.5f : delta;
+                Host.RunFrame();
+                if (!jump)
+                {
+                    Thread.Sleep(1);
+                }
+            }
+        }
+        finally
+        {
+            Host.DeltaTime = delta;
+        }
+    }
+
+    /// <summary>Runs a task whose every attempt the server holds.</summary>
+    public void RunThroughTimeOuts(IEnumerator task) => Run(task, fast: () => true);
+
+    public async Task DisposeAsync()
+    {
+        Host.Dispose();
+        await Server.DisposeAsync();
+    }
+}

@@ -1,0 +1,17 @@
+using Tovi.CommonScript.Network;
+
+namespace Game.Tests.Net;
+
+public class LogMaskTests
+{
+    [Theory]
+    [InlineData("{\"common\":{\"os\":2},\"user_code\":\"SECRET\"}", "{\"common\":{\"os\":2},\"user_code\":\"***\"}")]
+    [InlineData("{\"data\":{\"token\":\"SECRET\",\"token_type\":\"Bearer\"}}", "{\"data\":{\"token\":\"***\",\"token_type\":\"Bearer\"}}")]
+    [InlineData("{\"id_token\":\"SECRET\",\"authorization_code\":\"SECRET\"}", "{\"id_token\":\"***\",\"authorization_code\":\"***\"}")]
+    [InlineData("{\"a\":[{\"password\":\"SECRET\"}],\"member_id\":12345}", "{\"a\":[{\"password\":\"***\"}],\"member_id\":\"***\"}")]
+    [InlineData("{\"device_token\":\"SECRET\",\"birthday\":\"2015-01-02\"}", "{\"device_token\":\"***\",\"birthday\":\"***\"}")]
+    [InlineData("{\"user\":{\"nickname\":\"ゆうた\"},\"token\":null}", "{\"user\":{\"nickname\":\"ゆうた\"},\"token\":null}")]
+    [InlineData("", "")]
+    [InlineData("user_code=SECRET&password=SECRET", "[unreadable body, 32 characters]")]
+    public void CredentialsNeverReachTheLog(string body, string logged) => Assert.Equal(logged, LogMask.MaskJson(body));
+}

@@ -1,0 +1,39 @@
+using App;
+
+namespace Smoke.Tests.Core;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void ParsesEveryOption()
+    {
+        var o = AppOptions.Parse(["--headless", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf"]);
+        Assert.True(o.Headless);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("/tmp/a.png", o.ScreenshotPath);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal("ui-gallery", o.Scene);
+        Assert.Equal("http://127.0.0.1:5000/", o.ServerUrl!.ToString());
+        Assert.Equal("/f.ttf", o.FontPath);
+    }
+
+    [Fact]
+    public void DefaultsAreTheLandscapeWindowAndMainScene()
+    {
+        var o = AppOptions.Parse([]);
+        Assert.Equal((1280, 720, "main", false), (o.Width, o.Height, o.Scene, o.Headless));
+        Assert.Null(o.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--server", "ftp://host")]
+    [InlineData("--screenshot", "--headless")]
+    [InlineData("--bogus")]
+    public void BadOptionsGiveAClearError(params string[] args) => Assert.Throws<FormatException>(() => AppOptions.Parse(args));
+}
