@@ -118,7 +118,8 @@ public static class UiGalleryScene
             });
             n.AddImage("Template", t =>
             {
-                t.Anchors(0, 0, 1, 0).Pivot(0.5f, 1).Size(0, 150).Pos(0, 2).VerticalLayout(2, 4, TextAnchor.UpperLeft, true, false)
+                // The dropdown sits low on the screen, so its list opens upwards.
+                t.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 134).Pos(0, 2).VerticalLayout(2, 4, TextAnchor.UpperLeft, true, false)
                     .With<VerticalLayoutGroup>(g => g.childForceExpandWidth = true);
                 t.Child("Item", item =>
                 {

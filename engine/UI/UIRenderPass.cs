@@ -23,6 +23,9 @@ internal sealed class UIRenderPass : IRenderPass
             Instance.canvases.Clear();
             Instance.order.Clear();
             CanvasUpdateRegistry.Reset();
+            Selectable.ResetAll();
+            EventSystems.EventSystem.ResetAll();
+            EventSystems.RaycasterManager.Clear();
         };
     }
 
