@@ -136,6 +136,15 @@ public class HierarchyTests : EngineTest
         Assert.Equal(before + 1, special.Changes);
     }
 
+    [Fact]
+    public void ConstructorAddsComponentsInOrder()
+    {
+        var go = new SceneObject("x", typeof(SpecialTransform), typeof(Probe));
+        Assert.IsType<SpecialTransform>(go.transform);
+        Assert.NotNull(go.GetComponent<Probe>());
+        Assert.Equal(["x.Awake", "x.OnEnable"], Probe.Calls);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
