@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Engine.Assets;
 
-/// <summary>Built-in resources: templates, code-registered assets, and files under content/ (text, data, and kinds with a loader).</summary>
+/// <summary>Built-in resources: templates, code-registered assets, and files under content/ (text, data, raw bytes, and kinds with a loader).</summary>
 public static class Resources
 {
     private static readonly string[] textExtensions = [".txt", ".json", ".csv", ".bytes", ".xml", ".yaml", ".yml", ".html", ".md"];
@@ -111,6 +111,11 @@ public static class Resources
                 Log.Exception(e);
                 return null;
             }
+        }
+        if (type == typeof(byte[]))
+        {
+            var raw = FindContentFile(path, []);
+            return raw is null ? null : File.ReadAllBytes(raw);
         }
         if (type == typeof(TextAsset))
         {
