@@ -12,6 +12,12 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> registered = new(StringComparer.Ordinal);
     private static readonly List<IResourceLoader> loaders = [];
 
+    static Resources()
+    {
+        // A fresh engine (each test host) starts without assets cached by the previous one.
+        Core.Hosting.EngineState.Resetting += () => cache.Clear();
+    }
+
     /// <summary>Loads the resource at the path (relative to content/, extension optional); null when there is none.</summary>
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;

@@ -145,6 +145,18 @@ public class HierarchyTests : EngineTest
         Assert.Equal(["x.Awake", "x.OnEnable"], Probe.Calls);
     }
 
+    [Fact]
+    public void EulerAnglesReadBackAsSetAndRotateLikeTheEngineConvention()
+    {
+        var t = new SceneObject("t").transform;
+        t.localEulerAngles = new Vector3(30, 45, 60);
+        AssertClose(new Vector3(30, 45, 60), t.localEulerAngles);
+        t.localEulerAngles = new Vector3(0, 90, 0);
+        AssertClose(new Vector3(0, 0, -1), t.right);
+        t.localEulerAngles = new Vector3(90, 0, 0);
+        AssertClose(new Vector3(0, 0, 1), t.up);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
