@@ -1,3 +1,4 @@
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Network.Error;
 using static Tovi.CommonScript.Network.ErrorManager;
@@ -173,10 +174,20 @@ public class ErrorManagerTests
     public void UpdateDialogOpensTheStorePageAndStaysUp()
     {
         using var net = new NetHarness();
-        net.Errors.ShowCommonError(CommonError.AppVersion);
-        net.Presenter.CloseLast();
-        net.Presenter.CloseLast();
-        net.Host.RunFrames(5);
+        var os = GlobalVariables.OSType;
+        GlobalVariables.OSType = GlobalEnums.OSType.Android;
+        try
+        {
+            net.Errors.ShowCommonError(CommonError.AppVersion);
+            net.Presenter.CloseLast();
+            net.Presenter.CloseLast();
+            net.Host.RunFrames(5);
+        }
+        finally
+        {
+            GlobalVariables.OSType = os;
+        }
+
         Assert.Equal(2, net.Presenter.StoreUrls.Count);
         Assert.StartsWith("market://details?id=", net.Presenter.StoreUrls[0]);
         Assert.True(net.Errors.SystemErrorPopupBeingShown);

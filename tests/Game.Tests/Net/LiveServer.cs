@@ -22,9 +22,15 @@ public sealed class LiveServer : IAsyncLifetime
 
     public RecordingPresenter Presenter { get; } = new();
 
+    /// <summary>The user code of an account made before the engine starts.</summary>
+    public string UserCode { get; private set; } = "";
+
     public async Task InitializeAsync()
     {
         Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+
+        // Before the engine installs its frame-pumped context on this thread.
+        UserCode = await CreateUserAsync();
         Host = new HeadlessHost(deltaTime: 0.001f);
         NetworkTimeManager.Reset();
         ConnectionUpdater.ConnectionUpdated = false;
@@ -67,6 +73,15 @@ public sealed class LiveServer : IAsyncLifetime
 
     /// <summary>Runs a task whose every attempt the server holds.</summary>
     public void RunThroughTimeOuts(IEnumerator task) => Run(task, fast: () => true);
+
+    private async Task<string> CreateUserAsync()
+    {
+        using var client = new HttpClient();
+        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
+        using var response = await client.PostAsync(Server.BaseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return (string)json["data"]!["user_code"]!;
+    }
 
     public async Task DisposeAsync()
     {
