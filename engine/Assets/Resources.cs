@@ -64,8 +64,12 @@ public static class Resources
             cache.Remove(key);
     }
 
-    /// <summary>Forgets every cached asset.</summary>
-    public static void UnloadUnusedAssets() => cache.Clear();
+    /// <summary>Forgets every cached asset; the returned operation is already done.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        cache.Clear();
+        return new ResourceRequest(null);
+    }
 
     /// <summary>The full path of a content file for a resource path, trying the extensions in order; null when absent or outside content/.</summary>
     public static string? FindContentFile(string path, IReadOnlyList<string> extensions)

@@ -58,6 +58,52 @@ public static class Application
     /// <summary>The product name.</summary>
     public static string productName { get; set; } = "Tovi";
 
+    /// <summary>The company name.</summary>
+    public static string companyName { get; set; } = "Tovi";
+
+    /// <summary>An id of this build (the entry assembly's module id).</summary>
+    public static string buildGUID { get; } = Assembly.GetEntryAssembly()?.ManifestModule.ModuleVersionId.ToString("N") ?? "";
+
+    /// <summary>The cloud project id; none on the desktop.</summary>
+    public static string cloudProjectId => "";
+
+    /// <summary>The store or installer that installed the app; none on the desktop.</summary>
+    public static string installerName => "";
+
+    /// <summary>How the app was installed.</summary>
+    public static ApplicationInstallMode installMode => ApplicationInstallMode.Unknown;
+
+    /// <summary>The folder of the game's binary and shipped data.</summary>
+    public static string dataPath => AppContext.BaseDirectory;
+
+    /// <summary>True when running without graphics (the headless host).</summary>
+    public static bool isBatchMode { get; internal set; }
+
+    /// <summary>Never a console.</summary>
+    public static bool isConsolePlatform => false;
+
+    /// <summary>There is no editor; always false.</summary>
+    public static bool isEditor => false;
+
+    /// <summary>True for the phone profiles (the desktop build runs as Android).</summary>
+    public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
+    /// <summary>The device language, from the current UI culture.</summary>
+    public static SystemLanguage systemLanguage => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
+    {
+        "en" => SystemLanguage.English,
+        "ja" => SystemLanguage.Japanese,
+        "zh" => SystemLanguage.Chinese,
+        "ko" => SystemLanguage.Korean,
+        "fr" => SystemLanguage.French,
+        "de" => SystemLanguage.German,
+        "es" => SystemLanguage.Spanish,
+        _ => SystemLanguage.Unknown,
+    };
+
+    /// <summary>The engine layer's version.</summary>
+    public static string engineVersion { get; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
     /// <summary>Opens URLs; the platform layer replaces the default, which only logs.</summary>
     public static IUrlOpener urlOpener { get; set; } = new LoggingUrlOpener();
 

@@ -5,6 +5,7 @@ namespace Engine.Core;
 /// <summary>The single engine log: console, an optional file in the data folder, and listeners.</summary>
 public static class Log
 {
+    private const long MaxFileBytes = 4 * 1024 * 1024;
     private static readonly object gate = new();
     private static StreamWriter? file;
 
@@ -42,6 +43,10 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Keep one previous log once the current one grows large.
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length > MaxFileBytes)
+                    File.Move(path, path + ".1", overwrite: true);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

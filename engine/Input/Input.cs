@@ -14,6 +14,21 @@ public static class Input
     private static Vector2 prevMouse;
     private static string typedThisFrame = string.Empty;
 
+    static Input()
+    {
+        Engine.Core.PlayerLoop.Subscribe(Engine.Core.LoopPhase.Input, static () => Sample(Engine.Core.Time.unscaledDeltaTime, Engine.Rendering.Screen.height));
+        Engine.Core.Hosting.EngineState.Resetting += static () =>
+        {
+            Reset();
+            InputSimulator.Reset();
+        };
+    }
+
+    /// <summary>Makes sure the input phase samples this source (it does from the first use on).</summary>
+    public static void EnsureInstalled()
+    {
+    }
+
     /// <summary>Where raw state comes from; null reads only injected input.</summary>
     public static IInputDevice? device { get; set; }
 
@@ -137,15 +152,15 @@ public static class Input
     };
 
     /// <summary>True while a named virtual button is held.</summary>
-    public static bool GetButton(string buttonName) => ButtonKeys(buttonName, out var a, out var b, out var c) && (Held(a) || Held(b) || Held(c));
+    public static bool GetButton(string buttonName) => ButtonKeys(buttonName, out var a, out var b, out var c, out var d) && (Held(a) || Held(b) || Held(c) || Held(d));
 
     /// <summary>True in the frame a named virtual button went down.</summary>
     public static bool GetButtonDown(string buttonName) =>
-        ButtonKeys(buttonName, out var a, out var b, out var c) && (GetKeyDown(a) || GetKeyDown(b) || GetKeyDown(c));
+        ButtonKeys(buttonName, out var a, out var b, out var c, out var d) && (GetKeyDown(a) || GetKeyDown(b) || GetKeyDown(c) || GetKeyDown(d));
 
     /// <summary>True in the frame a named virtual button went up.</summary>
     public static bool GetButtonUp(string buttonName) =>
-        ButtonKeys(buttonName, out var a, out var b, out var c) && (GetKeyUp(a) || GetKeyUp(b) || GetKeyUp(c));
+        ButtonKeys(buttonName, out var a, out var b, out var c, out var d) && (GetKeyUp(a) || GetKeyUp(b) || GetKeyUp(c) || GetKeyUp(d));
 
     /// <summary>Forgets held state until keys are pressed again.</summary>
     public static void ResetInputAxes()
@@ -217,16 +232,18 @@ public static class Input
 
     private static float Pair(KeyCode a, KeyCode b) => Held(a) || Held(b) ? 1 : 0;
 
-    private static bool ButtonKeys(string name, out KeyCode a, out KeyCode b, out KeyCode c)
+    private static bool ButtonKeys(string name, out KeyCode a, out KeyCode b, out KeyCode c, out KeyCode d)
     {
-        (a, b, c) = name switch
+        (a, b, c, d) = name switch
         {
-            "Submit" => (KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space),
-            "Cancel" => (KeyCode.Escape, KeyCode.None, KeyCode.None),
-            "Fire1" => (KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.None),
-            "Fire2" => (KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.None),
-            "Fire3" => (KeyCode.LeftShift, KeyCode.Mouse2, KeyCode.None),
-            "Jump" => (KeyCode.Space, KeyCode.None, KeyCode.None),
+            "Submit" => (KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space, KeyCode.None),
+            "Cancel" => (KeyCode.Escape, KeyCode.None, KeyCode.None, KeyCode.None),
+            "Fire1" => (KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.None, KeyCode.None),
+            "Fire2" => (KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.None, KeyCode.None),
+            "Fire3" => (KeyCode.LeftShift, KeyCode.Mouse2, KeyCode.None, KeyCode.None),
+            "Jump" => (KeyCode.Space, KeyCode.None, KeyCode.None, KeyCode.None),
+            "Horizontal" => (KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.A, KeyCode.D),
+            "Vertical" => (KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.W, KeyCode.S),
             _ => throw new ArgumentException($"Input Button {name} is not setup.", nameof(name)),
         };
         return true;

@@ -39,7 +39,17 @@ public static class RenderSystem
     }
 
     /// <summary>Hooks the frame into the loop's render phase (once).</summary>
-    public static void EnsureInstalled() => subscription ??= PlayerLoop.Subscribe(LoopPhase.Render, RenderFrame);
+    public static void EnsureInstalled()
+    {
+        if (subscription is not null)
+            return;
+        subscription = PlayerLoop.Subscribe(LoopPhase.Render, RenderFrame);
+        Engine.Core.Hosting.EngineState.Resetting += static () =>
+        {
+            Camera.Enabled.Clear();
+            Renderer.Enabled.Clear();
+        };
+    }
 
     /// <summary>Draws one frame now.</summary>
     public static void RenderFrame()

@@ -7,11 +7,19 @@ public static class TweenManager
     private static readonly List<Tween> Added = new();
     private static bool updating;
 
+    static TweenManager()
+    {
+        isAlive = static o => o is not Engine.Core.EngineObject e || e.IsAlive;
+        logError = static s => Engine.Core.Log.Error(s);
+        Engine.Core.PlayerLoop.Subscribe(Engine.Core.LoopPhase.Update, static () => Update(Engine.Core.Time.deltaTime, Engine.Core.Time.unscaledDeltaTime));
+        Engine.Core.Hosting.EngineState.Resetting += static () => KillAll();
+    }
+
     /// <summary>Tells whether a target or link object still exists (the engine plugs in destroyed-object checks).</summary>
-    public static Func<object, bool> isAlive { get; set; } = _ => true;
+    public static Func<object, bool> isAlive { get; set; }
 
     /// <summary>Where errors go (the engine plugs in its log).</summary>
-    public static Action<string> logError { get; set; } = Console.Error.WriteLine;
+    public static Action<string> logError { get; set; }
 
     /// <summary>Tweens currently managed (root tweens, not nested ones).</summary>
     public static int activeCount

@@ -209,6 +209,9 @@ public sealed class RectTransform : Transform
     }
 
     /// <inheritdoc />
+    protected override void OnChildrenChanged() => changed?.Invoke(this);
+
+    /// <inheritdoc />
     protected override void OnParentChanged(Transform? previousParent)
     {
         // A moved local position (world position kept) was already turned into an anchored position; otherwise it is kept.

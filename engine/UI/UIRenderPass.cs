@@ -18,6 +18,12 @@ internal sealed class UIRenderPass : IRenderPass
         installed = true;
         RenderSystem.AddPass(Instance);
         RectTransform.changed += OnRectChanged;
+        Engine.Core.Hosting.EngineState.Resetting += static () =>
+        {
+            Instance.canvases.Clear();
+            Instance.order.Clear();
+            CanvasUpdateRegistry.Reset();
+        };
     }
 
     public IReadOnlyList<Canvas> registered => canvases;
@@ -45,6 +51,7 @@ internal sealed class UIRenderPass : IRenderPass
         UpdateRoots();
         Canvas.RaiseWillRender();
         CanvasUpdateRegistry.PerformUpdate();
+        FontTextures.SyncAll();
         order.Clear();
         foreach (var c in canvases)
         {

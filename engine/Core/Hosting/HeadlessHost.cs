@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
         MainThreadContext.Instance.Install();
         UnobservedTaskLogger.Install();
         Application.isPlaying = true;
+        Application.isBatchMode = true;
     }
 
     /// <summary>Real seconds each frame takes on the fake clock.</summary>
@@ -106,6 +107,7 @@ public sealed class HeadlessHost : IDisposable
         disposed = true;
         EngineState.Reset();
         Application.isPlaying = false;
+        Application.isBatchMode = false;
         Time.Clock = new StopwatchClock();
         DataFolder.Override(null);
         SynchronizationContext.SetSynchronizationContext(previousContext);

@@ -168,6 +168,19 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Rlgl.DisableScissorTest();
         var (t, _, _) = targetStack.Count > 0 ? targetStack.Pop() : (0, 0, 0);
         Bind(t);
+        if (targetStack.Count == 0)
+            RestoreRaylibDefaults();
+    }
+
+    // Leave rlgl as BeginDrawing set it, so raylib drawing after the frame's passes is unaffected.
+    private void RestoreRaylibDefaults()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        rlOrtho(0, currentWidth, currentHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <inheritdoc />

@@ -123,5 +123,48 @@ public class LifecycleTests : EngineTest
         Assert.Equal(Enum.GetValues<LoopPhase>().Length, seen.Count);
     }
 
+    [Fact]
+    public void DuplicateDestroyedInItsOwnAwakeGetsNoEnable()
+    {
+        var first = new SceneObject("keeper").AddComponent<OnlyOne>();
+        var template = Engine.Assets.TemplateRegistry.Build(() =>
+        {
+            var t = new SceneObject("dup");
+            t.AddComponent<OnlyOne>();
+            new SceneObject("child").transform.SetParent(t.transform);
+            return t;
+        });
+        var copy = EngineObject.Instantiate(template);
+        Assert.True(copy == null);
+        Assert.Same(first, OnlyOne.Instance);
+        Assert.Equal(1, OnlyOne.Enables);
+        Host.RunFrame();
+        Assert.Empty(Logged);
+    }
+
+    private sealed class OnlyOne : Behaviour
+    {
+        public static OnlyOne? Instance { get; private set; }
+
+        public static int Enables { get; private set; }
+
+        protected override void Awake()
+        {
+            if (Instance is not null && Instance != this)
+            {
+                DestroyImmediate(gameObject);
+                return;
+            }
+            Instance = this;
+            Enables = 0;
+        }
+
+        protected override void OnEnable() => Enables++;
+
+        protected override void Update()
+        {
+        }
+    }
+
     private static bool NotFixed(string call) => !call.EndsWith("FixedUpdate", StringComparison.Ordinal);
 }

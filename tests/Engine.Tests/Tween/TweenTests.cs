@@ -5,12 +5,16 @@ namespace Engine.Tests.Tween;
 
 public sealed class TweenTests : IDisposable
 {
+    private readonly Func<object, bool> isAlive = TweenManager.isAlive;
+    private readonly Action<string> logError = TweenManager.logError;
+
     public TweenTests() => TweenManager.KillAll();
 
     public void Dispose()
     {
         TweenManager.KillAll();
-        TweenManager.isAlive = _ => true;
+        TweenManager.isAlive = isAlive;
+        TweenManager.logError = logError;
         TweenSettings.useSafeMode = true;
     }
 
@@ -204,7 +208,6 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, v);
         Assert.False(t2.active);
         Assert.Contains("boom", error);
-        TweenManager.logError = Console.Error.WriteLine;
     }
 
     [Fact]

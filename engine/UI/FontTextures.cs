@@ -1,0 +1,43 @@
+using Engine.Rendering;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>The texture of each font's glyph atlas, kept in step with the atlas.</summary>
+internal static class FontTextures
+{
+    private static readonly Dictionary<Font, (Texture2D texture, FontAtlas atlas, int version)> Map = new();
+
+    public static Texture2D Get(Font font)
+    {
+        if (Map.TryGetValue(font, out var e) && e.texture.IsAlive)
+        {
+            if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
+                return Sync(font, e.texture);
+            return e.texture;
+        }
+        var t = new Texture2D(font.atlas.width, font.atlas.height) { name = font.name + " atlas" };
+        return Sync(font, t);
+    }
+
+    public static void SyncAll()
+    {
+        foreach (var (font, e) in Map)
+        {
+            if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
+            {
+                Sync(font, e.texture);
+                return; // the map changed; the others sync on their next use
+            }
+        }
+    }
+
+    private static Texture2D Sync(Font font, Texture2D t)
+    {
+        var atlas = font.atlas;
+        t.SetRawData(atlas.pixels, atlas.width, atlas.height);
+        t.Apply();
+        Map[font] = (t, atlas, atlas.version);
+        return t;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+/// <summary>Visual state of a selectable.</summary>
+public enum SelectionState
+{
+    Normal = 0,
+    Highlighted = 1,
+    Pressed = 2,
+    Selected = 3,
+    Disabled = 4,
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI.Layout;
+
+namespace Engine.UI;
+
+/// <summary>A text graphic: font, size, style, colour, nine-anchor alignment, line spacing, wrapping, overflow and rich text.</summary>
+public class Text : MaskableGraphic, ILayoutElement
+{
+    private static readonly List<Text> Active = new();
+    private static bool listening;
+    private Font? fontValue;
+    private string textValue = string.Empty;
+    private int size = 14;
+    private FontStyle style;
+    private TextAnchor anchor = TextAnchor.UpperLeft;
+    private float spacing = 1;
+    private bool rich = true;
+    private HorizontalWrapMode horizontal = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode vertical = VerticalWrapMode.Truncate;
+    [NonSerialized]
+    private TextGenerator? generator;
+    [NonSerialized]
+    private TextGenerator? layoutGenerator;
+
+    /// <summary>The font (the Japanese default font until set).</summary>
+    public Font? font
+    {
+        get => fontValue ?? Font.GetDefault();
+        set
+        {
+            if (ReferenceEquals(fontValue, value))
+                return;
+            fontValue = value;
+            SetAllDirty();
+        }
+    }
+
+    /// <summary>The string shown (may hold rich-text tags).</summary>
+    public virtual string text
+    {
+        get => textValue;
+        set
+        {
+            value ??= string.Empty;
+            if (textValue == value)
+                return;
+            textValue = value;
+            SetVerticesDirty();
+            SetLayoutDirty();
+        }
+    }
+
+    /// <summary>Size in canvas units.</summary>
+    public int fontSize
+    {
+        get => size;
+        set => Set(ref size, Math.Max(0, value));
+    }
+
+    /// <summary>Base style.</summary>
+    public FontStyle fontStyle
+    {
+        get => style;
+        set => Set(ref style, value);
+    }
+
+    /// <summary>Where the text sits in the rect.</summary>
+    public TextAnchor alignment
+    {
+        get => anchor;
+        set => Set(ref anchor, value);
+    }
+
+    /// <summary>Multiplier of the line height.</summary>
+    public float lineSpacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
+
+    /// <summary>Whether tags are interpreted.</summary>
+    public bool supportRichText
+    {
+        get => rich;
+        set => Set(ref rich, value);
+    }
+
+    /// <summary>Wrap at the rect's width, or run past it.</summary>
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => horizontal;
+        set => Set(ref horizontal, value);
+    }
+
+    /// <summary>Drop lines below the rect, or run past it.</summary>
+    public VerticalWrapMode verticalOverflow
+    {
+        get => vertical;
+        set => Set(ref vertical, value);
+    }
+
+    /// <summary>Kept for callers (text is not resized to fit).</summary>
+    public bool resizeTextForBestFit { get; set; }
+
+    /// <summary>Kept for callers.</summary>
+    public bool alignByGeometry { get; set; }
+
+    /// <summary>The layout of the drawn text.</summary>
+    public TextGenerator cachedTextGenerator => generator ??= new TextGenerator();
+
+    /// <summary>The layout used to answer preferred sizes.</summary>
+    public TextGenerator cachedTextGeneratorForLayout => layoutGenerator ??= new TextGenerator();
+
+    /// <inheritdoc />
+    public override Texture mainTexture => font is { } f ? FontTextures.Get(f) : base.mainTexture;
+
+    /// <summary>Canvas scale, so glyphs are rasterised at screen resolution.</summary>
+    public float pixelsPerUnit => canvas?.rootCanvas.scaleFactor is { } s and > 0 ? s : 1;
+
+    public virtual float minWidth => 0;
+
+    public virtual float minHeight => 0;
+
+    public virtual float preferredWidth => cachedTextGeneratorForLayout.GetPreferredWidth(textValue, GetGenerationSettings(Vector2.Zero));
+
+    public virtual float preferredHeight =>
+        cachedTextGeneratorForLayout.GetPreferredHeight(textValue, GetGenerationSettings(new Vector2(GetPixelAdjustedRect().width, 0)));
+
+    public virtual float flexibleWidth => -1;
+
+    public virtual float flexibleHeight => -1;
+
+    public virtual int layoutPriority => 0;
+
+    /// <inheritdoc />
+    public virtual void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    /// <inheritdoc />
+    public virtual void CalculateLayoutInputVertical()
+    {
+    }
+
+    /// <summary>The layout settings for a rect size.</summary>
+    public TextGenerationSettings GetGenerationSettings(Vector2 extents)
+    {
+        var s = TextGenerationSettings.Default(font);
+        s.fontSize = size;
+        s.fontStyle = style;
+        s.color = color;
+        s.lineSpacing = spacing;
+        s.richText = rich;
+        s.textAnchor = anchor;
+        s.horizontalOverflow = horizontal;
+        s.verticalOverflow = vertical;
+        s.generationExtents = extents;
+        s.pivot = rectTransform.pivot;
+        s.scaleFactor = pixelsPerUnit;
+        return s;
+    }
+
+    /// <inheritdoc />
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        if (font is null)
+            return;
+        var r = rectTransform.rect;
+        var gen = cachedTextGenerator;
+        gen.Populate(textValue, GetGenerationSettings(r.size));
+        var quads = gen.glyphQuads;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            Color32 c = (Color)q.color;
+            int start = vh.currentVertCount;
+            vh.AddVert(new Vector3(q.min.X, q.min.Y, 0), c, new Vector2(q.uvMin.X, q.uvMin.Y));
+            vh.AddVert(new Vector3(q.max.X, q.min.Y, 0), c, new Vector2(q.uvMax.X, q.uvMin.Y));
+            vh.AddVert(new Vector3(q.max.X, q.max.Y, 0), c, new Vector2(q.uvMax.X, q.uvMax.Y));
+            vh.AddVert(new Vector3(q.min.X, q.max.Y, 0), c, new Vector2(q.uvMin.X, q.uvMax.Y));
+            vh.AddTriangle(start, start + 1, start + 2);
+            vh.AddTriangle(start + 2, start + 3, start);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!listening)
+        {
+            listening = true;
+            Font.textureRebuilt += OnFontRebuilt;
+        }
+        if (!Active.Contains(this))
+            Active.Add(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        Active.Remove(this);
+        base.OnDisable();
+    }
+
+    private static void OnFontRebuilt(Font f)
+    {
+        foreach (var t in Active)
+        {
+            if (t.IsAlive && ReferenceEquals(t.font, f))
+            {
+                t.generator?.Invalidate();
+                t.SetVerticesDirty();
+            }
+        }
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+}
