@@ -52,7 +52,11 @@ public static class Program
         });
         try
         {
-            host.Run(() => SceneManager.LoadScene(options.Scene));
+            host.Run(() =>
+            {
+                Engine.UI.WindowUI.Install(options.FontPath);
+                SceneManager.LoadScene(options.Scene);
+            });
         }
         catch (InvalidOperationException e)
         {
