@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tasks;
 using MessagePack;
 using MessagePack.Resolvers;
 using Tovi.CommonScript.Core;
@@ -287,6 +288,9 @@ public sealed partial class ErrorManager : Behaviour
         }
 
         yield return Presenter.UnloadForTitle(sceneToUnload);
+
+        // Also lets a dialog that started the return at once finish opening before its flag is cleared.
+        yield return new WaitForEndOfFrame();
         SystemErrorPopupBeingShown = false;
         yield return Presenter.ReleaseForTitle();
         ConnectionUpdater.ConnectionUpdated = false;

@@ -35,7 +35,7 @@ public abstract class PlaceholderScreen : ScreenBase
                     {
                         CalledFromScreen = this,
                         HeaderMessage = "確認",
-                        BodyMessage = PrefabName,
+                        BodyMessage = GetType().Name,
                     });
                 break;
         }

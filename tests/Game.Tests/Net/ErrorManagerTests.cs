@@ -168,6 +168,18 @@ public class ErrorManagerTests
         net.Presenter.CloseLast();
         net.Host.RunFrames(5);
         Assert.Single(net.Presenter.Events, e => e == "title:From ErrorManager");
+        Assert.False(net.Errors.SystemErrorPopupBeingShown);
+    }
+
+    [Fact]
+    public void NewDayWithACoverThatClosesAtOnceStillClearsTheFlag()
+    {
+        using var net = new NetHarness();
+        net.Errors.Presenter = new LoggingErrorDialogPresenter();
+        net.Errors.ShowCommonError(CommonError.NewDate);
+        net.Host.RunFrames(3);
+        Assert.False(net.Errors.SystemErrorPopupBeingShown);
+        Assert.False(ConnectionUpdater.ConnectionUpdated);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Core.Hosting;
 using GameServer;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 
 namespace Game.Tests.Net;
@@ -21,6 +22,8 @@ public sealed class LiveServer : IAsyncLifetime
     public ConnectionUpdater Updater { get; private set; } = null!;
 
     public RecordingPresenter Presenter { get; } = new();
+
+    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
 
     /// <summary>The user code of an account made before the engine starts.</summary>
     public string UserCode { get; private set; } = "";
@@ -85,6 +88,9 @@ public sealed class LiveServer : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        // The connection update writes this global; other tests read the build's value.
+        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+        ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
         await Server.DisposeAsync();
     }
