@@ -8,7 +8,7 @@ public static class SceneCatalog
     /// <summary>Scene name to builder; add a gallery with one line.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Scene>> Scenes = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
     {
-        ["main"] = MainScene.Build,
+        ["main"] = scene => Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl),
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
     };

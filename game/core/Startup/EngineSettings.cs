@@ -11,6 +11,5 @@ internal static class EngineSettings
     {
         Input.multiTouchEnabled = false;
         TweenSettings.Init(recycleAllByDefault: false, useSafeMode: true, logBehaviour: LogBehaviour.ErrorsOnly);
-        TweenLoop.Install();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Core.Hosting;
+using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 
@@ -17,8 +18,10 @@ internal sealed class ScreenFixture : IDisposable
     public List<string> Events => Log.Lines;
     private readonly SceneObject templates;
 
-    public ScreenFixture()
+    public ScreenFixture(bool realCovers = false)
     {
+        // The software rasterizer draws every frame; a small screen keeps the headless frames cheap.
+        Engine.Rendering.RenderSystem.UseBackend(new Engine.Rendering.Backend.HeadlessRenderBackend(64, 36));
         Api = new SceneObject("ApiManager").AddComponent<ApiManager>();
         templates = new SceneObject("templates");
         templates.SetActive(false);
@@ -28,7 +31,9 @@ internal sealed class ScreenFixture : IDisposable
         Manager.headerXForm = Child(root, "Headers");
         Manager.footerXForm = Child(root, "Footers");
         Manager.loadingScreenXForm = Child(root, "Covers");
-        Manager.globalDialogXForm = Child(root, "GlobalDialogs");
+        var globalCanvas = Child(root, "GlobalDialogCanvas");
+        Manager.globalDialogCanvas = globalCanvas.gameObject.AddComponent<Canvas>();
+        Manager.globalDialogXForm = Child(globalCanvas.gameObject, "GlobalDialogs");
         Manager.LocalScreens = [Template<RecordingScreen>("ScreenA"), Template<RecordingScreen>("ScreenB"), Template<OtherScreen>("ScreenC")];
         Manager.localHeaders = [Template<RecordingScreen>("HeaderA")];
         Manager.localFooters = [Template<RecordingScreen>("FooterA")];
@@ -37,6 +42,12 @@ internal sealed class ScreenFixture : IDisposable
         var icon = Template<TestCover>("Icon");
         icon.loadingScreenType = GlobalEnums.LoadingScreenType.Icon;
         Manager.iconLoadingIndicatorPrefab = icon.gameObject;
+        if (realCovers)
+        {
+            Manager.fullScreenLoadingIndicatorPrefab = Engine.Assets.TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.CoverTemplates.BuildFullScreen);
+            Manager.iconLoadingIndicatorPrefab = Engine.Assets.TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.CoverTemplates.BuildIcon);
+        }
+
         Host.RunFrame();
     }
 
@@ -46,6 +57,9 @@ internal sealed class ScreenFixture : IDisposable
     public void Show(string name) => Manager.ShowLocalScreen(name, null, s => Events.Add(s.PrefabName + " callback (back " + s.AllowBackButton + ")"));
 
     public RecordingScreen Top => (RecordingScreen)Manager.ShowingScreenList[^1];
+
+    /// <summary>The drawing order of a shown object's canvas.</summary>
+    public static int Order(ScreenBase screen) => screen.GetComponent<Canvas>()!.sortingOrder;
 
     public TestCover AddCover() => (TestCover)Manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, null)!;
 
@@ -61,6 +75,11 @@ internal sealed class ScreenFixture : IDisposable
     {
         var go = new SceneObject(name);
         go.transform.SetParent(templates.transform, false);
+        if (typeof(ScreenBase).IsAssignableFrom(typeof(T)))
+        {
+            go.AddComponent<Canvas>();
+        }
+
         var component = go.AddComponent<T>();
         if (component is RecordingScreen screen)
         {

@@ -1,0 +1,74 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Tovi.UI;
+
+/// <summary>Base of the shared buttons: each reports by its object name to a target object, which decides what it does.</summary>
+public abstract class CommonButton : Behaviour
+{
+    public const string OnSharedButtonPressMessage = "OnSharedButtonPress";
+    public const string OnSharedButtonPressedMessage = "OnSharedButtonPressed";
+    public const string OnSharedButtonHoldIntervalMessage = "OnSharedButtonHoldInterval";
+
+    public Button? button;
+    public SceneObject? sendMessageTo;
+    public CanvasGroup? canvasGroup;
+    public int btnGroup = -1;
+
+    /// <summary>Whether the button takes input.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Sets the input flag and shows it: <paramref name="optionalAlpha"/> when 0 or more, else 1 when on and 0.5 when off.</summary>
+    public void SetInteractability(bool value, float optionalAlpha = -1)
+    {
+        Interactable = value;
+        if (canvasGroup)
+        {
+            canvasGroup!.interactable = value;
+            canvasGroup.alpha = optionalAlpha >= 0 ? optionalAlpha : value ? 1.0f : 0.5f;
+        }
+    }
+
+    /// <summary>Turns input off when the group is this button's.</summary>
+    public void DisableInput(int group) => SetGroupInput(group, false);
+
+    /// <summary>Turns input on when the group is this button's.</summary>
+    public void EnableInput(int group) => SetGroupInput(group, true);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (!canvasGroup)
+        {
+            canvasGroup = GetComponent<CanvasGroup>();
+        }
+
+        if (!button)
+        {
+            button = GetComponent<Button>();
+        }
+    }
+
+    /// <summary>Sends a message with this button's name to the target, if it still exists.</summary>
+    protected void Send(string message)
+    {
+        if (sendMessageTo)
+        {
+            sendMessageTo!.SendMessage(message, gameObject.name, SendMessageOptions.DontRequireReceiver);
+        }
+    }
+
+    private void SetGroupInput(int group, bool value)
+    {
+        if (group != btnGroup)
+        {
+            return;
+        }
+
+        Interactable = value;
+        if (canvasGroup)
+        {
+            canvasGroup!.interactable = value;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.EventSystems;
+
+namespace Tovi.UI;
+
+/// <summary>Shared press-in and release of the hold buttons; the press counts from the end of the 0.05 s press-in.</summary>
+public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUpHandler
+{
+    public const float PressInDuration = 0.05f;
+
+    public float delay = 1.0f;
+    public float sendDataInterval = 0.25f;
+    public bool onHold;
+    public float pressedTime;
+    public float lastDataSent;
+
+    private Engine.Tween.Tween? scaleTween;
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        scaleTween?.Kill();
+        scaleTween = null;
+        if (!Interactable)
+        {
+            return;
+        }
+
+        transform.localScale = Vector3.One;
+        scaleTween = UiTweens.Scale(transform, new Vector3(0.85f, 0.85f, 1), PressInDuration, () =>
+        {
+            Send(OnSharedButtonPressMessage);
+            onHold = true;
+            pressedTime = lastDataSent = Time.realtimeSinceStartup;
+        });
+    }
+
+    /// <inheritdoc />
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        scaleTween?.Kill();
+        scaleTween = UiTweens.Scale(transform, Vector3.One, PressInDuration, () => onHold = false);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (onHold)
+        {
+            WhileHeld(Time.realtimeSinceStartup);
+        }
+    }
+
+    /// <summary>Runs every frame while the button is held, with the real time now.</summary>
+    protected abstract void WhileHeld(float now);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Engine.UI.EventSystems;
+using Tovi.CommonScript.AAS;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Kpi;
+using Tovi.CommonScript.Network;
+using Tovi.Sound;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core;
+
+/// <summary>Builds the main scene: the managers, the layer parents, the global dialog canvas, cameras and input.</summary>
+public static class MainSceneBuilder
+{
+    /// <summary>Drawing order of the side bars: above the content screens, below headers.</summary>
+    public const int SideBarSortingOrder = 60;
+
+    /// <summary>Drawing order of the touch blocker: above everything.</summary>
+    public const int TouchBlockerSortingOrder = 30000;
+
+    /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>
+    public static void RegisterTemplates()
+    {
+        TemplateRegistry.Register(CoverTemplates.FullScreenPath, CoverTemplates.BuildFullScreen);
+        TemplateRegistry.Register(CoverTemplates.IconPath, CoverTemplates.BuildIcon);
+        TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);
+        TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
+        TemplateRegistry.Register(PlaceholderTemplates.TitlePath, PlaceholderTemplates.BuildTitle);
+        TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
+    }
+
+    /// <summary>Builds the scene; <paramref name="apiUrl"/> is the stand-in server of this run, the development environment's URL.</summary>
+    public static void Build(Scene scene, string? apiUrl)
+    {
+        if (!string.IsNullOrEmpty(apiUrl))
+        {
+            DeploymentSettings.ApiUrlDevelop = apiUrl;
+        }
+
+        SafeAreaSource.ScreenWidth = () => Screen.width;
+        SafeAreaSource.ScreenHeight = () => Screen.height;
+        SafeAreaSource.SafeArea = () => new SafeAreaRect(Screen.safeArea.x, Screen.safeArea.y, Screen.safeArea.width, Screen.safeArea.height);
+        RegisterTemplates();
+
+        var eventSystem = new SceneObject("EventSystem");
+        eventSystem.AddComponent<EventSystem>();
+        eventSystem.AddComponent<StandaloneInputModule>();
+
+        var uiCamera = new SceneObject("UICamera").AddComponent<Camera>();
+        uiCamera.backgroundColor = new Color(0.05f, 0.05f, 0.08f, 1);
+        var spriteCamera = new SceneObject("SpriteAnimationCamera").AddComponent<Camera>();
+        spriteCamera.clearFlags = CameraClearFlags.Nothing;
+        spriteCamera.depth = 1;
+
+        var layers = UiBuild.Rect("UIRoot", null);
+        var screens = UiBuild.Rect("Screens", layers);
+        var headers = UiBuild.Rect("Headers", layers);
+        var footers = UiBuild.Rect("Footers", layers);
+        var covers = UiBuild.Rect("LoadingScreens", layers);
+        var globalCanvasRoot = PlaceholderTemplates.ScreenRoot("GlobalDialogCanvas", ScreenManager.GlobalDialogXFormDefaultOrderInLayer, out var globalCanvas);
+        globalCanvasRoot.SetParent(layers, false);
+        var globalDialogs = UiBuild.Rect("GlobalDialogs", globalCanvasRoot).Stretch();
+
+        var managers = new SceneObject("Managers");
+        managers.SetActive(false);
+        var api = managers.AddComponent<ApiManager>();
+        var errors = managers.AddComponent<ErrorManager>();
+        errors.managerParentObject = managers;
+        managers.AddComponent<KpiManager>();
+        managers.AddComponent<SeManager>();
+        managers.AddComponent<BgmManager>();
+        managers.AddComponent<AASManager>();
+        managers.AddComponent<InGameOutGameBridge>();
+        var cameras = managers.AddComponent<CameraManager>();
+        cameras.Cameras = [uiCamera, spriteCamera];
+
+        var screenManager = managers.AddComponent<ScreenManager>();
+        screenManager.screenXForm = screens;
+        screenManager.headerXForm = headers;
+        screenManager.footerXForm = footers;
+        screenManager.loadingScreenXForm = covers;
+        screenManager.globalDialogXForm = globalDialogs;
+        screenManager.globalDialogCanvas = globalCanvas;
+        screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
+        screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
+        screenManager.LocalScreens = [Template<ScreenBase>(PlaceholderTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.ConfirmationDialogPath)];
+        screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
+
+        var data = managers.AddComponent<DataManager>();
+        data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
+        data.PlayerOAuth = managers.AddComponent<PlayerOAuth>();
+        managers.AddComponent<AndroidBackKeyManager>();
+        BuildTouchBlocker(layers);
+
+        var init = managers.AddComponent<InitializationManager>();
+        init.runCustomOperation = InitializationManager.RunCustomOperation.Release;
+        init.baseApiUrl = GlobalEnums.BaseApiUrl.Develop;
+        managers.SetActive(true);
+        Log.Info("<MainScene>Built; API " + api.BaseUrl);
+    }
+
+    private static T Template<T>(string path)
+        where T : Component =>
+        Resources.Load<SceneObject>(path)?.GetComponent<T>() ?? throw new InvalidOperationException("Template missing: " + path);
+
+    private static SideBarsForScreenLargerThaniPhone BuildSideBars(RectTransform parent)
+    {
+        var root = PlaceholderTemplates.ScreenRoot("SideBars", SideBarSortingOrder, out _);
+        root.SetParent(parent, false);
+        var bars = root.gameObject.AddComponent<SideBarsForScreenLargerThaniPhone>();
+        bars.leftBarRectTransform = Bar(root, "LeftBar", new Vector2(1, 0.5f));
+        bars.rightBarRectTransform = Bar(root, "RightBar", new Vector2(0, 0.5f));
+        bars.AdjustSideBar(9999);
+        return bars;
+    }
+
+    private static RectTransform Bar(RectTransform parent, string name, Vector2 pivot)
+    {
+        var bar = UiBuild.Rect(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(3000, 4000), Vector2.Zero);
+        bar.pivot = pivot;
+        UiBuild.Image(bar, Color.black);
+        return bar;
+    }
+
+    private static void BuildTouchBlocker(RectTransform parent)
+    {
+        var root = PlaceholderTemplates.ScreenRoot("TouchBlocker", TouchBlockerSortingOrder, out _);
+        root.SetParent(parent, false);
+        root.gameObject.SetActive(false);
+        var blocker = root.gameObject.AddComponent<TouchBlocker>();
+        blocker.touchBlockerImage = UiBuild.Image(UiBuild.Rect("Blocker", root).Stretch(), new Color(0, 0, 0, 0));
+        root.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core.Templates;
+
+/// <summary>Builds the full-screen cover and the connecting-icon templates.</summary>
+public static class CoverTemplates
+{
+    public const string FullScreenPath = "UI/LoadingScreen";
+    public const string IconPath = "UI/ConnectingIconScreen";
+    public const int FullScreenSortingOrder = ScreenManager.LoadingScreenFirstOrder;
+    public const int IconSortingOrder = ScreenManager.LoadingScreenFirstOrder + 5;
+
+    private static readonly Color Sky = new(0.93f, 0.96f, 1f, 1f);
+    private static readonly Color Night = new(0.08f, 0.1f, 0.22f, 1f);
+
+    /// <summary>The full-screen cover: clouds, a fade image, a background, the now-loading text and the progress bar.</summary>
+    public static SceneObject BuildFullScreen()
+    {
+        var root = UiBuild.Rect("LoadingScreen", null);
+        UiBuild.OverlayCanvas(root.gameObject, FullScreenSortingOrder);
+        var cover = root.gameObject.AddComponent<LoadingScreen>();
+        cover.loadingScreenType = GlobalEnums.LoadingScreenType.FullScreen;
+
+        var background = UiBuild.Rect("Background", root).Stretch();
+        cover.backgroundImage = UiBuild.Image(background, Night);
+
+        var clouds = UiBuild.Rect("Clouds", root).Place(new Vector2(0.5f, 0.5f), new Vector2(4000, 1600), new Vector2(0, LoadingScreen.CloudOutOfViewY));
+        cover.cloudImage = UiBuild.Image(clouds, Sky, raycastTarget: true);
+        cover.cloudRectTransform = clouds;
+        for (var i = 0; i < 7; i++)
+        {
+            var puff = UiBuild.Rect("Puff" + i, clouds).Place(new Vector2(0.5f, 0f), new Vector2(420, 260), new Vector2(-1500 + (i * 500), -60 + (i % 2 * 50)));
+            UiBuild.Image(puff, Sky);
+        }
+
+        var fade = UiBuild.Rect("Fade", root).Stretch();
+        cover.fadeInOutImage = UiBuild.Image(fade, new Color(0, 0, 0, 0), raycastTarget: true);
+
+        var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-400, 100));
+        UiBuild.Label(nowLoading, "Now Loading...", 64, new Color(0.25f, 0.35f, 0.6f, 1));
+        cover.nowLoadingImageParent = nowLoading.gameObject;
+
+        var barFrame = UiBuild.Rect("LoadingBarBackground", root).Place(new Vector2(0.5f, 0.2f), new Vector2(LoadingScreen.LoadingBarWidth + 16, LoadingScreen.LoadingBarHeight + 16), Vector2.Zero);
+        cover.loadingBarBackground = UiBuild.Image(barFrame, new Color(1, 1, 1, 0.8f));
+        var barFill = UiBuild.Rect("LoadingBarForeground", barFrame).Place(new Vector2(0, 0.5f), new Vector2(0, LoadingScreen.LoadingBarHeight), new Vector2(8, 0));
+        barFill.pivot = new Vector2(0, 0.5f);
+        UiBuild.Image(barFill, new Color(0.3f, 0.7f, 0.35f, 1));
+        cover.loadingBarForegroundRectTransform = barFill;
+        var percent = UiBuild.Rect("LoadingPercentText", barFrame).Place(new Vector2(0.5f, 1), new Vector2(400, 80), new Vector2(0, 60));
+        cover.loadingPercentText = UiBuild.Label(percent, "", 48, Color.white);
+        percent.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    /// <summary>The connecting icon: a small badge in the lower right corner.</summary>
+    public static SceneObject BuildIcon()
+    {
+        var root = UiBuild.Rect("ConnectingIconScreen", null);
+        UiBuild.OverlayCanvas(root.gameObject, IconSortingOrder);
+        var cover = root.gameObject.AddComponent<ConnectingIconScreen>();
+        cover.loadingScreenType = GlobalEnums.LoadingScreenType.Icon;
+        var icon = UiBuild.Rect("Icon", root).Place(new Vector2(1, 0), new Vector2(360, 110), new Vector2(-220, 90));
+        UiBuild.Image(icon, new Color(0, 0, 0, 0.6f));
+        UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), "通信中…", 48, Color.white);
+        icon.gameObject.SetActive(false);
+        cover.loadingIconParent = icon.gameObject;
+        return root.gameObject;
+    }
+}

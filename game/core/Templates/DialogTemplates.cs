@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core.Templates;
+
+/// <summary>Builds the common message and confirmation dialog templates.</summary>
+public static class DialogTemplates
+{
+    public const string MessageDialogPath = "UI/MessageDialogType1";
+    public const string ConfirmationDialogPath = "UI/ConfirmationDialogType1";
+    public const string CancelButtonName = "SharedCancelButtonType1Design2";
+
+    private static readonly Color PanelColor = new(0.99f, 0.97f, 0.92f, 1);
+    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
+    private static readonly Color OkColor = new(0.93f, 0.45f, 0.2f, 1);
+    private static readonly Color CancelColor = new(0.45f, 0.5f, 0.58f, 1);
+
+    /// <summary>The one-button message dialog.</summary>
+    public static SceneObject BuildMessageDialog()
+    {
+        var root = Frame(GlobalVariables.MessageDialogType1Name, out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<MessageDialogType1>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        (dialog.headerText, dialog.bodyText) = Texts(panel);
+        dialog.okButton = ButtonTemplates.Tap("SharedOKButtonType1Design1", panel, new Vector2(0.5f, 0), new Vector2(520, 150), new Vector2(0, 130), "OK", OkColor, root.gameObject, out var label);
+        dialog.buttonText = label;
+        return root.gameObject;
+    }
+
+    /// <summary>The two-button confirmation dialog.</summary>
+    public static SceneObject BuildConfirmationDialog()
+    {
+        var root = Frame(GlobalVariables.ConfirmationDialogType1Name, out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<ConfirmationDialogType1>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        (dialog.headerText, dialog.bodyText) = Texts(panel);
+        var cancel = ButtonTemplates.Tap(CancelButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(-300, 130), "CANCEL", CancelColor, root.gameObject, out var cancelLabel);
+        var ok = ButtonTemplates.Tap(ConfirmationDialogType1.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(300, 130), "OK", OkColor, root.gameObject, out var okLabel);
+        dialog.buttons = [ok, cancel];
+        dialog.okButtonText = okLabel;
+        dialog.cancelButtonText = cancelLabel;
+        return root.gameObject;
+    }
+
+    private static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group)
+    {
+        var root = UiBuild.Rect(name, null).Stretch();
+        group = root.gameObject.AddComponent<CanvasGroup>();
+        UiBuild.Image(UiBuild.Rect("Dim", root).Place(new Vector2(0.5f, 0.5f), new Vector2(6000, 3000), Vector2.Zero), new Color(0, 0, 0, 0.55f), raycastTarget: true);
+        panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), new Vector2(1500, 820), Vector2.Zero);
+        UiBuild.Image(panel, PanelColor, raycastTarget: true);
+        var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 150), new Vector2(0, -75));
+        UiBuild.Image(band, new Color(0.36f, 0.62f, 0.82f, 1));
+        return root;
+    }
+
+    private static (Text Header, Text Body) Texts(RectTransform panel)
+    {
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, 150), new Vector2(0, -75)), "", 64, Color.white);
+        var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", 54, Ink);
+        body.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return (header, body);
+    }
+}

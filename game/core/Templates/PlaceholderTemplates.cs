@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.EventSystems;
+using Tovi.Screens;
+using Tovi.Screens.GameStartUpDebugMenu;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core.Templates;
+
+/// <summary>Builds the placeholder screens: each shows its name, a button to its partner screen and a dialog button.</summary>
+public static class PlaceholderTemplates
+{
+    public const string TitlePath = "UI/TitleScreen";
+    public const string DebugMenuPath = "UI/GameStartUpDebugMenuScreen";
+
+    /// <summary>The placeholder title screen.</summary>
+    public static SceneObject BuildTitle() =>
+        Build<TitleScreen>(GlobalVariables.TitleScreenName, new Color(0.55f, 0.8f, 0.85f, 1), GlobalVariables.GameStartUpDebugMenuScreenName);
+
+    /// <summary>The placeholder start-up debug menu.</summary>
+    public static SceneObject BuildDebugMenu() =>
+        Build<GameStartUpDebugMenuScreen>(GlobalVariables.GameStartUpDebugMenuScreenName, new Color(0.22f, 0.25f, 0.33f, 1), GlobalVariables.TitleScreenName);
+
+    /// <summary>A full-screen canvas root for a screen, with its own scaler and raycaster.</summary>
+    public static RectTransform ScreenRoot(string name, int sortingOrder, out Canvas canvas)
+    {
+        var root = UiBuild.Rect(name, null);
+        canvas = UiBuild.OverlayCanvas(root.gameObject, sortingOrder);
+        root.gameObject.AddComponent<GraphicRaycaster>();
+        return root;
+    }
+
+    private static SceneObject Build<T>(string name, Color background, string partner)
+        where T : PlaceholderScreen
+    {
+        var root = ScreenRoot(name, 0, out var canvas);
+        var screen = root.gameObject.AddComponent<T>();
+        screen.MainCanvas = canvas;
+        screen.SyncSizeWithHorizontalSafeArea = true;
+        screen.SyncSizeWithVerticalSafeArea = true;
+        var backdrop = UiBuild.Rect("Background", root).Stretch();
+        UiBuild.Image(backdrop, background);
+        var content = UiBuild.Rect("SafeArea", root).Stretch();
+        screen.SafeAreaRectTransforms = [content];
+        UiBuild.Label(UiBuild.Rect("ScreenName", content).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 220), new Vector2(0, 280)), name, 120, Color.white);
+        ButtonTemplates.Tap(PlaceholderScreen.OpenButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -20), "→ " + partner, new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out _).btnGroup = 1;
+        ButtonTemplates.Tap(PlaceholderScreen.DialogButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -230), "確認ダイアログ", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _).btnGroup = 1;
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+
+namespace Tovi.UI;
+
+/// <summary>Short helpers for the code-built templates of the screen system.</summary>
+public static class UiBuild
+{
+    /// <summary>Reference layout size: the game's UI is laid out for a 1170-pixel-high landscape screen.</summary>
+    public static readonly Vector2 ReferenceResolution = new(2532, Tovi.CommonScript.Core.GlobalVariables.DefaultScreenHeight);
+
+    /// <summary>A new object with a rectangle, under a parent.</summary>
+    public static RectTransform Rect(string name, Transform? parent)
+    {
+        var rect = new SceneObject(name).AddComponent<RectTransform>();
+        if (parent is not null)
+        {
+            rect.SetParent(parent, false);
+        }
+
+        return rect;
+    }
+
+    /// <summary>Makes a rectangle span its parent.</summary>
+    public static RectTransform Stretch(this RectTransform rect)
+    {
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>Centres a rectangle on its parent's point (anchor) with a size and offset.</summary>
+    public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>An overlay canvas scaled to the reference layout, with the given drawing order.</summary>
+    public static Canvas OverlayCanvas(SceneObject go, int sortingOrder)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 1;
+        return canvas;
+    }
+
+    /// <summary>A plain coloured picture.</summary>
+    public static Image Image(RectTransform rect, Color color, bool raycastTarget = false)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A text in the game's Japanese font.</summary>
+    public static Text Label(RectTransform rect, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = rect.gameObject.AddComponent<Text>();
+        text.font = Font.GetDefault();
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        text.text = value;
+        return text;
+    }
+}

@@ -1,0 +1,105 @@
+using Engine.Core;
+using Engine.Core.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+
+namespace Smoke.Tests.Screens;
+
+public sealed class ScreenSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public void The_title_placeholder_fills_the_window()
+    {
+        var image = Capture("screen", out var reached);
+
+        Assert.True(reached);
+        AssertNear(Title, Pixel(image, 40, 40));
+        AssertNear(Title, Pixel(image, Width - 40, Height - 40));
+        Assert.True(DistinctColors(image) >= 4, "the screen shows more than its background (name and buttons)");
+    }
+
+    [Fact]
+    public void The_confirmation_dialog_dims_the_screen_and_shows_its_panel()
+    {
+        var image = Capture("dialog", out var reached);
+
+        Assert.True(reached);
+        AssertNear(Panel, Pixel(image, Width / 2, (Height / 2) + 40));
+        var corner = Pixel(image, 40, 40);
+        Assert.True(corner.R < Title.R - 40 && corner.G < Title.G - 60, $"the screen behind is dimmed ({corner})");
+    }
+
+    [Fact]
+    public void The_cloud_cover_hides_the_screen()
+    {
+        var image = Capture("cloud", out var reached);
+
+        Assert.True(reached);
+        foreach (var (x, y) in new[] { (40, 40), (Width / 2, Height / 2), (Width - 40, Height - 200) })
+        {
+            AssertNear(Sky, Pixel(image, x, y));
+        }
+    }
+
+    private static readonly (int R, int G, int B) Title = (140, 204, 217);
+    private static readonly (int R, int G, int B) Panel = (252, 247, 235);
+    private static readonly (int R, int G, int B) Sky = (237, 245, 255);
+
+    private static ImageResult Capture(string step, out bool reached)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        // Kept next to the test binaries for a look after the run.
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        var path = Path.Combine(folder, "screens-" + step + ".png");
+        File.Delete(path);
+        SmokeDriver? driver = null;
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 150, ScreenshotPath = path });
+        try
+        {
+            host.Run(() =>
+            {
+                RenderSystem.UseBackend(new RaylibRenderBackend());
+                SceneManager.Register("smoke-main", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:9"));
+                SceneManager.LoadScene("smoke-main");
+                driver = new SceneObject("SmokeDriver").AddComponent<SmokeDriver>();
+                driver.Step = step;
+            });
+            reached = driver?.Reached ?? false;
+            Assert.True(host.ScreenshotSaved, "no screenshot was written");
+            return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        }
+        finally
+        {
+            Time.timeScale = 1;
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static int DistinctColors(ImageResult image)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 3 * 97)
+        {
+            seen.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
+        }
+
+        return seen.Count;
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (int R, int G, int B) actual) =>
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= 12 && Math.Abs(expected.G - actual.G) <= 12 && Math.Abs(expected.B - actual.B) <= 12,
+            $"expected about {expected}, got {actual}");
+}

@@ -1,0 +1,66 @@
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Smoke.Tests.Screens;
+
+/// <summary>Drives the main scene to one state: the first screen, a confirmation dialog over it, or the cloud cover down.</summary>
+internal sealed class SmokeDriver : Behaviour
+{
+    public string Step = "screen";
+    private bool acted;
+
+    /// <summary>True once the asked-for state has been reached.</summary>
+    public bool Reached { get; private set; }
+
+    protected override void Update()
+    {
+        var manager = ScreenManager.Instance;
+        if (acted && Step == "dialog" && manager is not null)
+        {
+            Reached |= manager.ShowingDialogList.Count == 1;
+        }
+
+        if (acted || manager is null || manager.ShowingScreenList.Count == 0 || !manager.ShowingScreenList[^1].AllowBackButton)
+        {
+            return;
+        }
+
+        acted = true;
+        var screen = manager.ShowingScreenList[^1];
+        switch (Step)
+        {
+            case "dialog":
+                Click(screen, PlaceholderScreen.DialogButtonName);
+                break;
+            case "cloud":
+                Click(screen, PlaceholderScreen.OpenButtonName);
+                StartCoroutine(FreezeWhenCovered(manager));
+                break;
+            default:
+                Reached = true;
+                break;
+        }
+    }
+
+    private static void Click(ScreenBase screen, string name) =>
+        screen.GetComponentsInChildren<CommonButtonType1>(true).Single(b => b.gameObject.name == name).button!.onClick.Invoke();
+
+    private System.Collections.IEnumerator FreezeWhenCovered(ScreenManager manager)
+    {
+        while (manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length == 0)
+        {
+            yield return null;
+        }
+
+        var cover = manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen)[0];
+
+        // Stops the clouds where they cover the screen, so the last frame shows them.
+        cover.OnScreenCompletelyCovered += _ =>
+        {
+            Time.timeScale = 0;
+            Reached = true;
+        };
+    }
+}
