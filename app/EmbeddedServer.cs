@@ -42,7 +42,7 @@ public sealed class EmbeddedServer : IDisposable
         else
         {
             options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server") };
-            GameServerHost started = GameServerHost.StartAsync(options).GetAwaiter().GetResult();
+            GameServerHost started = GameServerHost.Start(options);
             server = new EmbeddedServer(started.Urls.ApiUrl, started);
             log($"Server: API {started.Urls.ApiUrl}, assets {started.Urls.AssetUrl}, catalogue {started.Urls.CatalogUrl}");
             AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();

@@ -31,6 +31,7 @@ public static class Program
         try
         {
             SceneCatalog.RegisterAll();
+            Engine.Platform.DesktopPlatform.Install(useAudioDevice: !options.Headless);
             Engine.Tasks.Reactive.EngineReactive.Install();
             using EmbeddedServer server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
             return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -52,7 +53,11 @@ public static class Program
         });
         try
         {
-            host.Run(() => SceneManager.LoadScene(options.Scene));
+            host.Run(() =>
+            {
+                Engine.UI.WindowUI.Install(options.FontPath);
+                SceneManager.LoadScene(options.Scene);
+            });
         }
         catch (InvalidOperationException e)
         {

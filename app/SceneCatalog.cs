@@ -9,6 +9,8 @@ public static class SceneCatalog
     public static readonly IReadOnlyDictionary<string, Action<Scene>> Scenes = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
     {
         ["main"] = scene => Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl),
+        ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
+        ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

@@ -38,10 +38,13 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     /// <summary>The server's shared state (test use).</summary>
     public ServerState State { get; }
 
-    /// <summary>Starts a server on 127.0.0.1 and returns once it accepts connections.</summary>
-    public static async Task<GameServerHost> StartAsync(GameServerOptions? options = null, CancellationToken cancel = default)
+    /// <summary>Starts a server on 127.0.0.1 and returns once it accepts connections; it never resumes on the caller's context.</summary>
+    public static Task<GameServerHost> StartAsync(GameServerOptions? options = null, CancellationToken cancel = default) =>
+        // Hosting code may resume on a captured context; the pool has none, so a frame-pumped caller cannot stall it.
+        Task.Run(() => StartCoreAsync(options ?? new GameServerOptions(), cancel), cancel);
+
+    private static async Task<GameServerHost> StartCoreAsync(GameServerOptions options, CancellationToken cancel)
     {
-        options ??= new GameServerOptions();
         var database = new Database(options.ResolveDataFolder());
         var state = new ServerState(options, database, options.ResolveContentFolder());
 
@@ -66,11 +69,11 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
         try
         {
-            await app.StartAsync(cancel);
+            await app.StartAsync(cancel).ConfigureAwait(false);
         }
         catch
         {
-            await app.DisposeAsync();
+            await app.DisposeAsync().ConfigureAwait(false);
             database.Dispose();
             throw;
         }
@@ -81,6 +84,9 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         state.Urls = new ServerUrls($"http://127.0.0.1:{host.Port}");
         return host;
     }
+
+    /// <summary>Starts a server and blocks until it listens (safe on a thread with a frame-pumped context).</summary>
+    public static GameServerHost Start(GameServerOptions? options = null) => StartAsync(options).GetAwaiter().GetResult();
 
     private static void MapRoutes(WebApplication app, ServerState state)
     {
@@ -113,14 +119,22 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             return;
         }
 
+        await Task.Run(StopAsync).ConfigureAwait(false);
+    }
+
+    /// <summary>Stops the server synchronously.</summary>
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private async Task StopAsync()
+    {
         try
         {
             using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            await app.StopAsync(grace.Token);
+            await app.StopAsync(grace.Token).ConfigureAwait(false);
         }
         finally
         {
-            await app.DisposeAsync();
+            await app.DisposeAsync().ConfigureAwait(false);
             State.Database.Dispose();
             if (options.DeleteDataFolderOnDispose && options.DataFolder is { } folder && Directory.Exists(folder))
             {
@@ -128,7 +142,4 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             }
         }
     }
-
-    /// <summary>Stops the server synchronously.</summary>
-    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

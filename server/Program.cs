@@ -29,6 +29,11 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx =>
+        {
+            ctx.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token);
@@ -37,6 +42,7 @@ public static class Program
         {
         }
 
+        Console.WriteLine("GameServer stopped.");
         return 0;
     }
 

@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Engine.Assets;
 
-/// <summary>Built-in resources: templates, code-registered assets, and files under content/ (text, data, and kinds with a loader).</summary>
+/// <summary>Built-in resources: templates, code-registered assets, and files under content/ (text, data, raw bytes, and kinds with a loader).</summary>
 public static class Resources
 {
     private static readonly string[] textExtensions = [".txt", ".json", ".csv", ".bytes", ".xml", ".yaml", ".yml", ".html", ".md"];
@@ -11,6 +11,12 @@ public static class Resources
     private static readonly Dictionary<(string Path, Type Type), object> cache = [];
     private static readonly Dictionary<string, Func<object>> registered = new(StringComparer.Ordinal);
     private static readonly List<IResourceLoader> loaders = [];
+
+    static Resources()
+    {
+        // A fresh engine (each test host) starts without assets cached by the previous one.
+        Core.Hosting.EngineState.Resetting += () => cache.Clear();
+    }
 
     /// <summary>Loads the resource at the path (relative to content/, extension optional); null when there is none.</summary>
     public static T? Load<T>(string path)
@@ -111,6 +117,11 @@ public static class Resources
                 Log.Exception(e);
                 return null;
             }
+        }
+        if (type == typeof(byte[]))
+        {
+            var raw = FindContentFile(path, []);
+            return raw is null ? null : File.ReadAllBytes(raw);
         }
         if (type == typeof(TextAsset))
         {

@@ -1,7 +1,9 @@
+using Engine.Core;
+
 namespace Engine.Audio;
 
 /// <summary>Decoded sound: interleaved float PCM with its rate and channel count.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : EngineObject
 {
     private readonly float[] data;
 
@@ -15,15 +17,11 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate must be positive");
         if (data.Length % channels != 0)
             throw new ArgumentException("sample data is not a whole number of frames", nameof(data));
-        name ??= string.Empty;
-        this.name = name;
+        this.name = name ?? string.Empty;
         this.data = data;
         this.channels = channels;
         this.frequency = frequency;
     }
-
-    /// <summary>The clip's name (its file name without extension when decoded from a file).</summary>
-    public string name { get; set; }
 
     /// <summary>Sample frames per second.</summary>
     public int frequency { get; }

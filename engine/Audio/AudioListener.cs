@@ -1,7 +1,9 @@
+using Engine.Core;
+
 namespace Engine.Audio;
 
-/// <summary>The ears of the scene: a global volume and pause for everything that plays.</summary>
-public sealed class AudioListener
+/// <summary>The ears of the scene; its static volume and pause apply to everything that plays.</summary>
+public sealed class AudioListener : Behaviour
 {
     private static float globalVolume = 1;
 
@@ -9,7 +11,7 @@ public sealed class AudioListener
     public static float volume
     {
         get => globalVolume;
-        set => globalVolume = Math.Clamp(value, 0f, 1f);
+        set => globalVolume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Silences all output while set; positions keep advancing.</summary>

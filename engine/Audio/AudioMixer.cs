@@ -1,10 +1,12 @@
+using Engine.Core;
+
 namespace Engine.Audio;
 
 /// <summary>
 /// A mixer asset: a tree of groups under "Master" and float parameters exposed by name. An exposed
 /// parameter bound to a group sets that group's attenuation in decibels.
 /// </summary>
-public sealed class AudioMixer
+public sealed class AudioMixer : EngineObject
 {
     /// <summary>Attenuation that counts as silence.</summary>
     public const float MinDecibels = -80f;
@@ -20,9 +22,6 @@ public sealed class AudioMixer
         Master = new AudioMixerGroup(this, "Master", null);
         groups.Add(Master);
     }
-
-    /// <summary>The mixer's name.</summary>
-    public string name { get; }
 
     /// <summary>The root group.</summary>
     public AudioMixerGroup Master { get; }

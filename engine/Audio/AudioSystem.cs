@@ -1,5 +1,7 @@
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
+using Engine.Core;
+using Engine.Core.Hosting;
 
 namespace Engine.Audio;
 
@@ -12,6 +14,9 @@ public static class AudioSystem
     private static readonly List<AudioVoice> Voices = [];
     private static readonly ManualTimeSource FrameTime = new();
     private static IAudioOutput output = new VirtualAudioOutput();
+    private static IDisposable? frameHook;
+
+    static AudioSystem() => EngineState.Resetting += OnEngineReset;
 
     /// <summary>The current output.</summary>
     public static IAudioOutput Output => output;
@@ -33,8 +38,11 @@ public static class AudioSystem
     {
         if (output.IsAudible)
             return;
+        EnsureFrameHook();
+        Engine.Assets.Resources.AddLoader(AudioResourceLoader.Instance);
         if (useDevice && RaylibAudioOutput.TryOpen() is { } device)
             UseOutput(device);
+        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "Audio: no sound device, playing on the virtual clock");
     }
 
     /// <summary>Replaces the output (tests use the virtual one).</summary>
@@ -65,11 +73,23 @@ public static class AudioSystem
         }
     }
 
+    /// <summary>Makes sure the voices advance with the frame loop (before scripts update).</summary>
+    public static void EnsureFrameHook() =>
+        frameHook ??= PlayerLoop.Subscribe(LoopPhase.Input, () => Update(Time.unscaledDeltaTime));
+
     internal static void Attach(AudioVoice voice)
     {
+        EnsureFrameHook();
         if (!Voices.Contains(voice))
             Voices.Add(voice);
     }
 
     internal static void Detach(AudioVoice voice) => Voices.Remove(voice);
+
+    // A fresh engine (a new host) drops the voices and the old loop subscription.
+    private static void OnEngineReset()
+    {
+        frameHook = null;
+        Voices.Clear();
+    }
 }

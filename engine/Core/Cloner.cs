@@ -173,13 +173,45 @@ internal static class Cloner
         var changed = false;
         for (var i = 0; i < parts.Length; i++)
         {
-            if (parts[i].Target is EngineObject t && map.TryGetValue(t, out var mapped))
+            var target = parts[i].Target;
+            object? mapped = null;
+            if (target is EngineObject t)
+                map.TryGetValue(t, out mapped);
+            else if (target is not null && target.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false))
+                mapped = CopyClosure(target, map);
+            if (mapped is not null && !ReferenceEquals(mapped, target))
             {
                 parts[i] = Delegate.CreateDelegate(parts[i].GetType(), mapped, parts[i].Method);
                 changed = true;
             }
         }
         return changed ? Delegate.Combine(parts) : d;
+    }
+
+    /// <summary>A lambda's captured variables, copied when they point into the tree, so a cloned listener calls the clone.</summary>
+    private static object CopyClosure(object closure, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(closure, out var done))
+            return done;
+        var fields = closure.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var values = new object?[fields.Length];
+        var touchesTree = false;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var value = fields[i].GetValue(closure);
+            values[i] = value is EngineObject e && map.TryGetValue(e, out var m) ? m : value;
+            touchesTree |= !ReferenceEquals(values[i], value);
+        }
+        if (!touchesTree)
+        {
+            map[closure] = closure;
+            return closure;
+        }
+        var copy = RuntimeHelpers.GetUninitializedObject(closure.GetType());
+        map[closure] = copy;
+        for (var i = 0; i < fields.Length; i++)
+            fields[i].SetValue(copy, values[i]);
+        return copy;
     }
 
     /// <summary>Instance fields to copy: those of the type and its bases up to the engine's own base classes.</summary>

@@ -27,57 +27,65 @@ public static class PlayerLoop
     /// <param name="endRender">Host work after them (screenshot, end drawing).</param>
     internal static void RunFrame(float unscaledDelta, Action? beginRender = null, Action? endRender = null)
     {
+        if (CurrentPhase is not null)
+            throw new InvalidOperationException("A frame cannot be run from inside another frame.");
         if (!(unscaledDelta >= 0) || float.IsInfinity(unscaledDelta))
             unscaledDelta = 0;
-        Time.frameCount++;
-        Time.unscaledDeltaTime = unscaledDelta;
-        Time.unscaledTime += unscaledDelta;
-        var scaled = MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
-        Time.deltaTime = scaled;
-        Time.time += scaled;
+        try
+        {
+            Time.frameCount++;
+            Time.unscaledDeltaTime = unscaledDelta;
+            Time.unscaledTime += unscaledDelta;
+            var scaled = MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
+            Time.deltaTime = scaled;
+            Time.time += scaled;
 
-        Enter(LoopPhase.Input);
-        phases[(int)LoopPhase.Input].Run();
+            Enter(LoopPhase.Input);
+            phases[(int)LoopPhase.Input].Run();
 
-        SceneManager.ProcessPending();
-        Lifecycle.FlushStarts();
+            SceneManager.ProcessPending();
+            Lifecycle.FlushStarts();
 
-        Enter(LoopPhase.FixedUpdate);
-        RunFixedSteps(scaled);
-        Lifecycle.FlushStarts();
+            Enter(LoopPhase.FixedUpdate);
+            RunFixedSteps(scaled);
+            Lifecycle.FlushStarts();
 
-        Enter(LoopPhase.Update);
-        Lifecycle.RunUpdate();
-        phases[(int)LoopPhase.Update].Run();
+            Enter(LoopPhase.Update);
+            Lifecycle.RunUpdate();
+            phases[(int)LoopPhase.Update].Run();
 
-        Enter(LoopPhase.Coroutines);
-        CoroutineScheduler.RunFrameWaits();
-        phases[(int)LoopPhase.Coroutines].Run();
+            Enter(LoopPhase.Coroutines);
+            CoroutineScheduler.RunFrameWaits();
+            phases[(int)LoopPhase.Coroutines].Run();
 
-        Enter(LoopPhase.AsyncContinuations);
-        FrameAwaiters.RunFrame();
-        MainThreadContext.Instance.Pump();
-        phases[(int)LoopPhase.AsyncContinuations].Run();
+            Enter(LoopPhase.AsyncContinuations);
+            FrameAwaiters.RunFrame();
+            MainThreadContext.Instance.Pump();
+            phases[(int)LoopPhase.AsyncContinuations].Run();
 
-        Enter(LoopPhase.LateUpdate);
-        Lifecycle.RunLateUpdate();
-        phases[(int)LoopPhase.LateUpdate].Run();
+            Enter(LoopPhase.LateUpdate);
+            Lifecycle.RunLateUpdate();
+            phases[(int)LoopPhase.LateUpdate].Run();
 
-        Enter(LoopPhase.Render);
-        Guard(beginRender);
-        phases[(int)LoopPhase.Render].Run();
-        Guard(endRender);
+            Enter(LoopPhase.Render);
+            Guard(beginRender);
+            phases[(int)LoopPhase.Render].Run();
+            Guard(endRender);
 
-        Enter(LoopPhase.EndOfFrame);
-        CoroutineScheduler.RunEndOfFrame();
-        FrameAwaiters.RunEndOfFrame();
-        MainThreadContext.Instance.Pump();
-        phases[(int)LoopPhase.EndOfFrame].Run();
+            Enter(LoopPhase.EndOfFrame);
+            CoroutineScheduler.RunEndOfFrame();
+            FrameAwaiters.RunEndOfFrame();
+            MainThreadContext.Instance.Pump();
+            phases[(int)LoopPhase.EndOfFrame].Run();
 
-        Enter(LoopPhase.Destroy);
-        Destruction.Process();
-        phases[(int)LoopPhase.Destroy].Run();
-        CurrentPhase = null;
+            Enter(LoopPhase.Destroy);
+            Destruction.Process();
+            phases[(int)LoopPhase.Destroy].Run();
+        }
+        finally
+        {
+            CurrentPhase = null;
+        }
     }
 
     /// <summary>Clears per-run loop state (the fixed-step remainder); subscriptions stay.</summary>

@@ -25,6 +25,15 @@ public sealed class SceneObject : EngineObject
         live = sceneValue is not null;
     }
 
+    /// <summary>Creates an object and adds the given components in order (a Transform subclass replaces the transform).</summary>
+    public SceneObject(string name, params Type[] componentTypes)
+        : this(name)
+    {
+        ArgumentNullException.ThrowIfNull(componentTypes);
+        foreach (var type in componentTypes)
+            AddComponent(type);
+    }
+
     /// <summary>The object's transform (a rect transform for UI objects).</summary>
     public Transform transform => (Transform)components[0];
 

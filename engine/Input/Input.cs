@@ -44,6 +44,46 @@ public static class Input
     /// <summary>Whether the back key quits (never on the desktop; the value is kept for callers).</summary>
     public static bool backButtonLeavesApp { get; set; }
 
+    /// <summary>Acceleration of the device (a desktop is at rest).</summary>
+    public static Vector3 acceleration => Vector3.Zero;
+
+    /// <summary>Accelerometer samples this frame (none on a desktop).</summary>
+    public static int accelerationEventCount => 0;
+
+    /// <summary>Accelerometer samples this frame (none on a desktop).</summary>
+    public static AccelerationEvent[] accelerationEvents => Array.Empty<AccelerationEvent>();
+
+    /// <summary>The compass.</summary>
+    public static Compass compass { get; } = new();
+
+    /// <summary>The gyroscope.</summary>
+    public static Gyroscope gyro { get; } = new();
+
+    /// <summary>The desktop window is landscape.</summary>
+    public static DeviceOrientation deviceOrientation => DeviceOrientation.LandscapeLeft;
+
+    /// <summary>Whether an input method is selected (never: there is no input method).</summary>
+    public static bool imeIsSelected => false;
+
+    /// <summary>Input method mode (kept, unused).</summary>
+    public static IMECompositionMode imeCompositionMode { get; set; }
+
+    /// <summary>Whether sensors follow the screen orientation (kept, unused).</summary>
+    public static bool compensateSensors { get; set; } = true;
+
+    /// <summary>No stylus on the desktop.</summary>
+    public static bool stylusTouchSupported => false;
+
+    /// <summary>No touch pressure on the desktop.</summary>
+    public static bool touchPressureSupported => false;
+
+    /// <summary>One accelerometer sample (none exist on a desktop).</summary>
+    public static AccelerationEvent GetAccelerationEvent(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), "There are no acceleration events on this device.");
+
+    /// <summary>Names of attached joysticks (none are read).</summary>
+    public static string[] GetJoystickNames() => Array.Empty<string>();
+
     /// <summary>True: touches are always available (from the mouse and keys).</summary>
     public static bool touchSupported => true;
 

@@ -12,6 +12,7 @@ internal sealed class ApiAttempt : IDisposable
     private readonly int timeout;
     private IApiWebRequest? request;
     private bool finished;
+    private bool setupFailed;
     private long responseCode = -1;
     private float timeTaken = -1;
     private byte[] responseBody = [];
@@ -21,23 +22,36 @@ internal sealed class ApiAttempt : IDisposable
         this.manager = manager;
         this.backgroundTask = backgroundTask;
         timeout = manager.Timeout;
-        request = manager.RequestFactory.Create(url, manager.RequestMethod);
-        if (body != null && manager.RequestMethod == "POST")
+        try
         {
-            request.SetUploadBody(body);
+            request = manager.RequestFactory.Create(url, manager.RequestMethod);
+            if (body != null && manager.RequestMethod == "POST")
+            {
+                request.SetUploadBody(body);
+            }
+
+            foreach (var header in manager.HeaderAndValueDict)
+            {
+                request.SetRequestHeader(header.Key, header.Value);
+            }
+
+            if (idempotencyKey != null)
+            {
+                request.SetRequestHeader(ApiManager.IdempotencyHeader, idempotencyKey);
+            }
+
+            request.Send();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or UriFormatException)
+        {
+            // A header value the request refuses (a line break in a token from the server, say) fails the
+            // attempt like a lost connection instead of ending the caller's task with an exception.
+            Log.Error("<ApiManager>The request to " + url + " could not be sent: " + ex.Message);
+            request?.Dispose();
+            request = null;
+            setupFailed = true;
         }
 
-        foreach (var header in manager.HeaderAndValueDict)
-        {
-            request.SetRequestHeader(header.Key, header.Value);
-        }
-
-        if (idempotencyKey != null)
-        {
-            request.SetRequestHeader(ApiManager.IdempotencyHeader, idempotencyKey);
-        }
-
-        request.Send();
         start = Time.realtimeSinceStartupAsDouble;
         manager.BeforeConnect(backgroundTask);
     }
@@ -47,6 +61,11 @@ internal sealed class ApiAttempt : IDisposable
     /// <summary>Checks the request once; true while it should be polled again next frame.</summary>
     public bool Poll()
     {
+        if (setupFailed)
+        {
+            return false;
+        }
+
         // The time-out is tested first, so a request that finishes in the frame the time-out is reached has timed out.
         if (Time.realtimeSinceStartupAsDouble - start >= timeout)
         {
@@ -61,12 +80,19 @@ internal sealed class ApiAttempt : IDisposable
     /// <summary>Ends the attempt: tells the hooks and reads the answer unless it timed out.</summary>
     public void Finish()
     {
-        if (finished || request == null)
+        if (finished)
         {
             return;
         }
 
         finished = true;
+        if (setupFailed || request == null)
+        {
+            manager.AfterConnect(backgroundTask);
+            Status = ApiManager.Status.NetworkError;
+            return;
+        }
+
         if (Status == ApiManager.Status.None && !request.IsDone)
         {
             // The task was stopped before the answer came.

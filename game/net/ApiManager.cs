@@ -57,7 +57,7 @@ public sealed partial class ApiManager : Behaviour
     public bool debugInterrupt;
 
     /// <summary>Makes the web requests; the engine's web request unless a test replaces it.</summary>
-    public IApiWebRequestFactory RequestFactory { get; set; } = HttpWebRequestFactory.Instance;
+    public IApiWebRequestFactory RequestFactory { get; set; } = EngineWebRequestFactory.Instance;
 
     /// <summary>Registers the instance.</summary>
     protected override void Awake() => Instance = this;

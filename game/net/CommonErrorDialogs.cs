@@ -1,4 +1,6 @@
+using Tovi.CommonScript.Core;
 using static Tovi.CommonScript.Network.ErrorManager;
+using Texts = Tovi.CommonScript.Core.GlobalVariables.AlphaTextDatabase;
 
 namespace Tovi.CommonScript.Network;
 
@@ -8,41 +10,23 @@ public static class CommonErrorDialogs
     /// <summary>Every common error that shows a dialog.</summary>
     public static readonly IReadOnlyDictionary<CommonError, CommonErrorDialog> All = new Dictionary<CommonError, CommonErrorDialog>
     {
-        [CommonError.AppVersion] = new(
-            CommonError.AppVersion, "AppVersionErrorDialog", "バージョンアップ通知",
-            "引き続きアプリをご利用いただくために\nストアから最新のバージョンを\nダウンロードしてください。", "OK", RequireAppUpdate: true),
-        [CommonError.ResourceVersion] = new(
-            CommonError.ResourceVersion, "ResourceVersionErrorDialog", "ゲームデータ",
-            "ゲームデータの更新が必要です。\nタイトル画面に遷移します。", "OK"),
-        [CommonError.MasterVersion] = new(
-            CommonError.MasterVersion, "MasterVersionErrorDialog", "マスターデータ",
-            "マスターデータの更新が必要です。\nタイトル画面に遷移します。", "OK"),
-        [CommonError.DisconnectedFromServer] = new(
-            CommonError.DisconnectedFromServer, "DisconnectedFromServerErrorDialog", "通信エラー",
-            "通信エラーが発生しました。\n 通信環境を確認してから再度お試しください。", "OK"),
-        [CommonError.StorageFull] = new(
-            CommonError.StorageFull, "StorageFullErrorDialog", "空き容量不足",
-            "空き容量が足りません。\nデータを削除してから再度試してください。", "OK"),
-        [CommonError.TokenError] = new(
-            CommonError.TokenError, "TokenErrorDialog", "トークンエラー",
-            "再ログインが必要です。\nタイトル画面に遷移します。", "OK"),
-        [CommonError.Maintenance] = new(
-            CommonError.Maintenance, "Maintenance", "メンテナンス", "MSG_FROM_THE_SERVER", "とじる"),
-        [CommonError.NewDate] = new(
-            CommonError.NewDate, "NewDate", "日付変更",
-            "日付が変わりました。\nタイトル画面に遷移します。", "とじる", InstantTitleReturns: true),
-        [CommonError.UserBanned] = new(
-            CommonError.UserBanned, "UserBanned", "アカウント凍結",
-            "利用規約違反により\nアカウントが凍結されました。\nご了承ください。", "OK", InstantTitleReturns: true),
-        [CommonError.LoginError] = new(
-            CommonError.LoginError, "AlreadySwitchedToOtherDevice", "引き継ぎ済みです",
-            "このアカウントは引き継ぎ済みです\n新しく始める場合は\n再インストールしてください。", "OK"),
-        [CommonError.DownloadFileNotFound] = new(
-            CommonError.DownloadFileNotFound, "DownloadFileNotFound", "エラー", "ロードに失敗しました。", "OK"),
-        [CommonError.NoUrlFromServer] = new(
-            CommonError.NoUrlFromServer, "NoUrlFromServer", "エラー",
-            "通信エラーが発生しました。\nしばらく待ってから再度プレイしてください。", "OK"),
+        [CommonError.AppVersion] = Dialog(CommonError.AppVersion, nameof(Texts.AppVersionErrorDialog), Texts.AppVersionErrorDialog, "OK", requireAppUpdate: true),
+        [CommonError.ResourceVersion] = Dialog(CommonError.ResourceVersion, nameof(Texts.ResourceVersionErrorDialog), Texts.ResourceVersionErrorDialog, "OK"),
+        [CommonError.MasterVersion] = Dialog(CommonError.MasterVersion, nameof(Texts.MasterVersionErrorDialog), Texts.MasterVersionErrorDialog, "OK"),
+        [CommonError.DisconnectedFromServer] = Dialog(CommonError.DisconnectedFromServer, nameof(Texts.DisconnectedFromServerErrorDialog), Texts.DisconnectedFromServerErrorDialog, "OK"),
+        [CommonError.StorageFull] = Dialog(CommonError.StorageFull, nameof(Texts.StorageFullErrorDialog), Texts.StorageFullErrorDialog, "OK"),
+        [CommonError.TokenError] = Dialog(CommonError.TokenError, nameof(Texts.TokenErrorDialog), Texts.TokenErrorDialog, "OK"),
+        [CommonError.Maintenance] = Dialog(CommonError.Maintenance, nameof(Texts.Maintenance), Texts.Maintenance, "とじる"),
+        [CommonError.NewDate] = Dialog(CommonError.NewDate, nameof(Texts.NewDate), Texts.NewDate, "とじる", instantTitleReturns: true),
+        [CommonError.UserBanned] = Dialog(CommonError.UserBanned, nameof(Texts.UserBanned), Texts.UserBanned, "OK", instantTitleReturns: true),
+        [CommonError.LoginError] = Dialog(CommonError.LoginError, nameof(Texts.AlreadySwitchedToOtherDevice), Texts.AlreadySwitchedToOtherDevice, "OK"),
+        [CommonError.DownloadFileNotFound] = Dialog(CommonError.DownloadFileNotFound, nameof(Texts.DownloadFileNotFound), Texts.DownloadFileNotFound, "OK"),
+        [CommonError.NoUrlFromServer] = Dialog(CommonError.NoUrlFromServer, nameof(Texts.NoUrlFromServer), Texts.NoUrlFromServer, "OK"),
     };
+
+    private static CommonErrorDialog Dialog(
+        CommonError error, string entry, Texts.DialogMessage text, string button, bool requireAppUpdate = false, bool instantTitleReturns = false) =>
+        new(error, entry, text.Header, text.Text, button, requireAppUpdate, instantTitleReturns);
 
     /// <summary>The codes handled everywhere, in the order they are looked for, with their errors.</summary>
     public static readonly IReadOnlyList<(string Code, CommonError Error)> HandledCodes =

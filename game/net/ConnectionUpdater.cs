@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.EndPoints;
 
 namespace Tovi.CommonScript.Network;
@@ -67,6 +68,7 @@ public sealed class ConnectionUpdater : Behaviour
         api.BaseUrl = data.web_api_url!;
         AssetBundleUrl = data.asset_bundle_url;
         MemberLoginUrl = data.vq_login_api_url;
+        GlobalVariables.VQLoginAPIUrl = data.vq_login_api_url!;
         AddressesInstalled?.Invoke(data);
         ConnectionUpdated = true;
     }

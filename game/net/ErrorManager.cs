@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tasks;
 using MessagePack;
 using MessagePack.Resolvers;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.Error;
 using Tovi.CommonScript.Network.Json;
 
@@ -77,9 +79,6 @@ public sealed partial class ErrorManager : Behaviour
 
     /// <summary>The object under which the managers live; it receives the broadcasts.</summary>
     public SceneObject? managerParentObject;
-
-    /// <summary>The Android package whose store page the forced update opens.</summary>
-    public string StorePackageName = Application.identifier;
 
     private int totalScreensToWait;
     private int calledBackScreens;
@@ -207,7 +206,7 @@ public sealed partial class ErrorManager : Behaviour
     }
 
     /// <summary>Shows one system error dialog from a text-table entry.</summary>
-    public void ShowErrorDialog((string Header, string Text) dialogMessage, string buttonMessage, bool requireAppUpdate, bool instantTitleReturns) =>
+    public void ShowErrorDialog(GlobalVariables.AlphaTextDatabase.DialogMessage dialogMessage, string buttonMessage, bool requireAppUpdate, bool instantTitleReturns) =>
         ShowErrorDialog(dialogMessage.Header, dialogMessage.Text, buttonMessage, requireAppUpdate, instantTitleReturns);
 
     /// <summary>Shows one system error dialog; nothing happens while another is up.</summary>
@@ -262,11 +261,21 @@ public sealed partial class ErrorManager : Behaviour
         });
     }
 
-    /// <summary>Opens the app's store page (the desktop build behaves as the Android build).</summary>
+    /// <summary>Opens the app's store page of the current environment; nothing on systems without a store.</summary>
     public void UpdateApplication()
     {
-        Log.Info("<ErrorManager>:UpdateApplication: (Android)");
-        Presenter.OpenStorePage("market://details?id=" + StorePackageName);
+        EnvironmentSettings? row = GlobalVariables.Environment.Current;
+        switch (GlobalVariables.OSType)
+        {
+            case GlobalEnums.OSType.Android:
+                Log.Info("<ErrorManager>:UpdateApplication: (Android)");
+                Presenter.OpenStorePage("market://details?id=" + (string.IsNullOrEmpty(row?.PackageName) ? Application.identifier : row.PackageName));
+                break;
+            case GlobalEnums.OSType.Ios when !string.IsNullOrEmpty(row?.IosAppUpdateUrl):
+                Log.Info("<ErrorManager>:UpdateApplication: (iOS)");
+                Presenter.OpenStorePage(row.IosAppUpdateUrl);
+                break;
+        }
     }
 
     private IEnumerator CleanUp(string? sceneToUnload)
@@ -279,6 +288,9 @@ public sealed partial class ErrorManager : Behaviour
         }
 
         yield return Presenter.UnloadForTitle(sceneToUnload);
+
+        // Also lets a dialog that started the return at once finish opening before its flag is cleared.
+        yield return new WaitForEndOfFrame();
         SystemErrorPopupBeingShown = false;
         yield return Presenter.ReleaseForTitle();
         ConnectionUpdater.ConnectionUpdated = false;

@@ -12,6 +12,7 @@ public sealed partial class AssetCatalog
     private const long MaxManifestBytes = 16 << 20;
     private readonly AssetDownloader downloader;
     private readonly List<CatalogOperation> open = [];
+    private readonly Dictionary<Engine.Core.SceneObject, CatalogOperation> instances = new(ReferenceEqualityComparer.Instance);
     private CatalogManifest? pendingUpdate;
     private string? remoteUrl;
 

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Assets.Catalog;
 
 /// <summary>Downloads and typed loads of the catalogue.</summary>
@@ -19,9 +21,39 @@ public sealed partial class AssetCatalog
         {
             await DownloadAsync(op, address, cancellationToken);
             var file = Open(address);
-            op.Result = await Task.Run(() => AssetDecoders.Decode<T>(file), cancellationToken);
+            op.Result = AssetDecoders.NeedsMainThread(typeof(T))
+                ? AssetDecoders.Decode<T>(file)
+                : await Task.Run(() => AssetDecoders.Decode<T>(file), cancellationToken);
         });
         return op;
+    }
+
+    /// <summary>
+    /// Instantiates the template registered under an address under a parent (local placement), after
+    /// downloading the files it depends on; release it with <see cref="ReleaseInstance"/>.
+    /// </summary>
+    public CatalogOperation<SceneObject> InstantiateAsync(string address, Transform? parent = null, CancellationToken cancellationToken = default)
+    {
+        var op = Track(new CatalogOperation<SceneObject>(this, address));
+        _ = RunAsync(op, async () =>
+        {
+            await DownloadAsync(op, address, cancellationToken);
+            var template = TemplateRegistry.Get(address.Trim()) ?? throw new KeyNotFoundException($"no template is registered for '{address.Trim()}'");
+            var instance = EngineObject.Instantiate(template, parent, worldPositionStays: false);
+            instances[instance] = op;
+            op.Result = instance;
+        });
+        return op;
+    }
+
+    /// <summary>Destroys an instance made by <see cref="InstantiateAsync"/> and releases its operation; false for other objects.</summary>
+    public bool ReleaseInstance(SceneObject? instance)
+    {
+        if (instance is null || !instances.Remove(instance, out var op))
+            return false;
+        EngineObject.Destroy(instance);
+        op.Release();
+        return true;
     }
 
     /// <summary>Loads an address whose files are already present, on the calling thread (for template builders).</summary>

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Audio.Cues;
+using Engine.Rendering;
 
 namespace Engine.Assets.Catalog;
 
@@ -8,8 +9,9 @@ public static class AssetTypes
 {
     private static readonly Dictionary<string, List<Type>> Types = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["text"] = [typeof(string)],
-        ["bytes"] = [typeof(byte[])],
+        ["text"] = [typeof(string), typeof(TextAsset)],
+        ["bytes"] = [typeof(byte[]), typeof(TextAsset)],
+        ["texture"] = [typeof(Texture2D), typeof(Sprite)],
         ["audio"] = [typeof(AudioClip)],
         ["cuesheet"] = [typeof(CueSheet)],
     };

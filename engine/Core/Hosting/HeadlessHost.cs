@@ -126,10 +126,19 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step(float delta)
     {
-        // Test frameworks install their own context around each test; frames run on the engine's.
-        if (SynchronizationContext.Current != MainThreadContext.Instance)
+        // Frames run on the engine's context; a test framework's own context is put back after the frame.
+        var outer = SynchronizationContext.Current;
+        if (outer != MainThreadContext.Instance)
             SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
-        clock.Now += delta;
-        PlayerLoop.RunFrame(delta);
+        try
+        {
+            clock.Now += delta;
+            PlayerLoop.RunFrame(delta);
+        }
+        finally
+        {
+            if (outer != MainThreadContext.Instance)
+                SynchronizationContext.SetSynchronizationContext(outer);
+        }
     }
 }

@@ -30,6 +30,7 @@ public sealed class WindowHost
     /// <param name="start">Runs once the window is open and the engine is ready (load the first scene here).</param>
     public void Run(Action? start = null)
     {
+        var previousContext = SynchronizationContext.Current;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -57,6 +58,8 @@ public sealed class WindowHost
             Application.targetFrameRateChanged -= ApplyFrameRate;
             Application.isPlaying = false;
             Raylib.CloseWindow();
+            // Nothing pumps the engine's context after the loop; blocking waits made later must not post to it.
+            SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
 

@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     private readonly Dictionary<(int shader, string name), int> locations = new();
     private readonly Dictionary<int, int> targetTextures = new();
     private readonly Stack<(int target, int w, int h)> targetStack = new();
+    private RlShader? alphaClip;
     private int nextHandle = 1;
     private int currentTarget;
     private int currentWidth;
@@ -168,6 +169,19 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Rlgl.DisableScissorTest();
         var (t, _, _) = targetStack.Count > 0 ? targetStack.Pop() : (0, 0, 0);
         Bind(t);
+        if (targetStack.Count == 0)
+            RestoreRaylibDefaults();
+    }
+
+    // Leave rlgl as BeginDrawing set it, so raylib drawing after the frame's passes is unaffected.
+    private void RestoreRaylibDefaults()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        rlOrtho(0, currentWidth, currentHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <inheritdoc />
@@ -188,15 +202,19 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         }
         GlStencil.Apply(command.stencil);
         bool custom = command.shader != 0 && shaders.ContainsKey(command.shader);
+        bool clip = !custom && command.stencil.passOp != StencilOp.Keep && AlphaClipShader() is { Id: not 0 };
         if (custom)
             BindShader(command.shader, command.uniforms.Span);
+        else if (clip)
+            Rlgl.SetShader(alphaClip!.Value.Id, alphaClip.Value.Locs);
         uint tex = command.texture != 0 && textures.TryGetValue(command.texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         for (int start = 0; start < indices.Length; start += MaxBatchVertices)
         {
             int count = Math.Min(MaxBatchVertices, indices.Length - start);
             Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.SetTexture(tex);
+            // rlBegin resets the draw's texture when the mode changes, so the texture is set after it.
             Rlgl.Begin(TrianglesMode);
+            Rlgl.SetTexture(tex);
             for (int i = start; i < start + count; i++)
             {
                 ref readonly var v = ref vertices[indices[i]];
@@ -208,9 +226,51 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
-        if (custom)
+        if (custom || clip)
             Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
+
+    // Stencil writes skip transparent texels, so a mask takes its sprite's shape rather than its quad.
+    private RlShader? AlphaClipShader()
+    {
+        if (alphaClip is null)
+        {
+            var sh = Raylib.LoadShaderFromMemory(AlphaClipVertex, AlphaClipFragment);
+            alphaClip = sh.Id == Rlgl.GetShaderIdDefault() ? new RlShader() : sh;
+        }
+        return alphaClip;
+    }
+
+    private const string AlphaClipVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string AlphaClipFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (c.a < 0.01) discard;
+            finalColor = c;
+        }
+        """;
 
     /// <inheritdoc />
     public void ReadPixels(int target, Span<byte> rgba)

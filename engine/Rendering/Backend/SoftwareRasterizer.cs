@@ -39,15 +39,6 @@ internal static class SoftwareRasterizer
                 if (w0 < 0 || w1 < 0 || w2 < 0)
                     continue;
                 int pi = y * target.width + x;
-                if (useStencil)
-                {
-                    byte stored = target.stencil[pi];
-                    if (!cmd.stencil.Test(stored))
-                        continue;
-                    target.stencil[pi] = cmd.stencil.Apply(stored);
-                }
-                if (mask == ColorWriteMask.None)
-                    continue;
                 float r = v0.r, g = v0.g, b = v0.b, a = v0.a;
                 if (texture != null)
                 {
@@ -59,6 +50,18 @@ internal static class SoftwareRasterizer
                     b = b * tb / 255f;
                     a = a * ta / 255f;
                 }
+                // Stencil writes skip transparent texels, as the window backend's clip shader does.
+                if (cmd.stencil.passOp != StencilOp.Keep && a < 2.55f)
+                    continue;
+                if (useStencil)
+                {
+                    byte stored = target.stencil[pi];
+                    if (!cmd.stencil.Test(stored))
+                        continue;
+                    target.stencil[pi] = cmd.stencil.Apply(stored);
+                }
+                if (mask == ColorWriteMask.None)
+                    continue;
                 Blend(target.pixels, pi * 4, r, g, b, a, mask);
             }
         }

@@ -84,6 +84,8 @@ public class StandaloneInputModule : PointerInputModule
     /// <inheritdoc />
     public override void Process()
     {
+        if (eventSystem is { isFocused: false } && ShouldIgnoreEventsOnNoFocus())
+            return;
         bool usedEvent = SendUpdateEventToSelectedObject();
         if (!ProcessTouchEvents() && input.mousePresent)
             ProcessMouseEvent(0);
@@ -93,6 +95,9 @@ public class StandaloneInputModule : PointerInputModule
                 SendSubmitEventToSelectedObject();
         }
     }
+
+    /// <summary>True where an unfocused window should not take input (desktop systems).</summary>
+    protected virtual bool ShouldIgnoreEventsOnNoFocus() => OperatingSystem.IsLinux() || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
     /// <summary>Processes the touches; true when any finger is down.</summary>
     protected virtual bool ProcessTouchEvents()

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace KX.Extension;
 
 /// <summary>Calls callbacks with 0 to 4 arguments, plainly or only when they are set.</summary>
@@ -32,4 +34,10 @@ public static class KX_ActionExtension
 
     /// <summary>Calls the callback with four arguments when it is set.</summary>
     public static void SafeInvoke<T1, T2, T3, T4>(this Action<T1, T2, T3, T4>? action, T1 param1, T2 param2, T3 param3, T4 param4) => action?.Invoke(param1, param2, param3, param4);
+
+    /// <summary>Invokes every listener of the engine event when the event is set.</summary>
+    public static void SafeInvoke(this UIEvent? engineEvent) => engineEvent?.Invoke();
+
+    /// <summary>Invokes every listener of the engine event with one argument when the event is set.</summary>
+    public static void SafeInvoke<T1>(this UIEvent<T1>? engineEvent, T1 param1) => engineEvent?.Invoke(param1);
 }

@@ -24,9 +24,10 @@ public static class KX_IListExtentsion
     public static bool IsNullOrEmpty<T>(this IList<T>? myself) => myself == null || myself.Count == 0;
 
     /// <summary>Shuffles the list in place by sorting it on random keys.</summary>
-    public static void Randomize<T>(this IList<T> target)
+    public static void Randomize<T>(this IList<T> target) => Randomize(target, new Random());
+
+    internal static void Randomize<T>(IList<T> target, Random random)
     {
-        var random = new Random();
         var sorted = new SortedDictionary<int, T>();
         foreach (var element in target)
         {

@@ -30,7 +30,7 @@ public static class KX_EngineApplication
     /// <summary>The store or installer that installed the app.</summary>
     public static string installerName { get; private set; } = "";
 
-    /// <summary>True when running without graphics.</summary>
+    /// <summary>True when running without graphics (the desktop build never runs in batch mode).</summary>
     public static bool isBatchMode { get; private set; }
 
     /// <summary>True on a game console.</summary>
@@ -92,7 +92,7 @@ public static class KX_EngineApplication
         dataPath = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
         identifier = Application.identifier;
         installerName = "";
-        isBatchMode = !Application.isPlaying;
+        isBatchMode = false;
         isConsolePlatform = false;
         isEditor = false;
         isMobilePlatform = Application.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;

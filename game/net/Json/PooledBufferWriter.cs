@@ -11,6 +11,9 @@ public sealed class PooledBufferWriter : IBufferWriter<byte>, IDisposable
     /// <summary>Creates a buffer with room for at least <paramref name="capacity"/> bytes.</summary>
     public PooledBufferWriter(int capacity = 1024) => buffer = ArrayPool<byte>.Shared.Rent(Math.Max(capacity, 256));
 
+    /// <summary>How many bytes the rented array holds.</summary>
+    public int Capacity => buffer.Length;
+
     /// <summary>The bytes written so far.</summary>
     public ReadOnlyMemory<byte> WrittenMemory => buffer.AsMemory(0, written);
 

@@ -9,47 +9,84 @@ public static class WireJson
     /// <summary>Serializes <paramref name="value"/> to MessagePack and converts that to the wire's JSON text.</summary>
     public static string Serialize<T>(T value, MessagePackSerializerOptions options)
     {
-        using var pack = new PooledBufferWriter();
-        var writer = new MessagePackWriter(pack);
-        MessagePackSerializer.Serialize(ref writer, value, options);
-        writer.Flush();
-        using var json = new PooledBufferWriter(pack.WrittenSpan.Length * 2);
-        MessagePackToJson.Convert(pack.WrittenMemory, json);
-        return Encoding.UTF8.GetString(json.WrittenSpan);
+        PooledBufferWriter pack = ScratchBuffers.Rent();
+        PooledBufferWriter json = ScratchBuffers.Rent();
+        try
+        {
+            var writer = new MessagePackWriter(pack);
+            MessagePackSerializer.Serialize(ref writer, value, options);
+            writer.Flush();
+            MessagePackToJson.Convert(pack.WrittenMemory, json);
+            return Encoding.UTF8.GetString(json.WrittenSpan);
+        }
+        finally
+        {
+            ScratchBuffers.Return(json);
+            ScratchBuffers.Return(pack);
+        }
     }
 
     /// <summary>Converts JSON text to MessagePack and reads one <typeparamref name="T"/> from it.</summary>
     /// <exception cref="MessagePackSerializationException">The text is malformed or does not fit the record.</exception>
     public static T Deserialize<T>(string json, MessagePackSerializerOptions options)
     {
-        using var utf8 = new PooledBufferWriter(Encoding.UTF8.GetMaxByteCount(json.Length));
-        int length = Encoding.UTF8.GetBytes(json, utf8.GetSpan(Encoding.UTF8.GetMaxByteCount(json.Length)));
-        utf8.Advance(length);
-        return Deserialize<T>(utf8.WrittenSpan, options);
+        PooledBufferWriter utf8 = ScratchBuffers.Rent();
+        try
+        {
+            int max = Encoding.UTF8.GetMaxByteCount(json.Length);
+            utf8.Advance(Encoding.UTF8.GetBytes(json, utf8.GetSpan(max)));
+            return Deserialize<T>(utf8.WrittenSpan, options);
+        }
+        finally
+        {
+            ScratchBuffers.Return(utf8);
+        }
     }
 
     /// <summary>Converts UTF-8 JSON to MessagePack and reads one <typeparamref name="T"/> from it.</summary>
     /// <exception cref="MessagePackSerializationException">The text is malformed or does not fit the record.</exception>
     public static T Deserialize<T>(ReadOnlySpan<byte> utf8Json, MessagePackSerializerOptions options)
     {
-        using var pack = new PooledBufferWriter(utf8Json.Length);
-        JsonToMessagePack.Convert(utf8Json, pack);
-        return MessagePackSerializer.Deserialize<T>(pack.WrittenMemory, options);
+        PooledBufferWriter pack = ScratchBuffers.Rent();
+        try
+        {
+            JsonToMessagePack.Convert(utf8Json, pack);
+            return MessagePackSerializer.Deserialize<T>(pack.WrittenMemory, options);
+        }
+        finally
+        {
+            ScratchBuffers.Return(pack);
+        }
     }
 
     /// <summary>The MessagePack form of JSON text, as a new array.</summary>
+    /// <exception cref="MessagePackSerializationException">The text is malformed.</exception>
     public static byte[] ToMessagePack(string json)
     {
-        using var pack = new PooledBufferWriter(json.Length);
-        JsonToMessagePack.Convert(Encoding.UTF8.GetBytes(json), pack);
-        return pack.WrittenSpan.ToArray();
+        PooledBufferWriter pack = ScratchBuffers.Rent();
+        try
+        {
+            JsonToMessagePack.Convert(Encoding.UTF8.GetBytes(json), pack);
+            return pack.WrittenSpan.ToArray();
+        }
+        finally
+        {
+            ScratchBuffers.Return(pack);
+        }
     }
 
     /// <summary>The wire JSON text of one MessagePack value.</summary>
     public static string ToJson(ReadOnlyMemory<byte> messagePack)
     {
-        using var json = new PooledBufferWriter(messagePack.Length * 2);
-        MessagePackToJson.Convert(messagePack, json);
-        return Encoding.UTF8.GetString(json.WrittenSpan);
+        PooledBufferWriter json = ScratchBuffers.Rent();
+        try
+        {
+            MessagePackToJson.Convert(messagePack, json);
+            return Encoding.UTF8.GetString(json.WrittenSpan);
+        }
+        finally
+        {
+            ScratchBuffers.Return(json);
+        }
     }
 }

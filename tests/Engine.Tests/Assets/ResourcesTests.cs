@@ -29,6 +29,8 @@ public class ResourcesTests : EngineTest
         Assert.Same(a, Resources.Load<TextAsset>("Texts/hello"));
         Assert.Equal("hello", Resources.Load<TextAsset>("Texts/hello.txt")!.text);
         Assert.Null(Resources.Load<TextAsset>("Texts/none"));
+        Assert.Equal(8, Resources.Load<byte[]>("Texts/hello.txt")!.Length);
+        Assert.Null(Resources.Load<byte[]>("Texts/hello"));
     }
 
     [Theory]

@@ -42,6 +42,26 @@ public class CloneTests : EngineTest
     }
 
     [Fact]
+    public void ListenersOnTheTemplateCallTheClone()
+    {
+        var external = new List<string>();
+        var template = TemplateRegistry.Build(() =>
+        {
+            var go = new SceneObject("T");
+            var h = go.AddComponent<Holder>();
+            h.Clicked = h.Count;
+            h.Clicked += () => h.Number++;
+            h.Clicked += () => external.Add("external");
+            return go;
+        });
+        var copy = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+        copy.Clicked!();
+        Assert.Equal(2, copy.Number);
+        Assert.Equal(0, template.GetComponent<Holder>()!.Number);
+        Assert.Equal(["external"], external);
+    }
+
+    [Fact]
     public void TemplatesHaveNoLifecycleAndClonesDo()
     {
         var template = TemplateRegistry.Build(() =>
@@ -99,8 +119,11 @@ public class CloneTests : EngineTest
         public List<SceneObject>? List;
         public Payload? Data;
         public int Number;
+        public Action? Clicked;
         [NonSerialized]
         public object? Cache;
+
+        public void Count() => Number++;
     }
 
     [Serializable]

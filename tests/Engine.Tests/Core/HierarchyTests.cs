@@ -136,6 +136,27 @@ public class HierarchyTests : EngineTest
         Assert.Equal(before + 1, special.Changes);
     }
 
+    [Fact]
+    public void ConstructorAddsComponentsInOrder()
+    {
+        var go = new SceneObject("x", typeof(SpecialTransform), typeof(Probe));
+        Assert.IsType<SpecialTransform>(go.transform);
+        Assert.NotNull(go.GetComponent<Probe>());
+        Assert.Equal(["x.Awake", "x.OnEnable"], Probe.Calls);
+    }
+
+    [Fact]
+    public void EulerAnglesReadBackAsSetAndRotateLikeTheEngineConvention()
+    {
+        var t = new SceneObject("t").transform;
+        t.localEulerAngles = new Vector3(30, 45, 60);
+        AssertClose(new Vector3(30, 45, 60), t.localEulerAngles);
+        t.localEulerAngles = new Vector3(0, 90, 0);
+        AssertClose(new Vector3(0, 0, -1), t.right);
+        t.localEulerAngles = new Vector3(90, 0, 0);
+        AssertClose(new Vector3(0, 0, 1), t.up);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -124,6 +124,18 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AFrameCannotRunInsideAFrame()
+    {
+        var a = MakeProbe("A");
+        a.OnUpdate = _ => Host.RunFrame();
+        Host.RunFrame();
+        Assert.Contains(Logged, e => e.Exception is InvalidOperationException);
+        Assert.Equal(1, Time.frameCount);
+        Host.RunFrame();
+        Assert.Equal(2, Time.frameCount);
+    }
+
+    [Fact]
     public void DuplicateDestroyedInItsOwnAwakeGetsNoEnable()
     {
         var first = new SceneObject("keeper").AddComponent<OnlyOne>();

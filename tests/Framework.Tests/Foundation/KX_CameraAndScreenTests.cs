@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
+using Engine.UI.EventSystems;
 using KX.Extension;
 using KX.Utility;
 
@@ -57,5 +58,56 @@ public sealed class KX_CameraAndScreenTests : FoundationEngineTest
             Screen.dpi = previousDpi;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }
+    }
+
+    [Theory]
+    [InlineData("dp", 480f, 10, 30)]
+    [InlineData("dp", 0f, 10, 0)]
+    [InlineData("dp-recommended", 480f, 10, 30)]
+    [InlineData("dp-recommended", 0f, 10, 10)]
+    [InlineData("dp-recommended", 80f, 10, 10)]
+    [InlineData("fullhd", 160f, 10, 6)]
+    [InlineData("fullhd-recommended", 160f, 10, 6)]
+    public void Drag_threshold_scaling(string kind, float dpi, int threshold, int expected)
+    {
+        using var backend = new HeadlessRenderBackend(1280, 720);
+        RenderSystem.UseBackend(backend);
+        var previousDpi = Screen.dpi;
+        try
+        {
+            Screen.dpi = dpi;
+            var eventSystem = new SceneObject("EventSystem").AddComponent<EventSystem>();
+            eventSystem.pixelDragThreshold = kind.EndsWith("recommended", StringComparison.Ordinal) ? threshold : 99;
+            switch (kind)
+            {
+                case "dp":
+                    KX_EventSystemUtility.SetEventSystemDragThresholdByDP(threshold);
+                    break;
+                case "dp-recommended":
+                    KX_EventSystemUtility.SetEventSystemDragThresholdByDP_Recommendation();
+                    break;
+                case "fullhd":
+                    KX_EventSystemUtility.SetEventSystemDragThresholdByFullHDRatio(threshold);
+                    break;
+                default:
+                    KX_EventSystemUtility.SetEventSystemDragThresholdByFullHDRatio_Recommendation();
+                    break;
+            }
+            Assert.Same(eventSystem, EventSystem.current);
+            Assert.Equal(expected, eventSystem.pixelDragThreshold);
+        }
+        finally
+        {
+            Screen.dpi = previousDpi;
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+    }
+
+    [Fact]
+    public void Drag_threshold_without_an_event_system_is_a_no_op()
+    {
+        KX_EventSystemUtility.SetEventSystemDragThresholdByDP(10);
+        KX_EventSystemUtility.SetEventSystemDragThresholdByFullHDRatio_Recommendation();
+        Assert.Null(EventSystem.current);
     }
 }

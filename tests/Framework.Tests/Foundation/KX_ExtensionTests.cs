@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.UI;
 using KX.Extension;
 
 namespace Framework.Tests.Foundation;
@@ -17,6 +18,35 @@ public sealed class KX_ExtensionTests
         Action<int>? thrower = _ => throw new InvalidOperationException("passes");
         Assert.Throws<InvalidOperationException>(() => thrower.SafeInvoke(1));
         Assert.Throws<NullReferenceException>(() => KX_ActionExtension.Invoke(null!));
+    }
+
+    [Fact]
+    public void SafeInvoke_of_engine_events_calls_every_listener()
+    {
+        ((UIEvent?)null).SafeInvoke();
+        ((UIEvent<int>?)null).SafeInvoke(1);
+        var calls = new List<string>();
+        var plain = new UIEvent();
+        plain.AddListener(() => calls.Add("a"));
+        plain.AddListener(() => calls.Add("b"));
+        plain.SafeInvoke();
+        var typed = new UIEvent<int>();
+        typed.AddListener(v => calls.Add($"c{v}"));
+        typed.AddListener(v => calls.Add($"d{v}"));
+        typed.SafeInvoke(7);
+        Assert.Equal(["a", "b", "c7", "d7"], calls);
+    }
+
+    [Fact]
+    public void GetEventCount_counts_listeners_and_is_zero_for_none()
+    {
+        Assert.Equal(0, ((UIEvent?)null).GetEventCount());
+        Assert.Equal(0, ((UIEvent<string>?)null).GetEventCount());
+        var typed = new UIEvent<string>();
+        Assert.Equal(0, typed.GetEventCount());
+        typed.AddListener(_ => { });
+        typed.AddListener(_ => { });
+        Assert.Equal(2, typed.GetEventCount());
     }
 
     [Fact]

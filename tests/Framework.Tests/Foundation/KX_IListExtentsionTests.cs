@@ -50,16 +50,19 @@ public sealed class KX_IListExtentsionTests
         }
     }
 
-    [Fact]
-    public void Randomize_of_a_large_list_keeps_every_element()
+    private sealed class RepeatingRandom(params int[] draws) : Random
     {
-        // Large enough that duplicate random keys are likely at least once over the rounds.
-        var values = Enumerable.Range(0, 20000).ToList();
-        for (var round = 0; round < 5; round++)
-        {
-            values.Randomize();
-            Assert.Equal(20000, values.Distinct().Count());
-        }
+        private int next;
+
+        public override int Next(int maxValue) => draws[next++ % draws.Length];
+    }
+
+    [Fact]
+    public void Randomize_survives_duplicate_random_keys()
+    {
+        var list = new List<string> { "a", "b", "c" };
+        KX_IListExtentsion.Randomize(list, new RepeatingRandom(5, 5, 1, 5, 9));
+        Assert.Equal(["b", "a", "c"], list);
     }
 
     [Fact]

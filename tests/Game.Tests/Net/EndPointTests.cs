@@ -97,6 +97,30 @@ public class EndPointTests
         Assert.Equal(Status.NetworkError, call.ResponseStatus!.Status);
     }
 
+    [Fact]
+    public void MessagePackFormTravelsBothWays()
+    {
+        using var net = new NetHarness();
+        net.Api.RequestDebugJson = false;
+        net.Api.ResponseDebugJson = false;
+        net.Requests.Then(
+            new FakeReply(200, "") { Bytes = Tovi.CommonScript.Network.Json.WireJson.ToMessagePack(TestBodies.VersionsOk) },
+            new FakeReply(400, "") { Bytes = Tovi.CommonScript.Network.Json.WireJson.ToMessagePack(TestBodies.ErrorList("20010", "x")) });
+        var call = new Versions();
+        call.Request.common = new() { os = 2 };
+        net.Run(call.Connect(3));
+        Assert.IsType<MsgPackResponseStatus>(call.ResponseStatus);
+        Assert.Equal("3", call.Response!.data!.master_version);
+        Assert.Equal(
+            "{\"common\":{\"os\":2,\"app_version\":null,\"resource_version\":null,\"master_version\":null}}",
+            Tovi.CommonScript.Network.Json.WireJson.ToJson(net.Requests.Sent[0].Body));
+
+        var failed = new Versions();
+        net.Run(failed.Connect(3));
+        Assert.Equal(Status.AbnormalResponseCode, failed.ResponseStatus!.Status);
+        Assert.Equal("20010", ErrorManager.DeserializeErrorFromServers(failed.ResponseStatus)!.errorFromServer![0].code);
+    }
+
     /// <summary>A write that must not be applied twice.</summary>
     private sealed class KeyedWrite : ApiEndPoint<VersionsRequest, VersionsResponse>
     {

@@ -1,3 +1,4 @@
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Network.Error;
 using static Tovi.CommonScript.Network.ErrorManager;
@@ -167,16 +168,38 @@ public class ErrorManagerTests
         net.Presenter.CloseLast();
         net.Host.RunFrames(5);
         Assert.Single(net.Presenter.Events, e => e == "title:From ErrorManager");
+        Assert.False(net.Errors.SystemErrorPopupBeingShown);
+    }
+
+    [Fact]
+    public void NewDayWithACoverThatClosesAtOnceStillClearsTheFlag()
+    {
+        using var net = new NetHarness();
+        net.Errors.Presenter = new LoggingErrorDialogPresenter();
+        net.Errors.ShowCommonError(CommonError.NewDate);
+        net.Host.RunFrames(3);
+        Assert.False(net.Errors.SystemErrorPopupBeingShown);
+        Assert.False(ConnectionUpdater.ConnectionUpdated);
     }
 
     [Fact]
     public void UpdateDialogOpensTheStorePageAndStaysUp()
     {
         using var net = new NetHarness();
-        net.Errors.ShowCommonError(CommonError.AppVersion);
-        net.Presenter.CloseLast();
-        net.Presenter.CloseLast();
-        net.Host.RunFrames(5);
+        var os = GlobalVariables.OSType;
+        GlobalVariables.OSType = GlobalEnums.OSType.Android;
+        try
+        {
+            net.Errors.ShowCommonError(CommonError.AppVersion);
+            net.Presenter.CloseLast();
+            net.Presenter.CloseLast();
+            net.Host.RunFrames(5);
+        }
+        finally
+        {
+            GlobalVariables.OSType = os;
+        }
+
         Assert.Equal(2, net.Presenter.StoreUrls.Count);
         Assert.StartsWith("market://details?id=", net.Presenter.StoreUrls[0]);
         Assert.True(net.Errors.SystemErrorPopupBeingShown);

@@ -50,7 +50,7 @@ public sealed class FakeWebRequests : IApiWebRequestFactory
 
         public bool IsConnectionError => IsDone && reply.ConnectionError;
 
-        public ReadOnlySpan<byte> ResponseBody => IsDone ? System.Text.Encoding.UTF8.GetBytes(reply.Body) : [];
+        public ReadOnlySpan<byte> ResponseBody => IsDone ? reply.Bytes ?? System.Text.Encoding.UTF8.GetBytes(reply.Body) : [];
 
         public void SetUploadBody(byte[] body) => Body = body;
 

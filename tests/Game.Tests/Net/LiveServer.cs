@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Core.Hosting;
 using GameServer;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 
 namespace Game.Tests.Net;
@@ -22,9 +23,17 @@ public sealed class LiveServer : IAsyncLifetime
 
     public RecordingPresenter Presenter { get; } = new();
 
+    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
+
+    /// <summary>The user code of an account made before the engine starts.</summary>
+    public string UserCode { get; private set; } = "";
+
     public async Task InitializeAsync()
     {
         Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+
+        // Before the engine installs its frame-pumped context on this thread.
+        UserCode = await CreateUserAsync();
         Host = new HeadlessHost(deltaTime: 0.001f);
         NetworkTimeManager.Reset();
         ConnectionUpdater.ConnectionUpdated = false;
@@ -68,8 +77,20 @@ public sealed class LiveServer : IAsyncLifetime
     /// <summary>Runs a task whose every attempt the server holds.</summary>
     public void RunThroughTimeOuts(IEnumerator task) => Run(task, fast: () => true);
 
+    private async Task<string> CreateUserAsync()
+    {
+        using var client = new HttpClient();
+        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
+        using var response = await client.PostAsync(Server.BaseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return (string)json["data"]!["user_code"]!;
+    }
+
     public async Task DisposeAsync()
     {
+        // The connection update writes this global; other tests read the build's value.
+        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+        ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
         await Server.DisposeAsync();
     }

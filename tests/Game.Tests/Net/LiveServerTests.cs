@@ -17,7 +17,7 @@ public sealed class LiveServerTests : IAsyncLifetime
         new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
 
     [Fact]
-    public async Task LaunchConversationReachesTheMasterList()
+    public void LaunchConversationReachesTheMasterList()
     {
         live.Updater.skip = false;
         live.Run(live.Updater.UpdateConnection());
@@ -25,7 +25,7 @@ public sealed class LiveServerTests : IAsyncLifetime
         Assert.Equal(live.Server.Urls.ApiUrl, live.Api.BaseUrl);
         Assert.Equal(live.Server.Urls.CatalogUrl, ConnectionUpdater.AssetBundleUrl);
 
-        string userCode = await CreateUserAsync();
+        string userCode = live.UserCode;
         var login = new Login();
         login.Request.common = Common();
         login.Request.user_code = userCode;
@@ -153,14 +153,5 @@ public sealed class LiveServerTests : IAsyncLifetime
         live.RunThroughTimeOuts(call.ConnectOnce());
         Assert.Equal(Status.TimedOut, call.ResponseStatus!.Status);
         Assert.Empty(live.Presenter.Dialogs);
-    }
-
-    private async Task<string> CreateUserAsync()
-    {
-        using var client = new HttpClient();
-        string body = "{\"common\":" + Tovi.CommonScript.Network.Json.WireJson.Serialize(Common(), ApiMsgPackOptions.GetDefaultOption()) + ",\"device\":\"PC\"}";
-        using var response = await client.PostAsync(live.Server.BaseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
     }
 }

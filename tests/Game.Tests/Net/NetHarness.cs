@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Core.Hosting;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 
 namespace Game.Tests.Net;
@@ -11,6 +12,7 @@ public sealed class NetHarness : IDisposable
     public NetHarness(float deltaTime = 0.5f)
     {
         Host = new HeadlessHost(deltaTime);
+        memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         NetworkTimeManager.Reset();
         NetworkTimeManager.SkipAccountBanChecks = false;
         ErrorManager.DisableAccountSuspensionDialog = false;
@@ -26,6 +28,8 @@ public sealed class NetHarness : IDisposable
         Api.CallBeforeConnect = background => Before.Add(background);
         Api.CallAfterConnect = background => After.Add(background);
     }
+
+    private readonly string memberLoginUrl;
 
     public HeadlessHost Host { get; }
 
@@ -56,6 +60,9 @@ public sealed class NetHarness : IDisposable
 
     public void Dispose()
     {
+        // The connection update writes this global; other tests read the build's value.
+        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+        ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
     }
 }

@@ -138,4 +138,20 @@ public class TransportOutcomeTests
         Assert.Empty(net.Requests.Sent);
         Assert.False(called);
     }
+
+    [Fact]
+    public void HeaderTheRequestRefusesFailsTheAttemptInsteadOfTheTask()
+    {
+        using var net = new NetHarness();
+        net.Api.RequestFactory = EngineWebRequestFactory.Instance;
+        net.Api.BaseUrl = "http://127.0.0.1:9";
+        net.Api.HeaderAndValueDict["Authorization"] = "Bearer a\r\nX-Injected: 1";
+        var call = new Versions { BackgroundTask = true };
+
+        net.Run(call.ConnectOnce());
+
+        Assert.Equal(Status.NetworkError, call.ResponseStatus!.Status);
+        Assert.Equal([true], net.Before);
+        Assert.Equal([true], net.After);
+    }
 }

@@ -24,6 +24,19 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     }
 
     [Fact]
+    public async Task Concurrent_repeats_of_one_write_are_applied_once()
+    {
+        long before = CountUsers();
+        string body = TestServer.Body("\"device\":\"PC-race\"");
+
+        (int Status, string Text)[] answers = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => server.PostAsync("/user/create", body, key: "k-race")));
+
+        Assert.All(answers, a => Assert.Equal((200, answers[0].Text), a));
+        Assert.Equal(before + 1, CountUsers());
+    }
+
+    [Fact]
     public async Task Writes_without_a_key_or_with_new_keys_are_applied_each_time()
     {
         long before = CountUsers();

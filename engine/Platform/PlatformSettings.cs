@@ -1,0 +1,64 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Answers of the desktop stand-ins, read from "platform.json" in the data folder: the push token,
+/// the test identities of the sign-in providers, the screen dpi and the folders share and gallery write to.
+/// </summary>
+public sealed class PlatformSettings
+{
+    /// <summary>The settings file name in the data folder.</summary>
+    public const string FileName = "platform.json";
+
+    private static PlatformSettings? current;
+
+    /// <summary>The settings in use: loaded from the data folder on first use, or set by the host or a test.</summary>
+    public static PlatformSettings Current
+    {
+        get => current ??= Load(Path.Combine(Application.persistentDataPath, FileName));
+        set => current = value;
+    }
+
+    /// <summary>The push token the notification stand-in hands out; null for none.</summary>
+    [JsonPropertyName("pushToken")]
+    public string? PushToken { get; set; }
+
+    /// <summary>Test identities by provider ("apple", "google"); a provider without one answers cancelled.</summary>
+    [JsonPropertyName("signIn")]
+    public Dictionary<string, SignInIdentity> SignIn { get; set; } = [];
+
+    /// <summary>Screen dots per inch when the monitor does not say.</summary>
+    [JsonPropertyName("screenDpi")]
+    public float ScreenDpi { get; set; } = 96;
+
+    /// <summary>Where shares are written; the data folder's "share" when empty.</summary>
+    [JsonPropertyName("shareFolder")]
+    public string? ShareFolder { get; set; }
+
+    /// <summary>Where images saved to the gallery go; the data folder's "gallery" when empty.</summary>
+    [JsonPropertyName("galleryFolder")]
+    public string? GalleryFolder { get; set; }
+
+    /// <summary>Whether local notifications also show on the desktop through notify-send.</summary>
+    [JsonPropertyName("desktopNotifications")]
+    public bool DesktopNotifications { get; set; } = true;
+
+    /// <summary>Reads a settings file; defaults when it is missing, and defaults with a warning when it is broken.</summary>
+    public static PlatformSettings Load(string path)
+    {
+        if (!File.Exists(path))
+            return new PlatformSettings();
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), PlatformJsonContext.Default.PlatformSettings) ?? new PlatformSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"platform settings '{path}' unreadable, using defaults: {e.Message}");
+            return new PlatformSettings();
+        }
+    }
+}

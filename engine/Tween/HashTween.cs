@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Tween;
+
+/// <summary>Named tweens described by argument tables: value, move and scale, with callbacks by method name on an object.</summary>
+public static class HashTween
+{
+    private static readonly List<(SceneObject target, string? name, Tween tween)> Running = new();
+
+    /// <summary>Makes an argument table from key/value pairs ("time", 1f, "easetype", "easeOutQuad", ...).</summary>
+    public static Hashtable Hash(params object?[] args)
+    {
+        if (args.Length % 2 != 0)
+            throw new ArgumentException("Hash needs an even number of arguments (key, value pairs).", nameof(args));
+        var h = new Hashtable(args.Length / 2, StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < args.Length; i += 2)
+            h[args[i] as string ?? throw new ArgumentException($"Key {i / 2} is not a string.", nameof(args))] = args[i + 1];
+        return h;
+    }
+
+    /// <summary>Tweens a value from "from" to "to" and reports it through "onupdate".</summary>
+    public static Tween ValueTo(SceneObject target, Hashtable args)
+    {
+        object from = args["from"] ?? throw new ArgumentException("ValueTo needs 'from'.", nameof(args));
+        object to = args["to"] ?? throw new ArgumentException("ValueTo needs 'to'.", nameof(args));
+        float time = Float(args, "time", 1);
+        Tween tween;
+        switch (from)
+        {
+            case Vector3 v3:
+                var cur3 = v3;
+                tween = Tweens.To(() => cur3, v => { cur3 = v; Update(target, args, v); }, (Vector3)to, time);
+                break;
+            case Vector2 v2:
+                var cur2 = v2;
+                tween = Tweens.To(() => cur2, v => { cur2 = v; Update(target, args, v); }, (Vector2)to, time);
+                break;
+            case Color c:
+                var curC = (Vector4)c;
+                tween = Tweens.To(() => curC, v => { curC = v; Update(target, args, (Color)v); }, (Vector4)(Color)to, time);
+                break;
+            default:
+                float f = Convert.ToSingle(from, CultureInfo.InvariantCulture);
+                tween = Tweens.To(() => f, v => { f = v; Update(target, args, v); }, Convert.ToSingle(to, CultureInfo.InvariantCulture), time);
+                break;
+        }
+        return Start(target, args, tween);
+    }
+
+    /// <summary>Moves the object to "position" (or "x"/"y"/"z"), locally when "islocal".</summary>
+    public static Tween MoveTo(SceneObject target, Hashtable args)
+    {
+        var t = target.transform;
+        bool local = args["islocal"] is true;
+        var current = local ? t.localPosition : t.position;
+        var end = args["position"] is Vector3 p ? p : new Vector3(Float(args, "x", current.X), Float(args, "y", current.Y), Float(args, "z", current.Z));
+        float time = Float(args, "time", 1);
+        var tween = local
+            ? Tweens.To(() => t.localPosition, v => { t.localPosition = v; Update(target, args, v); }, end, time)
+            : Tweens.To(() => t.position, v => { t.position = v; Update(target, args, v); }, end, time);
+        return Start(target, args, tween);
+    }
+
+    /// <summary>Scales the object to "scale" (or "x"/"y"/"z").</summary>
+    public static Tween ScaleTo(SceneObject target, Hashtable args)
+    {
+        var t = target.transform;
+        var s = t.localScale;
+        var end = args["scale"] switch
+        {
+            Vector3 v => v,
+            float f => new Vector3(f, f, f),
+            _ => new Vector3(Float(args, "x", s.X), Float(args, "y", s.Y), Float(args, "z", s.Z)),
+        };
+        var tween = Tweens.To(() => t.localScale, v => { t.localScale = v; Update(target, args, v); }, end, Float(args, "time", 1));
+        return Start(target, args, tween);
+    }
+
+    /// <summary>Stops every hash tween of the object.</summary>
+    public static void Stop(SceneObject target) => StopWhere(e => e.target == target);
+
+    /// <summary>Stops the object's hash tweens of a name.</summary>
+    public static void StopByName(SceneObject target, string name) => StopWhere(e => e.target == target && e.name == name);
+
+    /// <summary>Stops every hash tween of a name.</summary>
+    public static void StopByName(string name) => StopWhere(e => e.name == name);
+
+    /// <summary>Stops every hash tween.</summary>
+    public static void Stop() => StopWhere(_ => true);
+
+    /// <summary>Number of running hash tweens of the object.</summary>
+    public static int Count(SceneObject target)
+    {
+        Running.RemoveAll(e => !e.tween.active);
+        return Running.Count(e => e.target == target);
+    }
+
+    private static Tween Start(SceneObject target, Hashtable args, Tween tween)
+    {
+        string? name = args["name"] as string;
+        tween.SetTarget(target).SetEase(ParseEase(args["easetype"])).SetDelay(Float(args, "delay", 0));
+        if (name is not null)
+            tween.SetId(name);
+        if (args["ignoretimescale"] is true)
+            tween.SetUpdate(true);
+        switch ((args["looptype"] as string)?.ToLowerInvariant())
+        {
+            case "loop":
+                tween.SetLoops(-1, LoopType.Restart);
+                break;
+            case "pingpong":
+                tween.SetLoops(-1, LoopType.Yoyo);
+                break;
+        }
+        tween.OnStart(() => Callback(target, args, "onstart", args["onstartparams"]));
+        tween.OnComplete(() => Callback(target, args, "oncomplete", args["oncompleteparams"]));
+        Running.RemoveAll(e => !e.tween.active);
+        Running.Add((target, name, tween));
+        return tween;
+    }
+
+    private static void Update(SceneObject target, Hashtable args, object value) => Callback(target, args, "onupdate", value);
+
+    private static void Callback(SceneObject owner, Hashtable args, string key, object? value)
+    {
+        switch (args[key])
+        {
+            case null:
+                return;
+            case string method:
+                var receiver = args[key + "target"] as SceneObject ?? owner;
+                if (receiver.IsAlive)
+                    receiver.SendMessage(method, value, SendMessageOptions.DontRequireReceiver);
+                return;
+            case Action a:
+                a();
+                return;
+            case Action<object?> a1:
+                a1(value);
+                return;
+        }
+    }
+
+    private static void StopWhere(Func<(SceneObject target, string? name, Tween tween), bool> match)
+    {
+        foreach (var e in Running.Where(match).ToList())
+            e.tween.Kill();
+        Running.RemoveAll(e => !e.tween.active);
+    }
+
+    private static float Float(Hashtable args, string key, float fallback) =>
+        args[key] is { } v ? Convert.ToSingle(v, CultureInfo.InvariantCulture) : fallback;
+
+    private static Ease ParseEase(object? value)
+    {
+        switch (value)
+        {
+            case Ease e:
+                return e;
+            case string s:
+                var name = s.StartsWith("ease", StringComparison.OrdinalIgnoreCase) ? s[4..] : s;
+                return Enum.TryParse<Ease>(name, true, out var parsed) ? parsed : Ease.OutQuad;
+            default:
+                // The package's default curve.
+                return Ease.OutQuad;
+        }
+    }
+}

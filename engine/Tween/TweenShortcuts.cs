@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Tween;
+
+/// <summary>Tweens of transforms, rect transforms, graphics, canvas groups and sprite renderers, targeted at the component.</summary>
+public static class TweenShortcuts
+{
+    /// <summary>Moves the local position.</summary>
+    public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 to, float duration) =>
+        Tweens.To(() => t.localPosition, v => t.localPosition = v, to, duration).SetTarget(t);
+
+    /// <summary>Moves the local x.</summary>
+    public static Tweener<float> TweenLocalMoveX(this Transform t, float to, float duration) =>
+        Tweens.To(() => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, to, duration).SetTarget(t);
+
+    /// <summary>Moves the local y.</summary>
+    public static Tweener<float> TweenLocalMoveY(this Transform t, float to, float duration) =>
+        Tweens.To(() => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, to, duration).SetTarget(t);
+
+    /// <summary>Moves the world position.</summary>
+    public static Tweener<Vector3> TweenMove(this Transform t, Vector3 to, float duration) =>
+        Tweens.To(() => t.position, v => t.position = v, to, duration).SetTarget(t);
+
+    /// <summary>Scales to a vector.</summary>
+    public static Tweener<Vector3> TweenScale(this Transform t, Vector3 to, float duration) =>
+        Tweens.To(() => t.localScale, v => t.localScale = v, to, duration).SetTarget(t);
+
+    /// <summary>Scales uniformly.</summary>
+    public static Tweener<Vector3> TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, to), duration);
+
+    /// <summary>Rotates the local rotation to euler angles (degrees).</summary>
+    public static Tweener<Vector3> TweenLocalRotate(this Transform t, Vector3 toEuler, float duration) =>
+        Tweens.To(() => t.localEulerAngles, v => t.localEulerAngles = v, toEuler, duration).SetTarget(t);
+
+    /// <summary>Rotates to a rotation.</summary>
+    public static Tweener<Quaternion> TweenRotateQuaternion(this Transform t, Quaternion to, float duration) =>
+        Tweens.To(() => t.localRotation, v => t.localRotation = v, to, duration).SetTarget(t);
+
+    /// <summary>Punches the scale and springs back.</summary>
+    public static PunchTweener TweenPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
+        Tweens.Punch(() => t.localScale, v => t.localScale = v, punch, duration, vibrato, elasticity).SetTarget(t);
+
+    /// <summary>Punches the local position and springs back.</summary>
+    public static PunchTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
+        Tweens.Punch(() => t.localPosition, v => t.localPosition = v, punch, duration, vibrato, elasticity).SetTarget(t);
+
+    /// <summary>Moves the anchored position.</summary>
+    public static Tweener<Vector2> TweenAnchorPos(this RectTransform t, Vector2 to, float duration) =>
+        Tweens.To(() => t.anchoredPosition, v => t.anchoredPosition = v, to, duration).SetTarget(t);
+
+    /// <summary>Moves the anchored x.</summary>
+    public static Tweener<float> TweenAnchorPosX(this RectTransform t, float to, float duration) =>
+        Tweens.To(() => t.anchoredPosition.X, v => t.anchoredPosition = t.anchoredPosition with { X = v }, to, duration).SetTarget(t);
+
+    /// <summary>Moves the anchored y.</summary>
+    public static Tweener<float> TweenAnchorPosY(this RectTransform t, float to, float duration) =>
+        Tweens.To(() => t.anchoredPosition.Y, v => t.anchoredPosition = t.anchoredPosition with { Y = v }, to, duration).SetTarget(t);
+
+    /// <summary>Changes the size delta.</summary>
+    public static Tweener<Vector2> TweenSizeDelta(this RectTransform t, Vector2 to, float duration) =>
+        Tweens.To(() => t.sizeDelta, v => t.sizeDelta = v, to, duration).SetTarget(t);
+
+    /// <summary>Changes a graphic's colour (images, texts, raw images).</summary>
+    public static Tweener<Vector4> TweenColor(this Graphic g, Color to, float duration) =>
+        Tweens.To(() => (Vector4)g.color, v => g.color = v, (Vector4)to, duration).SetTarget(g);
+
+    /// <summary>Changes a graphic's alpha.</summary>
+    public static Tweener<float> TweenFade(this Graphic g, float to, float duration) =>
+        Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), to, duration).SetTarget(g);
+
+    /// <summary>Changes a canvas group's alpha.</summary>
+    public static Tweener<float> TweenFade(this CanvasGroup g, float to, float duration) =>
+        Tweens.To(() => g.alpha, v => g.alpha = v, to, duration).SetTarget(g);
+
+    /// <summary>Changes a sprite renderer's colour.</summary>
+    public static Tweener<Vector4> TweenColor(this SpriteRenderer r, Color to, float duration) =>
+        Tweens.To(() => (Vector4)r.color, v => r.color = v, (Vector4)to, duration).SetTarget(r);
+
+    /// <summary>Changes a sprite renderer's alpha.</summary>
+    public static Tweener<float> TweenFade(this SpriteRenderer r, float to, float duration) =>
+        Tweens.To(() => r.color.a, v => r.color = r.color.WithAlpha(v), to, duration).SetTarget(r);
+
+    /// <summary>Changes an image's fill amount.</summary>
+    public static Tweener<float> TweenFillAmount(this Image i, float to, float duration) =>
+        Tweens.To(() => i.fillAmount, v => i.fillAmount = v, to, duration).SetTarget(i);
+
+    /// <summary>Kills the tweens targeting the component; returns how many.</summary>
+    public static int TweenKill(this Component c, bool complete = false) => TweenManager.Kill(c, complete);
+}

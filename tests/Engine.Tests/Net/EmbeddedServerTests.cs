@@ -1,0 +1,23 @@
+using Engine.Core.Hosting;
+using Engine.Net;
+using GameServer;
+
+namespace Engine.Tests.Net;
+
+public sealed class EmbeddedServerTests
+{
+    [Fact]
+    public void Server_starts_and_stops_on_the_engine_thread_without_frames_pumping_its_continuations()
+    {
+        using var host = new HeadlessHost();
+        GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        using WebRequest request = WebRequest.Post(server.BaseUrl + "/connection/info",
+            """{"common":{"os":2,"app_version":"1","resource_version":"1","master_version":"1"}}""", "application/json");
+        request.SendWebRequest();
+
+        Assert.True(FrameDriver.RunUntil(host, () => request.isDone));
+        server.Dispose();
+
+        Assert.Equal(200, request.responseCode);
+    }
+}

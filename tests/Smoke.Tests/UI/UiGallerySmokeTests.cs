@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using App.Scenes;
+using Engine.Core;
+using StbImageSharp;
+
+namespace Smoke.Tests.UI;
+
+public class UiGallerySmokeTests
+{
+    [Fact]
+    public void GalleryDrawsItsWidgetsWhereTheirRectsSayAtSixtyFramesPerSecond()
+    {
+        var png = Path.Combine(Path.GetTempPath(), "tovi-gallery-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var (output, _) = GalleryRun.Run(png, 120, TimeSpan.FromSeconds(90));
+            Assert.True(File.Exists(png), output);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            Assert.Equal((1280, 720), (img.Width, img.Height));
+
+            // The Japanese paragraph region holds many colours (glyphs on the panel), not one flat colour.
+            var p = UiGalleryScene.ParagraphRect;
+            Assert.True(DistinctColours(img, p) > 20, "paragraph looks blank");
+
+            // The sliced button's body has the button colour just above its bottom edge, at its centre.
+            var b = UiGalleryScene.ButtonRect;
+            AssertColour(img, b.x + b.width / 2, b.y + 14, UiGalleryScene.ButtonColor);
+            AssertNotColour(img, b.x + b.width + 6, b.y + 14, UiGalleryScene.ButtonColor);
+
+            // Half of the horizontal fill is green, the other half is not.
+            var h = UiGalleryScene.HorizontalFillRect;
+            AssertColour(img, h.x + h.width * 0.25f, h.y + h.height / 2, Color.green);
+            AssertNotColour(img, h.x + h.width * 0.75f, h.y + h.height / 2, Color.green);
+
+            // Three quarters of the radial fill are red: the top quadrants are, one lower quadrant is not.
+            var r = UiGalleryScene.RadialFillRect;
+            AssertColour(img, r.x + r.width * 0.25f, r.y + r.height * 0.75f, Color.red);
+            AssertColour(img, r.x + r.width * 0.75f, r.y + r.height * 0.75f, Color.red);
+            bool lowLeft = IsColour(img, r.x + r.width * 0.25f, r.y + r.height * 0.25f, Color.red);
+            bool lowRight = IsColour(img, r.x + r.width * 0.75f, r.y + r.height * 0.25f, Color.red);
+            Assert.True(lowLeft ^ lowRight, "exactly one lower quadrant is filled");
+
+            var m = Regex.Match(output, @"ui-gallery frames=(\d+) avg_ms=([\d.]+) max_ms=([\d.]+)");
+            Assert.True(m.Success, output);
+            double avg = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            double max = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(avg < 1000.0 / 55, $"average frame {avg} ms");
+            Assert.True(max < 100, $"a frame stalled for {max} ms");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private static (byte r, byte g, byte b) At(ImageResult img, float x, float y)
+    {
+        int px = (int)x, py = img.Height - 1 - (int)y;
+        int i = (py * img.Width + px) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static bool IsColour(ImageResult img, float x, float y, Color c)
+    {
+        var (r, g, b) = At(img, x, y);
+        Color32 e = c;
+        return Math.Abs(r - e.r) < 12 && Math.Abs(g - e.g) < 12 && Math.Abs(b - e.b) < 12;
+    }
+
+    private static void AssertColour(ImageResult img, float x, float y, Color c) =>
+        Assert.True(IsColour(img, x, y, c), $"pixel at ({x}, {y}) is {At(img, x, y)}, expected {c}");
+
+    private static void AssertNotColour(ImageResult img, float x, float y, Color c) =>
+        Assert.False(IsColour(img, x, y, c), $"pixel at ({x}, {y}) should not be {c}");
+
+    private static int DistinctColours(ImageResult img, Rect r)
+    {
+        var set = new HashSet<int>();
+        for (int y = (int)r.y; y < (int)r.yMax; y += 2)
+        {
+            for (int x = (int)r.x; x < (int)r.xMax; x += 2)
+            {
+                var (cr, cg, cb) = At(img, x, y);
+                set.Add((cr << 16) | (cg << 8) | cb);
+            }
+        }
+        return set.Count;
+    }
+}
