@@ -36,7 +36,7 @@ public static class CoverTemplates
         for (var i = 0; i < 7; i++)
         {
             var puff = UiBuild.Rect("Puff" + i, clouds).Place(new Vector2(0.5f, 0f), new Vector2(420, 260), new Vector2(-1500 + (i * 500), -60 + (i % 2 * 50)));
-                UiBuild.Image(puff, Sky);
+            UiBuild.Image(puff, Sky);
         }
 
         var rabbit = UiBuild.Rect("BouncingPicture", clouds).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 120));
