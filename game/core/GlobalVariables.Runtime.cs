@@ -1,3 +1,5 @@
+using Tovi.CommonScript.Network;
+
 namespace Tovi.CommonScript.Core;
 
 public static partial class GlobalVariables
@@ -16,6 +18,9 @@ public static partial class GlobalVariables
 
     /// <summary>The build environment read from the environment setting file.</summary>
     public static GlobalEnums.Environment CurrentEnvironment = GlobalEnums.Environment.None;
+
+    /// <summary>The song last chosen in song selection.</summary>
+    public static DefinitionRhythm? LastSelectedSong;
 
     /// <summary>The difficulty last chosen in song selection.</summary>
     public static GlobalEnums.Difficulty LastSelectedDifficulty = GlobalEnums.Difficulty.None;
@@ -43,6 +48,12 @@ public static partial class GlobalVariables
 
     /// <summary>Play time of touch effects in seconds.</summary>
     public static float TouchEffectPlayTime = 0.5f;
+
+    /// <summary>The endpoint classes whose answers never raise the new-day dialog, in order.</summary>
+    public static readonly string[] ExcludeNewDateCheckEndpoints =
+    [
+        "RhythmResultUpdate", "QuestResultUpdate", "QuestDetailInfo", "QuestCustomResultUpdate", "Login", "ConnectionInfo",
+    ];
 
     /// <summary>Largest friend count.</summary>
     public static int MaxFriendsNumber = 50;

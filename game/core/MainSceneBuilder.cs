@@ -123,7 +123,7 @@ public static class MainSceneBuilder
 
     private static RectTransform Bar(RectTransform parent, string name, Vector2 pivot)
     {
-        var bar = UiBuild.Rect(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(3000, 4000), Vector2.Zero);
+        var bar = UiBuild.Rect(name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(1500, 1400), Vector2.Zero);
         bar.pivot = pivot;
         UiBuild.Image(bar, Color.black);
         return bar;

@@ -104,6 +104,12 @@ public partial class ScreenManager
         screen.OnShow();
         screen.AllowBackButton = true;
         callBack?.Invoke(screen);
+        if (unloadUnusedAssetsWhenNewScreenLoads)
+        {
+            Engine.Assets.Resources.UnloadUnusedAssets();
+            yield return null;
+        }
+
         OnAfterScreenShown?.Invoke(screen, note);
         InitializingScreen = null;
         yield return null;

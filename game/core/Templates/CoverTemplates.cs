@@ -28,6 +28,7 @@ public static class CoverTemplates
 
         var background = UiBuild.Rect("Background", root).Stretch();
         cover.backgroundImage = UiBuild.Image(background, Night);
+        AddStarsAndRays(background);
 
         var clouds = UiBuild.Rect("Clouds", root).Place(new Vector2(0.5f, 0.5f), new Vector2(4000, 1600), new Vector2(0, LoadingScreen.CloudOutOfViewY));
         cover.cloudImage = UiBuild.Image(clouds, Sky, raycastTarget: true);
@@ -38,12 +39,22 @@ public static class CoverTemplates
             UiBuild.Image(puff, Sky);
         }
 
+        var rabbit = UiBuild.Rect("BouncingPicture", clouds).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 120));
+        rabbit.gameObject.AddComponent<LoadingScreenBouncingRabbitEffect>().rabbitImage = UiBuild.Image(rabbit, new Color(1f, 0.78f, 0.84f, 1));
+
         var fade = UiBuild.Rect("Fade", root).Stretch();
         cover.fadeInOutImage = UiBuild.Image(fade, new Color(0, 0, 0, 0), raycastTarget: true);
 
         var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-400, 100));
         UiBuild.Label(nowLoading, "Now Loading...", 64, new Color(0.25f, 0.35f, 0.6f, 1));
         cover.nowLoadingImageParent = nowLoading.gameObject;
+        var dots = new Image[3];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = UiBuild.Image(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(20 + (i * 40), 0)), Color.white);
+        }
+
+        nowLoading.gameObject.AddComponent<LoadingScreenThreeDotEffect>().dots = dots;
 
         var barFrame = UiBuild.Rect("LoadingBarBackground", root).Place(new Vector2(0.5f, 0.2f), new Vector2(LoadingScreen.LoadingBarWidth + 16, LoadingScreen.LoadingBarHeight + 16), Vector2.Zero);
         cover.loadingBarBackground = UiBuild.Image(barFrame, new Color(1, 1, 1, 0.8f));
@@ -55,6 +66,31 @@ public static class CoverTemplates
         cover.loadingPercentText = UiBuild.Label(percent, "", 48, Color.white);
         percent.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    private static void AddStarsAndRays(RectTransform background)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var star = UiBuild.Rect("Star" + i, background).Place(new Vector2(0.1f + (i * 0.16f), 0.75f - (i % 3 * 0.2f)), new Vector2(28, 28), Vector2.Zero);
+            star.gameObject.AddComponent<LoadingScreenStars>().star = UiBuild.Image(star, new Color(1, 1, 0.85f, 0.5f));
+        }
+
+        // The ray template lives beside the cover template, outside its tree, so copies of the cover share it.
+        var ray = UiBuild.Rect("LightRay", null).Place(new Vector2(0.5f, 0.5f), new Vector2(360, 48), Vector2.Zero);
+        var rayEffect = ray.gameObject.AddComponent<LoadingScreenLightRayEffects>();
+        rayEffect.rectTransform = ray;
+        rayEffect.lightRayImage = UiBuild.Image(ray, new Color(1, 0.95f, 0.7f, 0.8f));
+        var rays = UiBuild.Rect("LightRays", background).Stretch();
+        var controller = rays.gameObject.AddComponent<LightRayEffectController>();
+        controller.lightRayPrefab = ray.gameObject;
+        var points = new Engine.Core.Transform[4];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = UiBuild.Rect("SpawnPoint" + i, rays).Place(new Vector2(0.2f + (i * 0.2f), 0.3f + (i % 2 * 0.4f)), Vector2.Zero, Vector2.Zero);
+        }
+
+        controller.spawnPoints = points;
     }
 
     /// <summary>The connecting icon: a small badge in the lower right corner.</summary>

@@ -155,6 +155,15 @@ public class GlobalVariablesTests
     }
 
     [Fact]
+    public void New_day_exclusions_are_in_order_and_match_the_server_clock()
+    {
+        Assert.Equal(["RhythmResultUpdate", "QuestResultUpdate", "QuestDetailInfo", "QuestCustomResultUpdate", "Login", "ConnectionInfo"], GlobalVariables.ExcludeNewDateCheckEndpoints);
+        Assert.Equal(GlobalVariables.ExcludeNewDateCheckEndpoints.Order(StringComparer.Ordinal), Tovi.CommonScript.Network.NetworkTimeManager.ExcludeNewDateCheckEndpoints.Order(StringComparer.Ordinal));
+        Assert.Null(GlobalVariables.LastSelectedSong);
+        Assert.Null(GlobalVariables.LastStartAtDataIndex);
+    }
+
+    [Fact]
     public void Develop_url_points_at_the_local_stand_in_server_by_default() =>
         Assert.Equal(new Uri(DeploymentSettings.LocalServerUrl).Host, new Uri(GlobalVariables.ApiUrlDevelop).Host);
 

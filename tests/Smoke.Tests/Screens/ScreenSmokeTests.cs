@@ -64,7 +64,7 @@ public sealed class ScreenSmokeTests
         {
             host.Run(() =>
             {
-                RenderSystem.UseBackend(new RaylibRenderBackend());
+                Engine.UI.WindowUI.Install();
                 SceneManager.Register("smoke-main", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:9"));
                 SceneManager.LoadScene("smoke-main");
                 driver = new SceneObject("SmokeDriver").AddComponent<SmokeDriver>();
