@@ -13,6 +13,7 @@ namespace Game.Tests.Core.Screens;
 public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
 
     public MainSceneTests()
     {
@@ -24,6 +25,8 @@ public sealed class MainSceneTests : IDisposable
 
     public void Dispose()
     {
+        // The builder points the develop environment at the given server; later tests expect the default.
+        DeploymentSettings.ApiUrlDevelop = developUrl;
         BackKeySource.WasPressedThisFrame = () => false;
         BackKeySource.WasReleasedThisFrame = () => false;
         host.Dispose();
