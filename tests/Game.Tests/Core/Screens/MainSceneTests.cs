@@ -13,6 +13,9 @@ namespace Game.Tests.Core.Screens;
 public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
+    private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
     public MainSceneTests()
     {
@@ -24,8 +27,9 @@ public sealed class MainSceneTests : IDisposable
 
     public void Dispose()
     {
-        BackKeySource.WasPressedThisFrame = () => false;
-        BackKeySource.WasReleasedThisFrame = () => false;
+        BackKeySource.WasPressedThisFrame = pressed;
+        BackKeySource.WasReleasedThisFrame = released;
+        DeploymentSettings.ApiUrlDevelop = developUrl;
         host.Dispose();
     }
 
