@@ -118,7 +118,8 @@ public static class UiGalleryScene
             });
             n.AddImage("Template", t =>
             {
-                t.Anchors(0, 0, 1, 0).Pivot(0.5f, 1).Size(0, 150).Pos(0, 2).VerticalLayout(2, 4, TextAnchor.UpperLeft, true, false)
+                // The dropdown sits low on the screen, so its list opens upwards.
+                t.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 134).Pos(0, 2).VerticalLayout(2, 4, TextAnchor.UpperLeft, true, false)
                     .With<VerticalLayoutGroup>(g => g.childForceExpandWidth = true);
                 t.Child("Item", item =>
                 {
@@ -221,12 +222,13 @@ public static class UiGalleryScene
                 r.texture = GallerySprites.Checker(new Color(1, 0.4f, 0.6f), new Color(0.3f, 0.9f, 0.9f))));
         }, circle, Color.white);
         root.Child("RawImage", n => n.At(0, 0, 1000, 320, 100, 100).With<RawImage>(r => r.texture = GallerySprites.Checker(Color.white, Color.black)));
-        root.AddImage("Spinner", n =>
+        // Animated parts sit on their own canvas, so their changes rebuild only that canvas's batch.
+        root.Child("Animated", a => a.Stretch().With<Canvas>(c => c.overrideSorting = true).AddImage("Spinner", n =>
         {
             n.At(0, 0, 1150, 320, 90, 90).Pivot(0.5f, 0.5f).Pos(1195, 365);
             n.rectTransform.TweenLocalRotate(new Vector3(0, 0, -360), 2f).SetEase(Ease.Linear).SetLoops(-1).SetLink(n.gameObject);
             n.Get<Image>()!.TweenColor(new Color(0.4f, 1f, 0.6f), 1f).SetLoops(-1, LoopType.Yoyo).SetLink(n.gameObject);
-        }, square, new Color(1f, 0.5f, 0.3f));
+        }, square, new Color(1f, 0.5f, 0.3f)));
         root.AddImage("SlicedWide", n => n.At(0, 0, 850, 150, 390, 110), GallerySprites.RoundedPanel(), new Color(0.6f, 0.45f, 0.95f), true);
         root.Child("SlicedLabel", n => n.At(0, 0, 850, 150, 390, 110).Text("<b>9スライス</b> sliced / <size=18>tiled ↓</size>", 24, Color.white));
         root.AddImage("Tiled", n =>

@@ -89,6 +89,7 @@ public static class AudioSystem
     // A fresh engine (a new host) drops the voices and the old loop subscription.
     private static void OnEngineReset()
     {
+        frameHook?.Dispose();
         frameHook = null;
         Voices.Clear();
     }

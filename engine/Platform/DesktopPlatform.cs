@@ -15,6 +15,8 @@ public static class DesktopPlatform
     {
         Application.urlOpener = new XdgUrlOpener();
         AudioSystem.Initialize(useAudioDevice);
+        Application.quitting -= AudioSystem.Shutdown;
+        Application.quitting += AudioSystem.Shutdown;
         var localRoot = Path.Combine(ContentPaths.Root, "catalog");
         var cache = Path.Combine(Application.persistentDataPath, "asset-cache");
         AssetCatalog.Default = string.IsNullOrEmpty(assetUrl)

@@ -20,6 +20,9 @@ public sealed class RenderTexture : Texture
         name = "RenderTexture";
     }
 
+    /// <summary>The target <see cref="Texture2D.ReadPixels"/> reads from (null: the screen).</summary>
+    public static RenderTexture? active { get; set; }
+
     /// <summary>True once created on the backend.</summary>
     public bool IsCreated() => target != 0;
 

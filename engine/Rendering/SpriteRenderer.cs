@@ -53,6 +53,11 @@ public sealed class SpriteRenderer : Renderer
             (y0, y1) = (y1, y0);
         var tex = s.texture;
         var stencil = sharedMaterial?.GetStencilState() ?? StencilState.Off;
+        if (drawMode == SpriteDrawMode.Tiled && s.border == Vector4.Zero)
+        {
+            DrawTiled(camera, batcher, m, c, outer, new Vector2(s.rect.width, s.rect.height) / ppu, x0, y0, x1, y1, tex, stencil);
+            return;
+        }
         if (drawMode == SpriteDrawMode.Simple || s.border == Vector4.Zero)
         {
             var span = batcher.Add(4, QuadIndices, tex, sharedMaterial, null, stencil);
@@ -75,6 +80,29 @@ public sealed class SpriteRenderer : Renderer
         {
             for (int x = 0; x < 4; x++)
                 verts[y * 4 + x] = V(camera, m, xs[x], ys[y], us[x], vs[y], c);
+        }
+    }
+
+    // Repeats the sprite at its own size over the area, trimming the last row and column.
+    private void DrawTiled(Camera camera, DrawBatcher batcher, in Matrix4x4 m, Color32 c, Vector4 uv, Vector2 tile, float x0, float y0, float x1, float y1, Texture2D tex, StencilState stencil)
+    {
+        float minX = MathF.Min(x0, x1), maxX = MathF.Max(x0, x1), minY = MathF.Min(y0, y1), maxY = MathF.Max(y0, y1);
+        if (tile.X <= 0 || tile.Y <= 0 || (maxX - minX) / tile.X * ((maxY - minY) / tile.Y) > 10000)
+            return;
+        for (float y = minY; y < maxY - 1e-4f; y += tile.Y)
+        {
+            float yTop = MathF.Min(maxY, y + tile.Y);
+            float v1 = uv.Y + (uv.W - uv.Y) * (yTop - y) / tile.Y;
+            for (float x = minX; x < maxX - 1e-4f; x += tile.X)
+            {
+                float xRight = MathF.Min(maxX, x + tile.X);
+                float u1 = uv.X + (uv.Z - uv.X) * (xRight - x) / tile.X;
+                var span = batcher.Add(4, QuadIndices, tex, sharedMaterial, null, stencil);
+                span[0] = V(camera, m, x, y, uv.X, uv.Y, c);
+                span[1] = V(camera, m, xRight, y, u1, uv.Y, c);
+                span[2] = V(camera, m, xRight, yTop, u1, v1, c);
+                span[3] = V(camera, m, x, yTop, uv.X, v1, c);
+            }
         }
     }
 

@@ -161,6 +161,27 @@ public sealed class Texture2D : Texture
         height = h;
     }
 
+    /// <summary>Copies pixels of the active render texture (or the screen) into this texture at (destX, destY); call Apply after.</summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var be = RenderSystem.backend;
+        var rt = RenderTexture.active;
+        int sw = rt?.width ?? be.screenWidth, sh = rt?.height ?? be.screenHeight;
+        var all = new byte[sw * sh * 4];
+        be.ReadPixels(rt?.GetTarget(be) ?? 0, all);
+        int x0 = (int)source.x, y0 = (int)source.y, w = (int)source.width, h = (int)source.height;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x0 + x, sy = y0 + y, dx = destX + x, dy = destY + y;
+                if (sx < 0 || sy < 0 || sx >= sw || sy >= sh || dx < 0 || dy < 0 || dx >= width || dy >= height)
+                    continue;
+                Buffer.BlockCopy(all, (sy * sw + sx) * 4, data, (dy * width + dx) * 4, 4);
+            }
+        }
+    }
+
     /// <summary>Uploads the texels on the next draw.</summary>
     public void Apply()
     {

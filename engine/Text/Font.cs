@@ -40,6 +40,12 @@ public sealed unsafe class Font : IDisposable
     /// <summary>The glyph atlas; replaced on rebuild.</summary>
     public FontAtlas atlas { get; private set; }
 
+    /// <summary>True: glyphs are rasterised on request at any size (there are no bitmap fonts).</summary>
+    public bool dynamic => true;
+
+    /// <summary>Design size of the font (0 for a dynamic font, which has none).</summary>
+    public int fontSize => 0;
+
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
 

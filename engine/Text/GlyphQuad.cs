@@ -11,6 +11,9 @@ public struct GlyphQuad
     public Vector2 uvMax;
     public Vector4 color;
 
+    /// <summary>Horizontal shift of the top edge (italic slant), local units.</summary>
+    public float slant;
+
     /// <summary>Index of the character in the source string.</summary>
     public int sourceIndex;
 }

@@ -154,13 +154,13 @@ public sealed class TextGenerator
             ref var c = ref chars[i];
             if (c.isNewline)
                 continue;
-            font.RequestCharacter(c.codepoint, c.size, c.style);
+            font.RequestCharacter(c.codepoint, c.size, c.style & ~FontStyle.Italic); // italic is a slant of the upright glyph
         }
         for (int i = 0; i < charCount; i++)
         {
             ref var c = ref chars[i];
             c.line = -1;
-            if (c.isNewline || !font.GetCharacterInfo(c.codepoint, out c.info, c.size, c.style))
+            if (c.isNewline || !font.GetCharacterInfo(c.codepoint, out c.info, c.size, c.style & ~FontStyle.Italic))
                 c.info = default;
             c.advance = c.isNewline ? 0 : MathF.Round(c.info.advance);
         }
@@ -428,6 +428,7 @@ public sealed class TextGenerator
             uvMin = c.info.uvBottomLeft,
             uvMax = c.info.uvTopRight,
             color = c.color,
+            slant = (c.style & FontStyle.Italic) != 0 ? (c.info.maxY - c.info.minY) * 0.2f / scale : 0,
             sourceIndex = c.sourceIndex,
         };
     }

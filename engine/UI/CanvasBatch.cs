@@ -74,8 +74,8 @@ internal sealed class CanvasBatch
         var tris = g.cachedIndices;
         if (verts.Count == 0 || tris.Count == 0)
             return;
-        if (scissor is { } s && (s.width <= 0 || s.height <= 0))
-            return;
+        if (scissor is { } s && (s.width <= 0 || s.height <= 0 || !Overlaps(s, ScreenBounds(g.rectTransform))))
+            return; // clipped away entirely: rows of a scroll list outside its viewport cost nothing
         var m = g.transform.localToWorldMatrix;
         var tint = g.crossFadeTint;
         tint.a *= alpha;
@@ -93,6 +93,24 @@ internal sealed class CanvasBatch
             span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(v.uv0.X, v.uv0.Y), c.r, c.g, c.b, c.a);
         }
     }
+
+    private (float x0, float y0, float x1, float y1) ScreenBounds(RectTransform rt)
+    {
+        rt.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = canvas.WorldToScreen(corners[i]);
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+        return (x0, y0, x1, y1);
+    }
+
+    private static bool Overlaps(ScissorRect s, (float x0, float y0, float x1, float y1) b) =>
+        b.x1 >= s.x && b.x0 <= s.x + s.width && b.y1 >= s.y && b.y0 <= s.y + s.height;
 
     private static bool IsDefault(Material m) => ReferenceEquals(m, Material.defaultUIMaterial) || (m.shader.vertexSource == null && m.GetStencilState() == StencilState.Off);
 

@@ -113,9 +113,10 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         list = EngineObject.Instantiate(template.gameObject, root.transform, false);
         list.name = "Dropdown List";
         list.SetActive(true);
+        // Keep the template's on-screen rect although the list now hangs from the root canvas.
         var lrt = (RectTransform)list.transform;
-        var srcCorners = new Vector3[4];
-        template.GetWorldCorners(srcCorners);
+        lrt.anchorMin = lrt.anchorMax = new Vector2(0.5f, 0.5f);
+        lrt.sizeDelta = template.rect.size;
         lrt.position = template.position;
         var item = list.GetComponentInChildren<Toggle>(true);
         if (item is null)

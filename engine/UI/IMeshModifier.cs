@@ -5,4 +5,9 @@ public interface IMeshModifier
 {
     /// <summary>Changes the mesh in place.</summary>
     void ModifyMesh(VertexHelper verts);
+
+    /// <summary>Receives the mesh in its finished form (most modifiers need only the vertex-helper form).</summary>
+    void ModifyMesh(Engine.Rendering.Mesh mesh)
+    {
+    }
 }

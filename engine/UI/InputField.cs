@@ -10,6 +10,7 @@ namespace Engine.UI;
 public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, ISubmitHandler
 {
     private string textValue = string.Empty;
+    private Text? label;
     private int limit;
     private ContentType content = ContentType.Standard;
     private OnChangeEvent changed = new();
@@ -71,7 +72,19 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     }
 
     /// <summary>The text component showing the value.</summary>
-    public Text? textComponent { get; set; }
+    public Text? textComponent
+    {
+        get => label;
+        set
+        {
+            label = value;
+            if (IsAlive && isActiveAndEnabled)
+            {
+                EnsureCaret();
+                UpdateLabel();
+            }
+        }
+    }
 
     /// <summary>Shown while the value is empty.</summary>
     public Graphic? placeholder { get; set; }

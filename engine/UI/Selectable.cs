@@ -129,7 +129,7 @@ public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointer
         Selectable? bestPick = null;
         foreach (var sel in All)
         {
-            if (sel == this || !sel.IsInteractable() || sel.navigation.mode == Navigation.Mode.None)
+            if (sel == this || !sel.IsAlive || !sel.IsInteractable() || sel.navigation.mode == Navigation.Mode.None)
                 continue;
             var vec = sel.transform.position - pos;
             float dot = Vector3.Dot(dir, vec);

@@ -179,8 +179,8 @@ public class Text : MaskableGraphic, ILayoutElement
             int start = vh.currentVertCount;
             vh.AddVert(new Vector3(q.min.X, q.min.Y, 0), c, new Vector2(q.uvMin.X, q.uvMin.Y));
             vh.AddVert(new Vector3(q.max.X, q.min.Y, 0), c, new Vector2(q.uvMax.X, q.uvMin.Y));
-            vh.AddVert(new Vector3(q.max.X, q.max.Y, 0), c, new Vector2(q.uvMax.X, q.uvMax.Y));
-            vh.AddVert(new Vector3(q.min.X, q.max.Y, 0), c, new Vector2(q.uvMin.X, q.uvMax.Y));
+            vh.AddVert(new Vector3(q.max.X + q.slant, q.max.Y, 0), c, new Vector2(q.uvMax.X, q.uvMax.Y));
+            vh.AddVert(new Vector3(q.min.X + q.slant, q.max.Y, 0), c, new Vector2(q.uvMin.X, q.uvMax.Y));
             vh.AddTriangle(start, start + 1, start + 2);
             vh.AddTriangle(start + 2, start + 3, start);
         }

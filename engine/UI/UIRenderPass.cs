@@ -23,6 +23,9 @@ internal sealed class UIRenderPass : IRenderPass
             Instance.canvases.Clear();
             Instance.order.Clear();
             CanvasUpdateRegistry.Reset();
+            Selectable.ResetAll();
+            EventSystems.EventSystem.ResetAll();
+            EventSystems.RaycasterManager.Clear();
         };
     }
 
@@ -89,7 +92,22 @@ internal sealed class UIRenderPass : IRenderPass
     private static int Compare(Canvas a, Canvas b)
     {
         int c = a.sortingLayerValue.CompareTo(b.sortingLayerValue);
-        return c != 0 ? c : a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0)
+            return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0)
+            return c;
+        // Equal sort keys: a nested canvas draws over the canvas it sits in, then first registered first.
+        c = Depth(a).CompareTo(Depth(b));
+        return c != 0 ? c : Instance.canvases.IndexOf(a).CompareTo(Instance.canvases.IndexOf(b));
+    }
+
+    private static int Depth(Canvas c)
+    {
+        int d = 0;
+        for (var t = c.transform.parent; t is not null; t = t.parent)
+            d++;
+        return d;
     }
 
     private static void OnRectChanged(RectTransform rt)

@@ -103,6 +103,25 @@ public sealed class VertexHelper : IDisposable
         triangles.AddRange(indices);
     }
 
+    /// <summary>Writes the mesh into a mesh object (positions, colours, first texture coordinates, triangles).</summary>
+    public void FillMesh(Engine.Rendering.Mesh mesh)
+    {
+        mesh.Clear();
+        var p = new Vector3[verts.Count];
+        var c = new Color32[verts.Count];
+        var uv = new Vector2[verts.Count];
+        for (int i = 0; i < verts.Count; i++)
+        {
+            p[i] = verts[i].position;
+            c[i] = verts[i].color;
+            uv[i] = new Vector2(verts[i].uv0.X, verts[i].uv0.Y);
+        }
+        mesh.vertices = p;
+        mesh.colors32 = c;
+        mesh.uv = uv;
+        mesh.triangles = indices.ToArray();
+    }
+
     /// <inheritdoc />
     public void Dispose() => Clear();
 }

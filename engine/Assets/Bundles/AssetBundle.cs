@@ -1,7 +1,9 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Engine.Assets.Catalog;
+using Engine.Core;
 using Engine.Platform;
+using Engine.Scenes;
 
 namespace Engine.Assets.Bundles;
 
@@ -128,6 +130,28 @@ public sealed class AssetBundle
     /// <summary>Loads every asset of type T on a worker thread.</summary>
     public AssetBundleRequest LoadAllAssetsAsync<T>()
         where T : class => Run(LoadAllAssets<T>);
+
+    /// <summary>
+    /// Loads a scene the bundle carries through its registered builder; null (logged) when the bundle does not
+    /// carry it, is unloaded, or no builder is registered under its name.
+    /// </summary>
+    public AsyncOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var scene = Path.GetFileNameWithoutExtension(sceneName);
+        if (IsUnloaded || !Manifest.Scenes.Any(s => s.Name == scene))
+        {
+            Log.Warning($"bundle '{name}' does not carry scene '{scene}'");
+            return null;
+        }
+
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Log.Warning($"scene '{scene}' of bundle '{name}' has no registered builder");
+            return null;
+        }
+
+        return SceneManager.LoadSceneAsync(scene, mode);
+    }
 
     /// <summary>Closes the bundle; loaded objects are dropped from its cache when <paramref name="unloadAllLoadedObjects"/> is set.</summary>
     public void Unload(bool unloadAllLoadedObjects)

@@ -11,7 +11,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Output sample rate.</summary>
     public const int SampleRate = 44100;
 
-    private const int BufferFrames = 2048;
+    private const int BufferFrames = 4096;
     private readonly float[] mix = new float[BufferFrames * 2];
     private AudioStream stream;
     private bool open;
@@ -28,7 +28,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {

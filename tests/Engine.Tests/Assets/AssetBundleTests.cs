@@ -2,7 +2,10 @@ using System.IO.Compression;
 using System.Text;
 using Engine.Assets.Bundles;
 using Engine.Audio;
+using Engine.Core;
+using Engine.Core.Hosting;
 using Engine.Platform;
+using Engine.Scenes;
 
 namespace Engine.Tests.Assets;
 
@@ -88,6 +91,15 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal((800, 8000, "tap"), (clip.samples, clip.frequency, clip.name));
         Assert.Same(clip, bundle.LoadAsset<AudioClip>("tap"));
         Assert.Single(bundle.LoadAllAssets<AudioClip>());
+
+        using (var host = new HeadlessHost())
+        {
+            SceneManager.Register("StageScene", scene => _ = new SceneObject("Chart " + Encoding.UTF8.GetString(bundle.ReadFile("scene/chart.json"))));
+            var load = bundle.LoadSceneAsync("StageScene.scene", LoadSceneMode.Additive)!;
+            Assert.True(host.RunUntil(() => load.isDone, 10));
+            Assert.NotNull(SceneObject.Find("Chart {}"));
+            Assert.Null(bundle.LoadSceneAsync("Other"));
+        }
 
         bundle.Unload(true);
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());

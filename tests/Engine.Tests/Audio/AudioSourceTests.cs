@@ -35,7 +35,7 @@ public sealed class AudioSourceTests : IDisposable
         source.clip = Clip(1);
         source.Play();
         host.RunFrames(2);
-        Assert.True(source.isPlaying);
+        Assert.True(source.isPlaying, $"at {source.timeSamples} with {AudioSystem.ActiveVoices.Count} voices, output {AudioSystem.Output.GetType().Name}, dt {Time.unscaledDeltaTime}, alive {source.IsAlive}, enabled {source.isActiveAndEnabled}, scene {source.gameObject.scene?.name}");
         Assert.Equal(22050, source.timeSamples);
         source.Pause();
         host.RunFrames(2);

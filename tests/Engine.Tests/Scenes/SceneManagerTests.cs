@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Engine.Tasks;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.Scenes;
@@ -71,6 +72,31 @@ public class SceneManagerTests : EngineTest
         op.allowSceneActivation = true;
         Host.RunFrame();
         Assert.True(op.isDone);
+    }
+
+    [Fact]
+    public void LoadOperationCanBeYieldedAndAwaited()
+    {
+        var runner = new SceneObject("runner").AddComponent<Engine.Tests.Tasks.Runner>();
+        var steps = new List<string>();
+        runner.StartCoroutine(Routine());
+        Awaiting().Forget();
+        Assert.Empty(steps);
+        Host.RunFrame();
+        Assert.Equal(["awaited:a", "yielded:b"], steps.Order());
+
+        System.Collections.IEnumerator Routine()
+        {
+            yield return SceneManager.LoadSceneAsync("b", LoadSceneMode.Additive);
+            steps.Add("yielded:" + SceneManager.GetSceneAt(SceneManager.sceneCount - 2).name);
+        }
+
+        async Task Awaiting()
+        {
+            Engine.Tasks.MainThreadContext.Instance.Install();
+            await SceneManager.LoadSceneAsync("a", LoadSceneMode.Additive);
+            steps.Add("awaited:" + SceneManager.GetSceneAt(SceneManager.sceneCount - 1).name);
+        }
     }
 
     [Fact]

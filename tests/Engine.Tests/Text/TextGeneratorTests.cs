@@ -97,6 +97,10 @@ public class TextGeneratorTests
         float bold = gen.GetPreferredWidth("<b>W</b>", Settings(1000));
         Assert.Equal(plain * 2, big, 1.5);
         Assert.True(bold > plain);
+        var gen2 = new TextGenerator();
+        gen2.Populate("a<i>b</i>", Settings(1000));
+        Assert.Equal(0, gen2.glyphQuads[0].slant);
+        Assert.True(gen2.glyphQuads[1].slant > 0);
     }
 
     [Theory]

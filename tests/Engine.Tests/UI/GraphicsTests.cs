@@ -140,6 +140,31 @@ public class GraphicsTests
         SortingLayer.Define("Default");
     }
 
+    [Fact]
+    public void TiledSpriteRendererRepeatsTheSprite()
+    {
+        using var s = new UITestScene(100, 100);
+        var camGo = new SceneObject("Camera");
+        camGo.transform.position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 2;
+        cam.backgroundColor = Color.black;
+        var t = new Texture2D(2, 1) { filterMode = FilterMode.Point };
+        t.SetPixel(0, 0, Color.red);
+        t.SetPixel(1, 0, Color.blue);
+        t.Apply();
+        var r = new SceneObject("tiles").AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Create(t, 1);
+        r.drawMode = SpriteDrawMode.Tiled;
+        r.size = new Vector2(4, 1);
+        s.Host.RunFrame();
+        // Four units across 100 pixels: tiles of 2 units (50 px), each red then blue.
+        Assert.Equal(new Color32(255, 0, 0, 255), s.PixelColor(10, 50));
+        Assert.Equal(new Color32(0, 0, 255, 255), s.PixelColor(35, 50));
+        Assert.Equal(new Color32(255, 0, 0, 255), s.PixelColor(60, 50));
+        Assert.Equal(new Color32(0, 0, 255, 255), s.PixelColor(85, 50));
+    }
+
     private static void UnityStyleLayers() => SortingLayer.Define("Back", "Default", "Front");
 
     private static Texture2D SolidTexture()
