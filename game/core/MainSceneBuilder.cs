@@ -72,6 +72,7 @@ public static class MainSceneBuilder
         var api = managers.AddComponent<ApiManager>();
         var errors = managers.AddComponent<ErrorManager>();
         errors.managerParentObject = managers;
+        errors.Presenter = new ScreenErrorDialogPresenter();
         managers.AddComponent<KpiManager>();
         managers.AddComponent<SeManager>();
         managers.AddComponent<BgmManager>();

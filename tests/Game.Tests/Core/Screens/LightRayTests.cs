@@ -81,6 +81,8 @@ public sealed class LightRayTests : IDisposable
     [Fact]
     public void Enabling_removes_existing_rays_and_starts_spawning()
     {
+        var next = 0;
+        controller.PickIndex = n => next++ % n;
         controller.gameObject.SetActive(true);
         host.RunFrame();
         var before = points.Sum(p => p.childCount);

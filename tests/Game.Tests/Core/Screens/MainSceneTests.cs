@@ -14,6 +14,8 @@ public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
+    private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
     public MainSceneTests()
     {
@@ -25,10 +27,9 @@ public sealed class MainSceneTests : IDisposable
 
     public void Dispose()
     {
-        // The builder points the develop environment at the given server; later tests expect the default.
+        BackKeySource.WasPressedThisFrame = pressed;
+        BackKeySource.WasReleasedThisFrame = released;
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        BackKeySource.WasPressedThisFrame = () => false;
-        BackKeySource.WasReleasedThisFrame = () => false;
         host.Dispose();
     }
 
@@ -80,6 +81,29 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.True(Application.quitRequested);
         Assert.False(dialog.IsAlive);
+    }
+
+    [Fact]
+    public void A_server_error_shows_its_dialog_and_closing_it_returns_to_a_fresh_title_screen()
+    {
+        var oldTitle = Manager.ShowingScreenList[0];
+        ErrorManager.Instance!.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
+        host.AdvanceTime(300);
+
+        var dialog = Assert.IsType<MessageDialogType1>(Assert.Single(Manager.ShowingDialogList));
+        Assert.Equal("通信エラー", dialog.headerText!.text);
+        Assert.True(ErrorManager.Instance.SystemErrorPopupBeingShown);
+        Assert.Same(Manager.globalDialogXForm, dialog.transform.parent);
+
+        Click(dialog.okButton!);
+        host.AdvanceTime(3000);
+
+        Assert.False(ErrorManager.Instance.SystemErrorPopupBeingShown);
+        Assert.False(oldTitle.IsAlive);
+        var title = Assert.Single(Manager.ShowingScreenList);
+        Assert.IsType<TitleScreen>(title);
+        Assert.True(title.IsAlive);
+        Assert.Empty(Manager.ShowingLoadingScreenList);
     }
 
     private static void Press(ScreenBase screen, string buttonName) =>
