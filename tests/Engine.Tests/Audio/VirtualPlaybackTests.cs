@@ -101,4 +101,24 @@ public sealed class VirtualPlaybackTests : IDisposable
         Assert.Equal(Rate / 4, second.Voice.PositionFrames);
         Assert.Equal(2, AudioSystem.ActiveVoices.Count);
     }
+
+    [Fact]
+    public void SongClockLeadsInBeforeTheSongAndFollowsItsVoice()
+    {
+        var voice = new AudioVoice(AudioClip.CreateSilent("song", Rate, 2, Rate));
+        var clock = new Engine.Audio.Clocks.SongClock(voice, offsetMilliseconds: -10);
+        clock.Seek(-500);
+        clock.Start();
+        Frames(1);
+        Assert.Equal(-260, clock.CurrentTime, 3);
+        Assert.Equal(VoiceState.Stopped, voice.State);
+        Frames(2);
+        Assert.InRange(clock.CurrentTime, -10, 240);
+        Assert.Equal(VoiceState.Playing, voice.State);
+        Frames(1);
+        Assert.Equal(voice.CurrentTime - 10, clock.CurrentTime, 3);
+        clock.Stop();
+        Frames(2);
+        Assert.Equal(VoiceState.Paused, voice.State);
+    }
 }
