@@ -77,11 +77,22 @@ public static class Resources
         return new ResourceRequest(null);
     }
 
-    /// <summary>The full path of a content file for a resource path, trying the extensions in order; null when absent or outside content/.</summary>
+    /// <summary>
+    /// The full path of a content file for a resource path, trying the extensions in order; null when absent or outside content/.
+    /// Files made by the content generator (content/generated/) are found after the hand-written ones.
+    /// </summary>
     public static string? FindContentFile(string path, IReadOnlyList<string> extensions)
     {
         ArgumentNullException.ThrowIfNull(path);
         var root = Path.GetFullPath(ContentPaths.Root);
+        return FindUnder(root, path, extensions) ?? FindUnder(Path.Combine(root, GeneratedFolder), path, extensions);
+    }
+
+    /// <summary>The content generator's output folder, relative to content/.</summary>
+    public const string GeneratedFolder = "generated";
+
+    private static string? FindUnder(string root, string path, IReadOnlyList<string> extensions)
+    {
         var full = Path.GetFullPath(Path.Combine(root, TemplateRegistry.Normalize(path)));
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return null;

@@ -33,6 +33,17 @@ public class ResourcesTests : EngineTest
         Assert.Null(Resources.Load<byte[]>("Texts/hello"));
     }
 
+    [Fact]
+    public void GeneratedFilesAreFoundAfterHandWrittenOnes()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "generated", "Texts"));
+        File.WriteAllText(Path.Combine(root, "generated", "Texts", "made.txt"), "made");
+        File.WriteAllText(Path.Combine(root, "generated", "Texts", "hello.txt"), "generated hello");
+
+        Assert.Equal("made", Resources.Load<TextAsset>("Texts/made")!.text);
+        Assert.Equal("hello", Resources.Load<TextAsset>("Texts/hello")!.text);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("../outside.txt")]
