@@ -104,7 +104,7 @@ public static class MainSceneBuilder
         init.runCustomOperation = InitializationManager.RunCustomOperation.Release;
         init.baseApiUrl = GlobalEnums.BaseApiUrl.Develop;
         managers.SetActive(true);
-        Log.Info("<MainScene>Built; API " + api.BaseUrl);
+        Log.Info("<MainScene>Built; develop API " + DeploymentSettings.ApiUrlDevelop);
     }
 
     private static T Template<T>(string path)
