@@ -30,6 +30,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(CoverTemplates.FullScreenPath, CoverTemplates.BuildFullScreen);
         TemplateRegistry.Register(CoverTemplates.IconPath, CoverTemplates.BuildIcon);
         TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);
+        TemplateRegistry.Register(DialogTemplates.MessageDialogType2Path, DialogTemplates.BuildMessageDialogType2);
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(PlaceholderTemplates.TitlePath, PlaceholderTemplates.BuildTitle);
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
@@ -91,7 +92,7 @@ public static class MainSceneBuilder
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
         screenManager.LocalScreens = [Template<ScreenBase>(PlaceholderTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.ConfirmationDialogPath)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();

@@ -5,7 +5,7 @@ using Tovi.UI;
 
 namespace Tovi.Screens;
 
-/// <summary>The common one-button message dialog.</summary>
+/// <summary>The common one-button message dialog, the component of both message templates ("MessageDialogType1" and "MessageDialogType2").</summary>
 public sealed class MessageDialogType1 : UIBase
 {
     public CanvasGroup? dialogBackgroundCanvasGroup;

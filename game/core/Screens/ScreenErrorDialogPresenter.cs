@@ -48,11 +48,7 @@ public sealed class ScreenErrorDialogPresenter : IErrorDialogPresenter
             return;
         }
 
-        // Only the one-button template is built so far; it carries any button label.
-        if (manager.CreateCommonDialog(request.Template, options, true) is null && request.Template != GlobalVariables.MessageDialogType1Name)
-        {
-            manager.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, options, true);
-        }
+        manager.CreateCommonDialog(request.Template, options, true);
     }
 
     /// <inheritdoc />

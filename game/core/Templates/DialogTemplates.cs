@@ -11,6 +11,7 @@ namespace Tovi.CommonScript.Core.Templates;
 public static class DialogTemplates
 {
     public const string MessageDialogPath = "UI/MessageDialogType1";
+    public const string MessageDialogType2Path = "UI/MessageDialogType2";
     public const string ConfirmationDialogPath = "UI/ConfirmationDialogType1";
     public const string CancelButtonName = "SharedCancelButtonType1Design2";
 
@@ -18,15 +19,24 @@ public static class DialogTemplates
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
     private static readonly Color OkColor = new(0.93f, 0.45f, 0.2f, 1);
     private static readonly Color CancelColor = new(0.45f, 0.5f, 0.58f, 1);
+    private static readonly Color CloseColor = new(0.36f, 0.62f, 0.82f, 1);
 
-    /// <summary>The one-button message dialog.</summary>
-    public static SceneObject BuildMessageDialog()
+    /// <summary>The one-button message dialog with an "OK" button.</summary>
+    public static SceneObject BuildMessageDialog() =>
+        MessageDialog(GlobalVariables.MessageDialogType1Name, "SharedOKButtonType1Design1", new Vector2(520, 150), OkColor);
+
+    /// <summary>The one-button message dialog for any other label (such as "とじる"): a wider button in the header's colour.</summary>
+    public static SceneObject BuildMessageDialogType2() =>
+        MessageDialog(GlobalVariables.MessageDialogType2Name, "SharedButtonType1Design2", new Vector2(640, 150), CloseColor);
+
+    // Both message templates carry the same component and options; only the button's look differs.
+    private static SceneObject MessageDialog(string name, string buttonName, Vector2 buttonSize, Color buttonColor)
     {
-        var root = Frame(GlobalVariables.MessageDialogType1Name, out var panel, out var group);
+        var root = Frame(name, out var panel, out var group);
         var dialog = root.gameObject.AddComponent<MessageDialogType1>();
         dialog.dialogBackgroundCanvasGroup = group;
         (dialog.headerText, dialog.bodyText) = Texts(panel);
-        dialog.okButton = ButtonTemplates.Tap("SharedOKButtonType1Design1", panel, new Vector2(0.5f, 0), new Vector2(520, 150), new Vector2(0, 130), "OK", OkColor, root.gameObject, out var label);
+        dialog.okButton = ButtonTemplates.Tap(buttonName, panel, new Vector2(0.5f, 0), buttonSize, new Vector2(0, 130), "OK", buttonColor, root.gameObject, out var label);
         dialog.buttonText = label;
         return root.gameObject;
     }
@@ -54,7 +64,7 @@ public static class DialogTemplates
         panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), new Vector2(1500, 820), Vector2.Zero);
         UiBuild.Image(panel, PanelColor, raycastTarget: true);
         var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 150), new Vector2(0, -75));
-        UiBuild.Image(band, new Color(0.36f, 0.62f, 0.82f, 1));
+        UiBuild.Image(band, CloseColor);
         return root;
     }
 
