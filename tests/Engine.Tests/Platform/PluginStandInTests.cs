@@ -44,6 +44,14 @@ public sealed class PluginStandInTests : IDisposable
         Assert.Equal([(expected, "")], AnswersAfterAFrame());
     }
 
+    [Fact]
+    public void AnswerToAMissingObjectIsDroppedWithoutHarm()
+    {
+        NativeAlert.ShowAlert("Title", "Message", "Yes", "OnButton1", 0, "", "OnButton2", 1, 0, "NoSuchObject", "OnCanceled");
+        host.RunFrames(2);
+        Assert.Empty(recorder.Answers);
+    }
+
     [Theory]
     [InlineData("https://example.com/help", "1", true)]
     [InlineData("file:///etc/passwd", "0", false)]
