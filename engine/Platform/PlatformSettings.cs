@@ -6,7 +6,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Answers of the desktop stand-ins, read from "platform.json" in the data folder: the push token,
-/// the test identities of the sign-in providers, the screen dpi and the folders share and gallery write to.
+/// the test identities of the sign-in providers, the screen dpi, the folders share and gallery write to,
+/// and the answers of the alert, the pickers and the social apps.
 /// </summary>
 public sealed class PlatformSettings
 {
@@ -45,6 +46,26 @@ public sealed class PlatformSettings
     /// <summary>Whether local notifications also show on the desktop through notify-send.</summary>
     [JsonPropertyName("desktopNotifications")]
     public bool DesktopNotifications { get; set; } = true;
+
+    /// <summary>The alert button the alert stand-in answers: 1 (the default), 2, or 0 for cancelled.</summary>
+    [JsonPropertyName("alertButton")]
+    public int AlertButton { get; set; } = 1;
+
+    /// <summary>The date the date picker answers, as "yyyy-MM-dd"; null answers cancelled.</summary>
+    [JsonPropertyName("pickedDate")]
+    public string? PickedDate { get; set; }
+
+    /// <summary>The time of day (UTC) the time picker answers, as "HH:mm"; null answers cancelled.</summary>
+    [JsonPropertyName("pickedTime")]
+    public string? PickedTime { get; set; }
+
+    /// <summary>The entry the custom picker answers when it is among the choices; null answers cancelled.</summary>
+    [JsonPropertyName("pickedEntry")]
+    public string? PickedEntry { get; set; }
+
+    /// <summary>Social apps that count as installed, by app name ("twitter", "facebook", "line", "youtube") or package id.</summary>
+    [JsonPropertyName("installedApps")]
+    public List<string> InstalledApps { get; set; } = [];
 
     /// <summary>Reads a settings file; defaults when it is missing, and defaults with a warning when it is broken.</summary>
     public static PlatformSettings Load(string path)
