@@ -37,6 +37,9 @@ internal static class SoftwareRasterizer
         bool useStencil = st.enabled;
         bool stencilWrites = st.passOp != StencilOp.Keep;
         ColorWriteMask mask = st.colorMask;
+        // Without stencil, a transparent vertex colour or no colour writes leaves every pixel as it was.
+        if (!useStencil && (v0.a == 0 || mask == ColorWriteMask.None))
+            return;
         // Untextured, opaque, unstencilled draws write a constant colour: blending with alpha 255 yields the source exactly.
         bool solid = texture == null && v0.a == 255 && !useStencil && mask == ColorWriteMask.All;
         uint solidPixel = (uint)(v0.r | v0.g << 8 | v0.b << 16 | 255 << 24);
