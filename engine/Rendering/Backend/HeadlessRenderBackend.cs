@@ -1,13 +1,19 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering.Backend;
 
-/// <summary>A backend without GL: textures are CPU images, draws are counted and, when enabled, rasterised in software.</summary>
+/// <summary>
+/// A backend without GL: textures are CPU images, draws are counted and, when enabled, rasterised in software.
+/// Draws are queued and rasterised only when pixels are read back, so frames nobody reads cost no pixel work.
+/// </summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
     private readonly Dictionary<int, CpuSurface> textures = new();
     private readonly Dictionary<int, int> targetTextures = new();
     private readonly Stack<(int target, ScissorRect viewport)> targetStack = new();
+    private readonly DrawQueue queue = new();
     private CpuSurface screen;
     private int nextHandle = 1;
     private int currentTarget;
@@ -44,12 +50,18 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <summary>Resizes the screen surface.</summary>
     public void Resize(int width, int height)
     {
+        // Queued draws into the old screen would land on the new one.
+        queue.Drop(0);
         screen = new CpuSurface(width, height);
         viewport = new ScissorRect(0, 0, width, height);
     }
 
     /// <summary>The CPU image behind a texture handle, or null.</summary>
-    public CpuSurface? GetTextureSurface(int handle) => textures.GetValueOrDefault(handle);
+    public CpuSurface? GetTextureSurface(int handle)
+    {
+        FlushQueue();
+        return textures.GetValueOrDefault(handle);
+    }
 
     /// <inheritdoc />
     public void ResetStats()
@@ -73,6 +85,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         if (!textures.TryGetValue(handle, out var s))
             return;
+        FlushIfUsed(handle);
         for (int row = 0; row < height; row++)
             rgba.Slice(row * width * 4, width * 4).CopyTo(s.pixels.AsSpan(((y + row) * s.width + x) * 4));
     }
@@ -85,7 +98,11 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     }
 
     /// <inheritdoc />
-    public void DeleteTexture(int handle) => textures.Remove(handle);
+    public void DeleteTexture(int handle)
+    {
+        FlushIfUsed(handle);
+        textures.Remove(handle);
+    }
 
     /// <inheritdoc />
     public int CreateRenderTarget(int width, int height)
@@ -102,8 +119,13 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void DeleteRenderTarget(int target)
     {
-        if (targetTextures.Remove(target, out int tex))
-            textures.Remove(tex);
+        if (!targetTextures.TryGetValue(target, out int tex))
+            return;
+        if (queue.Samples(tex))
+            FlushQueue();
+        queue.Drop(target);
+        targetTextures.Remove(target);
+        textures.Remove(tex);
     }
 
     /// <inheritdoc />
@@ -119,18 +141,23 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         targetStack.Push((currentTarget, viewport));
         currentTarget = target;
-        var s = Surface(target);
+        var s = SurfaceOf(target);
         viewport = new ScissorRect(0, 0, s.width, s.height);
+        if (clearColor is null && !clearStencil)
+            return;
+        if (!queue.isEmpty && !CanClearNow(target, clearColor is not null && clearStencil))
+            queue.AddClear(target, clearColor, clearStencil);
+        else
+            Clear(s, clearColor, clearStencil);
+    }
+
+    /// <summary>Clears a surface's colour and/or stencil.</summary>
+    internal static void Clear(CpuSurface s, Vector4? clearColor, bool clearStencil)
+    {
         if (clearColor is { } c)
         {
-            byte r = ToByte(c.X), g = ToByte(c.Y), b = ToByte(c.Z), a = ToByte(c.W);
-            for (int i = 0; i < s.pixels.Length; i += 4)
-            {
-                s.pixels[i] = r;
-                s.pixels[i + 1] = g;
-                s.pixels[i + 2] = b;
-                s.pixels[i + 3] = a;
-            }
+            uint rgba = (uint)ToByte(c.X) | (uint)ToByte(c.Y) << 8 | (uint)ToByte(c.Z) << 16 | (uint)ToByte(c.W) << 24;
+            MemoryMarshal.Cast<byte, uint>(s.pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? rgba : BinaryPrimitives.ReverseEndianness(rgba));
         }
         if (clearStencil)
             Array.Clear(s.stencil);
@@ -155,24 +182,72 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         vertexCount += vertices.Length;
         if (!rasterize)
             return;
-        var target = Surface(currentTarget);
-        var tex = command.texture == 0 ? null : textures.GetValueOrDefault(command.texture);
-        for (int i = 0; i + 2 < indices.Length; i += 3)
-            SoftwareRasterizer.DrawTriangle(target, tex, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], command, viewport);
+        queue.Add(currentTarget, viewport, vertices, indices, command, command.texture != 0 && textures.ContainsKey(command.texture) ? command.texture : 0);
+        if (queue.isFull)
+            FlushQueue();
+    }
+
+    /// <summary>Rasterises every queued draw now.</summary>
+    public void FlushQueue()
+    {
+        if (!queue.isEmpty)
+            queue.Flush(this);
     }
 
     /// <inheritdoc />
     public void ReadPixels(int target, Span<byte> rgba)
     {
-        var s = Surface(target);
+        FlushQueue();
+        var s = SurfaceOf(target);
         s.pixels.AsSpan(0, Math.Min(rgba.Length, s.pixels.Length)).CopyTo(rgba);
     }
 
     /// <inheritdoc />
-    public void Dispose() => textures.Clear();
+    public void Dispose()
+    {
+        queue.Clear();
+        textures.Clear();
+    }
 
-    private CpuSurface Surface(int target) =>
+    /// <summary>The surface a target draws into (0 or unknown: the screen).</summary>
+    internal CpuSurface SurfaceOf(int target) =>
         target != 0 && targetTextures.TryGetValue(target, out int tex) && textures.TryGetValue(tex, out var s) ? s : screen;
+
+    /// <summary>The CPU image of a texture handle without flushing, or null.</summary>
+    internal CpuSurface? TextureOf(int handle) => textures.GetValueOrDefault(handle);
+
+    // Rasterises queued draws that read the texture, or write it as a render target, before it changes.
+    private void FlushIfUsed(int texture)
+    {
+        if (queue.isEmpty)
+            return;
+        if (queue.Samples(texture))
+        {
+            FlushQueue();
+            return;
+        }
+        foreach (var (target, tex) in targetTextures)
+        {
+            if (tex == texture && queue.Targets(target))
+            {
+                FlushQueue();
+                return;
+            }
+        }
+    }
+
+    // A full clear makes queued draws into the target dead, so they are dropped and the clear done at once,
+    // unless a queued draw still samples the target; other clears are queued in order.
+    private bool CanClearNow(int target, bool full)
+    {
+        if (!full)
+            return false;
+        int tex = target == 0 ? 0 : targetTextures.GetValueOrDefault(target);
+        if (tex != 0 && queue.Samples(tex))
+            return false;
+        queue.Drop(target);
+        return true;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }

@@ -86,4 +86,57 @@ public class HeadlessRenderBackendTests
         be.EndTarget();
         Assert.InRange(Pixel(be, 4, 4)[0], (byte)127, (byte)129);
     }
+
+    // Draws are rasterised only on read-back; these pin that the result still follows submission order.
+    [Fact]
+    public void TextureChangedAfterADrawDoesNotReachThatDraw()
+    {
+        using var be = new HeadlessRenderBackend(8, 8);
+        var tex = be.CreateTexture(1, 1, new byte[] { 255, 0, 0, 255 }, false);
+        be.BeginTarget(0, new Vector4(0, 0, 0, 1), true);
+        be.Draw(Quad(0, 0, 4, 8, 255, 255, 255), QuadIndices, new DrawCommand { texture = tex, stencil = StencilState.Off });
+        be.UpdateTexture(tex, 0, 0, 1, 1, new byte[] { 0, 0, 255, 255 });
+        be.Draw(Quad(4, 0, 8, 8, 255, 255, 255), QuadIndices, new DrawCommand { texture = tex, stencil = StencilState.Off });
+        be.EndTarget();
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(be, 1, 4));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(be, 6, 4));
+    }
+
+    [Fact]
+    public void RenderTargetClearedAfterBeingSampledKeepsWhatTheEarlierDrawSaw()
+    {
+        using var be = new HeadlessRenderBackend(8, 8);
+        int rt = be.CreateRenderTarget(8, 8);
+        int rtTex = be.GetRenderTargetTexture(rt);
+        be.BeginTarget(0, new Vector4(0, 0, 0, 1), true);
+        be.BeginTarget(rt, new Vector4(0, 1, 0, 1), true);
+        be.EndTarget();
+        be.Draw(Quad(0, 0, 8, 8, 255, 255, 255), QuadIndices, new DrawCommand { texture = rtTex, stencil = StencilState.Off });
+        be.BeginTarget(rt, new Vector4(1, 0, 0, 1), true);
+        be.EndTarget();
+        be.EndTarget();
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(be, 4, 4));
+        var px = new byte[8 * 8 * 4];
+        be.ReadPixels(rt, px);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, px[..4]);
+    }
+
+    [Fact]
+    public void StencilClearTakesEffectBetweenTheDrawsAroundIt()
+    {
+        using var be = new HeadlessRenderBackend(8, 8);
+        be.BeginTarget(0, new Vector4(0, 0, 0, 1), true);
+        be.Draw(Quad(0, 0, 8, 8, 255, 255, 255), QuadIndices, new DrawCommand
+        {
+            stencil = new StencilState(CompareFunction.Always, 1, StencilOp.Replace, 255, 255, ColorWriteMask.None),
+        });
+        be.BeginTarget(0, null, true);
+        be.Draw(Quad(0, 0, 8, 8, 0, 255, 0), QuadIndices, new DrawCommand
+        {
+            stencil = new StencilState(CompareFunction.Equal, 1, StencilOp.Keep, 255, 0, ColorWriteMask.All),
+        });
+        be.EndTarget();
+        be.EndTarget();
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, Pixel(be, 4, 4));
+    }
 }
