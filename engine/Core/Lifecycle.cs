@@ -130,51 +130,15 @@ internal static class Lifecycle
         pendingStart.EndPass();
     }
 
-    public static void RunFixedUpdate()
-    {
-        var list = fixedUpdates;
-        var n = list.BeginPass();
-        for (var i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b is null)
-                continue;
-            try
-            {
-                b.InvokeFixedUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b);
-            }
-        }
-        list.EndPass();
-    }
+    public static void RunFixedUpdate() => RunPass(fixedUpdates, static b => b.InvokeFixedUpdate());
 
-    public static void RunUpdate()
-    {
-        var list = updates;
-        var n = list.BeginPass();
-        for (var i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b is null)
-                continue;
-            try
-            {
-                b.InvokeUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b);
-            }
-        }
-        list.EndPass();
-    }
+    public static void RunUpdate() => RunPass(updates, static b => b.InvokeUpdate());
 
-    public static void RunLateUpdate()
+    public static void RunLateUpdate() => RunPass(lateUpdates, static b => b.InvokeLateUpdate());
+
+    // One pass over a hook's list; the hooks are static lambdas, cached once, so a pass allocates nothing.
+    private static void RunPass(BehaviourList list, Action<Behaviour> hook)
     {
-        var list = lateUpdates;
         var n = list.BeginPass();
         for (var i = 0; i < n; i++)
         {
@@ -183,7 +147,7 @@ internal static class Lifecycle
                 continue;
             try
             {
-                b.InvokeLateUpdate();
+                hook(b);
             }
             catch (Exception e)
             {
