@@ -1,7 +1,6 @@
-using System.Diagnostics;
-using System.Text;
 using System.Text.RegularExpressions;
 using App.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.Audio;
@@ -69,60 +68,10 @@ public sealed class AudioGallerySmokeTests
         return count;
     }
 
-    // Runs the gallery under xvfb-run until the clock line and the screenshot are out, then stops it.
-    private static string Run(string png, int frames, TimeSpan timeout)
-    {
-        var start = new ProcessStartInfo { WorkingDirectory = AppContext.BaseDirectory, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
-                start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-        }
-
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tovi.dll"));
-        foreach (var a in new[] { "--scene", "audio-gallery", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png })
-            start.ArgumentList.Add(a);
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "tovi-smoke-data");
-        var output = new StringBuilder();
-        using var p = Process.Start(start)!;
-        p.OutputDataReceived += (_, e) =>
-        {
-            lock (output)
-                output.AppendLine(e.Data);
-        };
-        p.ErrorDataReceived += (_, e) =>
-        {
-            lock (output)
-                output.AppendLine(e.Data);
-        };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        var clock = Stopwatch.StartNew();
-        var exited = false;
-        while (clock.Elapsed < timeout)
-        {
-            if (p.WaitForExit(200))
-            {
-                exited = true;
-                break;
-            }
-
-            lock (output)
-            {
-                if (ClockLine.IsMatch(output.ToString()) && File.Exists(png))
-                    break;
-            }
-        }
-
-        if (!exited)
-            p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        lock (output)
-            return output.ToString();
-    }
+    // Runs the gallery until the clock line and the screenshot are out, then stops it.
+    private static string Run(string png, int frames, TimeSpan timeout) =>
+        AppProcess.RunUntil(
+            timeout,
+            text => ClockLine.IsMatch(text) && File.Exists(png),
+            "--scene", "audio-gallery", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png).Output;
 }

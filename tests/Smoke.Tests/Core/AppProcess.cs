@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Smoke.Tests.Core;
 
@@ -6,6 +7,50 @@ namespace Smoke.Tests.Core;
 public static class AppProcess
 {
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        using var process = Process.Start(StartInfo(args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The game did not stop within " + timeout);
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>
+    /// Runs the game until it exits or <paramref name="done"/> holds for its output so far, then stops it;
+    /// reports the output and whether the game exited by itself.
+    /// </summary>
+    public static (string Output, bool Exited) RunUntil(TimeSpan timeout, Func<string, bool> done, params string[] args)
+    {
+        var output = new StringBuilder();
+        using var process = Process.Start(StartInfo(args))!;
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        var exited = false;
+        while (clock.Elapsed < timeout)
+        {
+            if (process.WaitForExit(200))
+            {
+                exited = true;
+                break;
+            }
+            if (done(Text(output)))
+                break;
+        }
+        if (!exited)
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return (Text(output), exited);
+    }
+
+    private static ProcessStartInfo StartInfo(string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tovi.dll");
         Assert.True(File.Exists(dll), "Tovi.dll is not next to the tests: " + dll);
@@ -28,17 +73,19 @@ public static class AppProcess
             start.ArgumentList.Add(a);
         // Keep the game's data folder out of the user's home.
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "tovi-smoke-data");
+        return start;
+    }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The game did not stop within " + timeout);
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+    private static void Append(StringBuilder output, string? line)
+    {
+        lock (output)
+            output.AppendLine(line);
+    }
+
+    private static string Text(StringBuilder output)
+    {
+        lock (output)
+            return output.ToString();
     }
 
     private static string? FindOnPath(string name)
