@@ -120,28 +120,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Horizontal position, 0 = left.</summary>
     public float horizontalNormalizedPosition
     {
-        get
-        {
-            UpdateBounds();
-            float cs = contentBounds.max.X - contentBounds.min.X, vs = viewBounds.max.X - viewBounds.min.X;
-            if (cs <= vs || Mathf.Approximately(cs, vs))
-                return viewBounds.min.X > contentBounds.min.X ? 1 : 0;
-            return (viewBounds.min.X - contentBounds.min.X) / (cs - vs);
-        }
+        get => GetNormalizedPosition(0);
         set => SetNormalizedPosition(value, 0);
     }
 
     /// <summary>Vertical position, 0 = bottom.</summary>
     public float verticalNormalizedPosition
     {
-        get
-        {
-            UpdateBounds();
-            float cs = contentBounds.max.Y - contentBounds.min.Y, vs = viewBounds.max.Y - viewBounds.min.Y;
-            if (cs <= vs || Mathf.Approximately(cs, vs))
-                return viewBounds.min.Y > contentBounds.min.Y ? 1 : 0;
-            return (viewBounds.min.Y - contentBounds.min.Y) / (cs - vs);
-        }
+        get => GetNormalizedPosition(1);
         set => SetNormalizedPosition(value, 1);
     }
 
@@ -308,6 +294,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             UpdateBounds();
         }
     }
+
+    // Content scrolled past the view's start along an axis, as a fraction of the hidden length.
+    private float GetNormalizedPosition(int axis)
+    {
+        UpdateBounds();
+        float cMin = Axis(contentBounds.min, axis), vMin = Axis(viewBounds.min, axis);
+        float cs = Axis(contentBounds.max, axis) - cMin, vs = Axis(viewBounds.max, axis) - vMin;
+        if (cs <= vs || Mathf.Approximately(cs, vs))
+            return vMin > cMin ? 1 : 0;
+        return (vMin - cMin) / (cs - vs);
+    }
+
+    private static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     /// <summary>Sets the position along an axis, 0..1.</summary>
     protected virtual void SetNormalizedPosition(float value, int axis)
