@@ -116,16 +116,7 @@ internal sealed class CanvasBatch
 
     private ScissorRect ScreenRect(RectTransform rt, Vector4 padding)
     {
-        rt.GetWorldCorners(corners);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            var p = canvas.WorldToScreen(corners[i]);
-            x0 = MathF.Min(x0, p.X);
-            y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X);
-            y1 = MathF.Max(y1, p.Y);
-        }
+        var (x0, y0, x1, y1) = ScreenBounds(rt);
         float k = canvas.rootCanvas.scaleFactor;
         x0 += padding.X * k;
         y0 += padding.Y * k;

@@ -3,6 +3,7 @@ using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Core.Hosting;
 using Engine.Rendering;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Assets;
 
@@ -16,28 +17,15 @@ public sealed class CatalogInstantiateTests : IDisposable
     private T Wait<T>(T op)
         where T : CatalogOperation
     {
-        Pump(() => op.IsDone);
+        host.PumpRealTimeUntil(() => op.IsDone);
         return op;
-    }
-
-    // File and decode work finishes on worker threads in real time; keep the frames turning until it is back.
-    private void Pump(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done(), "timed out");
     }
 
     [Fact]
     public void TemplateAddressIsInstantiatedUnderItsParentAndReleased()
     {
         _ = catalog.InitializeAsync();
-        Pump(() => catalog.Manifest is not null);
+        host.PumpRealTimeUntil(() => catalog.Manifest is not null);
         TemplateRegistry.Register("Stages-21001.prefab", () => new SceneObject("Stage"));
         var parent = new SceneObject("Parent").transform;
 
@@ -60,7 +48,7 @@ public sealed class CatalogInstantiateTests : IDisposable
     public void TextureAddressLoadsAsASprite()
     {
         _ = catalog.InitializeAsync();
-        Pump(() => catalog.Manifest is not null);
+        host.PumpRealTimeUntil(() => catalog.Manifest is not null);
         var op = Wait(catalog.LoadAssetAsync<Sprite>("Art-jacket_21001.png"));
         Assert.Null(op.OperationException);
         Assert.Equal(256, op.Result!.texture.width);

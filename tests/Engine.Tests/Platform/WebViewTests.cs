@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Core.Hosting;
 using Engine.Platform;
 using Engine.Tests.Assets;
+using Engine.Tests.Core;
 using Engine.UI;
 using Engine.UI.Builder;
 
@@ -28,18 +29,6 @@ public sealed class WebViewTests : IDisposable
         public void Open(string url) => Opened.Add(url);
     }
 
-    private void Pump(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done(), "timed out");
-    }
-
     [Fact]
     public void PanelRaisesStartedThenFinishedWithThePageTitle()
     {
@@ -55,7 +44,7 @@ public sealed class WebViewTests : IDisposable
 
         panel.LoadUrl(server.BaseUrl + "terms.html");
         Assert.True(panel.IsLoading);
-        Pump(() => !panel.IsLoading);
+        host.PumpRealTimeUntil(() => !panel.IsLoading);
         Assert.Equal(["started " + server.BaseUrl + "terms.html", "finished " + server.BaseUrl + "terms.html"], events);
         Assert.Equal("利用規約 & Terms", panel.Title);
 
