@@ -3,8 +3,11 @@ namespace Engine.Storage;
 /// <summary>Whole-file writes that never leave a half-written file: write a temporary file, then rename it over.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes the bytes to the path atomically, creating the folder if needed.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes the bytes to the path atomically, creating the folder if needed; with <paramref name="ownerOnly"/>
+    /// the file is readable and writable by its owner alone (mode 0600) from the moment it exists.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
@@ -12,7 +15,13 @@ public static class AtomicFile
         var temp = full + ".tmp-" + Guid.NewGuid().ToString("N");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -27,7 +36,8 @@ public static class AtomicFile
     }
 
     /// <summary>Writes UTF-8 text to the path atomically.</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    public static void WriteAllText(string path, string text, bool ownerOnly = false) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), ownerOnly);
 
     /// <summary>Moves an unreadable file aside (to name.corrupt) so it is kept for inspection but no longer read.</summary>
     public static void SetAside(string path)

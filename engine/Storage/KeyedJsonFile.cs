@@ -27,6 +27,6 @@ internal static class KeyedJsonFile
         }
     }
 
-    public static void Write(string path, JsonObject obj) =>
-        AtomicFile.WriteAllText(path, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    public static void Write(string path, JsonObject obj, bool ownerOnly = false) =>
+        AtomicFile.WriteAllText(path, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), ownerOnly);
 }

@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace Engine.Storage;
 
-/// <summary>Keyed int, float and string preferences, kept in the data folder and written by <see cref="Save"/> (and on quit).</summary>
+/// <summary>
+/// Keyed int, float and string preferences, kept in the data folder and written by <see cref="Save"/> (and on quit).
+/// The file holds account credentials, so only its owner may read it.
+/// </summary>
 public static class Prefs
 {
     private const string FileName = "prefs.json";
@@ -98,7 +101,7 @@ public static class Prefs
             }
             try
             {
-                KeyedJsonFile.Write(loadedFrom, obj);
+                KeyedJsonFile.Write(loadedFrom, obj, ownerOnly: true);
                 dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -74,6 +74,7 @@ public static class MainSceneBuilder
         var errors = managers.AddComponent<ErrorManager>();
         errors.managerParentObject = managers;
         errors.Presenter = new ScreenErrorDialogPresenter();
+        errors.OnLoginInvalidated = () => PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
         managers.AddComponent<KpiManager>();
         managers.AddComponent<SeManager>();
         managers.AddComponent<BgmManager>();

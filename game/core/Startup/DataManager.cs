@@ -40,6 +40,11 @@ public sealed class DataManager : Behaviour
     private IEnumerator InitBeforeTitle(Action? doneTask)
     {
         yield return MiscUtils.ApplyEnvironmentToGlobalVariable();
+        if (GlobalVariables.DeviceModel.Length == 0)
+        {
+            GlobalVariables.DeviceModel = Engine.Platform.DeviceInfo.Model;
+        }
+
         if (PlayerAuthentication)
         {
             yield return PlayerAuthentication!.InitBeforeTitle(OnInitBeforeTitleError);

@@ -37,6 +37,9 @@ public abstract class ApiEndPoint<TRequest, TResponse>
     /// </summary>
     protected virtual bool RequiresIdempotencyKey => false;
 
+    /// <summary>True when a readable answer says that the call changed nothing; it is then delivered as a failure.</summary>
+    protected virtual bool ReportsNoEffect(TResponse response) => false;
+
     /// <summary>Makes at most max(1, <paramref name="maxRetries"/>) attempts; ends one frame after the transport.</summary>
     public IEnumerator Connect(int maxRetries)
     {
@@ -101,6 +104,12 @@ public abstract class ApiEndPoint<TRequest, TResponse>
         if (response == null || ResponseShape<TResponse>.LacksData(response))
         {
             Reject(status, "the body has no data");
+            return;
+        }
+
+        if (ReportsNoEffect(response))
+        {
+            Reject(status, "the server reports that nothing was stored");
             return;
         }
 

@@ -1,0 +1,17 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>The call "/user/birthday/create": stores the player's birthday.</summary>
+public sealed class UserBirthdayCreate : ApiEndPoint<UserBirthdayCreateRequest, UserBirthdayCreateResponse>
+{
+    /// <summary>Creates the call.</summary>
+    public UserBirthdayCreate()
+        : base("/user/birthday/create")
+    {
+    }
+
+    /// <inheritdoc />
+    protected override bool RequiresIdempotencyKey => true;
+
+    /// <summary>An answer whose flag says nothing was stored is a failure, so no caller acts on a write that did not happen.</summary>
+    protected override bool ReportsNoEffect(UserBirthdayCreateResponse response) => response.data is { is_save_success: false };
+}
