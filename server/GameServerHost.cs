@@ -92,6 +92,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     {
         var api = new ApiRegistry();
         AccountEndpoints.Register(api);
+        ProfileEndpoints.Register(api);
         MasterEndpoints.Register(api);
         RhythmEndpoints.Register(api);
         QuestEndpoints.Register(api);

@@ -12,7 +12,7 @@ public static class JsonFields
 
     /// <summary>A string (null is not accepted).</summary>
     public static string RequireString(JsonObject parent, string key, string? path = null) =>
-        TryString(parent[key], out string? value) ? value : throw ApiException.Field(path ?? key, "a string");
+        TryString(parent[key], path ?? key, out string? value) ? value : throw ApiException.Field(path ?? key, "a string");
 
     /// <summary>A string, or null when the key is absent or null.</summary>
     public static string? OptionalString(JsonObject parent, string key, string? path = null)
@@ -23,7 +23,7 @@ public static class JsonFields
             return null;
         }
 
-        return TryString(node, out string? value) ? value : throw ApiException.Field(path ?? key, "a string or null");
+        return TryString(node, path ?? key, out string? value) ? value : throw ApiException.Field(path ?? key, "a string or null");
     }
 
     /// <summary>A 32-bit integer written as plain digits (no fraction or exponent).</summary>
@@ -47,11 +47,19 @@ public static class JsonFields
             _ => throw ApiException.Field(path ?? key, "a boolean"),
         };
 
-    private static bool TryString(JsonNode? node, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value)
+    private static bool TryString(JsonNode? node, string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value)
     {
-        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.TryGetValue(out value))
+        try
         {
-            return true;
+            if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.TryGetValue(out value))
+            {
+                return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Broken UTF-8 or a lone surrogate: the bytes are not text.
+            throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.MalformedRequest, $"'{path}' is not valid text");
         }
 
         value = null;

@@ -14,10 +14,11 @@ public static class JsonWire
         SkipValidation = false,
     };
 
-    /// <summary>Reader settings: strict JSON, bounded depth.</summary>
+    /// <summary>Reader settings: strict JSON (no duplicate keys), bounded depth.</summary>
     public static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowTrailingCommas = false,
+        AllowDuplicateProperties = false,
         CommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 64,
     };

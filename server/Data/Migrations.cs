@@ -55,6 +55,13 @@ public static class Migrations
             PRIMARY KEY (scope, path, idem_key)
         );
         """,
+        """
+        CREATE TABLE device_tokens (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            token_text TEXT NOT NULL,
+            updated_at INTEGER NOT NULL
+        );
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>
