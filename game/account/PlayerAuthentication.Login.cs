@@ -36,6 +36,7 @@ public sealed partial class PlayerAuthentication
         }
 
         UserSessionData.LoginToken = "";
+        RemoveAuthToken();
         if (UserSessionData.UserCode.Length == 0)
         {
             yield return CreateANewUser();
@@ -138,7 +139,7 @@ public sealed partial class PlayerAuthentication
 
     private static void RemoveAuthToken() => ApiManager.Instance?.HeaderAndValueDict.Remove(AuthorizationHeader);
 
-    private void CheckForConsecutiveLogins()
+    internal void CheckForConsecutiveLogins()
     {
         DateTimeOffset now = DeviceClock.GetUtcNow().ToOffset(LoginDays.Offset);
         Log.Info("<PlayerAuthentication>CheckForConsecutiveLogins: currentGmtPlus4Time: " + now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture));

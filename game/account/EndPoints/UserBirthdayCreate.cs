@@ -9,6 +9,10 @@ public sealed class UserBirthdayCreate : ApiEndPoint<UserBirthdayCreateRequest, 
     {
     }
 
+    /// <summary>The wire form of a birthday: four-digit year, two-digit month and day ("2015-04-09").</summary>
+    public static string BirthdayText(int year, int month, int day) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0000}-{1:00}-{2:00}", year, month, day);
+
     /// <inheritdoc />
     protected override bool RequiresIdempotencyKey => true;
 

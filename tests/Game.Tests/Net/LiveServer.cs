@@ -21,6 +21,8 @@ public sealed class LiveServer : IAsyncLifetime
 
     public ConnectionUpdater Updater { get; private set; } = null!;
 
+    public SceneObject Managers { get; private set; } = null!;
+
     public RecordingPresenter Presenter { get; } = new();
 
     private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
@@ -28,19 +30,34 @@ public sealed class LiveServer : IAsyncLifetime
     /// <summary>The user code of an account made before the engine starts.</summary>
     public string UserCode { get; private set; } = "";
 
+    /// <summary>The engine's data folder; it outlives a relaunch.</summary>
+    public string DataPath { get; } = Path.Combine(Path.GetTempPath(), "tovi-live-" + Guid.NewGuid().ToString("N"));
+
     public async Task InitializeAsync()
     {
         Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
 
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();
-        Host = new HeadlessHost(deltaTime: 0.001f);
+        StartEngine();
+    }
+
+    /// <summary>Ends the engine and starts a new one on the same data folder, as a second launch of the app.</summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        StartEngine();
+    }
+
+    private void StartEngine()
+    {
+        Host = new HeadlessHost(deltaTime: 0.001f, dataPath: DataPath);
         NetworkTimeManager.Reset();
         ConnectionUpdater.ConnectionUpdated = false;
-        var managers = new SceneObject("Managers");
-        Api = managers.AddComponent<ApiManager>();
-        Errors = managers.AddComponent<ErrorManager>();
-        Updater = managers.AddComponent<ConnectionUpdater>();
+        Managers = new SceneObject("Managers");
+        Api = Managers.AddComponent<ApiManager>();
+        Errors = Managers.AddComponent<ErrorManager>();
+        Updater = Managers.AddComponent<ConnectionUpdater>();
         Errors.Presenter = Presenter;
         Api.BaseUrl = Server.BaseUrl;
     }
@@ -93,5 +110,6 @@ public sealed class LiveServer : IAsyncLifetime
         ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
         await Server.DisposeAsync();
+        Directory.Delete(DataPath, recursive: true);
     }
 }
