@@ -16,6 +16,24 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void PrefsFileIsReadableByItsOwnerOnlyEvenWhenAnOlderFileWasNot()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "prefs.json");
+        File.WriteAllText(path, "{}");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using (Open())
+        {
+            Prefs.SetString("code", "secret");
+            Prefs.Save();
+        }
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.tmp-*"));
+    }
+
+    [Fact]
     public void PrefsSurviveAReopen()
     {
         using (Open())

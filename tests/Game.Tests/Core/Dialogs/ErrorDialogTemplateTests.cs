@@ -15,6 +15,7 @@ public sealed class ErrorDialogTemplateTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
     private readonly List<string> log = [];
 
     public ErrorDialogTemplateTests()
@@ -28,6 +29,7 @@ public sealed class ErrorDialogTemplateTests : IDisposable
     public void Dispose()
     {
         DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.DeviceModel = deviceModel;
         host.Dispose();
     }
 

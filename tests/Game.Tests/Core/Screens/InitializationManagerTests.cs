@@ -8,6 +8,7 @@ namespace Game.Tests.Core.Screens;
 public sealed class InitializationManagerTests : IDisposable
 {
     private readonly ScreenFixture f = new();
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
 
     public InitializationManagerTests()
     {
@@ -15,7 +16,11 @@ public sealed class InitializationManagerTests : IDisposable
         f.Manager.LocalScreens = [.. f.Manager.LocalScreens, Named(holder, GlobalVariables.TitleScreenName), Named(holder, GlobalVariables.GameStartUpDebugMenuScreenName)];
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        GlobalVariables.DeviceModel = deviceModel;
+        f.Dispose();
+    }
 
     [Theory]
     [InlineData(InitializationManager.RunCustomOperation.Normal, GlobalVariables.GameStartUpDebugMenuScreenName)]

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
@@ -14,6 +15,7 @@ public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
     private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
     private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
@@ -30,6 +32,7 @@ public sealed class MainSceneTests : IDisposable
         BackKeySource.WasPressedThisFrame = pressed;
         BackKeySource.WasReleasedThisFrame = released;
         DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.DeviceModel = deviceModel;
         host.Dispose();
     }
 
@@ -40,6 +43,7 @@ public sealed class MainSceneTests : IDisposable
     {
         Assert.Equal("TitleScreen", Assert.Single(Manager.ShowingScreenList).GetType().Name);
         Assert.Equal("http://127.0.0.1:1", ApiManager.Instance!.BaseUrl);
+        Assert.Equal(Engine.Platform.DeviceInfo.Model, GlobalVariables.DeviceModel);
         Assert.Equal(60, Application.targetFrameRate);
     }
 
@@ -87,8 +91,11 @@ public sealed class MainSceneTests : IDisposable
     public void A_server_error_shows_its_dialog_and_closing_it_returns_to_a_fresh_title_screen()
     {
         var oldTitle = Manager.ShowingScreenList[0];
+        PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.UserCode;
         ErrorManager.Instance!.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
         host.AdvanceTime(300);
+
+        Assert.Equal(PlayerAuthentication.LoginType.None, PlayerAuthentication.UserSessionData.LoginType);
 
         var dialog = Assert.IsType<MessageDialogType1>(Assert.Single(Manager.ShowingDialogList));
         Assert.Equal("通信エラー", dialog.headerText!.text);
