@@ -26,12 +26,12 @@ public static class ProfileStore
         return command.ExecuteNonQuery() > 0;
     }
 
-    /// <summary>The stored device-token text of an account, or null.</summary>
-    public static string? DeviceToken(SqliteConnection connection, long userId)
+    /// <summary>The stored device-token text of the account with this public user id, or null.</summary>
+    public static string? DeviceToken(SqliteConnection connection, string publicId)
     {
         using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT token_text FROM device_tokens WHERE user_id = $id;";
-        command.Parameters.AddWithValue("$id", userId);
+        command.CommandText = "SELECT t.token_text FROM device_tokens t JOIN users u ON u.id = t.user_id WHERE u.public_id = $id;";
+        command.Parameters.AddWithValue("$id", publicId);
         return command.ExecuteScalar() as string;
     }
 

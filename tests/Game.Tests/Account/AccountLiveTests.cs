@@ -196,10 +196,7 @@ public sealed class AccountLiveTests : IAsyncLifetime
     private string? StoredDeviceToken(string publicId)
     {
         using SqliteConnection connection = live.Server.State.Database.Open();
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT t.token_text FROM device_tokens t JOIN users u ON u.id = t.user_id WHERE u.public_id = $id;";
-        command.Parameters.AddWithValue("$id", publicId);
-        return command.ExecuteScalar() as string;
+        return GameServer.Data.ProfileStore.DeviceToken(connection, publicId);
     }
 
     private void OnError(Type type, string message) => errors.Add(message);
