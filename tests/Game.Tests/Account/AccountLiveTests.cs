@@ -40,6 +40,7 @@ public sealed class AccountLiveTests : IAsyncLifetime
         live.Updater.skip = false;
         var requests = new RecordingWebRequests();
         live.Api.RequestFactory = requests;
+        string dayBefore = LoginDays.DayOf(DateTimeOffset.UtcNow);
 
         live.Run(auth.CreateUserOrLogin(() => finished++, OnError));
 
@@ -50,7 +51,7 @@ public sealed class AccountLiveTests : IAsyncLifetime
         Assert.Equal((code, code), (Prefs.GetString(UserCodeSaveKey), Prefs.GetString(UserCodeSaveBackUpKey)));
         Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
         Assert.Equal("Bearer " + UserSessionData.LoginToken, Assert.Single(live.Api.HeaderAndValueDict, h => h.Key.Equals("Authorization", StringComparison.OrdinalIgnoreCase)).Value);
-        Assert.Equal(LoginDays.DayOf(DateTimeOffset.UtcNow), Prefs.GetString(TodayLoginDateKey));
+        Assert.Contains(Prefs.GetString(TodayLoginDateKey), new[] { dayBefore, LoginDays.DayOf(DateTimeOffset.UtcNow) });
         Assert.False(requests.Sent[1].Headers.ContainsKey("Authorization"));
 
         // The credentials live only in the owner's preferences file and never in the log.
