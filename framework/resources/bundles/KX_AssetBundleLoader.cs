@@ -413,6 +413,12 @@ public partial class KX_AssetBundleLoader
     private IEnumerator LoadAssetBundle(GetAssetBundleCreateRequestCustomDelegate? hook)
     {
         Report(0f);
+        if (createRequest is { isDone: true } && OpenBundle is null)
+        {
+            // An open that failed (or a bundle unloaded elsewhere) is tried again rather than remembered.
+            createRequest = null;
+        }
+
         if (createRequest is null)
         {
             if (hook is null)

@@ -59,7 +59,7 @@ public abstract partial class KX_ResourceManagerLogicExternalBase : KX_ResourceM
     public string? GetLocalFilePath(string assetKey) => IsLocalFileManagerReady ? LocalFileManager.GetFilePath(assetKey) : null;
 
     /// <summary>Deletes a file; false when there is none or it could not be deleted.</summary>
-    public bool RemoveLocalFile(string? filePath)
+    public virtual bool RemoveLocalFile(string? filePath)
     {
         try
         {
