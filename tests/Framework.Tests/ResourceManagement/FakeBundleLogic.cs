@@ -32,6 +32,8 @@ internal sealed class FakeBundleLogic : KX_ResourceManagerLogicExternalBase
 
     public FakeLocalList Local => local;
 
+    public KX_RawTextureAssetManager RawTextures => rawTextureAssetManager;
+
     /// <summary>Lists a key with the hash of its bytes (or a given hash) and serves the bytes.</summary>
     public void Serve(string key, byte[] bytes, string? hash = null)
     {
