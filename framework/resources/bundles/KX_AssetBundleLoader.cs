@@ -109,54 +109,17 @@ public partial class KX_AssetBundleLoader
     public IEnumerator LoadAsset<T>(string assetName, Action<T?> callback, GetAssetBundleCreateRequestCustomDelegate? hook)
         where T : class => LoadAsset(assetName, null, callback, hook);
 
-    /// <summary>Loads one asset (or the named sub-asset), caching it; the use taken is kept even when the load fails.</summary>
+    /// <summary>Loads one asset (or the named sub-asset), caching it; a load that fails gives its use back.</summary>
     public IEnumerator LoadAsset<T>(string assetName, string? subAssetName, Action<T?> callback, GetAssetBundleCreateRequestCustomDelegate? hook)
         where T : class
     {
         Touch();
         var sub = string.IsNullOrEmpty(subAssetName) ? null : subAssetName;
-        var entry = FindRequest(assetName);
-        if (entry is null)
+        AssetBundleRequestCache? entry = null;
+        yield return RequestAndWait(assetName, true, hook,
+            (bundle, name) => sub is null ? bundle.LoadAssetAsync<T>(name) : bundle.LoadAssetWithSubAssetsAsync<T>(name), e => entry = e);
+        if (entry?.AssetBundleRequest is not { } done)
         {
-            yield return LoadAssetBundle(hook);
-            var bundle = OpenBundle;
-            if (bundle is null)
-            {
-                GiveBack(null);
-                callback(null);
-                yield break;
-            }
-
-            if (string.IsNullOrEmpty(assetName))
-            {
-                var names = bundle.GetAllAssetNames();
-                if (names.Length > 0)
-                {
-                    assetName = names[0];
-                }
-            }
-
-            if (string.IsNullOrEmpty(assetName))
-            {
-                GiveBack(null);
-                callback(null);
-                yield break;
-            }
-
-            var request = sub is null ? bundle.LoadAssetAsync<T>(assetName) : bundle.LoadAssetWithSubAssetsAsync<T>(assetName);
-            entry = new AssetBundleRequestCache(assetName, request);
-            cachedAssetBundleRequestList.Add(entry);
-        }
-
-        foreach (var step in WaitRequest(entry))
-        {
-            yield return step;
-        }
-
-        var done = entry.AssetBundleRequest;
-        if (done is null || done.error is not null)
-        {
-            GiveBack(entry);
             callback(null);
             yield break;
         }
@@ -171,7 +134,7 @@ public partial class KX_AssetBundleLoader
         else
         {
             useMemoryAboutByte = KX_MemoryAnalyzer.GetMemorySize(done.allAssets.OfType<EngineObject>().ToArray());
-            result = done.allAssets.OfType<T>().FirstOrDefault(o => o is EngineObject e ? e.name == sub : false);
+            result = done.allAssets.OfType<T>().FirstOrDefault(o => o is EngineObject e && e.name == sub);
             Report(1f);
         }
 
@@ -191,31 +154,10 @@ public partial class KX_AssetBundleLoader
         where T : class
     {
         Touch();
-        var entry = FindRequest(assetName);
-        if (entry is null)
+        AssetBundleRequestCache? entry = null;
+        yield return RequestAndWait(assetName, false, hook, (bundle, _) => bundle.LoadAllAssetsAsync<T>(), e => entry = e);
+        if (entry?.AssetBundleRequest is not { } done)
         {
-            yield return LoadAssetBundle(hook);
-            var bundle = OpenBundle;
-            if (bundle is null)
-            {
-                GiveBack(null);
-                callback(null);
-                yield break;
-            }
-
-            entry = new AssetBundleRequestCache(assetName, bundle.LoadAllAssetsAsync<T>());
-            cachedAssetBundleRequestList.Add(entry);
-        }
-
-        foreach (var step in WaitRequest(entry))
-        {
-            yield return step;
-        }
-
-        var done = entry.AssetBundleRequest;
-        if (done is null || done.error is not null)
-        {
-            GiveBack(entry);
             callback(null);
             yield break;
         }
@@ -225,6 +167,42 @@ public partial class KX_AssetBundleLoader
         var array = done.allAssets.Select(o => o as T).ToArray();
         AddCache(array, assetName, null);
         callback(array);
+    }
+
+    // Opens the bundle, makes (or reuses) the asset request of the name and waits for it; null (use given back) on failure.
+    private IEnumerator RequestAndWait(string assetName, bool firstNameWhenEmpty, GetAssetBundleCreateRequestCustomDelegate? hook,
+        Func<AssetBundle, string, AssetBundleRequest> makeRequest, Action<AssetBundleRequestCache?> answer)
+    {
+        var entry = FindRequest(assetName);
+        if (entry is null)
+        {
+            yield return LoadAssetBundle(hook);
+            var bundle = OpenBundle;
+            var name = firstNameWhenEmpty && string.IsNullOrEmpty(assetName) ? bundle?.GetAllAssetNames().FirstOrDefault() ?? string.Empty : assetName;
+            if (bundle is null || (firstNameWhenEmpty && string.IsNullOrEmpty(name)))
+            {
+                GiveBack(null);
+                answer(null);
+                yield break;
+            }
+
+            entry = new AssetBundleRequestCache(name, makeRequest(bundle, name));
+            cachedAssetBundleRequestList.Add(entry);
+        }
+
+        foreach (var step in WaitRequest(entry))
+        {
+            yield return step;
+        }
+
+        if (entry.AssetBundleRequest is not { error: null })
+        {
+            GiveBack(entry);
+            answer(null);
+            yield break;
+        }
+
+        answer(entry);
     }
 
     /// <summary>A cached asset of these names, taking a use; null when none is cached.</summary>

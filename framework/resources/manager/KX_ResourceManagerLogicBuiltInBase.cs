@@ -6,7 +6,7 @@ namespace KX.ResourceControl;
 
 /// <summary>The shared body of the logics that load from the engine's built-in resources.</summary>
 /// <remarks>The engine's built-in loads are complete when handed out, so results are delivered inside the call.</remarks>
-public abstract class KX_ResourceManagerLogicBuiltInBase : KX_ResourceManagerLogicBase
+public abstract class KX_ResourceManagerLogicBuiltInBase : KX_ResourceManagerLogicNoDownloadBase
 {
     /// <summary>The tag of the single-asset failure message.</summary>
     protected abstract string SingleLoadTag { get; }
@@ -55,22 +55,6 @@ public abstract class KX_ResourceManagerLogicBuiltInBase : KX_ResourceManagerLog
         LoadRawTextureAssetAfter(resourceObject, dependant, asset ? asset!.bytes : null, callback);
     }
 
-    /// <inheritdoc />
-    public override void Download(string assetKey, Action<string?> downloadCallback, KX_ResourceManager.DownloadProgressHandler? downloadProgress, int requestWeight = 0, int queKind = 0) =>
-        KX_ResourceManagerLogicNoDownload.Download(this, assetKey, downloadCallback);
-
-    /// <inheritdoc />
-    public override bool IsExistDownloadedFile(string assetKey, bool isHashMatch, out KX_ServerAssetData? serverAssetData, out KX_LocalAssetData? localAssetData) =>
-        KX_ResourceManagerLogicNoDownload.IsExistDownloadedFile(out serverAssetData, out localAssetData);
-
-    /// <inheritdoc />
-    public override bool RemoveAsset(string assetKey) => false;
-
-    /// <inheritdoc />
-    public override void GCResource()
-    {
-    }
-
     /// <summary>Loads and delivers the handle's asset, logging a failure.</summary>
     protected void LoadBuiltIn<T>(KX_ResObject resourceObject, SceneObject? dependant, Action<T?> callback)
         where T : class
@@ -79,7 +63,7 @@ public abstract class KX_ResourceManagerLogicBuiltInBase : KX_ResourceManagerLog
         LoadAssetCallback(dependant, result, callback);
         if (result is null)
         {
-            OnLoadAssetLog(KX_ResourceManagerLogicNoDownload.LoadError(SingleLoadTag, resourceObject));
+            OnLoadAssetLog(LoadError(SingleLoadTag, resourceObject));
         }
     }
 
@@ -91,7 +75,10 @@ public abstract class KX_ResourceManagerLogicBuiltInBase : KX_ResourceManagerLog
         LoadAssetsCallback(dependant, result, callback);
         if (result is null)
         {
-            OnLoadAssetLog(KX_ResourceManagerLogicNoDownload.LoadError(MultipleLoadTag, resourceObject));
+            OnLoadAssetLog(LoadError(MultipleLoadTag, resourceObject));
         }
     }
+
+    private static string LoadError(string tag, KX_ResObject handle) =>
+        tag + " load error, AssetKey : " + handle.AssetKey + ", AssetName : " + handle.AssetName + ", SubAssetName : " + handle.SubAssetName;
 }

@@ -5,7 +5,7 @@ using KX.Utility;
 namespace KX.ResourceControl;
 
 /// <summary>In the editor, serves keys whose files lie in project folders of one name; elsewhere it delivers nothing but null.</summary>
-public abstract class KX_ResourceManagerLogicVertualAssetsBase : KX_ResourceManagerLogicBase
+public abstract class KX_ResourceManagerLogicVertualAssetsBase : KX_ResourceManagerLogicNoDownloadBase
 {
     private string[]? targetResourcesPaths;
 
@@ -98,19 +98,4 @@ public abstract class KX_ResourceManagerLogicVertualAssetsBase : KX_ResourceMana
             b => { if (b is null) { LoadAssetCallback<byte[]>(dependant, null, callback); } else { LoadBytesAssetAfter(resourceObject, dependant, b, callback); } }, dependant);
     }
 
-    /// <inheritdoc />
-    public override void Download(string assetKey, Action<string?> downloadCallback, KX_ResourceManager.DownloadProgressHandler? downloadProgress, int requestWeight = 0, int queKind = 0) =>
-        KX_ResourceManagerLogicNoDownload.Download(this, assetKey, downloadCallback);
-
-    /// <inheritdoc />
-    public override bool IsExistDownloadedFile(string assetKey, bool isHashMatch, out KX_ServerAssetData? serverAssetData, out KX_LocalAssetData? localAssetData) =>
-        KX_ResourceManagerLogicNoDownload.IsExistDownloadedFile(out serverAssetData, out localAssetData);
-
-    /// <inheritdoc />
-    public override bool RemoveAsset(string assetKey) => false;
-
-    /// <inheritdoc />
-    public override void GCResource()
-    {
-    }
 }

@@ -27,9 +27,9 @@ public sealed class AssetHostIntegrationTests : ResourceTest, IClassFixture<Asse
     [Fact]
     public void Bundle_is_fetched_verified_cached_and_served_by_key()
     {
-        Assert.Equal("from the host", Load(AssetHostFixture.BundleKey));
+        Assert.Equal("from the host", LoadText(AssetHostFixture.BundleKey));
         Assert.True(Manager.IsExistDownloadedFile(AssetHostFixture.BundleKey, true));
-        Assert.Equal("from the host", Load(AssetHostFixture.BundleKey));
+        Assert.Equal("from the host", LoadText(AssetHostFixture.BundleKey));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class AssetHostIntegrationTests : ResourceTest, IClassFixture<Asse
     [Fact]
     public void A_file_the_host_lacks_answers_null()
     {
-        Assert.Null(Load(AssetHostFixture.MissingKey));
+        Assert.Null(LoadText(AssetHostFixture.MissingKey));
         Assert.False(Manager.IsExistDownloadedFile(AssetHostFixture.MissingKey, false));
     }
 
@@ -56,7 +56,7 @@ public sealed class AssetHostIntegrationTests : ResourceTest, IClassFixture<Asse
     public void One_bad_answer_is_retried(FaultKind kind)
     {
         host.Server.Faults.Add(new FaultRule { Kind = kind, Path = ServerUrls.AssetPath + "/" + AssetHostFixture.BundleKey, HoldMs = 3000, Status = 404 });
-        Assert.Equal("from the host", Load(AssetHostFixture.BundleKey));
+        Assert.Equal("from the host", LoadText(AssetHostFixture.BundleKey));
         Assert.Equal(0, host.Server.Faults.ArmedCount);
     }
 
@@ -66,7 +66,7 @@ public sealed class AssetHostIntegrationTests : ResourceTest, IClassFixture<Asse
     public void A_file_that_stays_bad_answers_null_and_is_never_recorded(FaultKind kind)
     {
         host.Server.Faults.Add(new FaultRule { Kind = kind, Path = ServerUrls.AssetPath + "/" + AssetHostFixture.BundleKey, Status = 404, Count = FaultRule.Always });
-        Assert.Null(Load(AssetHostFixture.BundleKey));
+        Assert.Null(LoadText(AssetHostFixture.BundleKey));
         Assert.False(Manager.IsExistDownloadedFile(AssetHostFixture.BundleKey, false));
     }
 
@@ -76,20 +76,7 @@ public sealed class AssetHostIntegrationTests : ResourceTest, IClassFixture<Asse
         string? path = "unset";
         Manager.Download("../../etc/passwd", p => path = p, null);
         Assert.Null(path);
-        Assert.Null(Load("not/listed"));
-    }
-
-    private string? Load(string key)
-    {
-        string? text = "unset";
-        var done = false;
-        Manager.LoadAsset<TextAsset>(new KX_ResObject { AssetKey = key, AssetName = "main" }, Owner, t =>
-        {
-            text = t?.text;
-            done = true;
-        });
-        PumpUntil(() => done);
-        return text;
+        Assert.Null(LoadText("not/listed"));
     }
 
     protected override void OnDispose() => cache.Dispose();

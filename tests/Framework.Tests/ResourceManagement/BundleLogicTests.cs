@@ -96,14 +96,14 @@ public sealed class BundleLogicTests : ResourceTest
     [Fact]
     public void A_damaged_or_deleted_file_is_fetched_again()
     {
-        Assert.Equal("text of a", Load("a"));
+        Assert.Equal("text of a", LoadText("a"));
         var path = logic.Local.GetFilePath("a")!;
         Manager.ForceUnloadAll();
         File.WriteAllBytes(path, [1, 2, 3]);
-        Assert.Equal("text of a", Load("a"));
+        Assert.Equal("text of a", LoadText("a"));
         Manager.ForceUnloadAll();
         File.Delete(path);
-        Assert.Equal("text of a", Load("a"));
+        Assert.Equal("text of a", LoadText("a"));
         Assert.Equal(3, logic.FetchCount);
     }
 
@@ -111,7 +111,7 @@ public sealed class BundleLogicTests : ResourceTest
     public void Remove_asset_follows_use_and_keeps_the_record_when_deletion_fails()
     {
         Assert.True(Manager.RemoveAsset("a"));
-        Assert.Equal("text of a", Load("a"));
+        Assert.Equal("text of a", LoadText("a"));
         var path = logic.Local.GetFilePath("a")!;
         Assert.False(Manager.RemoveAsset("a"));
         Assert.True(File.Exists(path));
@@ -149,26 +149,13 @@ public sealed class BundleLogicTests : ResourceTest
     [Fact]
     public void Released_bundle_is_unloaded_once_its_owner_is_gone()
     {
-        Assert.Equal("text of a", Load("a"));
+        Assert.Equal("text of a", LoadText("a"));
         Assert.Single(KX_AssetBundleManager.Instance!.Loaders);
         Manager.ForceUnload("a", rightNowRelease: true);
         Assert.Empty(KX_AssetBundleManager.Instance.Loaders);
     }
 
     private KX_RawTextureAssetManager RawTextures => logic.RawTextures;
-
-    private string? Load(string key)
-    {
-        string? text = "unset";
-        var done = false;
-        Manager.LoadAsset<TextAsset>(new KX_ResObject { AssetKey = key, AssetName = "main" }, Owner, t =>
-        {
-            text = t?.text;
-            done = true;
-        });
-        PumpUntil(() => done);
-        return text;
-    }
 
     protected override void OnDispose() => folder.Dispose();
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Framework.Tests.Foundation;
 using KX.ResourceControl;
@@ -29,6 +30,20 @@ public abstract class ResourceTest : FoundationEngineTest
         }
 
         Assert.True(done(), "timed out");
+    }
+
+    /// <summary>Loads the text asset "main" of a key's bundle and waits for the answer ("unset" never stays).</summary>
+    protected string? LoadText(string key)
+    {
+        string? text = "unset";
+        var done = false;
+        Manager.LoadAsset<TextAsset>(new KX_ResObject { AssetKey = key, AssetName = "main" }, Owner, t =>
+        {
+            text = t?.text;
+            done = true;
+        });
+        PumpUntil(() => done);
+        return text;
     }
 
     /// <summary>Runs a few frames in real time.</summary>
