@@ -17,6 +17,8 @@ public partial class KX_RawTextureAssetManager
     /// <summary>The owning logic.</summary>
     public KX_ResourceManagerLogicBase logic { get; }
 
+    internal int RequestCount => rawTextureQueList.Count;
+
     /// <summary>Decoded textures held now.</summary>
     public IReadOnlyList<RawTextureCacheData> CacheDataList => rawTextureCacheDataList;
 
@@ -122,7 +124,8 @@ public partial class KX_RawTextureAssetManager
         }
         else
         {
-            logic.LoadRawTextureAsset(resourceObject, dependant, t => OnDecoded(resourceObject, que, t, callback, dependant), requestWeight, queKind);
+            // The decode is awaited under the manager's own object, so it completes (and is cached or freed) even when the dependant goes first.
+            logic.LoadRawTextureAsset(resourceObject, logic.context.gameObject, t => OnDecoded(resourceObject, que, t, callback, dependant), requestWeight, queKind);
             yield break;
         }
 

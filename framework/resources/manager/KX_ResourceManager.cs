@@ -20,6 +20,7 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
     public static readonly int QUE_KIND_DOWNLOAD_OF_MAX_DOWNLOAD_COUNT = 1;
 
     private List<KX_ResourceManagerLogicBase> logicList = [];
+    private bool initialized;
 
     /// <summary>Bytes of one download.</summary>
     public delegate void DownloadProgressHandler(long currentSize, long maxSize);
@@ -54,9 +55,15 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         set { }
     }
 
-    /// <summary>Adds the built-in logics (the editor ones only in the editor).</summary>
+    /// <summary>Adds the built-in logics (the editor ones only in the editor); later calls change nothing.</summary>
     public void Initialize()
     {
+        if (initialized)
+        {
+            return;
+        }
+
+        initialized = true;
         if (KX.Utility.KX_EngineApplication.isEditor)
         {
             AddLogic(new KX_ResourceManagerLogicKxResources());

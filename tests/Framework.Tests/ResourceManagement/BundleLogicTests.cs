@@ -46,6 +46,21 @@ public sealed class BundleLogicTests : ResourceTest
     }
 
     [Fact]
+    public void A_dependant_gone_during_the_decode_hears_nothing_and_leaves_no_texture()
+    {
+        var leaving = new SceneObject("leaving");
+        var calls = 0;
+        Manager.LoadRawTextureSpriteContainer(new KX_ResObject { AssetKey = "pic" }, leaving, _ => calls++);
+        EngineObject.DestroyImmediate(leaving);
+        PumpUntil(() => logic.Events.Contains("end:pic"));
+        PumpFrames(20);
+        Manager.GCResource();
+        Assert.Equal(0, calls);
+        Assert.Empty(RawTextures.CacheDataList);
+        Assert.Equal(0, RawTextures.RequestCount);
+    }
+
+    [Fact]
     public void Two_concurrent_decodes_keep_one_cached_texture()
     {
         KX_SpriteContainerBase? one = null, two = null;
