@@ -99,6 +99,32 @@ public sealed class PathManagerAndListTests : FoundationEngineTest
         Assert.Equal(expected, new KX_LocalAssetData { key = key, hash = hash }.Valid());
     }
 
+    [Fact]
+    public void Server_list_data_asset_loads_from_the_built_in_resources_or_fails_clearly()
+    {
+        Engine.Assets.Resources.Register(ListedFiles.Path, () => new KX_ServerFileData { assetDataList = [Rec("k", "h")] });
+        ListedFiles.RemoveInstance();
+        Assert.Equal("h", ListedFiles.Instance.GetData("k")!.hash);
+        Assert.True(ListedFiles.Instance.IsDataInitialized);
+
+        MissingFiles.RemoveInstance();
+        var e = Assert.Throws<InvalidOperationException>(() => MissingFiles.Instance.GetData("k"));
+        Assert.Equal("load failed invalid!", e.Message);
+        Assert.False(MissingFiles.Instance.IsDataInitialized);
+    }
+
+    private sealed class ListedFiles : KX_ServerFileManagerScriptableObjectBase<ListedFiles, KX_ServerFileData>
+    {
+        public const string Path = "kx-tests/server-list";
+
+        public override string ResourcesRelativePath => Path;
+    }
+
+    private sealed class MissingFiles : KX_ServerFileManagerScriptableObjectBase<MissingFiles, KX_ServerFileData>
+    {
+        public override string ResourcesRelativePath => "kx-tests/no-such-list";
+    }
+
     private static KX_ServerAssetData Rec(string key, string hash) => new() { key = key, hash = hash };
 
     protected override void OnDispose() => folder.Dispose();
