@@ -14,8 +14,14 @@ public abstract class FoundationEngineTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    /// <summary>Runs before the host is torn down.</summary>
+    protected virtual void OnDispose()
+    {
+    }
+
     public void Dispose()
     {
+        OnDispose();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
