@@ -72,9 +72,22 @@ public static class AppProcess
         foreach (var a in args)
             start.ArgumentList.Add(a);
         // Keep the game's data folder out of the user's home.
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "tovi-smoke-data");
+        start.Environment["XDG_DATA_HOME"] = DataHome.Value;
         return start;
     }
+
+    // One data folder per test run, so runs of other checkouts (and their server schema) never meet.
+    private static readonly Lazy<string> DataHome = new(() =>
+    {
+        var dir = Directory.CreateTempSubdirectory("tovi-smoke-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return dir;
+    });
 
     private static void Append(StringBuilder output, string? line)
     {
