@@ -45,66 +45,44 @@ internal static class CollectionCopier
 
     private static T Item<T>(T item, Dictionary<object, object> map) => (T)Cloner.Remap(item, map)!;
 
-    private static object CopyList<T>(object source, Dictionary<object, object> map)
-    {
-        var from = (List<T>)source;
-        var to = new List<T>(from.Count);
-        map[source] = to;
-        foreach (var item in from)
-            to.Add(Item(item, map));
-        return to;
-    }
+    private static object CopyList<T>(object source, Dictionary<object, object> map) =>
+        Fill(source, new List<T>(((List<T>)source).Count), map);
+
+    private static object CopyHashSet<T>(object source, Dictionary<object, object> map) =>
+        Fill(source, new HashSet<T>(((HashSet<T>)source).Count, ((HashSet<T>)source).Comparer), map);
+
+    private static object CopySortedSet<T>(object source, Dictionary<object, object> map) =>
+        Fill(source, new SortedSet<T>(((SortedSet<T>)source).Comparer), map);
+
+    private static object CopyLinkedList<T>(object source, Dictionary<object, object> map) =>
+        Fill(source, new LinkedList<T>(), map);
 
     private static object CopyDictionary<TKey, TValue>(object source, Dictionary<object, object> map)
-        where TKey : notnull
-    {
-        var from = (Dictionary<TKey, TValue>)source;
-        var to = new Dictionary<TKey, TValue>(from.Count, from.Comparer);
-        map[source] = to;
-        foreach (var (key, value) in from)
-            to.Add(Item(key, map), Item(value, map));
-        return to;
-    }
+        where TKey : notnull =>
+        FillPairs(source, new Dictionary<TKey, TValue>(((Dictionary<TKey, TValue>)source).Count, ((Dictionary<TKey, TValue>)source).Comparer), map);
 
     private static object CopySortedDictionary<TKey, TValue>(object source, Dictionary<object, object> map)
-        where TKey : notnull
-    {
-        var from = (SortedDictionary<TKey, TValue>)source;
-        var to = new SortedDictionary<TKey, TValue>(from.Comparer);
-        map[source] = to;
-        foreach (var (key, value) in from)
-            to.Add(Item(key, map), Item(value, map));
-        return to;
-    }
+        where TKey : notnull =>
+        FillPairs(source, new SortedDictionary<TKey, TValue>(((SortedDictionary<TKey, TValue>)source).Comparer), map);
 
     private static object CopySortedList<TKey, TValue>(object source, Dictionary<object, object> map)
-        where TKey : notnull
+        where TKey : notnull =>
+        FillPairs(source, new SortedList<TKey, TValue>(((SortedList<TKey, TValue>)source).Count, ((SortedList<TKey, TValue>)source).Comparer), map);
+
+    // The copy is registered before its items, so an item that leads back to the collection finds the copy.
+    private static object Fill<T>(object source, ICollection<T> to, Dictionary<object, object> map)
     {
-        var from = (SortedList<TKey, TValue>)source;
-        var to = new SortedList<TKey, TValue>(from.Count, from.Comparer);
         map[source] = to;
-        foreach (var (key, value) in from)
+        foreach (var item in (IEnumerable<T>)source)
+            to.Add(Item(item, map));
+        return to;
+    }
+
+    private static object FillPairs<TKey, TValue>(object source, IDictionary<TKey, TValue> to, Dictionary<object, object> map)
+    {
+        map[source] = to;
+        foreach (var (key, value) in (IEnumerable<KeyValuePair<TKey, TValue>>)source)
             to.Add(Item(key, map), Item(value, map));
-        return to;
-    }
-
-    private static object CopyHashSet<T>(object source, Dictionary<object, object> map)
-    {
-        var from = (HashSet<T>)source;
-        var to = new HashSet<T>(from.Count, from.Comparer);
-        map[source] = to;
-        foreach (var item in from)
-            to.Add(Item(item, map));
-        return to;
-    }
-
-    private static object CopySortedSet<T>(object source, Dictionary<object, object> map)
-    {
-        var from = (SortedSet<T>)source;
-        var to = new SortedSet<T>(from.Comparer);
-        map[source] = to;
-        foreach (var item in from)
-            to.Add(Item(item, map));
         return to;
     }
 
@@ -127,16 +105,6 @@ internal static class CollectionCopier
         // ToArray lists the top first; push from the bottom up.
         for (var i = items.Length - 1; i >= 0; i--)
             to.Push(Item(items[i], map));
-        return to;
-    }
-
-    private static object CopyLinkedList<T>(object source, Dictionary<object, object> map)
-    {
-        var from = (LinkedList<T>)source;
-        var to = new LinkedList<T>();
-        map[source] = to;
-        foreach (var item in from)
-            to.AddLast(Item(item, map));
         return to;
     }
 }
