@@ -23,3 +23,15 @@ ensure_content() {
     dotnet run --project tools/contentgen -c Release -v quiet -- content || return 1
   fi
 }
+
+# Build outputs stay out of git: fails, listing them, when a tracked file lies under a folder that .gitignore lists.
+check_no_tracked_build_outputs() {
+  git rev-parse --is-inside-work-tree >/dev/null 2>&1 || return 0
+  local tracked
+  tracked=$(git ls-files -ci --exclude-standard)
+  [ -z "$tracked" ] && return 0
+  echo "error: these tracked files lie under folders that .gitignore lists (build outputs?):" >&2
+  echo "$tracked" | sed 's/^/  /' >&2
+  echo "Take them out of git with: git rm --cached <file>" >&2
+  return 1
+}

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -10,8 +9,18 @@ using Engine.Scenes;
 namespace Engine.Core;
 
 /// <summary>
-/// Deep-copies scene-object trees. Fields that point into the copied tree are remapped to the copies;
-/// other engine references are kept. Arrays, lists and [Serializable] classes are copied; [NonSerialized] fields are not.
+/// Deep-copies scene-object trees. For each component field (down to the engine's base classes) a clone gets:
+/// <list type="bullet">
+/// <item>engine objects inside the copied tree: the copies; engine objects outside it: the same object;</item>
+/// <item>values, strings and other immutable values: the same value (a struct by value);</item>
+/// <item>arrays, System collections (lists, dictionaries, sets, queues, stacks, linked lists) and [Serializable]
+/// classes outside System: new copies, item by item, keeping each collection's comparer;</item>
+/// <item>delegates: the same methods, retargeted to the copies where their target or closure lies in the tree;</item>
+/// <item>any other object: the same object, as a reference to something outside the tree;</item>
+/// <item>[NonSerialized] fields: nothing; they keep what the clone's constructor set.</item>
+/// </list>
+/// A component keeps state of its own in copied kinds or in [NonSerialized] fields, so a clone shares no mutable
+/// state with its template.
 /// </summary>
 internal static class Cloner
 {
@@ -115,7 +124,7 @@ internal static class Cloner
             f.SetValue(target, Remap(f.GetValue(source), map));
     }
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+    internal static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -135,14 +144,8 @@ internal static class Cloner
             return value;
         if (map.TryGetValue(value, out var done))
             return done;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(type, ((ICollection)value).Count)!;
-            map[value] = list;
-            foreach (var item in (IList)value)
-                list.Add(Remap(item, map));
-            return list;
-        }
+        if (CollectionCopier.TryCopy(value, map, out var collection))
+            return collection;
         if ((type.Attributes & TypeAttributes.Serializable) != 0 && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);

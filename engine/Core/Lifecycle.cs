@@ -60,7 +60,8 @@ internal static class Lifecycle
             pendingStart.Add(b);
     }
 
-    public static void Disable(Behaviour b)
+    /// <summary>OnDisable (if running), then stops the routines; a destroyed owner's routines are disposed whole.</summary>
+    public static void Disable(Behaviour b, bool destroying = false)
     {
         if (!b.running)
             return;
@@ -80,13 +81,13 @@ internal static class Lifecycle
         {
             Log.Exception(e, b);
         }
-        b.coroutines?.StopAll();
+        b.coroutines?.StopAll(keepRoots: !destroying && b.Owner is not { destroying: true });
     }
 
     /// <summary>OnDisable (if running), the destroy token, and OnDestroy (if awake).</summary>
     public static void Destroy(Behaviour b)
     {
-        Disable(b);
+        Disable(b, destroying: true);
         b.CancelDestroyToken();
         if (b.awoken)
         {
@@ -100,7 +101,7 @@ internal static class Lifecycle
                 Log.Exception(e, b);
             }
         }
-        b.coroutines?.StopAll();
+        b.coroutines?.StopAll(keepRoots: false);
     }
 
     /// <summary>Runs Start for every behaviour enabled since the last flush.</summary>

@@ -69,6 +69,8 @@ public sealed class SceneObject : EngineObject
             return;
         activeSelfValue = value;
         RefreshState();
+        if (!isDestroyed)
+            transform.OnActiveSelfChanged();
     }
 
     /// <summary>Adds a component of type T; a Transform subclass replaces the transform in place.</summary>

@@ -306,6 +306,11 @@ public class Transform : Component
     {
     }
 
+    /// <summary>Called after the object's own active flag changed.</summary>
+    internal virtual void OnActiveSelfChanged()
+    {
+    }
+
     /// <summary>Invalidates cached world values of this subtree and runs the change hook.</summary>
     protected void MarkChanged()
     {

@@ -11,6 +11,8 @@ public sealed class Coroutine : YieldInstruction
     internal CoroutineWait wait;
     internal int resumeFrame;
     internal float resumeTime;
+    internal bool stepping;
+    internal bool keepRoot;
 
     internal Coroutine(Behaviour? owner, IEnumerator root)
     {

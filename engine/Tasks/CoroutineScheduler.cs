@@ -36,15 +36,22 @@ internal static class CoroutineScheduler
 
     public static void RunFixedUpdate() => fixedWaits.Run(null);
 
-    /// <summary>Ends a routine (finished or stopped) and resumes those waiting on it.</summary>
-    public static void Finish(Coroutine c)
+    /// <summary>
+    /// Ends a routine (finished, failed or stopped) and resumes those waiting on it. The enumerators still on its
+    /// stack are disposed, innermost first, so their finally blocks run. The root is kept when
+    /// <paramref name="keepRoot"/> is set, so starting the same enumerator again continues where it stopped.
+    /// </summary>
+    public static void Finish(Coroutine c, bool keepRoot = false)
     {
         if (c.isDone)
             return;
         c.isDone = true;
         c.wait = CoroutineWait.None;
-        c.stack.Clear();
         c.Owner?.coroutines?.Forget(c);
+        // A routine that stops itself is disposed once its step has returned (see Step).
+        c.keepRoot = keepRoot;
+        if (!c.stepping)
+            DisposeStack(c, keepRoot);
         var waiters = c.waiters;
         c.waiters = null;
         if (waiters is null)
@@ -55,6 +62,25 @@ internal static class CoroutineScheduler
             {
                 w.wait = CoroutineWait.None;
                 Step(w);
+            }
+        }
+    }
+
+    private static void DisposeStack(Coroutine c, bool keepRoot)
+    {
+        var stack = c.stack.ToArray();
+        c.stack.Clear();
+        for (var i = stack.Length - 1; i >= (keepRoot ? 1 : 0); i--)
+        {
+            if (stack[i] is not IDisposable d)
+                continue;
+            try
+            {
+                d.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, c.Owner);
             }
         }
     }
@@ -73,6 +99,7 @@ internal static class CoroutineScheduler
         {
             var top = c.stack[^1];
             bool moved;
+            c.stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -80,11 +107,22 @@ internal static class CoroutineScheduler
             catch (Exception e)
             {
                 Log.Exception(e, c.Owner);
-                Finish(c);
+                c.stepping = false;
+                // The failed enumerator is done; the ones below it end with it.
+                c.stack.RemoveAt(c.stack.Count - 1);
+                if (c.isDone)
+                    DisposeStack(c, keepRoot: false);
+                else
+                    Finish(c);
                 return;
             }
+            c.stepping = false;
             if (c.isDone)
+            {
+                // Stopped during its own step.
+                DisposeStack(c, c.keepRoot);
                 return;
+            }
             if (!moved)
             {
                 c.stack.RemoveAt(c.stack.Count - 1);

@@ -19,7 +19,7 @@ internal sealed class CoroutineSet
         {
             if (ReferenceEquals(running[i].Root, root))
             {
-                CoroutineScheduler.Finish(running[i]);
+                CoroutineScheduler.Finish(running[i], keepRoot: true);
                 return;
             }
         }
@@ -28,12 +28,13 @@ internal sealed class CoroutineSet
     public void Stop(Coroutine c)
     {
         if (running.Contains(c))
-            CoroutineScheduler.Finish(c);
+            CoroutineScheduler.Finish(c, keepRoot: true);
     }
 
-    public void StopAll()
+    /// <summary>Stops every routine; <paramref name="keepRoots"/> leaves their root enumerators undisposed, to be started again.</summary>
+    public void StopAll(bool keepRoots = true)
     {
         while (running.Count > 0)
-            CoroutineScheduler.Finish(running[^1]);
+            CoroutineScheduler.Finish(running[^1], keepRoots);
     }
 }

@@ -5,8 +5,8 @@ namespace Engine.UI;
 /// <summary>Queues layout and graphic rebuilds and runs them once per frame before the canvases draw.</summary>
 public static class CanvasUpdateRegistry
 {
-    private static readonly List<ICanvasElement> LayoutQueue = new();
-    private static readonly List<ICanvasElement> GraphicQueue = new();
+    private static readonly RebuildQueue LayoutQueue = new();
+    private static readonly RebuildQueue GraphicQueue = new();
     private static readonly List<ICanvasElement> Working = new();
     private static bool performingLayout;
     private static bool performingGraphics;
@@ -20,9 +20,8 @@ public static class CanvasUpdateRegistry
     /// <summary>Queues a layout rebuild; false when already queued or while layouts rebuild.</summary>
     public static bool TryRegisterCanvasElementForLayoutRebuild(ICanvasElement element)
     {
-        if (performingLayout || LayoutQueue.Contains(element))
+        if (performingLayout || !LayoutQueue.Add(element))
             return false;
-        LayoutQueue.Add(element);
         UIRenderPass.EnsureInstalled();
         return true;
     }
@@ -33,9 +32,8 @@ public static class CanvasUpdateRegistry
     /// <summary>Queues a graphic rebuild; false when already queued or while graphics rebuild.</summary>
     public static bool TryRegisterCanvasElementForGraphicRebuild(ICanvasElement element)
     {
-        if (performingGraphics || GraphicQueue.Contains(element))
+        if (performingGraphics || !GraphicQueue.Add(element))
             return false;
-        GraphicQueue.Add(element);
         UIRenderPass.EnsureInstalled();
         return true;
     }
@@ -57,8 +55,7 @@ public static class CanvasUpdateRegistry
         try
         {
             Working.Clear();
-            Working.AddRange(LayoutQueue);
-            LayoutQueue.Clear();
+            LayoutQueue.DrainInto(Working);
             Working.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
             for (int stage = (int)CanvasUpdate.Prelayout; stage <= (int)CanvasUpdate.PostLayout; stage++)
                 Run(Working, (CanvasUpdate)stage);
@@ -71,8 +68,7 @@ public static class CanvasUpdateRegistry
         try
         {
             Working.Clear();
-            Working.AddRange(GraphicQueue);
-            GraphicQueue.Clear();
+            GraphicQueue.DrainInto(Working);
             for (int stage = (int)CanvasUpdate.PreRender; stage <= (int)CanvasUpdate.LatePreRender; stage++)
                 Run(Working, (CanvasUpdate)stage);
         }

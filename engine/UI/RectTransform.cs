@@ -211,6 +211,9 @@ public sealed class RectTransform : Transform
     /// <inheritdoc />
     protected override void OnChildrenChanged() => changed?.Invoke(this);
 
+    /// <summary>A shown or hidden child changes its group's layout, even with no layout component of its own.</summary>
+    internal override void OnActiveSelfChanged() => Layout.LayoutRebuilder.MarkLayoutForRebuild(this);
+
     /// <inheritdoc />
     protected override void OnParentChanged(Transform? previousParent)
     {

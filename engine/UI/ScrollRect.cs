@@ -60,8 +60,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Fraction of velocity kept per second.</summary>
     public float decelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Wheel units per scroll step.</summary>
-    public float scrollSensitivity { get; set; } = 1;
+    /// <summary>Canvas units one wheel notch moves the content: about one row of a list by default.</summary>
+    public float scrollSensitivity { get; set; } = 50;
 
     /// <summary>The visible area (this rect when unset).</summary>
     public RectTransform? viewport { get; set; }
@@ -205,11 +205,20 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         if (data.IsScrolling())
             scrolling = true;
-        var position = content.anchoredPosition + delta * scrollSensitivity;
+        var position = content.anchoredPosition + delta * scrollSensitivity * CanvasUnitsToLocal();
         if (movementType == MovementType.Clamped)
             position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
         UpdateBounds();
+    }
+
+    // The content moves in its parent's units; a scaled parent inside the canvas would change a notch's reach.
+    private float CanvasUnitsToLocal()
+    {
+        if (content?.parent is not { } parent || GetComponentInParent<Canvas>()?.rootCanvas is not { } canvas)
+            return 1;
+        float local = parent.lossyScale.Y, root = canvas.transform.lossyScale.Y;
+        return local > 1e-6f && root > 1e-6f ? root / local : 1;
     }
 
     /// <inheritdoc />

@@ -49,10 +49,13 @@ public static partial class GlobalVariables
     /// <summary>Play time of touch effects in seconds.</summary>
     public static float TouchEffectPlayTime = 0.5f;
 
-    /// <summary>The endpoint classes whose answers never raise the new-day dialog, in order.</summary>
-    public static readonly string[] ExcludeNewDateCheckEndpoints =
+    /// <summary>
+    /// The endpoint classes whose answers never raise the new-day dialog, in order; matched by type. The rhythm and
+    /// quest result updates and the quest detail call (listed before these) join it as they are built.
+    /// </summary>
+    public static readonly Type[] ExcludeNewDateCheckEndpoints =
     [
-        "RhythmResultUpdate", "QuestResultUpdate", "QuestDetailInfo", "QuestCustomResultUpdate", "Login", "ConnectionInfo",
+        typeof(Network.EndPoints.Login), typeof(Network.EndPoints.ConnectionInfo),
     ];
 
     /// <summary>Largest friend count.</summary>

@@ -6,12 +6,6 @@ public static class NetworkTimeManager
     /// <summary>Offsets smaller than this many seconds are ignored.</summary>
     public const int IgnoredOffsetSeconds = 3;
 
-    /// <summary>Endpoint classes whose answers never raise the new-day dialog (by class name, so later calls can be listed now).</summary>
-    public static readonly IReadOnlyCollection<string> ExcludeNewDateCheckEndpoints = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "RhythmResultUpdate", "QuestResultUpdate", "QuestDetailInfo", "QuestCustomResultUpdate", "Login", "ConnectionInfo",
-    };
-
     private static int timeDiff;
 
     /// <summary>When set, <c>is_account_suspended</c> is ignored (the takeover lookups set it around their call).</summary>
@@ -45,7 +39,7 @@ public static class NetworkTimeManager
         ApplyServerTime(commonResponse.server);
         if (commonResponse.is_new_date)
         {
-            if (!ExcludeNewDateCheckEndpoints.Contains(type.Name))
+            if (Array.IndexOf(Core.GlobalVariables.ExcludeNewDateCheckEndpoints, type) < 0)
             {
                 ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.NewDate);
             }

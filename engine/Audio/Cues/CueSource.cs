@@ -5,7 +5,8 @@ namespace Engine.Audio.Cues;
 /// <summary>A scene component that plays cues of a sheet through its own <see cref="CuePlayer"/>.</summary>
 public sealed class CueSource : Behaviour
 {
-    /// <summary>The player behind the source.</summary>
+    /// <summary>The player behind the source; a clone gets its own.</summary>
+    [field: NonSerialized]
     public CuePlayer Player { get; } = new();
 
     /// <summary>The sheet the source's cue reference names.</summary>

@@ -13,10 +13,13 @@ public sealed class LayoutRebuilder : ICanvasElement
     /// <summary>The layout root.</summary>
     public RectTransform rectTransform { get; }
 
-    /// <summary>Marks the layout containing the rect for a rebuild before the next draw.</summary>
+    /// <summary>
+    /// Marks the layout containing the rect for a rebuild before the next draw. An inactive rect still marks
+    /// the enabled group above it, so a hidden child gives up its place.
+    /// </summary>
     public static void MarkLayoutForRebuild(RectTransform? rect)
     {
-        if (rect is null || !rect.IsAlive || !rect.gameObject.activeInHierarchy)
+        if (rect is null || !rect.IsAlive)
             return;
         var root = rect;
         while (root.parent is RectTransform p && HasEnabled<ILayoutGroup>(p))

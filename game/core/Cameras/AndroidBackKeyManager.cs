@@ -55,9 +55,14 @@ public sealed class AndroidBackKeyManager : Behaviour
                 }
             },
         };
-        if (manager.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, options, true) is null)
+        var dialog = manager.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, options, true);
+        if (dialog is null)
         {
             IsExistAlert = false;
+            return;
         }
+
+        // However the dialog goes away (a button, Hide, a screen change), the next release may ask again.
+        dialog.CallOnDestroy += () => IsExistAlert = false;
     }
 }

@@ -6,18 +6,16 @@ using Tovi.UI;
 namespace Tovi.Screens;
 
 /// <summary>The common two-button confirmation dialog.</summary>
-public sealed class ConfirmationDialogType1 : UIBase
+public sealed class ConfirmationDialogType1 : CommonDialogBase
 {
     /// <summary>Object name of the OK button; every other button counts as cancel.</summary>
     public const string OkButtonName = "SharedOKButtonType1Design2";
 
-    public CanvasGroup? dialogBackgroundCanvasGroup;
     public CommonButtonType1[] buttons = [];
     public Text? headerText;
     public Text? bodyText;
     public Text? okButtonText;
     public Text? cancelButtonText;
-    public Engine.Core.Transform? dialogBackgroundRectTransform;
     public DisplayOptions? displayOptions;
 
     /// <inheritdoc />
@@ -32,7 +30,6 @@ public sealed class ConfirmationDialogType1 : UIBase
         SetText(bodyText, options.BodyMessage);
         SetText(okButtonText, options.OkButtonMessage);
         SetText(cancelButtonText, options.CancelButtonMessage);
-        dialogBackgroundRectTransform = transform;
         DialogAnimation.Open(transform, dialogBackgroundCanvasGroup, () => SetButtons(true));
     }
 
@@ -57,15 +54,6 @@ public sealed class ConfirmationDialogType1 : UIBase
         });
     }
 
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (dialogBackgroundCanvasGroup)
-        {
-            dialogBackgroundCanvasGroup!.alpha = 0;
-        }
-    }
-
     private void SetButtons(bool on)
     {
         foreach (var b in buttons)
@@ -74,14 +62,6 @@ public sealed class ConfirmationDialogType1 : UIBase
             {
                 b.SetInteractability(on, 1);
             }
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-        {
-            text!.text = value;
         }
     }
 

@@ -6,14 +6,12 @@ using Tovi.UI;
 namespace Tovi.Screens;
 
 /// <summary>The common one-button message dialog, the component of both message templates ("MessageDialogType1" and "MessageDialogType2").</summary>
-public sealed class MessageDialogType1 : UIBase
+public sealed class MessageDialogType1 : CommonDialogBase
 {
-    public CanvasGroup? dialogBackgroundCanvasGroup;
     public CommonButtonType1? okButton;
     public Text? headerText;
     public Text? bodyText;
     public Text? buttonText;
-    public Engine.Core.Transform? dialogBackgroundRectTransform;
     public DisplayOptions? displayOptions;
 
     /// <inheritdoc />
@@ -27,7 +25,6 @@ public sealed class MessageDialogType1 : UIBase
         SetText(headerText, options.HeaderMessage);
         SetText(bodyText, options.BodyMessage);
         SetText(buttonText, options.ButtonMessage);
-        dialogBackgroundRectTransform = transform;
         DialogAnimation.Open(transform, dialogBackgroundCanvasGroup, () => okButton?.SetInteractability(true, 1));
     }
 
@@ -69,23 +66,6 @@ public sealed class MessageDialogType1 : UIBase
         }
 
         DialogAnimation.Close(transform, dialogBackgroundCanvasGroup, Hide);
-    }
-
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (dialogBackgroundCanvasGroup)
-        {
-            dialogBackgroundCanvasGroup!.alpha = 0;
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-        {
-            text!.text = value;
-        }
     }
 
     /// <summary>Texts and callbacks of a message dialog.</summary>

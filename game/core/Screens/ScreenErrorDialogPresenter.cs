@@ -68,8 +68,14 @@ public sealed class ScreenErrorDialogPresenter : IErrorDialogPresenter
     /// <inheritdoc />
     public void PutUpTitleCover(Action<Action> onCompletelyCovered)
     {
-        var options = new LoadingScreen.CustomDisplayOption { OnScreenCompletelyCovered = onCompletelyCovered };
-        titleCover = Manager?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
+        var manager = Manager;
+        var options = new LoadingScreen.CustomDisplayOption
+        {
+            OnScreenCompletelyCovered = onCompletelyCovered,
+            // A cover already up hides the screen: the new one starts closed rather than sliding in over it.
+            DontDoFirstHalf = manager is not null && manager.ShowingLoadingScreenList.Exists(c => c),
+        };
+        titleCover = manager?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
         if (titleCover is null)
         {
             onCompletelyCovered(() => { });

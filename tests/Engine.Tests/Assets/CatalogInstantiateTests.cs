@@ -10,9 +10,16 @@ namespace Engine.Tests.Assets;
 public sealed class CatalogInstantiateTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly AssetCatalog catalog = new(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(Path.GetTempPath(), "unused-cache"));
+    private readonly AssetCatalog catalog = new(CatalogMode.Local, GeneratedCatalog.RequireRoot(), Path.Combine(Path.GetTempPath(), "unused-cache"));
 
     public void Dispose() => host.Dispose();
+
+    private void Initialize()
+    {
+        var init = catalog.InitializeAsync();
+        host.PumpRealTimeUntil(() => init.IsCompleted);
+        init.GetAwaiter().GetResult();
+    }
 
     private T Wait<T>(T op)
         where T : CatalogOperation
@@ -24,8 +31,7 @@ public sealed class CatalogInstantiateTests : IDisposable
     [Fact]
     public void TemplateAddressIsInstantiatedUnderItsParentAndReleased()
     {
-        _ = catalog.InitializeAsync();
-        host.PumpRealTimeUntil(() => catalog.Manifest is not null);
+        Initialize();
         TemplateRegistry.Register("Stages-21001.prefab", () => new SceneObject("Stage"));
         var parent = new SceneObject("Parent").transform;
 
@@ -47,8 +53,7 @@ public sealed class CatalogInstantiateTests : IDisposable
     [Fact]
     public void TextureAddressLoadsAsASprite()
     {
-        _ = catalog.InitializeAsync();
-        host.PumpRealTimeUntil(() => catalog.Manifest is not null);
+        Initialize();
         var op = Wait(catalog.LoadAssetAsync<Sprite>("Art-jacket_21001.png"));
         Assert.Null(op.OperationException);
         Assert.Equal(256, op.Result!.texture.width);

@@ -8,12 +8,10 @@ namespace Engine.Tests.Assets;
 
 public sealed class GeneratedContentTests
 {
-    private static readonly string Root = Path.Combine(AppContext.BaseDirectory, "content", "catalog");
-
     [Fact]
     public async Task CatalogueMatchesItsFilesAndSongsAndChartsLoad()
     {
-        var catalog = new AssetCatalog(CatalogMode.Local, Root, Path.Combine(Path.GetTempPath(), "unused-cache"));
+        var catalog = new AssetCatalog(CatalogMode.Local, GeneratedCatalog.RequireRoot(), Path.Combine(Path.GetTempPath(), "unused-cache"));
         var manifest = await catalog.InitializeAsync();
         foreach (var e in manifest.Entries.Where(e => e.File is not null))
         {

@@ -111,6 +111,35 @@ public class CloneTests : EngineTest
         Assert.Equal("x (Clone)", copy.gameObject.name);
     }
 
+    [Fact]
+    public void CollectionsAreCopiedWithTheirComparerOrderAndRemappedItems()
+    {
+        var root = new SceneObject("root");
+        var bag = root.AddComponent<Bag>();
+        var child = new SceneObject("child");
+        child.transform.SetParent(root.transform);
+        bag.ByName = new(StringComparer.OrdinalIgnoreCase) { ["Child"] = child };
+        bag.Seen = [child];
+        bag.Pending = new([1, 2, 3]);
+        bag.Undo = new([1, 2, 3]);
+        bag.Chain = new([child]);
+        bag.Ranked = new() { [2] = "b", [1] = "a" };
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Bag>()!;
+        var copyChild = copy.transform.GetChild(0).gameObject;
+
+        Assert.NotSame(bag.ByName, copy.ByName);
+        Assert.Same(copyChild, copy.ByName!["CHILD"]);
+        Assert.Contains(copyChild, copy.Seen!);
+        Assert.DoesNotContain(child, copy.Seen!);
+        Assert.Equal([1, 2, 3], copy.Pending!);
+        Assert.Equal(3, copy.Undo!.Peek());
+        Assert.Same(copyChild, copy.Chain!.First!.Value);
+        Assert.Equal(["a", "b"], copy.Ranked!.Values);
+        copy.Pending!.Enqueue(4);
+        Assert.Equal(3, bag.Pending!.Count);
+    }
+
     public sealed class Holder : Behaviour
     {
         public Holder? Target;
@@ -131,5 +160,15 @@ public class CloneTests : EngineTest
     {
         public Holder? Owner;
         public int Count;
+    }
+
+    public sealed class Bag : Behaviour
+    {
+        public Dictionary<string, SceneObject>? ByName;
+        public HashSet<SceneObject>? Seen;
+        public Queue<int>? Pending;
+        public Stack<int>? Undo;
+        public LinkedList<SceneObject>? Chain;
+        public SortedDictionary<int, string>? Ranked;
     }
 }

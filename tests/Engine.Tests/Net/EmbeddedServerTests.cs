@@ -1,5 +1,6 @@
 using Engine.Core.Hosting;
 using Engine.Net;
+using Engine.Tests.Core;
 using GameServer;
 
 namespace Engine.Tests.Net;
@@ -15,7 +16,7 @@ public sealed class EmbeddedServerTests
             """{"common":{"os":2,"app_version":"1","resource_version":"1","master_version":"1"}}""", "application/json");
         request.SendWebRequest();
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.isDone));
+        Assert.True(host.RunRealTimeUntil(() => request.isDone));
         server.Dispose();
 
         Assert.Equal(200, request.responseCode);

@@ -1,5 +1,6 @@
 using Engine.Core.Hosting;
 using Engine.Net;
+using Engine.Tests.Core;
 using GameServer.Faults;
 
 namespace Engine.Tests.Net;
@@ -30,7 +31,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         WebRequestAsyncOperation op = request.SendWebRequest();
         var progress = new List<float>();
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.isDone, eachFrame: () => progress.Add(op.progress)));
+        Assert.True(host.RunRealTimeUntil(() => request.isDone, eachFrame: () => progress.Add(op.progress)));
 
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal(200, request.responseCode);
@@ -52,7 +53,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         bool completed = false;
         request.SendWebRequest().completed += _ => completed = true;
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.downloadedBytes == (ulong)AssetServerFixture.BigBytes.Length / 2 && File.Exists(path)));
+        Assert.True(host.RunRealTimeUntil(() => request.downloadedBytes == (ulong)AssetServerFixture.BigBytes.Length / 2 && File.Exists(path)));
         float midway = request.downloadProgress;
         request.Abort();
 
@@ -69,7 +70,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         using WebRequest request = WebRequest.Get(server.AssetUrl(AssetServerFixture.SmallFile));
         request.SendWebRequest();
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.isDone));
+        Assert.True(host.RunRealTimeUntil(() => request.isDone));
 
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal("{\"name\":\"テスト\"}", request.downloadHandler!.text);
@@ -83,7 +84,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", handler);
         request.SendWebRequest();
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.isDone));
+        Assert.True(host.RunRealTimeUntil(() => request.isDone));
 
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal((ulong)AssetServerFixture.BigBytes.Length, handler.Length);
@@ -100,7 +101,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
         using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", handler);
         request.SendWebRequest();
 
-        Assert.True(FrameDriver.RunUntil(host, () => request.isDone));
+        Assert.True(host.RunRealTimeUntil(() => request.isDone));
 
         Assert.Equal(WebRequestResult.DataProcessingError, request.result);
         Assert.Equal(3, handler.Pieces);

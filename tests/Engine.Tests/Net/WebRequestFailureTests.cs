@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using System.Text;
 using Engine.Core.Hosting;
 using Engine.Net;
+using Engine.Tests.Core;
 using GameServer.Faults;
 using IPAddress = System.Net.IPAddress;
 using IPEndPoint = System.Net.IPEndPoint;
@@ -30,7 +31,7 @@ public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, 
         return request;
     }
 
-    private void Finish(WebRequest request) => Assert.True(FrameDriver.RunUntil(host, () => request.isDone), "request did not finish");
+    private void Finish(WebRequest request) => Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
 
     [Fact]
     public void Raw_post_completes_on_the_main_thread_during_a_frame()

@@ -179,6 +179,103 @@ public class CoroutineTests : EngineTest
         }
     }
 
+    public enum Ending
+    {
+        StopByHandle,
+        StopByEnumerator,
+        StopAll,
+        Disable,
+        Deactivate,
+        Destroy,
+        StopItself,
+        NestedThrows,
+    }
+
+    [Theory]
+    // how the routine ends; whether the root's own finally runs too (a stopped root stays resumable)
+    [InlineData(Ending.StopByHandle, false)]
+    [InlineData(Ending.StopByEnumerator, false)]
+    [InlineData(Ending.StopAll, false)]
+    [InlineData(Ending.Disable, false)]
+    [InlineData(Ending.Deactivate, false)]
+    [InlineData(Ending.Destroy, true)]
+    [InlineData(Ending.StopItself, false)]
+    [InlineData(Ending.NestedThrows, true)]
+    public void AnEndedRoutineRunsTheFinallyBlocksOfItsStackInnermostFirst(Ending ending, bool rootFinally)
+    {
+        var r = MakeRunner();
+        var stopNow = false;
+        Coroutine? handle = null;
+        var root = Root();
+        handle = r.StartCoroutine(root);
+        Host.RunFrame();
+        Assert.Equal(["root", "middle", "inner"], steps);
+
+        switch (ending)
+        {
+            case Ending.StopByHandle: r.StopCoroutine(handle); break;
+            case Ending.StopByEnumerator: r.StopCoroutine(root); break;
+            case Ending.StopAll: r.StopAllCoroutines(); break;
+            case Ending.Disable: r.enabled = false; break;
+            case Ending.Deactivate: r.gameObject.SetActive(false); break;
+            case Ending.Destroy: EngineObject.DestroyImmediate(r.gameObject); break;
+            default: stopNow = true; break;
+        }
+        Host.RunFrames(2);
+
+        var expected = new List<string> { "root", "middle", "inner", "inner-finally", "middle-finally" };
+        if (rootFinally)
+            expected.Add("root-finally");
+        Assert.Equal(expected, steps);
+        Assert.True(handle!.isDone);
+
+        IEnumerator Root()
+        {
+            try
+            {
+                steps.Add("root");
+                yield return Middle();
+                steps.Add("root-after");
+            }
+            finally
+            {
+                steps.Add("root-finally");
+            }
+        }
+
+        IEnumerator Middle()
+        {
+            try
+            {
+                steps.Add("middle");
+                yield return Inner();
+            }
+            finally
+            {
+                steps.Add("middle-finally");
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            try
+            {
+                steps.Add("inner");
+                while (!stopNow)
+                    yield return null;
+                if (ending == Ending.NestedThrows)
+                    throw new InvalidOperationException("bad");
+                r.StopCoroutine(handle);
+                yield return null;
+                steps.Add("inner-after-stop");
+            }
+            finally
+            {
+                steps.Add("inner-finally");
+            }
+        }
+    }
+
     private static Runner MakeRunner() => new SceneObject("runner").AddComponent<Runner>();
 
     private IEnumerator Counting(string name, int frames)

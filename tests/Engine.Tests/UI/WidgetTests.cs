@@ -148,6 +148,27 @@ public class WidgetTests
         return (scroll, content);
     }
 
+    [Theory]
+    // notches, scale of the viewport inside the canvas, expected content move in the viewport's units
+    [InlineData(1, 1f, 50)]
+    [InlineData(3, 1f, 150)]
+    [InlineData(1, 0.5f, 100)]
+    public void OneWheelNotchMovesTheScrollSensitivityInCanvasUnits(int notches, float viewportScale, float moved)
+    {
+        using var s = new UITestScene();
+        EventSystemTests.AddEventSystem(s);
+        var (scroll, content) = MakeScroll(s, ScrollRect.MovementType.Unrestricted);
+        scroll.transform.localScale = new Vector3(viewportScale, viewportScale, 1);
+        scroll.inertia = false;
+        s.Host.RunFrame();
+        InputSimulator.SetMousePosition(new Vector2(20, 20));
+
+        InputSimulator.Scroll(new Vector2(0, -notches));
+        s.Host.RunFrame();
+
+        Assert.Equal(moved, content.anchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void ClampedScrollStopsAtTheEdges()
     {

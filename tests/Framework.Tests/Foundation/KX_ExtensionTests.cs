@@ -96,6 +96,21 @@ public sealed class KX_ExtensionTests
         Assert.Equal(42, 42.DeepCopy());
     }
 
+    private struct Shared
+    {
+        public List<int> Items;
+    }
+
+    [Fact]
+    public void DeepCopy_copies_structs_by_value_unless_they_hold_a_mutable_reference()
+    {
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), new System.Numerics.Vector3(1, 2, 3).DeepCopy());
+        Assert.Equal(new KeyValuePair<string, int>("a", 1), new KeyValuePair<string, int>("a", 1).DeepCopy());
+        Assert.Equal(new Engine.Core.Vector2Int(4, 5), ((object)new Engine.Core.Vector2Int(4, 5)).DeepCopy());
+        Assert.Null(((object)new Shared { Items = [1] }).DeepCopy());
+        Assert.Null(new Shared { Items = [1] }.DeepCopy().Items);
+    }
+
     private sealed class Members
     {
         public int Field = 5;

@@ -155,10 +155,9 @@ public class GlobalVariablesTests
     }
 
     [Fact]
-    public void New_day_exclusions_are_in_order_and_match_the_server_clock()
+    public void New_day_exclusions_are_endpoint_types_in_order()
     {
-        Assert.Equal(["RhythmResultUpdate", "QuestResultUpdate", "QuestDetailInfo", "QuestCustomResultUpdate", "Login", "ConnectionInfo"], GlobalVariables.ExcludeNewDateCheckEndpoints);
-        Assert.Equal(GlobalVariables.ExcludeNewDateCheckEndpoints.Order(StringComparer.Ordinal), Tovi.CommonScript.Network.NetworkTimeManager.ExcludeNewDateCheckEndpoints.Order(StringComparer.Ordinal));
+        Assert.Equal([typeof(Tovi.CommonScript.Network.EndPoints.Login), typeof(Tovi.CommonScript.Network.EndPoints.ConnectionInfo)], GlobalVariables.ExcludeNewDateCheckEndpoints);
         Assert.Null(GlobalVariables.LastSelectedSong);
         Assert.Null(GlobalVariables.LastStartAtDataIndex);
     }

@@ -54,6 +54,30 @@ public class EndPointTests
         Assert.Contains("\"user_code\":\"first\"", System.Text.Encoding.UTF8.GetString(net.Requests.Sent[0].Body!));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACallStoppedMidRequestEndsItsAttempt(bool destroy)
+    {
+        using var net = new NetHarness();
+        net.Requests.Then(FakeReply.Hang());
+        var owner = new Engine.Core.SceneObject("screen").AddComponent<CallOwner>();
+        owner.StartCoroutine(new Versions().Connect(3));
+        net.Host.RunFrames(3);
+        Assert.Single(net.Before);
+        Assert.Empty(net.After);
+
+        if (destroy)
+            Engine.Core.EngineObject.DestroyImmediate(owner.gameObject);
+        else
+            owner.enabled = false;
+
+        Assert.Single(net.After);
+        var request = Assert.Single(net.Requests.Sent);
+        Assert.True(request.Aborted);
+        Assert.True(request.Disposed);
+    }
+
     [Fact]
     public void ConnectOnceMakesOneAttempt()
     {
@@ -131,4 +155,6 @@ public class EndPointTests
 
         protected override bool RequiresIdempotencyKey => true;
     }
+
+    private sealed class CallOwner : Engine.Core.Behaviour;
 }

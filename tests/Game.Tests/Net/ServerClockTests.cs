@@ -44,6 +44,7 @@ public class ServerClockTests
     [InlineData(typeof(Versions), true, true, false, "日付変更")]
     [InlineData(typeof(Login), true, true, false, null)]
     [InlineData(typeof(ConnectionInfo), true, false, false, null)]
+    [InlineData(typeof(Other.Login), true, false, false, "日付変更")]
     [InlineData(typeof(Versions), false, true, false, "アカウント凍結")]
     [InlineData(typeof(Login), false, true, false, "アカウント凍結")]
     [InlineData(typeof(Versions), false, true, true, null)]

@@ -50,6 +50,22 @@ public static class AppProcess
         return (Text(output), exited);
     }
 
+    private static readonly Lazy<string> DataHome = new(() =>
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tovi-smoke-data-" + Guid.NewGuid().ToString("N"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(path, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        return path;
+    });
+
     private static ProcessStartInfo StartInfo(string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tovi.dll");
@@ -71,23 +87,10 @@ public static class AppProcess
         start.ArgumentList.Add(dll);
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        // Keep the game's data folder out of the user's home.
+        // Keep the game's data folder out of the user's home, and apart from other checkouts' runs.
         start.Environment["XDG_DATA_HOME"] = DataHome.Value;
         return start;
     }
-
-    // One data folder per test run, so runs of other checkouts (and their server schema) never meet.
-    private static readonly Lazy<string> DataHome = new(() =>
-    {
-        var dir = Directory.CreateTempSubdirectory("tovi-smoke-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        };
-        return dir;
-    });
 
     private static void Append(StringBuilder output, string? line)
     {

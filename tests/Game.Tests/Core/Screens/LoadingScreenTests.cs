@@ -58,6 +58,24 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.True(cover.nowLoadingImageParent!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_title_return_cover_starts_covered_when_a_cover_is_up_already(bool coverUp, bool coveredAtOnce)
+    {
+        if (coverUp)
+            Add(new LoadingScreen.CustomDisplayOption());
+        var covered = false;
+
+        new ScreenErrorDialogPresenter().PutUpTitleCover(_ => covered = true);
+
+        Assert.Equal(coveredAtOnce, covered);
+        var titleCover = (LoadingScreen)f.Manager.ShowingLoadingScreenList[^1];
+        Assert.Equal(coveredAtOnce ? 0 : LoadingScreen.CloudOutOfViewY, titleCover.cloudRectTransform!.anchoredPosition.Y, 3);
+        f.Host.AdvanceTime(550);
+        Assert.True(covered);
+    }
+
     [Fact]
     public void Fade_cover_reports_covered_after_three_seconds_and_finishes_three_seconds_after_remove()
     {

@@ -122,6 +122,23 @@ public sealed class ScreenServicesTests : IDisposable
         Assert.Single(f.Manager.ShowingDialogList);
     }
 
+    [Fact]
+    public void A_quit_dialog_closed_without_its_buttons_lets_the_next_release_ask_again()
+    {
+        f.Manager.localCommonDialogs = [Engine.Assets.TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.DialogTemplates.BuildConfirmationDialog).GetComponent<UIBase>()!];
+        var keys = new SceneObject("Keys").AddComponent<AndroidBackKeyManager>();
+        keys.OnBackKeyReleased();
+        var first = Assert.Single(f.Manager.ShowingDialogList);
+
+        first.Hide();
+        f.Host.RunFrame();
+        Assert.False(keys.IsExistAlert);
+
+        keys.OnBackKeyReleased();
+        Assert.True(keys.IsExistAlert);
+        Assert.Contains(f.Manager.ShowingDialogList, d => d && d != first);
+    }
+
     private TouchBlocker Blocker()
     {
         var go = new SceneObject("Blocker");
