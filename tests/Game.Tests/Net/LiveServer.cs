@@ -9,7 +9,7 @@ using Tovi.CommonScript.Network;
 namespace Game.Tests.Net;
 
 /// <summary>An in-process stand-in server and a headless engine whose network managers talk to it over loopback.</summary>
-public sealed class LiveServer : IAsyncLifetime
+public sealed class LiveServer(GameServerOptions? options = null, string? dataPath = null) : IAsyncLifetime
 {
     public GameServerHost Server { get; private set; } = null!;
 
@@ -30,11 +30,11 @@ public sealed class LiveServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        Server = await GameServerHost.StartAsync(options ?? GameServerOptions.ForTests());
 
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();
-        Host = new HeadlessHost(deltaTime: 0.001f);
+        Host = new HeadlessHost(deltaTime: 0.001f, dataPath);
         NetworkTimeManager.Reset();
         ConnectionUpdater.ConnectionUpdated = false;
         var managers = new SceneObject("Managers");
