@@ -36,7 +36,7 @@ public static class Characters
             .Add("mst_item_id", Ids.Fragment(c.Id)).Add("cv", c.Cv).Add("icon", "icon_chara_" + c.Id)
             .Add("mst_character_skill_id", c.Skill.Id).Add("fragment_num", c.Fragments).Stamped()));
         TableWriter.Write(folder, "mst_character_flavors", Flavors());
-        TableWriter.Write(folder, "mst_character_parameters", Parameters());
+        TableWriter.Write(folder, "mst_character_parameters", Stats.Rows("mst_character_id", All.Select(x => (x.Id, x.Hp, x.Atk, x.Score)), 2));
         TableWriter.Write(folder, "mst_character_skills", Skill.Rows(All.Select(c => c.Skill)));
         TableWriter.Write(folder, "mst_character_full_images", All.Select((c, i) => new Row().Add("id", i + 1).Add("mst_character_id", c.Id)
             .Add("image", "CharaBase" + c.Id).Add("rhythm_image", "BattleSDCharaBody" + c.Id).Add("facial_expression_id", 1).Stamped()));
@@ -57,20 +57,6 @@ public static class Characters
             {
                 yield return new Row().Add("id", rowId++).Add("mst_character_id", c.Id).Add("type", "QUEST_RESULT_" + Ranks[r])
                     .Add("text", c.Lines[r + 1]).Stamped();
-            }
-        }
-    }
-
-    private static IEnumerable<Row> Parameters()
-    {
-        int rowId = 1;
-        foreach (Character c in All)
-        {
-            for (int level = 1; level <= Ids.MaxLevel; level++)
-            {
-                yield return new Row().Add("id", rowId++).Add("mst_character_id", c.Id).Add("level", level)
-                    .Add("hp", c.Hp + (level - 1) * c.Hp / 20).Add("atk", c.Atk + (level - 1) * c.Atk / 25)
-                    .Add("rhythm_score_val", c.Score + (level - 1) * 2).Add("skill_level", Skill.LevelAt(level)).Stamped();
             }
         }
     }

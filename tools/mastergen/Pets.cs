@@ -22,7 +22,7 @@ public static class Pets
             .Add("mst_item_id", Ids.Fragment(p.Id)).Add("icon", "icon_pet_" + p.Id).Add("mst_pet_skill_id", p.Skill.Id)
             .Add("fragment_num", p.Fragments).Stamped()));
         TableWriter.Write(folder, "mst_pet_skills", Skill.Rows(All.Select(p => p.Skill)));
-        TableWriter.Write(folder, "mst_pet_parameters", Parameters());
+        TableWriter.Write(folder, "mst_pet_parameters", Stats.Rows("mst_pet_id", All.Select(x => (x.Id, x.Hp, x.Atk, x.Score)), 1));
         TableWriter.Write(folder, "mst_pet_full_images", All.Select((p, i) => new Row().Add("id", i + 1).Add("mst_pet_id", p.Id)
             .Add("image", "pet_" + p.Id).Add("facial_expression_id", 1).Stamped()));
         TableWriter.Write(folder, "mst_pet_sd_images", All.Select((p, i) => new Row().Add("id", i + 1).Add("mst_pet_id", p.Id)
@@ -30,19 +30,5 @@ public static class Pets
         TableWriter.Write(folder, "mst_pet_experiences", Curves.Levels("level", Ids.MaxLevel, 30));
         TableWriter.Write(folder, "mst_pet_skill_levels", Skill.LevelRows(All.Select(p => p.Skill), "mst_pet_skill_id"));
         TableWriter.Write(folder, "mst_pet_grades", Grades.Rows(All.Select(p => p.Id), "mst_pet_id", 1));
-    }
-
-    private static IEnumerable<Row> Parameters()
-    {
-        int rowId = 1;
-        foreach (Pet p in All)
-        {
-            for (int level = 1; level <= Ids.MaxLevel; level++)
-            {
-                yield return new Row().Add("id", rowId++).Add("mst_pet_id", p.Id).Add("level", level)
-                    .Add("hp", p.Hp + (level - 1) * p.Hp / 20).Add("atk", p.Atk + (level - 1) * p.Atk / 25)
-                    .Add("rhythm_score_val", p.Score + (level - 1)).Add("skill_level", Skill.LevelAt(level)).Stamped();
-            }
-        }
     }
 }
