@@ -12,7 +12,11 @@ public sealed class ShippedContentTests : IDisposable
 
     private MasterData M => decoded.AllMaster!.data!.masterData!;
 
-    public void Dispose() => MasterDataDeserializer.Instance = before;
+    public void Dispose()
+    {
+        MasterDataDeserializer.Instance = before;
+        GlobalVariables.MstCoinId = GlobalVariables.MstGemId = GlobalVariables.MstFreeGemId = "-1";
+    }
 
     [Fact]
     public void EveryTableIsShippedWithRowsAndTheServedVersion()
