@@ -96,7 +96,17 @@ public sealed class MasterData : Behaviour
             return;
         }
 
-        SaveFiles.WriteBytes(MasterSaveFile, deserializer.ByteData);
+        try
+        {
+            SaveFiles.WriteBytes(MasterSaveFile, deserializer.ByteData);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The tables are live; without its file the cache stays old, so the next start fetches again.
+            Log.Error("<MasterData>ProcessMasterDataFromServer: the cache file cannot be written: " + ex.Message);
+            return;
+        }
+
         VersionInfo.SetMasterDataVersion(version);
     }
 
@@ -137,21 +147,29 @@ public sealed class MasterData : Behaviour
     // An unreadable cache file would fail every later start: it is deleted and the tables come from the server.
     private static bool LoadFromCache()
     {
-        byte[]? bytes = SaveFiles.ReadBytes(MasterSaveFile);
         try
         {
+            byte[]? bytes = SaveFiles.ReadBytes(MasterSaveFile);
             if (bytes != null)
             {
                 new MasterDataDeserializer().DeserializeAll(bytes);
                 return true;
             }
         }
-        catch (MessagePackSerializationException ex)
+        catch (Exception ex) when (ex is MessagePackSerializationException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("<MasterData>InitAfterTitle: the cache file cannot be read, fetching again: " + ex.Message);
         }
 
-        SaveFiles.Delete(MasterSaveFile);
+        try
+        {
+            SaveFiles.Delete(MasterSaveFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("<MasterData>InitAfterTitle: the cache file cannot be deleted: " + ex.Message);
+        }
+
         return false;
     }
 

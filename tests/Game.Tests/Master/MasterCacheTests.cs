@@ -75,6 +75,19 @@ public sealed class MasterCacheTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ACacheFileThatCannotBeWrittenLeavesTheTablesLiveAndTheVersionOld()
+    {
+        Directory.CreateDirectory(Path.Combine(SaveFiles.Folder, MasterData.MasterSaveFile));
+
+        Start();
+
+        Assert.NotNull(MasterDataDeserializer.Instance);
+        Assert.Equal("10000001", GlobalVariables.MstCoinId);
+        Assert.Equal("0.0.0", VersionInfo.MasterDataVersion);
+        Assert.Contains(logged, m => m.StartsWith("<MasterData>ProcessMasterDataFromServer: the cache file cannot be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task ANewerServerVersionIsFetchedAgain()
     {
         Start();
