@@ -4,8 +4,6 @@ using MessagePack;
 
 namespace Bench.Master;
 
-#pragma warning disable SA1402, CA1708
-
 /// <summary>Copies of the master records for the serializer's own source-generated resolver.</summary>
 public partial class MirrorMaster
 {
