@@ -188,8 +188,18 @@ public sealed class MasterCacheTests : IAsyncLifetime
         }
         else
         {
+            // The same tables with the version in the content raised, as a new release of them would ship.
             await live.DisposeAsync();
-            live = new LiveServer(new GameServerOptions { DataFolder = Path.Combine(folder, "server"), MasterVersion = version }, folder);
+            string content = Path.Combine(folder, "content");
+            string master = Path.Combine(content, "master");
+            Directory.CreateDirectory(master);
+            foreach (string file in Directory.GetFiles(ShippedMaster.Folder))
+            {
+                File.Copy(file, Path.Combine(master, Path.GetFileName(file)));
+            }
+
+            File.WriteAllText(Path.Combine(master, "version.txt"), version + "\n");
+            live = new LiveServer(new GameServerOptions { DataFolder = Path.Combine(folder, "server"), ContentFolder = content }, folder);
         }
 
         await live.InitializeAsync();
