@@ -45,8 +45,8 @@ public sealed class GameServerOptions
     /// <summary>Current resource version for Android devices.</summary>
     public string AndroidResourceVersion { get; set; } = "1.0.0";
 
-    /// <summary>Current master-data version.</summary>
-    public string MasterVersion { get; set; } = "1.0.0";
+    /// <summary>Current master-data version; null takes the one in content/master/version.txt.</summary>
+    public string? MasterVersion { get; set; }
 
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()

@@ -23,8 +23,8 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>The fault switches.</summary>
     public FaultInjector Faults { get; } = new();
 
-    /// <summary>Master tables from content/master/.</summary>
-    public MasterTables Masters { get; } = new(Path.Combine(contentFolder, "master"), options.MasterVersion);
+    /// <summary>Master tables from content/master/; their version is also what /versions reports.</summary>
+    public MasterTables Masters { get; } = LoadMasters(options, contentFolder);
 
     /// <summary>Serialises writes, so checks and updates of one write never interleave with another's.</summary>
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
@@ -37,4 +37,11 @@ public sealed class ServerState(GameServerOptions options, Database database, st
 
     /// <summary>The server clock's now in unix seconds.</summary>
     public long UnixNow => Now.ToUnixTimeSeconds();
+
+    private static MasterTables LoadMasters(GameServerOptions options, string contentFolder)
+    {
+        var tables = new MasterTables(Path.Combine(contentFolder, "master"), options.MasterVersion);
+        options.MasterVersion ??= tables.Version;
+        return tables;
+    }
 }

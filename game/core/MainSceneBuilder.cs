@@ -99,6 +99,7 @@ public static class MainSceneBuilder
         var data = managers.AddComponent<DataManager>();
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
         data.PlayerOAuth = managers.AddComponent<PlayerOAuth>();
+        data.MasterData = managers.AddComponent<MasterData>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

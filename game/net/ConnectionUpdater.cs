@@ -16,7 +16,7 @@ public sealed class ConnectionUpdater : Behaviour
 
     /// <summary>The common block of the request; the version information plugs its own in.</summary>
     public static Func<DefinitionCommonRequest> CommonRequest { get; set; } =
-        () => new DefinitionCommonRequest { os = 2, app_version = "0.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
+        () => new DefinitionCommonRequest { os = 2, app_version = "0.0.0", resource_version = "0.0.0", master_version = Data.VersionInfo.MasterDataVersion };
 
     /// <summary>The installed asset catalogue address, null until installed.</summary>
     public static string? AssetBundleUrl { get; private set; }

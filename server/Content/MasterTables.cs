@@ -3,13 +3,32 @@ using GameServer.Api;
 
 namespace GameServer.Content;
 
-/// <summary>The JSON tables under content/master/, served as {"version", "masters": {name: table}}; read once.</summary>
-public sealed class MasterTables(string folder, string version)
+/// <summary>
+/// The JSON tables under content/master/, served as {"version", "masters": {name: table}}; read once. The version is
+/// the one given, else the first line of the folder's version.txt, else "1.0.0".
+/// </summary>
+public sealed class MasterTables(string folder, string? version)
 {
-    private readonly Lazy<byte[]> data = new(() => Build(folder, version), LazyThreadSafetyMode.PublicationOnly);
+    /// <summary>Name of the file that holds the tables' version.</summary>
+    public const string VersionFile = "version.txt";
+
+    private const string DefaultVersion = "1.0.0";
+
+    private readonly Lazy<byte[]> data = new(() => Build(folder, version ?? ReadVersion(folder)), LazyThreadSafetyMode.PublicationOnly);
+
+    /// <summary>The version that /master/list and /versions report.</summary>
+    public string Version { get; } = version ?? ReadVersion(folder);
 
     /// <summary>The data block of /master/list as JSON text.</summary>
     public byte[] DataJson => data.Value;
+
+    /// <summary>The version written in the folder's version file, or the default when there is none.</summary>
+    public static string ReadVersion(string folder)
+    {
+        string path = Path.Combine(folder, VersionFile);
+        string? line = File.Exists(path) ? File.ReadLines(path).FirstOrDefault()?.Trim() : null;
+        return string.IsNullOrEmpty(line) ? DefaultVersion : line;
+    }
 
     private static byte[] Build(string folder, string version)
     {

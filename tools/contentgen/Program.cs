@@ -35,6 +35,8 @@ public static class Program
 
         var entries = new CatalogBuilder(catalog);
         WriteArt(entries, generated);
+        foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
+            entries.Png(path, canvas);
         WriteSound(entries, generated);
         WriteTemplates(entries);
         entries.Save();

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
@@ -96,37 +97,7 @@ internal static class FormatterEmitter
         foreach (var byLength in record.Fields.GroupBy(f => KeyBytes.Utf8Length(f.Key)).OrderBy(g => g.Key))
         {
             sb.Append("                    case ").Append(byLength.Key).AppendLine(":");
-            sb.AppendLine("                        switch (global::MessagePack.Internal.AutomataKeyGen.GetKey(ref stringKey))");
-            sb.AppendLine("                        {");
-            sb.AppendLine("                            default:");
-            sb.AppendLine("                                goto FAIL;");
-            foreach (var byChunk in byLength.GroupBy(f => KeyBytes.FirstChunk(f.Key)).OrderBy(g => g.Key))
-            {
-                sb.Append("                            case ").Append(byChunk.Key).AppendLine("UL:");
-                if (byLength.Key <= 8)
-                {
-                    // Keys of up to 8 bytes are matched by the number alone; a duplicate key keeps the first field.
-                    EmitRead(sb, byChunk.First(), "                                ");
-                    sb.AppendLine("                                continue;");
-                    continue;
-                }
-
-                foreach (var field in byChunk)
-                {
-                    int skip = KeyBytes.HeaderLength(field.Key) + 8;
-                    sb.Append("                                if (global::System.MemoryExtensions.SequenceEqual(stringKey, GetSpan_")
-                        .Append(field.Name).Append("().Slice(").Append(skip).AppendLine(")))");
-                    sb.AppendLine("                                {");
-                    EmitRead(sb, field, "                                    ");
-                    sb.AppendLine("                                    continue;");
-                    sb.AppendLine("                                }");
-                    sb.AppendLine();
-                }
-
-                sb.AppendLine("                                goto FAIL;");
-            }
-
-            sb.AppendLine("                        }");
+            EmitMatch(sb, byLength.ToList(), byLength.Key, 0, "                        ");
         }
 
         sb.AppendLine("                }");
@@ -135,6 +106,42 @@ internal static class FormatterEmitter
         sb.AppendLine("            reader.Depth--;");
         sb.AppendLine("            return ____result;");
         sb.AppendLine("        }");
+    }
+
+    // Keys of one length are told apart by successive 8-byte chunks; once one key is left, the rest of the
+    // read key is compared with the rest of that key's bytes. A key that two fields share keeps the first field.
+    private static void EmitMatch(StringBuilder sb, List<WireField> fields, int length, int consumed, string indent)
+    {
+        if (fields.Count == 1 || consumed >= length)
+        {
+            WireField field = fields[0];
+            if (consumed < length)
+            {
+                sb.Append(indent).Append("if (!global::System.MemoryExtensions.SequenceEqual(stringKey, GetSpan_")
+                    .Append(field.Name).Append("().Slice(").Append(KeyBytes.HeaderLength(field.Key) + consumed).AppendLine(")))");
+                sb.Append(indent).AppendLine("{");
+                sb.Append(indent).AppendLine("    goto FAIL;");
+                sb.Append(indent).AppendLine("}");
+                sb.AppendLine();
+            }
+
+            EmitRead(sb, field, indent);
+            sb.Append(indent).AppendLine("continue;");
+            return;
+        }
+
+        int next = consumed + System.Math.Min(8, length - consumed);
+        sb.Append(indent).AppendLine("switch (global::MessagePack.Internal.AutomataKeyGen.GetKey(ref stringKey))");
+        sb.Append(indent).AppendLine("{");
+        sb.Append(indent).AppendLine("    default:");
+        sb.Append(indent).AppendLine("        goto FAIL;");
+        foreach (var byChunk in fields.GroupBy(f => KeyBytes.Chunk(f.Key, consumed)).OrderBy(g => g.Key))
+        {
+            sb.Append(indent).Append("    case ").Append(byChunk.Key).AppendLine("UL:");
+            EmitMatch(sb, byChunk.ToList(), length, next, indent + "        ");
+        }
+
+        sb.Append(indent).AppendLine("}");
     }
 
     private static void EmitRead(StringBuilder sb, WireField field, string indent)

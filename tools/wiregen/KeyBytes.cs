@@ -24,12 +24,12 @@ internal static class KeyBytes
 
     public static int Utf8Length(string key) => Encoding.UTF8.GetByteCount(key);
 
-    /// <summary>Up to the first 8 bytes of the key as a little-endian number, as the platform's key reader yields them.</summary>
-    public static ulong FirstChunk(string key)
+    /// <summary>Up to 8 bytes of the key from <paramref name="offset"/> as a little-endian number, as the platform's key reader yields them.</summary>
+    public static ulong Chunk(string key, int offset)
     {
         byte[] utf8 = Encoding.UTF8.GetBytes(key);
         ulong value = 0;
-        for (int i = Math.Min(8, utf8.Length) - 1; i >= 0; i--)
+        for (int i = Math.Min(offset + 8, utf8.Length) - 1; i >= offset; i--)
         {
             value = (value << 8) | utf8[i];
         }

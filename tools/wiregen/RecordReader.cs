@@ -45,8 +45,9 @@ internal static class RecordReader
         }
 
         var fields = ReadFields(symbol);
-        if (!partial && fields.Count == 0)
+        if (fields.Count == 0 && (!partial || symbol.GetTypeMembers().Length > 0))
         {
+            // A class without fields that only holds nested records is their container, not a record.
             return null;
         }
 

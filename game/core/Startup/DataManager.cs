@@ -13,6 +13,9 @@ public sealed class DataManager : Behaviour
 
     public PlayerOAuth? PlayerOAuth { get; set; }
 
+    /// <summary>The master data's launch step.</summary>
+    public MasterData? MasterData { get; set; }
+
     private Coroutine? initCoroutine;
 
     /// <summary>The process-wide instance.</summary>

@@ -9,7 +9,7 @@ using Tovi.CommonScript.Network;
 namespace Game.Tests.Net;
 
 /// <summary>An in-process stand-in server and a headless engine whose network managers talk to it over loopback.</summary>
-public sealed class LiveServer : IAsyncLifetime
+public sealed class LiveServer(GameServerOptions? options = null, string? dataPath = null) : IAsyncLifetime
 {
     public GameServerHost Server { get; private set; } = null!;
 
@@ -31,11 +31,11 @@ public sealed class LiveServer : IAsyncLifetime
     public string UserCode { get; private set; } = "";
 
     /// <summary>The engine's data folder; it outlives a relaunch.</summary>
-    public string DataPath { get; } = Path.Combine(Path.GetTempPath(), "tovi-live-" + Guid.NewGuid().ToString("N"));
+    public string DataPath { get; } = dataPath ?? Path.Combine(Path.GetTempPath(), "tovi-live-" + Guid.NewGuid().ToString("N"));
 
     public async Task InitializeAsync()
     {
-        Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        Server = await GameServerHost.StartAsync(options ?? GameServerOptions.ForTests());
 
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();
@@ -110,6 +110,8 @@ public sealed class LiveServer : IAsyncLifetime
         ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
         await Server.DisposeAsync();
-        Directory.Delete(DataPath, recursive: true);
+        // A folder given by the caller is the caller's to keep or remove.
+        if (dataPath == null && Directory.Exists(DataPath))
+            Directory.Delete(DataPath, recursive: true);
     }
 }

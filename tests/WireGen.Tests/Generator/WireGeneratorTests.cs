@@ -104,4 +104,31 @@ public class WireGeneratorTests
         Assert.Equal("WG001", diagnostic.Id);
         Assert.Contains("Plain", diagnostic.GetMessage(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void NestedRecordsGetFormattersButTheirFieldlessContainerDoesNot()
+    {
+        var (output, diagnostics) = GeneratorHarness.Run("""
+            [assembly: WireGen.WireTable("Sample.Resolvers", "Sample.Wire")]
+            namespace Sample.Wire
+            {
+                public partial class Holder
+                {
+                    public static Holder.Row? Last;
+
+                    public int Count { get; set; }
+
+                    public partial class Row
+                    {
+                        public int id;
+                    }
+                }
+            }
+            """);
+        Assert.Empty(diagnostics);
+        var assembly = GeneratorHarness.Load(output);
+
+        Assert.NotNull(assembly.GetType("MessagePack.Formatters.Sample.Wire.Holder_RowFormatter"));
+        Assert.Null(assembly.GetType("MessagePack.Formatters.Sample.Wire.HolderFormatter"));
+    }
 }

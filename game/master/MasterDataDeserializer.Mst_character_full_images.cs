@@ -1,0 +1,16 @@
+namespace Tovi.Master;
+
+public partial class MasterDataDeserializer
+{
+    /// <summary>A character's full picture.</summary>
+    public partial class Mst_character_full_images
+    {
+        public int id;
+        public string? mst_character_id;
+        public string? image;
+        public string? rhythm_image;
+        public int facial_expression_id;
+        public string? created_at;
+        public string? updated_at;
+    }
+}

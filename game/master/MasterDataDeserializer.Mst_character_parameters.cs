@@ -1,0 +1,18 @@
+namespace Tovi.Master;
+
+public partial class MasterDataDeserializer
+{
+    /// <summary>A character's stats at one level.</summary>
+    public partial class Mst_character_parameters
+    {
+        public int id;
+        public string? mst_character_id;
+        public int level;
+        public int hp;
+        public int atk;
+        public int rhythm_score_val;
+        public int skill_level;
+        public string? created_at;
+        public string? updated_at;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tovi.Master;
+
+public partial class MasterDataDeserializer
+{
+    /// <summary>A pet's full picture.</summary>
+    public partial class Mst_pet_full_images
+    {
+        public int id;
+        public string? mst_pet_id;
+        public string? image;
+        public int facial_expression_id;
+        public string? created_at;
+        public string? updated_at;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tovi.Master;
+
+public partial class MasterDataDeserializer
+{
+    /// <summary>One pet.</summary>
+    public partial class Mst_pets
+    {
+        public string? id;
+        public string? name;
+        public string? detail;
+        public string? mst_item_id;
+        public string? icon;
+        public string? mst_pet_skill_id;
+        public int fragment_num;
+        public string? created_at;
+        public string? updated_at;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+
+namespace ContentGen;
+
+/// <summary>
+/// Pictures that the master tables name: the icons of items, characters and pets, the characters' full pictures,
+/// shop and login-bonus pictures, and the stage pictures of characters and pets that have none yet.
+/// </summary>
+internal static class MasterArt
+{
+    private static readonly (string Suffix, int Size)[] IconSizes = [("Sm", 64), ("Md", 128), ("Lg", 256)];
+
+    /// <summary>The pictures to add, as catalogue paths; reads the tables under <paramref name="root"/>/master.</summary>
+    public static IEnumerable<(string Path, Canvas Canvas)> Pictures(string root, string catalog, string generated)
+    {
+        string master = Path.Combine(root, "master");
+        if (!Directory.Exists(master))
+            yield break;
+        var items = Table(master, "mst_items");
+        for (var i = 0; i < items.Count; i++)
+            foreach (var icon in Icons(Text(items[i], "icon_name"), i + 20))
+                yield return icon;
+        var characters = Table(master, "mst_characters");
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var id = Text(characters[i], "id");
+            foreach (var icon in Icons(Text(characters[i], "icon"), i))
+                yield return icon;
+            if (!File.Exists(Path.Combine(catalog, $"art/characters/BattleSDCharaBody{id}.png")))
+            {
+                yield return ($"art/characters/BattleSDCharaBody{id}.png", Art.Character(id, i));
+                yield return ($"art/characters/BattleSDCharaHair{id}.png", Art.Hair(id, i));
+                yield return ($"art/characters/CharaBaseResult{id}_1.png", Art.ResultCharacter(id, i));
+            }
+        }
+
+        foreach (var row in Table(master, "mst_character_full_images"))
+            yield return ($"art/characters/{Text(row, "image")}.png", Art.ResultCharacter(Text(row, "mst_character_id"), characters.FindIndex(c => Text(c, "id") == Text(row, "mst_character_id"))));
+        var pets = Table(master, "mst_pets");
+        for (var i = 0; i < pets.Count; i++)
+        {
+            var id = Text(pets[i], "id");
+            foreach (var icon in Icons(Text(pets[i], "icon"), i + 7))
+                yield return icon;
+            if (!File.Exists(Path.Combine(catalog, $"art/pets/pet_sd_{id}.png")))
+            {
+                yield return ($"art/pets/pet_sd_{id}.png", Art.Pet(id, i, 256));
+                Art.Pet(id, i, 128).SavePng(Path.Combine(generated, "Pet", $"pet_{id}.png"));
+            }
+        }
+
+        foreach (var row in Table(master, "mst_shops"))
+            yield return ($"art/shop/{Text(row, "icon")}.png", Picture("SHOP", Text(row, "id"), 256, 256, 70));
+        foreach (var row in Table(master, "mst_login_bonuses"))
+            yield return ($"art/banners/{Text(row, "logo_banner")}.png", Picture("LOGIN BONUS", Text(row, "id"), 640, 200, 80));
+    }
+
+    private static IEnumerable<(string, Canvas)> Icons(string name, int hue) =>
+        IconSizes.Select(s => ($"art/icons/{name}{s.Suffix}.png", Icon(name, hue, s.Size)));
+
+    private static Canvas Icon(string name, int hue, int size)
+    {
+        var c = new Canvas(size, size);
+        var col = Rgba.Hue(hue, 0.6);
+        c.Ellipse(size / 2.0, size / 2.0, size * 0.46, size * 0.46, col.Darker(0.7));
+        c.Ellipse(size / 2.0, size / 2.0, size * 0.38, size * 0.38, col);
+        var digits = new string(name.Where(char.IsDigit).ToArray());
+        c.Label(digits.Length > 0 ? digits[^Math.Min(3, digits.Length)..] : name.Split('_')[^1], size / 2, size * 2 / 5, 4, Rgba.White);
+        return c;
+    }
+
+    private static Canvas Picture(string kind, string id, int width, int height, int hue)
+    {
+        var c = new Canvas(width, height);
+        c.Fill(Rgba.Hue(hue, 0.8));
+        c.Frame(0, 0, width, height, 8, Rgba.Hue(hue, 0.45));
+        c.Label(kind, width / 2, height / 3, 4, Rgba.Hue(hue, 0.3));
+        c.Label(id, width / 2, height * 2 / 3, 3, Rgba.White, Rgba.Plate);
+        return c;
+    }
+
+    private static List<JsonObject> Table(string folder, string name)
+    {
+        var path = Path.Combine(folder, name + ".json");
+        return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsArray().OfType<JsonObject>().ToList() : [];
+    }
+
+    private static string Text(JsonObject row, string key) => (string?)row[key] ?? "";
+}

@@ -1,0 +1,63 @@
+namespace MasterGen;
+
+/// <summary>Reward bundles with their parts, the 7-day login bonus and the missions that pay them.</summary>
+public static class Rewards
+{
+    public const string LoginBonus = "9000001";
+
+    private static readonly (string Item, int Number)[] LoginDays =
+    [
+        (Ids.Coin, 1000), (Ids.ExpSmall, 5), (Ids.FreeGem, 20), (Ids.ExpMedium, 3), (Ids.Star, 3), (Ids.GachaTicket, 1), (Ids.FreeGem, 100),
+    ];
+
+    // Kind (1 daily, 2 weekly, 3 other), group, text, threshold, reward: an item and its number, or a title.
+    private static readonly (int Id, int Type, int Div, string Text, int Threshold, string Item, int Number)[] Missions =
+    [
+        (1, 1, 1, "ログインしよう", 1, Ids.Coin, 300),
+        (2, 1, 2, "リズムゲームを$%かいクリアしよう", 3, Ids.Coin, 500),
+        (3, 1, 3, "クエストを$%かいクリアしよう", 2, Ids.FreeGem, 10),
+        (101, 2, 1, "ログインを$%にちしよう", 5, Ids.FreeGem, 50),
+        (102, 2, 2, "リズムゲームを$%かいクリアしよう", 15, Ids.GachaTicket, 1),
+        (103, 2, 3, "クエストで$%もんせいかいしよう", 50, Ids.ExpMedium, 3),
+        (201, 3, 1, "プレイヤーランクを$%にしよう", 10, Ids.ExpLarge, 2),
+        (202, 3, 2, "フルコンボを$%かいだそう", 10, Texts.RhythmMasterTitle, 0),
+        (203, 3, 3, "キャラクターを$%にんなかまにしよう", 3, Texts.FriendsTitle, 0),
+    ];
+
+    public static void Write(string folder)
+    {
+        var rewards = new List<Row>();
+        var parts = new List<Row>();
+        for (int day = 1; day <= LoginDays.Length; day++)
+        {
+            string id = "80000" + day.ToString("00");
+            rewards.Add(new Row().Add("id", id).Add("title", "まいにちログインボーナス").Add("description", day + "にちめのごほうび").Stamped());
+            parts.Add(Part(parts.Count + 1, id, 1, LoginDays[day - 1].Item, LoginDays[day - 1].Number));
+        }
+
+        foreach (var m in Missions)
+        {
+            string id = "81" + m.Id.ToString("00000");
+            bool title = m.Number == 0;
+            rewards.Add(new Row().Add("id", id).Add("title", "ミッションクリアのごほうび").Add("description", m.Text.Replace("$%", m.Threshold.ToString())).Stamped());
+            parts.Add(Part(parts.Count + 1, id, title ? 2 : 1, m.Item, m.Number));
+        }
+
+        TableWriter.Write(folder, "mst_login_bonuses",
+        [
+            new Row().Add("id", LoginBonus).Add("type", 1).Add("logo_banner", "loginbonus_" + LoginBonus)
+                .Add("start_on", "2026-01-01T00:00:00.000000Z").Add("end_on", "2099-12-31T14:59:59.000000Z")
+                .Add("condition_param1", 0).Add("is_loop_available", 1).Add("is_reset_available", 0).Stamped(),
+        ]);
+        TableWriter.Write(folder, "mst_login_bonus_contents", Enumerable.Range(1, LoginDays.Length).Select(day => new Row().Add("id", day)
+            .Add("mst_login_bonus_id", LoginBonus).Add("day", day).Add("mst_reward_id", "80000" + day.ToString("00")).Stamped()));
+        TableWriter.Write(folder, "mst_rewards", rewards);
+        TableWriter.Write(folder, "mst_reward_contents", parts);
+        TableWriter.Write(folder, "mst_missions", Missions.Select(m => new Row().Add("id", m.Id).Add("div", m.Div).Add("step", 1)
+            .Add("type", m.Type).Add("text", m.Text).Add("is_reset_available", m.Type != 3).Add("content_value1", 0)
+            .Add("method", m.Div).Add("threshold", m.Threshold).Add("mst_reward_id", "81" + m.Id.ToString("00000")).Stamped()));
+    }
+
+    private static Row Part(int id, string reward, int type, string target, int number) =>
+        new Row().Add("id", id).Add("mst_reward_id", reward).Add("type", type).Add("target_mst_id", target).Add("number", number).Stamped();
+}
