@@ -22,9 +22,20 @@ public sealed class Database : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        using SqliteConnection connection = Open();
-        Exec(connection, "PRAGMA journal_mode = WAL;");
-        Migrations.Apply(connection);
+        try
+        {
+            using SqliteConnection connection = Open();
+            Exec(connection, "PRAGMA journal_mode = WAL;");
+            Migrations.Apply(connection);
+
+            // Pages freed by the steps (such as dropped answers) leave the log and the file now.
+            Exec(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            Dispose();
+            throw new InvalidDataException($"the database {FilePath} is damaged or is not a database", e);
+        }
     }
 
     /// <summary>Path of the database file.</summary>
@@ -35,7 +46,8 @@ public sealed class Database : IDisposable
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Exec(connection, "PRAGMA foreign_keys = ON;");
+        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages.
+        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
         return connection;
     }
 

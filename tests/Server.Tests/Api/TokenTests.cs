@@ -18,7 +18,7 @@ public sealed class TokenTests : IClassFixture<TestServer>
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/user/info")
         {
-            Content = new StringContent(TestServer.Body()),
+            Content = TestServer.Json(TestServer.Body()),
         };
         if (authorization is not null)
         {

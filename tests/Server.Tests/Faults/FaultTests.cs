@@ -114,7 +114,7 @@ public sealed class FaultTests : IClassFixture<TestServer>, IDisposable
         using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(400) };
 
         await Assert.ThrowsAnyAsync<TaskCanceledException>(() =>
-            client.PostAsync(server.Host.BaseUrl + "/connection/info", new StringContent(Info)));
+            client.PostAsync(server.Host.BaseUrl + "/connection/info", TestServer.Json(Info)));
     }
 
     [Fact]
