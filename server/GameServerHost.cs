@@ -38,6 +38,9 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     /// <summary>The fault switches (test use).</summary>
     public FaultInjector Faults => State.Faults;
 
+    /// <summary>Paths of the API calls it answers.</summary>
+    public IReadOnlyCollection<string> ApiPaths { get; private set; } = [];
+
     /// <summary>The secret the debug family requires in the <c>X-Debug-Secret</c> header.</summary>
     public string DebugSecret => options.DebugSecret;
 
@@ -98,7 +101,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         app.Use(new RequestGuard(options).InvokeAsync);
         app.UseRouting();
         app.Use(new FaultMiddleware(state.Faults, app.Lifetime.ApplicationStopping).InvokeAsync);
-        MapRoutes(app, state);
+        IReadOnlyCollection<string> paths = MapRoutes(app, state);
 
         try
         {
@@ -111,7 +114,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             throw;
         }
 
-        var host = new GameServerHost(app, state, options);
+        var host = new GameServerHost(app, state, options) { ApiPaths = paths };
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.Port = new Uri(address).Port;
         state.Urls = new ServerUrls($"http://127.0.0.1:{host.Port}");
@@ -123,7 +126,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     /// <summary>Starts a server and blocks until it listens (safe on a thread with a frame-pumped context).</summary>
     public static GameServerHost Start(GameServerOptions? options = null) => StartAsync(options).GetAwaiter().GetResult();
 
-    private static void MapRoutes(WebApplication app, ServerState state)
+    private static IReadOnlyCollection<string> MapRoutes(WebApplication app, ServerState state)
     {
         var api = new ApiRegistry();
         AccountEndpoints.Register(api);
@@ -144,6 +147,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         }
 
         AssetHost.Map(app, state.ContentFolder);
+        return [.. api.Routes.Keys];
     }
 
     /// <summary>Stops the server, closes its port and releases the database.</summary>
