@@ -26,6 +26,9 @@ public class TestServer : IAsyncLifetime, IAsyncDisposable
     {
         GameServerOptions options = GameServerOptions.ForTests();
         options.Clock = Clock;
+
+        // Tests sweep by hand, so the clock they move never races a periodic sweep.
+        options.SweepInterval = TimeSpan.FromDays(1);
         Configure(options);
         Host = await GameServerHost.StartAsync(options);
         if (options.EnableDebugEndpoints)
