@@ -57,25 +57,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
     private static async Task<GameServerHost> StartCoreAsync(GameServerOptions options, CancellationToken cancel)
     {
-        string folder = options.ResolveDataFolder();
-        var database = new Database(folder);
-        ReplayCipher replays;
-        try
-        {
-            replays = ReplayCipher.LoadOrCreate(folder, out bool newKey);
-            if (newKey)
-            {
-                // Answers sealed under a lost key can never be replayed.
-                using SqliteConnection connection = database.Open();
-                IdempotencyStore.Clear(connection);
-            }
-        }
-        catch
-        {
-            database.Dispose();
-            throw;
-        }
-
+        (Database database, ReplayCipher replays) = OpenStore(options.ResolveDataFolder());
         var state = new ServerState(options, database, options.ResolveContentFolder()) { Replays = replays };
 
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -121,6 +103,28 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         host.sweeper = new ExpirySweeper(state);
         host.sweeper.Start();
         return host;
+    }
+
+    private static (Database Database, ReplayCipher Replays) OpenStore(string folder)
+    {
+        var database = new Database(folder);
+        try
+        {
+            ReplayCipher replays = ReplayCipher.LoadOrCreate(folder, out bool newKey);
+            if (newKey)
+            {
+                // Answers sealed under a lost key can never be replayed.
+                using SqliteConnection connection = database.Open();
+                IdempotencyStore.Clear(connection);
+            }
+
+            return (database, replays);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts a server and blocks until it listens (safe on a thread with a frame-pumped context).</summary>

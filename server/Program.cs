@@ -23,9 +23,9 @@ public static class Program
         {
             host = await GameServerHost.StartAsync(options);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (ServerStartFailure.Describe(e) is { } line)
         {
-            Console.Error.WriteLine("GameServer could not start: " + e.Message.ReplaceLineEndings(" "));
+            Console.Error.WriteLine(line);
             return 1;
         }
 
