@@ -44,6 +44,11 @@ public static class JsonBody
     // Escaped strings may still decode to lone surrogates, which no string can hold faithfully.
     private static bool EscapesAreValid(byte[] body)
     {
+        if (body.AsSpan().IndexOf("\\u"u8) < 0)
+        {
+            return true;
+        }
+
         var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = Strict.MaxDepth });
         try
         {

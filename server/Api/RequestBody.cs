@@ -31,8 +31,9 @@ public static class RequestBody
             throw TooLarge(http, limit);
         }
 
-        using var buffer = new MemoryStream();
-        byte[] chunk = new byte[16 * 1024];
+        // A declared length is read straight into its array; otherwise the body grows as it arrives.
+        using var buffer = new MemoryStream(http.Request.ContentLength is long declared ? (int)declared : 1024);
+        byte[] chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
         try
         {
             int read;
@@ -54,8 +55,12 @@ public static class RequestBody
         {
             throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.MalformedRequest, "the body could not be read");
         }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(chunk);
+        }
 
-        return buffer.ToArray();
+        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
     }
 
     private static ApiException TooLarge(HttpContext http, int limit)

@@ -1,4 +1,5 @@
 using GameServer.Api;
+using GameServer.Data;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Auth;
@@ -50,8 +51,8 @@ public sealed class TokenService(TimeProvider clock, TimeSpan lifetime, int maxS
     {
         string token = TokenOf(authorization)
             ?? throw new ApiException(StatusCodes.Status401Unauthorized, ErrorCodes.TokenInvalid, "a bearer token is required");
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT s.user_id, s.login_day, s.expires_at, u.is_suspended FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = $hash;";
+        SqliteCommand command = Database.Prepared(connection,
+            "SELECT s.user_id, s.login_day, s.expires_at, u.is_suspended FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = $hash;");
         string hash = Secrets.Hash(token);
         command.Parameters.AddWithValue("$hash", hash);
         using SqliteDataReader reader = command.ExecuteReader();

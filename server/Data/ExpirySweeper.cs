@@ -69,9 +69,10 @@ public sealed class ExpirySweeper(ServerState server) : IAsyncDisposable
                 {
                     await SweepAsync(cancel);
                 }
-                catch (SqliteException e)
+                catch (Exception e) when (e is not OperationCanceledException)
                 {
-                    server.Options.RequestLog?.Invoke($"expiry sweep failed: SQLite error {e.SqliteErrorCode}");
+                    // Tried again at the next tick; the type only, as for calls.
+                    server.Options.RequestLog?.Invoke($"expiry sweep failed: {e.GetType().Name}");
                 }
             }
             while (await timer.WaitForNextTickAsync(cancel));
