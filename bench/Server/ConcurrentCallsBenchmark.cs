@@ -1,8 +1,5 @@
 using System.Net;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -78,13 +75,4 @@ public class ConcurrentCallsBenchmark
                 await server.PostAsync(url, request, bearer);
             }
         }));
-
-    private sealed class RateConfig : ManualConfig
-    {
-        public RateConfig()
-        {
-            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(8));
-            AddColumn(StatisticColumn.OperationsPerSecond);
-        }
-    }
 }

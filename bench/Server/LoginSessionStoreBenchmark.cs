@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Microsoft.Data.Sqlite;
 
 namespace Bench.Server;
@@ -64,14 +61,5 @@ public class LoginSessionStoreBenchmark
         command.Parameters.AddWithValue("$now", now);
         command.ExecuteNonQuery();
         transaction.Commit();
-    }
-
-    private sealed class RateConfig : ManualConfig
-    {
-        public RateConfig()
-        {
-            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(8));
-            AddColumn(StatisticColumn.OperationsPerSecond);
-        }
     }
 }
