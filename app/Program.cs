@@ -33,8 +33,21 @@ public static class Program
             SceneCatalog.RegisterAll();
             Engine.Platform.DesktopPlatform.Install(useAudioDevice: !options.Headless);
             Engine.Tasks.Reactive.EngineReactive.Install();
-            using EmbeddedServer server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            EmbeddedServer server;
+            try
+            {
+                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
+            }
+            catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
+            {
+                Log.Error(line);
+                return 1;
+            }
+
+            using (server)
+            {
+                return options.Headless ? RunHeadless(options) : RunWindow(options);
+            }
         }
         finally
         {
