@@ -23,7 +23,6 @@ public static class CanvasUpdateRegistry
         if (performingLayout || LayoutQueue.Contains(element))
             return false;
         LayoutQueue.Add(element);
-        UIRenderPass.EnsureInstalled();
         return true;
     }
 
@@ -36,7 +35,6 @@ public static class CanvasUpdateRegistry
         if (performingGraphics || GraphicQueue.Contains(element))
             return false;
         GraphicQueue.Add(element);
-        UIRenderPass.EnsureInstalled();
         return true;
     }
 
