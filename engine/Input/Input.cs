@@ -6,12 +6,8 @@ namespace Engine.Input;
 public static class Input
 {
     private static readonly InputState State = new();
-    private static readonly bool[] Keys = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeysPressed = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeysReleased = new bool[(int)KeyCode.Count];
-    private static readonly bool[] Buttons = new bool[3];
-    private static readonly bool[] ButtonsPressed = new bool[3];
-    private static readonly bool[] ButtonsReleased = new bool[3];
+    private static readonly PressStates Keys = new((int)KeyCode.Count);
+    private static readonly PressStates Buttons = new(3);
     private static readonly List<InputEvent> FrameEvents = new();
     private static readonly List<Touch> Touches = new();
     private static readonly TouchTracker Tracker = new();
@@ -119,10 +115,10 @@ public static class Input
     public static Vector2 compositionCursorPos { get; set; }
 
     /// <summary>True while any key or mouse button is held.</summary>
-    public static bool anyKey => Array.IndexOf(Keys, true) >= 0 || Array.IndexOf(Buttons, true) >= 0;
+    public static bool anyKey => Keys.AnyHeld || Buttons.AnyHeld;
 
     /// <summary>True in the frame any key or mouse button went down.</summary>
-    public static bool anyKeyDown => Array.IndexOf(KeysPressed, true) >= 0 || Array.IndexOf(ButtonsPressed, true) >= 0;
+    public static bool anyKeyDown => Keys.AnyPressed || Buttons.AnyPressed;
 
     /// <summary>True in the frame the back key (Escape) went down.</summary>
     public static bool backKeyDown => GetKeyDown(KeyCode.Escape);
@@ -135,10 +131,10 @@ public static class Input
     public static bool GetKey(KeyCode key) => Held(key);
 
     /// <summary>True in the frame the key went down.</summary>
-    public static bool GetKeyDown(KeyCode key) => Flag(key, KeysPressed, ButtonsPressed);
+    public static bool GetKeyDown(KeyCode key) => Read(key, static (s, i) => s.Pressed(i));
 
     /// <summary>True in the frame the key went up (also when it went down and up inside the frame).</summary>
-    public static bool GetKeyUp(KeyCode key) => Flag(key, KeysReleased, ButtonsReleased);
+    public static bool GetKeyUp(KeyCode key) => Read(key, static (s, i) => s.Released(i));
 
     /// <summary>True while the named key is held.</summary>
     public static bool GetKey(string name) => GetKey(KeyNames.Parse(name));
@@ -150,13 +146,13 @@ public static class Input
     public static bool GetKeyUp(string name) => GetKeyUp(KeyNames.Parse(name));
 
     /// <summary>True while a mouse button is held.</summary>
-    public static bool GetMouseButton(int button) => (uint)button < 3 && Buttons[button];
+    public static bool GetMouseButton(int button) => Buttons.Held(button);
 
     /// <summary>True in the frame a mouse button went down.</summary>
-    public static bool GetMouseButtonDown(int button) => (uint)button < 3 && ButtonsPressed[button];
+    public static bool GetMouseButtonDown(int button) => Buttons.Pressed(button);
 
     /// <summary>True in the frame a mouse button went up (also when it went down and up inside the frame).</summary>
-    public static bool GetMouseButtonUp(int button) => (uint)button < 3 && ButtonsReleased[button];
+    public static bool GetMouseButtonUp(int button) => Buttons.Released(button);
 
     /// <summary>Value of a named axis, -1..1 (not smoothed).</summary>
     public static float GetAxis(string axisName) => GetAxisRaw(axisName);
@@ -184,12 +180,7 @@ public static class Input
         ButtonKeys(buttonName, out var a, out var b, out var c, out var d) && (GetKeyUp(a) || GetKeyUp(b) || GetKeyUp(c) || GetKeyUp(d));
 
     /// <summary>Forgets held state until keys are pressed again.</summary>
-    public static void ResetInputAxes()
-    {
-        Array.Clear(Keys);
-        Array.Clear(KeysPressed);
-        Array.Clear(KeysReleased);
-    }
+    public static void ResetInputAxes() => Keys.Clear();
 
     /// <summary>Takes a new frame's input on the engine clock's time; run once per frame in the input phase.</summary>
     public static void Sample(float unscaledDeltaTime, int screenHeight) =>
@@ -203,10 +194,8 @@ public static class Input
     {
         lastFrameTime = frameTime;
         prevMouse = mouse;
-        Array.Clear(KeysPressed);
-        Array.Clear(KeysReleased);
-        Array.Clear(ButtonsPressed);
-        Array.Clear(ButtonsReleased);
+        Keys.BeginFrame();
+        Buttons.BeginFrame();
         FrameEvents.Clear();
         device?.Poll(frameTime, State, screenHeight);
         InputSimulator.ApplyTo(State, frameTime, mouse);
@@ -217,7 +206,7 @@ public static class Input
         else if (device is not null)
             mouse = State.mousePosition;
         mouseSeen |= State.mousePresent;
-        if (Buttons[0])
+        if (Buttons.Held(0))
             Tracker.Move(0, mouse);
         scrollThisFrame = State.scroll;
         typedThisFrame = State.typed.Length == 0 ? string.Empty : State.typed.ToString();
@@ -242,12 +231,8 @@ public static class Input
     /// <summary>Drops all state (between tests).</summary>
     public static void Reset()
     {
-        Array.Clear(Keys);
-        Array.Clear(KeysPressed);
-        Array.Clear(KeysReleased);
-        Array.Clear(Buttons);
-        Array.Clear(ButtonsPressed);
-        Array.Clear(ButtonsReleased);
+        Keys.Clear();
+        Buttons.Clear();
         FrameEvents.Clear();
         State.events.Clear();
         State.BeginFrame();
@@ -269,12 +254,9 @@ public static class Input
         switch (e.type)
         {
             case InputEventType.KeyDown or InputEventType.KeyUp:
-                var k = (int)e.key;
                 var down = e.type == InputEventType.KeyDown;
-                if (k <= 0 || k >= Keys.Length || Keys[k] == down)
+                if (e.key == KeyCode.None || !Keys.Set((int)e.key, down))
                     return;
-                Keys[k] = down;
-                (down ? KeysPressed : KeysReleased)[k] = true;
                 FrameEvents.Add(e);
                 PressKeyFinger(e.key, down, e.time);
                 break;
@@ -283,10 +265,8 @@ public static class Input
                 var press = e.type == InputEventType.MouseDown;
                 mouse = e.position;
                 mouseSeen = true;
-                if ((uint)b >= 3 || Buttons[b] == press)
+                if (!Buttons.Set(b, press))
                     return;
-                Buttons[b] = press;
-                (press ? ButtonsPressed : ButtonsReleased)[b] = true;
                 FrameEvents.Add(e);
                 if (b == 0 && press && !InputSimulator.hasTouches)
                     Tracker.Press(0, e.position, e.time);
@@ -297,7 +277,7 @@ public static class Input
                 mouse = e.position;
                 mouseSeen = true;
                 FrameEvents.Add(e);
-                if (Buttons[0])
+                if (Buttons.Held(0))
                     Tracker.Move(0, e.position);
                 break;
         }
@@ -317,22 +297,16 @@ public static class Input
         }
     }
 
-    private static bool Held(KeyCode k) => k switch
-    {
-        KeyCode.None => false,
-        KeyCode.Mouse0 => Buttons[0],
-        KeyCode.Mouse1 => Buttons[1],
-        KeyCode.Mouse2 => Buttons[2],
-        _ => Keys[(int)k],
-    };
+    private static bool Held(KeyCode k) => Read(k, static (s, i) => s.Held(i));
 
-    private static bool Flag(KeyCode k, bool[] keys, bool[] buttons) => k switch
+    // Mouse key codes read the buttons, the rest the keys.
+    private static bool Read(KeyCode k, Func<PressStates, int, bool> read) => k switch
     {
         KeyCode.None => false,
-        KeyCode.Mouse0 => buttons[0],
-        KeyCode.Mouse1 => buttons[1],
-        KeyCode.Mouse2 => buttons[2],
-        _ => keys[(int)k],
+        KeyCode.Mouse0 => read(Buttons, 0),
+        KeyCode.Mouse1 => read(Buttons, 1),
+        KeyCode.Mouse2 => read(Buttons, 2),
+        _ => read(Keys, (int)k),
     };
 
     private static float Pair(KeyCode a, KeyCode b) => Held(a) || Held(b) ? 1 : 0;
