@@ -47,7 +47,9 @@ public sealed class WindowHost : IFrameSurface
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), vsync: true, Application.targetFrameRate);
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            pacer = new FramePacer(refresh, vsync: true, Application.targetFrameRate);
+            Log.Info(pacer.Vsync ? $"Frames: vertical sync at {refresh} Hz" : $"Frames: no display rate known, pacing at {1000 / pacer.Period:F0} fps");
             Application.targetFrameRateChanged += ApplyFrameRate;
             Time.Clock = clock;
             EngineState.Start(EngineSystems.Create(this));
@@ -92,7 +94,10 @@ public sealed class WindowHost : IFrameSurface
         var started = clock.Milliseconds;
         Raylib.SwapScreenBuffer();
         var ended = clock.Milliseconds;
+        var wasVsync = pacer.Vsync;
         pacer.Swapped(started, ended);
+        if (wasVsync && !pacer.Vsync)
+            Log.Info($"Frames: the swaps do not wait for vertical sync, pacing at {1000 / pacer.Period:F0} fps");
         PollInput();
     }
 
