@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
 
@@ -31,7 +31,7 @@ public static class Program
         try
         {
             SceneCatalog.RegisterAll();
-            Engine.Platform.DesktopPlatform.Install(useAudioDevice: !options.Headless);
+            DesktopPlatform.Install(useAudioDevice: !options.Headless);
             Engine.Tasks.Reactive.EngineReactive.Install();
             EmbeddedServer server;
             try
@@ -63,14 +63,11 @@ public static class Program
             Height = options.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            FontPath = options.FontPath,
         });
         try
         {
-            host.Run(() =>
-            {
-                Engine.UI.WindowUI.Install(options.FontPath);
-                SceneManager.LoadScene(options.Scene);
-            });
+            host.Run(() => SceneManager.LoadScene(options.Scene));
         }
         catch (InvalidOperationException e)
         {

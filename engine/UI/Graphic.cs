@@ -310,7 +310,6 @@ public abstract class Graphic : Behaviour, ICanvasElement
     protected override void OnEnable()
     {
         canvasCache = null;
-        UIRenderPass.EnsureInstalled();
         SetAllDirty();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 
 namespace Engine.Tests.Animation;
 

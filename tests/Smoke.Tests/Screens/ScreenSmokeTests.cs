@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
@@ -64,7 +64,6 @@ public sealed class ScreenSmokeTests
         {
             host.Run(() =>
             {
-                Engine.UI.WindowUI.Install();
                 SceneManager.Register("smoke-main", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:9"));
                 SceneManager.LoadScene("smoke-main");
                 driver = new SceneObject("SmokeDriver").AddComponent<SmokeDriver>();

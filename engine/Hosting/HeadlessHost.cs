@@ -1,12 +1,15 @@
+using Engine.Audio.Clocks;
+using Engine.Core;
+using Engine.Input;
 using Engine.Storage;
 using Engine.Tasks;
 
-namespace Engine.Core.Hosting;
+namespace Engine.Hosting;
 
 /// <summary>Runs the frame loop without a window on a fake clock, for tests and headless runs.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly ManualClock clock = new();
+    private readonly ManualTimeSource clock = new();
     private readonly SynchronizationContext? previousContext;
     private readonly bool ownsDataPath;
     private bool disposed;
@@ -14,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Starts a fresh engine; without a data path a temporary folder is made and removed on dispose.</summary>
     public HeadlessHost(float deltaTime = 1f / 60f, string? dataPath = null)
     {
-        EngineState.Reset();
+        EngineState.Start(EngineSystems.Create(surface: null));
         DeltaTime = deltaTime;
         Time.Clock = clock;
         ownsDataPath = dataPath is null;
@@ -45,7 +48,13 @@ public sealed class HeadlessHost : IDisposable
     public string DataPath { get; }
 
     /// <summary>Seconds on the fake clock.</summary>
-    public double Now => clock.Now;
+    public double Now => clock.Milliseconds / 1000.0;
+
+    /// <summary>
+    /// Queues a key or mouse event with its own time (milliseconds on the fake clock, not before the last frame);
+    /// the first frame whose time reaches it takes it, in time order with the other events.
+    /// </summary>
+    public void Inject(InputEvent e) => Input.Input.Enqueue(e);
 
     /// <summary>Runs one frame of <see cref="DeltaTime"/>.</summary>
     public void RunFrame() => Step(DeltaTime);
@@ -108,7 +117,7 @@ public sealed class HeadlessHost : IDisposable
         EngineState.Reset();
         Application.isPlaying = false;
         Application.isBatchMode = false;
-        Time.Clock = new StopwatchClock();
+        Time.Clock = new StopwatchTimeSource();
         DataFolder.Override(null);
         SynchronizationContext.SetSynchronizationContext(previousContext);
         if (ownsDataPath)
@@ -132,7 +141,7 @@ public sealed class HeadlessHost : IDisposable
             SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         try
         {
-            clock.Now += delta;
+            clock.Advance(delta * 1000.0);
             PlayerLoop.RunFrame(delta);
         }
         finally

@@ -1,4 +1,6 @@
-namespace Engine.Core.Hosting;
+using Engine.Core;
+
+namespace Engine.Hosting;
 
 /// <summary>Logs exceptions of tasks nobody awaited, instead of losing them.</summary>
 internal static class UnobservedTaskLogger

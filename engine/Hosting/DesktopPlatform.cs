@@ -1,8 +1,9 @@
 using Engine.Assets.Catalog;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Platform;
 
-namespace Engine.Platform;
+namespace Engine.Hosting;
 
 /// <summary>Puts the desktop's device services in place at start-up: URL opening, audio output, the asset catalogue.</summary>
 public static class DesktopPlatform

@@ -1,4 +1,6 @@
-namespace Engine.Core.Hosting;
+using Engine.Core;
+
+namespace Engine.Hosting;
 
 /// <summary>Settings of the window host.</summary>
 public sealed record WindowHostOptions
@@ -17,6 +19,9 @@ public sealed record WindowHostOptions
 
     /// <summary>Where to save the last frame as PNG; null for none.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A font file used instead of the one found on the system; null for the system's.</summary>
+    public string? FontPath { get; init; }
 
     /// <summary>Colour the frame is cleared to before the render phase.</summary>
     public Color ClearColor { get; init; } = Color.black;

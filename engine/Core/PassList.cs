@@ -1,23 +1,24 @@
 namespace Engine.Core;
 
 /// <summary>
-/// An ordered array of behaviours safe to change during a pass: removal clears the slot,
-/// additions go past the pass's fixed bound, and holes are closed after the pass.
+/// An ordered array safe to change during a pass: removal clears the slot, additions go past the pass's
+/// fixed bound, and holes are closed after the pass. Items keep their index, so add and remove are O(1).
 /// </summary>
-internal sealed class BehaviourList(int slot)
+internal sealed class PassList<T>(int slot)
+    where T : class, IPassListMember
 {
-    private Behaviour?[] items = new Behaviour?[64];
+    private T?[] items = new T?[16];
     private int count;
     private int passDepth;
     private bool dirty;
 
     public int Count => count;
 
-    public Behaviour? this[int index] => items[index];
+    public T? this[int index] => items[index];
 
-    public void Add(Behaviour b)
+    public void Add(T item)
     {
-        if (b.listSlots[slot] >= 0)
+        if (item.PassSlots[slot] >= 0)
             return;
         if (count == items.Length)
         {
@@ -26,23 +27,21 @@ internal sealed class BehaviourList(int slot)
             if (count == items.Length)
                 Array.Resize(ref items, items.Length * 2);
         }
-        items[count] = b;
-        b.listSlots[slot] = count;
+        items[count] = item;
+        item.PassSlots[slot] = count;
         count++;
     }
 
-    public void Remove(Behaviour b)
+    public void Remove(T item)
     {
-        var i = b.listSlots[slot];
+        var i = item.PassSlots[slot];
         if (i < 0)
             return;
         items[i] = null;
-        b.listSlots[slot] = -1;
+        item.PassSlots[slot] = -1;
         dirty = true;
         if (i == count - 1 && passDepth == 0)
-        {
             count--;
-        }
     }
 
     /// <summary>Starts a pass and returns its fixed bound.</summary>
@@ -63,8 +62,8 @@ internal sealed class BehaviourList(int slot)
     {
         for (var i = 0; i < count; i++)
         {
-            if (items[i] is { } b)
-                b.listSlots[slot] = -1;
+            if (items[i] is { } item)
+                item.PassSlots[slot] = -1;
             items[i] = null;
         }
         count = 0;
@@ -76,13 +75,13 @@ internal sealed class BehaviourList(int slot)
         var w = 0;
         for (var r = 0; r < count; r++)
         {
-            var b = items[r];
-            if (b is null)
+            var item = items[r];
+            if (item is null)
                 continue;
             if (w != r)
             {
-                items[w] = b;
-                b.listSlots[slot] = w;
+                items[w] = item;
+                item.PassSlots[slot] = w;
             }
             w++;
         }
