@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.Tasks;
 using Raylib_cs;
 
@@ -11,6 +12,8 @@ public sealed class WindowHost
     private readonly Action beginRender;
     private readonly Action endRender;
     private bool captureThisFrame;
+    private bool counted = true;
+    private int uncountedFrames;
 
     /// <summary>Prepares a host; the window opens in <see cref="Run"/>.</summary>
     public WindowHost(WindowHostOptions options)
@@ -90,7 +93,8 @@ public sealed class WindowHost
             first = false;
             captureThisFrame = options.ScreenshotPath is not null && options.MaxFrames is { } limit && frames == limit - 1;
             PlayerLoop.RunFrame(delta, beginRender, endRender);
-            frames++;
+            if (counted)
+                frames++;
         }
     }
 
@@ -103,7 +107,9 @@ public sealed class WindowHost
 
     private void EndRender()
     {
-        if (captureThisFrame)
+        // Frames before the scene's first screen is drawn do not count towards the limit and the screenshot.
+        counted = FirstScreenGate.IsOpen || ++uncountedFrames > FirstScreenGate.MaxWaitFrames;
+        if (captureThisFrame && counted)
             SaveScreenshot(options.ScreenshotPath!);
         Raylib.EndDrawing();
     }
