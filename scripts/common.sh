@@ -18,9 +18,13 @@ ensure_system_packages() {
   fi
 }
 
-# Generated art, sound and charts are not committed; make them when missing.
+# Generated art, sound and charts are not committed; make them when missing or when the generator changed.
 ensure_content() {
-  if [ -f tools/contentgen/ContentGen.csproj ] && [ ! -f content/generated/.stamp ]; then
+  [ -f tools/contentgen/ContentGen.csproj ] || return 0
+  local want
+  want=$(cat tools/contentgen/*.cs tools/contentgen/*.csproj | sha256sum | cut -c1-16)
+  if [ "$(cat content/generated/.stamp 2>/dev/null)" != "$want" ]; then
     dotnet run --project tools/contentgen -c Release -v quiet -- content || return 1
+    echo "$want" > content/generated/.stamp
   fi
 }
