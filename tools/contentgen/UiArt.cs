@@ -76,8 +76,10 @@ internal static class UiArt
 
     private static Canvas Dot()
     {
+        // A blue ring keeps a white dot readable on the light clouds.
         var c = new Canvas(64, 64);
-        c.Circle(32, 32, 30, Rgba.White);
+        c.Circle(32, 32, 30, new Rgba(90, 120, 190));
+        c.Circle(32, 32, 24, Rgba.White);
         return c;
     }
 
@@ -96,7 +98,7 @@ internal static class UiArt
         c.Shape((_, _) => -1, (x, y) =>
         {
             var t = x / 256;
-            var half = 4 + (28 * t);
+            var half = 8 + (24 * t);
             var across = Math.Clamp(1 - (Math.Abs(y - 32) / half), 0, 1);
             var along = Math.Sin(Math.PI * Math.Min(1, t * 1.15)) * (1 - (t * 0.5));
             return Rgba.White.WithAlpha((byte)(255 * across * across * Math.Max(0, along)));

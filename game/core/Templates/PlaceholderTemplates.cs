@@ -43,7 +43,7 @@ public static class PlaceholderTemplates
         UiBuild.Image(backdrop, background);
         var content = UiBuild.Rect("SafeArea", root).Stretch();
         screen.SafeAreaRectTransforms = [content];
-        UiBuild.Label(UiBuild.Rect("ScreenName", content).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 220), new Vector2(0, 280)), name, 120, Color.white);
+        UiBuild.Label(UiBuild.Rect("ScreenName", content).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 220), new Vector2(0, 280)), name, 120, Color.white, bold: true);
         ButtonTemplates.Tap(PlaceholderScreen.OpenButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -20), "→ " + partner, new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out _).btnGroup = 1;
         ButtonTemplates.Tap(PlaceholderScreen.DialogButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -230), "確認ダイアログ", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _).btnGroup = 1;
         return root.gameObject;
