@@ -3,6 +3,7 @@ using Engine.Assets.Catalog;
 using Engine.Audio;
 using Engine.Audio.Cues;
 using Engine.Core;
+using Engine.Scenes;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -102,6 +103,10 @@ public sealed class AudioGalleryView : Behaviour
         {
             Log.Exception(e, this);
             Status.text = "Cue status: Error (" + e.Message + ")";
+        }
+        finally
+        {
+            FirstScreenGate.Open();
         }
     }
 }

@@ -8,8 +8,8 @@ public sealed class Font : IDisposable
 {
     private const int MaxAtlasSize = 4096;
 
-    // Baseline-to-baseline distance of at least this many ems, so that lines of a paragraph do not touch.
-    private const float MinLineHeightEm = 1.3f;
+    // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
+    private const float MinLineHeightEm = 1.4f;
     private static Font? defaultFont;
     private static bool defaultLooked;
 
@@ -110,18 +110,18 @@ public sealed class Font : IDisposable
         return false;
     }
 
-    /// <summary>Vertical metrics at a pixel size (of the first face), with room between lines.</summary>
+    /// <summary>Vertical metrics at a pixel size (of the first face).</summary>
     public FontMetrics GetMetrics(int size)
     {
         if (metrics.TryGetValue(size, out var m))
             return m;
         m = groups[0].regular.Metrics(size);
-        float room = (MinLineHeightEm * size) - (m.ascent - m.descent);
-        if (m.lineGap < room)
-            m = m with { lineGap = room };
         metrics[size] = m;
         return m;
     }
+
+    /// <summary>Extra space above each line after the first, so that the lines of a paragraph do not touch.</summary>
+    public float GetLineRoom(int size) => MathF.Max(0, (MinLineHeightEm * size) - GetMetrics(size).lineHeight);
 
     /// <summary>Rasterises every character of the text at the size and style, when not yet in the atlas.</summary>
     public void RequestCharactersInTexture(ReadOnlySpan<char> characters, int size, FontStyle style = FontStyle.Normal)

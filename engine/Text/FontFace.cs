@@ -31,10 +31,12 @@ internal sealed unsafe class FontFace : IDisposable
 
     public float Scale(int size) => StbTrueType.stbtt_ScaleForMappingEmToPixels(info, size);
 
+    /// <summary>Vertical metrics: the typographic ones when the font has them (the horizontal-header ones of some fonts leave room for tall accents).</summary>
     public FontMetrics Metrics(int size)
     {
         int ascent, descent, gap;
-        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
+        if (StbTrueType.stbtt_GetFontVMetricsOS2(info, &ascent, &descent, &gap) == 0 || ascent <= 0)
+            StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
         float scale = Scale(size);
         return new FontMetrics(ascent * scale, descent * scale, gap * scale);
     }

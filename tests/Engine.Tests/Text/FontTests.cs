@@ -137,8 +137,20 @@ public class FontTests
     [Theory]
     [InlineData(14)]
     [InlineData(40)]
-    public void LinesOfAParagraphLeaveRoomBetweenThem(int size) =>
-        Assert.True(TestFonts.Japanese.GetMetrics(size).lineHeight >= size * 1.3f - 0.01f);
+    public void LinesOfAParagraphLeaveRoomBetweenThemButOneLineFitsItsBox(int size)
+    {
+        var gen = new TextGenerator();
+        var s = TextGenerationSettings.Default(TestFonts.Japanese);
+        s.fontSize = size;
+        s.generationExtents = new System.Numerics.Vector2(2000, TestFonts.Japanese.GetMetrics(size).lineHeight + 0.5f);
+        s.verticalOverflow = VerticalWrapMode.Truncate;
+        gen.Populate("あいう", s);
+        Assert.Equal(1, gen.lineCountVisible);
+        s.verticalOverflow = VerticalWrapMode.Overflow;
+        gen.Populate("あいう\nかきく", s);
+        var lines = gen.lineInfos;
+        Assert.True(lines[0].topY - lines[1].topY >= (size * 1.4f) - 0.01f, $"lines {lines[0].topY - lines[1].topY} apart");
+    }
 
     [Fact]
     public void LoadingAFileThatIsNotAFontFailsClearly()

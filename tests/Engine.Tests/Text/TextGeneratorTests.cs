@@ -58,7 +58,8 @@ public class TextGeneratorTests
         Assert.Equal(one * 5, five, 1);
         float h1 = gen.GetPreferredHeight("あいうえお", Settings(1000));
         float h2 = gen.GetPreferredHeight("あいうえお", Settings(one * 3));
-        Assert.Equal(h1 * 2, h2, 1);
+        Assert.Equal((h1 * 2) + TestFonts.Japanese.GetLineRoom(20), h2, 1);
+        Assert.True(h2 - h1 >= 20 * 1.4f - 0.01f, "the second line keeps room from the first");
     }
 
     [Fact]
