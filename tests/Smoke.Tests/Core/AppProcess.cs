@@ -6,6 +6,9 @@ namespace Smoke.Tests.Core;
 /// <summary>Starts the built game as a separate process, under xvfb-run when there is no display.</summary>
 public static class AppProcess
 {
+    /// <summary>The data home the game runs with: outside the user's home, and one per test run so runs do not share saved data.</summary>
+    public static readonly string DataHome = Path.Combine(Path.GetTempPath(), "tovi-smoke-data-" + Environment.ProcessId);
+
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         using var process = Process.Start(StartInfo(args))!;
@@ -72,7 +75,7 @@ public static class AppProcess
         foreach (var a in args)
             start.ArgumentList.Add(a);
         // Keep the game's data folder out of the user's home.
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "tovi-smoke-data");
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         return start;
     }
 
