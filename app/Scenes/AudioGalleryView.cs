@@ -3,8 +3,8 @@ using Engine.Assets.Catalog;
 using Engine.Audio;
 using Engine.Audio.Cues;
 using Engine.Core;
-using Engine.Scenes;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace App.Scenes;
