@@ -50,7 +50,7 @@ public static class FontLocator
         if (over != null)
         {
             if (installed.Count > 0 || IsJapanese(over))
-                files = new FontFiles(over, null, installed);
+                files = new FontFiles(over, FindBoldFace(over), installed);
         }
         else if (installed.Count > 0)
         {
@@ -82,29 +82,44 @@ public static class FontLocator
     }
 
     /// <summary>Asks fc-match for the file of a pattern; null when fontconfig is missing or answers nothing.</summary>
-    public static string? Query(string pattern)
+    public static string? Query(string pattern) => Fontconfig("fc-match", "%{file}", pattern) is { } path && File.Exists(path) ? path : null;
+
+    /// <summary>The installed bold face of a font file's family (another file that is itself bold), or null.</summary>
+    public static string? FindBoldFace(string path)
+    {
+        if (Fontconfig("fc-query", "%{family[0]}", path) is not { } family)
+            return null;
+        if (Query(family + ":weight=bold") is not { } bold || bold == path)
+            return null;
+        bool sameFamily = Fontconfig("fc-query", "%{family[0]}", bold) == family;
+        bool heavy = int.TryParse(Fontconfig("fc-query", "%{weight}", bold), out int weight) && weight >= 180;
+        return sameFamily && heavy ? bold : null;
+    }
+
+    // Runs a fontconfig tool with a format and one argument; its trimmed answer, or null.
+    private static string? Fontconfig(string tool, string format, string argument)
     {
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(tool)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
             psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
+            psi.ArgumentList.Add(format);
+            psi.ArgumentList.Add(argument);
             using var p = Process.Start(psi);
             if (p == null)
                 return null;
-            string path = p.StandardOutput.ReadToEnd().Trim();
+            string answer = p.StandardOutput.ReadToEnd().Trim();
             if (!p.WaitForExit(5000))
             {
                 p.Kill();
                 return null;
             }
-            return path.Length > 0 && File.Exists(path) ? path : null;
+            return p.ExitCode == 0 && answer.Length > 0 ? answer : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -102,6 +102,7 @@ public class FontTests
             FontLocator.overridePath = latin;
             var files = FontLocator.RequireUiFonts();
             Assert.Equal(latin, files.regular);
+            Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", files.bold);
             using var font = Font.Load(files);
             Assert.True(font.HasCharacter('あ'));
             font.RequestCharactersInTexture("Aあ", 40);
@@ -117,6 +118,10 @@ public class FontTests
             FontLocator.overridePath = null;
         }
     }
+
+    [Fact]
+    public void AFaceWithoutABoldSiblingHasNoBoldFace() =>
+        Assert.Null(FontLocator.FindBoldFace("/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf"));
 
     [Fact]
     public void MissingFontFileIsNamedInTheError()
