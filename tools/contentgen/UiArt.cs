@@ -22,7 +22,8 @@ internal static class UiArt
         yield return ("bar", Bar(), [20, 20, 20, 20]);
         yield return ("dot", Dot(), [0, 0, 0, 0]);
         yield return ("star", Star(), [0, 0, 0, 0]);
-        yield return ("ray", Ray(), [0, 0, 0, 0]);
+        yield return ("ray", Ray(8, 24, 2), [0, 0, 0, 0]);
+        yield return ("ray_soft", Ray(14, 18, 1.2), [0, 0, 0, 0]);
         yield return ("cloud_puff", CloudArt.Puff(), [0, 0, 0, 0]);
         yield return ("cloud_edge", CloudArt.Edge(), [0, 0, 0, 0]);
         yield return ("rabbit", RabbitArt.Rabbit(), [0, 0, 0, 0]);
@@ -92,16 +93,16 @@ internal static class UiArt
     }
 
     // A beam that widens from its source on the left and fades out along its length and towards its sides.
-    private static Canvas Ray()
+    private static Canvas Ray(double startHalfWidth, double growth, double sharpness)
     {
         var c = new Canvas(256, 64);
         c.Shape((_, _) => -1, (x, y) =>
         {
             var t = x / 256;
-            var half = 8 + (24 * t);
+            var half = startHalfWidth + (growth * t);
             var across = Math.Clamp(1 - (Math.Abs(y - 32) / half), 0, 1);
             var along = Math.Sin(Math.PI * Math.Min(1, t * 1.15)) * (1 - (t * 0.5));
-            return Rgba.White.WithAlpha((byte)(255 * across * across * Math.Max(0, along)));
+            return Rgba.White.WithAlpha((byte)(255 * Math.Pow(across, sharpness) * Math.Max(0, along)));
         });
         return c;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Text;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
@@ -41,13 +42,14 @@ public static class CoverTemplates
         var fade = UiBuild.Rect("Fade", root).Stretch();
         cover.fadeInOutImage = UiBuild.Image(fade, new Color(0, 0, 0, 0), raycastTarget: true);
 
-        var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-400, 100));
-        UiBuild.Label(nowLoading, "Now Loading", 64, new Color(0.25f, 0.35f, 0.6f, 1), bold: true);
+        // The text ends at the rectangle's right edge; the three dots follow it.
+        var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-540, 100));
+        UiBuild.Label(nowLoading, "Now Loading", 64, new Color(0.25f, 0.35f, 0.6f, 1), TextAnchor.MiddleRight, bold: true);
         cover.nowLoadingImageParent = nowLoading.gameObject;
         var dots = new Image[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = UiBuild.Sliced(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(28, 28), new Vector2(20 + (i * 44), -16)), UiSprites.Dot, Color.white);
+            dots[i] = UiBuild.Sliced(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(34, 34), new Vector2(24 + (i * 46), -16)), UiSprites.Dot, Color.white);
         }
 
         nowLoading.gameObject.AddComponent<LoadingScreenThreeDotEffect>().dots = dots;
@@ -100,6 +102,8 @@ public static class CoverTemplates
         var rayEffect = ray.gameObject.AddComponent<LoadingScreenLightRayEffects>();
         rayEffect.rectTransform = ray;
         rayEffect.lightRayImage = UiBuild.Sliced(ray, UiSprites.Ray, new Color(1, 0.95f, 0.7f, 0.8f));
+        rayEffect.sprite1 = UiSprites.Get(UiSprites.Ray);
+        rayEffect.sprite2 = UiSprites.Get(UiSprites.RaySoft);
         var rays = UiBuild.Rect("LightRays", background).Stretch();
         var controller = rays.gameObject.AddComponent<LightRayEffectController>();
         controller.lightRayPrefab = ray.gameObject;

@@ -21,6 +21,7 @@ public static class UiSprites
     public const string Dot = "dot";
     public const string Star = "star";
     public const string Ray = "ray";
+    public const string RaySoft = "ray_soft";
     public const string CloudPuff = "cloud_puff";
     public const string CloudEdge = "cloud_edge";
     public const string Rabbit = "rabbit";
