@@ -39,7 +39,7 @@ public static class AudioSystem
         Engine.Assets.Resources.AddLoader(AudioResourceLoader.Instance);
         if (useDevice && RaylibAudioOutput.TryOpen() is { } device)
             UseOutput(device);
-        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "Audio: no sound device, playing on the virtual clock");
+        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "no sound device: playing silently");
     }
 
     /// <summary>Replaces the output (tests use the virtual one).</summary>

@@ -1,5 +1,6 @@
 using Engine.Audio.Clocks;
 using Engine.Core;
+using Engine.Scenes;
 using Engine.Tasks;
 using Raylib_cs;
 
@@ -16,6 +17,8 @@ public sealed class WindowHost : IFrameSurface
     private readonly StopwatchTimeSource clock = new();
     private FramePacer? pacer;
     private bool captureThisFrame;
+    private bool counted = true;
+    private int uncountedFrames;
 
     /// <summary>Prepares a host; the window opens in <see cref="Run"/>.</summary>
     public WindowHost(WindowHostOptions options)
@@ -82,7 +85,9 @@ public sealed class WindowHost : IFrameSurface
 
     void IFrameSurface.Capture()
     {
-        if (captureThisFrame)
+        // Frames before the scene's first screen is drawn do not count towards the limit and the screenshot.
+        counted = FirstScreenGate.IsOpen || ++uncountedFrames > FirstScreenGate.MaxWaitFrames;
+        if (captureThisFrame && counted)
             SaveScreenshot(options.ScreenshotPath!);
     }
 
@@ -129,7 +134,8 @@ public sealed class WindowHost : IFrameSurface
             lastFrame = now;
             captureThisFrame = options.ScreenshotPath is not null && options.MaxFrames is { } limit && frames == limit - 1;
             PlayerLoop.RunFrame(delta);
-            frames++;
+            if (counted)
+                frames++;
         }
     }
 

@@ -50,9 +50,9 @@ internal static class MasterArt
         }
 
         foreach (var row in Table(master, "mst_shops"))
-            yield return ($"art/shop/{Text(row, "icon")}.png", Picture("SHOP", Text(row, "id"), 256, 256, 70));
+            yield return ($"art/shop/{Text(row, "icon")}.png", Picture(Text(row, "id"), 256, 256, 70));
         foreach (var row in Table(master, "mst_login_bonuses"))
-            yield return ($"art/banners/{Text(row, "logo_banner")}.png", Picture("LOGIN BONUS", Text(row, "id"), 640, 200, 80));
+            yield return ($"art/banners/{Text(row, "logo_banner")}.png", Picture(Text(row, "id"), 640, 200, 80));
     }
 
     private static IEnumerable<(string, Canvas)> Icons(string name, int hue) =>
@@ -69,13 +69,18 @@ internal static class MasterArt
         return c;
     }
 
-    private static Canvas Picture(string kind, string id, int width, int height, int hue)
+    // A rounded card with a soft shadow and a star, its id small in a corner.
+    private static Canvas Picture(string id, int width, int height, int hue)
     {
         var c = new Canvas(width, height);
-        c.Fill(Rgba.Hue(hue, 0.8));
-        c.Frame(0, 0, width, height, 8, Rgba.Hue(hue, 0.45));
-        c.Label(kind, width / 2, height / 3, 4, Rgba.Hue(hue, 0.3));
-        c.Label(id, width / 2, height * 2 / 3, 3, Rgba.White, Rgba.Plate);
+        var card = Shapes.RoundRect(8, 8, width - 16, height - 20, Math.Min(width, height) * 0.12);
+        c.Shadow(card, 8, 0.35);
+        c.Shape(card, (_, y) => Rgba.Mix(Rgba.Hue(hue, 0.78), Rgba.Hue(hue, 0.6), y / height));
+        c.Shape(Shapes.Ring(card, 4), Rgba.Hue(hue, 0.45));
+        double r = Math.Min(width, height) * 0.3;
+        c.Shape(Shapes.Star(width / 2.0, height / 2.0 - 4, r, r * 0.45), new Rgba(255, 215, 70));
+        c.Shape(Shapes.Star(width / 2.0, height / 2.0 - 6, r * 0.7, r * 0.32), new Rgba(255, 240, 160));
+        c.Label(id, width - 28, height - 40, 2, Rgba.White);
         return c;
     }
 
