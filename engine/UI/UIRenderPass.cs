@@ -18,6 +18,7 @@ internal sealed class UIRenderPass : IRenderPass
         installed = true;
         RenderSystem.AddPass(Instance);
         RectTransform.changed += OnRectChanged;
+        RectTransform.childrenChanged += OnChildrenChanged;
         Engine.Core.Hosting.EngineState.Resetting += static () =>
         {
             Instance.canvases.Clear();
@@ -111,6 +112,15 @@ internal sealed class UIRenderPass : IRenderPass
     }
 
     private static void OnRectChanged(RectTransform rt)
+    {
+        if (!rt.IsAlive)
+            return;
+        var c = rt.GetComponentInParent<Canvas>();
+        c?.MarkRectChanged(rt);
+    }
+
+    // Added, removed or reordered children change the draw order: the canvas is collected again.
+    private static void OnChildrenChanged(RectTransform rt)
     {
         if (!rt.IsAlive)
             return;
