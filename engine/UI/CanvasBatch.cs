@@ -1,8 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
-using System.Runtime.InteropServices;
 
 namespace Engine.UI;
 
@@ -27,9 +27,6 @@ internal sealed class CanvasBatch
 
     /// <summary>Rebuilds counted since start (tests and benchmarks read it).</summary>
     public static int rebuildCount;
-
-    /// <summary>Graphics rewritten in place since start (tests read it).</summary>
-    public static int patchCount;
 
     public int batchCount => batcher.batchCountValue;
 
@@ -183,7 +180,6 @@ internal sealed class CanvasBatch
             return false;
         Fill(g, span, slot.alpha);
         batcher.Seal(mesh);
-        patchCount++;
         return true;
     }
 
