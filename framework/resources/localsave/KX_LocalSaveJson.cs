@@ -60,7 +60,7 @@ internal static class KX_LocalSaveJson
         {
             foreach (var field in t.GetFields(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
-                var stored = (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute))) && (field.Attributes & FieldAttributes.NotSerialized) == 0 && !field.IsInitOnly;
+                var stored = (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute))) && !field.IsDefined(typeof(NonSerializedAttribute)) && !field.IsInitOnly;
                 if (stored && names.Add(field.Name))
                 {
                     fields.Add(field);

@@ -71,6 +71,10 @@ public abstract partial class KX_SQLiteDatabase<S>
 
     private static bool IsEmptyFile(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return false;
+        }
         var info = new FileInfo(path);
         return !info.Exists || info.Length == 0;
     }
