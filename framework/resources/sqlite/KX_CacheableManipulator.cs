@@ -61,6 +61,12 @@ public partial class KX_CacheableManipulator<TABLE>
         {
             return cached;
         }
+
+        // Without the column the condition would be empty and answer the table's first row for any key.
+        if (UniqueMember() is null)
+        {
+            return null;
+        }
         try
         {
             var record = database.FetchOne<TABLE>(Where(uniqueValue));
@@ -156,7 +162,9 @@ public partial class KX_CacheableManipulator<TABLE>
 
     private TABLE? GetCache(object uniqueValue) => cacheData.TryGetValue(uniqueValue, out var record) ? record : null;
 
-    private object? GetTableValueByData(TABLE data)
+    private object? GetTableValueByData(TABLE data) => UniqueMember()?.GetMemberValue(data);
+
+    private MemberInfo? UniqueMember()
     {
         if (!memberSearched)
         {
@@ -170,6 +178,6 @@ public partial class KX_CacheableManipulator<TABLE>
             }
             memberSearched = true;
         }
-        return cachedMemberInfo?.GetMemberValue(data);
+        return cachedMemberInfo;
     }
 }
