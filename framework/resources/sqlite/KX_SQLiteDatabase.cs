@@ -56,34 +56,10 @@ public abstract partial class KX_SQLiteDatabase<S> : KX_Singleton<S>, KX_SQLiteD
     protected virtual string ExtensionSlaveDbFilePath => cachedSlaveDbFilePath ??= MirrorPathOf(ExtensionDbFilePath);
 
     /// <summary>The connection object of the main file, fetched again when the path changes.</summary>
-    protected virtual KX_SQLiteNative SqliteDatabase
-    {
-        get
-        {
-            var path = DbFilePath;
-            if (cachedSqliteDatabase is null || nowConnectSqliteDatabasePath != path)
-            {
-                cachedSqliteDatabase = KX_SQLiteManager.Instance.GetDbConnection(path);
-                nowConnectSqliteDatabasePath = path;
-            }
-            return cachedSqliteDatabase;
-        }
-    }
+    protected virtual KX_SQLiteNative SqliteDatabase => Connection(DbFilePath, ref cachedSqliteDatabase, ref nowConnectSqliteDatabasePath);
 
     /// <summary>The connection object of the mirror file, fetched again when the path changes.</summary>
-    protected virtual KX_SQLiteNative SlaveSqliteDatabase
-    {
-        get
-        {
-            var path = SlaveDbFilePath;
-            if (cachedSlaveSqliteDatabase is null || nowConnectSlaveSqliteDatabasePath != path)
-            {
-                cachedSlaveSqliteDatabase = KX_SQLiteManager.Instance.GetDbConnection(path);
-                nowConnectSlaveSqliteDatabasePath = path;
-            }
-            return cachedSlaveSqliteDatabase;
-        }
-    }
+    protected virtual KX_SQLiteNative SlaveSqliteDatabase => Connection(SlaveDbFilePath, ref cachedSlaveSqliteDatabase, ref nowConnectSlaveSqliteDatabasePath);
 
     /// <inheritdoc />
     public MemberInfo[] GetTableFields(Type type) => KX_SQLiteTableInfo.Of(type).Members;
@@ -106,6 +82,16 @@ public abstract partial class KX_SQLiteDatabase<S> : KX_Singleton<S>, KX_SQLiteD
     {
         CacheClear();
         base.OnFinalize();
+    }
+
+    private static KX_SQLiteNative Connection(string path, ref KX_SQLiteNative? cached, ref string? cachedPath)
+    {
+        if (cached is null || cachedPath != path)
+        {
+            cached = KX_SQLiteManager.Instance.GetDbConnection(path);
+            cachedPath = path;
+        }
+        return cached;
     }
 
     private static string MirrorPathOf(string mainPath)
