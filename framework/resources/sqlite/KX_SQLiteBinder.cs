@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using SQLitePCL;
 
 namespace KX.SQLite;
@@ -6,6 +8,8 @@ namespace KX.SQLite;
 /// <summary>Binds positional values to a prepared statement's '?' placeholders.</summary>
 internal static class KX_SQLiteBinder
 {
+    private const int StackLimit = 512;
+
     /// <summary>Binds each value to the placeholder of the same position (1-based in SQLite).</summary>
     public static void Bind(sqlite3_stmt statement, IReadOnlyList<object?>? args)
     {
@@ -25,10 +29,36 @@ internal static class KX_SQLiteBinder
         }
     }
 
+    // Encodes into a stack or pooled buffer; SQLite copies the bytes, so nothing is allocated per value.
+    private static int BindText(sqlite3_stmt statement, int index, string text)
+    {
+        if (text.Length == 0)
+        {
+            return raw.sqlite3_bind_text(statement, index, text);
+        }
+        var max = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (max <= StackLimit)
+        {
+            Span<byte> buffer = stackalloc byte[max];
+            var length = Encoding.UTF8.GetBytes(text, buffer);
+            return raw.sqlite3_bind_text(statement, index, buffer[..length]);
+        }
+        var rented = ArrayPool<byte>.Shared.Rent(max);
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(text, rented);
+            return raw.sqlite3_bind_text(statement, index, rented.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
     private static int BindOne(sqlite3_stmt statement, int index, object? value) => value switch
     {
         null => raw.sqlite3_bind_null(statement, index),
-        string text => raw.sqlite3_bind_text(statement, index, text),
+        string text => BindText(statement, index, text),
         long number => raw.sqlite3_bind_int64(statement, index, number),
         int number => raw.sqlite3_bind_int64(statement, index, number),
         short number => raw.sqlite3_bind_int64(statement, index, number),

@@ -6,6 +6,8 @@ namespace KX.SQLite;
 
 public abstract partial class KX_SQLiteDatabase<S>
 {
+    private readonly Dictionary<Type, KX_SQLiteTableSql> tableSql = [];
+
     /// <summary>
     /// The condition of a where-dictionary: pairs whose key is a column, joined with AND; a list value tests membership
     /// (an empty list matches nothing). Every value is bound, compared as text.
@@ -17,7 +19,19 @@ public abstract partial class KX_SQLiteDatabase<S>
         {
             return KX_SQLiteCondition.Empty;
         }
-        var info = KX_SQLiteTableInfo.Of(typeof(T));
+        var sql = SqlOf(typeof(T));
+        var info = sql.Info;
+        if (whereDic.Count == 1)
+        {
+            foreach (var (onlyKey, onlyValue) in whereDic)
+            {
+                var only = info.IndexOf(onlyKey);
+                if (only >= 0 && (onlyValue is null || onlyValue.GetType() != typeof(List<object>)))
+                {
+                    return new KX_SQLiteCondition(sql.WhereEquals[only], [EncryptValue(KX_SQLiteValueText.Of(onlyValue, onlyKey), info.CryptValue[only])]);
+                }
+            }
+        }
         var text = new StringBuilder();
         var values = new List<object?>();
         foreach (var (key, value) in whereDic)
@@ -28,7 +42,7 @@ public abstract partial class KX_SQLiteDatabase<S>
                 continue;
             }
             text.Append(text.Length == 0 ? "where " : " AND ");
-            var column = KX_SQLiteValueText.Quote(Encrypt(key));
+            var column = sql.QuotedColumns[index];
             if (value is not null && value.GetType() == typeof(List<object>))
             {
                 AppendMembership(text, values, column, (List<object>)value, info.CryptValue[index]);
@@ -46,15 +60,8 @@ public abstract partial class KX_SQLiteDatabase<S>
     public void Insert<T>(T data)
         where T : class, new()
     {
-        var info = KX_SQLiteTableInfo.Of(typeof(T));
-        var values = MemberTexts(info, data);
-        var columns = new string[info.Members.Length];
-        for (var i = 0; i < columns.Length; i++)
-        {
-            columns[i] = KX_SQLiteValueText.Quote(Encrypt(info.Members[i].Name));
-        }
-        var marks = string.Join(",", Enumerable.Repeat("?", columns.Length));
-        ExecuteNonQuery("insert into " + QuotedTable(info) + "(" + string.Join(",", columns) + ") values(" + marks + ")", values, true);
+        var sql = SqlOf(typeof(T));
+        ExecuteNonQuery(sql.Insert, MemberTexts(sql.Info, data, 0), true);
     }
 
     /// <inheritdoc />
@@ -69,15 +76,10 @@ public abstract partial class KX_SQLiteDatabase<S>
         {
             throw new ArgumentException("after query is null.", nameof(condition));
         }
-        var info = KX_SQLiteTableInfo.Of(typeof(T));
-        var values = MemberTexts(info, data);
-        var sets = new string[info.Members.Length];
-        for (var i = 0; i < sets.Length; i++)
-        {
-            sets[i] = KX_SQLiteValueText.Quote(Encrypt(info.Members[i].Name)) + "=?";
-        }
+        var sql = SqlOf(typeof(T));
+        var values = MemberTexts(sql.Info, data, condition.Values.Count);
         values.AddRange(condition.Values);
-        ExecuteNonQuery("update " + QuotedTable(info) + " set " + string.Join(",", sets) + " " + condition.Text, values, true);
+        ExecuteNonQuery(sql.UpdatePrefix + condition.Text, values, true);
     }
 
     /// <inheritdoc />
@@ -96,7 +98,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         {
             throw new ArgumentException("deleteQuery is empty.", nameof(condition));
         }
-        ExecuteNonQuery("delete from " + QuotedTable(KX_SQLiteTableInfo.Of(typeof(T))) + " " + condition.Text, condition.Values, true);
+        ExecuteNonQuery(SqlOf(typeof(T)).DeletePrefix + condition.Text, condition.Values, true);
     }
 
     /// <summary>Every column of the record mapped to its member's text, in column order.</summary>
@@ -132,12 +134,13 @@ public abstract partial class KX_SQLiteDatabase<S>
     public List<T> FetchAll<T>(KX_SQLiteCondition condition)
         where T : class, new()
     {
-        var info = KX_SQLiteTableInfo.Of(typeof(T));
+        var sql = SqlOf(typeof(T));
+        var info = sql.Info;
         if (IsMemoryCache && GetFromCache<T>(info.TableName, condition) is { } cached)
         {
             return cached;
         }
-        var table = ExecuteQuery("select * from " + QuotedTable(info) + " " + condition.Text, condition.Values, false);
+        var table = ExecuteQuery(sql.SelectPrefix + condition.Text, condition.Values, false);
         var memberOfColumn = new int[table.Columns.Count];
         for (var c = 0; c < memberOfColumn.Length; c++)
         {
@@ -172,15 +175,25 @@ public abstract partial class KX_SQLiteDatabase<S>
     public int Count<T>(KX_SQLiteCondition condition)
         where T : class, new()
     {
-        var info = KX_SQLiteTableInfo.Of(typeof(T));
-        var counted = info.Members.Length > 0 ? KX_SQLiteValueText.Quote(info.Members[0].Name) : "*";
-        var table = ExecuteQuery("select count(" + counted + ") from " + QuotedTable(info) + " " + condition.Text, condition.Values, true);
+        var sql = SqlOf(typeof(T));
+        var counted = sql.Info.Members.Length > 0 ? KX_SQLiteValueText.Quote(sql.Info.Members[0].Name) : "*";
+        var table = ExecuteQuery("select count(" + counted + ") from " + sql.QuotedTable + " " + condition.Text, condition.Values, true);
         if (table.Rows.Count == 0 || table.Columns.Count == 0)
         {
             return 0;
         }
         var text = KX_SQLiteValueText.FromStored(table[0][table.Columns[0]]);
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    }
+
+    private KX_SQLiteTableSql SqlOf(Type type)
+    {
+        if (!tableSql.TryGetValue(type, out var sql))
+        {
+            sql = new KX_SQLiteTableSql(KX_SQLiteTableInfo.Of(type), Encrypt);
+            tableSql.Add(type, sql);
+        }
+        return sql;
     }
 
     private void AppendMembership(StringBuilder text, List<object?> values, string column, List<object> list, bool cryptValue)
@@ -199,9 +212,9 @@ public abstract partial class KX_SQLiteDatabase<S>
         text.Append(')');
     }
 
-    private List<object?> MemberTexts(KX_SQLiteTableInfo info, object data)
+    private List<object?> MemberTexts(KX_SQLiteTableInfo info, object data, int extra)
     {
-        var values = new List<object?>(info.Members.Length + 2);
+        var values = new List<object?>(info.Members.Length + extra);
         for (var i = 0; i < info.Members.Length; i++)
         {
             var member = info.Members[i];

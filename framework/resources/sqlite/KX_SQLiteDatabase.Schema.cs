@@ -21,18 +21,13 @@ public abstract partial class KX_SQLiteDatabase<S>
     /// <summary>Creates the table of a record class on both files, every column TEXT; false when it could not.</summary>
     public bool CreateTable(Type type)
     {
-        var info = KX_SQLiteTableInfo.Of(type);
-        var columns = new string[info.Members.Length];
-        for (var i = 0; i < columns.Length; i++)
-        {
-            columns[i] = KX_SQLiteValueText.Quote(Encrypt(info.Members[i].Name)) + " TEXT";
-        }
-        return TryWrite("create table " + QuotedTable(info) + "(" + string.Join(",", columns) + ")");
+        var sql = SqlOf(type);
+        return TryWrite("create table " + sql.QuotedTable + "(" + string.Join(",", sql.QuotedColumns.Select(c => c + " TEXT")) + ")");
     }
 
     /// <summary>Adds a TEXT column defaulting to the empty text; false when it could not.</summary>
     public bool AddTableColumn(Type type, string column) =>
-        TryWrite("alter table " + QuotedTable(KX_SQLiteTableInfo.Of(type)) + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''");
+        TryWrite("alter table " + SqlOf(type).QuotedTable + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''");
 
     /// <summary>Deletes every row of the table on both files, then compacts each.</summary>
     public void TruncateTable(string tableName)
@@ -97,6 +92,4 @@ public abstract partial class KX_SQLiteDatabase<S>
             return false;
         }
     }
-
-    private string QuotedTable(KX_SQLiteTableInfo info) => KX_SQLiteValueText.Quote(Encrypt(info.TableName));
 }

@@ -125,22 +125,30 @@ public partial class KX_SQLiteNative
 
     private sqlite3_stmt Acquire(string query)
     {
-        if (isTransaction && cachedStatements.Remove(query, out var cached))
+        if (isTransaction && cachedStatements.TryGetValue(query, out var cached))
         {
             return cached;
         }
         return Prepare(query);
     }
 
-    // A statement that ran cleanly inside a transaction is reset and kept; any other is finalized.
+    // A statement that ran cleanly inside a transaction is reset and kept; any other is finalized and forgotten.
     private void Release(string query, sqlite3_stmt statement, bool succeeded)
     {
-        if (succeeded && isTransaction && !statement.IsInvalid && cachedStatements.Count < MaxCachedStatements
+        var isCached = cachedStatements.TryGetValue(query, out var known) && ReferenceEquals(known, statement);
+        if (succeeded && isTransaction && !statement.IsInvalid && (isCached || cachedStatements.Count < MaxCachedStatements)
             && raw.sqlite3_reset(statement) == SqliteResultCode.SQLITE_OK)
         {
             raw.sqlite3_clear_bindings(statement);
-            cachedStatements[query] = statement;
+            if (!isCached)
+            {
+                cachedStatements.Add(query, statement);
+            }
             return;
+        }
+        if (isCached)
+        {
+            cachedStatements.Remove(query);
         }
         raw.sqlite3_finalize(statement);
     }

@@ -95,6 +95,7 @@ public sealed class KX_SQLiteNativeTests : IDisposable
         { "text with 'quotes'; drop table t; --", "text with 'quotes'; drop table t; --" },
         { "日本語のテキスト", "日本語のテキスト" },
         { "", "" },
+        { new string('長', 400), new string('長', 400) },
         { 42, 42L },
         { long.MaxValue, long.MaxValue },
         { (short)-7, -7L },
