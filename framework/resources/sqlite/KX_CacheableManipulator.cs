@@ -16,6 +16,7 @@ public partial class KX_CacheableManipulator<TABLE>
     private bool isAllCachedFlag;
     private MemberInfo? cachedMemberInfo;
     private bool memberSearched;
+    private Func<object, object?>? uniqueGetter;
 
     /// <summary>Keys the table of <typeparamref name="TABLE"/> in <paramref name="database"/> by <paramref name="uniqueColumnName"/>.</summary>
     public KX_CacheableManipulator(KX_SQLiteDatabaseImple database, string uniqueColumnName)
@@ -162,7 +163,7 @@ public partial class KX_CacheableManipulator<TABLE>
 
     private TABLE? GetCache(object uniqueValue) => cacheData.TryGetValue(uniqueValue, out var record) ? record : null;
 
-    private object? GetTableValueByData(TABLE data) => UniqueMember()?.GetMemberValue(data);
+    private object? GetTableValueByData(TABLE data) => UniqueMember() is null ? null : uniqueGetter!(data);
 
     private MemberInfo? UniqueMember()
     {
@@ -173,6 +174,9 @@ public partial class KX_CacheableManipulator<TABLE>
                 if (member.Name == uniqueColumnName)
                 {
                     cachedMemberInfo = member;
+                    var info = KX_SQLiteTableInfo.Of(typeof(TABLE));
+                    var index = info.IndexOf(member.Name);
+                    uniqueGetter = index >= 0 ? info.Getters[index] : member.GetMemberValue;
                     break;
                 }
             }

@@ -79,7 +79,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         var sql = SqlOf(typeof(T));
         var values = MemberTexts(sql.Info, data, condition.Values.Count);
         values.AddRange(condition.Values);
-        ExecuteNonQuery(sql.UpdatePrefix + condition.Text, values, true);
+        ExecuteNonQuery(sql.UpdateSql(condition.Text), values, true);
     }
 
     /// <inheritdoc />
@@ -98,7 +98,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         {
             throw new ArgumentException("deleteQuery is empty.", nameof(condition));
         }
-        ExecuteNonQuery(SqlOf(typeof(T)).DeletePrefix + condition.Text, condition.Values, true);
+        ExecuteNonQuery(SqlOf(typeof(T)).DeleteSql(condition.Text), condition.Values, true);
     }
 
     /// <summary>Every column of the record mapped to its member's text, in column order.</summary>
@@ -140,7 +140,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         {
             return cached;
         }
-        var table = ExecuteQuery(sql.SelectPrefix + condition.Text, condition.Values, false);
+        var table = ExecuteQuery(sql.SelectSql(condition.Text), condition.Values, false);
         var memberOfColumn = new int[table.Columns.Count];
         for (var c = 0; c < memberOfColumn.Length; c++)
         {
@@ -218,7 +218,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         for (var i = 0; i < info.Members.Length; i++)
         {
             var member = info.Members[i];
-            values.Add(EncryptValue(KX_SQLiteValueText.Of(member.GetMemberValue(data), info.ClassName + "." + member.Name), info.CryptValue[i]));
+            values.Add(EncryptValue(KX_SQLiteValueText.Of(info.Getters[i](data), info.ClassName + "." + member.Name), info.CryptValue[i]));
         }
         return values;
     }

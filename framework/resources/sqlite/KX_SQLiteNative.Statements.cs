@@ -9,6 +9,10 @@ public partial class KX_SQLiteNative
     // Inside a transaction the connection stays open, so its prepared statements are kept, reset and bound again.
     private readonly Dictionary<string, sqlite3_stmt> cachedStatements = new(StringComparer.Ordinal);
 
+    // The statement text seen last, so a loop repeating one statement skips even the dictionary.
+    private string? lastQuery;
+    private sqlite3_stmt? lastStatement;
+
     /// <summary>Opens, runs one statement with its bound values, reads every row, closes.</summary>
     public DataTable ExecuteQuery(string query) => ExecuteQuery(query, null);
 
@@ -19,11 +23,11 @@ public partial class KX_SQLiteNative
         sqlite3_stmt? statement = null;
         try
         {
-            statement = Acquire(query);
+            statement = Acquire(query, out var isCached);
             var table = new DataTable();
             if (statement.IsInvalid)
             {
-                Release(query, statement, true);
+                Release(query, statement, isCached, true);
                 Close();
                 return table;
             }
@@ -49,7 +53,7 @@ public partial class KX_SQLiteNative
             }
             var done = statement;
             statement = null;
-            Release(query, done, true);
+            Release(query, done, isCached, true);
             Close();
             return table;
         }
@@ -57,7 +61,7 @@ public partial class KX_SQLiteNative
         {
             if (statement is not null)
             {
-                Release(query, statement, false);
+                Release(query, statement, cachedStatements.ContainsKey(query), false);
             }
             CloseQuietly();
             throw;
@@ -74,11 +78,11 @@ public partial class KX_SQLiteNative
         sqlite3_stmt? statement = null;
         try
         {
-            statement = Acquire(query);
+            statement = Acquire(query, out var isCached);
             if (statement.IsInvalid)
             {
                 Changes = 0;
-                Release(query, statement, true);
+                Release(query, statement, isCached, true);
                 Close();
                 return;
             }
@@ -91,14 +95,14 @@ public partial class KX_SQLiteNative
             Changes = raw.sqlite3_changes(_connection!);
             var done = statement;
             statement = null;
-            Release(query, done, true);
+            Release(query, done, isCached, true);
             Close();
         }
         catch
         {
             if (statement is not null)
             {
-                Release(query, statement, false);
+                Release(query, statement, cachedStatements.ContainsKey(query), false);
             }
             CloseQuietly();
             throw;
@@ -123,19 +127,29 @@ public partial class KX_SQLiteNative
         }
     }
 
-    private sqlite3_stmt Acquire(string query)
+    private sqlite3_stmt Acquire(string query, out bool isCached)
     {
-        if (isTransaction && cachedStatements.TryGetValue(query, out var cached))
+        isCached = false;
+        if (!isTransaction)
         {
+            return Prepare(query);
+        }
+        if (ReferenceEquals(query, lastQuery) && lastStatement is not null)
+        {
+            isCached = true;
+            return lastStatement;
+        }
+        if (cachedStatements.TryGetValue(query, out var cached))
+        {
+            isCached = true;
             return cached;
         }
         return Prepare(query);
     }
 
     // A statement that ran cleanly inside a transaction is reset and kept; any other is finalized and forgotten.
-    private void Release(string query, sqlite3_stmt statement, bool succeeded)
+    private void Release(string query, sqlite3_stmt statement, bool isCached, bool succeeded)
     {
-        var isCached = cachedStatements.TryGetValue(query, out var known) && ReferenceEquals(known, statement);
         if (succeeded && isTransaction && !statement.IsInvalid && (isCached || cachedStatements.Count < MaxCachedStatements)
             && raw.sqlite3_reset(statement) == SqliteResultCode.SQLITE_OK)
         {
@@ -144,11 +158,18 @@ public partial class KX_SQLiteNative
             {
                 cachedStatements.Add(query, statement);
             }
+            lastQuery = query;
+            lastStatement = statement;
             return;
         }
         if (isCached)
         {
             cachedStatements.Remove(query);
+        }
+        if (ReferenceEquals(lastStatement, statement))
+        {
+            lastQuery = null;
+            lastStatement = null;
         }
         raw.sqlite3_finalize(statement);
     }
@@ -160,5 +181,7 @@ public partial class KX_SQLiteNative
             raw.sqlite3_finalize(statement);
         }
         cachedStatements.Clear();
+        lastQuery = null;
+        lastStatement = null;
     }
 }

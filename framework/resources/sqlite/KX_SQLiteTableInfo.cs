@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Engine.Core;
 using KX.Extension;
@@ -20,6 +21,7 @@ internal sealed class KX_SQLiteTableInfo
         TableName = type.GetCustomAttribute<KX_SQLiteTableNameAttribute>(false)?.tableName ?? type.Name;
         Members = [.. CollectMembers(type)];
         MemberTypes = new Type[Members.Length];
+        Getters = new Func<object, object?>[Members.Length];
         CryptValue = new bool[Members.Length];
         for (var i = 0; i < Members.Length; i++)
         {
@@ -34,6 +36,7 @@ internal sealed class KX_SQLiteTableInfo
             {
                 throw new NotSupportedException($"{type.Name}.{member.Name}: a mapped property needs a getter and a setter and no index.");
             }
+            Getters[i] = CompileGetter(type, member);
             indexByName.TryAdd(member.Name, i);
         }
     }
@@ -49,6 +52,9 @@ internal sealed class KX_SQLiteTableInfo
     public Type[] MemberTypes { get; }
 
     public bool[] CryptValue { get; }
+
+    /// <summary>Reads each member without reflection on every write.</summary>
+    public Func<object, object?>[] Getters { get; }
 
     public static KX_SQLiteTableInfo Of(Type type) => cache.GetOrAdd(type, t => new KX_SQLiteTableInfo(t));
 
@@ -80,6 +86,15 @@ internal sealed class KX_SQLiteTableInfo
             value = text;
         }
         Members[index].SetMemberValue(record, value);
+    }
+
+    private static Func<object, object?> CompileGetter(Type type, MemberInfo member)
+    {
+        var record = Expression.Parameter(typeof(object), "record");
+        var isStatic = member is FieldInfo { IsStatic: true } || member is PropertyInfo { GetMethod.IsStatic: true };
+        var target = isStatic ? null : Expression.Convert(record, type);
+        var read = Expression.MakeMemberAccess(target, member);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), record).Compile();
     }
 
     private static bool IsReadable(Type type) => type == typeof(string) || type == typeof(int) || type == typeof(long) || type == typeof(object);

@@ -24,6 +24,10 @@ internal sealed class KX_SQLiteTableSql
         DeletePrefix = "delete from " + QuotedTable + " ";
     }
 
+    private readonly Memo update = new();
+    private readonly Memo select = new();
+    private readonly Memo delete = new();
+
     public KX_SQLiteTableInfo Info { get; }
 
     public string QuotedTable { get; }
@@ -40,4 +44,27 @@ internal sealed class KX_SQLiteTableSql
     public string SelectPrefix { get; }
 
     public string DeletePrefix { get; }
+
+    /// <summary>The update of the matching rows; the same condition text answers the same string, so its prepared statement is found at once.</summary>
+    public string UpdateSql(string condition) => update.Get(UpdatePrefix, condition);
+
+    public string SelectSql(string condition) => select.Get(SelectPrefix, condition);
+
+    public string DeleteSql(string condition) => delete.Get(DeletePrefix, condition);
+
+    private sealed class Memo
+    {
+        private string? condition;
+        private string sql = "";
+
+        public string Get(string prefix, string text)
+        {
+            if (!ReferenceEquals(text, condition))
+            {
+                sql = prefix + text;
+                condition = text;
+            }
+            return sql;
+        }
+    }
 }
