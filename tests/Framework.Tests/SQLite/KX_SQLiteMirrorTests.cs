@@ -198,6 +198,27 @@ public sealed class KX_SQLiteMirrorTests : IDisposable
         Assert.False(db.isTransaction);
     }
 
+    [Fact]
+    public void Schema_changes_and_truncation_reach_both_files()
+    {
+        var db = MirroredDb.Instance;
+        db.CreateTable(typeof(KeyValue));
+        db.Insert(new KeyValue { key = "k", value = "v" });
+
+        Assert.True(db.AddTableColumn(typeof(KeyValue), "extra"));
+        Assert.False(db.AddTableColumn(typeof(KeyValue), "extra"));
+        foreach (var path in new[] { mainPath, mirrorPath })
+        {
+            Assert.Equal("", new KX_SQLiteNative(path).ExecuteQuery("select extra from localdata")[0]["extra"]);
+        }
+
+        db.TruncateTable("localdata");
+
+        Assert.Empty(Rows(mainPath));
+        Assert.Empty(Rows(mirrorPath));
+        Assert.Empty(db.FetchAll<KeyValue>(KX_SQLiteCondition.Empty));
+    }
+
     private static void Garbage(string path) => File.WriteAllBytes(path, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7 + 3))]);
 
     private static string[] Rows(string path) =>
