@@ -10,6 +10,17 @@ public sealed class KX_SQLiteNativeTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
+    public void The_library_is_the_packaged_one_found_by_its_full_path()
+    {
+        var path = KX_SQLiteLibrary.FindLibraryPath(KX_SQLiteNative.SQLITE_LIB);
+
+        Assert.NotNull(path);
+        Assert.True(Path.IsPathFullyQualified(path));
+        Assert.StartsWith(AppContext.BaseDirectory, path);
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
     public void A_missing_file_is_made_by_the_open_and_passes_the_probe()
     {
         var db = new KX_SQLiteNative(temp.File("new.db"));
