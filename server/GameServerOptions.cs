@@ -48,6 +48,9 @@ public sealed class GameServerOptions
     /// <summary>Current master-data version.</summary>
     public string MasterVersion { get; set; } = "1.0.0";
 
+    /// <summary>The stand-in sign-in services: ID tokens and the member service.</summary>
+    public SignIn.SignInOptions SignIn { get; } = new();
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {
