@@ -34,6 +34,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(PlaceholderTemplates.TitlePath, PlaceholderTemplates.BuildTitle);
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
+        Data.Templates.AccountDialogTemplates.Register();
     }
 
     /// <summary>Builds the scene; <paramref name="apiUrl"/> is the stand-in server of this run, the development environment's URL.</summary>
@@ -93,12 +94,13 @@ public static class MainSceneBuilder
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
         screenManager.LocalScreens = [Template<ScreenBase>(PlaceholderTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
-        data.PlayerOAuth = managers.AddComponent<PlayerOAuth>();
+        data.PlayerOAuth = AccountComponents.Add(managers);
+        data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

@@ -13,6 +13,8 @@ public sealed class DataManager : Behaviour
 
     public PlayerOAuth? PlayerOAuth { get; set; }
 
+    public PlayerInfo? PlayerInfo { get; set; }
+
     private Coroutine? initCoroutine;
 
     /// <summary>The process-wide instance.</summary>
@@ -43,6 +45,12 @@ public sealed class DataManager : Behaviour
         if (GlobalVariables.DeviceModel.Length == 0)
         {
             GlobalVariables.DeviceModel = Engine.Platform.DeviceInfo.Model;
+        }
+
+        // The desktop takes the Android branches wherever the game branches on the platform.
+        if (GlobalVariables.OSType == GlobalEnums.OSType.None)
+        {
+            GlobalVariables.OSType = GlobalEnums.OSType.Android;
         }
 
         if (PlayerAuthentication)
