@@ -88,9 +88,9 @@ public static class SocialEndpoints
     internal static string Device(ApiCall call)
     {
         string device = JsonFields.RequireString(call.Body, "device");
-        return device.Length is > 0 and <= AccountEndpoints.MaxDeviceLength
+        return device.Length <= AccountEndpoints.MaxDeviceLength
             ? device
-            : throw ApiException.Field("device", $"1 to {AccountEndpoints.MaxDeviceLength} characters");
+            : throw ApiException.Field("device", $"at most {AccountEndpoints.MaxDeviceLength} characters");
     }
 
     /// <summary>The account that has the subject linked; "20010" when none has.</summary>

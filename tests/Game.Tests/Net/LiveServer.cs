@@ -9,7 +9,7 @@ using Tovi.CommonScript.Network;
 namespace Game.Tests.Net;
 
 /// <summary>An in-process stand-in server and a headless engine whose network managers talk to it over loopback.</summary>
-public sealed class LiveServer : IAsyncLifetime
+public sealed class LiveServer(Action<GameServerOptions>? configure = null) : IAsyncLifetime
 {
     public GameServerHost Server { get; private set; } = null!;
 
@@ -35,7 +35,9 @@ public sealed class LiveServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        GameServerOptions options = GameServerOptions.ForTests();
+        configure?.Invoke(options);
+        Server = await GameServerHost.StartAsync(options);
 
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();
