@@ -76,6 +76,7 @@ public static class MainSceneBuilder
         errors.managerParentObject = managers;
         errors.Presenter = new ScreenErrorDialogPresenter();
         errors.OnLoginInvalidated = () => PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
+        managers.AddComponent<ConnectionUpdater>().skip = false;
         managers.AddComponent<KpiManager>();
         managers.AddComponent<SeManager>();
         managers.AddComponent<BgmManager>();
