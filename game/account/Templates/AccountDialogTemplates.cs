@@ -50,14 +50,7 @@ public static class AccountDialogTemplates
         var dialog = root.gameObject.AddComponent<LoginSelectionDialog>();
         dialog.dialogBackgroundCanvasGroup = group;
         Header(panel, "ログインほうほうをえらんでね");
-        var column = UiBuild.Rect("Choices", panel).Place(Center, new Vector2(1200, 600), new Vector2(0, 40));
-        var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 28;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
+        var column = Column(panel, new Vector2(1200, 600), new Vector2(0, 40));
         (dialog.googleLoginParent, dialog.googleButtons) = Choice(column, "GoogleLogin", LoginSelectionDialog.GoogleSignInButtonName, "Googleでログイン", "Google れんけいずみ", GoogleBlue, root.gameObject);
         (dialog.appleLoginParent, dialog.appleButtons) = Choice(column, "AppleLogin", LoginSelectionDialog.AppleSignInButtonName, "Appleでサインイン", "Apple れんけいずみ", AppleBlack, root.gameObject);
         dialog.appleLoginParent.SetActive(false);
@@ -80,14 +73,14 @@ public static class AccountDialogTemplates
         dialog.headerText = Header(panel, "");
         dialog.explanationRectTransform = UiBuild.Rect("Explanation", panel).Place(Center, new Vector2(1360, 160), new Vector2(0, 230));
         dialog.explanationText = UiBuild.Label(dialog.explanationRectTransform, "", 50, Ink);
-        dialog.explanationWarningShowAndHideY = [250, 200];
+        dialog.explanationWarningShowAndHideY = [205, 165];
         dialog.rankAndNameRectTransform = UiBuild.Rect("RankAndName", panel).Place(Center, new Vector2(1100, 170), new Vector2(0, 40));
         UiBuild.Image(dialog.rankAndNameRectTransform, CardColor);
-        dialog.rankAndNameWarningShowAndHideY = [70, 10];
+        dialog.rankAndNameWarningShowAndHideY = [25, -25];
         UiBuild.Label(UiBuild.Rect("RankLabel", dialog.rankAndNameRectTransform).Place(new Vector2(0, 0.5f), new Vector2(220, 120), new Vector2(150, 0)), "レベル", 44, Ink);
         dialog.rankText = UiBuild.Label(UiBuild.Rect("RankText", dialog.rankAndNameRectTransform).Place(new Vector2(0, 0.5f), new Vector2(160, 120), new Vector2(330, 0)), "", 60, Pink);
         dialog.nickNameText = UiBuild.Label(UiBuild.Rect("NickNameText", dialog.rankAndNameRectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 120), new Vector2(200, 0)), "", 56, Ink);
-        dialog.guestUserWarningText = UiBuild.Label(UiBuild.Rect("GuestWarning", panel).Place(Center, new Vector2(1360, 140), new Vector2(0, -140)), "", 44, Pink);
+        dialog.guestUserWarningText = UiBuild.Label(UiBuild.Rect("GuestWarning", panel).Place(Center, new Vector2(1360, 140), new Vector2(0, -155)), "", 44, Pink);
         dialog.confirmationModeButtons = UiBuild.Rect("ConfirmationModeButtons", panel).Stretch().gameObject;
         var confirm = (RectTransform)dialog.confirmationModeButtons.transform;
         dialog.cancelButton = ButtonTemplates.Tap(UserInfoDialog.CancelButtonName, confirm, Bottom, new Vector2(480, 130), new Vector2(-300, 110), "キャンセル", Grey, root.gameObject, out _);
@@ -108,10 +101,10 @@ public static class AccountDialogTemplates
         dialog.dialogBackgroundCanvasGroup = group;
         dialog.dialogBackgroundRectTransform = root;
         Header(panel, "Corvane会員ログイン");
-        dialog.preambleText = UiBuild.Label(UiBuild.Rect("Preamble", panel).Place(Center, new Vector2(1360, 100), new Vector2(0, 270)), "", 50, Ink);
-        dialog.idInputField = Field(panel, "IdInputField", "会員番号", new Vector2(0, 130), InputField.ContentType.IntegerNumber);
-        dialog.passwordInputField = Field(panel, "PasswordInputField", "パスワード", new Vector2(0, -20), InputField.ContentType.Password);
-        dialog.loginNgErrorDialogText = UiBuild.Label(UiBuild.Rect("LoginNgErrorText", panel).Place(Center, new Vector2(1360, 90), new Vector2(0, -140)), "会員番号かパスワードがちがいます", 44, Pink);
+        dialog.preambleText = UiBuild.Label(UiBuild.Rect("Preamble", panel).Place(Center, new Vector2(1360, 100), new Vector2(0, 235)), "", 50, Ink);
+        dialog.idInputField = Field(panel, "IdInputField", "会員番号", new Vector2(0, 100), InputField.ContentType.IntegerNumber);
+        dialog.passwordInputField = Field(panel, "PasswordInputField", "パスワード", new Vector2(0, -50), InputField.ContentType.Password);
+        dialog.loginNgErrorDialogText = UiBuild.Label(UiBuild.Rect("LoginNgErrorText", panel).Place(Center, new Vector2(1360, 90), new Vector2(0, -165)), "会員番号かパスワードがちがいます", 44, Pink);
         dialog.loginNgErrorDialogText.gameObject.SetActive(false);
         dialog.backButton = ButtonTemplates.Tap(VQLoginDialog.BackButtonName, panel, Bottom, new Vector2(480, 130), new Vector2(-300, 110), "もどる", Grey, root.gameObject, out _);
         dialog.loginButton = ButtonTemplates.Tap(VQLoginDialog.LoginButtonName, panel, Bottom, new Vector2(480, 130), new Vector2(300, 110), "ログイン", MemberGreen, root.gameObject, out _);
@@ -125,12 +118,13 @@ public static class AccountDialogTemplates
         panel.sizeDelta = new Vector2(1300, 1000);
         var dialog = root.gameObject.AddComponent<GoogleAccountPickerDialog>();
         dialog.dialogBackgroundCanvasGroup = group;
-        Header(panel, "アカウントをえらんでください", 1300);
+        Header(panel, "Googleアカウントをえらんでね", 1300);
+        var column = Column(panel, new Vector2(1100, 620), new Vector2(0, 40));
         var buttons = new CommonButtonType1?[4];
         var texts = new Text?[4];
         for (int i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = ButtonTemplates.Tap(GoogleAccountPickerDialog.IdentityButtonPrefix + i, panel, Center, new Vector2(1000, 130), new Vector2(0, 250 - (i * 150)), "", GoogleBlue, root.gameObject, out var label);
+            buttons[i] = ButtonTemplates.Tap(GoogleAccountPickerDialog.IdentityButtonPrefix + i, column, Center, new Vector2(1000, 130), Vector2.Zero, "", GoogleBlue, root.gameObject, out var label);
             label.fontSize = 48;
             texts[i] = label;
         }
@@ -151,6 +145,20 @@ public static class AccountDialogTemplates
 
         var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(width - 100, 150), new Vector2(0, -75)), text, 64, Color.white);
         return header;
+    }
+
+    // A centred column that stacks its shown children, so a hidden choice leaves no gap.
+    private static RectTransform Column(RectTransform panel, Vector2 size, Vector2 position)
+    {
+        var column = UiBuild.Rect("Choices", panel).Place(Center, size, position);
+        var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 28;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        return column;
     }
 
     private static RectTransform Slot(RectTransform column, string name) =>
