@@ -95,6 +95,54 @@ public abstract class AccountFlow : Behaviour
         }
     }
 
+    /// <summary>
+    /// The lookup's frame: the connection update (no update, no call and no report), the report callback kept, and
+    /// the suspended flag of the answer left to the takeover dialog while <paramref name="call"/> runs.
+    /// </summary>
+    protected IEnumerator Lookup(Action<bool, bool>? success, Func<IEnumerator> call, Action after)
+    {
+        if (ConnectionUpdater.Instance is { } updater)
+        {
+            yield return updater.UpdateConnection();
+        }
+
+        if (!ConnectionUpdater.ConnectionUpdated)
+        {
+            yield break;
+        }
+
+        successCallback = success;
+        NetworkTimeManager.SkipAccountBanChecks = true;
+        yield return call();
+        NetworkTimeManager.SkipAccountBanChecks = false;
+        after();
+    }
+
+    /// <summary>Goes on after a lookup as its outcome says.</summary>
+    protected void Continue(LookupOutcome outcome, ScreenBase? from, Action markLinked, Action tryUserLogin, Action offerTakeover)
+    {
+        switch (outcome)
+        {
+            case LookupOutcome.NewAccount:
+                tryUserLogin();
+                break;
+            case LookupOutcome.Refused:
+                MessageThenReport(from, Texts.LinkNG, false);
+                break;
+            case LookupOutcome.OwnAccount:
+                markLinked();
+                Engine.Storage.Prefs.Save();
+                MessageThenReport(from, Texts.LinkComplete, true);
+                break;
+            case LookupOutcome.AlreadyLinked:
+                MessageThenReport(from, Texts.LinkErrorSNSIDAlreadyLinkedWithOtherAccount, false);
+                break;
+            case LookupOutcome.OfferTakeover:
+                offerTakeover();
+                break;
+        }
+    }
+
     /// <summary>Shows a message, then reports.</summary>
     protected void MessageThenReport(ScreenBase? from, GlobalVariables.AlphaTextDatabase.DialogMessage message, bool success, bool returnToTitle = false) =>
         ShowMessageDialog(from, message.Header, message.Text, () => SuccessCallback(success, returnToTitle));

@@ -19,42 +19,21 @@ public sealed class PlayerAuthForVQ : AccountFlow
     /// <summary>Looks up the account of the member id and goes on as the answer says.</summary>
     public IEnumerator CorvaneQueryUserFromToken(ScreenBase? fromScreen, long memberId, bool calledFromTabToStart, Action<bool, bool>? success)
     {
-        if (ConnectionUpdater.Instance is { } updater)
-        {
-            yield return updater.UpdateConnection();
-        }
-
-        if (!ConnectionUpdater.ConnectionUpdated)
-        {
-            yield break;
-        }
-
-        successCallback = success;
-        NetworkTimeManager.SkipAccountBanChecks = true;
         var info = new TakeoverCorvaneInfo();
         info.Request.common = ConnectionUpdater.CommonRequest();
         info.Request.member_id = memberId;
-        yield return info.Connect(3);
-        NetworkTimeManager.SkipAccountBanChecks = false;
 
-        switch (Decide(info.ResponseStatus?.Status, true, info.Response?.data?.user?.id, PlayerAuthentication.UserSessionData))
-        {
-            case LookupOutcome.NewAccount:
-                CorvaneTryUserLogin(fromScreen, memberId, calledFromTabToStart);
-                break;
-            case LookupOutcome.OwnAccount:
-                PlayerAuthentication.SetLinkWithVQStatus(true, memberId);
-                Engine.Storage.Prefs.Save();
-                MessageThenReport(fromScreen, Texts.LinkComplete, true);
-                break;
-            case LookupOutcome.AlreadyLinked:
-                MessageThenReport(fromScreen, Texts.LinkErrorSNSIDAlreadyLinkedWithOtherAccount, false);
-                break;
-            case LookupOutcome.OfferTakeover:
+        // Any error list means that no account has the member linked.
+        return Lookup(success, () => info.Connect(3), () => Continue(
+            Decide(info.ResponseStatus?.Status, true, info.Response?.data?.user?.id, PlayerAuthentication.UserSessionData),
+            fromScreen,
+            () => PlayerAuthentication.SetLinkWithVQStatus(true, memberId),
+            () => CorvaneTryUserLogin(fromScreen, memberId, calledFromTabToStart),
+            () =>
+            {
                 cachedTakeoverCorvaneInfoResponse = info.Response;
                 ShowUserInfoDialog(fromScreen, info.Response, memberId, UserInfoDialog.DialogMode.Confirmation);
-                break;
-        }
+            }));
     }
 
     /// <summary>No account has the member: creates or logs in the account of this device, then links it.</summary>

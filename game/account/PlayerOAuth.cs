@@ -54,49 +54,27 @@ public sealed class PlayerOAuth : AccountFlow
     /// <summary>The entry of every flow: looks up the account of the sign-in and goes on as the answer says.</summary>
     public IEnumerator OAuthQueryUserFromToken(ScreenBase? fromScreen, string token, string authCode, GlobalEnums.OAuthType oAuthType, bool calledFromTabToStart, Action<bool, bool>? success)
     {
-        if (ConnectionUpdater.Instance is { } updater)
-        {
-            yield return updater.UpdateConnection();
-        }
-
-        if (!ConnectionUpdater.ConnectionUpdated)
-        {
-            yield break;
-        }
-
-        successCallback = success;
-        NetworkTimeManager.SkipAccountBanChecks = true;
         var info = new TakeoverSocialInfo();
         info.Request.common = ConnectionUpdater.CommonRequest();
         info.Request.social_type = (int)oAuthType;
         info.Request.id_token = token;
         info.Request.authorization_code = "";
-        yield return info.Connect(3);
-        NetworkTimeManager.SkipAccountBanChecks = false;
-
-        ApiManager.ResponseStatus? status = info.ResponseStatus;
-        bool notFound = status?.Status == ApiManager.Status.AbnormalResponseCode
-            && ErrorManager.DeserializeErrorFromServers(status)?.errorFromServer?.Any(e => e?.code?.Trim() == NoLinkedAccountCode) == true;
-        switch (Decide(status?.Status, notFound, info.Response?.data?.user?.id, PlayerAuthentication.UserSessionData))
+        return Lookup(success, () => info.Connect(3), () =>
         {
-            case LookupOutcome.NewAccount:
-                OAuthTryUserLogin(fromScreen, token, authCode, oAuthType, calledFromTabToStart);
-                break;
-            case LookupOutcome.Refused:
-                MessageThenReport(fromScreen, Texts.LinkNG, false);
-                break;
-            case LookupOutcome.OwnAccount:
-                SetLinkFlag(oAuthType);
-                MessageThenReport(fromScreen, Texts.LinkComplete, true);
-                break;
-            case LookupOutcome.AlreadyLinked:
-                MessageThenReport(fromScreen, Texts.LinkErrorSNSIDAlreadyLinkedWithOtherAccount, false);
-                break;
-            case LookupOutcome.OfferTakeover:
-                cachedSocialInfoResponse = info.Response;
-                ShowUserInfoDialog(fromScreen, info.Response, token, authCode, oAuthType, UserInfoDialog.DialogMode.Confirmation);
-                break;
-        }
+            ApiManager.ResponseStatus? status = info.ResponseStatus;
+            bool notFound = status?.Status == ApiManager.Status.AbnormalResponseCode
+                && ErrorManager.DeserializeErrorFromServers(status)?.errorFromServer?.Any(e => e?.code?.Trim() == NoLinkedAccountCode) == true;
+            Continue(
+                Decide(status?.Status, notFound, info.Response?.data?.user?.id, PlayerAuthentication.UserSessionData),
+                fromScreen,
+                () => SetLinkFlag(oAuthType),
+                () => OAuthTryUserLogin(fromScreen, token, authCode, oAuthType, calledFromTabToStart),
+                () =>
+                {
+                    cachedSocialInfoResponse = info.Response;
+                    ShowUserInfoDialog(fromScreen, info.Response, token, authCode, oAuthType, UserInfoDialog.DialogMode.Confirmation);
+                });
+        });
     }
 
     /// <summary>No account has the sign-in: creates or logs in the account of this device, then links it.</summary>

@@ -47,12 +47,6 @@ public sealed class DataManager : Behaviour
             GlobalVariables.DeviceModel = Engine.Platform.DeviceInfo.Model;
         }
 
-        // The desktop takes the Android branches wherever the game branches on the platform.
-        if (GlobalVariables.OSType == GlobalEnums.OSType.None)
-        {
-            GlobalVariables.OSType = GlobalEnums.OSType.Android;
-        }
-
         if (PlayerAuthentication)
         {
             yield return PlayerAuthentication!.InitBeforeTitle(OnInitBeforeTitleError);

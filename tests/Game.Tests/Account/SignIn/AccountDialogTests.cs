@@ -12,11 +12,11 @@ public sealed class AccountDialogTests
     public static TheoryData<int, bool, bool, string, string, string, float> UserInfoModes() => new()
     {
         // mode, suspended, guest on device, header, group shown, guest warning, level block y
-        { 0, false, false, "引き継ぎ実施確認", "ConfirmationModeButtons", "", 10 },
-        { 0, false, true, "引き継ぎ実施確認", "ConfirmationModeButtons", GlobalVariables.AlphaTextDatabase.TheDataYouPlayedWillBeDeleted, 70 },
-        { 0, true, true, "凍結済みアカウント", "BanModeButton", "", 10 },
-        { 1, false, true, "引き継ぎ実施", "FinishModeButton", "", 10 },
-        { 1, true, false, "引き継ぎ実施", "FinishModeButton", "", 10 },
+        { 0, false, false, "引き継ぎ実施確認", "ConfirmationModeButtons", "", -25 },
+        { 0, false, true, "引き継ぎ実施確認", "ConfirmationModeButtons", GlobalVariables.AlphaTextDatabase.TheDataYouPlayedWillBeDeleted, 25 },
+        { 0, true, true, "凍結済みアカウント", "BanModeButton", "", -25 },
+        { 1, false, true, "引き継ぎ実施", "FinishModeButton", "", -25 },
+        { 1, true, false, "引き継ぎ実施", "FinishModeButton", "", -25 },
     };
 
     [Theory]
