@@ -83,6 +83,10 @@ public sealed class LiveSignInTests : IAsyncLifetime
     [Fact]
     public void A_member_login_links_the_account_and_later_takes_it_over()
     {
+        var log = new List<string>();
+        void Record(Engine.Core.LogEntry entry) => log.Add(entry.Message);
+        Engine.Core.Log.MessageLogged += Record;
+        Tovi.CommonScript.Network.ApiLog.Enabled = true;
         live.Run(auth.CreateUserOrLogin(null, null));
         string firstId = UserSessionData.UserId;
 
@@ -101,6 +105,10 @@ public sealed class LiveSignInTests : IAsyncLifetime
         Assert.Equal(MemberId, UserSessionData.LastVQMemberID);
         live.Run(auth.CreateUserOrLogin(null, null));
         Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
+        Engine.Core.Log.MessageLogged -= Record;
+        Tovi.CommonScript.Network.ApiLog.Enabled = false;
+        Assert.Contains(log, l => l.Contains("/user/corvane/link", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains(MemberId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
     [Fact]
