@@ -150,13 +150,13 @@ public sealed class LiveSignInTests : IAsyncLifetime
 
     private void Report(bool success, bool returnToTitle) => reports.Add((success, returnToTitle));
 
-    // Steps real-time frames, answering each dialog with the next answer, until nothing is left to answer.
+    // Steps real-time frames, answering each dialog with the next answer; then waits until nothing new opens.
     private void Drive(params bool[] answers)
     {
         var queue = new Queue<bool>(answers);
         var watch = Stopwatch.StartNew();
         var idle = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(20) && idle.Elapsed < TimeSpan.FromMilliseconds(700))
+        while (watch.Elapsed < TimeSpan.FromSeconds(30) && (queue.Count > 0 || idle.Elapsed < TimeSpan.FromMilliseconds(700)))
         {
             live.Host.RunFrame();
             Thread.Sleep(2);
