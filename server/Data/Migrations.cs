@@ -78,6 +78,25 @@ public static class Migrations
         );
         CREATE INDEX idempotent_writes_created ON idempotent_writes(created_at);
         """,
+        """
+        CREATE TABLE members (
+            member_number TEXT PRIMARY KEY,
+            member_id INTEGER NOT NULL UNIQUE,
+            salt BLOB NOT NULL,
+            iterations INTEGER NOT NULL,
+            password_hash BLOB NOT NULL
+        );
+        CREATE TABLE member_logins (
+            member_hash TEXT NOT NULL,
+            client TEXT NOT NULL,
+            logged_in_at INTEGER NOT NULL,
+            PRIMARY KEY (member_hash, client)
+        );
+        CREATE TABLE spent_id_tokens (
+            token_id_hash TEXT PRIMARY KEY,
+            expires_at INTEGER NOT NULL
+        );
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>
