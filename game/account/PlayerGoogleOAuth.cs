@@ -10,7 +10,8 @@ public sealed class PlayerGoogleOAuth : Behaviour
     /// <summary>The environment row the bridge was initialised with.</summary>
     public EnvironmentSettings? environmentSettings;
 
-    /// <summary>The sign-in bridge; the desktop's picks a test identity.</summary>
+    /// <summary>The sign-in bridge; the desktop's picks a test identity. Each copy makes its own.</summary>
+    [field: NonSerialized]
     public IGoogleSignInBridge Bridge { get; set; } = new DesktopGoogleSignInBridge();
 
     /// <summary>Initialises the bridge with the client ids of the current environment row.</summary>
