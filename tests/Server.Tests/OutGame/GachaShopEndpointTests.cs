@@ -111,19 +111,25 @@ public sealed class GachaShopEndpointTests(OutGameServer server) : IClassFixture
         var expected = new GachaDraw(1234);
         var own = new OutGameServer();
         await own.InitializeAsync();
-        Player p = await own.NewPlayerAsync();
-        p.Set("UPDATE users SET currency = 500 WHERE id = $me");
-        GachaCatalog.Prize[] prizes = GachaCatalog.All[0].Prizes;
-
-        var drawn = new List<string>();
-        for (int i = 0; i < 10; i++)
+        try
         {
-            JsonObject data = await p.OkAsync("/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":0,\"consume_num\":50");
-            drawn.Add((string)data["plan_reward"]!["mst_item_id"]!);
-        }
+            Player p = await own.NewPlayerAsync();
+            p.Set("UPDATE users SET currency = 500 WHERE id = $me");
+            GachaCatalog.Prize[] prizes = GachaCatalog.All[0].Prizes;
 
-        Assert.Equal(Enumerable.Range(0, 10).Select(_ => expected.Pick(prizes).ItemId), drawn);
-        await own.DisposeAsync();
+            var drawn = new List<string>();
+            for (int i = 0; i < 10; i++)
+            {
+                JsonObject data = await p.OkAsync("/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":0,\"consume_num\":50");
+                drawn.Add((string)data["plan_reward"]!["mst_item_id"]!);
+            }
+
+            Assert.Equal(Enumerable.Range(0, 10).Select(_ => expected.Pick(prizes).ItemId), drawn);
+        }
+        finally
+        {
+            await own.DisposeAsync();
+        }
     }
 
     [Fact]
