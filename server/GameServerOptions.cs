@@ -63,6 +63,9 @@ public sealed class GameServerOptions
     /// <summary>The stand-in sign-in services: ID tokens and the member service.</summary>
     public SignIn.SignInOptions SignIn { get; } = new();
 
+    /// <summary>Seed of the gacha draws; null draws unpredictably.</summary>
+    public int? GachaSeed { get; set; }
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {
