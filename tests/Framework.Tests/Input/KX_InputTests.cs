@@ -69,10 +69,11 @@ public sealed class KX_InputTests : IDisposable
     public void Subsequent_events_reject_plain_pointer_data()
     {
         var target = new SceneObject("t");
-        var rec = target.AddComponent<SubsequentRecorder>();
+        var log = new List<string>();
+        target.AddComponent<BehindRecorder>().Log = log;
 
         Assert.Throws<ArgumentException>(() =>
             KX_ExecuteEvents.Execute(target, new PointerEventData(null), KX_ExecuteEvents.pointerDownSubsequentHandler));
-        Assert.Empty(rec.Log);
+        Assert.Empty(log);
     }
 }
