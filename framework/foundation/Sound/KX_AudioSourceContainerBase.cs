@@ -7,6 +7,7 @@ namespace KX.Sound;
 /// <summary>A sound channel: a fixed set of audio sources, each on its own mixer group, played by clip, index or all.</summary>
 public abstract partial class KX_AudioSourceContainerBase : Behaviour
 {
+    [KX.Attributes.KX_ReadOnly]
     private readonly List<KX_AudioContainer> audioContainerList = [];
 
     /// <summary>The channel's mixer: groups "1" up to the source count and an exposed "mastervolume".</summary>
