@@ -136,6 +136,49 @@ public sealed class KX_InputModuleTests : IDisposable
         Assert.Equal("button:down scroll:downSub scroll:downSub button:up scroll:upSub button:click", string.Join(' ', log));
     }
 
+    [Fact]
+    public void A_key_finger_and_the_mouse_press_two_buttons_with_multi_touch_on()
+    {
+        scene.Add("a", 0, 0, 100, 100).gameObject.AddComponent<PressRecorder>().Log = log;
+        scene.Add("b", 200, 0, 100, 100).gameObject.AddComponent<PressRecorder>().Log = log;
+        AddEventSystem(multiTouch: true);
+        Engine.Input.Input.keyFingers.Add(KeyCode.D, new Vector2(250, 50));
+        scene.Host.RunFrame();
+
+        InputSimulator.SetMousePosition(new Vector2(50, 50));
+        InputSimulator.SetMouseButton(0, true);
+        InputSimulator.SetKey(KeyCode.D, true);
+        scene.Host.RunFrame();
+        InputSimulator.SetKey(KeyCode.D, false);
+        InputSimulator.SetMouseButton(0, false);
+        scene.Host.RunFrames(2);
+        Engine.Input.Input.keyFingers.Clear();
+
+        Assert.Equal(["a:down", "b:down", "a:up", "a:click", "b:up", "b:click"], log);
+    }
+
+    [Fact]
+    public void A_drag_from_a_button_hands_over_to_the_dragging_parent_and_scroll_reaches_it()
+    {
+        var panel = scene.Add("panel", 0, 0, 400, 200);
+        panel.gameObject.AddComponent<DragRecorder>().Log = log;
+        scene.Add("button", 50, 50, 100, 60, panel.transform).gameObject.AddComponent<PressRecorder>().Log = log;
+        AddEventSystem();
+        scene.Host.RunFrame();
+
+        InputSimulator.TouchDown(0, new Vector2(70, 70));
+        scene.Host.RunFrame();
+        InputSimulator.TouchDown(0, new Vector2(120, 70));
+        scene.Host.RunFrame();
+        InputSimulator.TouchUp(0);
+        scene.Host.RunFrame();
+        InputSimulator.SetMousePosition(new Vector2(300, 150));
+        InputSimulator.Scroll(new Vector2(0, 1));
+        scene.Host.RunFrame();
+
+        Assert.Equal("button:down panel:beginDrag button:up panel:drag panel:endDrag panel:scroll", string.Join(' ', log));
+    }
+
     private void Tap(int finger, float x, float y)
     {
         InputSimulator.TouchDown(finger, new Vector2(x, y));

@@ -25,3 +25,23 @@ internal sealed class BehindRecorder : Behaviour, KX_IPointerDownSubsequentHandl
 
     public void OnPointerUpSubsequent(KX_PointerEventData eventData) => Log?.Add(gameObject.name + ":upSub");
 }
+
+/// <summary>A drag and scroll target: logs begin, end and scroll (drag steps once).</summary>
+internal sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public List<string>? Log { get; set; }
+
+    public void OnBeginDrag(PointerEventData eventData) => Log?.Add(gameObject.name + ":beginDrag");
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (Log is { } log && (log.Count == 0 || log[^1] != gameObject.name + ":drag"))
+        {
+            log.Add(gameObject.name + ":drag");
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => Log?.Add(gameObject.name + ":endDrag");
+
+    public void OnScroll(PointerEventData eventData) => Log?.Add(gameObject.name + ":scroll");
+}

@@ -124,7 +124,31 @@ public sealed class KX_SceneLoaderTests : ResourceTest, IClassFixture<SceneHostF
         Assert.True(cam.enabled);
     }
 
+    [Fact]
+    public void Rapid_requests_through_a_game_manager_load_only_the_last()
+    {
+        Change("SceneA");
+        TestSceneRoot.Log.Clear();
+        var manager = SceneGameManager.Instance!;
+        manager.Loader.WaitTimeoutSeconds = 10;
+
+        manager.ChangeScene("SceneB");
+        manager.ChangeScene("Empty");
+        manager.ChangeScene("SceneB");
+        PumpUntil(() => !manager.isSceneLoading && manager.currentScene is not null);
+        PumpFrames(2);
+        PumpUntil(() => !manager.isSceneLoading);
+
+        Assert.Equal("SceneB", manager.currentScene!.gameObject.scene!.name);
+        Assert.Single(TestSceneRoot.Log, l => l == "SceneB:activated");
+        Assert.Equal(["SceneB"], Loaded());
+    }
+
     protected override void OnDispose() => cache.Dispose();
+
+    private static List<string> Loaded() =>
+        Enumerable.Range(0, SceneManager.sceneCount).Select(i => SceneManager.GetSceneAt(i).name)
+            .Where(n => SceneHostFixture.Scenes.Contains(n)).ToList();
 
     private static void Build(Scene scene)
     {
