@@ -108,21 +108,27 @@ public class StandaloneInputModule : PointerInputModule
             var touch = input.GetTouch(i);
             if (touch.type == TouchType.Indirect)
                 continue;
-            var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
-            ProcessTouchPress(data, pressed, released);
-            if (!released)
-            {
-                ProcessMove(data);
-                ProcessDrag(data);
-            }
-            else
-            {
-                RemovePointerData(data);
-            }
+            ProcessTouch(touch);
             if (!multiTouch)
                 break;
         }
         return count > 0;
+    }
+
+    /// <summary>One touch's frame: press or release, then move and drag, or the record's removal once released.</summary>
+    protected void ProcessTouch(Touch touch)
+    {
+        var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
+        ProcessTouchPress(data, pressed, released);
+        if (!released)
+        {
+            ProcessMove(data);
+            ProcessDrag(data);
+        }
+        else
+        {
+            RemovePointerData(data);
+        }
     }
 
     /// <summary>Press and release of a touch.</summary>

@@ -43,17 +43,7 @@ public class KX_InputModule : KX_StandaloneInputModule
             var touch = input.GetTouch(i);
             if (touch.type != TouchType.Indirect)
             {
-                var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
-                ProcessTouchPress(data, pressed, released);
-                if (released)
-                {
-                    RemovePointerData(data);
-                }
-                else
-                {
-                    ProcessMove(data);
-                    ProcessDrag(data);
-                }
+                ProcessTouch(touch);
             }
 
             if (!IsEnableMultiTouch)

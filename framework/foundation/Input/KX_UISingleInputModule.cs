@@ -39,17 +39,7 @@ public class KX_UISingleInputModule : StandaloneInputModule
             return true;
         }
 
-        var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
-        ProcessTouchPress(data, pressed, released);
-        if (released)
-        {
-            RemovePointerData(data);
-        }
-        else
-        {
-            ProcessMove(data);
-            ProcessDrag(data);
-        }
+        ProcessTouch(touch);
 
         return true;
     }
