@@ -7,7 +7,7 @@ namespace Bench.Rhythm;
 [MemoryDiagnoser]
 public class StageFrameBenchmark
 {
-    private const long Spacing = 31;
+    private const long Spacing = 30;
     private const int NoteCount = 3000;
     private readonly LoopingStageSound sound = new();
     private HeadlessHost host = null!;
