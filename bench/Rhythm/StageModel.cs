@@ -32,13 +32,7 @@ internal sealed class StageModel : IDisposable
         Hub = root.AddComponent<RhythmInGameManager>();
         Clock = root.AddComponent<TimeManager>();
         Parameters = root.AddComponent<ParameterManager>();
-        Hub.TimeManager = Clock;
-        Hub.ParameterManager = Parameters;
-        Hub.Register();
-        Clock.Initialize(Hub);
-        Hub.SkillManager.Initialize(Hub);
-        Parameters.Initialize(Hub);
-        Hub.SkillManager.PrepareGameData(InGameDataManager.Instance);
+        Hub.InitializeModel(Clock, Parameters, InGameDataManager.Instance);
         notes = chart;
         TouchTimeOf = new long[chart.Length];
         foreach (var note in notes)

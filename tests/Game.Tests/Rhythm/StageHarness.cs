@@ -23,13 +23,7 @@ internal sealed class StageHarness : IDisposable
         Hub = root.AddComponent<RhythmInGameManager>();
         Time = root.AddComponent<TimeManager>();
         Parameters = root.AddComponent<ParameterManager>();
-        Hub.TimeManager = Time;
-        Hub.ParameterManager = Parameters;
-        Hub.Register();
-        Time.Initialize(Hub);
-        Hub.SkillManager.Initialize(Hub);
-        Parameters.Initialize(Hub);
-        Hub.SkillManager.PrepareGameData(InGameDataManager.Instance);
+        Hub.InitializeModel(Time, Parameters, InGameDataManager.Instance);
     }
 
     public HeadlessHost Host { get; }

@@ -1,3 +1,6 @@
+using Engine.Core;
+using Tovi.Master;
+
 namespace Tovi.InGame.Data;
 
 /// <summary>In-stage stats of the character or of one pet.</summary>
@@ -36,11 +39,23 @@ public class CharacterDataBase
     /// <summary>True when the id is set and both levels are non-zero.</summary>
     public virtual bool IsValid() => !string.IsNullOrEmpty(Id) && Level != 0 && SkillLevel != 0;
 
-    protected void SetStats(int hp, int atk, int scoreValue, string skillId)
+    /// <summary>
+    /// Sets id and levels, then the stats that <paramref name="lookup"/> finds in the master tables; without master
+    /// data, or when a row is missing (logged), the given defaults.
+    /// </summary>
+    protected void Fill(string id, int level, int skillLevel, Func<MasterDataDeserializer.MasterData, (int Hp, int Atk, int ScoreValue, string SkillId)?> lookup, (int Hp, int Atk, int ScoreValue, string SkillId) defaults)
     {
-        _hp = hp;
-        _atk = atk;
-        _scoreValue = scoreValue;
-        _skillId = skillId;
+        _id = id;
+        _level = level;
+        _skillLevel = skillLevel;
+        var master = MasterDataDeserializer.Instance;
+        var stats = master is null ? defaults : lookup(master);
+        if (stats is null)
+        {
+            Log.Warning($"[{GetType().Name}]:マスターデータがありません : {id} Lv{level}");
+            stats = defaults;
+        }
+
+        (_hp, _atk, _scoreValue, _skillId) = stats.Value;
     }
 }

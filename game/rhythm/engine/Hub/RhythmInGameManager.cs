@@ -85,5 +85,20 @@ public partial class RhythmInGameManager : Behaviour
     /// <summary>Makes this hub the stage's <see cref="Instance"/>.</summary>
     public void Register() => Instance = this;
 
+    /// <summary>
+    /// Wires the clock and the parameter manager, registers the hub, initialises the clock, skills and parameters,
+    /// and builds the team's skills from the stage data.
+    /// </summary>
+    public void InitializeModel(TimeManager timeManager, ParameterManager parameterManager, Data.InGameDataManager data)
+    {
+        TimeManager = timeManager;
+        ParameterManager = parameterManager;
+        Register();
+        timeManager.Initialize(this);
+        _skillManager.Initialize(this);
+        parameterManager.Initialize(this);
+        _skillManager.PrepareGameData(data);
+    }
+
     private static Rect Scale(Rect r, float m) => new(r.x / m, r.y / m, r.width / m, r.height / m);
 }
