@@ -44,7 +44,7 @@ public class ChartTests
     [Fact]
     public void Fixture_chart_splits_into_lists_with_indices()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var m = Load(host, Fixture);
         Assert.Equal([1000, 2000, 3000, 4000, 4500, 5000], m.NoteList.Select(e => e.KeyTime));
         Assert.Equal([3], m.CharaMoveList.Select(e => e.LaneNumber));
@@ -65,7 +65,7 @@ public class ChartTests
     [Fact]
     public void Attack_note_slot_stays_unjudged_without_blocking_a_full_combo()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         InGameDataManager.RemoveInstance();
         var m = Load(host, Fixture);
         var record = InGameDataManager.Instance.MusicPlayData;
@@ -85,7 +85,7 @@ public class ChartTests
     [InlineData(-1)]
     public void Lane_outside_one_to_five_is_dropped_with_a_log_line(int lane)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var logs = new List<string>();
         void OnLog(LogEntry e) => logs.Add(e.Message);
         Log.MessageLogged += OnLog;
@@ -110,7 +110,7 @@ public class ChartTests
     [InlineData("""{"_eventList":[{"_keyTime":"soon"}]}""", "譜面が読めません")]
     public void Unplayable_chart_fails_preparation(string json, string message)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var e = Assert.Throws<StagePreparationException>(() => Load(host, json));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
@@ -118,7 +118,7 @@ public class ChartTests
     [Fact]
     public void Missing_chart_fails_preparation()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         Assert.Throws<StagePreparationException>(() => new MusicManager().SetupMusicData("98765", GlobalEnums.Difficulty.Hard));
     }
 
@@ -145,7 +145,7 @@ public class ChartTests
     [Fact]
     public void Persistent_file_wins_over_the_built_in_chart()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var builtIn = new MusicManager().LoadMusicJson("21001", GlobalEnums.Difficulty.Easy);
         Assert.Equal(100, builtIn.DefaultBPM);
         var m = Load(host, Fixture, "21001", GlobalEnums.Difficulty.Easy);
@@ -155,7 +155,7 @@ public class ChartTests
     [Fact]
     public void Generated_song_plays_from_its_stage_template()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var catalog = new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(host.DataPath, "cache"));
         var init = catalog.InitializeAsync();
         Assert.True(Pump(host, () => init.IsCompleted));

@@ -54,7 +54,7 @@ public class JudgementTests
     [InlineData(800, TimingType.Miss)]
     public void Tap_is_judged_by_its_touch_down(long touchAt, TimingType expected)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataTap { Time = 1000 };
         new NoteScript(note).At(touchAt, TouchPhase.Began).At(touchAt + 16, TouchPhase.Ended);
         Assert.Equal(expected, note.FixTimingType.CurrentValue);
@@ -64,7 +64,7 @@ public class JudgementTests
     [Fact]
     public void Untouched_tap_is_missed_once_more_than_150_ms_late()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataTap { Time = 1000 };
         var script = new NoteScript(note).At(1150);
         Assert.Equal(TimingType.None, note.FixTimingType.CurrentValue);
@@ -76,7 +76,7 @@ public class JudgementTests
     [Fact]
     public void Flick_counts_with_the_touch_down_time_and_rebases_a_wrong_drag()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataFlick { Time = 1000, FlickDirection = FlickDirection.Right };
         new NoteScript(note)
             .At(960, TouchPhase.Began, 100, 100)
@@ -88,7 +88,7 @@ public class JudgementTests
     [Fact]
     public void Flick_lifted_without_a_flick_falls_to_miss()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataFlick { Time = 1000, FlickDirection = FlickDirection.Up };
         new NoteScript(note).At(1000, TouchPhase.Began).At(1016, TouchPhase.Ended).At(1200);
         Assert.Equal(TimingType.Miss, note.FixTimingType.CurrentValue);
@@ -101,7 +101,7 @@ public class JudgementTests
     [InlineData(1000, 1910, TimingType.Perfect, TimingType.Great)]
     public void Hold_release_is_judged_against_the_nominal_end(long down, long up, TimingType start, TimingType end)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataHold { Time = 1000, LengthTime = 1000 };
         new NoteScript(note).At(down, TouchPhase.Began).At(down + 16, TouchPhase.Stationary).At(up, TouchPhase.Ended);
         Assert.Equal((start, end), (note.StartTimingType.CurrentValue, note.FixTimingType.CurrentValue));
@@ -110,7 +110,7 @@ public class JudgementTests
     [Fact]
     public void Long_hold_is_judged_at_its_real_end()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataHold { Time = 1000, LengthTime = 4000 };
         var script = new NoteScript(note).At(1000, TouchPhase.Began);
         for (long t = 1016; t < 5000; t += 16)
@@ -124,7 +124,7 @@ public class JudgementTests
     [Fact]
     public void Untouched_hold_misses_start_and_end()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataHold { Time = 1000, LengthTime = 500 };
         new NoteScript(note).At(1200);
         Assert.Equal((TimingType.Miss, TimingType.Miss), (note.StartTimingType.CurrentValue, note.FixTimingType.CurrentValue));
@@ -137,7 +137,7 @@ public class JudgementTests
     [InlineData(1800, TimingType.Miss)]
     public void Hold_flick_needs_the_flick_inside_the_end_window(long flickAt, TimingType expected)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataHoldFlick { Time = 1000, LengthTime = 1000, FlickDirection = FlickDirection.Up };
         new NoteScript(note)
             .At(1000, TouchPhase.Began, 100, 100)

@@ -14,7 +14,7 @@ internal sealed class StageHarness : IDisposable
 
     public StageHarness(MasterDataDeserializer.MasterData? master = null, Action<InGameDataManager>? setUp = null)
     {
-        Host = new HeadlessHost();
+        Host = RhythmHost.Create();
         MasterDataDeserializer.Instance = master;
         InGameDataManager.RemoveInstance();
         setUp?.Invoke(InGameDataManager.Instance);

@@ -13,7 +13,7 @@ public class StageHubTests
     [InlineData(30f, -4.11f)]
     public void Note_origin_keeps_at_least_36_units_of_safe_area(float safeBottom, float expectedY)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         Screen.safeArea = new Rect(0, safeBottom, 1280, 720 - safeBottom);
         try
         {
@@ -33,7 +33,7 @@ public class StageHubTests
     [Fact]
     public void Unloaded_hub_stays_the_instance_but_no_longer_exists()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var hub = new SceneObject("Hub").AddComponent<RhythmInGameManager>();
         hub.Register();
         Assert.True(RhythmInGameManager.IsExist);
@@ -48,7 +48,7 @@ public class StageHubTests
     [InlineData(float.NaN)]
     public void Layout_base_of_zero_is_refused(float value)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var hub = new SceneObject("Hub").AddComponent<RhythmInGameManager>();
         Assert.Throws<ArgumentOutOfRangeException>(() => hub.BaseWidth = value);
         Assert.Throws<ArgumentOutOfRangeException>(() => hub.PixelPerUnit = value);

@@ -11,7 +11,7 @@ public class TimeManagerTests
     [Fact]
     public void Without_a_sound_the_clock_stays_at_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         StageSound.Current = null;
         var clock = new SceneObject("Clock").AddComponent<TimeManager>();
         clock.Initialize(new SceneObject("Hub").AddComponent<RhythmInGameManager>());

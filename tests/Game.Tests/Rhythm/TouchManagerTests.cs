@@ -28,7 +28,7 @@ public class TouchManagerTests
     [InlineData(0.92f, 0.9f, "began")]
     public void Pause_corner_touch_becomes_canceled(float vx, float vy, string expected)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var r = new Recorder();
         r.Input.Set((0, vx * Screen.width, vy * Screen.height, TouchPhase.Began));
         r.Manager.TimeSync(100);
@@ -41,7 +41,7 @@ public class TouchManagerTests
     [InlineData(7f, true)]
     public void Moves_below_six_dp_are_not_reported(float dp, bool moved)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var r = new Recorder();
         var px = dp * KX_EventSystemUtility.ScreenDP;
         r.Input.Set((0, 100, 100, TouchPhase.Began));
@@ -55,7 +55,7 @@ public class TouchManagerTests
     [Fact]
     public void Only_four_fingers_are_sampled_and_an_ended_slot_is_cleared()
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var r = new Recorder();
         r.Input.Set((10, 1, 1, TouchPhase.Began), (11, 2, 2, TouchPhase.Began), (12, 3, 3, TouchPhase.Began), (13, 4, 4, TouchPhase.Began), (14, 5, 5, TouchPhase.Began));
         r.Manager.TimeSync(100);
@@ -76,7 +76,7 @@ public class TouchManagerTests
     [InlineData(0f, 0f, 0f)]
     public void Flick_angle_of_the_latest_movement(float dx, float dy, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = RhythmHost.Create();
         var r = new Recorder();
         r.Input.Set((0, 100, 100, TouchPhase.Began));
         r.Manager.TimeSync(0);

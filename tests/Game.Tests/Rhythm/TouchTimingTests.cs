@@ -23,7 +23,7 @@ public class TouchTimingTests
     [InlineData(899, TimingType.Good)]
     public void Touch_is_judged_at_its_own_song_time(int touchTime, TimingType expected)
     {
-        using var host = new Engine.Core.Hosting.HeadlessHost();
+        using var host = RhythmHost.Create();
         var note = new NoteDataTap { Time = 1000 };
         var input = new FakeTouchInput();
         var touches = new TouchManager { Input = input, TouchTime = new ExactTouchTime(new() { [1] = touchTime }) };

@@ -14,9 +14,9 @@ namespace Tovi.InGame;
 /// </summary>
 public partial class RhythmInGameManager : Behaviour
 {
-    private readonly MusicManager _musicManager = new();
-    private readonly TouchManager _touchManager = new();
-    private readonly SkillManager _skillManager = new();
+    private MusicManager _musicManager = null!;
+    private TouchManager _touchManager = null!;
+    private SkillManager _skillManager = null!;
     private Vector3? _notesDefaultPosition;
     private float? _fixedMagnification;
     private Rect? _fixedSafeArea;
@@ -98,6 +98,14 @@ public partial class RhythmInGameManager : Behaviour
         _skillManager.Initialize(this);
         parameterManager.Initialize(this);
         _skillManager.PrepareGameData(data);
+    }
+
+    /// <summary>Makes the music, touch and skill managers, owned by this hub alone.</summary>
+    protected override void Awake()
+    {
+        _musicManager = new MusicManager();
+        _touchManager = new TouchManager();
+        _skillManager = new SkillManager();
     }
 
     private static Rect Scale(Rect r, float m) => new(r.x / m, r.y / m, r.width / m, r.height / m);

@@ -12,15 +12,15 @@ namespace Tovi.InGame;
 /// <summary>Life, attack, boss life, combo and score of a running stage, as reactive values; no drawing here.</summary>
 public sealed class ParameterManager : SubManagerBase
 {
-    private readonly ReactiveProperty<int> _playerLife = new(0);
-    private readonly ReactiveProperty<int> _playerMaxLife = new(0);
-    private readonly ReactiveProperty<bool> _isNormalNotesSuperArmor = new(false);
-    private readonly ReactiveProperty<int> _bossLife = new(0);
-    private readonly ReactiveProperty<int> _currentComboCount = new(0);
-    private readonly ReactiveProperty<int> _maxContinuousComboCount = new(0);
-    private readonly ReactiveProperty<int> _scoreCount = new(0);
-    private readonly ReactiveProperty<int> _excellentScoreCount = new(0);
-    private readonly ReactiveProperty<int> _playerAtk = new(0);
+    private ReactiveProperty<int> _playerLife = null!;
+    private ReactiveProperty<int> _playerMaxLife = null!;
+    private ReactiveProperty<bool> _isNormalNotesSuperArmor = null!;
+    private ReactiveProperty<int> _bossLife = null!;
+    private ReactiveProperty<int> _currentComboCount = null!;
+    private ReactiveProperty<int> _maxContinuousComboCount = null!;
+    private ReactiveProperty<int> _scoreCount = null!;
+    private ReactiveProperty<int> _excellentScoreCount = null!;
+    private ReactiveProperty<int> _playerAtk = null!;
     private long _lastNormalNotesSuperArmorTime;
     private int _bossMaxLife;
     private int _bossAtk;
@@ -58,6 +58,20 @@ public sealed class ParameterManager : SubManagerBase
 
     /// <summary>The stage score: score plus the excellent bonus.</summary>
     public int TotalScore => _scoreCount.Value + _excellentScoreCount.Value;
+
+    /// <summary>Makes the reactive values, at 0 or false, for this component alone.</summary>
+    protected override void Awake()
+    {
+        _playerLife = new(0);
+        _playerMaxLife = new(0);
+        _isNormalNotesSuperArmor = new(false);
+        _bossLife = new(0);
+        _currentComboCount = new(0);
+        _maxContinuousComboCount = new(0);
+        _scoreCount = new(0);
+        _excellentScoreCount = new(0);
+        _playerAtk = new(0);
+    }
 
     public override void Initialize(RhythmInGameManager inGameManager)
     {
