@@ -5,9 +5,12 @@ namespace App;
 /// <summary>Command-line options of the game.</summary>
 public sealed record AppOptions
 {
-    /// <summary>The usage text printed for bad options.</summary>
+    /// <summary>The one-line synopsis printed for bad options.</summary>
     public const string Usage =
-        "Usage: Tovi [--headless] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH]";
+        "Usage: Tovi [--headless] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--help]";
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }
@@ -42,6 +45,7 @@ public sealed record AppOptions
             var arg = args[i];
             o = arg switch
             {
+                "--help" or "-h" => o with { Help = true },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = ParseFrames(Value(args, ref i)) },
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
@@ -54,6 +58,18 @@ public sealed record AppOptions
         }
         return o;
     }
+
+    /// <summary>The full usage: each option and the scene names.</summary>
+    public static string HelpText(IEnumerable<string> scenes) =>
+        Usage + Environment.NewLine +
+        "  --headless         run without a window (fake clock, no drawing)" + Environment.NewLine +
+        "  --frames N         stop after N frames" + Environment.NewLine +
+        "  --screenshot PATH  save the last frame as PNG (needs a window)" + Environment.NewLine +
+        "  --size WxH         window size (default 1280x720, at least 320x180)" + Environment.NewLine +
+        "  --scene NAME       the scene to start with: " + string.Join(", ", scenes) + " (default main)" + Environment.NewLine +
+        "  --server URL       game server base URL (default: the built-in stand-in server)" + Environment.NewLine +
+        "  --font PATH        font file for text (Japanese falls back to the installed Japanese font)" + Environment.NewLine +
+        "  --help             print this help";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

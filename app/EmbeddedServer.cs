@@ -25,6 +25,9 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>The in-process server, or null when the game uses another one.</summary>
     public GameServerHost? Host => host;
 
+    /// <summary>The in-process server's debug secret (the X-Debug-Secret header), or null when the game uses another server.</summary>
+    public string? DebugSecret => host?.DebugSecret;
+
     /// <summary>Starts the in-process server (state under the data folder) unless <paramref name="serverUrl"/> names another one.</summary>
     public static EmbeddedServer Start(string? serverUrl, Action<string> log, GameServerOptions? options = null)
     {

@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Reflection;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Text;
 
 namespace App;
 
@@ -22,6 +25,11 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.HelpText(SceneCatalog.Scenes.Keys));
+            return 0;
+        }
         if (!SceneCatalog.Scenes.ContainsKey(options.Scene))
         {
             Console.Error.WriteLine("Unknown scene '" + options.Scene + "'. Scenes: " + string.Join(", ", SceneCatalog.Scenes.Keys));
@@ -30,15 +38,57 @@ public static class Program
         Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
         try
         {
+            Log.Detail(RunStartLine(args));
+            if (!FontsFound(options.FontPath))
+                return 1;
             SceneCatalog.RegisterAll();
-            Engine.Platform.DesktopPlatform.Install(useAudioDevice: !options.Headless);
+            DesktopPlatform.Install(useAudioDevice: !options.Headless);
             Engine.Tasks.Reactive.EngineReactive.Install();
-            using EmbeddedServer server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            EmbeddedServer server;
+            try
+            {
+                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
+            }
+            catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
+            {
+                Log.Error(line);
+                return 1;
+            }
+
+            using (server)
+            {
+                return options.Headless ? RunHeadless(options) : RunWindow(options);
+            }
         }
         finally
         {
             Log.OpenFile(null);
+        }
+    }
+
+    /// <summary>The line that marks the start of a run in engine.log: time, version and options.</summary>
+    internal static string RunStartLine(IReadOnlyList<string> args)
+    {
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+        var options = args.Count == 0 ? "(none)" : string.Join(" ", args);
+        return "==== Tovi " + version + " started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture) + "; options: " + options;
+    }
+
+    // Text needs a Japanese-capable font; without one the game would run with no text at all.
+    private static bool FontsFound(string? fontPath)
+    {
+        FontLocator.overridePath = fontPath;
+        Font.ResetDefault();
+        try
+        {
+            FontLocator.RequireUiFonts();
+            return true;
+        }
+        catch (FontNotFoundException e)
+        {
+            Log.Error(e.Message);
+            return false;
         }
     }
 
@@ -50,14 +100,11 @@ public static class Program
             Height = options.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            FontPath = options.FontPath,
         });
         try
         {
-            host.Run(() =>
-            {
-                Engine.UI.WindowUI.Install(options.FontPath);
-                SceneManager.LoadScene(options.Scene);
-            });
+            host.Run(() => SceneManager.LoadScene(options.Scene));
         }
         catch (InvalidOperationException e)
         {

@@ -1,6 +1,7 @@
 # Shared by ./run, ./test and .ci/run.
-# The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese font.
-SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-ipafont-gothic fontconfig)
+# The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese UI fonts
+# (M PLUS 2 from fonts-mplus; IPAPGothic from fonts-ipafont-gothic as the fallback).
+SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-mplus fonts-ipafont-gothic fontconfig)
 
 ensure_system_packages() {
   local missing=()
@@ -17,10 +18,15 @@ ensure_system_packages() {
   fi
 }
 
-# Generated art, sound and charts are not committed; make them when missing.
+# Generated art, sound and charts are not committed; make them when missing or when the generator changed.
 ensure_content() {
-  if [ -f tools/contentgen/ContentGen.csproj ] && [ ! -f content/generated/.stamp ]; then
+  [ -f tools/contentgen/ContentGen.csproj ] || return 0
+  local want
+  # The master tables name pictures too, so they count towards the stamp.
+  want=$(cat tools/contentgen/*.cs tools/contentgen/*.csproj content/master/*.json 2>/dev/null | sha256sum | cut -c1-16)
+  if [ "$(cat content/generated/.stamp 2>/dev/null)" != "$want" ]; then
     dotnet run --project tools/contentgen -c Release -v quiet -- content || return 1
+    echo "$want" > content/generated/.stamp
   fi
 }
 

@@ -1,11 +1,13 @@
 using System.Net;
 using GameServer.Api;
 using GameServer.Assets;
+using GameServer.Auth;
 using GameServer.Data;
 using GameServer.Endpoints;
 using GameServer.Faults;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Data.Sqlite;
 
 namespace GameServer;
 
@@ -14,6 +16,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication app;
     private readonly GameServerOptions options;
+    private ExpirySweeper? sweeper;
     private int disposed;
 
     private GameServerHost(WebApplication app, ServerState state, GameServerOptions options)
@@ -35,6 +38,15 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     /// <summary>The fault switches (test use).</summary>
     public FaultInjector Faults => State.Faults;
 
+    /// <summary>Paths of the API calls it answers.</summary>
+    public IReadOnlyCollection<string> ApiPaths { get; private set; } = [];
+
+    /// <summary>The secret the debug family requires in the <c>X-Debug-Secret</c> header.</summary>
+    public string DebugSecret => options.DebugSecret;
+
+    /// <summary>Removes expired sessions and remembered writes (runs periodically; tests may call it).</summary>
+    public Task<int> SweepAsync() => sweeper?.SweepAsync() ?? Task.FromResult(0);
+
     /// <summary>The server's shared state (test use).</summary>
     public ServerState State { get; }
 
@@ -45,8 +57,8 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
     private static async Task<GameServerHost> StartCoreAsync(GameServerOptions options, CancellationToken cancel)
     {
-        var database = new Database(options.ResolveDataFolder());
-        var state = new ServerState(options, database, options.ResolveContentFolder());
+        (Database database, ReplayCipher replays) = OpenStore(options.ResolveDataFolder());
+        var state = new ServerState(options, database, options.ResolveContentFolder()) { Replays = replays };
 
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -60,12 +72,18 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             k.Listen(IPAddress.Loopback, options.Port);
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = Math.Max(options.MaxRequestBytes + 1L, 1L << 20);
+
+            // Above the guard's own limits, so the guard answers oversized headers with an error body.
+            k.Limits.MaxRequestHeadersTotalSize = RequestGuard.MaxHeaderBytes * 2;
+            k.Limits.MaxRequestHeaderCount = RequestGuard.MaxHeaderCount * 2;
         });
 
         WebApplication app = builder.Build();
-        var faults = new FaultMiddleware(state.Faults, app.Lifetime.ApplicationStopping);
-        app.Use(faults.InvokeAsync);
-        MapRoutes(app, state);
+        app.Use(new ErrorPages(options).InvokeAsync);
+        app.Use(new RequestGuard(options).InvokeAsync);
+        app.UseRouting();
+        app.Use(new FaultMiddleware(state.Faults, app.Lifetime.ApplicationStopping).InvokeAsync);
+        IReadOnlyCollection<string> paths = MapRoutes(app, state);
 
         try
         {
@@ -78,17 +96,41 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             throw;
         }
 
-        var host = new GameServerHost(app, state, options);
+        var host = new GameServerHost(app, state, options) { ApiPaths = paths };
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.Port = new Uri(address).Port;
         state.Urls = new ServerUrls($"http://127.0.0.1:{host.Port}");
+        host.sweeper = new ExpirySweeper(state);
+        host.sweeper.Start();
         return host;
+    }
+
+    private static (Database Database, ReplayCipher Replays) OpenStore(string folder)
+    {
+        var database = new Database(folder);
+        try
+        {
+            ReplayCipher replays = ReplayCipher.LoadOrCreate(folder, out bool newKey);
+            if (newKey)
+            {
+                // Answers sealed under a lost key can never be replayed.
+                using SqliteConnection connection = database.Open();
+                IdempotencyStore.Clear(connection);
+            }
+
+            return (database, replays);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts a server and blocks until it listens (safe on a thread with a frame-pumped context).</summary>
     public static GameServerHost Start(GameServerOptions? options = null) => StartAsync(options).GetAwaiter().GetResult();
 
-    private static void MapRoutes(WebApplication app, ServerState state)
+    private static IReadOnlyCollection<string> MapRoutes(WebApplication app, ServerState state)
     {
         var api = new ApiRegistry();
         AccountEndpoints.Register(api);
@@ -100,7 +142,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         if (state.Options.EnableDebugEndpoints)
         {
             DebugEndpoints.Register(api);
-            DebugEndpoints.MapFaultControl(app, state.Faults);
+            DebugEndpoints.MapFaultControl(app, state.Faults, state.Options);
         }
 
         var pipeline = new ApiPipeline(state);
@@ -110,6 +152,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         }
 
         AssetHost.Map(app, state.ContentFolder);
+        return [.. api.Routes.Keys];
     }
 
     /// <summary>Stops the server, closes its port and releases the database.</summary>
@@ -130,6 +173,11 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     {
         try
         {
+            if (sweeper is not null)
+            {
+                await sweeper.DisposeAsync().ConfigureAwait(false);
+            }
+
             using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
             await app.StopAsync(grace.Token).ConfigureAwait(false);
         }

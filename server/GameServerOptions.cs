@@ -18,6 +18,12 @@ public sealed class GameServerOptions
     /// <summary>How long a bearer token stays valid after login.</summary>
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(24);
 
+    /// <summary>Live sessions an account may hold; a new login drops the oldest beyond this.</summary>
+    public int MaxSessionsPerAccount { get; set; } = 5;
+
+    /// <summary>How often expired sessions and remembered writes are removed.</summary>
+    public TimeSpan SweepInterval { get; set; } = TimeSpan.FromMinutes(1);
+
     /// <summary>How long a keyed write is remembered for replay.</summary>
     public TimeSpan IdempotencyLifetime { get; set; } = TimeSpan.FromHours(24);
 
@@ -26,6 +32,12 @@ public sealed class GameServerOptions
 
     /// <summary>Maps the debug family (fault switches over HTTP). Off unless a developer or test asks.</summary>
     public bool EnableDebugEndpoints { get; set; }
+
+    /// <summary>Secret the debug family requires in the <c>X-Debug-Secret</c> header; fresh for every run.</summary>
+    public string DebugSecret { get; set; } = Auth.Secrets.NewToken();
+
+    /// <summary>A host name besides the loopback names that clients use to reach this server (such as a hosts-file alias).</summary>
+    public string? HostName { get; set; }
 
     /// <summary>Writes one line per request (path, status, time; never bodies or headers).</summary>
     public Action<string>? RequestLog { get; set; }

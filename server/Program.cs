@@ -1,6 +1,6 @@
 namespace GameServer;
 
-/// <summary>Runs the stand-in server on its own: dotnet run --project server [-- --port N --data DIR --content DIR --debug].</summary>
+/// <summary>Runs the stand-in server on its own: dotnet run --project server [-- --port N --data DIR --content DIR --host NAME --debug].</summary>
 public static class Program
 {
     /// <summary>Starts the server, prints its URLs and runs until Ctrl+C.</summary>
@@ -18,9 +18,24 @@ public static class Program
         }
 
         options.RequestLog = Console.WriteLine;
-        await using GameServerHost host = await GameServerHost.StartAsync(options);
+        GameServerHost host;
+        try
+        {
+            host = await GameServerHost.StartAsync(options);
+        }
+        catch (Exception e) when (ServerStartFailure.Describe(e) is { } line)
+        {
+            Console.Error.WriteLine(line);
+            return 1;
+        }
+
+        await using GameServerHost running = host;
         Console.WriteLine($"GameServer API:    {host.Urls.ApiUrl}");
         Console.WriteLine($"GameServer assets: {host.Urls.AssetUrl} (catalogue {host.Urls.CatalogUrl})");
+        if (options.EnableDebugEndpoints)
+        {
+            Console.WriteLine($"GameServer debug secret (X-Debug-Secret): in {WriteDebugSecret(options)}");
+        }
         Console.WriteLine("Press Ctrl+C to stop.");
 
         using var stop = new CancellationTokenSource();
@@ -67,12 +82,33 @@ public static class Program
                 case "--debug":
                     options.EnableDebugEndpoints = true;
                     break;
+                case "--host":
+                    options.HostName = Next(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}");
             }
         }
 
         return options;
+    }
+
+    // The secret goes to an owner-only file, never to the console or the log.
+    private static string WriteDebugSecret(GameServerOptions options)
+    {
+        string path = Path.Combine(options.ResolveDataFolder(), "debug-secret");
+        var file = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            file.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using (var writer = new StreamWriter(path, System.Text.Encoding.ASCII, file))
+        {
+            writer.Write(options.DebugSecret);
+        }
+
+        return path;
     }
 
     private static string Next(string[] args, ref int i) =>

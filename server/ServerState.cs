@@ -18,7 +18,10 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     public string ContentFolder { get; } = contentFolder;
 
     /// <summary>Bearer tokens.</summary>
-    public TokenService Tokens { get; } = new(options.Clock, options.TokenLifetime);
+    public TokenService Tokens { get; } = new(options.Clock, options.TokenLifetime, options.MaxSessionsPerAccount);
+
+    /// <summary>Seals remembered write answers.</summary>
+    public required ReplayCipher Replays { get; init; }
 
     /// <summary>The fault switches.</summary>
     public FaultInjector Faults { get; } = new();

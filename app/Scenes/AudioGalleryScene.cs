@@ -18,14 +18,15 @@ public static class AudioGalleryScene
     public static readonly Rect BeatRect = new(1100, 560, 100, 100);
 
     /// <summary>Catalogue addresses of the pictures, in the order of <see cref="ArtRects"/>.</summary>
-    public static readonly string[] ArtAddresses = ["Art-jacket_21002.png", "Art-BattleSDCharaBody1100101.png", "Art-pet_sd_1200101.png", "Art-boss_5000101.png"];
+    public static readonly string[] ArtAddresses = ["Art-jacket_21002.png", "Art-CharaBaseResult1100101_1.png", "Art-pet_sd_1200101.png", "Art-boss_5000101.png"];
 
     /// <summary>Builds the gallery.</summary>
     public static void Build(Scene scene)
     {
-        var root = UINode.Canvas("AudioGallery", new Vector2(1280, 720));
-        root.Panel("Background", p => p.Image(color: new Color(0.1f, 0.12f, 0.18f)));
-        root.Child("Title", n => n.At(0, 0, 40, 640, 900, 60).Text("オーディオ ギャラリー  Audio Gallery", 36, Color.white, TextAnchor.MiddleLeft));
+        // The first frame waits for the pictures, which load from the catalogue.
+        FirstScreenGate.Wait();
+        var root = GalleryCanvas.Create("AudioGallery", new Color(0.1f, 0.12f, 0.18f));
+        root.Child("Title", n => n.At(0, 0, 40, 640, 900, 60).Text("<b>オーディオ ギャラリー  Audio Gallery</b>", 36, Color.white, TextAnchor.MiddleLeft));
         var view = root.gameObject.AddComponent<AudioGalleryView>();
         root.Child("Clock", n => n.At(0, 0, 40, 540, 700, 90).Text("0 ms", 72, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleLeft));
         root.Child("Status", n => n.At(0, 0, 40, 470, 1000, 50).Text("Cue status: Stop", 28, Color.white, TextAnchor.MiddleLeft));

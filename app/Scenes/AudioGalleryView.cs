@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Audio.Cues;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace App.Scenes;
@@ -102,6 +103,10 @@ public sealed class AudioGalleryView : Behaviour
         {
             Log.Exception(e, this);
             Status.text = "Cue status: Error (" + e.Message + ")";
+        }
+        finally
+        {
+            FirstScreenGate.Open();
         }
     }
 }

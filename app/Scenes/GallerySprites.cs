@@ -44,6 +44,23 @@ public static class GallerySprites
         return Sprite.Create(t);
     }
 
+    /// <summary>A white anti-aliased ring (an empty circle).</summary>
+    public static Sprite Ring(int size = 64, float width = 6)
+    {
+        var t = new Texture2D(size, size) { name = "ring" };
+        float c = size / 2f, r = c - 1 - (width / 2);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Abs(MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) - r);
+                t.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp((width / 2) - d + 0.5f, 0, 1)));
+            }
+        }
+        t.Apply();
+        return Sprite.Create(t);
+    }
+
     /// <summary>A plain white square.</summary>
     public static Sprite Square()
     {

@@ -19,6 +19,11 @@ public static class UiGalleryScene
     /// <summary>Screen rect of the sliced button.</summary>
     public static readonly Rect ButtonRect = new(20, 230, 240, 80);
 
+    /// <summary>Height of a toggle: that of the button row.</summary>
+    public const float ToggleHeight = 80;
+
+    private const float ToggleRowY = 144;
+
     /// <summary>Colour of the sliced button.</summary>
     public static readonly Color ButtonColor = new(1f, 0.6f, 0.1f, 1f);
 
@@ -41,11 +46,10 @@ public static class UiGalleryScene
         var circle = GallerySprites.Circle();
         UINode.EventSystem();
         new SceneObject("Stats").AddComponent<GalleryFrameStats>();
-        var root = UINode.Canvas("Gallery", new Vector2(1280, 720));
-        root.Panel("Background", p => p.Image(color: new Color(0.12f, 0.14f, 0.2f)));
-        root.Child("Title", n => n.At(0, 0, 20, 650, 800, 50).Text("UIギャラリー  UI Gallery", 36, Color.white, TextAnchor.MiddleLeft));
+        var root = GalleryCanvas.Create("Gallery", new Color(0.12f, 0.14f, 0.2f));
+        root.Child("Title", n => n.At(0, 0, 20, 650, 800, 50).Text("<b>UIギャラリー  UI Gallery</b>", 36, Color.white, TextAnchor.MiddleLeft));
         BuildParagraph(root, rounded);
-        BuildControls(root, rounded);
+        BuildControls(root, rounded, circle);
         BuildList(root, rounded, square);
         BuildImages(root, square, circle);
     }
@@ -57,15 +61,18 @@ public static class UiGalleryScene
         root.Child("Paragraph", n => n.At(0, 0, r.x, r.y, r.width, r.height).Text(Paragraph, 22, Color.white, TextAnchor.UpperLeft));
     }
 
-    private static void BuildControls(UINode root, Sprite rounded)
+    private static void BuildControls(UINode root, Sprite rounded, Sprite circle)
     {
+        var ring = GallerySprites.Ring();
         var b = ButtonRect;
-        root.AddButton("SlicedButton", "けってい OK", n => n.At(0, 0, b.x, b.y, b.width, b.height), null, rounded, ButtonColor, 28, Color.black);
+        // Pivot in the middle, so that the press punch scales the button about its centre.
+        root.AddButton("SlicedButton", "<b>けってい OK</b>", n => n.At(0, 0, b.x, b.y, b.width, b.height).Pivot(0.5f, 0.5f).Pos(b.x + (b.width / 2), b.y + (b.height / 2)), null, rounded, ButtonColor, 28, Color.black);
         var button = root.Find("SlicedButton")!;
         button.Get<Button>()!.onClick.AddListener(() => button.rectTransform.TweenPunchScale(new Vector3(-0.1f, -0.1f, 0), 0.15f, 0, 0.2f));
         root.Child("Toggles", row =>
         {
-            row.At(0, 0, 280, 230, 170, 80).VerticalLayout(6, 0, TextAnchor.UpperLeft, true, false).With<VerticalLayoutGroup>(g => g.childForceExpandWidth = true);
+            // Each toggle is as tall as the button beside it, big enough for a child's finger.
+            row.At(0, 0, 280, ToggleRowY, 170, (2 * ToggleHeight) + 6).VerticalLayout(6, 0, TextAnchor.UpperLeft, true, false).With<VerticalLayoutGroup>(g => g.childForceExpandWidth = true);
             var group = row.gameObject.AddComponent<ToggleGroup>();
             string[] labels = { "ねこ cat", "いぬ dog" };
             for (int i = 0; i < labels.Length; i++)
@@ -73,22 +80,28 @@ public static class UiGalleryScene
                 int index = i;
                 row.Child("Toggle" + i, t =>
                 {
-                    t.LayoutSize(preferredHeight: 34).Image(rounded, new Color(0.9f, 0.9f, 0.9f), true);
+                    t.LayoutSize(preferredHeight: ToggleHeight).Image(rounded, new Color(0.93f, 0.93f, 0.95f), true);
                     var toggle = t.gameObject.AddComponent<Toggle>();
-                    t.Child("Check", c =>
+                    // The empty circle is always there; the green dot inside it marks the chosen one.
+                    t.Child("Box", box =>
                     {
-                        c.At(0, 0.5f, 6, 0, 22, 22).Pivot(0, 0.5f).Image(rounded, new Color(0.2f, 0.7f, 0.3f), true);
-                        toggle.graphic = c.Get<Image>();
+                        box.At(0, 0.5f, 12, 0, 44, 44).Pivot(0, 0.5f).Image(ring, new Color(0.45f, 0.5f, 0.6f));
+                        box.Child("Check", c =>
+                        {
+                            c.Stretch(10, 10, 10, 10).Image(circle, new Color(0.2f, 0.7f, 0.3f));
+                            toggle.graphic = c.Get<Image>();
+                        });
                     });
-                    t.Child("Label", l => l.Stretch(34, 0, 4, 0).Text(labels[index], 20, Color.black, TextAnchor.MiddleLeft));
-                    toggle.group = group;
+                    t.Child("Label", l => l.Stretch(64, 0, 4, 0).Text(labels[index], 22, Color.black, TextAnchor.MiddleLeft));
+                    // On before joining the group: joining shows the state at once instead of fading it in.
                     toggle.isOn = index == 0;
+                    toggle.group = group;
                 });
             }
         });
         root.AddImage("InputField", n =>
         {
-            n.At(0, 0, 20, 160, 300, 50);
+            n.At(0, 0, 20, 160, 250, 50);
             var field = n.gameObject.AddComponent<InputField>();
             n.Child("Placeholder", p =>
             {
@@ -109,7 +122,7 @@ public static class UiGalleryScene
     {
         root.AddImage("Dropdown", n =>
         {
-            n.At(0, 0, 20, 90, 300, 50);
+            n.At(0, 0, 20, 90, 250, 50);
             var dd = n.gameObject.AddComponent<Dropdown>();
             n.Child("Label", l =>
             {

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using KX.Common;
 
 namespace Bench.Framework;

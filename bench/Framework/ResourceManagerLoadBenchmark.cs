@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using KX.ResourceControl;
 
 namespace Bench.Framework;

@@ -12,12 +12,6 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> registered = new(StringComparer.Ordinal);
     private static readonly List<IResourceLoader> loaders = [];
 
-    static Resources()
-    {
-        // A fresh engine (each test host) starts without assets cached by the previous one.
-        Core.Hosting.EngineState.Resetting += () => cache.Clear();
-    }
-
     /// <summary>Loads the resource at the path (relative to content/, extension optional); null when there is none.</summary>
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
@@ -69,6 +63,9 @@ public static class Resources
         foreach (var key in cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList())
             cache.Remove(key);
     }
+
+    /// <summary>Forgets every cached asset (host reset: a fresh engine loads afresh).</summary>
+    internal static void ClearCache() => cache.Clear();
 
     /// <summary>Forgets every cached asset; the returned operation is already done.</summary>
     public static AsyncOperation UnloadUnusedAssets()

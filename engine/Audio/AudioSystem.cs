@@ -1,22 +1,20 @@
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
 using Engine.Core;
-using Engine.Core.Hosting;
 
 namespace Engine.Audio;
 
 /// <summary>
 /// The engine's sound output: the voices that play and the device (or virtual clock) they play on.
-/// Updated once per frame before scripts run, so every read in a frame sees the same audio state.
+/// Updated once per frame before scripts run, voices first and then the song clocks, so every read in a frame
+/// sees the same audio state and the same song time.
 /// </summary>
 public static class AudioSystem
 {
     private static readonly List<AudioVoice> Voices = [];
     private static readonly ManualTimeSource FrameTime = new();
+    private static readonly List<(IFrameClock clock, AudioVoice? voice)> Clocks = [];
     private static IAudioOutput output = new VirtualAudioOutput();
-    private static IDisposable? frameHook;
-
-    static AudioSystem() => EngineState.Resetting += OnEngineReset;
 
     /// <summary>The current output.</summary>
     public static IAudioOutput Output => output;
@@ -25,10 +23,10 @@ public static class AudioSystem
     public static bool HasDevice => output.IsAudible;
 
     /// <summary>
-    /// Wall time that playback clocks extrapolate against: real time with a device, and on the virtual
-    /// clock the summed frame time, so the virtual voices and their clocks move exactly together.
+    /// Wall time that playback clocks extrapolate against: the frame's sample of the engine clock (the clock input
+    /// events are stamped on), so a clock reads one time through a frame and the virtual voices move with it.
     /// </summary>
-    public static ITimeSource WallTime => output.IsAudible ? StopwatchTimeSource.Shared : FrameTime;
+    public static ITimeSource WallTime => FrameTime;
 
     /// <summary>The voices that are playing or paused.</summary>
     public static IReadOnlyList<AudioVoice> ActiveVoices => Voices;
@@ -38,11 +36,10 @@ public static class AudioSystem
     {
         if (output.IsAudible)
             return;
-        EnsureFrameHook();
         Engine.Assets.Resources.AddLoader(AudioResourceLoader.Instance);
         if (useDevice && RaylibAudioOutput.TryOpen() is { } device)
             UseOutput(device);
-        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "Audio: no sound device, playing on the virtual clock");
+        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "no sound device: playing silently");
     }
 
     /// <summary>Replaces the output (tests use the virtual one).</summary>
@@ -58,39 +55,66 @@ public static class AudioSystem
     public static void Shutdown()
     {
         Voices.Clear();
+        Clocks.Clear();
         UseOutput(new VirtualAudioOutput());
     }
 
-    /// <summary>Advances or renders the voices for one frame of the given real duration.</summary>
-    public static void Update(double unscaledDeltaSeconds)
+    /// <summary>Advances or renders the voices for one frame of the given real duration, then the clocks.</summary>
+    public static void Update(double unscaledDeltaSeconds) =>
+        Update(FrameTime.Milliseconds + (unscaledDeltaSeconds * 1000.0), unscaledDeltaSeconds);
+
+    /// <summary>Advances the voices and then the clocks to a frame sampled at <paramref name="wallMilliseconds"/>.</summary>
+    internal static void Update(double wallMilliseconds, double unscaledDeltaSeconds)
     {
-        FrameTime.Advance(unscaledDeltaSeconds * 1000.0);
+        FrameTime.AdvanceTo(wallMilliseconds);
         output.Update(Voices, unscaledDeltaSeconds);
         for (var i = Voices.Count - 1; i >= 0; i--)
         {
             if (Voices[i].State is VoiceState.Stopped or VoiceState.Ended)
                 Voices.RemoveAt(i);
         }
+        for (var i = 0; i < Clocks.Count; i++)
+            Clocks[i].clock.ProcessFrame();
+        for (var i = Clocks.Count - 1; i >= 0; i--)
+        {
+            if (Clocks[i].voice is { State: VoiceState.Stopped or VoiceState.Ended })
+                Clocks.RemoveAt(i);
+        }
     }
 
-    /// <summary>Makes sure the voices advance with the frame loop (before scripts update).</summary>
-    public static void EnsureFrameHook() =>
-        frameHook ??= PlayerLoop.Subscribe(LoopPhase.Input, () => Update(Time.unscaledDeltaTime));
+    /// <summary>Advances a clock with every frame, until it is detached or <paramref name="until"/> stops or ends.</summary>
+    internal static void AttachClock(IFrameClock clock, AudioVoice? until = null)
+    {
+        foreach (var (c, _) in Clocks)
+        {
+            if (ReferenceEquals(c, clock))
+                return;
+        }
+        Clocks.Add((clock, until));
+    }
+
+    internal static void DetachClock(IFrameClock clock)
+    {
+        for (var i = Clocks.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(Clocks[i].clock, clock))
+                Clocks.RemoveAt(i);
+        }
+    }
 
     internal static void Attach(AudioVoice voice)
     {
-        EnsureFrameHook();
         if (!Voices.Contains(voice))
             Voices.Add(voice);
     }
 
     internal static void Detach(AudioVoice voice) => Voices.Remove(voice);
 
-    // A fresh engine (a new host) drops the voices and the old loop subscription.
-    private static void OnEngineReset()
+    /// <summary>Drops the voices and clocks and restarts the frame time (host reset: a fresh engine plays nothing).</summary>
+    internal static void Reset()
     {
-        frameHook?.Dispose();
-        frameHook = null;
         Voices.Clear();
+        Clocks.Clear();
+        FrameTime.Reset();
     }
 }

@@ -4,16 +4,18 @@ using Engine.Tasks;
 namespace Engine.Core;
 
 /// <summary>A component that can be enabled and receives the lifecycle hooks it overrides.</summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IPassListMember
 {
     internal readonly BehaviourHooks hooks;
-    internal readonly int[] listSlots = [-1, -1, -1, -1, -1, -1, -1];
+    private readonly int[] listSlots = [-1, -1, -1, -1, -1, -1, -1];
     internal bool awoken;
     internal bool running;
     internal bool started;
     internal CoroutineSet? coroutines;
     private bool enabledFlag = true;
     private CancellationTokenSource? destroySource;
+
+    int[] IPassListMember.PassSlots => listSlots;
 
     /// <summary>Creates the behaviour; it is attached by AddComponent.</summary>
     protected Behaviour()

@@ -3,13 +3,13 @@ namespace Engine.Core;
 /// <summary>Runs the lifecycle hooks of behaviours and keeps the lists the frame dispatches from.</summary>
 internal static class Lifecycle
 {
-    private static readonly BehaviourList pendingStart = new(0);
-    private static readonly BehaviourList fixedUpdates = new(1);
-    private static readonly BehaviourList updates = new(2);
-    private static readonly BehaviourList lateUpdates = new(3);
-    private static readonly BehaviourList pauseReceivers = new(4);
-    private static readonly BehaviourList focusReceivers = new(5);
-    private static readonly BehaviourList quitReceivers = new(6);
+    private static readonly PassList<Behaviour> pendingStart = new(0);
+    private static readonly PassList<Behaviour> fixedUpdates = new(1);
+    private static readonly PassList<Behaviour> updates = new(2);
+    private static readonly PassList<Behaviour> lateUpdates = new(3);
+    private static readonly PassList<Behaviour> pauseReceivers = new(4);
+    private static readonly PassList<Behaviour> focusReceivers = new(5);
+    private static readonly PassList<Behaviour> quitReceivers = new(6);
 
     /// <summary>Number of behaviours whose Update is dispatched.</summary>
     public static int UpdateCount => updates.Count;
@@ -138,7 +138,7 @@ internal static class Lifecycle
     public static void RunLateUpdate() => RunPass(lateUpdates, static b => b.InvokeLateUpdate());
 
     // One pass over a hook's list; the hooks are static lambdas, cached once, so a pass allocates nothing.
-    private static void RunPass(BehaviourList list, Action<Behaviour> hook)
+    private static void RunPass(PassList<Behaviour> list, Action<Behaviour> hook)
     {
         var n = list.BeginPass();
         for (var i = 0; i < n; i++)
@@ -217,7 +217,7 @@ internal static class Lifecycle
             lateUpdates.Add(b);
     }
 
-    private static void Send(BehaviourList list, BehaviourHooks hook, bool arg)
+    private static void Send(PassList<Behaviour> list, BehaviourHooks hook, bool arg)
     {
         var n = list.BeginPass();
         for (var i = 0; i < n; i++)

@@ -21,6 +21,9 @@ public static class Log
     /// <summary>Logs an informational message.</summary>
     public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
 
+    /// <summary>Logs an informational message to the file and the listeners only, not to the console.</summary>
+    public static void Detail(string message) => Write(LogLevel.Info, message, null, null, console: false);
+
     /// <summary>Logs a warning.</summary>
     public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
 
@@ -56,14 +59,14 @@ public static class Log
         }
     }
 
-    private static void Write(LogLevel level, string message, EngineObject? context, Exception? exception)
+    private static void Write(LogLevel level, string message, EngineObject? context, Exception? exception, bool console = true)
     {
         // A destroyed context still has its name; only a null reference has none.
         var entry = new LogEntry(DateTime.Now, level, message, context is null ? null : context.name, exception);
         var line = Format(entry);
         lock (gate)
         {
-            if (ConsoleEnabled && level >= ConsoleLevel)
+            if (console && ConsoleEnabled && level >= ConsoleLevel)
             {
                 var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
                 writer.WriteLine(line);

@@ -10,6 +10,7 @@ public enum LoopPhase
     AsyncContinuations,
     LateUpdate,
     Render,
+    Capture,
     EndOfFrame,
     Destroy,
 }

@@ -1,3 +1,5 @@
+using Engine.Audio.Clocks;
+
 namespace Engine.Core;
 
 /// <summary>Frame time, read by game code; the loop changes it once per frame.</summary>
@@ -22,10 +24,13 @@ public static class Time
     public static float fixedTime { get; internal set; }
 
     /// <summary>Real seconds since start-up; on the headless host this is the fake clock.</summary>
-    public static float realtimeSinceStartup => (float)Clock.Now;
+    public static float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
 
     /// <summary>Real seconds since start-up, at double precision.</summary>
-    public static double realtimeSinceStartupAsDouble => Clock.Now;
+    public static double realtimeSinceStartupAsDouble => Clock.Milliseconds / 1000.0;
+
+    /// <summary>Real milliseconds on the engine clock when this frame was sampled; input event times use the same clock.</summary>
+    public static double frameStartMilliseconds { get; internal set; }
 
     /// <summary>Number of frames started so far; 0 before the first frame.</summary>
     public static int frameCount { get; internal set; }
@@ -61,7 +66,7 @@ public static class Time
     }
 
     /// <summary>Source of real time; hosts replace it (the headless host with a fake clock).</summary>
-    internal static IClock Clock { get; set; } = new StopwatchClock();
+    internal static ITimeSource Clock { get; set; } = new StopwatchTimeSource();
 
     internal static void Reset()
     {
@@ -71,6 +76,7 @@ public static class Time
         unscaledTime = 0;
         fixedTime = 0;
         frameCount = 0;
+        frameStartMilliseconds = 0;
         inFixedTimeStep = false;
         scale = 1f;
         fixedStep = 0.02f;

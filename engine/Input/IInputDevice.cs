@@ -1,8 +1,11 @@
 namespace Engine.Input;
 
-/// <summary>A source of raw input state, polled once per frame.</summary>
+/// <summary>A source of raw input, polled often between frames (and once as a frame starts).</summary>
 public interface IInputDevice
 {
-    /// <summary>Writes this frame's raw state.</summary>
-    void Poll(InputState state, int screenHeight);
+    /// <summary>
+    /// Reads what changed since the last poll: key and button changes become events stamped <paramref name="now"/>
+    /// (milliseconds on the engine's real-time clock); pointer, scroll and typed text go into the state.
+    /// </summary>
+    void Poll(double now, InputState state, int screenHeight);
 }

@@ -6,28 +6,18 @@ namespace Engine.Input;
 public static class Input
 {
     private static readonly InputState State = new();
-    private static readonly bool[] PrevKeys = new bool[(int)KeyCode.Count];
-    private static readonly bool[] PrevButtons = new bool[3];
+    private static readonly PressStates Keys = new((int)KeyCode.Count);
+    private static readonly PressStates Buttons = new(3);
+    private static readonly List<InputEvent> FrameEvents = new();
     private static readonly List<Touch> Touches = new();
     private static readonly TouchTracker Tracker = new();
     private static Touch[] touchArray = Array.Empty<Touch>();
+    private static Vector2 mouse;
     private static Vector2 prevMouse;
+    private static Vector2 scrollThisFrame;
+    private static bool mouseSeen;
+    private static double lastFrameTime = double.NegativeInfinity;
     private static string typedThisFrame = string.Empty;
-
-    static Input()
-    {
-        Engine.Core.PlayerLoop.Subscribe(Engine.Core.LoopPhase.Input, static () => Sample(Engine.Core.Time.unscaledDeltaTime, Engine.Rendering.Screen.height));
-        Engine.Core.Hosting.EngineState.Resetting += static () =>
-        {
-            Reset();
-            InputSimulator.Reset();
-        };
-    }
-
-    /// <summary>Makes sure the input phase samples this source (it does from the first use on).</summary>
-    public static void EnsureInstalled()
-    {
-    }
 
     /// <summary>Where raw state comes from; null reads only injected input.</summary>
     public static IInputDevice? device { get; set; }
@@ -103,14 +93,17 @@ public static class Input
         }
     }
 
+    /// <summary>Key and mouse events this frame, in the order they arrived, each with its arrival time.</summary>
+    public static IReadOnlyList<InputEvent> events => FrameEvents;
+
     /// <summary>Mouse position, screen pixels, bottom-left origin, z = 0.</summary>
-    public static Vector3 mousePosition => new(State.mousePosition, 0);
+    public static Vector3 mousePosition => new(mouse, 0);
 
     /// <summary>Scroll this frame.</summary>
-    public static Vector2 mouseScrollDelta => State.scroll;
+    public static Vector2 mouseScrollDelta => scrollThisFrame;
 
     /// <summary>True when a mouse is attached.</summary>
-    public static bool mousePresent => State.mousePresent;
+    public static bool mousePresent => mouseSeen;
 
     /// <summary>Characters typed this frame.</summary>
     public static string inputString => typedThisFrame;
@@ -122,26 +115,10 @@ public static class Input
     public static Vector2 compositionCursorPos { get; set; }
 
     /// <summary>True while any key or mouse button is held.</summary>
-    public static bool anyKey => Array.IndexOf(State.keys, true) >= 0 || Array.IndexOf(State.mouseButtons, true) >= 0;
+    public static bool anyKey => Keys.AnyHeld || Buttons.AnyHeld;
 
     /// <summary>True in the frame any key or mouse button went down.</summary>
-    public static bool anyKeyDown
-    {
-        get
-        {
-            for (int i = 0; i < State.keys.Length; i++)
-            {
-                if (State.keys[i] && !PrevKeys[i])
-                    return true;
-            }
-            for (int i = 0; i < 3; i++)
-            {
-                if (State.mouseButtons[i] && !PrevButtons[i])
-                    return true;
-            }
-            return false;
-        }
-    }
+    public static bool anyKeyDown => Keys.AnyPressed || Buttons.AnyPressed;
 
     /// <summary>True in the frame the back key (Escape) went down.</summary>
     public static bool backKeyDown => GetKeyDown(KeyCode.Escape);
@@ -154,10 +131,10 @@ public static class Input
     public static bool GetKey(KeyCode key) => Held(key);
 
     /// <summary>True in the frame the key went down.</summary>
-    public static bool GetKeyDown(KeyCode key) => Held(key) && !PrevHeld(key);
+    public static bool GetKeyDown(KeyCode key) => Read(key, static (s, i) => s.Pressed(i));
 
-    /// <summary>True in the frame the key went up.</summary>
-    public static bool GetKeyUp(KeyCode key) => !Held(key) && PrevHeld(key);
+    /// <summary>True in the frame the key went up (also when it went down and up inside the frame).</summary>
+    public static bool GetKeyUp(KeyCode key) => Read(key, static (s, i) => s.Released(i));
 
     /// <summary>True while the named key is held.</summary>
     public static bool GetKey(string name) => GetKey(KeyNames.Parse(name));
@@ -169,13 +146,13 @@ public static class Input
     public static bool GetKeyUp(string name) => GetKeyUp(KeyNames.Parse(name));
 
     /// <summary>True while a mouse button is held.</summary>
-    public static bool GetMouseButton(int button) => (uint)button < 3 && State.mouseButtons[button];
+    public static bool GetMouseButton(int button) => Buttons.Held(button);
 
     /// <summary>True in the frame a mouse button went down.</summary>
-    public static bool GetMouseButtonDown(int button) => (uint)button < 3 && State.mouseButtons[button] && !PrevButtons[button];
+    public static bool GetMouseButtonDown(int button) => Buttons.Pressed(button);
 
-    /// <summary>True in the frame a mouse button went up.</summary>
-    public static bool GetMouseButtonUp(int button) => (uint)button < 3 && !State.mouseButtons[button] && PrevButtons[button];
+    /// <summary>True in the frame a mouse button went up (also when it went down and up inside the frame).</summary>
+    public static bool GetMouseButtonUp(int button) => Buttons.Released(button);
 
     /// <summary>Value of a named axis, -1..1 (not smoothed).</summary>
     public static float GetAxis(string axisName) => GetAxisRaw(axisName);
@@ -185,9 +162,9 @@ public static class Input
     {
         "Horizontal" => Pair(KeyCode.RightArrow, KeyCode.D) - Pair(KeyCode.LeftArrow, KeyCode.A),
         "Vertical" => Pair(KeyCode.UpArrow, KeyCode.W) - Pair(KeyCode.DownArrow, KeyCode.S),
-        "Mouse X" => State.mousePosition.X - prevMouse.X,
-        "Mouse Y" => State.mousePosition.Y - prevMouse.Y,
-        "Mouse ScrollWheel" => State.scroll.Y,
+        "Mouse X" => mouse.X - prevMouse.X,
+        "Mouse Y" => mouse.Y - prevMouse.Y,
+        "Mouse ScrollWheel" => scrollThisFrame.Y,
         _ => GetButton(axisName) ? 1 : 0,
     };
 
@@ -203,71 +180,133 @@ public static class Input
         ButtonKeys(buttonName, out var a, out var b, out var c, out var d) && (GetKeyUp(a) || GetKeyUp(b) || GetKeyUp(c) || GetKeyUp(d));
 
     /// <summary>Forgets held state until keys are pressed again.</summary>
-    public static void ResetInputAxes()
-    {
-        Array.Clear(State.keys);
-        Array.Clear(PrevKeys);
-    }
+    public static void ResetInputAxes() => Keys.Clear();
 
-    /// <summary>Reads the device and injected input for a new frame; run once per frame in the input phase.</summary>
-    public static void Sample(float unscaledDeltaTime, int screenHeight)
+    /// <summary>Takes a new frame's input on the engine clock's time; run once per frame in the input phase.</summary>
+    public static void Sample(float unscaledDeltaTime, int screenHeight) =>
+        Sample(Engine.Core.Time.realtimeSinceStartupAsDouble * 1000.0, unscaledDeltaTime, screenHeight);
+
+    /// <summary>
+    /// Takes a new frame's input: a last device poll, then every queued event that arrived at or before
+    /// <paramref name="frameTime"/> (milliseconds), in order, so a press and release inside one frame both count.
+    /// </summary>
+    public static void Sample(double frameTime, float unscaledDeltaTime, int screenHeight)
     {
-        Array.Copy(State.keys, PrevKeys, PrevKeys.Length);
-        Array.Copy(State.mouseButtons, PrevButtons, PrevButtons.Length);
-        prevMouse = State.mousePosition;
-        Array.Clear(State.keys);
-        Array.Clear(State.mouseButtons);
-        State.BeginFrame();
-        device?.Poll(State, screenHeight);
-        InputSimulator.ApplyTo(State);
+        lastFrameTime = frameTime;
+        prevMouse = mouse;
+        Keys.BeginFrame();
+        Buttons.BeginFrame();
+        FrameEvents.Clear();
+        device?.Poll(frameTime, State, screenHeight);
+        InputSimulator.ApplyTo(State, frameTime, mouse);
+        while (State.events.TryTake(frameTime, out var e))
+            Apply(e);
+        if (InputSimulator.mouseOverride is { } m)
+            mouse = m;
+        else if (device is not null)
+            mouse = State.mousePosition;
+        mouseSeen |= State.mousePresent;
+        if (Buttons.Held(0))
+            Tracker.Move(0, mouse);
+        scrollThisFrame = State.scroll;
         typedThisFrame = State.typed.Length == 0 ? string.Empty : State.typed.ToString();
-        bool any = InputSimulator.hasTouches || State.deviceTouches.Count > 0;
         InputSimulator.AddTouches(Tracker);
         foreach (var (id, pos) in State.deviceTouches)
             Tracker.Add(id, pos);
-        if (!any && State.mouseButtons[0])
-            Tracker.Add(0, State.mousePosition);
-        for (int i = 0; i < keyFingers.count; i++)
-        {
-            var (key, point) = keyFingers[i];
-            if (State.keys[(int)key])
-                Tracker.Add(KeyFingerMap.FirstFingerId + i, point);
-        }
-        Tracker.Build(Touches, unscaledDeltaTime);
+        State.BeginFrame();
+        Tracker.Build(Touches, unscaledDeltaTime, frameTime);
+    }
+
+    /// <summary>Reads the device between frames, so each change is stamped within a poll of its arrival.</summary>
+    internal static void PollDevice(double now) => device?.Poll(now, State, Engine.Rendering.Screen.height);
+
+    /// <summary>Queues an event for the first frame at or after its time; an event older than the last frame is refused.</summary>
+    internal static void Enqueue(in InputEvent e)
+    {
+        if (double.IsNaN(e.time) || e.time < lastFrameTime)
+            throw new ArgumentOutOfRangeException(nameof(e), e.time, "An input event cannot arrive before the frame already taken.");
+        State.Add(e);
     }
 
     /// <summary>Drops all state (between tests).</summary>
     public static void Reset()
     {
-        Array.Clear(State.keys);
-        Array.Clear(PrevKeys);
-        Array.Clear(State.mouseButtons);
-        Array.Clear(PrevButtons);
+        Keys.Clear();
+        Buttons.Clear();
+        FrameEvents.Clear();
+        State.events.Clear();
         State.BeginFrame();
         State.mousePosition = Vector2.Zero;
+        State.mousePresent = false;
+        mouse = prevMouse = scrollThisFrame = Vector2.Zero;
+        mouseSeen = false;
+        lastFrameTime = double.NegativeInfinity;
         Touches.Clear();
         Tracker.Reset();
         typedThisFrame = string.Empty;
         multiTouchEnabled = true;
         keyFingers.Clear();
+        InputSimulator.ForgetApplied();
     }
 
-    private static bool Held(KeyCode k) => k switch
+    private static void Apply(in InputEvent e)
     {
-        KeyCode.None => false,
-        KeyCode.Mouse0 => State.mouseButtons[0],
-        KeyCode.Mouse1 => State.mouseButtons[1],
-        KeyCode.Mouse2 => State.mouseButtons[2],
-        _ => State.keys[(int)k],
-    };
+        switch (e.type)
+        {
+            case InputEventType.KeyDown or InputEventType.KeyUp:
+                var down = e.type == InputEventType.KeyDown;
+                if (e.key == KeyCode.None || !Keys.Set((int)e.key, down))
+                    return;
+                FrameEvents.Add(e);
+                PressKeyFinger(e.key, down, e.time);
+                break;
+            case InputEventType.MouseDown or InputEventType.MouseUp:
+                var b = e.button;
+                var press = e.type == InputEventType.MouseDown;
+                mouse = e.position;
+                mouseSeen = true;
+                if (!Buttons.Set(b, press))
+                    return;
+                FrameEvents.Add(e);
+                if (b == 0 && press && !InputSimulator.hasTouches)
+                    Tracker.Press(0, e.position, e.time);
+                else if (b == 0 && !press)
+                    Tracker.Release(0, e.time);
+                break;
+            case InputEventType.MouseMove:
+                mouse = e.position;
+                mouseSeen = true;
+                FrameEvents.Add(e);
+                if (Buttons.Held(0))
+                    Tracker.Move(0, e.position);
+                break;
+        }
+    }
 
-    private static bool PrevHeld(KeyCode k) => k switch
+    private static void PressKeyFinger(KeyCode key, bool down, double time)
+    {
+        for (int i = 0; i < keyFingers.count; i++)
+        {
+            var (mapped, point) = keyFingers[i];
+            if (mapped != key)
+                continue;
+            if (down)
+                Tracker.Press(KeyFingerMap.FirstFingerId + i, point, time);
+            else
+                Tracker.Release(KeyFingerMap.FirstFingerId + i, time);
+        }
+    }
+
+    private static bool Held(KeyCode k) => Read(k, static (s, i) => s.Held(i));
+
+    // Mouse key codes read the buttons, the rest the keys.
+    private static bool Read(KeyCode k, Func<PressStates, int, bool> read) => k switch
     {
         KeyCode.None => false,
-        KeyCode.Mouse0 => PrevButtons[0],
-        KeyCode.Mouse1 => PrevButtons[1],
-        KeyCode.Mouse2 => PrevButtons[2],
-        _ => PrevKeys[(int)k],
+        KeyCode.Mouse0 => read(Buttons, 0),
+        KeyCode.Mouse1 => read(Buttons, 1),
+        KeyCode.Mouse2 => read(Buttons, 2),
+        _ => read(Keys, (int)k),
     };
 
     private static float Pair(KeyCode a, KeyCode b) => Held(a) || Held(b) ? 1 : 0;

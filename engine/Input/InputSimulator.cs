@@ -2,11 +2,16 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-/// <summary>Injects touches, keys and the mouse into the input source, for tests and automation.</summary>
+/// <summary>
+/// Injects touches, keys and the mouse into the input source, for tests and automation. Keys and buttons are held
+/// levels: a change becomes an event stamped with the time of the next frame that takes it.
+/// </summary>
 public static class InputSimulator
 {
     private static readonly bool[] Keys = new bool[(int)KeyCode.Count];
     private static readonly bool[] Buttons = new bool[3];
+    private static readonly bool[] AppliedKeys = new bool[(int)KeyCode.Count];
+    private static readonly bool[] AppliedButtons = new bool[3];
     private static readonly List<(int id, Vector2 pos, bool cancel)> Touches = new();
     private static readonly System.Text.StringBuilder Typed = new();
     private static Vector2? mouse;
@@ -57,18 +62,37 @@ public static class InputSimulator
         Typed.Clear();
         mouse = null;
         scroll = Vector2.Zero;
+        ForgetApplied();
     }
 
-    internal static void ApplyTo(InputState state)
+    /// <summary>The injected mouse position, when one was set.</summary>
+    internal static Vector2? mouseOverride => mouse;
+
+    /// <summary>Makes held keys and buttons count as new presses in the next frame.</summary>
+    internal static void ForgetApplied()
     {
-        for (int i = 0; i < Keys.Length; i++)
-            state.keys[i] |= Keys[i];
-        for (int i = 0; i < Buttons.Length; i++)
-            state.mouseButtons[i] |= Buttons[i];
-        if (mouse is { } m)
-        {
-            state.mousePosition = m;
+        Array.Clear(AppliedKeys);
+        Array.Clear(AppliedButtons);
+    }
+
+    internal static void ApplyTo(InputState state, double frameTime, Vector2 currentMouse)
+    {
+        var at = mouse ?? currentMouse;
+        if (mouse is not null)
             state.mousePresent = true;
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (Buttons[i] == AppliedButtons[i])
+                continue;
+            AppliedButtons[i] = Buttons[i];
+            state.Add(Buttons[i] ? InputEvent.MouseDown(i, at, frameTime) : InputEvent.MouseUp(i, at, frameTime));
+        }
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i] == AppliedKeys[i])
+                continue;
+            AppliedKeys[i] = Keys[i];
+            state.Add(Keys[i] ? InputEvent.KeyDown((KeyCode)i, frameTime) : InputEvent.KeyUp((KeyCode)i, frameTime));
         }
         state.scroll += scroll;
         scroll = Vector2.Zero;

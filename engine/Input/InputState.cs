@@ -2,16 +2,12 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-/// <summary>Raw device state of one frame: held keys and buttons, pointer, scroll, typed text and device touches.</summary>
+/// <summary>What the input device reported since the frame last took it: timestamped events, pointer, scroll, typed text and touches.</summary>
 public sealed class InputState
 {
-    /// <summary>Held state per key code.</summary>
-    public readonly bool[] keys = new bool[(int)KeyCode.Count];
+    internal readonly InputEventQueue events = new();
 
-    /// <summary>Held state of the left, right and middle mouse buttons.</summary>
-    public readonly bool[] mouseButtons = new bool[3];
-
-    /// <summary>Characters typed this frame.</summary>
+    /// <summary>Characters typed since the last frame.</summary>
     public readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Touches the device reports (id, position, down).</summary>
@@ -20,14 +16,17 @@ public sealed class InputState
     /// <summary>Mouse position, screen pixels, bottom-left origin.</summary>
     public Vector2 mousePosition;
 
-    /// <summary>Scroll this frame.</summary>
+    /// <summary>Scroll since the last frame.</summary>
     public Vector2 scroll;
 
     /// <summary>True when a mouse is attached.</summary>
     public bool mousePresent;
 
-    /// <summary>Clears the per-frame parts (typed text, scroll, device touches).</summary>
-    public void BeginFrame()
+    /// <summary>Queues a key or button change; events are taken in time order by the first frame at or after their time.</summary>
+    public void Add(in InputEvent e) => events.Enqueue(e);
+
+    /// <summary>Clears what one frame takes (typed text, scroll, device touches).</summary>
+    internal void BeginFrame()
     {
         typed.Clear();
         scroll = Vector2.Zero;

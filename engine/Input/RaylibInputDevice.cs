@@ -3,26 +3,53 @@ using Raylib_cs;
 
 namespace Engine.Input;
 
-/// <summary>Reads keys, mouse and typed characters from the raylib window; Escape is kept as the back key.</summary>
+/// <summary>
+/// Reads keys, mouse and typed characters from the raylib window; Escape is kept as the back key. Each poll turns
+/// the changes since the previous poll into events stamped with the poll's time; the host polls about every
+/// millisecond while it waits for the next frame, and pumps the window's events before each poll.
+/// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     private static readonly (KeyCode code, KeyboardKey key)[] Map = BuildMap();
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private readonly bool[] keys = new bool[(int)KeyCode.Count];
+    private readonly bool[] buttons = new bool[3];
 
     /// <summary>Creates the device and switches off raylib's own exit key.</summary>
     public RaylibInputDevice() => Raylib.SetExitKey(KeyboardKey.Null);
 
     /// <inheritdoc />
-    public void Poll(InputState state, int screenHeight)
+    public void Poll(double now, InputState state, int screenHeight)
     {
-        foreach (var (code, key) in Map)
-            state.keys[(int)code] = Raylib.IsKeyDown(key);
-        state.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        state.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         var m = Raylib.GetMousePosition();
         state.mousePosition = new Vector2(m.X, screenHeight - m.Y);
-        state.scroll = Raylib.GetMouseWheelMoveV();
         state.mousePresent = true;
+        for (int i = 0; i < 3; i++)
+        {
+            var down = Raylib.IsMouseButtonDown(MouseButtons[i]);
+            if (down == buttons[i])
+                continue;
+            buttons[i] = down;
+            state.Add(down ? InputEvent.MouseDown(i, state.mousePosition, now) : InputEvent.MouseUp(i, state.mousePosition, now));
+        }
+        foreach (var (code, key) in Map)
+        {
+            var down = Raylib.IsKeyDown(key);
+            if (down == keys[(int)code])
+                continue;
+            keys[(int)code] = down;
+            state.Add(down ? InputEvent.KeyDown(code, now) : InputEvent.KeyUp(code, now));
+        }
+        // A key pressed and released between two polls is only in raylib's pressed queue.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (Code((KeyboardKey)k) is { } code && !keys[(int)code])
+            {
+                state.Add(InputEvent.KeyDown(code, now));
+                state.Add(InputEvent.KeyUp(code, now));
+            }
+        }
+        state.scroll += Raylib.GetMouseWheelMoveV();
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
             if (ch < 0x10000)
@@ -30,6 +57,16 @@ public sealed class RaylibInputDevice : IInputDevice
             else
                 state.typed.Append(char.ConvertFromUtf32(ch));
         }
+    }
+
+    private static KeyCode? Code(KeyboardKey key)
+    {
+        foreach (var (code, k) in Map)
+        {
+            if (k == key)
+                return code;
+        }
+        return null;
     }
 
     private static (KeyCode, KeyboardKey)[] BuildMap()

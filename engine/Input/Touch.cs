@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-/// <summary>One finger on the screen this frame, in screen pixels with a bottom-left origin.</summary>
+/// <summary>
+/// One finger on the screen this frame, in screen pixels with a bottom-left origin. <see cref="time"/> is when the
+/// press or release arrived (milliseconds on the engine's real-time clock), or the frame's time for a held finger.
+/// </summary>
 public struct Touch
 {
     public int fingerId;
@@ -15,4 +18,5 @@ public struct Touch
     public TouchType type;
     public float pressure;
     public float radius;
+    public double time;
 }

@@ -18,8 +18,8 @@ public static class ScreenCapture
         }
 
         IDisposable? hook = null;
-        // Subscribed after the renderers, so it runs once the frame is drawn and before it is shown.
-        hook = PlayerLoop.Subscribe(LoopPhase.Render, () =>
+        // The capture phase runs once the frame is drawn and before it is shown.
+        hook = PlayerLoop.Subscribe(LoopPhase.Capture, () =>
         {
             hook?.Dispose();
             try

@@ -131,7 +131,6 @@ public sealed class Camera : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        RenderSystem.EnsureInstalled();
         if (!Enabled.Contains(this))
             Enabled.Add(this);
     }

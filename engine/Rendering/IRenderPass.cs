@@ -3,9 +3,6 @@ namespace Engine.Rendering;
 /// <summary>A part of the frame drawn by another engine layer (the UI's canvases).</summary>
 public interface IRenderPass
 {
-    /// <summary>Runs before anything is drawn (layout and mesh rebuilds).</summary>
-    void Prepare();
-
     /// <summary>Draws what belongs to a camera, after its sprites.</summary>
     void RenderCamera(Camera camera);
 

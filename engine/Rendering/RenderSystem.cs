@@ -12,7 +12,6 @@ public static class RenderSystem
     private static readonly List<Renderer> RendererOrder = new();
     private static readonly DrawBatcher SpriteBatcher = new();
     private static IRenderBackend? current;
-    private static IDisposable? subscription;
     private static Camera? sortCamera;
 
     /// <summary>The drawing device (headless until a window backend is set).</summary>
@@ -35,20 +34,13 @@ public static class RenderSystem
     {
         if (!Passes.Contains(pass))
             Passes.Add(pass);
-        EnsureInstalled();
     }
 
-    /// <summary>Hooks the frame into the loop's render phase (once).</summary>
-    public static void EnsureInstalled()
+    /// <summary>Forgets the enabled cameras and renderers (host reset).</summary>
+    internal static void Reset()
     {
-        if (subscription is not null)
-            return;
-        subscription = PlayerLoop.Subscribe(LoopPhase.Render, RenderFrame);
-        Engine.Core.Hosting.EngineState.Resetting += static () =>
-        {
-            Camera.Enabled.Clear();
-            Renderer.Enabled.Clear();
-        };
+        Camera.Enabled.Clear();
+        Renderer.Enabled.Clear();
     }
 
     /// <summary>Draws one frame now.</summary>
@@ -56,8 +48,6 @@ public static class RenderSystem
     {
         var be = backend;
         be.ResetStats();
-        foreach (var p in Passes)
-            p.Prepare();
         be.BeginTarget(0, clearColor, true);
         CameraOrder.Clear();
         CameraOrder.AddRange(Camera.Enabled);

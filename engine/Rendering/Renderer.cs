@@ -41,7 +41,6 @@ public abstract class Renderer : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        RenderSystem.EnsureInstalled();
         if (!Enabled.Contains(this))
             Enabled.Add(this);
     }

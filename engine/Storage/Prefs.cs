@@ -18,7 +18,6 @@ public static class Prefs
     static Prefs()
     {
         Application.quitting += Save;
-        Core.Hosting.EngineState.Resetting += Flush;
     }
 
     /// <summary>The int at the key, or the default when absent or stored as another type.</summary>

@@ -14,11 +14,6 @@ public static class SaveFiles
     private static JsonObject? values;
     private static string? valuesPath;
 
-    static SaveFiles()
-    {
-        Core.Hosting.EngineState.Resetting += Forget;
-    }
-
     /// <summary>The folder holding the save files.</summary>
     public static string Folder => Path.Combine(DataFolder.Path, FolderName);
 
@@ -138,7 +133,8 @@ public static class SaveFiles
         return values;
     }
 
-    private static void Forget()
+    /// <summary>Forgets the loaded values, so the next read loads from disk (host reset).</summary>
+    internal static void Forget()
     {
         lock (gate)
         {

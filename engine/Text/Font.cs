@@ -1,33 +1,34 @@
-using System.Runtime.InteropServices;
-using StbTrueTypeSharp;
-
 namespace Engine.Text;
 
-/// <summary>A TrueType font with a dynamic glyph atlas keyed by code point, pixel size and style.</summary>
-public sealed unsafe class Font : IDisposable
+/// <summary>
+/// A font family with a dynamic glyph atlas keyed by code point, pixel size and style: a regular face, an optional
+/// real bold face, and fallback faces that supply, glyph by glyph, what the first faces lack.
+/// </summary>
+public sealed class Font : IDisposable
 {
     private const int MaxAtlasSize = 4096;
+
+    // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
+    private const float MinLineHeightEm = 1.4f;
     private static Font? defaultFont;
     private static bool defaultLooked;
-    private readonly StbTrueType.stbtt_fontinfo info = new();
+
+    // Each group is a regular face and, when installed, its real bold face; groups after the first are fallbacks.
+    private readonly (FontFace regular, FontFace? bold)[] groups;
     private readonly Dictionary<GlyphKey, CharacterInfo> glyphs = new();
     private readonly Dictionary<int, FontMetrics> metrics = new();
     private byte[] scratch = new byte[64 * 64];
-    private byte* data;
 
     /// <summary>Loads a font from TrueType/OpenType bytes (the first face of a collection).</summary>
     public Font(byte[] bytes, string name)
+        : this(name, [(new FontFace(bytes, name, isBold: false), null)])
+    {
+    }
+
+    private Font(string name, (FontFace regular, FontFace? bold)[] groups)
     {
         this.name = name;
-        data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(data, bytes.Length));
-        int offset = StbTrueType.stbtt_GetFontOffsetForIndex(data, 0);
-        if (offset < 0 || StbTrueType.stbtt_InitFont(info, data, offset) == 0)
-        {
-            NativeMemory.Free(data);
-            data = null;
-            throw new InvalidDataException($"Not a TrueType font: {name}");
-        }
+        this.groups = groups;
         atlas = new FontAtlas(512, 512);
     }
 
@@ -49,8 +50,34 @@ public sealed unsafe class Font : IDisposable
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
 
+    /// <summary>True when bold text uses a real bold face rather than widened regular glyphs.</summary>
+    public bool hasBoldFace => groups[0].bold != null;
+
     /// <summary>Loads a font file.</summary>
     public static Font Load(string path) => new(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>Loads a family: its regular and bold files, then the fallbacks, in order.</summary>
+    public static Font Load(FontFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var list = new List<(FontFace, FontFace?)>();
+        try
+        {
+            list.Add(LoadGroup(files.regular, files.bold));
+            foreach (var (regular, bold) in files.fallbacks)
+                list.Add(LoadGroup(regular, bold));
+        }
+        catch
+        {
+            foreach (var (r, b) in list)
+            {
+                r.Dispose();
+                b?.Dispose();
+            }
+            throw;
+        }
+        return new Font(Path.GetFileNameWithoutExtension(files.regular), [.. list]);
+    }
 
     /// <summary>The Japanese-capable default font, found once through <see cref="FontLocator"/>; null when none is installed.</summary>
     public static Font? GetDefault()
@@ -58,9 +85,9 @@ public sealed unsafe class Font : IDisposable
         if (!defaultLooked)
         {
             defaultLooked = true;
-            string? path = FontLocator.FindJapaneseFont();
-            if (path != null)
-                defaultFont = Load(path);
+            var files = FontLocator.FindUiFonts();
+            if (files != null)
+                defaultFont = Load(files);
         }
         return defaultFont;
     }
@@ -72,21 +99,29 @@ public sealed unsafe class Font : IDisposable
         defaultLooked = false;
     }
 
-    /// <summary>True when the font has a glyph for the code point.</summary>
-    public bool HasCharacter(int codepoint) => data != null && StbTrueType.stbtt_FindGlyphIndex(info, codepoint) != 0;
+    /// <summary>True when the font or one of its fallbacks has a glyph for the code point.</summary>
+    public bool HasCharacter(int codepoint)
+    {
+        foreach (var (regular, bold) in groups)
+        {
+            if (regular.HasGlyph(codepoint) || (bold?.HasGlyph(codepoint) ?? false))
+                return true;
+        }
+        return false;
+    }
 
-    /// <summary>Vertical metrics at a pixel size.</summary>
+    /// <summary>Vertical metrics at a pixel size (of the first face).</summary>
     public FontMetrics GetMetrics(int size)
     {
         if (metrics.TryGetValue(size, out var m))
             return m;
-        int ascent, descent, gap;
-        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
-        float scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, size);
-        m = new FontMetrics(ascent * scale, descent * scale, gap * scale);
+        m = groups[0].regular.Metrics(size);
         metrics[size] = m;
         return m;
     }
+
+    /// <summary>Extra space above each line after the first, so that the lines of a paragraph do not touch.</summary>
+    public float GetLineRoom(int size) => MathF.Max(0, (MinLineHeightEm * size) - GetMetrics(size).lineHeight);
 
     /// <summary>Rasterises every character of the text at the size and style, when not yet in the atlas.</summary>
     public void RequestCharactersInTexture(ReadOnlySpan<char> characters, int size, FontStyle style = FontStyle.Normal)
@@ -122,25 +157,48 @@ public sealed unsafe class Font : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        if (data != null)
+        foreach (var (regular, bold) in groups)
         {
-            NativeMemory.Free(data);
-            data = null;
+            regular.Dispose();
+            bold?.Dispose();
         }
+    }
+
+    private static (FontFace, FontFace?) LoadGroup(string regular, string? bold)
+    {
+        var r = new FontFace(File.ReadAllBytes(regular), regular, isBold: false);
+        try
+        {
+            return (r, bold is null ? null : new FontFace(File.ReadAllBytes(bold), bold, isBold: true));
+        }
+        catch
+        {
+            r.Dispose();
+            throw;
+        }
+    }
+
+    // The first group that has the glyph draws it (its bold face for bold text); none: the first face's missing glyph.
+    private FontFace Pick(int codepoint, bool bold)
+    {
+        foreach (var (regular, boldFace) in groups)
+        {
+            if (bold && boldFace != null && boldFace.HasGlyph(codepoint))
+                return boldFace;
+            if (regular.HasGlyph(codepoint))
+                return regular;
+        }
+        return bold && groups[0].bold is { } b ? b : groups[0].regular;
     }
 
     private bool Rasterize(GlyphKey key, out CharacterInfo ci)
     {
         ci = default;
-        if (data == null)
-            return false;
-        float scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, key.size);
-        int glyph = StbTrueType.stbtt_FindGlyphIndex(info, key.codepoint);
-        int adv, lsb, x0, y0, x1, y1;
-        StbTrueType.stbtt_GetGlyphHMetrics(info, glyph, &adv, &lsb);
-        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
         bool bold = (key.style & FontStyle.Bold) != 0;
-        int embolden = bold ? Math.Max(1, key.size / 16) : 0;
+        var face = Pick(key.codepoint, bold);
+        float scale = face.Scale(key.size);
+        var (glyph, adv, x0, y0, x1, y1) = face.Measure(key.codepoint, scale);
+        int embolden = bold && !face.isBold ? Math.Max(1, key.size / 16) : 0;
         int w = x1 - x0, h = y1 - y0;
         ci.index = key.codepoint;
         ci.size = key.size;
@@ -155,8 +213,7 @@ public sealed unsafe class Font : IDisposable
             scratch = new byte[bw * h * 2];
         var cov = scratch.AsSpan(0, bw * h);
         cov.Clear();
-        fixed (byte* p = scratch)
-            StbTrueType.stbtt_MakeGlyphBitmap(info, p, w, h, bw, scale, scale, glyph);
+        face.Render(scratch, w, h, bw, scale, glyph);
         if (embolden > 0)
             Embolden(cov, bw, h, embolden);
         atlas.Write(ax, ay, bw, h, cov);

@@ -351,8 +351,10 @@ public sealed class TextGenerator
                 maxSize = start < charCount ? chars[start].size : baseSize;
             var m = font.GetMetrics(maxSize);
             float h = m.lineHeight * spacing;
-            if (truncate && (total + h) / scale > extH + 0.01f)
+            float room = l == 0 ? 0 : font.GetLineRoom(maxSize) * spacing;
+            if (truncate && (total + room + h) / scale > extH + 0.01f)
                 break;
+            total += room;
             ascents[l] = m.ascent;
             lines[l].height = h;
             lines[l].topY = -total;

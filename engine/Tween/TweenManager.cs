@@ -11,8 +11,6 @@ public static class TweenManager
     {
         isAlive = static o => o is not Engine.Core.EngineObject e || e.IsAlive;
         logError = static s => Engine.Core.Log.Error(s);
-        Engine.Core.PlayerLoop.Subscribe(Engine.Core.LoopPhase.Update, static () => Update(Engine.Core.Time.deltaTime, Engine.Core.Time.unscaledDeltaTime));
-        Engine.Core.Hosting.EngineState.Resetting += static () => KillAll();
     }
 
     /// <summary>Tells whether a target or link object still exists (the engine plugs in destroyed-object checks).</summary>

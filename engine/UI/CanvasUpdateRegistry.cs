@@ -22,7 +22,6 @@ public static class CanvasUpdateRegistry
     {
         if (performingLayout || !LayoutQueue.Add(element))
             return false;
-        UIRenderPass.EnsureInstalled();
         return true;
     }
 
@@ -34,7 +33,6 @@ public static class CanvasUpdateRegistry
     {
         if (performingGraphics || !GraphicQueue.Add(element))
             return false;
-        UIRenderPass.EnsureInstalled();
         return true;
     }
 

@@ -9,31 +9,28 @@ internal sealed class UIRenderPass : IRenderPass
     public static readonly UIRenderPass Instance = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> order = new();
-    private static bool installed;
 
-    public static void EnsureInstalled()
+    static UIRenderPass()
     {
-        if (installed)
-            return;
-        installed = true;
-        RenderSystem.AddPass(Instance);
         RectTransform.changed += OnRectChanged;
-        Engine.Core.Hosting.EngineState.Resetting += static () =>
-        {
-            Instance.canvases.Clear();
-            Instance.order.Clear();
-            CanvasUpdateRegistry.Reset();
-            Selectable.ResetAll();
-            EventSystems.EventSystem.ResetAll();
-            EventSystems.RaycasterManager.Clear();
-        };
+        RectTransform.childrenChanged += OnChildrenChanged;
+    }
+
+    /// <summary>Forgets canvases, queued rebuilds, selectables and event systems (host reset).</summary>
+    public static void Reset()
+    {
+        Instance.canvases.Clear();
+        Instance.order.Clear();
+        CanvasUpdateRegistry.Reset();
+        Selectable.ResetAll();
+        EventSystems.EventSystem.ResetAll();
+        EventSystems.RaycasterManager.Clear();
     }
 
     public IReadOnlyList<Canvas> registered => canvases;
 
     public void Register(Canvas c)
     {
-        EnsureInstalled();
         if (!canvases.Contains(c))
             canvases.Add(c);
     }
@@ -49,7 +46,8 @@ internal sealed class UIRenderPass : IRenderPass
         }
     }
 
-    public void Prepare()
+    /// <summary>The frame's UI layout: canvas fitting, layout and mesh rebuilds, font atlases, draw order.</summary>
+    public void Layout()
     {
         UpdateRoots();
         Canvas.RaiseWillRender();
@@ -111,6 +109,15 @@ internal sealed class UIRenderPass : IRenderPass
     }
 
     private static void OnRectChanged(RectTransform rt)
+    {
+        if (!rt.IsAlive)
+            return;
+        var c = rt.GetComponentInParent<Canvas>();
+        c?.MarkRectChanged(rt);
+    }
+
+    // Added, removed or reordered children change the draw order: the canvas is collected again.
+    private static void OnChildrenChanged(RectTransform rt)
     {
         if (!rt.IsAlive)
             return;

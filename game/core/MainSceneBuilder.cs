@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         SafeAreaSource.ScreenHeight = () => Screen.height;
         SafeAreaSource.SafeArea = () => new SafeAreaRect(Screen.safeArea.x, Screen.safeArea.y, Screen.safeArea.width, Screen.safeArea.height);
         RegisterTemplates();
+        FirstScreenGate.Wait();
 
         var eventSystem = new SceneObject("EventSystem");
         eventSystem.AddComponent<EventSystem>();

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Auth;
 using GameServer.Data;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Api;
@@ -15,7 +13,7 @@ public sealed class ApiPipeline(ServerState server)
     public async Task HandleAsync(HttpContext http, ApiRoute route)
     {
         long started = Stopwatch.GetTimestamp();
-        (int status, byte[] body) = await AnswerAsync(http, route);
+        (int status, byte[] body, string? code) = await AnswerAsync(http, route);
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;
         http.Response.ContentLength = body.Length;
@@ -29,14 +27,15 @@ public sealed class ApiPipeline(ServerState server)
         }
 
         server.Options.RequestLog?.Invoke(
-            $"POST {route.Path} {status} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+            $"POST {route.Path} {status}{(code is null ? "" : " " + code)} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
     }
 
-    private async Task<(int Status, byte[] Body)> AnswerAsync(HttpContext http, ApiRoute route)
+    private async Task<(int Status, byte[] Body, string? Code)> AnswerAsync(HttpContext http, ApiRoute route)
     {
         try
         {
-            byte[] body = await ReadBodyAsync(http);
+            RequestBody.RequireJson(http.Request);
+            byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
             if (!route.IsWrite)
             {
@@ -57,60 +56,65 @@ public sealed class ApiPipeline(ServerState server)
         }
         catch (ApiException e)
         {
-            return (e.Status, ErrorBody.Create(e.Code, e.Message));
+            return (e.Status, ErrorBody.Create(e.Code, e.Message), e.Code);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            server.Options.RequestLog?.Invoke($"POST {route.Path} failed: {e.GetType().Name}: {e.Message}");
-            return (StatusCodes.Status500InternalServerError, ErrorBody.Create(ErrorCodes.Internal, "the server failed to answer"));
+            // The type only: messages can quote request text.
+            server.Options.RequestLog?.Invoke($"POST {route.Path} failed: {e.GetType().Name}");
+            return (StatusCodes.Status500InternalServerError, ErrorBody.Create(ErrorCodes.Internal, "the server failed to answer"), ErrorCodes.Internal);
         }
     }
 
-    private (int Status, byte[] Body) Write(ApiRoute route, byte[] body, string? authorization, string? key)
+    private (int Status, byte[] Body, string? Code) Write(ApiRoute route, byte[] body, string? authorization, string? key)
     {
         using SqliteConnection connection = server.Database.Open();
         using SqliteTransaction transaction = connection.BeginTransaction();
-        string scope = route.RequiresToken ? "t:" + Secrets.Hash(TokenService.TokenOf(authorization) ?? "") : "open";
-        string requestHash = Secrets.Hash(body);
+
+        // The token is checked before any replay, so a token that no longer opens the account replays nothing.
+        Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
+        JsonObject request = JsonBody.Parse(body);
+        CommonRequest common = CommonRequest.Read(request);
+        IdempotencyStore.Slot? slot = key is null
+            ? null
+            : new(session is null ? "open" : "t:" + session.TokenHash, route.Path, key, Secrets.Hash(body));
         long notBefore = server.UnixNow - (long)server.Options.IdempotencyLifetime.TotalSeconds;
-        if (key is not null
-            && IdempotencyStore.Find(connection, scope, route.Path, key, requestHash, notBefore) is { } first)
+        if (slot is { } s && IdempotencyStore.Find(connection, server.Replays, s, notBefore) is { } first)
         {
-            return (first.Status, first.Body);
+            return (first.Status, Envelope.Write(route.Order, CommonOf(session, server.UnixNow, first.AccountSuspended), ApiResult.OkRaw(first.Data)), null);
         }
 
-        (int status, byte[] answer) = Execute(route, body, authorization, connection);
-        if (key is not null)
+        var call = new ApiCall(server, connection, request, common, session);
+        ApiResult result = route.Handler(call);
+        byte[] answer;
+        if (slot is { } saved)
         {
-            IdempotencyStore.Save(connection, scope, route.Path, key, requestHash, new(status, answer), server.UnixNow, notBefore);
+            byte[] data = Envelope.DataJson(result);
+            IdempotencyStore.Save(connection, server.Replays, saved, new(result.Status, call.AccountSuspended, data), call.Now);
+            answer = Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), ApiResult.OkRaw(data));
+        }
+        else
+        {
+            answer = Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result);
         }
 
         transaction.Commit();
-        return (status, answer);
+        return (result.Status, answer, null);
     }
 
-    private (int Status, byte[] Body) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection)
+    private (int Status, byte[] Body, string? Code) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection)
     {
         Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
-        JsonObject request = Parse(body);
+        JsonObject request = JsonBody.Parse(body);
         var call = new ApiCall(server, connection, request, CommonRequest.Read(request), session);
         ApiResult result = route.Handler(call);
-        bool newDate = session is not null && session.LoginDay != GameDay.Of(DateTimeOffset.FromUnixTimeSeconds(call.Now));
-        var common = new Envelope.Common(call.Now, newDate, call.AccountSuspended ?? session?.IsSuspended ?? false);
-        return (result.Status, Envelope.Write(route.Order, common, result));
+        return (result.Status, Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result), null);
     }
 
-    private static JsonObject Parse(byte[] body)
+    private static Envelope.Common CommonOf(Session? session, long now, bool? suspended)
     {
-        try
-        {
-            return JsonNode.Parse(body, documentOptions: JsonWire.DocumentOptions) as JsonObject
-                ?? throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.MalformedRequest, "the body must be a JSON object");
-        }
-        catch (JsonException)
-        {
-            throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.MalformedRequest, "the body is not valid JSON");
-        }
+        bool newDate = session is not null && session.LoginDay != GameDay.Of(DateTimeOffset.FromUnixTimeSeconds(now));
+        return new Envelope.Common(now, newDate, suspended ?? session?.IsSuspended ?? false);
     }
 
     private static string? ReadKey(HttpContext http)
@@ -125,48 +129,5 @@ public sealed class ApiPipeline(ServerState server)
             ? key
             : throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.InvalidField,
                 $"{IdempotencyKey.HeaderName} must be 1 to {IdempotencyKey.MaxLength} visible ASCII characters");
-    }
-
-    private async Task<byte[]> ReadBodyAsync(HttpContext http)
-    {
-        int limit = server.Options.MaxRequestBytes;
-        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
-        {
-            size.MaxRequestBodySize = limit + 1L;
-        }
-
-        if (http.Request.ContentLength > limit)
-        {
-            throw TooLarge(http, limit);
-        }
-
-        using var buffer = new MemoryStream();
-        byte[] chunk = new byte[16 * 1024];
-        try
-        {
-            int read;
-            while ((read = await http.Request.Body.ReadAsync(chunk, http.RequestAborted)) > 0)
-            {
-                if (buffer.Length + read > limit)
-                {
-                    throw TooLarge(http, limit);
-                }
-
-                buffer.Write(chunk, 0, read);
-            }
-        }
-        catch (BadHttpRequestException)
-        {
-            throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.MalformedRequest, "the body could not be read");
-        }
-
-        return buffer.ToArray();
-    }
-
-    private static ApiException TooLarge(HttpContext http, int limit)
-    {
-        // The rest of the body is not read, so the connection cannot be reused.
-        http.Response.Headers.Connection = "close";
-        return new(StatusCodes.Status413PayloadTooLarge, ErrorCodes.MalformedRequest, $"the body is larger than {limit} bytes");
     }
 }

@@ -35,6 +35,30 @@ public static class Envelope
         return buffer.ToArray();
     }
 
+    /// <summary>The data block alone as JSON text.</summary>
+    public static byte[] DataJson(ApiResult result)
+    {
+        if (result.RawData is { } raw)
+        {
+            return raw;
+        }
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, JsonWire.WriterOptions))
+        {
+            if (result.Data is { } node)
+            {
+                node.WriteTo(writer);
+            }
+            else
+            {
+                writer.WriteNullValue();
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
     private static void WriteCommon(Utf8JsonWriter writer, Common common)
     {
         writer.WriteStartObject("common");

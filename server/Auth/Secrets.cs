@@ -3,7 +3,10 @@ using System.Text;
 
 namespace GameServer.Auth;
 
-/// <summary>Random credentials and their stored form (credentials are kept only as SHA-256 hashes).</summary>
+/// <summary>
+/// Random credentials and their stored form. The database holds a credential only as its SHA-256 hash; a
+/// remembered answer that carries one (a token, a user code) is kept sealed by <see cref="ReplayCipher"/>, whose key is not in it.
+/// </summary>
 public static class Secrets
 {
     private const string CodeAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";

@@ -1,10 +1,14 @@
 using GameServer.Api;
+using GameServer.Data;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Auth;
 
-/// <summary>Issues and checks bearer tokens; tokens live server-side (hashed) and expire.</summary>
-public sealed class TokenService(TimeProvider clock, TimeSpan lifetime)
+/// <summary>
+/// Issues and checks bearer tokens; tokens live server-side (hashed) and expire. An account keeps at most
+/// <paramref name="maxSessions"/> sessions: a new login drops the oldest. Expired sessions are removed by the sweep.
+/// </summary>
+public sealed class TokenService(TimeProvider clock, TimeSpan lifetime, int maxSessions)
 {
     private const string Scheme = "Bearer ";
 
@@ -18,9 +22,10 @@ public sealed class TokenService(TimeProvider clock, TimeSpan lifetime)
         string token = Secrets.NewToken();
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
-            "DELETE FROM sessions WHERE expires_at < $now; " +
-            "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) VALUES ($hash, $user, $day, $expires);";
-        command.Parameters.AddWithValue("$now", now.ToUnixTimeSeconds());
+            "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) VALUES ($hash, $user, $day, $expires); " +
+            "DELETE FROM sessions WHERE user_id = $user AND rowid NOT IN " +
+            "(SELECT rowid FROM sessions WHERE user_id = $user ORDER BY rowid DESC LIMIT $max);";
+        command.Parameters.AddWithValue("$max", Math.Max(1, maxSessions));
         command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
         command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$day", GameDay.Of(now));
@@ -46,8 +51,8 @@ public sealed class TokenService(TimeProvider clock, TimeSpan lifetime)
     {
         string token = TokenOf(authorization)
             ?? throw new ApiException(StatusCodes.Status401Unauthorized, ErrorCodes.TokenInvalid, "a bearer token is required");
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT s.user_id, s.login_day, s.expires_at, u.is_suspended FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = $hash;";
+        SqliteCommand command = Database.Prepared(connection,
+            "SELECT s.user_id, s.login_day, s.expires_at, u.is_suspended FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = $hash;");
         string hash = Secrets.Hash(token);
         command.Parameters.AddWithValue("$hash", hash);
         using SqliteDataReader reader = command.ExecuteReader();

@@ -8,7 +8,11 @@ public sealed class Database : IDisposable
     /// <summary>File name of the database inside the data folder.</summary>
     public const string FileName = "server.db";
 
+    private const int MaxIdle = 64;
+
     private readonly string connectionString;
+    private readonly System.Collections.Concurrent.ConcurrentBag<PooledConnection> idle = [];
+    private bool disposed;
 
     /// <summary>Opens (creating when needed) the database in the folder and brings its schema up to date.</summary>
     public Database(string folder)
@@ -22,28 +26,77 @@ public sealed class Database : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        using SqliteConnection connection = Open();
-        Exec(connection, "PRAGMA journal_mode = WAL;");
-        Migrations.Apply(connection);
+        try
+        {
+            using SqliteConnection connection = Open();
+            Exec(connection, "PRAGMA journal_mode = WAL;");
+            Migrations.Apply(connection);
+
+            // Pages freed by the steps (such as dropped answers) leave the log and the file now.
+            Exec(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            Dispose();
+            throw new InvalidDataException($"the database {FilePath} is damaged or is not a database", e);
+        }
     }
 
     /// <summary>Path of the database file.</summary>
     public string FilePath { get; }
 
-    /// <summary>An open connection; the caller disposes it.</summary>
+    /// <summary>An open connection; the caller disposes it, which keeps it open for the next caller.</summary>
     public SqliteConnection Open()
     {
-        var connection = new SqliteConnection(connectionString);
+        if (idle.TryTake(out PooledConnection? kept))
+        {
+            return kept;
+        }
+
+        var connection = new PooledConnection(this, connectionString);
         connection.Open();
-        Exec(connection, "PRAGMA foreign_keys = ON;");
+
+        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages.
+        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
         return connection;
     }
 
-    /// <summary>Releases the pooled connections, so the file can be removed.</summary>
+    /// <summary>
+    /// A command for <paramref name="sql"/> on the connection, prepared once per connection and reused; the
+    /// caller adds its parameters and must not dispose it. It runs in the connection's open transaction, if any.
+    /// </summary>
+    public static SqliteCommand Prepared(SqliteConnection connection, string sql)
+    {
+        // A new command carries the connection's current transaction.
+        using SqliteCommand current = connection.CreateCommand();
+        SqliteCommand command = connection is PooledConnection pooled ? pooled.Prepared(sql) : new SqliteCommand(sql, connection);
+        command.Transaction = current.Transaction;
+        return command;
+    }
+
+    /// <summary>Closes the kept connections and releases SQLite's pool, so the file can be removed.</summary>
     public void Dispose()
     {
+        Volatile.Write(ref disposed, true);
+        while (idle.TryTake(out PooledConnection? kept))
+        {
+            kept.Close(forGood: true);
+        }
+
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
+    }
+
+    /// <summary>Keeps a disposed connection for reuse; false when it must close instead.</summary>
+    internal bool TryKeep(PooledConnection connection)
+    {
+        if (Volatile.Read(ref disposed) || idle.Count >= MaxIdle || !connection.IsIdle)
+        {
+            return false;
+        }
+
+        idle.Add(connection);
+        return true;
     }
 
     internal static void Exec(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)

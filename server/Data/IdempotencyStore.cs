@@ -1,26 +1,42 @@
+using System.Text;
 using GameServer.Api;
+using GameServer.Auth;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Data;
 
-/// <summary>Remembers the answers of keyed writes so a repeated write is answered from its first result.</summary>
+/// <summary>Remembers the data of keyed writes, sealed, so a repeated write is answered from its first result.</summary>
 public static class IdempotencyStore
 {
-    /// <summary>A remembered answer.</summary>
+    /// <summary>A remembered answer: what a replay needs to rebuild it with a current common block.</summary>
     /// <param name="Status">HTTP status of the first answer.</param>
-    /// <param name="Body">Its body.</param>
-    public sealed record Entry(int Status, byte[] Body);
+    /// <param name="AccountSuspended">The suspension flag the call itself reported, or null to use the caller's session.</param>
+    /// <param name="Data">The data block as JSON text.</param>
+    public sealed record Entry(int Status, bool? AccountSuspended, byte[] Data);
 
-    /// <summary>The first answer to this key, or null; a key reused for a different request is refused.</summary>
-    public static Entry? Find(SqliteConnection connection, string scope, string path, string key, string requestHash, long notBefore)
+    /// <summary>Where one remembered answer is filed.</summary>
+    /// <param name="Scope">The caller: the stored form of its token, or "open".</param>
+    /// <param name="Path">The route path.</param>
+    /// <param name="Key">The client's idempotency key.</param>
+    /// <param name="RequestHash">Hash of the request body.</param>
+    public readonly record struct Slot(string Scope, string Path, string Key, string RequestHash)
+    {
+        internal byte[] Context => Encoding.UTF8.GetBytes($"{Scope}\n{Path}\n{Key}\n{RequestHash}");
+    }
+
+    /// <summary>
+    /// The first answer to this key created at or after <paramref name="notBefore"/>, or null; a key reused for a
+    /// different request is refused. An answer that can no longer be opened counts as absent.
+    /// </summary>
+    public static Entry? Find(SqliteConnection connection, ReplayCipher cipher, Slot slot, long notBefore)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
-            "SELECT request_hash, status, body FROM idempotent_writes " +
+            "SELECT request_hash, status, suspended, sealed FROM idempotent_writes " +
             "WHERE scope = $scope AND path = $path AND idem_key = $key AND created_at >= $since;";
-        command.Parameters.AddWithValue("$scope", scope);
-        command.Parameters.AddWithValue("$path", path);
-        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$scope", slot.Scope);
+        command.Parameters.AddWithValue("$path", slot.Path);
+        command.Parameters.AddWithValue("$key", slot.Key);
         command.Parameters.AddWithValue("$since", notBefore);
         using SqliteDataReader reader = command.ExecuteReader();
         if (!reader.Read())
@@ -28,31 +44,35 @@ public static class IdempotencyStore
             return null;
         }
 
-        if (reader.GetString(0) != requestHash)
+        if (reader.GetString(0) != slot.RequestHash)
         {
             throw new ApiException(StatusCodes.Status422UnprocessableEntity, ErrorCodes.IdempotencyConflict,
                 "the idempotency key was already used for a different request");
         }
 
-        return new Entry(reader.GetInt32(1), (byte[])reader.GetValue(2));
+        byte[]? data = cipher.Open((byte[])reader.GetValue(3), slot.Context);
+        bool? suspended = reader.IsDBNull(2) ? null : reader.GetInt64(2) != 0;
+        return data is null ? null : new Entry(reader.GetInt32(1), suspended, data);
     }
 
-    /// <summary>Stores the first answer to a key and drops entries older than the lifetime.</summary>
-    public static void Save(SqliteConnection connection, string scope, string path, string key, string requestHash, Entry entry, long now, long notBefore)
+    /// <summary>Stores the first answer to a key, sealed.</summary>
+    public static void Save(SqliteConnection connection, ReplayCipher cipher, Slot slot, Entry entry, long now)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
-            "DELETE FROM idempotent_writes WHERE created_at < $since; " +
-            "INSERT OR REPLACE INTO idempotent_writes (scope, path, idem_key, request_hash, status, body, created_at) " +
-            "VALUES ($scope, $path, $key, $hash, $status, $body, $now);";
-        command.Parameters.AddWithValue("$since", notBefore);
-        command.Parameters.AddWithValue("$scope", scope);
-        command.Parameters.AddWithValue("$path", path);
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$hash", requestHash);
+            "INSERT OR REPLACE INTO idempotent_writes (scope, path, idem_key, request_hash, status, suspended, sealed, created_at) " +
+            "VALUES ($scope, $path, $key, $hash, $status, $suspended, $sealed, $now);";
+        command.Parameters.AddWithValue("$scope", slot.Scope);
+        command.Parameters.AddWithValue("$path", slot.Path);
+        command.Parameters.AddWithValue("$key", slot.Key);
+        command.Parameters.AddWithValue("$hash", slot.RequestHash);
         command.Parameters.AddWithValue("$status", entry.Status);
-        command.Parameters.AddWithValue("$body", entry.Body);
+        command.Parameters.AddWithValue("$suspended", entry.AccountSuspended is { } s ? (s ? 1 : 0) : DBNull.Value);
+        command.Parameters.AddWithValue("$sealed", cipher.Seal(entry.Data, slot.Context));
         command.Parameters.AddWithValue("$now", now);
         command.ExecuteNonQuery();
     }
+
+    /// <summary>Forgets every remembered answer (after the sealing key was replaced).</summary>
+    public static void Clear(SqliteConnection connection) => Database.Exec(connection, "DELETE FROM idempotent_writes;");
 }

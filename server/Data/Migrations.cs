@@ -62,6 +62,22 @@ public static class Migrations
             updated_at INTEGER NOT NULL
         );
         """,
+        """
+        CREATE INDEX sessions_expires ON sessions(expires_at);
+        DROP TABLE idempotent_writes;
+        CREATE TABLE idempotent_writes (
+            scope TEXT NOT NULL,
+            path TEXT NOT NULL,
+            idem_key TEXT NOT NULL,
+            request_hash TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            suspended INTEGER NULL,
+            sealed BLOB NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (scope, path, idem_key)
+        );
+        CREATE INDEX idempotent_writes_created ON idempotent_writes(created_at);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -45,8 +45,7 @@ public static class UserStore
     /// <summary>The account with the row id, or null.</summary>
     public static UserRow? Get(SqliteConnection connection, long id)
     {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = $"SELECT {Columns} FROM users WHERE id = $id;";
+        SqliteCommand command = Database.Prepared(connection, $"SELECT {Columns} FROM users WHERE id = $id;");
         command.Parameters.AddWithValue("$id", id);
         return ReadOne(command);
     }
@@ -54,8 +53,7 @@ public static class UserStore
     /// <summary>The account of a user code, or null.</summary>
     public static UserRow? FindByUserCode(SqliteConnection connection, string userCode)
     {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = $"SELECT {Columns} FROM users WHERE user_code_hash = $code;";
+        SqliteCommand command = Database.Prepared(connection, $"SELECT {Columns} FROM users WHERE user_code_hash = $code;");
         command.Parameters.AddWithValue("$code", Secrets.Hash(userCode));
         return ReadOne(command);
     }
@@ -82,8 +80,7 @@ public static class UserStore
     /// <summary>The linked sign-in providers of an account.</summary>
     public static HashSet<string> LinkedProviders(SqliteConnection connection, long id)
     {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT provider FROM user_links WHERE user_id = $id;";
+        SqliteCommand command = Database.Prepared(connection, "SELECT provider FROM user_links WHERE user_id = $id;");
         command.Parameters.AddWithValue("$id", id);
         using SqliteDataReader reader = command.ExecuteReader();
         var providers = new HashSet<string>(StringComparer.Ordinal);

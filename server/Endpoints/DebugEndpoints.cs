@@ -1,76 +1,98 @@
-using System.Text.Json;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using GameServer.Api;
 using GameServer.Faults;
 
 namespace GameServer.Endpoints;
 
-/// <summary>Debug-only calls, mapped only when the server option enables them: the fault switches over HTTP.</summary>
+/// <summary>
+/// Debug-only calls, mapped only when the server option enables them: the fault switches over HTTP.
+/// Every call must carry the run's debug secret in <see cref="SecretHeader"/>.
+/// </summary>
 public static class DebugEndpoints
 {
+    /// <summary>The header that carries the debug secret.</summary>
+    public const string SecretHeader = "X-Debug-Secret";
+
+    private static readonly Dictionary<string, FaultKind> Kinds = Enum.GetValues<FaultKind>()
+        .ToDictionary(SnakeCase, k => k, StringComparer.Ordinal);
+
     /// <summary>Adds the family's API routes (none yet).</summary>
     public static void Register(ApiRegistry api) => ArgumentNullException.ThrowIfNull(api);
 
     /// <summary>Maps POST /debug/faults (arm one rule) and POST /debug/faults/clear.</summary>
-    public static void MapFaultControl(IEndpointRouteBuilder routes, FaultInjector faults)
+    public static void MapFaultControl(IEndpointRouteBuilder routes, FaultInjector faults, GameServerOptions options)
     {
-        routes.MapPost(FaultMiddleware.ControlPrefix, async (HttpContext http) =>
+        routes.MapPost(FaultMiddleware.ControlPrefix, (HttpContext http) => AnswerAsync(http, options, body =>
         {
-            try
-            {
-                JsonObject body = await JsonNode.ParseAsync(http.Request.Body, documentOptions: JsonWire.DocumentOptions) as JsonObject
-                    ?? throw new ApiException(400, ErrorCodes.MalformedRequest, "the body must be a JSON object");
-                faults.Add(ReadRule(body));
-                return Armed(faults);
-            }
-            catch (JsonException)
-            {
-                return Error(ErrorCodes.MalformedRequest, "the body is not valid JSON");
-            }
-            catch (ApiException e)
-            {
-                return Error(e.Code, e.Message);
-            }
-        });
-        routes.MapPost(FaultMiddleware.ControlPrefix + "/clear", () =>
+            faults.Add(ReadRule(JsonBody.Parse(body)));
+            return faults.ArmedCount;
+        }));
+        routes.MapPost(FaultMiddleware.ControlPrefix + "/clear", (HttpContext http) => AnswerAsync(http, options, _ =>
         {
             faults.Clear();
-            return Armed(faults);
-        });
+            return faults.ArmedCount;
+        }));
     }
 
-    /// <summary>Reads a rule: kind (snake case), path, count, status, code, message, delay_ms, hold_ms.</summary>
+    /// <summary>
+    /// Reads a rule: kind (snake case, such as "error_code"), path, count (default 1), status (default 500,
+    /// and 400 for "error_code"; 200 to 599 but not 204, 205 or 304), code, message, delay_ms, hold_ms.
+    /// </summary>
     public static FaultRule ReadRule(JsonObject body)
     {
-        string kindName = JsonFields.RequireString(body, "kind");
-        if (!Enum.TryParse(kindName.Replace("_", "", StringComparison.Ordinal), ignoreCase: true, out FaultKind kind)
-            || !Enum.IsDefined(kind) || char.IsDigit(kindName[0]))
-        {
-            throw ApiException.Field("kind", "a fault kind");
-        }
-
-        int count = body["count"] is null ? 1 : JsonFields.RequireInt(body, "count");
-        if (count <= 0)
-        {
-            throw ApiException.Field("count", "a positive integer");
-        }
-
-        return new FaultRule
+        FaultKind kind = Kinds.TryGetValue(JsonFields.RequireString(body, "kind"), out FaultKind k)
+            ? k
+            : throw ApiException.Field("kind", "one of " + string.Join(", ", Kinds.Keys));
+        var rule = new FaultRule
         {
             Kind = kind,
             Path = JsonFields.OptionalString(body, "path"),
-            Count = count,
-            Status = body["status"] is null ? 500 : JsonFields.RequireInt(body, "status"),
+            Count = body["count"] is null ? 1 : JsonFields.RequireInt(body, "count"),
+            Status = body["status"] is null ? FaultRule.DefaultStatusOf(kind) : JsonFields.RequireInt(body, "status"),
             Code = JsonFields.OptionalString(body, "code"),
             Message = JsonFields.OptionalString(body, "message"),
-            DelayMs = body["delay_ms"] is null ? 0 : Math.Max(0, JsonFields.RequireInt(body, "delay_ms")),
-            HoldMs = body["hold_ms"] is null ? 120_000 : Math.Max(0, JsonFields.RequireInt(body, "hold_ms")),
+            DelayMs = body["delay_ms"] is null ? 0 : JsonFields.RequireInt(body, "delay_ms"),
+            HoldMs = body["hold_ms"] is null ? 120_000 : JsonFields.RequireInt(body, "hold_ms"),
         };
+        return rule.Problem() is { } problem
+            ? throw new ApiException(StatusCodes.Status400BadRequest, ErrorCodes.InvalidField, problem)
+            : rule;
     }
 
-    private static IResult Armed(FaultInjector faults) =>
-        Results.Text(new JsonObject { ["armed"] = faults.ArmedCount }.ToJsonString(), JsonWire.ContentType);
+    private static async Task AnswerAsync(HttpContext http, GameServerOptions options, Func<byte[], int> act)
+    {
+        if (!SecretMatches(http.Request.Headers[SecretHeader].ToString(), options.DebugSecret))
+        {
+            throw new ApiException(StatusCodes.Status403Forbidden, ErrorCodes.TokenInvalid, $"the {SecretHeader} header is missing or wrong");
+        }
 
-    private static IResult Error(string code, string message) =>
-        Results.Text(ErrorBody.Create(code, message), JsonWire.ContentType, statusCode: 400);
+        RequestBody.RequireJson(http.Request);
+        int armed = act(await RequestBody.ReadAsync(http, options.MaxRequestBytes));
+        byte[] answer = Encoding.UTF8.GetBytes(new JsonObject { ["armed"] = armed }.ToJsonString());
+        http.Response.ContentType = JsonWire.ContentType;
+        http.Response.ContentLength = answer.Length;
+        await http.Response.Body.WriteAsync(answer, http.RequestAborted);
+    }
+
+    private static bool SecretMatches(string given, string secret) =>
+        secret.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(secret));
+
+    private static string SnakeCase(FaultKind kind)
+    {
+        string name = kind.ToString();
+        var builder = new StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (char.IsUpper(name[i]) && i > 0)
+            {
+                builder.Append('_');
+            }
+
+            builder.Append(char.ToLowerInvariant(name[i]));
+        }
+
+        return builder.ToString();
+    }
 }

@@ -10,9 +10,9 @@ public sealed class FaultInjector
     public void Add(FaultRule rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
-        if (rule.Count <= 0)
+        if (rule.Problem() is { } problem)
         {
-            throw new ArgumentOutOfRangeException(nameof(rule), "a fault must apply to at least one call");
+            throw new ArgumentOutOfRangeException(nameof(rule), problem);
         }
 
         lock (gate)
@@ -42,7 +42,7 @@ public sealed class FaultInjector
         }
     }
 
-    /// <summary>Takes one use of the first rule matching the path, or null.</summary>
+    /// <summary>Takes one use of the first rule matching the routed path, or null.</summary>
     public FaultRule? TryTake(string path)
     {
         lock (gate)

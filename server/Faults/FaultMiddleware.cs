@@ -9,11 +9,11 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
     /// <summary>Paths that faults never touch, so a test can always switch them off again.</summary>
     public const string ControlPrefix = "/debug/faults";
 
-    /// <summary>Runs the call, faulted or not.</summary>
+    /// <summary>Runs the call, faulted or not; runs after routing, so rules see the path the call was routed by.</summary>
     public async Task InvokeAsync(HttpContext http, RequestDelegate next)
     {
-        string path = http.Request.Path.Value ?? "/";
-        FaultRule? rule = path.StartsWith(ControlPrefix, StringComparison.Ordinal) ? null : faults.TryTake(path);
+        string path = RoutedPath(http);
+        FaultRule? rule = path.StartsWith(ControlPrefix, StringComparison.OrdinalIgnoreCase) ? null : faults.TryTake(path);
         if (rule is null)
         {
             await next(http);
@@ -30,6 +30,12 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
             http.Abort();
         }
     }
+
+    /// <summary>The pattern of a literal route the call matched, else its request path without trailing slashes.</summary>
+    public static string RoutedPath(HttpContext http) =>
+        http.GetEndpoint() is RouteEndpoint { RoutePattern: { Parameters.Count: 0, RawText: { } pattern } }
+            ? FaultRule.TrimSlash(pattern)
+            : FaultRule.TrimSlash(http.Request.Path.Value is { Length: > 0 } p ? p : "/");
 
     private static async Task ApplyAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
     {

@@ -6,10 +6,19 @@ public sealed class FaultRule
     /// <summary>Count meaning "until cleared".</summary>
     public const int Always = int.MaxValue;
 
+    /// <summary>Status of <see cref="FaultKind.Status"/> when none is given.</summary>
+    public const int DefaultStatus = 500;
+
+    /// <summary>Status of <see cref="FaultKind.ErrorCode"/> when none is given.</summary>
+    public const int DefaultErrorCodeStatus = 400;
+
     /// <summary>What happens to the call.</summary>
     public required FaultKind Kind { get; init; }
 
-    /// <summary>Request path it applies to; ending in '*' matches a prefix; null matches every path.</summary>
+    /// <summary>
+    /// Path it applies to, matched like routing: case-insensitive, a trailing slash ignored; ending in '*'
+    /// matches a prefix; null matches every path.
+    /// </summary>
     public string? Path { get; init; }
 
     /// <summary>Calls still to be hit.</summary>
@@ -21,8 +30,8 @@ public sealed class FaultRule
     /// <summary>How long <see cref="FaultKind.Timeout"/> holds the call before closing it, in milliseconds.</summary>
     public int HoldMs { get; init; } = 120_000;
 
-    /// <summary>HTTP status of <see cref="FaultKind.Status"/> and <see cref="FaultKind.ErrorCode"/>.</summary>
-    public int Status { get; init; } = 500;
+    /// <summary>HTTP status of <see cref="FaultKind.Status"/> and <see cref="FaultKind.ErrorCode"/>: one that carries a body (200 to 599, not 204, 205 or 304).</summary>
+    public int Status { get; init; } = DefaultStatus;
 
     /// <summary>Error code of the error body.</summary>
     public string? Code { get; init; }
@@ -30,10 +39,58 @@ public sealed class FaultRule
     /// <summary>Message of the error body.</summary>
     public string? Message { get; init; }
 
-    /// <summary>Whether the rule applies to a request path.</summary>
-    public bool Matches(string path) =>
-        Path is null
-        || (Path.EndsWith('*') ? path.StartsWith(Path[..^1], StringComparison.Ordinal) : path == Path);
+    /// <summary>The status a kind answers with when the rule names none.</summary>
+    public static int DefaultStatusOf(FaultKind kind) => kind == FaultKind.ErrorCode ? DefaultErrorCodeStatus : DefaultStatus;
+
+    /// <summary>Whether a status can be answered with an error body.</summary>
+    public static bool CarriesBody(int status) => status is >= 200 and <= 599 and not (204 or 205 or 304);
+
+    /// <summary>What is wrong with the rule, or null when it can be armed.</summary>
+    public string? Problem()
+    {
+        if (!Enum.IsDefined(Kind))
+        {
+            return "the kind is unknown";
+        }
+
+        if (Count <= 0)
+        {
+            return "a fault must apply to at least one call";
+        }
+
+        if (Path is not null && !Path.StartsWith('/'))
+        {
+            return "the path must start with '/'";
+        }
+
+        if (DelayMs < 0 || HoldMs < 0)
+        {
+            return "times must not be negative";
+        }
+
+        return CarriesBody(Status) ? null : "the status must be 200 to 599 and not 204, 205 or 304";
+    }
+
+    /// <summary>Whether the rule applies to a routed path.</summary>
+    public bool Matches(string routedPath)
+    {
+        if (Path is null)
+        {
+            return true;
+        }
+
+        string path = TrimSlash(routedPath);
+        return Path.EndsWith('*')
+            ? path.StartsWith(Path[..^1], StringComparison.OrdinalIgnoreCase)
+            : path.Equals(TrimSlash(Path), StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>A path without trailing slashes ("/" stays).</summary>
+    public static string TrimSlash(string path)
+    {
+        string trimmed = path.TrimEnd('/');
+        return trimmed.Length == 0 ? "/" : trimmed;
+    }
 
     /// <summary>A delay before the normal answer.</summary>
     public static FaultRule Delay(string? path, int milliseconds, int count = 1) =>
@@ -43,8 +100,8 @@ public sealed class FaultRule
     public static FaultRule WithStatus(string? path, int status, int count = 1) =>
         new() { Kind = FaultKind.Status, Path = path, Status = status, Count = count };
 
-    /// <summary>An error body with a code, answered with status 400 unless given.</summary>
-    public static FaultRule WithErrorCode(string? path, string code, string message = "injected error", int status = 400, int count = 1) =>
+    /// <summary>An error body with a code, answered with <see cref="DefaultErrorCodeStatus"/> unless given.</summary>
+    public static FaultRule WithErrorCode(string? path, string code, string message = "injected error", int status = DefaultErrorCodeStatus, int count = 1) =>
         new() { Kind = FaultKind.ErrorCode, Path = path, Code = code, Message = message, Status = status, Count = count };
 
     /// <summary>Maintenance answers.</summary>

@@ -2,7 +2,7 @@ using StbImageWriteSharp;
 
 namespace ContentGen;
 
-/// <summary>An RGBA image with the few drawing operations the placeholder art needs.</summary>
+/// <summary>An RGBA image drawn with anti-aliased shapes (signed distances), soft shadows and a small pixel font.</summary>
 internal sealed class Canvas
 {
     private readonly byte[] pixels;
@@ -18,67 +18,64 @@ internal sealed class Canvas
 
     public int Height { get; }
 
+    public ReadOnlySpan<byte> Pixels => pixels;
+
     public void Fill(Rgba c) => Rect(0, 0, Width, Height, c);
 
-    public void Rect(int x, int y, int w, int h, Rgba c)
-    {
-        for (var j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
-        {
-            for (var i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
-                Set(i, j, c);
-        }
-    }
+    public void Rect(double x, double y, double w, double h, Rgba c) => Shape(Shapes.RoundRect(x, y, w, h, 0), c);
 
-    public void Frame(int x, int y, int w, int h, int t, Rgba c)
-    {
-        Rect(x, y, w, t, c);
-        Rect(x, y + h - t, w, t, c);
-        Rect(x, y, t, h, c);
-        Rect(x + w - t, y, t, h, c);
-    }
+    public void Ellipse(double cx, double cy, double rx, double ry, Rgba c) => Shape(Shapes.Ellipse(cx, cy, rx, ry), c);
 
-    public void Ellipse(double cx, double cy, double rx, double ry, Rgba c)
+    public void Circle(double cx, double cy, double r, Rgba c) => Shape(Shapes.Circle(cx, cy, r), c);
+
+    /// <summary>Fills a shape with one colour, its edge smoothed over a pixel.</summary>
+    public void Shape(Sdf shape, Rgba c) => Shape(shape, (_, _) => c);
+
+    /// <summary>Fills a shape with a colour that varies over the picture (gradients).</summary>
+    public void Shape(Sdf shape, Func<double, double, Rgba> paint)
     {
-        for (var j = (int)(cy - ry); j <= (int)(cy + ry); j++)
+        for (var j = 0; j < Height; j++)
         {
-            for (var i = (int)(cx - rx); i <= (int)(cx + rx); i++)
+            for (var i = 0; i < Width; i++)
             {
-                var dx = (i + 0.5 - cx) / rx;
-                var dy = (j + 0.5 - cy) / ry;
-                if (dx * dx + dy * dy <= 1 && i >= 0 && j >= 0 && i < Width && j < Height)
-                    Set(i, j, c);
+                double x = i + 0.5, y = j + 0.5;
+                var d = shape(x, y);
+                if (d >= 0.5)
+                    continue;
+                Blend(i, j, paint(x, y), Math.Clamp(0.5 - d, 0, 1));
             }
         }
     }
 
-    public void Triangle(double x0, double y0, double x1, double y1, double x2, double y2, Rgba c)
+    /// <summary>A soft shadow: the shape blurred over <paramref name="blur"/> pixels at the given darkness.</summary>
+    public void Shadow(Sdf shape, double blur, double alpha, Rgba? tint = null)
     {
-        var minX = (int)Math.Min(x0, Math.Min(x1, x2));
-        var maxX = (int)Math.Max(x0, Math.Max(x1, x2));
-        var minY = (int)Math.Min(y0, Math.Min(y1, y2));
-        var maxY = (int)Math.Max(y0, Math.Max(y1, y2));
-        for (var j = Math.Max(0, minY); j <= Math.Min(Height - 1, maxY); j++)
+        var c = tint ?? new Rgba(20, 24, 40);
+        for (var j = 0; j < Height; j++)
         {
-            for (var i = Math.Max(0, minX); i <= Math.Min(Width - 1, maxX); i++)
+            for (var i = 0; i < Width; i++)
             {
-                double px = i + 0.5, py = j + 0.5;
-                var a = (x1 - x0) * (py - y0) - (y1 - y0) * (px - x0);
-                var b = (x2 - x1) * (py - y1) - (y2 - y1) * (px - x1);
-                var d = (x0 - x2) * (py - y2) - (y0 - y2) * (px - x2);
-                if ((a >= 0 && b >= 0 && d >= 0) || (a <= 0 && b <= 0 && d <= 0))
-                    Set(i, j, c);
+                var d = shape(i + 0.5, j + 0.5);
+                if (d >= blur)
+                    continue;
+                var t = Math.Clamp((d + blur) / (2 * blur), 0, 1);
+                var a = 1 - (t * t * (3 - (2 * t)));
+                Blend(i, j, c, a * alpha);
             }
         }
     }
 
-    /// <summary>Draws a label centred at (cx, y) at a whole-pixel scale that fits the width, on a dark plate.</summary>
+    /// <summary>A linear vertical gradient over the whole picture.</summary>
+    public void VerticalGradient(Rgba top, Rgba bottom) => Shape((_, _) => -1, (_, y) => Rgba.Mix(top, bottom, y / Height));
+
+    /// <summary>Writes a label centred at (cx, y) at a whole-pixel scale that fits the width, optionally on a plate.</summary>
     public void Label(string text, int cx, int y, int maxScale, Rgba ink, Rgba? plate = null)
     {
         var scale = Math.Max(1, Math.Min(maxScale, (Width - 8) / Math.Max(1, text.Length * PixelFont.Advance)));
         var w = text.Length * PixelFont.Advance * scale;
-        var x0 = cx - w / 2;
+        var x0 = cx - (w / 2);
         if (plate is { } p)
-            Rect(x0 - 2 * scale, y - 2 * scale, w + 3 * scale, 11 * scale, p);
+            Shape(Shapes.RoundRect(x0 - (3 * scale), y - (2 * scale), w + (5 * scale), 11 * scale, 3 * scale), p);
         for (var k = 0; k < text.Length; k++)
         {
             var rows = PixelFont.Get(text[k]);
@@ -86,11 +83,26 @@ internal sealed class Canvas
             {
                 for (var col = 0; col < 5; col++)
                 {
-                    if (rows[r][col] == '#')
-                        Rect(x0 + (k * PixelFont.Advance + col) * scale, y + r * scale, scale, scale, ink);
+                    if (rows[r][col] != '#')
+                        continue;
+                    int px = x0 + ((k * PixelFont.Advance) + col) * scale, py = y + (r * scale);
+                    for (var yy = py; yy < py + scale; yy++)
+                    {
+                        for (var xx = px; xx < px + scale; xx++)
+                        {
+                            if (xx >= 0 && yy >= 0 && xx < Width && yy < Height)
+                                Blend(xx, yy, ink, 1);
+                        }
+                    }
                 }
             }
         }
+    }
+
+    public Rgba Get(int x, int y)
+    {
+        var o = ((y * Width) + x) * 4;
+        return new Rgba(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
     }
 
     public void SavePng(string path)
@@ -100,22 +112,20 @@ internal sealed class Canvas
         new ImageWriter().WritePng(pixels, Width, Height, ColorComponents.RedGreenBlueAlpha, stream);
     }
 
-    private void Set(int x, int y, Rgba c)
+    // Source-over blending onto a possibly transparent picture (straight alpha).
+    private void Blend(int x, int y, Rgba c, double coverage)
     {
-        var o = (y * Width + x) * 4;
-        if (c.A == 255)
-        {
-            pixels[o] = c.R;
-            pixels[o + 1] = c.G;
-            pixels[o + 2] = c.B;
-            pixels[o + 3] = 255;
+        var sa = c.A / 255.0 * coverage;
+        if (sa <= 0)
             return;
+        var o = ((y * Width) + x) * 4;
+        var da = pixels[o + 3] / 255.0;
+        var oa = sa + (da * (1 - sa));
+        for (var k = 0; k < 3; k++)
+        {
+            var s = k == 0 ? c.R : k == 1 ? c.G : c.B;
+            pixels[o + k] = (byte)Math.Round(((s * sa) + (pixels[o + k] * da * (1 - sa))) / oa);
         }
-
-        var a = c.A / 255.0;
-        pixels[o] = (byte)(pixels[o] * (1 - a) + c.R * a);
-        pixels[o + 1] = (byte)(pixels[o + 1] * (1 - a) + c.G * a);
-        pixels[o + 2] = (byte)(pixels[o + 2] * (1 - a) + c.B * a);
-        pixels[o + 3] = (byte)Math.Max(pixels[o + 3], c.A);
+        pixels[o + 3] = (byte)Math.Round(oa * 255);
     }
 }

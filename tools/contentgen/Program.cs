@@ -34,15 +34,36 @@ public static class Program
         }
 
         var entries = new CatalogBuilder(catalog);
+        var uiChecks = WriteUiSprites(generated);
         WriteArt(entries, generated);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
         WriteSound(entries, generated);
         WriteTemplates(entries);
         entries.Save();
+        if (entries.Checks.Problems.Count > 0 || uiChecks.Problems.Count > 0)
+        {
+            foreach (var problem in entries.Checks.Problems.Concat(uiChecks.Problems))
+                Console.Error.WriteLine("contentgen: " + problem);
+            return 1;
+        }
         File.WriteAllText(Path.Combine(generated, ".stamp"), "1\n");
         Console.WriteLine($"contentgen: {entries.Count} catalogue entries under {catalog}");
         return 0;
+    }
+
+    // Built-in sprites of the interface, each with its nine-slice border beside it.
+    private static ArtChecks WriteUiSprites(string generated)
+    {
+        var folder = Path.Combine(generated, "UI", "Sprites");
+        var checks = new ArtChecks();
+        foreach (var (name, picture, border) in UiArt.All())
+        {
+            checks.Add("ui", name, picture);
+            picture.SavePng(Path.Combine(folder, name + ".png"));
+            File.WriteAllText(Path.Combine(folder, name + ".json"), new JsonObject { ["border"] = new JsonArray([.. border.Select(b => (JsonNode)b)]) }.ToJsonString());
+        }
+        return checks;
     }
 
     private static void WriteArt(CatalogBuilder c, string generated)
@@ -132,8 +153,11 @@ public static class Program
 
         public int Count => entries.Count;
 
+        public ArtChecks Checks { get; } = new();
+
         public void Png(string relative, Canvas canvas)
         {
+            Checks.Add(Path.GetDirectoryName(relative)!, relative, canvas);
             var path = Path.Combine(root, relative);
             canvas.SavePng(path);
             Add(relative, "texture", System.IO.File.ReadAllBytes(path));

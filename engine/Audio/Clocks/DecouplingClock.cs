@@ -2,9 +2,9 @@ namespace Engine.Audio.Clocks;
 
 /// <summary>
 /// Follows a track's clock while the track can play, and runs on wall time before 0 and past its end,
-/// so a stage can lead in before the song and keep going after it.
+/// so a stage can lead in before the song and keep going after it. The hand-over happens once per frame.
 /// </summary>
-public sealed class DecouplingClock : IAdjustableClock
+public sealed class DecouplingClock : IAdjustableClock, IFrameClock
 {
     private readonly IAdjustableClock track;
     private readonly StopwatchClock real;
@@ -24,14 +24,7 @@ public sealed class DecouplingClock : IAdjustableClock
     public bool IsRunning { get; private set; }
 
     /// <inheritdoc/>
-    public double CurrentTime
-    {
-        get
-        {
-            Update();
-            return trackDriving ? track.CurrentTime : real.CurrentTime;
-        }
-    }
+    public double CurrentTime => trackDriving ? track.CurrentTime : real.CurrentTime;
 
     /// <inheritdoc/>
     public void Start()
@@ -55,6 +48,7 @@ public sealed class DecouplingClock : IAdjustableClock
     {
         if (!IsRunning)
             return;
+        ProcessFrame();
         real.Seek(CurrentTime);
         real.Stop();
         track.Stop();
@@ -86,8 +80,8 @@ public sealed class DecouplingClock : IAdjustableClock
         return true;
     }
 
-    // Hands over between the track and wall time at the track's edges.
-    private void Update()
+    /// <summary>Hands over between the track and wall time at the track's edges.</summary>
+    public void ProcessFrame()
     {
         if (!IsRunning)
             return;

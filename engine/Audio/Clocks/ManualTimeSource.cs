@@ -1,6 +1,6 @@
 namespace Engine.Audio.Clocks;
 
-/// <summary>A time source stepped by hand: the engine's frame time, or a test's script.</summary>
+/// <summary>A time source stepped by hand: the headless host's fake clock, the frame's sample, or a test's script.</summary>
 public sealed class ManualTimeSource : ITimeSource
 {
     /// <inheritdoc/>
@@ -12,4 +12,14 @@ public sealed class ManualTimeSource : ITimeSource
         if (milliseconds > 0)
             Milliseconds += milliseconds;
     }
+
+    /// <summary>Moves the time forward to a reading; earlier readings are ignored.</summary>
+    public void AdvanceTo(double milliseconds)
+    {
+        if (milliseconds > Milliseconds)
+            Milliseconds = milliseconds;
+    }
+
+    /// <summary>Puts the time back to zero (a fresh engine).</summary>
+    public void Reset() => Milliseconds = 0;
 }

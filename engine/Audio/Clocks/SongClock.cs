@@ -3,19 +3,28 @@ namespace Engine.Audio.Clocks;
 /// <summary>
 /// The song clock chain for one voice: its decoded position, a decoupling clock that runs before 0 and past
 /// the end on wall time, an interpolating clock that smooths between buffer updates, and the player's offset.
+/// The audio system advances it once per frame, right after the voices, until it is disposed.
 /// </summary>
-public sealed class SongClock : IClock
+public sealed class SongClock : IFrameClock, IDisposable
 {
     private readonly DecouplingClock decoupled;
+    private readonly InterpolatingClock smoothed;
     private readonly OffsetClock offset;
+    private readonly bool attached;
 
-    /// <summary>Builds the chain over a voice; the wall time is the audio system's unless given.</summary>
+    /// <summary>Builds the chain over a voice; with no wall time given it runs on the frame's and joins the audio system.</summary>
     public SongClock(AudioVoice voice, ITimeSource? wall = null, double offsetMilliseconds = 0)
     {
         var time = wall ?? AudioSystem.WallTime;
         Voice = voice;
         decoupled = new DecouplingClock(voice, time);
-        offset = new OffsetClock(new InterpolatingClock(decoupled, time), offsetMilliseconds);
+        smoothed = new InterpolatingClock(decoupled, time);
+        offset = new OffsetClock(smoothed, offsetMilliseconds);
+        if (wall is null)
+        {
+            AudioSystem.AttachClock(this);
+            attached = true;
+        }
     }
 
     /// <summary>The voice whose position drives the clock.</summary>
@@ -37,6 +46,9 @@ public sealed class SongClock : IClock
     /// <inheritdoc/>
     public bool IsRunning => decoupled.IsRunning;
 
+    /// <summary>The song time at a wall time inside the current frame (an input event's time), offset included.</summary>
+    public double TimeAt(double wallMilliseconds) => smoothed.TimeAt(wallMilliseconds) + offset.Offset;
+
     /// <summary>Starts the clock (the voice joins when the time reaches 0).</summary>
     public void Start() => decoupled.Start();
 
@@ -45,4 +57,18 @@ public sealed class SongClock : IClock
 
     /// <summary>Moves to a time in milliseconds; negative times lead in before the song.</summary>
     public void Seek(double milliseconds) => decoupled.Seek(milliseconds);
+
+    /// <inheritdoc/>
+    public void ProcessFrame()
+    {
+        decoupled.ProcessFrame();
+        smoothed.ProcessFrame();
+    }
+
+    /// <summary>Stops advancing with the frame.</summary>
+    public void Dispose()
+    {
+        if (attached)
+            AudioSystem.DetachClock(this);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class CuePlayback
         Cue = cue;
         Voice = voice;
         clock = new InterpolatingClock(voice, AudioSystem.WallTime);
+        AudioSystem.AttachClock(clock, voice);
     }
 
     /// <summary>A number unique to this playback.</summary>
@@ -51,5 +52,6 @@ public sealed class CuePlayback
     {
         stopped = true;
         Voice.Stop();
+        AudioSystem.DetachClock(clock);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Raylib_cs;
 
 namespace Engine.Audio.Output;
@@ -28,12 +29,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         try
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
+            // Without a device the sound stack prints dozens of lines; they belong in the log file, not the console.
+            bool ready = false;
+            string? printed = NativeOutputCapture.Run(() =>
             {
-                Raylib.CloseAudioDevice();
+                Raylib.InitAudioDevice();
+                ready = Raylib.IsAudioDeviceReady();
+                if (!ready)
+                    Raylib.CloseAudioDevice();
+            });
+            foreach (var line in (printed ?? string.Empty).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                Log.Detail("Audio device: " + line);
+            if (!ready)
                 return null;
-            }
 
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
             var output = new RaylibAudioOutput { stream = Raylib.LoadAudioStream(SampleRate, 32, 2), open = true };

@@ -1,10 +1,12 @@
 using Engine.Core;
-using Engine.Core.Hosting;
 using R3;
 
 namespace Engine.Tasks.Reactive;
 
-/// <summary>An R3 frame provider stepped by one phase of the engine loop; frame counts are the engine's.</summary>
+/// <summary>
+/// An R3 frame provider stepped by one phase of the engine loop; frame counts are the engine's. The four shared
+/// providers have fixed places in the frame; another instance hooks into its phase when its first item arrives.
+/// </summary>
 public sealed class EngineFrameProvider : FrameProvider
 {
     private readonly LoopPhase phase;
@@ -13,24 +15,31 @@ public sealed class EngineFrameProvider : FrameProvider
     private int count;
     private IDisposable? subscription;
 
+    private readonly bool placed;
+
     /// <summary>A provider for the given phase.</summary>
     public EngineFrameProvider(LoopPhase phase)
+        : this(phase, placed: false)
+    {
+    }
+
+    private EngineFrameProvider(LoopPhase phase, bool placed)
     {
         this.phase = phase;
-        EngineState.Resetting += Clear;
+        this.placed = placed;
     }
 
     /// <summary>Steps in the Update phase (the default provider).</summary>
-    public static EngineFrameProvider Update { get; } = new(LoopPhase.Update);
+    public static EngineFrameProvider Update { get; } = new(LoopPhase.Update, placed: true);
 
     /// <summary>Steps in each fixed step.</summary>
-    public static EngineFrameProvider FixedUpdate { get; } = new(LoopPhase.FixedUpdate);
+    public static EngineFrameProvider FixedUpdate { get; } = new(LoopPhase.FixedUpdate, placed: true);
 
     /// <summary>Steps in the LateUpdate phase.</summary>
-    public static EngineFrameProvider LateUpdate { get; } = new(LoopPhase.LateUpdate);
+    public static EngineFrameProvider LateUpdate { get; } = new(LoopPhase.LateUpdate, placed: true);
 
     /// <summary>Steps at the end of the frame.</summary>
-    public static EngineFrameProvider EndOfFrame { get; } = new(LoopPhase.EndOfFrame);
+    public static EngineFrameProvider EndOfFrame { get; } = new(LoopPhase.EndOfFrame, placed: true);
 
     /// <summary>Work items waiting.</summary>
     public int RegisteredCount
@@ -59,12 +68,15 @@ public sealed class EngineFrameProvider : FrameProvider
             }
 
             items[count++] = callback;
-            subscription ??= PlayerLoop.Subscribe(phase, Run);
+            if (!placed)
+            {
+                subscription ??= PlayerLoop.Subscribe(phase, Run);
+            }
         }
     }
 
     // Runs under the (re-entrant) lock, so items registered from other threads never race the pass.
-    private void Run()
+    internal void Run()
     {
         lock (gate)
         {
@@ -113,7 +125,8 @@ public sealed class EngineFrameProvider : FrameProvider
         }
     }
 
-    private void Clear()
+    /// <summary>Drops every work item (host reset).</summary>
+    internal void Clear()
     {
         lock (gate)
         {

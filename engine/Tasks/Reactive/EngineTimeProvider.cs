@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Core.Hosting;
 
 namespace Engine.Tasks.Reactive;
 
@@ -13,12 +12,10 @@ public sealed class EngineTimeProvider : TimeProvider
     private readonly List<EngineTimer> timers = [];
     private readonly Lock gate = new();
     private EngineTimer[] pass = new EngineTimer[8];
-    private IDisposable? subscription;
 
     private EngineTimeProvider(bool scaled)
     {
         this.scaled = scaled;
-        EngineState.Resetting += Clear;
     }
 
     /// <summary>Game time: stops while paused by timeScale 0 and speeds up with it.</summary>
@@ -65,8 +62,6 @@ public sealed class EngineTimeProvider : TimeProvider
             {
                 timers.Add(timer);
             }
-
-            subscription ??= PlayerLoop.Subscribe(LoopPhase.Update, Run);
         }
     }
 
@@ -78,7 +73,8 @@ public sealed class EngineTimeProvider : TimeProvider
         }
     }
 
-    private void Run()
+    /// <summary>Fires the timers that are due; the frame runs it once, in the Update phase.</summary>
+    internal void Run()
     {
         int n;
         lock (gate)
@@ -106,7 +102,8 @@ public sealed class EngineTimeProvider : TimeProvider
         }
     }
 
-    private void Clear()
+    /// <summary>Drops every timer (host reset).</summary>
+    internal void Clear()
     {
         lock (gate)
         {

@@ -132,7 +132,6 @@ public class EventSystem : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        Engine.Input.Input.EnsureInstalled();
         if (!Systems.Contains(this))
             Systems.Add(this);
         UpdateModules();

@@ -111,6 +111,11 @@ public partial class ScreenManager
         }
 
         OnAfterScreenShown?.Invoke(screen, note);
+        if (note == ScreenNote)
+        {
+            Engine.Scenes.FirstScreenGate.Open();
+        }
+
         InitializingScreen = null;
         yield return null;
     }

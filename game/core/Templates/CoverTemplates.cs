@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Text;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
@@ -33,34 +34,31 @@ public static class CoverTemplates
         var clouds = UiBuild.Rect("Clouds", root).Place(new Vector2(0.5f, 0.5f), new Vector2(4000, 1600), new Vector2(0, LoadingScreen.CloudOutOfViewY));
         cover.cloudImage = UiBuild.Image(clouds, Sky, raycastTarget: true);
         cover.cloudRectTransform = clouds;
-        for (var i = 0; i < 7; i++)
-        {
-            var puff = UiBuild.Rect("Puff" + i, clouds).Place(new Vector2(0.5f, 0f), new Vector2(420, 260), new Vector2(-1500 + (i * 500), -60 + (i % 2 * 50)));
-            UiBuild.Image(puff, Sky);
-        }
+        AddCloudPuffs(clouds);
 
-        var rabbit = UiBuild.Rect("BouncingPicture", clouds).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 120));
-        rabbit.gameObject.AddComponent<LoadingScreenBouncingRabbitEffect>().rabbitImage = UiBuild.Image(rabbit, new Color(1f, 0.78f, 0.84f, 1));
+        var rabbit = UiBuild.Rect("BouncingPicture", clouds).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 325), new Vector2(0, 190));
+        rabbit.gameObject.AddComponent<LoadingScreenBouncingRabbitEffect>().rabbitImage = UiBuild.Sliced(rabbit, UiSprites.Rabbit, Color.white);
 
         var fade = UiBuild.Rect("Fade", root).Stretch();
         cover.fadeInOutImage = UiBuild.Image(fade, new Color(0, 0, 0, 0), raycastTarget: true);
 
-        var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-400, 100));
-        UiBuild.Label(nowLoading, "Now Loading...", 64, new Color(0.25f, 0.35f, 0.6f, 1));
+        // The text ends at the rectangle's right edge; the three dots follow it.
+        var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-540, 100));
+        UiBuild.Label(nowLoading, "Now Loading", 64, new Color(0.25f, 0.35f, 0.6f, 1), TextAnchor.MiddleRight, bold: true);
         cover.nowLoadingImageParent = nowLoading.gameObject;
         var dots = new Image[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = UiBuild.Image(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(20 + (i * 40), 0)), Color.white);
+            dots[i] = UiBuild.Sliced(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(34, 34), new Vector2(24 + (i * 46), -16)), UiSprites.Dot, Color.white);
         }
 
         nowLoading.gameObject.AddComponent<LoadingScreenThreeDotEffect>().dots = dots;
 
         var barFrame = UiBuild.Rect("LoadingBarBackground", root).Place(new Vector2(0.5f, 0.2f), new Vector2(LoadingScreen.LoadingBarWidth + 16, LoadingScreen.LoadingBarHeight + 16), Vector2.Zero);
-        cover.loadingBarBackground = UiBuild.Image(barFrame, new Color(1, 1, 1, 0.8f));
+        cover.loadingBarBackground = UiBuild.Sliced(barFrame, UiSprites.Bar, new Color(1, 1, 1, 0.8f));
         var barFill = UiBuild.Rect("LoadingBarForeground", barFrame).Place(new Vector2(0, 0.5f), new Vector2(0, LoadingScreen.LoadingBarHeight), new Vector2(8, 0));
         barFill.pivot = new Vector2(0, 0.5f);
-        UiBuild.Image(barFill, new Color(0.3f, 0.7f, 0.35f, 1));
+        UiBuild.Sliced(barFill, UiSprites.Bar, new Color(0.3f, 0.7f, 0.35f, 1));
         cover.loadingBarForegroundRectTransform = barFill;
         var percent = UiBuild.Rect("LoadingPercentText", barFrame).Place(new Vector2(0.5f, 1), new Vector2(400, 80), new Vector2(0, 60));
         cover.loadingPercentText = UiBuild.Label(percent, "", 48, Color.white);
@@ -68,19 +66,44 @@ public static class CoverTemplates
         return root.gameObject;
     }
 
+    // The cloud's leading (lower) edge is a line of round puffs; a few bigger puffs overlap it and the cloud itself.
+    private static void AddCloudPuffs(RectTransform clouds)
+    {
+        var edge = UiBuild.Rect("CloudEdge", clouds);
+        edge.anchorMin = Vector2.Zero;
+        edge.anchorMax = new Vector2(1, 0);
+        edge.pivot = new Vector2(0.5f, 1);
+        edge.sizeDelta = new Vector2(0, 256);
+        edge.anchoredPosition = new Vector2(0, 120);
+        UiBuild.Sliced(edge, UiSprites.CloudEdge, Sky).type = ImageType.Tiled;
+        (float X, float Y, float Scale)[] puffs =
+        [
+            (-1700, -40, 1.5f), (-1150, -90, 1.8f), (-560, -30, 1.4f), (40, -100, 1.9f), (620, -50, 1.5f), (1180, -80, 1.7f), (1720, -30, 1.4f),
+            (-640, 1130, 1.3f), (700, 1180, 1.2f), (-1150, 520, 1.0f), (1300, 700, 1.1f),
+        ];
+        for (var i = 0; i < puffs.Length; i++)
+        {
+            var (x, y, scale) = puffs[i];
+            var puff = UiBuild.Rect("Puff" + i, clouds).Place(new Vector2(0.5f, 0f), new Vector2(320, 224) * scale, new Vector2(x, y));
+            UiBuild.Sliced(puff, UiSprites.CloudPuff, Sky);
+        }
+    }
+
     private static void AddStarsAndRays(RectTransform background)
     {
         for (var i = 0; i < 6; i++)
         {
-            var star = UiBuild.Rect("Star" + i, background).Place(new Vector2(0.1f + (i * 0.16f), 0.75f - (i % 3 * 0.2f)), new Vector2(28, 28), Vector2.Zero);
-            star.gameObject.AddComponent<LoadingScreenStars>().star = UiBuild.Image(star, new Color(1, 1, 0.85f, 0.5f));
+            var star = UiBuild.Rect("Star" + i, background).Place(new Vector2(0.1f + (i * 0.16f), 0.75f - (i % 3 * 0.2f)), new Vector2(72, 72), Vector2.Zero);
+            star.gameObject.AddComponent<LoadingScreenStars>().star = UiBuild.Sliced(star, UiSprites.Star, new Color(1, 1, 0.85f, 0.5f));
         }
 
         // The ray template lives beside the cover template, outside its tree, so copies of the cover share it.
         var ray = UiBuild.Rect("LightRay", null).Place(new Vector2(0.5f, 0.5f), new Vector2(360, 48), Vector2.Zero);
         var rayEffect = ray.gameObject.AddComponent<LoadingScreenLightRayEffects>();
         rayEffect.rectTransform = ray;
-        rayEffect.lightRayImage = UiBuild.Image(ray, new Color(1, 0.95f, 0.7f, 0.8f));
+        rayEffect.lightRayImage = UiBuild.Sliced(ray, UiSprites.Ray, new Color(1, 0.95f, 0.7f, 0.8f));
+        rayEffect.sprite1 = UiSprites.Get(UiSprites.Ray);
+        rayEffect.sprite2 = UiSprites.Get(UiSprites.RaySoft);
         var rays = UiBuild.Rect("LightRays", background).Stretch();
         var controller = rays.gameObject.AddComponent<LightRayEffectController>();
         controller.lightRayPrefab = ray.gameObject;
@@ -101,7 +124,7 @@ public static class CoverTemplates
         var cover = root.gameObject.AddComponent<ConnectingIconScreen>();
         cover.loadingScreenType = GlobalEnums.LoadingScreenType.Icon;
         var icon = UiBuild.Rect("Icon", root).Place(new Vector2(1, 0), new Vector2(360, 110), new Vector2(-220, 90));
-        UiBuild.Image(icon, new Color(0, 0, 0, 0.6f));
+        UiBuild.Sliced(icon, UiSprites.Panel, new Color(0, 0, 0, 0.6f));
         UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), "通信中…", 48, Color.white);
         icon.gameObject.SetActive(false);
         cover.loadingIconParent = icon.gameObject;

@@ -15,6 +15,8 @@ public static class DialogTemplates
     public const string ConfirmationDialogPath = "UI/ConfirmationDialogType1";
     public const string CancelButtonName = "SharedCancelButtonType1Design2";
 
+    private const float HeaderHeight = 150;
+    private static readonly Vector2 PanelSize = new(1500, 820);
     private static readonly Color PanelColor = new(0.99f, 0.97f, 0.92f, 1);
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
     private static readonly Color OkColor = new(0.93f, 0.45f, 0.2f, 1);
@@ -61,16 +63,19 @@ public static class DialogTemplates
         var root = UiBuild.Rect(name, null).Stretch();
         group = root.gameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(UiBuild.Rect("Dim", root).Place(new Vector2(0.5f, 0.5f), new Vector2(6000, 3000), Vector2.Zero), new Color(0, 0, 0, 0.55f), raycastTarget: true);
-        panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), new Vector2(1500, 820), Vector2.Zero);
-        UiBuild.Image(panel, PanelColor, raycastTarget: true);
-        var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 150), new Vector2(0, -75));
-        UiBuild.Image(band, CloseColor);
+        var margin = UiSprites.PanelShadowMargin * 2;
+        var shadow = UiBuild.Rect("PanelShadow", root).Place(new Vector2(0.5f, 0.5f), PanelSize + new Vector2(margin, margin), new Vector2(0, -12));
+        UiBuild.Sliced(shadow, UiSprites.PanelShadow, Color.white);
+        panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero);
+        UiBuild.Sliced(panel, UiSprites.Panel, PanelColor, raycastTarget: true);
+        var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(PanelSize.X, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
+        UiBuild.Sliced(band, UiSprites.BandTop, CloseColor);
         return root;
     }
 
     private static (Text Header, Text Body) Texts(RectTransform panel)
     {
-        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, 150), new Vector2(0, -75)), "", 64, Color.white);
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", 64, Color.white, bold: true);
         var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", 54, Ink);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         return (header, body);

@@ -41,9 +41,16 @@ public static class PlaceholderTemplates
         screen.SyncSizeWithVerticalSafeArea = true;
         var backdrop = UiBuild.Rect("Background", root).Stretch();
         UiBuild.Image(backdrop, background);
+        (float X, float Y, float Scale)[] puffs = [(0.13f, 0.78f, 1.3f), (0.86f, 0.84f, 1f), (0.1f, 0.24f, 0.9f), (0.9f, 0.36f, 1.2f)];
+        foreach (var (x, y, scale) in puffs)
+        {
+            var puff = UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero);
+            UiBuild.Sliced(puff, UiSprites.CloudPuff, new Color(1, 1, 1, 0.35f));
+        }
+
         var content = UiBuild.Rect("SafeArea", root).Stretch();
         screen.SafeAreaRectTransforms = [content];
-        UiBuild.Label(UiBuild.Rect("ScreenName", content).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 220), new Vector2(0, 280)), name, 120, Color.white);
+        UiBuild.Label(UiBuild.Rect("ScreenName", content).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 220), new Vector2(0, 280)), name, 120, Color.white, bold: true);
         ButtonTemplates.Tap(PlaceholderScreen.OpenButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -20), "→ " + partner, new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out _).btnGroup = 1;
         ButtonTemplates.Tap(PlaceholderScreen.DialogButtonName, content, new Vector2(0.5f, 0.5f), new Vector2(1300, 170), new Vector2(0, -230), "確認ダイアログ", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _).btnGroup = 1;
         return root.gameObject;

@@ -65,11 +65,21 @@ public static class UiBuild
         return image;
     }
 
-    /// <summary>A text in the game's Japanese font.</summary>
-    public static Text Label(RectTransform rect, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A tinted nine-sliced picture from the generated interface sprites (a plain rectangle when it is missing).</summary>
+    public static Image Sliced(RectTransform rect, string sprite, Color color, bool raycastTarget = false)
+    {
+        var image = Image(rect, color, raycastTarget);
+        image.sprite = UiSprites.Get(sprite);
+        image.type = image.hasBorder ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    /// <summary>A text in the game's Japanese font; headings and buttons use its bold face.</summary>
+    public static Text Label(RectTransform rect, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         var text = rect.gameObject.AddComponent<Text>();
         text.font = Font.GetDefault();
+        text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         text.fontSize = fontSize;
         text.color = color;
         text.alignment = alignment;

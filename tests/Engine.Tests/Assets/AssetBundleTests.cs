@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Assets.Bundles;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
 

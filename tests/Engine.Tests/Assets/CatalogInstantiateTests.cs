@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Assets.Catalog;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Core;
 

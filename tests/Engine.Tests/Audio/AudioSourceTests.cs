@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 
 namespace Engine.Tests.Audio;
 

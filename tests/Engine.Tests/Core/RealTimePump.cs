@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 

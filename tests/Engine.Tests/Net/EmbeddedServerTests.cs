@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Net;
 using Engine.Tests.Core;
 using GameServer;

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 using System.Text;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Net;
 using Engine.Tests.Core;
 using GameServer.Faults;

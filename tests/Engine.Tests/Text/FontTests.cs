@@ -63,6 +63,101 @@ public class FontTests
     }
 
     [Fact]
+    public void InstalledUiFontIsProportionalWithARealBoldFace()
+    {
+        var files = FontLocator.RequireUiFonts();
+        Assert.EndsWith("Mplus2-Medium.otf", files.regular);
+        Assert.EndsWith("Mplus2-ExtraBold.otf", files.bold);
+        foreach (var path in files.fallbacks.Select(f => f.regular).Prepend(files.regular))
+            Assert.True(FontLocator.IsProportional(path), path);
+        using var font = Font.Load(files);
+        Assert.True(font.hasBoldFace);
+        foreach (int cp in "あ漢®A")
+        {
+            foreach (var style in new[] { FontStyle.Normal, FontStyle.Bold })
+            {
+                font.RequestCharacter(cp, 40, style);
+                Assert.True(font.GetCharacterInfo(cp, out var info, 40, style) && info.glyphWidth > 4, $"{(char)cp} {style}");
+            }
+        }
+    }
+
+    [Fact]
+    public void FixedPitchGothicIsToldApartFromTheProportionalOne()
+    {
+        const string fixedPitch = "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf";
+        const string proportional = "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf";
+        Assert.False(FontLocator.IsProportional(fixedPitch));
+        Assert.True(FontLocator.IsProportional(proportional));
+    }
+
+    [Fact]
+    public void LatinOnlyFontFallsBackToTheJapaneseFaceGlyphByGlyph()
+    {
+        const string latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        using var alone = Font.Load(latin);
+        Assert.False(alone.HasCharacter('あ'));
+        try
+        {
+            FontLocator.overridePath = latin;
+            var files = FontLocator.RequireUiFonts();
+            Assert.Equal(latin, files.regular);
+            Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", files.bold);
+            using var font = Font.Load(files);
+            Assert.True(font.HasCharacter('あ'));
+            font.RequestCharactersInTexture("Aあ", 40);
+            alone.RequestCharacter('A', 40);
+            Assert.True(font.GetCharacterInfo('A', out var a, 40));
+            Assert.True(alone.GetCharacterInfo('A', out var aloneA, 40));
+            Assert.Equal(aloneA.advance, a.advance);
+            Assert.True(font.GetCharacterInfo('あ', out var kana, 40));
+            Assert.True(kana.glyphWidth > 20 && kana.advance > 30);
+        }
+        finally
+        {
+            FontLocator.overridePath = null;
+        }
+    }
+
+    [Fact]
+    public void AFaceWithoutABoldSiblingHasNoBoldFace() =>
+        Assert.Null(FontLocator.FindBoldFace("/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf"));
+
+    [Fact]
+    public void MissingFontFileIsNamedInTheError()
+    {
+        try
+        {
+            FontLocator.overridePath = "/nonexistent/font.otf";
+            var e = Assert.Throws<FontNotFoundException>(FontLocator.RequireUiFonts);
+            Assert.Contains("/nonexistent/font.otf", e.Message);
+            Assert.Null(FontLocator.FindUiFonts());
+        }
+        finally
+        {
+            FontLocator.overridePath = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(40)]
+    public void LinesOfAParagraphLeaveRoomBetweenThemButOneLineFitsItsBox(int size)
+    {
+        var gen = new TextGenerator();
+        var s = TextGenerationSettings.Default(TestFonts.Japanese);
+        s.fontSize = size;
+        s.generationExtents = new System.Numerics.Vector2(2000, TestFonts.Japanese.GetMetrics(size).lineHeight + 0.5f);
+        s.verticalOverflow = VerticalWrapMode.Truncate;
+        gen.Populate("あいう", s);
+        Assert.Equal(1, gen.lineCountVisible);
+        s.verticalOverflow = VerticalWrapMode.Overflow;
+        gen.Populate("あいう\nかきく", s);
+        var lines = gen.lineInfos;
+        Assert.True(lines[0].topY - lines[1].topY >= (size * 1.4f) - 0.01f, $"lines {lines[0].topY - lines[1].topY} apart");
+    }
+
+    [Fact]
     public void LoadingAFileThatIsNotAFontFailsClearly()
     {
         Assert.Throws<InvalidDataException>(() => new Font(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, "junk"));

@@ -7,5 +7,20 @@ internal static class TestFonts
 {
     private static Font? font;
 
-    public static Font Japanese => font ??= Font.GetDefault() ?? throw new InvalidOperationException("No Japanese font installed (fonts-ipafont-gothic)");
+    public static Font Japanese => font ??= Font.GetDefault() ?? throw new InvalidOperationException("No Japanese font installed (fonts-mplus or fonts-ipafont-gothic)");
+
+    /// <summary>Summed atlas coverage under a laid-out glyph: how much ink it puts down.</summary>
+    public static float Ink(Font f, GlyphQuad q)
+    {
+        var a = f.atlas;
+        int x0 = (int)MathF.Round(q.uvMin.X * a.width), x1 = (int)MathF.Round(q.uvMax.X * a.width);
+        int y0 = (int)MathF.Round(q.uvMin.Y * a.height), y1 = (int)MathF.Round(q.uvMax.Y * a.height);
+        float sum = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+                sum += a.pixels[((y * a.width) + x) * 4 + 3];
+        }
+        return sum;
+    }
 }

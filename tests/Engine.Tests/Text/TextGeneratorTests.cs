@@ -58,7 +58,8 @@ public class TextGeneratorTests
         Assert.Equal(one * 5, five, 1);
         float h1 = gen.GetPreferredHeight("あいうえお", Settings(1000));
         float h2 = gen.GetPreferredHeight("あいうえお", Settings(one * 3));
-        Assert.Equal(h1 * 2, h2, 1);
+        Assert.Equal((h1 * 2) + TestFonts.Japanese.GetLineRoom(20), h2, 1);
+        Assert.True(h2 - h1 >= 20 * 1.4f - 0.01f, "the second line keeps room from the first");
     }
 
     [Fact]
@@ -96,7 +97,10 @@ public class TextGeneratorTests
         float big = gen.GetPreferredWidth("<size=40>W</size>", Settings(1000));
         float bold = gen.GetPreferredWidth("<b>W</b>", Settings(1000));
         Assert.Equal(plain * 2, big, 1.5);
-        Assert.True(bold > plain);
+        Assert.True(bold >= plain);
+        gen.Populate("W<b>W</b>", Settings(1000));
+        var quads = gen.glyphQuads;
+        Assert.True(TestFonts.Ink(TestFonts.Japanese, quads[1]) > TestFonts.Ink(TestFonts.Japanese, quads[0]) * 1.15f);
         var gen2 = new TextGenerator();
         gen2.Populate("a<i>b</i>", Settings(1000));
         Assert.Equal(0, gen2.glyphQuads[0].slant);

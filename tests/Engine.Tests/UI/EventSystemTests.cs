@@ -74,6 +74,29 @@ public class EventSystemTests
         Assert.Equal(new[] { "enter", "down", "init", "up", "click", "exit" }, rec.log.Where(x => x != "drag").ToArray());
     }
 
+    // Frames every 16.7 ms; a press and release that both arrive between two frames still click once:
+    //   frame    0 ........ 16.7 ........ 33.3
+    //   mouse      down(a)   up(b)           (a, b in ms after the frame at 0)
+    [Theory]
+    [InlineData(2.0, 7.5)]
+    [InlineData(0.5, 1.0)]
+    [InlineData(10.0, 25.0)]
+    public void QuickClicksBetweenTwoFramesReachTheEventSystem(double down, double up)
+    {
+        using var s = new UITestScene();
+        AddEventSystem(s);
+        var img = s.Add<Image>("target", 10, 10, 50, 50);
+        var rec = img.gameObject.AddComponent<ClickRecorder>();
+        s.Host.RunFrames(2);
+        var at = s.Host.Now * 1000;
+        var point = new Vector2(20, 20);
+        s.Host.Inject(InputEvent.MouseMove(point, at));
+        s.Host.Inject(InputEvent.MouseDown(0, point, at + down));
+        s.Host.Inject(InputEvent.MouseUp(0, point, at + up));
+        s.Host.RunFrames(3);
+        Assert.Equal(new[] { "down", "up", "click" }, rec.log.ToArray());
+    }
+
     [Fact]
     public void DragPastTheThresholdBeginsDragAndCancelsTheClick()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

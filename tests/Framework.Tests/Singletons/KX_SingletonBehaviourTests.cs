@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using KX.Common;
 
 namespace Framework.Tests.Singletons;

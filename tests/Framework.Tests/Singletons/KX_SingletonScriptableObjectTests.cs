@@ -1,5 +1,5 @@
 using Engine.Assets;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using KX.Common;
 
 namespace Framework.Tests.Singletons;

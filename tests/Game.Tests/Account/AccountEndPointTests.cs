@@ -83,7 +83,7 @@ public class AccountEndPointTests
     [InlineData(GlobalEnums.OSType.None, "abc", null, "")]
     public void TheTokenTextIsCompactJsonOfTheSystemsTokens(GlobalEnums.OSType os, string? gcm, string? apple, string text)
     {
-        using var host = new Engine.Core.Hosting.HeadlessHost();
+        using var host = new Engine.Hosting.HeadlessHost();
         if (gcm is not null)
         {
             Prefs.SetString(PushTokenUpload.TokenSaveKey, gcm);
@@ -147,7 +147,7 @@ public class AccountEndPointTests
     [Fact]
     public void AReceivedTokenIsFlaggedOnlyWhenItChanged()
     {
-        using var host = new Engine.Core.Hosting.HeadlessHost();
+        using var host = new Engine.Hosting.HeadlessHost();
         PushTokenUpload.ReceiveToken("abc");
         Assert.Equal(("abc", 1), (Prefs.GetString(PushTokenUpload.TokenSaveKey), Prefs.GetInt(PushTokenUpload.RequireTokenUpdateKey)));
 

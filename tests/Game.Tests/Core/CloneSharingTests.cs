@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Tovi.CommonScript.Core;
 
 namespace Game.Tests.Core;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using GameServer;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;

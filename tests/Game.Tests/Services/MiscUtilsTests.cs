@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Utils;
 

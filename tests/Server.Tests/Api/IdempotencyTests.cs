@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GameServer.Api;
 using Microsoft.Data.Sqlite;
 
@@ -62,16 +63,29 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task Repeated_delete_after_it_was_applied_gets_the_first_answer_not_a_token_error()
+    public async Task Repeat_with_a_token_that_no_longer_opens_the_account_is_refused_not_replayed()
     {
         string token = await server.LoginAsync();
 
-        (int s1, string first) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete");
+        (int s1, _) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete");
         (int s2, string second) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete");
         (int s3, _) = await server.PostAsync("/user/delete", TestServer.Body(), token, key: "k-delete-other");
 
-        Assert.Equal((200, 200, 401), (s1, s2, s3));
-        Assert.Equal(first, second);
+        Assert.Equal((200, 401, 401), (s1, s2, s3));
+        Assert.Equal(ErrorCodes.TokenInvalid, TestServer.ErrorCode(second));
+    }
+
+    [Fact]
+    public async Task Replay_carries_the_current_common_block_and_the_first_data()
+    {
+        string body = TestServer.Body("\"device\":\"PC-clock\"");
+        JsonObject first = await server.PostOkAsync("/user/create", body, key: "k-clock");
+
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        JsonObject second = await server.PostOkAsync("/user/create", body, key: "k-clock");
+
+        Assert.Equal(first["data"]!.ToJsonString(), second["data"]!.ToJsonString());
+        Assert.Equal(server.Clock.GetUtcNow().ToUnixTimeSeconds(), (long)second["common"]!["server"]!);
     }
 
     [Theory]
@@ -83,7 +97,7 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/user/create")
         {
-            Content = new StringContent(TestServer.Body("\"device\":\"PC\"")),
+            Content = TestServer.Json(TestServer.Body("\"device\":\"PC\"")),
         };
         request.Headers.TryAddWithoutValidation(IdempotencyKey.HeaderName, key == "LONG" ? new string('k', IdempotencyKey.MaxLength + 1) : key);
 

@@ -24,6 +24,17 @@ public sealed class RequestLogTests : IClassFixture<RequestLogTests.LoggingServe
         Assert.DoesNotContain(token, log);
     }
 
+    [Fact]
+    public async Task Request_text_cannot_forge_a_log_line()
+    {
+        await server.PostAsync("/user/create", "{\"common\":" + TestServer.Common + ",\"x\nFORGED 1\":1,\"x\nFORGED 1\":2}");
+        await server.PostAsync("/no/such%0AFORGED 2", TestServer.Body());
+        await server.PostAsync("/user/create", "{\"common\":" + TestServer.Common + ",\"device\":{\"a\nFORGED 3\":1,\"a\nFORGED 3\":1}}");
+
+        Assert.DoesNotContain(server.Lines, line => line.Contains('\n') || line.Contains('\r'));
+        Assert.Contains(server.Lines, line => line.StartsWith("POST /no/such\\u000aFORGED 2 404 ", StringComparison.Ordinal));
+    }
+
     public sealed class LoggingServer : TestServer
     {
         public ConcurrentQueue<string> Lines { get; } = new();

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using GameServer;
 using GameServer.Api;
+using GameServer.Endpoints;
 
 namespace Server.Tests.Api;
 
@@ -25,8 +26,15 @@ public class TestServer : IAsyncLifetime, IAsyncDisposable
     {
         GameServerOptions options = GameServerOptions.ForTests();
         options.Clock = Clock;
+
+        // Tests sweep by hand, so the clock they move never races a periodic sweep.
+        options.SweepInterval = TimeSpan.FromDays(1);
         Configure(options);
         Host = await GameServerHost.StartAsync(options);
+        if (options.EnableDebugEndpoints)
+        {
+            Client.DefaultRequestHeaders.Add(DebugEndpoints.SecretHeader, Host.DebugSecret);
+        }
     }
 
     public virtual async Task DisposeAsync()
@@ -37,13 +45,16 @@ public class TestServer : IAsyncLifetime, IAsyncDisposable
 
     async ValueTask IAsyncDisposable.DisposeAsync() => await DisposeAsync();
 
+    /// <summary>A JSON request body.</summary>
+    public static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
+
     public static string Body(string? fields = null) => fields is null ? $"{{\"common\":{Common}}}" : $"{{\"common\":{Common},{fields}}}";
 
     public async Task<(int Status, string Text)> PostAsync(string path, string body, string? token = null, string? key = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, Host.BaseUrl + path)
         {
-            Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            Content = Json(body),
         };
         if (token is not null)
         {

@@ -18,7 +18,7 @@ public sealed class TokenTests : IClassFixture<TestServer>
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/user/info")
         {
-            Content = new StringContent(TestServer.Body()),
+            Content = TestServer.Json(TestServer.Body()),
         };
         if (authorization is not null)
         {
@@ -66,18 +66,66 @@ public sealed class TokenTests : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task Tokens_and_user_codes_are_not_stored_in_clear()
+    public async Task Tokens_and_user_codes_are_not_stored_in_clear_even_in_remembered_answers()
     {
-        string code = await server.CreateUserAsync();
-        var login = await server.PostOkAsync("/login", TestServer.Body($"\"user_code\":\"{code}\""));
+        var created = await server.PostOkAsync("/user/create", TestServer.Body("\"device\":\"PC\""), key: "scan-create");
+        string code = (string)created["data"]!["user_code"]!;
+        string loginBody = TestServer.Body($"\"user_code\":\"{code}\"");
+        var login = await server.PostOkAsync("/login", loginBody, key: "scan-login");
         string token = (string)login["data"]!["token"]!;
+        var replay = await server.PostOkAsync("/login", loginBody, key: "scan-login");
 
-        byte[] file = File.ReadAllBytes(server.Host.State.Database.FilePath);
-        string wal = server.Host.State.Database.FilePath + "-wal";
-        string all = System.Text.Encoding.UTF8.GetString(file) + (File.Exists(wal) ? System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(wal)) : "");
+        string db = server.Host.State.Database.FilePath;
+        string all = string.Concat(new[] { db, db + "-wal", db + "-shm" }.Where(File.Exists)
+            .Select(f => System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(f))));
 
+        Assert.Equal(token, (string)replay["data"]!["token"]!);
         Assert.DoesNotContain(token, all);
         Assert.DoesNotContain(code, all);
+    }
+
+    [Fact]
+    public async Task An_account_keeps_only_its_newest_sessions()
+    {
+        string code = await server.CreateUserAsync();
+        string loginBody = TestServer.Body($"\"user_code\":\"{code}\"");
+        var tokens = new List<string>();
+        for (int i = 0; i < GameServer.GameServerOptions.ForTests().MaxSessionsPerAccount + 2; i++)
+        {
+            tokens.Add((string)(await server.PostOkAsync("/login", loginBody))["data"]!["token"]!);
+        }
+
+        int[] statuses = new int[tokens.Count];
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            statuses[i] = (await server.PostAsync("/user/info", TestServer.Body(), tokens[i])).Status;
+        }
+
+        Assert.Equal([401, 401, 200, 200, 200, 200, 200], statuses);
+    }
+
+    [Fact]
+    public async Task Logins_leave_expired_sessions_to_the_sweep()
+    {
+        string stale = await server.LoginAsync();
+        server.Clock.Advance(TimeSpan.FromHours(30));
+        await server.LoginAsync();
+        long before = CountSessions(stale);
+
+        await server.Host.SweepAsync();
+
+        (int status, string text) = await server.PostAsync("/user/info", TestServer.Body(), stale);
+        Assert.Equal((1L, 0L), (before, CountSessions(stale)));
+        Assert.Equal((401, ErrorCodes.TokenInvalid), (status, TestServer.ErrorCode(text)));
+    }
+
+    private long CountSessions(string token)
+    {
+        using SqliteConnection c = server.Host.State.Database.Open();
+        using SqliteCommand cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT COUNT(*) FROM sessions WHERE token_hash = $h;";
+        cmd.Parameters.AddWithValue("$h", GameServer.Auth.Secrets.Hash(token));
+        return (long)cmd.ExecuteScalar()!;
     }
 
     [Fact]

@@ -61,6 +61,31 @@ public sealed class AssetHostTests : IClassFixture<ContentServer>
     }
 
     [Fact]
+    public async Task Links_are_served_only_when_their_real_path_stays_inside_the_content_folder()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "tovi-outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(outside);
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "private.txt"), "outside");
+            string catalog = Path.Combine(server.ContentFolder, "catalog");
+            File.CreateSymbolicLink(Path.Combine(catalog, "out.txt"), Path.Combine(outside, "private.txt"));
+            File.CreateSymbolicLink(Path.Combine(catalog, "up.txt"), "../../" + Path.GetFileName(outside) + "/private.txt");
+            Directory.CreateSymbolicLink(Path.Combine(catalog, "outdir"), outside);
+            File.CreateSymbolicLink(Path.Combine(catalog, "alias.bin"), "bundle.bin");
+
+            HttpStatusCode[] got = await Task.WhenAll(new[] { "catalog/out.txt", "catalog/up.txt", "catalog/outdir/private.txt", "catalog/alias.bin" }
+                .Select(async p => (await server.Client.GetAsync(Url(p))).StatusCode));
+
+            Assert.Equal([HttpStatusCode.NotFound, HttpStatusCode.NotFound, HttpStatusCode.NotFound, HttpStatusCode.OK], got);
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Resolve_confines_paths_to_the_root()
     {
         string root = Path.GetFullPath(server.ContentFolder);

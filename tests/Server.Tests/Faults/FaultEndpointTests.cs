@@ -1,4 +1,5 @@
 using GameServer;
+using GameServer.Faults;
 using Server.Tests.Api;
 
 namespace Server.Tests.Faults;
@@ -31,6 +32,20 @@ public sealed class FaultEndpointTests
         (int after, _) = await server.PostAsync("/connection/info", TestServer.Body());
 
         Assert.Equal((200, expected, 200), (armed, faulted, after));
+    }
+
+    [Theory]
+    [InlineData("{\"kind\":\"error_code\",\"path\":\"/connection/info\"}", FaultRule.DefaultErrorCodeStatus)]
+    [InlineData("{\"kind\":\"status\",\"path\":\"/connection/info\"}", FaultRule.DefaultStatus)]
+    public async Task Fault_endpoint_uses_the_documented_default_status(string rule, int expected)
+    {
+        await using var server = new DebugServer();
+        await server.InitializeAsync();
+
+        await server.PostAsync("/debug/faults", rule);
+        (int faulted, _) = await server.PostAsync("/connection/info", TestServer.Body());
+
+        Assert.Equal(expected, faulted);
     }
 
     [Theory]

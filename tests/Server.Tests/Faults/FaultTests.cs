@@ -60,6 +60,29 @@ public sealed class FaultTests : IClassFixture<TestServer>, IDisposable
         Assert.Equal((503, 500), (user, any));
     }
 
+    [Theory]
+    [InlineData("/connection/info", "/CONNECTION/INFO")]
+    [InlineData("/connection/info", "/connection/info/")]
+    [InlineData("/Connection/Info/", "/connection/info")]
+    [InlineData("/CONNECTION/*", "/connection/info")]
+    public async Task Rules_match_every_spelling_that_routing_accepts(string rulePath, string requestPath)
+    {
+        server.Host.Faults.Add(FaultRule.WithStatus(rulePath, 503));
+
+        (int status, _) = await server.PostAsync(requestPath, Info);
+
+        Assert.Equal(503, status);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99)]
+    [InlineData(204)]
+    [InlineData(304)]
+    [InlineData(1000)]
+    public void Rules_with_a_status_that_cannot_carry_an_error_body_are_refused(int status) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => server.Host.Faults.Add(FaultRule.WithStatus(null, status)));
+
     [Fact]
     public async Task Error_code_switch_answers_the_chosen_code()
     {
@@ -114,7 +137,7 @@ public sealed class FaultTests : IClassFixture<TestServer>, IDisposable
         using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(400) };
 
         await Assert.ThrowsAnyAsync<TaskCanceledException>(() =>
-            client.PostAsync(server.Host.BaseUrl + "/connection/info", new StringContent(Info)));
+            client.PostAsync(server.Host.BaseUrl + "/connection/info", TestServer.Json(Info)));
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Smoke.Tests.Core;
 /// <summary>Starts the built game as a separate process, under xvfb-run when there is no display.</summary>
 public static class AppProcess
 {
+    /// <summary>The data home the game runs with: outside the user's home, and one per test run so runs do not share saved data.</summary>
+    public static readonly string DataHome = MakeDataHome();
+
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         using var process = Process.Start(StartInfo(args))!;
@@ -50,7 +53,7 @@ public static class AppProcess
         return (Text(output), exited);
     }
 
-    private static readonly Lazy<string> DataHome = new(() =>
+    private static string MakeDataHome()
     {
         var path = Path.Combine(Path.GetTempPath(), "tovi-smoke-data-" + Guid.NewGuid().ToString("N"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
@@ -64,7 +67,7 @@ public static class AppProcess
             }
         };
         return path;
-    });
+    }
 
     private static ProcessStartInfo StartInfo(string[] args)
     {
@@ -88,7 +91,7 @@ public static class AppProcess
         foreach (var a in args)
             start.ArgumentList.Add(a);
         // Keep the game's data folder out of the user's home, and apart from other checkouts' runs.
-        start.Environment["XDG_DATA_HOME"] = DataHome.Value;
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         return start;
     }
 

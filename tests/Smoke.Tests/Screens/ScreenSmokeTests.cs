@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
@@ -36,6 +36,37 @@ public sealed class ScreenSmokeTests
     }
 
     [Fact]
+    public void The_dialog_panel_has_rounded_corners_and_text_in_its_body()
+    {
+        var image = Capture("dialog", out var reached);
+
+        Assert.True(reached);
+        // The 1500×820 panel of the 1170-high layout, centred: 923×505 pixels at 720.
+        const float scale = Height / 1170f;
+        int left = (int)((Width - (1500 * scale)) / 2), right = Width - left - 1;
+        int top = (int)((Height - (820 * scale)) / 2), bottom = Height - top - 1;
+        AssertNear(Band, Pixel(image, Width / 2, top + 6));
+        AssertNear(Panel, Pixel(image, Width / 2, bottom - 30));
+        foreach (var (x, y) in new[] { (left + 2, top + 2), (right - 2, top + 2), (left + 2, bottom - 2), (right - 2, bottom - 2) })
+        {
+            var corner = Pixel(image, x, y);
+            Assert.True(Far(corner, Band) && Far(corner, Panel), $"the corner at ({x}, {y}) is cut round, showing the dimmed screen ({corner})");
+        }
+
+        var ink = 0;
+        for (var y = (Height / 2) - 60; y < (Height / 2) + 20; y++)
+        {
+            for (var x = Width / 4; x < Width * 3 / 4; x++)
+            {
+                var p = Pixel(image, x, y);
+                ink += p.R < 120 && p.G < 120 && p.B < 120 ? 1 : 0;
+            }
+        }
+
+        Assert.True(ink > 300, $"the dialog body shows its text ({ink} ink pixels)");
+    }
+
+    [Fact]
     public void The_cloud_cover_hides_the_screen()
     {
         var image = Capture("cloud", out var reached);
@@ -49,6 +80,7 @@ public sealed class ScreenSmokeTests
 
     private static readonly (int R, int G, int B) Title = (140, 204, 217);
     private static readonly (int R, int G, int B) Panel = (252, 247, 235);
+    private static readonly (int R, int G, int B) Band = (92, 158, 209);
     private static readonly (int R, int G, int B) Sky = (237, 245, 255);
 
     private static ImageResult Capture(string step, out bool reached)
@@ -64,7 +96,6 @@ public sealed class ScreenSmokeTests
         {
             host.Run(() =>
             {
-                Engine.UI.WindowUI.Install();
                 SceneManager.Register("smoke-main", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:9"));
                 SceneManager.LoadScene("smoke-main");
                 driver = new SceneObject("SmokeDriver").AddComponent<SmokeDriver>();
@@ -97,6 +128,9 @@ public sealed class ScreenSmokeTests
 
         return seen.Count;
     }
+
+    private static bool Far((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
     private static void AssertNear((int R, int G, int B) expected, (int R, int G, int B) actual) =>
         Assert.True(

@@ -1,7 +1,7 @@
 using System.Numerics;
 using App.Scenes;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Rendering.Backend;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;

@@ -1,0 +1,72 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using GameServer;
+
+namespace Bench.Server;
+
+/// <summary>A stand-in server on loopback with one account, and the calls the server benchmarks send.</summary>
+public sealed class BenchClient : IAsyncDisposable
+{
+    /// <summary>The common block every body carries.</summary>
+    public const string Common = """{"os":2,"app_version":"1.0.0","resource_version":"0.0.0","master_version":"0.0.0"}""";
+
+    private BenchClient(GameServerHost host, HttpClient http)
+    {
+        Host = host;
+        Http = http;
+    }
+
+    /// <summary>The running server.</summary>
+    public GameServerHost Host { get; }
+
+    /// <summary>A client that opens as many connections as calls are in flight.</summary>
+    public HttpClient Http { get; }
+
+    /// <summary>The account's user code.</summary>
+    public string UserCode { get; private set; } = "";
+
+    /// <summary>A token of the account.</summary>
+    public string Token { get; private set; } = "";
+
+    /// <summary>Starts a server in a fresh data folder and makes one account, logged in.</summary>
+    public static async Task<BenchClient> StartAsync()
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
+        var client = new BenchClient(await GameServerHost.StartAsync(GameServerOptions.ForTests()), http);
+        JsonNode created = JsonNode.Parse(await client.PostAsync(client.Host.BaseUrl + "/user/create", Body("\"device\":\"bench\""), null))!;
+        client.UserCode = created["data"]!["user_code"]!.GetValue<string>();
+        JsonNode login = JsonNode.Parse(await client.PostAsync(client.Host.BaseUrl + "/login", client.LoginBody(), null))!;
+        client.Token = login["data"]!["token"]!.GetValue<string>();
+        return client;
+    }
+
+    /// <summary>A request body with the common block and the given fields.</summary>
+    public static byte[] Body(string? fields = null) =>
+        Encoding.UTF8.GetBytes(fields is null ? $"{{\"common\":{Common}}}" : $"{{\"common\":{Common},{fields}}}");
+
+    /// <summary>The /login body of the account.</summary>
+    public byte[] LoginBody() => Body($"\"user_code\":\"{UserCode}\"");
+
+    /// <summary>Posts a JSON body and reads the answer in full; fails on a status other than 200.</summary>
+    public async Task<string> PostAsync(string url, byte[] body, string? bearer)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        if (bearer is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        }
+
+        using HttpResponseMessage response = await Http.SendAsync(request);
+        string answer = await response.Content.ReadAsStringAsync();
+        return response.IsSuccessStatusCode ? answer : throw new InvalidOperationException($"{url} answered {(int)response.StatusCode}: {answer}");
+    }
+
+    /// <summary>Stops the server.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Host.DisposeAsync();
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>Settings of the window host.</summary>
+public sealed record WindowHostOptions
+{
+    /// <summary>Initial window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Tovi";
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A font file used instead of the one found on the system; null for the system's.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Colour the frame is cleared to before the render phase.</summary>
+    public Color ClearColor { get; init; } = Color.black;
+}

@@ -1,0 +1,55 @@
+using ContentGen;
+
+namespace ContentGen.Tests;
+
+public class ArtChecksTests
+{
+    private static Canvas Disc(double r, Rgba colour)
+    {
+        var c = new Canvas(64, 64);
+        c.Circle(32, 32, r, colour);
+        return c;
+    }
+
+    [Fact]
+    public void EmptyFlatAndRepeatedPicturesAreReported()
+    {
+        var checks = new ArtChecks();
+        var flat = new Canvas(64, 64);
+        flat.Fill(Rgba.White);
+        checks.Add("items", "empty", new Canvas(64, 64));
+        checks.Add("items", "flat", flat);
+        checks.Add("items", "disc", Disc(20, Rgba.Hue(1)));
+        checks.Add("items", "same disc", Disc(20, Rgba.Hue(1)));
+        Assert.Collection(
+            checks.Problems,
+            p => Assert.StartsWith("empty: empty picture", p),
+            p => Assert.StartsWith("flat: one flat colour", p),
+            p => Assert.StartsWith("same disc: looks the same as disc", p));
+    }
+
+    [Fact]
+    public void DifferentPicturesAndOtherKindsPass()
+    {
+        var checks = new ArtChecks();
+        checks.Add("items", "small", Disc(12, Rgba.Hue(1)));
+        checks.Add("items", "big", Disc(28, Rgba.Hue(2)));
+        checks.Add("pets", "small again", Disc(12, Rgba.Hue(1)));
+        Assert.Empty(checks.Problems);
+    }
+
+    [Fact]
+    public void GeneratedInterfaceSpritesAndPicturesPassTheChecks()
+    {
+        var checks = new ArtChecks();
+        foreach (var (name, picture, _) in UiArt.All())
+            checks.Add("ui", name, picture);
+        for (var i = 0; i < 3; i++)
+        {
+            checks.Add("pets", "pet" + i, Art.Pet("id", i, 128));
+            checks.Add("faces", "face" + i, Art.Face(i + 1));
+            checks.Add("backgrounds", "bg" + i, Art.Background(i + 1));
+        }
+        Assert.Empty(checks.Problems);
+    }
+}

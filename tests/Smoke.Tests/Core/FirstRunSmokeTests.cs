@@ -1,0 +1,62 @@
+using StbImageSharp;
+
+namespace Smoke.Tests.Core;
+
+/// <summary>What a new user meets on the first runs: a drawn first frame, a quiet start, clear help and clear font errors.</summary>
+public class FirstRunSmokeTests
+{
+    [Theory]
+    [InlineData("main")]
+    [InlineData("ui-gallery")]
+    [InlineData("audio-gallery")]
+    public void FirstFrameShowsTheScenesFirstScreen(string scene)
+    {
+        var png = Path.Combine(Path.GetTempPath(), "tovi-first-" + scene + "-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--frames", "1", "--screenshot", png);
+            Assert.True(code == 0, "exit code " + code + ": " + output);
+            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            var (colours, commonest) = Census(image.Data);
+            Assert.True(colours >= 16, $"frame 1 of {scene} shows only {colours} colours");
+            Assert.True(commonest < 0.95, $"frame 1 of {scene} is {commonest:P0} one colour");
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.True(output.Split("no sound device").Length <= 2, "one line about the missing sound device: " + output);
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    [Fact]
+    public void MissingFontFileStopsWithItsNameAndAFailureCode()
+    {
+        var missing = "/nonexistent/" + Guid.NewGuid().ToString("N") + ".otf";
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "2", "--font", missing);
+        Assert.NotEqual(0, code);
+        Assert.Contains("Font file not found: " + missing, output);
+        var log = File.ReadAllLines(Path.Combine(AppProcess.DataHome, "tovi", "engine.log"));
+        Assert.Contains(log, line => line.Contains("==== Tovi ", StringComparison.Ordinal) && line.Contains("options: --headless --frames 2 --font " + missing, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsAndScenesAndSucceeds()
+    {
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--help");
+        Assert.Equal(0, code);
+        foreach (var word in new[] { "Usage:", "--scene", "--font", "main", "ui-gallery", "audio-gallery" })
+            Assert.Contains(word, output);
+    }
+
+    private static (int Colours, double Commonest) Census(byte[] rgb)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < rgb.Length; i += 3)
+        {
+            var key = (rgb[i] << 16) | (rgb[i + 1] << 8) | rgb[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        return (counts.Count, (double)counts.Values.Max() / (rgb.Length / 3));
+    }
+}
