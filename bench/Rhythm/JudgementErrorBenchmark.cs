@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Audio;
 using Engine.Audio.Cues;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Tovi.InGame.Touch;
 using Tovi.Notes;
 using Tovi.RhythmInGame;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 
 namespace Bench.Rhythm;
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using R3;
 using Tovi.InGame;
 using Tovi.InGame.Data;

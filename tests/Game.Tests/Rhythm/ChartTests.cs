@@ -1,6 +1,6 @@
 using Engine.Assets.Catalog;
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Tovi.CommonScript.Core;
 using Tovi.InGame.Data;
 using Tovi.InGame.Music;

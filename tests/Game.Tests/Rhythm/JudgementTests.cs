@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Input;
 using Tovi.Notes;
 using static Tovi.InGame.InGameEnum;

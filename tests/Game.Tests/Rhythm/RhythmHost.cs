@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 

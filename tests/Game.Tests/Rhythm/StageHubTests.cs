@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Rendering;
 using Tovi.InGame;
 

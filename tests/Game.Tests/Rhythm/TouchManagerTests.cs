@@ -1,4 +1,4 @@
-using Engine.Core.Hosting;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
 using KX.Utility;

@@ -93,6 +93,7 @@ public partial class RhythmInGameManager : Behaviour
     {
         TimeManager = timeManager;
         ParameterManager = parameterManager;
+        _touchManager.TouchTime = new EventTouchTime(timeManager);
         Register();
         timeManager.Initialize(this);
         _skillManager.Initialize(this);
