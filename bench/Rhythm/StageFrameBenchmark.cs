@@ -33,7 +33,13 @@ public class StageFrameBenchmark
 
     /// <summary>One 60 fps frame: the engine frame, then the stage model with the touches due in it.</summary>
     [Benchmark]
-    public int Frame()
+    public int Frame() => Advance(engineFrame: true);
+
+    /// <summary>The stage model's part of a frame alone.</summary>
+    [Benchmark]
+    public int ModelOnly() => Advance(engineFrame: false);
+
+    private int Advance(bool engineFrame)
     {
         var frameStart = sound.Now;
         sound.Now += 16;
@@ -46,7 +52,8 @@ public class StageFrameBenchmark
             model.Rewind();
         }
 
-        host.RunFrame();
+        if (engineFrame)
+            host.RunFrame();
         model.Touches.BeginFrame(sound.Now);
         while (nextTouch <= sound.Now && nextTouch > frameStart - 16)
         {

@@ -19,10 +19,9 @@ internal sealed class StageModel : IDisposable
     private readonly NoteDataBase[] notes;
     private readonly List<NoteDataBase> live = new(128);
     private readonly List<IDisposable> subscriptions = new();
-    private readonly TouchManager touchManager = new();
     private int spawnCursor;
 
-    public StageModel(HeadlessHost host, IStageSound sound, NoteDataBase[] chart)
+    public StageModel(HeadlessHost host, IStageSound sound, NoteDataBase[] chart, ITouchInput? input = null)
     {
         Host = host;
         StageSound.Current = sound;
@@ -37,8 +36,8 @@ internal sealed class StageModel : IDisposable
         TouchTimeOf = new long[chart.Length];
         foreach (var note in notes)
             subscriptions.Add(note.FixTimingType.Where(t => t != TimingType.None).Subscribe(note, OnJudged));
-        touchManager.Input = Touches;
-        touchManager.Initialize(OnBegan, null, null, null, null);
+        TouchManager.Input = input ?? Touches;
+        TouchManager.Initialize(OnBegan, null, null, null, null);
     }
 
     public HeadlessHost Host { get; }
@@ -51,7 +50,7 @@ internal sealed class StageModel : IDisposable
 
     public SyntheticTouches Touches { get; } = new();
 
-    public TouchManager TouchManager => touchManager;
+    public TouchManager TouchManager => Hub.TouchManager;
 
     public int LiveCount => live.Count;
 
@@ -74,7 +73,7 @@ internal sealed class StageModel : IDisposable
         }
 
         Hub.SkillManager.TimeSync(e);
-        touchManager.TimeSync((int)e);
+        TouchManager.TimeSync((int)e);
     }
 
     /// <summary>Starts the chart again (all notes unjudged).</summary>

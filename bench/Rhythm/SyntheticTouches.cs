@@ -5,13 +5,12 @@ using Tovi.InGame.Touch;
 namespace Bench.Rhythm;
 
 /// <summary>
-/// Touches a test player makes: each one goes down at an exact song time and lifts a frame later. Every touch
-/// keeps the wall time at which it happened, as timestamped input events carry it.
+/// Touches a test player makes, handed to the touch manager without the engine's input: each one goes down in a
+/// frame and lifts in the next.
 /// </summary>
 internal sealed class SyntheticTouches : ITouchInput
 {
     private readonly Touch[] frame = new Touch[8];
-    private readonly double[] wallOfFinger = new double[8];
     private readonly int[] lifting = new int[4];
     private int count;
     private int liftCount;
@@ -20,9 +19,6 @@ internal sealed class SyntheticTouches : ITouchInput
     public int TouchCount => count;
 
     public Touch GetTouch(int index) => frame[index];
-
-    /// <summary>The wall time (ms) at which a finger's latest sample happened.</summary>
-    public double WallOf(int finger) => wallOfFinger[finger];
 
     /// <summary>Starts a frame: lifts the fingers that went down in the previous one.</summary>
     public void BeginFrame(double wall)
@@ -44,7 +40,6 @@ internal sealed class SyntheticTouches : ITouchInput
 
     private void Add(int finger, TouchPhase phase, double wall)
     {
-        frame[count++] = new Touch { fingerId = finger, position = new Vector2(300, 200), phase = phase };
-        wallOfFinger[finger] = wall;
+        frame[count++] = new Touch { fingerId = finger, position = new Vector2(300, 200), phase = phase, time = wall };
     }
 }
