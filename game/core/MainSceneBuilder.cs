@@ -100,6 +100,7 @@ public static class MainSceneBuilder
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
         data.PlayerOAuth = managers.AddComponent<PlayerOAuth>();
         data.MasterData = managers.AddComponent<MasterData>();
+        data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

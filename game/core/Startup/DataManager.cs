@@ -13,6 +13,9 @@ public sealed class DataManager : Behaviour
 
     public PlayerOAuth? PlayerOAuth { get; set; }
 
+    /// <summary>The player-data mirror.</summary>
+    public PlayerInfo? PlayerInfo { get; set; }
+
     /// <summary>The master data's launch step.</summary>
     public MasterData? MasterData { get; set; }
 
