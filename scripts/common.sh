@@ -1,6 +1,6 @@
 # Shared by ./run, ./test and .ci/run.
-# The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese font.
-SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-ipafont-gothic fontconfig)
+# The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese font, English speech.
+SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-ipafont-gothic fontconfig espeak-ng)
 
 ensure_system_packages() {
   local missing=()
