@@ -126,7 +126,7 @@ public sealed class SoundPackTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "sound"));
         Add("Sounds-" + name + ".json", "sound/" + name + ".json", Encoding.UTF8.GetBytes(json));
         foreach (var c in clips)
-            Add("Sounds-" + c + ".wav", "sound/" + c + ".wav", Wav(4410));
+            Add("Sounds-" + c + ".wav", "sound/" + c + ".wav", TestWav.Silence(4410));
     }
 
     private void Add(string address, string file, byte[] bytes)
@@ -135,25 +135,6 @@ public sealed class SoundPackTests : IDisposable
         entries.Add(new JsonObject { ["address"] = address, ["file"] = file, ["type"] = "bytes", ["size"] = bytes.Length, ["sha256"] = Convert.ToHexStringLower(SHA256.HashData(bytes)) });
     }
 
-    private static byte[] Wav(int samples)
-    {
-        using var m = new MemoryStream();
-        using var w = new BinaryWriter(m);
-        w.Write("RIFF"u8);
-        w.Write(36 + (samples * 2));
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(44100);
-        w.Write(44100 * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
-        return m.ToArray();
-    }
 
     private void RunTask(Task task)
     {
