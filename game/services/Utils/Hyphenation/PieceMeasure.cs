@@ -20,6 +20,15 @@ public readonly struct PieceMeasure : IPieceMeasure
         style = textComp.fontStyle & ~FontStyle.Italic;
     }
 
+    /// <summary>Measures in a font at a size and style, on a canvas of a scale.</summary>
+    public PieceMeasure(Font? font, int fontSize, FontStyle style = FontStyle.Normal, float scale = 1)
+    {
+        this.font = font;
+        this.scale = scale > 0 ? scale : 1;
+        size = Math.Max(1, (int)MathF.Round(fontSize * this.scale));
+        this.style = style & ~FontStyle.Italic;
+    }
+
     /// <inheritdoc/>
     public float Width(ReadOnlySpan<char> piece)
     {
