@@ -78,7 +78,10 @@ internal sealed class AssetHostFixture : IAsyncLifetime
         File.WriteAllBytes(Path.Combine(CatalogRoot, "data", "b.bin"), b);
         JsonObject Entry(string address, string file, byte[] bytes) => new()
         {
-            ["address"] = address, ["file"] = file, ["type"] = "bytes", ["size"] = bytes.Length,
+            ["address"] = address,
+            ["file"] = file,
+            ["type"] = "bytes",
+            ["size"] = bytes.Length,
             ["sha256"] = Convert.ToHexStringLower(SHA256.HashData(bytes)),
         };
         var entries = new JsonArray(

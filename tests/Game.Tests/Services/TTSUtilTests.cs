@@ -119,5 +119,4 @@ public sealed class TTSUtilTests : IDisposable
         Assert.True(info.RedirectStandardInput);
         Assert.Equal(["-v", "en-us", "-s", "175", "-p", "38", "-a", "50", "--stdout"], info.ArgumentList);
     }
-
 }
