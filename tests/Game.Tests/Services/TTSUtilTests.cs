@@ -111,6 +111,24 @@ public sealed class TTSUtilTests : IDisposable
     }
 
     [Fact]
+    public async Task Espeak_output_decodes_into_an_engine_clip_where_it_is_installed()
+    {
+        if (!EspeakSynthesizer.IsAvailable)
+            return;
+
+        // Off the engine's frame-pumped context, which this test does not step.
+        var synthesis = Task.Run(() => EspeakSynthesizer.SynthesizeAsync("Hello world", 1, CancellationToken.None));
+        for (var i = 0; i < 4000 && !synthesis.IsCompleted; i++)
+            Thread.Sleep(5);
+        Assert.True(synthesis.IsCompleted);
+        var wav = await synthesis; // already complete: no hop through the engine's context
+
+        var clip = Engine.Audio.Decoding.AudioDecoder.Decode(wav!, "tts");
+
+        Assert.InRange(clip.length, 0.3f, 5f);
+    }
+
+    [Fact]
     public void Espeak_gets_its_options_as_arguments_and_the_text_never_on_the_command_line()
     {
         var info = EspeakSynthesizer.StartInfo(0.5f);

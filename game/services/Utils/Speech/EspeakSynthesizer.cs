@@ -50,7 +50,7 @@ public static class EspeakSynthesizer
             }
 
             await process.WaitForExitAsync(cancellationToken).ConfigureAwait(false);
-            return process.ExitCode == 0 && memory.Length > 44 ? memory.ToArray() : null;
+            return process.ExitCode == 0 && memory.Length > 44 ? FixStreamedHeader(memory.ToArray()) : null;
         }
         catch (OperationCanceledException)
         {
@@ -62,6 +62,29 @@ public static class EspeakSynthesizer
             Kill(process);
             return null;
         }
+    }
+
+    /// <summary>Writes the real RIFF and data sizes into a WAV streamed with placeholder sizes, as espeak-ng writes to a pipe.</summary>
+    public static byte[] FixStreamedHeader(byte[] wav)
+    {
+        if (wav.Length < 12 || !wav.AsSpan(0, 4).SequenceEqual("RIFF"u8))
+            return wav;
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
+        for (var at = 12; at + 8 <= wav.Length;)
+        {
+            var size = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(at + 4));
+            if (wav.AsSpan(at, 4).SequenceEqual("data"u8))
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(at + 4), wav.Length - at - 8);
+                break;
+            }
+
+            if (size < 0 || at + 8L + size > wav.Length)
+                break;
+            at += 8 + size + (size & 1);
+        }
+
+        return wav;
     }
 
     private static void Kill(Process process)
