@@ -6,12 +6,9 @@ using Tovi.CommonScript.Network.EndPoints;
 
 namespace Tovi.CommonScript.Data;
 
-/// <summary>The client's mirror of the player's server data; so far the user record.</summary>
-public sealed class PlayerInfo : Behaviour
+/// <summary>Loading the user record into the player-data mirror.</summary>
+public sealed partial class PlayerInfo
 {
-    /// <summary>The player's user record; replaced as a whole by a load or a takeover.</summary>
-    public static DefinitionUser? DefinitionUser { get; set; }
-
     /// <summary>Loads the user record and the link flags with /user/info; <paramref name="callback"/> runs after a success.</summary>
     public IEnumerator LoadDefinitionUser(Action? callback)
     {

@@ -5,8 +5,8 @@ using Tovi.CommonScript.Core;
 
 namespace Tovi.CommonScript.Utils;
 
-/// <summary>Small shared operations; so far reading the build's environment number at start-up.</summary>
-public static class MiscUtils
+/// <summary>Small shared operations: item arithmetic, conversions, CSV, device helpers and the build's environment number.</summary>
+public static partial class MiscUtils
 {
     /// <summary>Reads the streaming-assets environment file into <see cref="GlobalVariables.CurrentEnvironment"/>.</summary>
     public static IEnumerator ApplyEnvironmentToGlobalVariable()
@@ -26,6 +26,8 @@ public static class MiscUtils
         {
             GlobalVariables.CurrentEnvironment = ParseEnvironment(text);
         }
+
+        Log.Info("<MiscUtils>ApplyEnvironmentToGlobalVariable: GlobalVariables.CurrentEnvironment = " + GlobalVariables.CurrentEnvironment);
 
         yield break;
     }
