@@ -115,7 +115,6 @@ public static class MainSceneBuilder
         data.PlayerOAuth = AccountComponents.Add(managers);
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
-        data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

@@ -3,8 +3,11 @@ namespace KX.Common;
 /// <summary>Calls many plain objects' frame, fixed-step and late updates in order from one component.</summary>
 public sealed partial class KX_FastUpdateManager : KX_SingletonBehaviour<KX_FastUpdateManager>
 {
+    [NonSerialized]
     private readonly FastUpdateContainer updateContainer = new();
+    [NonSerialized]
     private readonly FastFixedUpdateContainer fixedUpdateContainer = new();
+    [NonSerialized]
     private readonly FastLateUpdateContainer lateUpdateContainer = new();
 
     /// <summary>Always true: the dispatcher is never removed with the other singletons.</summary>

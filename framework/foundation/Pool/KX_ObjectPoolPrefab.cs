@@ -17,6 +17,7 @@ public sealed partial class KX_ObjectPoolPrefab : Behaviour
     public Transform? parentTransForm;
 
     /// <summary>The pool of copies.</summary>
+    [field: NonSerialized]
     public PoolLogic Pool { get; } = new();
 
     /// <summary>Pools copies of the built-in template at the path; fails before making anything when there is none.</summary>

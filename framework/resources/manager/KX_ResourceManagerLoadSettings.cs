@@ -4,6 +4,7 @@ using Engine.Core;
 namespace KX.ResourceControl;
 
 /// <summary>The request queue of the bundle logics, its cache limits and its progress report.</summary>
+[Serializable]
 public class KX_ResourceManagerLoadSettings
 {
     private readonly List<KX_ResourceManagerQue> queList = [];

@@ -1,6 +1,7 @@
 namespace KX.ResourceControl;
 
 /// <summary>The weight gate: a request may run only when its weight is within both limits.</summary>
+[Serializable]
 public class KX_ResourceManagerLoadWeightSettings
 {
     /// <summary>The outside gate (lowered to 0 during a scene change).</summary>

@@ -1,6 +1,7 @@
 namespace KX.ResourceControl;
 
 /// <summary>Download slots per queue kind.</summary>
+[Serializable]
 public class KX_ResourceManagerQueKindSettings
 {
     private readonly Dictionary<int, QueKindSetting> queKindSettings = [];
