@@ -72,6 +72,8 @@ internal static class ToolkitGalleryTemplates
         root.AddComponent<Canvas>();
         root.AddComponent<GraphicRaycaster>();
         var window = root.AddComponent<KX_DialogWindowSimple>();
+        // A light dim of its own: two dialogs over each other darken the page a little more.
+        UINode.Of(root).AddImage("Dim", d => d.Stretch(), null, new Color(0.2f, 0.12f, 0.05f, 0.25f));
         UINode.Of(root).AddImage("Card", card =>
         {
             card.At(0.5f, 0.5f, 0, 0, 500, 300).Pivot(0.5f, 0.5f);
