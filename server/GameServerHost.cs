@@ -139,6 +139,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         RhythmEndpoints.Register(api);
         QuestEndpoints.Register(api);
         OutGameEndpoints.Register(api);
+        SignIn.SignInRoutes.Map(app, api, state);
         if (state.Options.EnableDebugEndpoints)
         {
             DebugEndpoints.Register(api);

@@ -48,8 +48,8 @@ public sealed class BenchClient : IAsyncDisposable
     /// <summary>The /login body of the account.</summary>
     public byte[] LoginBody() => Body($"\"user_code\":\"{UserCode}\"");
 
-    /// <summary>Posts a JSON body and reads the answer in full; fails on a status other than 200.</summary>
-    public async Task<string> PostAsync(string url, byte[] body, string? bearer)
+    /// <summary>Posts a JSON body (with an idempotency key when given) and reads the answer in full; fails on a status other than 200.</summary>
+    public async Task<string> PostAsync(string url, byte[] body, string? bearer, string? key = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
@@ -58,10 +58,28 @@ public sealed class BenchClient : IAsyncDisposable
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         }
 
+        if (key is not null)
+        {
+            request.Headers.Add(GameServer.Api.IdempotencyKey.HeaderName, key);
+        }
+
         using HttpResponseMessage response = await Http.SendAsync(request);
         string answer = await response.Content.ReadAsStringAsync();
         return response.IsSuccessStatusCode ? answer : throw new InvalidOperationException($"{url} answered {(int)response.StatusCode}: {answer}");
     }
+
+    /// <summary>
+    /// Posts <paramref name="calls"/> bodies from <paramref name="clients"/> callers at once, each caller one after another;
+    /// <paramref name="key"/> gives each call its idempotency key, when set.
+    /// </summary>
+    public Task RunAsync(int clients, int calls, string url, byte[] body, string? bearer, Func<string>? key = null) =>
+        Task.WhenAll(Enumerable.Range(0, clients).Select(async _ =>
+        {
+            for (int i = 0; i < calls / clients; i++)
+            {
+                await PostAsync(url, body, bearer, key?.Invoke());
+            }
+        }));
 
     /// <summary>Stops the server.</summary>
     public async ValueTask DisposeAsync()

@@ -1,9 +1,4 @@
-using System.Net;
 using BenchmarkDotNet.Attributes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 
 namespace Bench.Server;
 
@@ -17,8 +12,7 @@ public class ConcurrentCallsBenchmark
     private const int CallsPerInvoke = 256;
 
     private BenchClient server = null!;
-    private WebApplication trivial = null!;
-    private string trivialUrl = null!;
+    private TrivialServer trivial = null!;
     private string infoUrl = null!;
     private string loginUrl = null!;
     private byte[] body = null!;
@@ -38,13 +32,7 @@ public class ConcurrentCallsBenchmark
         body = BenchClient.Body();
         loginBody = server.LoginBody();
 
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        trivial = builder.Build();
-        trivial.MapPost("/trivial", () => Results.Text("{\"ok\":true}", "application/json"));
-        await trivial.StartAsync();
-        trivialUrl = trivial.Urls.First() + "/trivial";
+        trivial = await TrivialServer.StartAsync();
     }
 
     /// <summary>Stops both servers.</summary>
@@ -57,7 +45,7 @@ public class ConcurrentCallsBenchmark
 
     /// <summary>A constant answer from a bare minimal-API endpoint.</summary>
     [Benchmark(Baseline = true, OperationsPerInvoke = CallsPerInvoke)]
-    public Task Trivial() => RunAsync(trivialUrl, body, null);
+    public Task Trivial() => RunAsync(trivial.Url, body, null);
 
     /// <summary>/user/info with a valid token.</summary>
     [Benchmark(OperationsPerInvoke = CallsPerInvoke)]
@@ -67,12 +55,5 @@ public class ConcurrentCallsBenchmark
     [Benchmark(OperationsPerInvoke = CallsPerInvoke)]
     public Task Login() => RunAsync(loginUrl, loginBody, null);
 
-    private Task RunAsync(string url, byte[] request, string? bearer) =>
-        Task.WhenAll(Enumerable.Range(0, Clients).Select(async _ =>
-        {
-            for (int i = 0; i < CallsPerInvoke / Clients; i++)
-            {
-                await server.PostAsync(url, request, bearer);
-            }
-        }));
+    private Task RunAsync(string url, byte[] request, string? bearer) => server.RunAsync(Clients, CallsPerInvoke, url, request, bearer);
 }

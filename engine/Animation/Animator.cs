@@ -134,16 +134,33 @@ public sealed class Animator : Behaviour
     private static float Normalized(AnimatorState state, float t) =>
         state.Duration <= 0 ? 1 : state.Loop ? t % state.Duration / state.Duration : Math.Min(1, t / state.Duration);
 
-    // Fires events with from < time <= to (time 0 included on a pass's first step).
+    // Fires events with from < time <= to (time 0 included on a pass's first step), in time order, equal times
+    // in list order. The few events of a state are walked by selection, so a frame allocates nothing.
     private void Fire(AnimatorState state, float from, float to, bool includeStart = true)
     {
-        foreach (var e in state.Events.OrderBy(e => e.Time))
+        var events = state.Events;
+        int last = -1;
+        float lastTime = float.NegativeInfinity;
+        while (true)
         {
+            int next = -1;
+            for (int i = 0; i < events.Count; i++)
+            {
+                float t = events[i].Time;
+                bool after = t > lastTime || (t == lastTime && i > last);
+                if (after && (next < 0 || t < events[next].Time))
+                    next = i;
+            }
+            if (next < 0)
+                return;
+            var e = events[next];
+            last = next;
+            lastTime = e.Time;
             var due = (e.Time > from && e.Time <= to) || (includeStart && e.Time <= 0);
             if (!due)
                 continue;
             SendMessage(e.FunctionName, e.Parameter, SendMessageOptions.DontRequireReceiver);
-            if (!ReferenceEquals(current, state))
+            if (!ReferenceEquals(current, state) || !ReferenceEquals(events, state.Events))
                 return;
         }
     }

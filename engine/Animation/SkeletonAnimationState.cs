@@ -11,6 +11,8 @@ public sealed class SkeletonAnimationState
 
     private readonly Dictionary<string, float> animations;
     private readonly Dictionary<int, TrackEntry> tracks = [];
+    private readonly List<TrackEntry> updating = [];
+    private bool inUpdate;
 
     /// <summary>Creates the state for named animations and their lengths in seconds.</summary>
     public SkeletonAnimationState(IReadOnlyDictionary<string, float> animations) =>
@@ -70,28 +72,45 @@ public sealed class SkeletonAnimationState
     {
         if (deltaSeconds <= 0)
             return;
-        foreach (var entry in tracks.Values.ToList())
+        // Handlers may set or clear tracks, so the entries are copied first; the outer update reuses one list.
+        bool outer = !inUpdate;
+        var list = outer ? updating : new List<TrackEntry>(tracks.Count);
+        list.AddRange(tracks.Values);
+        inUpdate = true;
+        try
         {
-            if (!ReferenceEquals(GetCurrent(entry.TrackIndex), entry))
-                continue;
-            var before = entry.TrackTime;
-            entry.TrackTime += deltaSeconds * TimeScale * entry.TimeScale;
-            var pass = entry.PassLength;
-            if (pass <= 0)
-            {
-                if (!entry.IsComplete)
-                    CompletePass(entry);
-                continue;
-            }
+            foreach (var entry in list)
+                Advance(entry, deltaSeconds);
+        }
+        finally
+        {
+            list.Clear();
+            if (outer)
+                inUpdate = false;
+        }
+    }
 
-            var passesBefore = (int)(before / pass);
-            var passesNow = (int)(entry.TrackTime / pass);
-            for (var p = passesBefore; p < passesNow && ReferenceEquals(GetCurrent(entry.TrackIndex), entry); p++)
-            {
-                if (!entry.Loop && entry.IsComplete)
-                    break;
+    private void Advance(TrackEntry entry, float deltaSeconds)
+    {
+        if (!ReferenceEquals(GetCurrent(entry.TrackIndex), entry))
+            return;
+        var before = entry.TrackTime;
+        entry.TrackTime += deltaSeconds * TimeScale * entry.TimeScale;
+        var pass = entry.PassLength;
+        if (pass <= 0)
+        {
+            if (!entry.IsComplete)
                 CompletePass(entry);
-            }
+            return;
+        }
+
+        var passesBefore = (int)(before / pass);
+        var passesNow = (int)(entry.TrackTime / pass);
+        for (var p = passesBefore; p < passesNow && ReferenceEquals(GetCurrent(entry.TrackIndex), entry); p++)
+        {
+            if (!entry.Loop && entry.IsComplete)
+                break;
+            CompletePass(entry);
         }
     }
 

@@ -22,6 +22,7 @@ internal static class EngineState
         PlayerLoop.Reset();
         Time.Reset();
         Application.Reset();
+        GarbageCollection.Reset();
         Prefs.Flush();
         SaveFiles.Forget();
         Resources.ClearCache();

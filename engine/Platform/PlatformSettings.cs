@@ -31,6 +31,10 @@ public sealed class PlatformSettings
     [JsonPropertyName("signIn")]
     public Dictionary<string, SignInIdentity> SignIn { get; set; } = [];
 
+    /// <summary>The test identities the desktop's Google account picker lists; two built-in ones when empty.</summary>
+    [JsonPropertyName("googleTestIdentities")]
+    public List<SignInIdentity> GoogleTestIdentities { get; set; } = [];
+
     /// <summary>Screen dots per inch when the monitor does not say.</summary>
     [JsonPropertyName("screenDpi")]
     public float ScreenDpi { get; set; } = 96;

@@ -31,6 +31,9 @@ public abstract class Texture : EngineObject
     /// <summary>Width over height.</summary>
     public float texelAspect => height == 0 ? 1 : (float)width / height;
 
+    /// <summary>Coordinate of an opaque white texel, so untextured meshes can be drawn with this texture; null when none.</summary>
+    internal System.Numerics.Vector2? whiteUv { get; set; }
+
     /// <summary>The backend handle, created or refreshed on demand.</summary>
     internal abstract int GetHandle(IRenderBackend backend);
 

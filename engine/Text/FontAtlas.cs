@@ -4,6 +4,7 @@ namespace Engine.Text;
 public sealed class FontAtlas
 {
     private const int Padding = 1;
+    private const int WhiteSize = 3;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
@@ -22,7 +23,20 @@ public sealed class FontAtlas
         }
         shelfX = Padding;
         shelfY = Padding;
+        // An opaque block whose middle texel solid UI quads sample, so they share draws with text.
+        if (TryAllocate(WhiteSize, WhiteSize, out int wx, out int wy))
+        {
+            for (int y = wy; y < wy + WhiteSize; y++)
+            {
+                for (int x = wx; x < wx + WhiteSize; x++)
+                    pixels[((y * width) + x) * 4 + 3] = 255;
+            }
+            whiteUv = new System.Numerics.Vector2((wx + 1.5f) / width, (wy + 1.5f) / height);
+        }
     }
+
+    /// <summary>Texture coordinate of an opaque white texel surrounded by white, or null when the atlas is too small.</summary>
+    public System.Numerics.Vector2? whiteUv { get; }
 
     /// <summary>Width in pixels.</summary>
     public int width { get; }

@@ -179,6 +179,12 @@ public sealed class Canvas : Behaviour
         drawingCanvas.MarkDirty();
     }
 
+    /// <summary>Asks for one graphic to be written again before the next draw, leaving the rest of the batch.</summary>
+    internal void MarkGraphicChanged(Graphic g) => drawingCanvas.batch?.GraphicChanged(g);
+
+    /// <summary>Asks for the graphics under a moved or resized rect to be written again before the next draw.</summary>
+    internal void MarkRectChanged(Transform t) => drawingCanvas.batch?.RectChanged(t);
+
     /// <summary>Sizes and places a root canvas to the screen; true when something changed.</summary>
     internal void FitToScreen()
     {

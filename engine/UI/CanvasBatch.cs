@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
@@ -11,6 +12,10 @@ internal sealed class CanvasBatch
     private readonly Canvas canvas;
     private readonly DrawBatcher batcher = new();
     private readonly Vector3[] corners = new Vector3[4];
+    private readonly List<Slot> slots = new();
+    private readonly List<Graphic> changedGraphics = new();
+    private readonly List<Transform> changedRects = new();
+    private int patchStamp;
 
     public CanvasBatch(Canvas canvas) => this.canvas = canvas;
 
@@ -25,11 +30,42 @@ internal sealed class CanvasBatch
 
     public int batchCount => batcher.batchCountValue;
 
+    /// <summary>Notes that one graphic's mesh, colour or material changed.</summary>
+    public void GraphicChanged(Graphic g)
+    {
+        if (!dirty)
+            Note(changedGraphics, g);
+    }
+
+    /// <summary>Notes that a rect moved or resized: the graphics under it are rewritten.</summary>
+    public void RectChanged(Transform t)
+    {
+        if (!dirty)
+            Note(changedRects, t);
+    }
+
     public void Draw(IRenderBackend backend)
     {
+        if (!dirty && (changedGraphics.Count > 0 || changedRects.Count > 0 || batcher.WhiteTexelMoved()))
+            dirty = !Patch();
+        changedGraphics.Clear();
+        changedRects.Clear();
         if (dirty)
             Rebuild();
         batcher.Flush(backend);
+    }
+
+    private void Note<T>(List<T> list, T item)
+    {
+        // Past this many changes a rebuild is as cheap as rewriting them one by one.
+        if (list.Count > drawn.Count / 2 + 8)
+        {
+            dirty = true;
+            changedGraphics.Clear();
+            changedRects.Clear();
+            return;
+        }
+        list.Add(item);
     }
 
     private void Rebuild()
@@ -40,6 +76,7 @@ internal sealed class CanvasBatch
         foreach (var g in drawn)
             g.depth = -1;
         drawn.Clear();
+        slots.Clear();
         Walk(canvas.transform, null, 1f);
     }
 
@@ -54,35 +91,126 @@ internal sealed class CanvasBatch
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
         if (go.TryGetComponent<RectMask2D>(out var rectMask) && rectMask is { isActiveAndEnabled: true })
             scissor = Intersect(scissor, ScreenRect(rectMask.rectTransform, rectMask.padding));
-        Graphic? graphic = null;
+        int index = -1;
         if (go.TryGetComponent<Graphic>(out var g) && g is { isActiveAndEnabled: true })
         {
-            graphic = g;
-            g.depth = drawn.Count;
+            index = drawn.Count;
+            g.depth = index;
             drawn.Add(g);
-            Emit(g, g.materialForRendering, scissor, alpha);
+            slots.Add(new Slot { scissor = scissor, alpha = alpha, mesh = Emit(g, g.materialForRendering, scissor, alpha), popMesh = -1 });
         }
         for (int i = 0; i < t.childCount; i++)
             Walk(t.GetChild(i), scissor, alpha);
-        if (graphic?.popMaterial is { } pop)
-            Emit(graphic, pop, scissor, alpha);
+        if (index >= 0 && drawn[index].popMaterial is { } pop)
+        {
+            var slot = slots[index];
+            slot.hasPop = true;
+            slot.popMesh = Emit(drawn[index], pop, scissor, alpha);
+            slots[index] = slot;
+        }
     }
 
-    private void Emit(Graphic g, Material mat, ScissorRect? scissor, float alpha)
+    // Rewrites the changed graphics in place; false when one no longer fits its place and everything is collected again.
+    private bool Patch()
+    {
+        if (batcher.WhiteTexelMoved())
+            return false;
+        patchStamp++;
+        foreach (var g in changedGraphics)
+        {
+            if (!PatchGraphic(g))
+                return false;
+        }
+        foreach (var t in changedRects)
+        {
+            if (t.IsAlive && !PatchTree(t))
+                return false;
+        }
+        return true;
+    }
+
+    private bool PatchTree(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+            return true;
+        if (go.TryGetComponent<Canvas>(out var nested) && nested is { isActiveAndEnabled: true, overrideSorting: true } && nested != canvas)
+        {
+            nested.MarkRectChanged(t);
+            return true;
+        }
+        if (go.TryGetComponent<RectMask2D>(out var rectMask) && rectMask is { isActiveAndEnabled: true })
+            return false; // the clip of everything under it moved
+        if (go.TryGetComponent<Graphic>(out var g) && g is { isActiveAndEnabled: true } && !PatchGraphic(g))
+            return false;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (!PatchTree(t.GetChild(i)))
+                return false;
+        }
+        return true;
+    }
+
+    private bool PatchGraphic(Graphic g)
+    {
+        int d = g.depth;
+        if (!g.IsAlive || (uint)d >= (uint)drawn.Count || !ReferenceEquals(drawn[d], g) || !g.isActiveAndEnabled)
+            return false;
+        var slot = slots[d];
+        if (slot.stamp == patchStamp)
+            return true;
+        slot.stamp = patchStamp;
+        slots[d] = slot;
+        var pop = g.popMaterial;
+        if (slot.hasPop != pop is not null)
+            return false;
+        return Rewrite(g, g.materialForRendering, slot.mesh, slot) && (pop is null || Rewrite(g, pop, slot.popMesh, slot));
+    }
+
+    private bool Rewrite(Graphic g, Material mat, int mesh, in Slot slot)
+    {
+        bool emits = Visible(g, slot.scissor);
+        if (mesh < 0 || !emits)
+            return mesh < 0 && !emits;
+        var texture = g.mainTexture;
+        var material = IsDefault(mat) ? null : mat;
+        bool solid = IsSolid(texture, material);
+        var span = batcher.Rewrite(mesh, g.cachedVertices.Count, CollectionsMarshal.AsSpan(g.cachedIndices), texture, material, slot.scissor, mat.GetStencilState(), solid);
+        if (span.IsEmpty)
+            return false;
+        Fill(g, span, slot.alpha);
+        batcher.Seal(mesh);
+        return true;
+    }
+
+    // The mesh number of the emitted graphic, or -1 when it draws nothing.
+    private int Emit(Graphic g, Material mat, ScissorRect? scissor, float alpha)
+    {
+        if (!Visible(g, scissor))
+            return -1;
+        var texture = g.mainTexture;
+        var material = IsDefault(mat) ? null : mat;
+        var span = batcher.Add(g.cachedVertices.Count, CollectionsMarshal.AsSpan(g.cachedIndices), texture, material, scissor, mat.GetStencilState(), IsSolid(texture, material), out int mesh);
+        Fill(g, span, alpha);
+        batcher.Seal(mesh);
+        return mesh;
+    }
+
+    private bool Visible(Graphic g, ScissorRect? scissor)
+    {
+        if (g.cachedVertices.Count == 0 || g.cachedIndices.Count == 0)
+            return false;
+        // Clipped away entirely: rows of a scroll list outside its viewport cost nothing.
+        return scissor is not { } s || (s.width > 0 && s.height > 0 && Overlaps(s, ScreenBounds(g.rectTransform)));
+    }
+
+    private void Fill(Graphic g, Span<RenderVertex> span, float alpha)
     {
         var verts = g.cachedVertices;
-        var tris = g.cachedIndices;
-        if (verts.Count == 0 || tris.Count == 0)
-            return;
-        if (scissor is { } s && (s.width <= 0 || s.height <= 0 || !Overlaps(s, ScreenBounds(g.rectTransform))))
-            return; // clipped away entirely: rows of a scroll list outside its viewport cost nothing
         var m = g.transform.localToWorldMatrix;
         var tint = g.crossFadeTint;
         tint.a *= alpha;
         bool plainTint = tint == Color.white;
-        var stencil = mat.GetStencilState();
-        var texture = g.mainTexture;
-        var span = batcher.Add(verts.Count, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tris), texture, IsDefault(mat) ? null : mat, scissor, stencil);
         for (int i = 0; i < verts.Count; i++)
         {
             var v = verts[i];
@@ -93,6 +221,8 @@ internal sealed class CanvasBatch
             span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(v.uv0.X, v.uv0.Y), c.r, c.g, c.b, c.a);
         }
     }
+
+    private static bool IsSolid(Texture texture, Material? material) => material is null && ReferenceEquals(texture, Texture2D.whiteTexture);
 
     private (float x0, float y0, float x1, float y1) ScreenBounds(RectTransform rt)
     {
@@ -133,5 +263,16 @@ internal sealed class CanvasBatch
         int x0 = Math.Max(r.x, b.x), y0 = Math.Max(r.y, b.y);
         int x1 = Math.Min(r.x + r.width, b.x + b.width), y1 = Math.Min(r.y + r.height, b.y + b.height);
         return new ScissorRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // Where one drawn graphic sits in the batcher, and the clip and alpha it was collected with.
+    private struct Slot
+    {
+        public int mesh;
+        public int popMesh;
+        public bool hasPop;
+        public ScissorRect? scissor;
+        public float alpha;
+        public int stamp;
     }
 }

@@ -37,6 +37,7 @@ internal static class FontTextures
         var atlas = font.atlas;
         t.SetRawData(atlas.pixels, atlas.width, atlas.height);
         t.Apply();
+        t.whiteUv = atlas.whiteUv;
         Map[font] = (t, atlas, atlas.version);
         return t;
     }

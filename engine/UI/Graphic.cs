@@ -146,7 +146,7 @@ public abstract class Graphic : Behaviour, ICanvasElement
         if (isActiveAndEnabled)
         {
             CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
-            canvas?.MarkDirty();
+            canvas?.MarkGraphicChanged(this);
         }
     }
 
@@ -159,7 +159,7 @@ public abstract class Graphic : Behaviour, ICanvasElement
         if (isActiveAndEnabled)
         {
             CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);
-            canvas?.MarkDirty();
+            canvas?.MarkGraphicChanged(this);
         }
     }
 
@@ -198,7 +198,7 @@ public abstract class Graphic : Behaviour, ICanvasElement
         }
         MeshModifierScratch.Clear();
         vh.FillLists(cachedVertices, cachedIndices);
-        canvas?.MarkDirty();
+        canvas?.MarkGraphicChanged(this);
     }
 
     /// <summary>Recomputes the render material now.</summary>
@@ -206,7 +206,7 @@ public abstract class Graphic : Behaviour, ICanvasElement
     {
         materialDirty = true;
         _ = materialForRendering;
-        canvas?.MarkDirty();
+        canvas?.MarkGraphicChanged(this);
     }
 
     /// <summary>Fills the mesh; the default is one quad over the rect in the graphic's colour.</summary>
@@ -303,7 +303,7 @@ public abstract class Graphic : Behaviour, ICanvasElement
             return;
         crossFadeTint = c;
         if (IsAlive)
-            canvas?.MarkDirty();
+            canvas?.MarkGraphicChanged(this);
     }
 
     /// <inheritdoc />

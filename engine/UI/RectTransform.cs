@@ -22,6 +22,9 @@ public sealed class RectTransform : Transform
     /// <summary>Raised when any rect transform changed (canvases and layout listen).</summary>
     internal static event Action<RectTransform>? changed;
 
+    /// <summary>Raised when a rect transform's children were added, removed or reordered.</summary>
+    internal static event Action<RectTransform>? childrenChanged;
+
     /// <summary>Lower-left anchor, normalised in the parent rect.</summary>
     public Vector2 anchorMin
     {
@@ -209,7 +212,11 @@ public sealed class RectTransform : Transform
     }
 
     /// <inheritdoc />
-    protected override void OnChildrenChanged() => changed?.Invoke(this);
+    protected override void OnChildrenChanged()
+    {
+        childrenChanged?.Invoke(this);
+        changed?.Invoke(this);
+    }
 
     /// <summary>A shown or hidden child changes its group's layout, even with no layout component of its own.</summary>
     internal override void OnActiveSelfChanged() => Layout.LayoutRebuilder.MarkLayoutForRebuild(this);

@@ -10,7 +10,11 @@ internal sealed class UIRenderPass : IRenderPass
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> order = new();
 
-    static UIRenderPass() => RectTransform.changed += OnRectChanged;
+    static UIRenderPass()
+    {
+        RectTransform.changed += OnRectChanged;
+        RectTransform.childrenChanged += OnChildrenChanged;
+    }
 
     /// <summary>Forgets canvases, queued rebuilds, selectables and event systems (host reset).</summary>
     public static void Reset()
@@ -105,6 +109,15 @@ internal sealed class UIRenderPass : IRenderPass
     }
 
     private static void OnRectChanged(RectTransform rt)
+    {
+        if (!rt.IsAlive)
+            return;
+        var c = rt.GetComponentInParent<Canvas>();
+        c?.MarkRectChanged(rt);
+    }
+
+    // Added, removed or reordered children change the draw order: the canvas is collected again.
+    private static void OnChildrenChanged(RectTransform rt)
     {
         if (!rt.IsAlive)
             return;

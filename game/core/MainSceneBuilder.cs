@@ -34,6 +34,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(PlaceholderTemplates.TitlePath, PlaceholderTemplates.BuildTitle);
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
+        Data.Templates.AccountDialogTemplates.Register();
     }
 
     /// <summary>Builds the scene; <paramref name="apiUrl"/> is the stand-in server of this run, the development environment's URL.</summary>
@@ -76,6 +77,7 @@ public static class MainSceneBuilder
         errors.managerParentObject = managers;
         errors.Presenter = new ScreenErrorDialogPresenter();
         errors.OnLoginInvalidated = () => PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
+        managers.AddComponent<ConnectionUpdater>().skip = false;
         managers.AddComponent<KpiManager>();
         managers.AddComponent<SeManager>();
         managers.AddComponent<BgmManager>();
@@ -94,12 +96,13 @@ public static class MainSceneBuilder
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
         screenManager.LocalScreens = [Template<ScreenBase>(PlaceholderTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
-        data.PlayerOAuth = managers.AddComponent<PlayerOAuth>();
+        data.PlayerOAuth = AccountComponents.Add(managers);
+        data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);

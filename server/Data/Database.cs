@@ -56,8 +56,9 @@ public sealed class Database : IDisposable
         var connection = new PooledConnection(this, connectionString);
         connection.Open();
 
-        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages.
-        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
+        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages. Every
+        // commit is synced (FULL), so an answered write survives a power loss too.
+        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON; PRAGMA synchronous = FULL;");
         return connection;
     }
 

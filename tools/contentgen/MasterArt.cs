@@ -49,10 +49,12 @@ internal static class MasterArt
             }
         }
 
-        foreach (var row in Table(master, "mst_shops"))
-            yield return ($"art/shop/{Text(row, "icon")}.png", Picture(Text(row, "id"), 256, 256, 70));
-        foreach (var row in Table(master, "mst_login_bonuses"))
-            yield return ($"art/banners/{Text(row, "logo_banner")}.png", Picture(Text(row, "id"), 640, 200, 80));
+        var shops = Table(master, "mst_shops");
+        for (var i = 0; i < shops.Count; i++)
+            yield return ($"art/shop/{Text(shops[i], "icon")}.png", Picture(Text(shops[i], "id"), i, 256, 256, 70));
+        var bonuses = Table(master, "mst_login_bonuses");
+        for (var i = 0; i < bonuses.Count; i++)
+            yield return ($"art/banners/{Text(bonuses[i], "logo_banner")}.png", Picture(Text(bonuses[i], "id"), i, 640, 200, 80));
     }
 
     private static IEnumerable<(string, Canvas)> Icons(string name, int hue) =>
@@ -69,17 +71,26 @@ internal static class MasterArt
         return c;
     }
 
-    // A rounded card with a soft shadow and a star, its id small in a corner.
-    private static Canvas Picture(string id, int width, int height, int hue)
+    // A rounded card in its own colour with a soft shadow and an emblem that changes with the row, its id small in a corner.
+    private static Canvas Picture(string id, int index, int width, int height, int hue)
     {
         var c = new Canvas(width, height);
+        int h = hue + (index * 47);
         var card = Shapes.RoundRect(8, 8, width - 16, height - 20, Math.Min(width, height) * 0.12);
         c.Shadow(card, 8, 0.35);
-        c.Shape(card, (_, y) => Rgba.Mix(Rgba.Hue(hue, 0.78), Rgba.Hue(hue, 0.6), y / height));
-        c.Shape(Shapes.Ring(card, 4), Rgba.Hue(hue, 0.45));
-        double r = Math.Min(width, height) * 0.3;
-        c.Shape(Shapes.Star(width / 2.0, height / 2.0 - 4, r, r * 0.45), new Rgba(255, 215, 70));
-        c.Shape(Shapes.Star(width / 2.0, height / 2.0 - 6, r * 0.7, r * 0.32), new Rgba(255, 240, 160));
+        c.Shape(card, (_, y) => Rgba.Mix(Rgba.Hue(h, 0.78), Rgba.Hue(h, 0.6), y / height));
+        c.Shape(Shapes.Ring(card, 4), Rgba.Hue(h, 0.45));
+        double cx = width / 2.0, cy = (height / 2.0) - 4, r = Math.Min(width, height) * 0.3;
+        var emblem = (index % 4) switch
+        {
+            0 => Shapes.Star(cx, cy, r, r * 0.45),
+            1 => Shapes.Heart(cx, cy, r * 0.9),
+            2 => Shapes.Polygon((cx - r, cy - (r * 0.4)), (cx + r, cy - (r * 0.4)), (cx, cy + r)),
+            _ => Shapes.Circle(cx, cy, r * 0.8),
+        };
+        c.Shadow(emblem, 4, 0.3);
+        c.Shape(emblem, new Rgba(255, 215, 70));
+        c.Shape(Shapes.Circle(cx - (r * 0.3), cy - (r * 0.3), r * 0.14), new Rgba(255, 250, 220));
         c.Label(id, width - 28, height - 40, 2, Rgba.White);
         return c;
     }

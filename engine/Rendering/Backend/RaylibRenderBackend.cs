@@ -6,18 +6,24 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Rendering.Backend;
 
-/// <summary>The window backend: draws batched triangles through rlgl into the raylib window or render textures.</summary>
+/// <summary>
+/// The window backend: draws triangles into the raylib window or render textures. Consecutive draws with the same
+/// texture, shader, clip and stencil are gathered and sent as one upload and one GL draw, with the state set once.
+/// </summary>
 public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 {
-    private const int TrianglesMode = 0x0004;
-    private const int MaxBatchVertices = 8192;
+    // Past this many gathered vertices the stream is drawn, so one upload stays bounded.
+    private const int MaxPendingVertices = 1 << 20;
     private readonly Dictionary<int, RlTexture> textures = new();
     private readonly Dictionary<int, RenderTexture2D> targets = new();
     private readonly Dictionary<int, RlShader> shaders = new();
     private readonly Dictionary<(int shader, string name), int> locations = new();
     private readonly Dictionary<int, int> targetTextures = new();
     private readonly Stack<(int target, int w, int h)> targetStack = new();
+    private readonly GlVertexStream stream = new();
     private RlShader? alphaClip;
+    private PendingState pending;
+    private Matrix4x4 mvp = Matrix4x4.Identity;
     private int nextHandle = 1;
     private int currentTarget;
     private int currentWidth;
@@ -76,6 +82,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     {
         if (!textures.TryGetValue(handle, out var tex))
             return;
+        // Draws gathered before the update sample the old texels.
+        FlushPending();
         Rlgl.DrawRenderBatchActive();
         fixed (byte* p = rgba)
             Rlgl.UpdateTexture(tex.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -84,21 +92,30 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void SetTextureFilter(int handle, bool bilinear)
     {
-        if (textures.TryGetValue(handle, out var tex))
-            Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (!textures.TryGetValue(handle, out var tex))
+            return;
+        FlushPending();
+        Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
     /// <inheritdoc />
     public void DeleteTexture(int handle)
     {
-        if (textures.Remove(handle, out var tex))
-            Raylib.UnloadTexture(tex);
+        if (!textures.ContainsKey(handle))
+            return;
+        FlushPending();
+        textures.Remove(handle, out var tex);
+        Raylib.UnloadTexture(tex);
     }
 
     /// <inheritdoc />
     public int CreateRenderTarget(int width, int height)
     {
+        FlushPending();
         var rt = Raylib.LoadRenderTexture(width, height);
+        // Creating a framebuffer binds and then unbinds it; drawing goes on into the current target.
+        if (currentTarget != 0 && targets.TryGetValue(currentTarget, out var bound))
+            Rlgl.EnableFramebuffer(bound.Id);
         int h = nextHandle++;
         targets[h] = rt;
         int th = nextHandle++;
@@ -113,8 +130,10 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void DeleteRenderTarget(int target)
     {
-        if (!targets.Remove(target, out var rt))
+        if (!targets.ContainsKey(target))
             return;
+        FlushPending();
+        targets.Remove(target, out var rt);
         if (targetTextures.Remove(target, out int th))
             textures.Remove(th);
         Raylib.UnloadRenderTexture(rt);
@@ -141,6 +160,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void BeginTarget(int target, Vector4? clearColor, bool clearStencil)
     {
+        FlushPending();
         Rlgl.DrawRenderBatchActive();
         targetStack.Push((currentTarget, currentWidth, currentHeight));
         Bind(target);
@@ -156,6 +176,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void SetViewport(int x, int y, int width, int height)
     {
+        FlushPending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
         Project(x, x + width, y, y + height);
@@ -164,6 +185,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void EndTarget()
     {
+        FlushPending();
         Rlgl.DrawRenderBatchActive();
         GlStencil.Reset();
         Rlgl.DisableScissorTest();
@@ -189,9 +211,35 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     {
         if (indices.Length == 0)
             return;
-        drawCalls++;
         vertexCount += vertices.Length;
-        if (command.scissor is { } s)
+        bool custom = command.shader != 0 && shaders.ContainsKey(command.shader);
+        bool clip = !custom && command.stencil.passOp != StencilOp.Keep && AlphaClipShader() is { Id: not 0 };
+        uint tex = command.texture != 0 && textures.TryGetValue(command.texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
+        var state = new PendingState
+        {
+            texture = tex,
+            program = custom ? ProgramKind.Custom : clip ? ProgramKind.AlphaClip : ProgramKind.Default,
+            shader = custom ? command.shader : 0,
+            uniforms = custom ? command.uniforms : ReadOnlyMemory<UniformValue>.Empty,
+            scissor = command.scissor,
+            stencil = command.stencil,
+        };
+        // A custom shader's uniforms belong to its own draw, so such draws are never joined.
+        if (!stream.isEmpty && (custom || !state.Joins(pending) || stream.pendingVertices + vertices.Length > MaxPendingVertices))
+            FlushPending();
+        pending = state;
+        stream.Append(vertices, indices);
+        if (custom)
+            FlushPending();
+    }
+
+    // Sets the gathered draws' state once and sends them as one draw.
+    private void FlushPending()
+    {
+        if (stream.isEmpty)
+            return;
+        drawCalls++;
+        if (pending.scissor is { } s)
         {
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(s.x, s.y, Math.Max(0, s.width), Math.Max(0, s.height));
@@ -200,34 +248,39 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         {
             Rlgl.DisableScissorTest();
         }
-        GlStencil.Apply(command.stencil);
-        bool custom = command.shader != 0 && shaders.ContainsKey(command.shader);
-        bool clip = !custom && command.stencil.passOp != StencilOp.Keep && AlphaClipShader() is { Id: not 0 };
-        if (custom)
-            BindShader(command.shader, command.uniforms.Span);
-        else if (clip)
-            Rlgl.SetShader(alphaClip!.Value.Id, alphaClip.Value.Locs);
-        uint tex = command.texture != 0 && textures.TryGetValue(command.texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
-        for (int start = 0; start < indices.Length; start += MaxBatchVertices)
+        GlStencil.Apply(pending.stencil);
+        uint program;
+        int* locs;
+        switch (pending.program)
         {
-            int count = Math.Min(MaxBatchVertices, indices.Length - start);
-            Rlgl.CheckRenderBatchLimit(count);
-            // rlBegin resets the draw's texture when the mode changes, so the texture is set after it.
-            Rlgl.Begin(TrianglesMode);
-            Rlgl.SetTexture(tex);
-            for (int i = start; i < start + count; i++)
-            {
-                ref readonly var v = ref vertices[indices[i]];
-                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
-                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                Rlgl.Vertex3f(v.position.X, v.position.Y, 0f);
-            }
-            Rlgl.End();
+            case ProgramKind.Custom:
+                var shader = shaders[pending.shader];
+                program = shader.Id;
+                locs = shader.Locs;
+                Rlgl.EnableShader(program);
+                BindShader(pending.shader, pending.uniforms.Span);
+                break;
+            case ProgramKind.AlphaClip:
+                program = alphaClip!.Value.Id;
+                locs = alphaClip.Value.Locs;
+                Rlgl.EnableShader(program);
+                break;
+            default:
+                program = Rlgl.GetShaderIdDefault();
+                locs = Rlgl.GetShaderLocsDefault();
+                Rlgl.EnableShader(program);
+                break;
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        if (custom || clip)
-            Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(mvp));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(pending.texture);
+        stream.Draw();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     // Stencil writes skip transparent texels, so a mask takes its sprite's shape rather than its quad.
@@ -275,6 +328,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void ReadPixels(int target, Span<byte> rgba)
     {
+        FlushPending();
         Rlgl.DrawRenderBatchActive();
         if (target != 0 && targets.TryGetValue(target, out var rt))
         {
@@ -292,6 +346,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void Dispose()
     {
+        stream.Clear();
+        stream.Dispose();
         foreach (var rt in targets.Values)
             Raylib.UnloadRenderTexture(rt);
         foreach (var (h, tex) in textures)
@@ -339,8 +395,9 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Project(0, currentWidth, 0, currentHeight);
     }
 
-    private static void Project(float left, float right, float bottom, float top)
+    private void Project(float left, float right, float bottom, float top)
     {
+        mvp = Matrix4x4.CreateTranslation(-left, -bottom, 0) * Matrix4x4.CreateOrthographicOffCenter(0, right - left, 0, top - bottom, -1, 1);
         // Target pixels with a bottom-left origin and y up.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -353,7 +410,6 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     private void BindShader(int handle, ReadOnlySpan<UniformValue> uniforms)
     {
         var shader = shaders[handle];
-        Rlgl.SetShader(shader.Id, shader.Locs);
         int slot = 1;
         foreach (ref readonly var u in uniforms)
         {
@@ -378,8 +434,10 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
                     Raylib.SetShaderValueMatrix(shader, loc, Matrix4x4.Transpose(u.matrix));
                     break;
                 case UniformKind.Texture when textures.TryGetValue(u.texture, out var tx) && slot < 4:
-                    Rlgl.EnableShader(shader.Id);
-                    Rlgl.SetUniformSampler(loc, tx.Id);
+                    Rlgl.ActiveTextureSlot(slot);
+                    Rlgl.EnableTexture(tx.Id);
+                    int unit = slot;
+                    Rlgl.SetUniform(loc, &unit, (int)ShaderUniformDataType.Int, 1);
                     slot++;
                     break;
             }
@@ -387,4 +445,26 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    private enum ProgramKind
+    {
+        Default,
+        AlphaClip,
+        Custom,
+    }
+
+    // The GL state of the draws gathered in the stream.
+    private struct PendingState
+    {
+        public uint texture;
+        public ProgramKind program;
+        public int shader;
+        public ReadOnlyMemory<UniformValue> uniforms;
+        public ScissorRect? scissor;
+        public StencilState stencil;
+
+        public readonly bool Joins(in PendingState other) =>
+            texture == other.texture && program == other.program && program != ProgramKind.Custom &&
+            scissor == other.scissor && stencil == other.stencil;
+    }
 }

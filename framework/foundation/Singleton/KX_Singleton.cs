@@ -15,7 +15,16 @@ public abstract class KX_Singleton<T> : KX_SingletonBase
             {
                 var created = new T();
                 instance = created;
-                created.OnInitialize();
+                try
+                {
+                    created.OnInitialize();
+                }
+                catch
+                {
+                    // A failed start leaves no half-made instance behind; the next use tries again.
+                    instance = null;
+                    throw;
+                }
                 AddToList(created);
             }
 

@@ -166,7 +166,7 @@ public abstract class KX_SingletonBehaviour<T> : KX_SingletonBehaviourBase
         component.OnFinalize();
         instance = null;
         templateLoaded = false;
-        GC.Collect();
+        GarbageCollection.RequestFull();
     }
 
     private static void DestroySurplus(KX_SingletonBehaviour<T> component)

@@ -31,6 +31,7 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     public bool showNowLoadingText;
 
     private bool endTransitionStarted;
+    private bool holdsCover;
 
     /// <summary>The progress text for a downloaded fraction: one decimal place and "%".</summary>
     public static string FormatPercent(float fraction) => (fraction * 100).ToString("F1", CultureInfo.InvariantCulture) + "%";
@@ -118,7 +119,11 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     protected override void Awake() => SetShown(loadingBarBackground, false);
 
     /// <inheritdoc />
-    protected override void OnDestroy() => AASManager.OnCaching -= UpdateLoadingBar;
+    protected override void OnDestroy()
+    {
+        AASManager.OnCaching -= UpdateLoadingBar;
+        ReleaseCover();
+    }
 
     private void SetNowLoading(bool shown)
     {
@@ -145,15 +150,34 @@ public sealed partial class LoadingScreen : LoadingScreenBase
         }
 
         endTransitionStarted = true;
+        ReleaseCover();
         endTransition();
     };
 
     private void ReportCovered(Action endTransition)
     {
         IsScreenCompletelyCovered = true;
+        if (!holdsCover && !endTransitionStarted)
+        {
+            // Requested collections wait for this moment, when their pause cannot be seen.
+            holdsCover = true;
+            GarbageCollection.BeginCover();
+        }
+
         var once = EndTransitionOnce(endTransition);
         customDisplayOption?.OnScreenCompletelyCovered?.Invoke(once);
         OnScreenCompletelyCovered(once);
+    }
+
+    private void ReleaseCover()
+    {
+        if (!holdsCover)
+        {
+            return;
+        }
+
+        holdsCover = false;
+        GarbageCollection.EndCover();
     }
 
     private void ReportFinished()

@@ -101,6 +101,6 @@ public partial class ScreenManager
         var name = screen.gameObject.name;
         Destroy(screen.gameObject);
         Log.Info(name + "has been unloaded!");
-        GC.Collect();
+        GarbageCollection.RequestFull();
     }
 }

@@ -16,6 +16,8 @@ public sealed class DataManager : Behaviour
     /// <summary>The master data's launch step.</summary>
     public MasterData? MasterData { get; set; }
 
+    public PlayerInfo? PlayerInfo { get; set; }
+
     private Coroutine? initCoroutine;
 
     /// <summary>The process-wide instance.</summary>

@@ -58,7 +58,7 @@ public static class DialogTemplates
         return root.gameObject;
     }
 
-    private static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group)
+    internal static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group)
     {
         var root = UiBuild.Rect(name, null).Stretch();
         group = root.gameObject.AddComponent<CanvasGroup>();
@@ -73,7 +73,7 @@ public static class DialogTemplates
         return root;
     }
 
-    private static (Text Header, Text Body) Texts(RectTransform panel)
+    internal static (Text Header, Text Body) Texts(RectTransform panel)
     {
         var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", 64, Color.white, bold: true);
         var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", 54, Ink);

@@ -135,4 +135,36 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.True(player.isPlaying);
         Assert.Equal(0.5f, player.transform.localScale.X, 3);
     }
+
+    [Fact]
+    public void PlayersAllocateNothingPerFrame()
+    {
+        var go = new SceneObject("players");
+        go.AddComponent<Receiver>();
+        var animator = go.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Idle", 0.5f, loop: true) { Events = [new(0.3f, "Done"), new(0.1f, "Done")] });
+        animator.Play("Idle");
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.skeletonData = new SkeletonData("boss", new Dictionary<string, float> { ["idle_usual"] = 1f, ["dash"] = 0.5f });
+        skeleton.AnimationState!.SetAnimation(0, "idle_usual", true);
+        skeleton.AnimationState.SetAnimation(1, "dash", true);
+        var clip = new SceneObject("clip").AddComponent<ClipPlayer>();
+        clip.clip = new AnimationClipData("pop").Track(ClipProperty.ScaleX, new ClipKey(0, 0), new ClipKey(1, 2));
+        clip.loop = true;
+        clip.Play();
+
+        void Frame()
+        {
+            animator.Advance(0.016f);
+            skeleton.Advance(0.016f);
+            clip.Advance(0.016f);
+        }
+
+        for (int i = 0; i < 100; i++)
+            Frame(); // warm-up: the event receivers' lookups are cached
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Frame(); // no event is due in these frames
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

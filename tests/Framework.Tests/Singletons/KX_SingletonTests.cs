@@ -53,6 +53,19 @@ public sealed class KX_SingletonTests : IDisposable
         Assert.True(A.Exist);
     }
 
+    [Fact]
+    public void A_failed_initialize_keeps_no_instance_and_the_next_use_tries_again()
+    {
+        Failing.FailNext = true;
+
+        Assert.Throws<InvalidOperationException>(() => Failing.Instance);
+
+        Assert.False(Failing.Exist);
+        Assert.DoesNotContain(KX_SingletonBase.SingletonList, s => s is Failing);
+        Assert.NotNull(Failing.Instance);
+        Failing.RemoveInstance();
+    }
+
     private static void RemoveAll()
     {
         A.RemoveInstance();
@@ -73,4 +86,18 @@ public sealed class KX_SingletonTests : IDisposable
     private sealed class B : Recorded<B>;
 
     private sealed class C : Recorded<C>;
+
+    private sealed class Failing : KX_Singleton<Failing>
+    {
+        public static bool FailNext { get; set; }
+
+        protected override void OnInitialize()
+        {
+            if (FailNext)
+            {
+                FailNext = false;
+                throw new InvalidOperationException("start failed");
+            }
+        }
+    }
 }

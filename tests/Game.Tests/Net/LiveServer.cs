@@ -9,7 +9,7 @@ using Tovi.CommonScript.Network;
 namespace Game.Tests.Net;
 
 /// <summary>An in-process stand-in server and a headless engine whose network managers talk to it over loopback.</summary>
-public sealed class LiveServer(GameServerOptions? options = null, string? dataPath = null) : IAsyncLifetime
+public sealed class LiveServer(GameServerOptions? options = null, string? dataPath = null, Action<GameServerOptions>? configure = null) : IAsyncLifetime
 {
     public GameServerHost Server { get; private set; } = null!;
 
@@ -35,7 +35,9 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
 
     public async Task InitializeAsync()
     {
-        Server = await GameServerHost.StartAsync(options ?? GameServerOptions.ForTests());
+        GameServerOptions serverOptions = options ?? GameServerOptions.ForTests();
+        configure?.Invoke(serverOptions);
+        Server = await GameServerHost.StartAsync(serverOptions);
 
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();

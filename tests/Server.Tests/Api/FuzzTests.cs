@@ -54,7 +54,7 @@ public sealed class FuzzTests : IClassFixture<GuardedServer>
         "/user/create" => TestServer.Body("\"device\":\"PC\""),
         "/debug/faults" => "{\"kind\":\"delay\",\"path\":\"/nowhere\",\"count\":1,\"status\":503,\"code\":\"10100\",\"delay_ms\":0}",
         "/debug/faults/clear" => "{}",
-        _ => TestServer.Body(),
+        _ => OutGame.OutGameBodies.For(path) ?? TestServer.Body(),
     };
 
     private static byte[] Mutate(byte[] body, Random random)

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.UI;
+using Engine.UI.Builder;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+using Image = Engine.UI.Image;
+using RlFont = Raylib_cs.Font;
+
+namespace Bench.UI;
+
+/// <summary>
+/// Whole window frames of 2,000 UI graphics (cells and their labels) drawn by the engine, against raw Raylib-cs
+/// drawing the same rectangles and texts. Needs a display: xvfb-run -a -s "-screen 0 1280x720x24".
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(FrameColumnsConfig))]
+public class WindowDrawBenchmark
+{
+    private readonly List<(Rectangle rect, Raylib_cs.Color color, Vector2 textAt)> cells = [];
+    private readonly List<byte[]> labels = [];
+    private HeadlessHost? host;
+    private Image? changing;
+    private RlFont rawFont;
+
+    [Params(2000)]
+    public int Graphics { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ConsoleEnabled = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "window draw benchmark");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("no display: run under xvfb-run");
+        Raylib.SetTargetFPS(0);
+        host = new HeadlessHost(1f / 60f);
+        RenderSystem.UseBackend(new RaylibRenderBackend());
+        var root = UINode.Canvas("Bench", new Vector2(1280, 720));
+        root.Panel("Grid", g =>
+        {
+            g.Grid(new Vector2(60, 30), new Vector2(2, 2));
+            for (int i = 0; i < Graphics / 2; i++)
+                g.AddImage("Cell" + i, c => c.AddText("Label", "セル" + i, 12, Color.black), color: new Color(0.8f, 0.9f, 1f));
+        });
+        Frame();
+        Frame();
+        changing = root.Find("Grid/Cell0")!.gameObject.GetComponent<Image>();
+        PrepareRaw(root.Find("Grid")!.rectTransform);
+    }
+
+    /// <summary>Raw Raylib-cs: a rectangle and a text per cell, text pre-encoded.</summary>
+    [Benchmark(Baseline = true)]
+    public unsafe void RawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var ink = new Raylib_cs.Color(0, 0, 0, 255);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var (rect, color, at) = cells[i];
+            Raylib.DrawRectangleRec(rect, color);
+            fixed (byte* text = labels[i])
+                Raylib.DrawTextEx(rawFont, (sbyte*)text, at, 12, 0, ink);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The engine's frame with nothing changed.</summary>
+    [Benchmark]
+    public void SteadyFrame() => Frame();
+
+    /// <summary>The engine's frame after one graphic among them changed colour.</summary>
+    [Benchmark]
+    public void FrameWithOneChange()
+    {
+        changing!.color = changing.color == Color.white ? Color.red : Color.white;
+        Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host?.Dispose();
+        RenderSystem.UseBackend(new HeadlessRenderBackend());
+        Raylib.UnloadFont(rawFont);
+        Raylib.CloseWindow();
+    }
+
+    private void Frame()
+    {
+        Raylib.BeginDrawing();
+        host!.RunFrame();
+        Raylib.EndDrawing();
+    }
+
+    // The same cells as the engine lays out, in raylib's top-left coordinates, and a font with the labels' glyphs.
+    private void PrepareRaw(RectTransform grid)
+    {
+        var corners = new Vector3[4];
+        var glyphs = new HashSet<int>();
+        for (int i = 0; i < grid.childCount; i++)
+        {
+            var cell = (RectTransform)grid.GetChild(i);
+            cell.GetWorldCorners(corners);
+            var rect = new Rectangle(corners[0].X, 720 - corners[1].Y, corners[2].X - corners[0].X, corners[1].Y - corners[0].Y);
+            Color32 c = cell.gameObject.GetComponent<Image>()!.color;
+            cells.Add((rect, new Raylib_cs.Color(c.r, c.g, c.b, c.a), new Vector2(rect.X, rect.Y)));
+            var text = "セル" + i;
+            labels.Add(Encoding.UTF8.GetBytes(text + "\0"));
+            foreach (var rune in text.EnumerateRunes())
+                glyphs.Add(rune.Value);
+        }
+        var codepoints = glyphs.ToArray();
+        rawFont = Raylib.LoadFontEx(Engine.Text.FontLocator.FindJapaneseFont()!, 12, codepoints, codepoints.Length);
+    }
+}

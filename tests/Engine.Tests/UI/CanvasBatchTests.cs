@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class CanvasBatchTests
+{
+    // Images and labels in turn, a second texture in the middle, a stencil mask and a clipped list.
+    private sealed class Board
+    {
+        public Board(UITestScene s, Font? font = null)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var cell = s.Add<Image>("cell" + i, 10 + i * 45, 10, 40, 30);
+                cell.color = new Color(0.2f * i, 0.5f, 1f - (0.2f * i));
+                Cells.Add(cell);
+                var label = s.Add<Engine.UI.Text>("label", 0, 0, 40, 30, cell.transform);
+                label.text = "ab" + i;
+                label.fontSize = 14;
+                label.color = Color.black;
+                if (font is not null)
+                    label.font = font;
+                Labels.Add(label);
+            }
+            var tex = new Texture2D(2, 2);
+            tex.SetPixels([Color.magenta, Color.magenta, Color.magenta, Color.magenta]);
+            tex.Apply();
+            Picture = s.Add<RawImage>("picture", 60, 20, 30, 60);
+            Picture.texture = tex;
+            Cover = s.Add<Image>("cover", 80, 50, 40, 40);
+            Cover.color = Color.yellow;
+            var mask = s.Add<Image>("mask", 130, 50, 30, 40);
+            mask.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+            s.Add<Image>("masked", -10, 0, 60, 40, mask.transform).color = Color.red;
+            var clip = s.Add<RectMask2D>("clip", 0, 60, 60, 30);
+            Row = s.Add<Image>("row", 0, 0, 40, 20, clip.transform);
+            Row.color = Color.green;
+        }
+
+        public List<Image> Cells { get; } = [];
+
+        public List<Engine.UI.Text> Labels { get; } = [];
+
+        public RawImage Picture { get; }
+
+        public Image Cover { get; }
+
+        public Image Row { get; }
+    }
+
+    [Fact]
+    public void SolidImagesShareTheTextDrawAndKeepTheirColourAndOrder()
+    {
+        using var s = new UITestScene();
+        var board = new Board(s);
+        s.Host.RunFrame();
+        // The four cells and labels join one draw; then the picture, the cover, the mask, its child, its unmask, the clip.
+        Assert.Equal(7, s.Canvas.batch!.batchCount);
+        Assert.Equal((Color32)board.Cells[0].color, s.PixelColor(48, 12));
+        Assert.Equal((Color32)board.Cells[3].color, s.PixelColor(180, 12));
+        Assert.Equal((Color32)Color.magenta, s.PixelColor(70, 30)); // over cell 1, drawn after it
+        Assert.Equal((Color32)Color.yellow, s.PixelColor(85, 70)); // over the picture
+        Assert.Equal((Color32)Color.red, s.PixelColor(140, 70)); // inside the mask
+        Assert.Equal((Color32)Color.black, s.PixelColor(170, 70)); // masked away
+        Assert.Equal((Color32)Color.green, s.PixelColor(20, 70));
+        Assert.Contains(board.Labels, l => l.cachedVertices.Count > 0);
+        Assert.True(Ink(s, 10, 10, 40, 30) > 0, "the first label left no ink on its cell");
+    }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "colour", true },
+        { "tint", true },
+        { "move", true },
+        { "resize", true },
+        { "same-length text", true },
+        { "longer text", false },
+        { "texture", false },
+        { "move into clip", false },
+        { "hide", false },
+        { "reorder", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangeRewritesOnlyWhatChangedAndDrawsAsAFullRebuildWould(string change, bool inPlace)
+    {
+        using var s = new UITestScene();
+        var board = new Board(s);
+        s.Host.RunFrames(2);
+        int rebuilds = CanvasBatch.rebuildCount;
+        switch (change)
+        {
+            case "colour":
+                board.Cells[1].color = Color.white;
+                break;
+            case "tint":
+                board.Cells[2].CrossFadeColor(new Color(1, 1, 1, 0.5f), 0, true, true);
+                break;
+            case "move":
+                board.Cells[0].rectTransform.anchoredPosition += new Vector2(3, 5);
+                break;
+            case "resize":
+                board.Cells[3].rectTransform.sizeDelta = new Vector2(20, 50);
+                break;
+            case "same-length text":
+                board.Labels[2].text = "xy9";
+                break;
+            case "longer text":
+                board.Labels[2].text = "longer";
+                break;
+            case "texture":
+                board.Cells[1].sprite = Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), Vector2.Zero);
+                break;
+            case "move into clip":
+                board.Row.rectTransform.anchoredPosition = new Vector2(0, -40);
+                board.Cover.rectTransform.anchoredPosition = new Vector2(-80, 10);
+                break;
+            case "hide":
+                board.Cover.gameObject.SetActive(false);
+                break;
+            case "reorder":
+                board.Cover.transform.SetAsFirstSibling();
+                break;
+        }
+        s.Host.RunFrame();
+        Assert.Equal(inPlace, CanvasBatch.rebuildCount == rebuilds);
+        var patched = Screen(s);
+
+        s.Canvas.batch!.dirty = true;
+        s.Host.RunFrame();
+        Assert.Equal(patched, Screen(s));
+    }
+
+    [Fact]
+    public void AGrownAtlasMovesTheWhiteTexelAndTheCanvasIsCollectedAgain()
+    {
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        using var s = new UITestScene();
+        var board = new Board(s, font);
+        s.Host.RunFrames(2);
+        int rebuilds = CanvasBatch.rebuildCount;
+        int atlasWidth = font.atlas.width;
+        // Many large glyphs, drawn off screen, fill the atlas until it grows.
+        var big = s.Add<Engine.UI.Text>("big", 0, 300, 200, 100);
+        big.font = font;
+        big.fontSize = 90;
+        for (int i = 0; i < 40 && font.atlas.width == atlasWidth; i++)
+        {
+            big.text = new string((char)('一' + (i * 7)), 1) + (char)('亜' + i) + (char)('丁' + i);
+            s.Host.RunFrame();
+        }
+        Assert.NotEqual(atlasWidth, font.atlas.width);
+        s.Host.RunFrame();
+        Assert.True(CanvasBatch.rebuildCount > rebuilds);
+        Assert.Equal((Color32)board.Cells[0].color, s.PixelColor(48, 12));
+        Assert.Equal((Color32)board.Cells[3].color, s.PixelColor(180, 12));
+    }
+
+    private static byte[] Screen(UITestScene s)
+    {
+        var px = new byte[s.Backend.screenWidth * s.Backend.screenHeight * 4];
+        s.Backend.ReadPixels(0, px);
+        return px;
+    }
+
+    // Pixels in a rectangle that differ from its bottom-left pixel.
+    private static int Ink(UITestScene s, int x, int y, int w, int h)
+    {
+        var px = Screen(s);
+        int stride = s.Backend.screenWidth * 4;
+        var bg = px.AsSpan((y * stride) + (x * 4), 4).ToArray();
+        int n = 0;
+        for (int yy = y; yy < y + h; yy++)
+        {
+            for (int xx = x; xx < x + w; xx++)
+            {
+                if (!px.AsSpan((yy * stride) + (xx * 4), 4).SequenceEqual(bg))
+                    n++;
+            }
+        }
+        return n;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using Engine.Platform;
+using Engine.Storage;
+using Game.Tests.Net;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
+using static Tovi.CommonScript.Data.PlayerAuthentication;
+
+namespace Game.Tests.Account.SignIn;
+
+public sealed class LiveSignInTests : IAsyncLifetime
+{
+    private const string Number = "30000001";
+    private const long MemberId = 6_000_000_001;
+    private const string Password = "live-pass-1";
+
+    private readonly FixedClock clock = new(DateTimeOffset.UtcNow);
+    private readonly LiveServer live;
+    private readonly List<(bool, bool)> reports = [];
+    private PlatformSettings? platform;
+    private SignInScene scene = null!;
+    private PlayerAuthentication auth = null!;
+
+    public LiveSignInTests()
+    {
+        live = new LiveServer(configure: o =>
+        {
+            o.Clock = clock;
+            o.SignIn.MemberAppId = GlobalVariables.Environment.Current?.VQLoginAPIAppId ?? "";
+            o.SignIn.MemberServiceCode = GlobalVariables.Environment.Current?.VQLoginAPIServiceCode ?? "";
+            o.SignIn.Audience = GlobalVariables.Environment.Current?.GoogleSignInWebClientId ?? "";
+            o.SignIn.AddMember(Number, MemberId, Password);
+        });
+    }
+
+    public async Task InitializeAsync()
+    {
+        await live.InitializeAsync();
+        UserSessionData.Reset();
+        platform = PlatformSettings.Current;
+        PlatformSettings.Current = new PlatformSettings { GoogleTestIdentities = [new SignInIdentity { UserId = "live-google-1", DisplayName = "ライブ" }] };
+        auth = live.Managers.AddComponent<PlayerAuthentication>();
+        scene = new SignInScene(live.Managers, auth, new DesktopGoogleSignInBridge());
+        scene.MemberCredentials = (Number, Password);
+        GlobalVariables.VQLoginAPIUrl = live.Server.Urls.MemberLoginUrl;
+        live.Host.RunFrame();
+    }
+
+    public async Task DisposeAsync()
+    {
+        PlatformSettings.Current = platform!;
+        UserSessionData.Reset();
+        await live.DisposeAsync();
+    }
+
+    [Fact]
+    public void A_google_link_on_one_device_is_taken_over_on_another()
+    {
+        live.Run(auth.CreateUserOrLogin(null, null));
+        string firstId = UserSessionData.UserId;
+
+        scene.OAuth.PlayerGoogleOAuth!.GoogleSignIn(null, false, Report);
+        Drive(true, true);
+        Assert.Equal(["picker", "ログイン完了"], scene.Dialogs);
+        Assert.Equal([(true, false)], reports);
+        Assert.True(UserSessionData.ConnectedToGoogle);
+
+        // A second device: nothing saved, the same Google identity from the title.
+        ClearEverythingAfterUserAccountDeletion();
+        scene.OAuth.PlayerGoogleOAuth.GoogleSignIn(null, true, Report);
+        Drive(true, true, true);
+
+        Assert.Equal(["picker", "ログイン完了", "picker", "引き継ぎ実施確認", "引き継ぎ実施"], scene.Dialogs);
+        Assert.Equal([(true, false), (true, true)], reports);
+        Assert.Equal(firstId, UserSessionData.UserId);
+        Assert.Equal(Prefs.GetString(UserCodeSaveKey), Prefs.GetString(UserCodeSaveBackUpKey));
+        live.Run(auth.CreateUserOrLogin(null, null));
+        Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
+    }
+
+    [Fact]
+    public void A_member_login_links_the_account_and_later_takes_it_over()
+    {
+        var log = new List<string>();
+        void Record(Engine.Core.LogEntry entry) => log.Add(entry.Message);
+        Engine.Core.Log.MessageLogged += Record;
+        Tovi.CommonScript.Network.ApiLog.Enabled = true;
+        live.Run(auth.CreateUserOrLogin(null, null));
+        string firstId = UserSessionData.UserId;
+
+        scene.OAuth.PlayerCorvaneLogin!.CorvaneLogin(null, false, Report);
+        Drive(true, true);
+        Assert.Equal(["member login", "ログイン完了"], scene.Dialogs);
+        Assert.Equal([(true, false)], reports);
+        Assert.Equal((true, MemberId), (UserSessionData.ConnectedToVQ, UserSessionData.LastVQMemberID));
+
+        ClearEverythingAfterUserAccountDeletion();
+        scene.OAuth.PlayerCorvaneLogin.CorvaneLogin(null, true, Report);
+        Drive(true, true, true);
+
+        Assert.Equal([(true, false), (true, true)], reports);
+        Assert.Equal(firstId, UserSessionData.UserId);
+        Assert.Equal(MemberId, UserSessionData.LastVQMemberID);
+        live.Run(auth.CreateUserOrLogin(null, null));
+        Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
+        Engine.Core.Log.MessageLogged -= Record;
+        Tovi.CommonScript.Network.ApiLog.Enabled = false;
+        Assert.Contains(log, l => l.Contains("/user/corvane/link", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains(MemberId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_token_used_after_its_expiry_is_refused_and_reported()
+    {
+        var bridge = new DesktopGoogleSignInBridge();
+        bool? signedIn = null;
+        bridge.SignIn(ok => signedIn = ok);
+        Drive(true);
+        Assert.True(signedIn);
+        clock.Now += TimeSpan.FromMinutes(11);
+
+        live.Run(auth.CreateUserOrLogin(null, null));
+        live.Api.StartCoroutine(scene.OAuth.OAuthQueryUserFromToken(null, bridge.IdToken, "", GlobalEnums.OAuthType.Google, false, Report));
+        Drive(true);
+
+        Assert.Equal(["picker", "ログインエラー"], scene.Dialogs);
+        Assert.Equal([(false, false)], reports);
+        Assert.False(UserSessionData.ConnectedToGoogle);
+    }
+
+    [Fact]
+    public void A_member_id_that_never_logged_in_links_nothing()
+    {
+        live.Run(auth.CreateUserOrLogin(null, null));
+        string code = UserSessionData.UserCode;
+
+        live.Api.StartCoroutine(scene.Member.CorvaneQueryUserFromToken(null, MemberId, false, Report));
+        Drive(true);
+
+        Assert.Equal(["ログインエラー"], scene.Dialogs);
+        Assert.Equal([(false, false)], reports);
+        Assert.Equal((false, code), (UserSessionData.ConnectedToVQ, UserSessionData.UserCode));
+        var info = new UserInfo();
+        info.Request.common = ConnectionUpdater.CommonRequest();
+        live.Run(info.Connect(3));
+        Assert.False(info.Response!.data!.social_accounts!.is_vq_linked);
+    }
+
+    private void Report(bool success, bool returnToTitle) => reports.Add((success, returnToTitle));
+
+    // Steps real-time frames, answering each dialog with the next answer; then waits until nothing new opens.
+    private void Drive(params bool[] answers)
+    {
+        var queue = new Queue<bool>(answers);
+        var watch = Stopwatch.StartNew();
+        var idle = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(30) && (queue.Count > 0 || idle.Elapsed < TimeSpan.FromMilliseconds(700)))
+        {
+            live.Host.RunFrame();
+            Thread.Sleep(2);
+            if (queue.Count > 0 && idle.Elapsed > TimeSpan.FromMilliseconds(250) && scene.AnswerTop(queue.Peek()))
+            {
+                queue.Dequeue();
+                idle.Restart();
+            }
+        }
+
+        Assert.Empty(queue);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests.Endpoints;
+
+public sealed class SignInEndpointTests : IAsyncLifetime
+{
+    private readonly SignInServer server = new();
+
+    public Task InitializeAsync() => server.InitializeAsync();
+
+    public Task DisposeAsync() => server.DisposeAsync();
+
+    [Fact]
+    public async Task A_google_link_lets_another_device_look_the_account_up_and_take_it_over()
+    {
+        string token = await server.LoginAsync();
+        string idToken = await server.IdTokenAsync("g-subject-1");
+
+        (int unknown, string unknownText) = await server.PostAsync("/takeover/social/info", SignInServer.Social(idToken));
+        JsonObject link = await server.PostOkAsync("/user/social/link", SignInServer.Social(idToken), token);
+        JsonObject own = await server.PostOkAsync("/user/info", TestServerBody(), token);
+
+        Assert.Equal((400, "20010"), (unknown, Code(unknownText)));
+        Assert.True((bool)link["data"]!["is_update_success"]!);
+        Assert.True((bool)own["data"]!["social_accounts"]!["is_google_linked"]!);
+
+        string second = await server.IdTokenAsync("g-subject-1");
+        JsonObject info = await server.PostOkAsync("/takeover/social/info", SignInServer.Social(second));
+        JsonObject certify = await server.PostOkAsync("/takeover/social/certify", SignInServer.Social(second, extra: "\"device\":\"PC2\""));
+        Assert.Equal(own["data"]!["user"]!["id"]!.ToString(), info["data"]!["user"]!["id"]!.ToString());
+        string newCode = (string)certify["data"]!["user_code"]!;
+        Assert.True((bool)certify["data"]!["social_accounts"]!["is_google_linked"]!);
+
+        // The old device's session ends; the new code logs in.
+        (int oldStatus, _) = await server.PostAsync("/user/info", TestServerBody(), token);
+        JsonObject login = await server.PostOkAsync("/login", TestServerBody($"\"user_code\":\"{newCode}\""));
+        Assert.InRange(oldStatus, 400, 499);
+        Assert.NotNull(login["data"]!["token"]);
+        Assert.DoesNotContain(newCode, StoredText());
+        Assert.DoesNotContain("g-subject-1", StoredText());
+    }
+
+    public static TheoryData<string, string, int> RefusedTokens() => new()
+    {
+        // how the token is made bad, expected code, social type
+        { "altered", "20011", 2 },
+        { "other audience", "20011", 2 },
+        { "other provider", "20011", 1 },
+        { "garbage", "20011", 2 },
+        { "expired", "20011", 2 },
+        { "spent", "20012", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedTokens))]
+    public async Task A_bad_or_replayed_id_token_is_refused_by_every_call(string how, string code, int type)
+    {
+        string token = await server.LoginAsync();
+        string idToken = await server.IdTokenAsync("g-bad", audience: how == "other audience" ? "someone-else" : SignInServer.Audience);
+        switch (how)
+        {
+            case "altered":
+                idToken = idToken[..^2] + (idToken[^2] == 'A' ? "B" : "A") + idToken[^1];
+                break;
+            case "garbage":
+                idToken = "not.a-token";
+                break;
+            case "expired":
+                server.Clock.Advance(TimeSpan.FromMinutes(11));
+                break;
+            case "spent":
+                await server.PostOkAsync("/user/social/link", SignInServer.Social(idToken), token);
+                break;
+        }
+
+        foreach ((string path, string? extra, string? bearer) in new[]
+        {
+            ("/takeover/social/info", (string?)null, (string?)null),
+            ("/takeover/social/certify", "\"device\":\"PC\"", null),
+            ("/user/social/link", null, token),
+        })
+        {
+            (int status, string text) = await server.PostAsync(path, SignInServer.Social(idToken, type, extra), bearer);
+            Assert.True((400, code) == (status, Code(text)), $"{how} on {path}: {status} {text}");
+        }
+    }
+
+    [Fact]
+    public async Task A_sign_in_linked_to_one_account_cannot_be_linked_to_another()
+    {
+        string first = await server.LoginAsync();
+        string second = await server.LoginAsync();
+        await server.PostOkAsync("/user/social/link", SignInServer.Social(await server.IdTokenAsync("shared")), first);
+
+        (int status, string text) = await server.PostAsync("/user/social/link", SignInServer.Social(await server.IdTokenAsync("shared")), second);
+
+        Assert.Equal((400, "20013"), (status, Code(text)));
+    }
+
+    [Fact]
+    public async Task The_member_service_checks_the_password_and_unlocks_the_member_id_for_ten_minutes()
+    {
+        string token = await server.LoginAsync();
+        (int neverStatus, string never) = await server.PostAsync("/user/corvane/link", SignInServer.Member(SignInServer.MemberId), token);
+        (_, JsonObject wrong) = await server.MemberLoginAsync(password: "wrong");
+        (_, JsonObject unknown) = await server.MemberLoginAsync(number: "999");
+        (int okStatus, JsonObject ok) = await server.MemberLoginAsync();
+
+        Assert.Equal((400, "20014"), (neverStatus, Code(never)));
+        Assert.Equal("AUTH1001", (string)wrong["resultcode"]!);
+        Assert.Equal("", (string)wrong["loginid"]!);
+        Assert.Equal("AUTH1001", (string)unknown["resultcode"]!);
+        Assert.Equal((200, "AUTH0000", "5000000001"), (okStatus, (string)ok["resultcode"]!, (string)ok["loginid"]!));
+
+        JsonObject link = await server.PostOkAsync("/user/corvane/link", SignInServer.Member(SignInServer.MemberId), token);
+        JsonObject info = await server.PostOkAsync("/takeover/corvane/info", SignInServer.Member(SignInServer.MemberId));
+        Assert.Matches("^[0-9a-f]{64}$", (string)link["data"]!["hashed_member_id"]!);
+        Assert.Equal(link["data"]!["hashed_member_id"]!.ToString(), info["data"]!["user"]!["vq_member_id_hash"]!.ToString());
+
+        server.Clock.Advance(TimeSpan.FromMinutes(11));
+        (int late, string lateText) = await server.PostAsync("/takeover/corvane/certify", SignInServer.Member(SignInServer.MemberId, "\"device\":\"PC\""));
+        Assert.Equal((400, "20014"), (late, Code(lateText)));
+
+        await server.MemberLoginAsync();
+        JsonObject certify = await server.PostOkAsync("/takeover/corvane/certify", SignInServer.Member(SignInServer.MemberId, "\"device\":\"PC\""));
+        Assert.True((bool)certify["data"]!["social_accounts"]!["is_vq_linked"]!);
+        Assert.DoesNotContain(SignInServer.Password, StoredText());
+        // The member service keeps the member id it answers with; the game's tables keep only its hash.
+        Assert.DoesNotContain("5000000001", StoredText("users", "user_links", "member_logins"));
+    }
+
+    public static TheoryData<string> BadForms() =>
+    [
+        "user_name=1&user_password=2&app_id=&service_code=&user_name=3",
+        "user_name=1&user_password=%FF%FE&app_id=&service_code=",
+        "user_name=1&user_password=%E3%81&app_id=&service_code=",
+        "user_name=1&user_password=2&app_id=",
+        "user_name=1&user_password=%zz&app_id=&service_code=",
+        "garbage",
+    ];
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public async Task A_broken_member_form_gets_a_400_answer(string form)
+    {
+        using var content = new StringContent(form, Encoding.ASCII, "application/x-www-form-urlencoded");
+        using var response = await server.Client.PostAsync(server.Host.BaseUrl + "/member/login", content);
+
+        Assert.Equal(400, (int)response.StatusCode);
+        Assert.Equal("AUTH4000", (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["resultcode"]!);
+    }
+
+    public static TheoryData<string, string> BadBodies() => new()
+    {
+        { "/takeover/social/info", "{\"common\":" + Api.TestServer.Common + ",\"social_type\":\"2\",\"id_token\":\"x\"}" },
+        { "/takeover/social/info", "{\"common\":" + Api.TestServer.Common + ",\"social_type\":2,\"social_type\":1,\"id_token\":\"x\"}" },
+        { "/takeover/social/info", "{\"common\":" + Api.TestServer.Common + ",\"social_type\":3,\"id_token\":\"x\"}" },
+        { "/takeover/social/certify", "{\"common\":" + Api.TestServer.Common + ",\"social_type\":2,\"id_token\":[1]}" },
+        { "/takeover/corvane/info", "{\"common\":" + Api.TestServer.Common + ",\"member_id\":\"5000000001\"}" },
+        { "/takeover/corvane/info", "{\"common\":" + Api.TestServer.Common + ",\"member_id\":1.5}" },
+        { "/takeover/corvane/certify", "{\"common\":" + Api.TestServer.Common + ",\"member_id\":1,\"member_id\":2,\"device\":\"PC\"}" },
+        { "/signin/token", "{\"provider\":\"google\",\"subject\":7,\"audience\":\"a\"}" },
+        { "/signin/token", "{\"provider\":\"google\",\"provider\":\"apple\",\"subject\":\"s\",\"audience\":\"a\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBodies))]
+    public async Task Wrong_types_and_duplicate_keys_get_a_4xx_error_body(string path, string body)
+    {
+        (int status, string text) = await server.PostAsync(path, body);
+
+        Assert.InRange(status, 400, 499);
+        Assert.Matches("^[0-9]{5}$", Code(text));
+    }
+
+    [Theory]
+    [InlineData("/takeover/social/info")]
+    [InlineData("/takeover/corvane/info")]
+    [InlineData("/signin/token")]
+    public async Task Broken_utf8_gets_a_4xx_error_body(string path)
+    {
+        byte[] body = Encoding.UTF8.GetBytes("{\"common\":" + Api.TestServer.Common + ",\"provider\":\"google\",\"subject\":\"\",\"social_type\":2,\"member_id\":1,\"id_token\":\"");
+        byte[] tail = Encoding.UTF8.GetBytes("\",\"audience\":\"a\"}");
+        byte[] all = [.. body, 0xC3, 0x28, .. tail];
+        using var content = new ByteArrayContent(all);
+        content.Headers.ContentType = new("application/json");
+        using var response = await server.Client.PostAsync(server.Host.BaseUrl + path, content);
+        string text = await response.Content.ReadAsStringAsync();
+
+        Assert.InRange((int)response.StatusCode, 400, 499);
+        Assert.Matches("^[0-9]{5}$", Code(text));
+    }
+
+    private static string TestServerBody(string? fields = null) => Api.TestServer.Body(fields);
+
+    private static string Code(string text) => (string)JsonNode.Parse(text)!["error"]![0]!["code"]!;
+
+    private string StoredText(params string[] tables)
+    {
+        string file = Path.Combine(Path.GetDirectoryName(server.Host.State.Database.FilePath)!, "server.db");
+        using var connection = new SqliteConnection("Data Source=" + file + ";Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        var text = new StringBuilder();
+        foreach (string table in tables.Length > 0 ? tables : ["users", "user_links", "members", "member_logins", "spent_id_tokens"])
+        {
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "SELECT * FROM " + table;
+            using SqliteDataReader r = command.ExecuteReader();
+            while (r.Read())
+            {
+                for (int i = 0; i < r.FieldCount; i++)
+                {
+                    text.Append(r.GetValue(i) is byte[] b ? Convert.ToHexString(b) : r.GetValue(i)?.ToString()).Append('|');
+                }
+            }
+        }
+
+        return text.ToString();
+    }
+}
