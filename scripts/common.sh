@@ -1,7 +1,7 @@
 # Shared by ./run, ./test and .ci/run.
 # The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese UI fonts
-# (M PLUS 2 from fonts-mplus; IPAPGothic from fonts-ipafont-gothic as the fallback).
-SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-mplus fonts-ipafont-gothic fontconfig)
+# (M PLUS 2 from fonts-mplus; IPAPGothic from fonts-ipafont-gothic as the fallback), English speech.
+SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-mplus fonts-ipafont-gothic fontconfig espeak-ng)
 
 ensure_system_packages() {
   local missing=()

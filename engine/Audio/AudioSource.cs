@@ -7,6 +7,7 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> oneShots = [];
     private AudioVoice? voice;
+    private AudioVoice? spare; // the last stopped voice, reused so that replaying allocates nothing
     private AudioClip? currentClip;
     private float sourceVolume = 1;
     private float sourcePitch = 1;
@@ -126,7 +127,12 @@ public sealed class AudioSource : Behaviour
         if (currentClip is null)
             return;
         var start = voice is { State: VoiceState.Stopped } pending ? pending.PositionFrames : 0;
-        voice?.Stop();
+        if (voice is not null)
+        {
+            voice.Stop();
+            spare = voice;
+        }
+
         voice = NewVoice(currentClip);
         voice.Play(start);
     }
@@ -148,6 +154,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         voice?.Stop();
+        spare = voice ?? spare;
         voice = null;
         foreach (var v in oneShots)
             v.Stop();
@@ -172,7 +179,12 @@ public sealed class AudioSource : Behaviour
 
     private AudioVoice NewVoice(AudioClip c)
     {
-        var v = new AudioVoice(c) { Loop = loop, Group = outputAudioMixerGroup, Pitch = sourcePitch };
+        var v = spare ?? new AudioVoice(c);
+        spare = null;
+        v.Clip = c;
+        v.Loop = loop;
+        v.Group = outputAudioMixerGroup;
+        v.Pitch = sourcePitch;
         v.Volume = Gain();
         return v;
     }

@@ -17,7 +17,7 @@ public sealed class AudioVoice : IAdjustableClock
     public AudioVoice(AudioClip clip) => Clip = clip;
 
     /// <summary>The clip this voice plays.</summary>
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; internal set; }
 
     /// <summary>Linear gain of the voice itself, before its group and the listener.</summary>
     public float Volume { get; set; } = 1;

@@ -1,10 +1,16 @@
 namespace Engine.Text;
 
-/// <summary>Where a line may break: after spaces, and between CJK characters except before closing marks or after opening ones.</summary>
+/// <summary>
+/// The one table of Japanese line-breaking (kinsoku) rules: units that may not start a line and units
+/// that may not end one. Text wrapping and the game's own line breaking both read it.
+/// </summary>
 public static class LineBreakRules
 {
-    private const string NoLineStart = "、。，．・：；？！ー－～〜…‥」』）］｝〉》】〕ゝゞヽヾ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!),.:;?]}%";
-    private const string NoLineEnd = "「『（［｛〈《【〔([{";
+    /// <summary>Units that may not begin a line: closing brackets, punctuation, small kana, the long-vowel mark and dashes (two occur twice).</summary>
+    public const string NoLineStart = "\u002C\u0029\u005D\uFF5D\u3001\u3002\uFF09\u3015\u3009\u300B\u300D\u300F\u3011\u3019\u3017\u301F\u2019\u201D\uFF60\u00BB\u0060\u0027\u002C\uFF0C\u003E\uFF1E\u30A1\u30A3\u30A5\u30A7\u30A9\u30C3\u30E3\u30E5\u30E7\u30EE\u30F5\u30F6\u3063\u3041\u3043\u3045\u3047\u3049\u3063\u3083\u3085\u3087\u308E\u2010\u30A0\u2013\u301C\u30FC\u007E\uFF5E\u003F\u0021\uFF01\uFF1F\u203C\u2047\u2048\u2049\u30FB\u003A\u003B\u3002\u002E";
+
+    /// <summary>Units that may not end a line: opening brackets.</summary>
+    public const string NoLineEnd = "\u0028\uFF08\u005B\uFF5B\u3014\u3008\u300A\u300C\u300E\u3010\u3018\u3016\u301D\u2018\u201C\uFF5F\u00AB\u003C\uFF1C";
 
     /// <summary>True for ideographs, kana, fullwidth forms and CJK punctuation, which break between any two.</summary>
     public static bool IsCjk(int c) =>

@@ -195,7 +195,8 @@ public abstract class AccountFlow : Behaviour
     {
         PlayerAuthentication.UserSessionData.UserCode = userCode ?? "";
         PlayerAuthentication.SaveUserCode();
-        PlayerInfo.DefinitionUser = user;
+        if (DataManager.Instance?.PlayerInfo is { } mirror)
+            mirror.DefinitionUser = user;
         PlayerAuthentication.UpdateAndSaveUserId(user);
         PlayerAuthentication.UpdateAndSavePlayerName(user);
         PlayerAuthentication.UpdateSNSLinkStatusFromAPI(links);

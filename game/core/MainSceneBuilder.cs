@@ -10,6 +10,7 @@ using Tovi.CommonScript.Core.Templates;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Kpi;
 using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Utils;
 using Tovi.Sound;
 using Tovi.UI;
 
@@ -79,9 +80,19 @@ public static class MainSceneBuilder
         errors.OnLoginInvalidated = () => PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
         managers.AddComponent<ConnectionUpdater>().skip = false;
         managers.AddComponent<KpiManager>();
-        managers.AddComponent<SeManager>();
-        managers.AddComponent<BgmManager>();
+        managers.AddComponent<AudioManager>();
+        var se = managers.AddComponent<SeManager>();
+        se.SoundHolders = MenuSoundTables.BuildEffects();
+        se.SkipWhilePlaying = MenuSoundTables.BuildSkipRules();
+        se.RefreshSeDict();
+        var bgm = managers.AddComponent<BgmManager>();
+        bgm.SoundHolders = MenuSoundTables.BuildMusic();
+        bgm.RefreshBgmDict();
         managers.AddComponent<AASManager>();
+        var extraSounds = managers.AddComponent<LoadExtraSounds>();
+        extraSounds.bgmManager = bgm;
+        extraSounds.seManager = se;
+        managers.AddComponent<TTSUtil>();
         managers.AddComponent<InGameOutGameBridge>();
         var cameras = managers.AddComponent<CameraManager>();
         cameras.Cameras = [uiCamera, spriteCamera];
@@ -104,6 +115,7 @@ public static class MainSceneBuilder
         data.PlayerOAuth = AccountComponents.Add(managers);
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
+        data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

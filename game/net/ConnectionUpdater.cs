@@ -67,6 +67,7 @@ public sealed class ConnectionUpdater : Behaviour
 
         api.BaseUrl = data.web_api_url!;
         AssetBundleUrl = data.asset_bundle_url;
+        Tovi.CommonScript.AAS.AASManager.Url = data.asset_bundle_url!;
         MemberLoginUrl = data.vq_login_api_url;
         GlobalVariables.VQLoginAPIUrl = data.vq_login_api_url!;
         AddressesInstalled?.Invoke(data);

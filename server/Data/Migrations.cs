@@ -95,6 +95,7 @@ public static class Migrations
         CREATE TABLE spent_id_tokens (
             token_id_hash TEXT PRIMARY KEY,
             expires_at INTEGER NOT NULL
+        );
         """,
         """
         CREATE TABLE user_characters (

@@ -59,6 +59,35 @@ public sealed class AssetCache
         return info.Exists && info.Length == entry.Size;
     }
 
+    /// <summary>Re-reads a cached file and checks its SHA-256; a file that no longer matches is forgotten, so it is fetched again.</summary>
+    public bool VerifyCached(CatalogEntry entry)
+    {
+        if (entry.File is null)
+            return true;
+        if (!IsCached(entry))
+            return false;
+        string hash;
+        try
+        {
+            using var stream = File.OpenRead(PathOf(entry));
+            hash = Convert.ToHexStringLower(SHA256.HashData(stream));
+        }
+        catch (IOException)
+        {
+            hash = string.Empty;
+        }
+
+        if (hash == entry.Sha256)
+            return true;
+        lock (gate)
+        {
+            if (LoadIndex().Remove(entry.File))
+                SaveIndex();
+        }
+
+        return false;
+    }
+
     /// <summary>Writes an entry's content from a stream, checking size and SHA-256 before it replaces the cached file.</summary>
     public async Task StoreAsync(CatalogEntry entry, Stream content, Action<long>? progress, CancellationToken cancellationToken)
     {

@@ -24,11 +24,19 @@ public abstract class PointerInputModule : BaseInputModule
     {
         if (!m_PointerData.TryGetValue(id, out data!) && create)
         {
-            data = new PointerEventData(eventSystem) { pointerId = id };
+            data = CreatePointerEventData(id);
             m_PointerData[id] = data;
             return true;
         }
         return false;
+    }
+
+    /// <summary>Makes the data of a new pointer; subclasses may keep more per pointer.</summary>
+    protected virtual PointerEventData CreatePointerEventData(int id) => new(eventSystem) { pointerId = id };
+
+    /// <summary>Called with every hit of a pointer's raycast, before the shared hit list is emptied.</summary>
+    protected virtual void OnPointerRaycast(PointerEventData data, List<RaycastResult> hits)
+    {
     }
 
     /// <summary>Forgets a pointer's data.</summary>
@@ -54,6 +62,7 @@ public abstract class PointerInputModule : BaseInputModule
         {
             eventSystem?.RaycastAll(data, m_RaycastResultCache);
             data.pointerCurrentRaycast = FindFirstRaycast(m_RaycastResultCache);
+            OnPointerRaycast(data, m_RaycastResultCache);
             m_RaycastResultCache.Clear();
         }
         return data;
@@ -94,6 +103,7 @@ public abstract class PointerInputModule : BaseInputModule
         left.button = InputButton.Left;
         eventSystem?.RaycastAll(left, m_RaycastResultCache);
         left.pointerCurrentRaycast = FindFirstRaycast(m_RaycastResultCache);
+        OnPointerRaycast(left, m_RaycastResultCache);
         m_RaycastResultCache.Clear();
         GetPointerData(kMouseRightId, out var right, true);
         right.Reset();

@@ -108,21 +108,27 @@ public class StandaloneInputModule : PointerInputModule
             var touch = input.GetTouch(i);
             if (touch.type == TouchType.Indirect)
                 continue;
-            var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
-            ProcessTouchPress(data, pressed, released);
-            if (!released)
-            {
-                ProcessMove(data);
-                ProcessDrag(data);
-            }
-            else
-            {
-                RemovePointerData(data);
-            }
+            ProcessTouch(touch);
             if (!multiTouch)
                 break;
         }
         return count > 0;
+    }
+
+    /// <summary>One touch's frame: press or release, then move and drag, or the record's removal once released.</summary>
+    protected void ProcessTouch(Touch touch)
+    {
+        var data = GetTouchPointerEventData(touch, out bool pressed, out bool released);
+        ProcessTouchPress(data, pressed, released);
+        if (!released)
+        {
+            ProcessMove(data);
+            ProcessDrag(data);
+        }
+        else
+        {
+            RemovePointerData(data);
+        }
     }
 
     /// <summary>Press and release of a touch.</summary>
@@ -172,6 +178,19 @@ public class StandaloneInputModule : PointerInputModule
             Release(pointerEvent, currentOverGo, touch: false);
     }
 
+    /// <summary>Called at a press, right after pointer down was sent.</summary>
+    protected virtual void OnPointerPressed(PointerEventData pointerEvent)
+    {
+    }
+
+    /// <summary>Called at a release, right after pointer up was sent.</summary>
+    protected virtual void OnPointerReleased(PointerEventData pointerEvent)
+    {
+    }
+
+    /// <summary>Releases a mouse pointer towards the object now under it.</summary>
+    protected void ReleaseMouse(PointerEventData pointerEvent, SceneObject? currentOverGo) => Release(pointerEvent, currentOverGo, touch: false);
+
     private void Press(PointerEventData pointerEvent, SceneObject? currentOverGo, bool touch)
     {
         pointerEvent.eligibleForClick = true;
@@ -187,6 +206,7 @@ public class StandaloneInputModule : PointerInputModule
             pointerEvent.pointerEnter = currentOverGo;
         }
         var newPressed = ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.pointerDownHandler);
+        OnPointerPressed(pointerEvent);
         newPressed ??= ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
         float time = Time.unscaledTime;
         if (newPressed is not null && newPressed == pointerEvent.lastPress)
@@ -210,6 +230,7 @@ public class StandaloneInputModule : PointerInputModule
     private void Release(PointerEventData pointerEvent, SceneObject? currentOverGo, bool touch)
     {
         ExecuteEvents.Execute(pointerEvent.pointerPress, pointerEvent, ExecuteEvents.pointerUpHandler);
+        OnPointerReleased(pointerEvent);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
         if (pointerEvent.pointerPress is not null && pointerEvent.pointerPress == clickHandler && pointerEvent.eligibleForClick)
             ExecuteEvents.Execute(pointerEvent.pointerPress, pointerEvent, ExecuteEvents.pointerClickHandler);

@@ -13,10 +13,11 @@ public sealed class DataManager : Behaviour
 
     public PlayerOAuth? PlayerOAuth { get; set; }
 
+    /// <summary>The player-data mirror.</summary>
+    public PlayerInfo? PlayerInfo { get; set; }
+
     /// <summary>The master data's launch step.</summary>
     public MasterData? MasterData { get; set; }
-
-    public PlayerInfo? PlayerInfo { get; set; }
 
     private Coroutine? initCoroutine;
 
@@ -28,6 +29,16 @@ public sealed class DataManager : Behaviour
 
     /// <summary>Reports a failure of the before-title sequence.</summary>
     public void OnInitBeforeTitleError(Type type, string message) => Log.Error("<DataManager>InitBeforeTitle: " + type.Name + ": " + message);
+
+    /// <summary>Reports a failure of an after-title step: asset-download errors end in their dialog.</summary>
+    public void OnInitAfterTitleError(Type type, string message)
+    {
+        Log.Error("<DataManager>InitAfterTitle: " + type.Name + ": " + message);
+        if (type == typeof(Tovi.CommonScript.AAS.AASManager))
+        {
+            Tovi.CommonScript.AAS.AssetLaunchErrors.Report(message);
+        }
+    }
 
     /// <summary>Stops the running sequence when the game returns to the title screen.</summary>
     public void OnWillReturnToTitleBroadcast()

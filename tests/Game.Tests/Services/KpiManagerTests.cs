@@ -4,48 +4,130 @@ namespace Game.Tests.Services;
 
 public sealed class KpiManagerTests : IDisposable
 {
-    private readonly List<string> sent = [];
+    private readonly RecordingAnalyticsSink sink = new();
+    private readonly IAnalyticsSink oldSink = KpiManager.Sink;
     private readonly Func<bool> oldTutorial = KpiManager.IsInDynamicTutorial;
+    private readonly LogRecorder log = new();
 
-    public KpiManagerTests() => KpiManager.EventSent += Record;
+    public KpiManagerTests()
+    {
+        KpiManager.Sink = sink;
+        KpiManager.IsInDynamicTutorial = () => false;
+        KpiManager.QuestRouteInit();
+    }
+
+    private enum Mode
+    {
+        Mock = 0,
+        Normal = 1,
+        Forgotten = 2,
+        Custom = 3,
+        Tutorial = 4,
+    }
 
     public void Dispose()
     {
-        KpiManager.EventSent -= Record;
+        KpiManager.Sink = oldSink;
         KpiManager.IsInDynamicTutorial = oldTutorial;
+        log.Dispose();
     }
 
     [Theory]
     [InlineData("HomeScreen", "tovi_pv_home")]
-    [InlineData("HomeScreen (Clone)", "tovi_pv_home")]
+    [InlineData("HomeScreen_kpw", "tovi_pv_home")]
     [InlineData("ShopScreen", "tovi_pv_shop")]
     [InlineData("QuestSelectScreen", "tovi_pv_quest_select")]
     [InlineData("QuestInGameScreen", "tovi_pv_quest_play")]
     [InlineData("QuestResultScreen", "tovi_pv_quest_result")]
     [InlineData("SongSelectionScreen", "tovi_pv_rhythm_select")]
-    public void Main_screens_send_their_page_view(string screen, string eventName)
+    [InlineData("TitleScreen", null)]
+    [InlineData("homeScreen", null)]
+    public void Screens_send_their_page_view_by_prefix(string screen, string? eventName)
     {
         KpiManager.PageViewAuto(screen);
-        Assert.Equal([eventName], sent);
-    }
-
-    [Theory]
-    [InlineData("TitleScreen")]
-    [InlineData("homeScreen")]
-    [InlineData("GameStartUpDebugMenuScreen")]
-    public void Other_screens_send_nothing(string screen)
-    {
-        KpiManager.PageViewAuto(screen);
-        Assert.Empty(sent);
+        Assert.Equal(eventName is null ? [] : [eventName], sink.Events.Select(e => e.Name));
+        Assert.All(sink.Events, e => Assert.Empty(e.Parameters));
     }
 
     [Fact]
-    public void Nothing_is_sent_during_the_guided_tutorial()
+    public void During_the_guided_tutorial_page_views_and_answers_only_log()
     {
         KpiManager.IsInDynamicTutorial = () => true;
-        KpiManager.PageViewAuto("HomeScreen");
-        Assert.Empty(sent);
+        KpiManager.PageViewAuto("QuestSelectScreen");
+        KpiManager.QuestAnswer("EC01", false);
+        KpiManager.PageView("rhythm_play", "");
+
+        Assert.Equal(["tovi_pv_rhythm_play"], sink.Events.Select(e => e.Name));
+        Assert.Equal(2, log.Count("kpi : チュートリアル中のためkpi無効化"));
+        Assert.True(log.Has("kpi : tovi_pv_rhythm_play : None"));
     }
 
-    private void Record(string name, IReadOnlyDictionary<string, string> parameters) => sent.Add(name);
+    public static TheoryData<Action, string?, string, string> Events => new()
+    {
+        // call, event sent (null for none), parameters as name=value, a log line
+        { () => KpiManager.QuestStart(Mode.Normal, "EC01"), "tovi_quest_start_normal", "quest_category=word", "kpi : tovi_quest_start_normal : word" },
+        { () => KpiManager.QuestStart(Mode.Custom, "EC02"), "tovi_quest_start_custom", "quest_category=grammar", "kpi : tovi_quest_start_custom : grammar" },
+        { () => KpiManager.QuestStart(Mode.Normal, "EC03"), "tovi_quest_start_normal", "quest_category=undefined", "EC03" },
+        { () => KpiManager.QuestStart(Mode.Forgotten, "EC01"), null, "", "Forgotten" },
+        { () => KpiManager.QuestAnswer("EC02", true), "tovi_quest_answer", "quest_category=grammar", "kpi : tovi_quest_answer : grammar" },
+        { () => KpiManager.QuestTime(1234), "tovi_quest_time_ms", "quest_time_ms=1234 quest_time_ms_average=#1234", "kpi : tovi_quest_time_ms : 1234" },
+        { () => KpiManager.QuestFunc("mydata"), "tovi_quest_func", "quest_func=mydata", "kpi : tovi_quest_func : mydata" },
+        { () => KpiManager.PageView("rhythm_result", "Song A"), "tovi_pv_rhythm_result", "rhythm_song_name=Song A", "kpi : tovi_pv_rhythm_result : Song A" },
+        { () => KpiManager.TutorialStart(), "tovi_tutorial_start", "", "kpi : tovi_tutorial_start : None" },
+        { () => KpiManager.TutorialEnd(), "tovi_tutorial_end", "", "kpi : tovi_tutorial_end : None" },
+        { () => KpiManager.QuestRoute(new string('w', 101)), "tovi_quest_route", "quest_route=" + new string('w', 100), "kpi : tovi_quest_route : " },
+        { () => KpiManager.QuestRoute(new string('g', 100)), "tovi_quest_route", "quest_route=" + new string('g', 100), "kpi : tovi_quest_route : " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void Each_call_sends_its_event_with_its_parameters_and_log_line(Action call, string? name, string parameters, string line)
+    {
+        call();
+
+        if (name is null)
+        {
+            Assert.Empty(sink.Events);
+        }
+        else
+        {
+            var e = Assert.Single(sink.Events);
+            Assert.Equal(name, e.Name);
+            Assert.Equal(parameters, string.Join(' ', e.Parameters.Select(p => p.Name + "=" + (p.Number is { } n ? "#" + n : p.Text))));
+        }
+
+        Assert.True(log.Has(line), line);
+    }
+
+    public static TheoryData<Action[], string> Routes => new()
+    {
+        { [() => KpiManager.QuestRouteAddSelectStage("EC01", 5)], "w005" },
+        { [() => KpiManager.QuestRouteAddSelectStage("EC02", 12)], "g012" },
+        { [() => KpiManager.QuestRouteAddSelectStage("EC09", 1)], "" },
+        { [() => KpiManager.QuestRouteAddCustomStart(5)], "cs05" },
+        { [KpiManager.QuestRouteAddMyData, KpiManager.QuestRouteAddDetail, KpiManager.QuestRouteAddWeblio, KpiManager.QuestRouteAddStart], "mdes" },
+        { [() => KpiManager.QuestRouteAddSelectStage("EC01", 1234), KpiManager.QuestRouteAddStart], "w1234s" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Route_steps_append_their_tokens(Action[] steps, string route)
+    {
+        foreach (var step in steps)
+            step();
+        Assert.Equal(route, KpiManager.RouteString);
+    }
+
+    [Fact]
+    public void Sending_the_route_keeps_it_so_a_second_start_sends_it_again()
+    {
+        KpiManager.QuestRouteAddSelectStage("EC01", 1);
+        KpiManager.QuestRouteAddStart();
+        KpiManager.QuestRouteSend();
+        KpiManager.QuestRouteAddStart();
+        KpiManager.QuestRouteSend();
+
+        Assert.Equal(["w001s", "w001ss"], sink.Events.Select(e => e.Parameters[0].Text));
+        Assert.True(log.Has("kpi : tovi_quest_route_progress : w001ss"));
+    }
 }

@@ -73,7 +73,6 @@ public sealed class SignInHarness : IDisposable
     {
         SeManager.Played -= RecordSound;
         GlobalVariables.OSType = osType;
-        PlayerInfo.DefinitionUser = null;
         Account.Dispose();
     }
 

@@ -17,7 +17,6 @@ public sealed class SignInScene
 
     public SignInScene(SceneObject managers, PlayerAuthentication auth, IGoogleSignInBridge google)
     {
-        PlayerInfo.DefinitionUser = null;
         new SceneObject("SeManager").AddComponent<SeManager>();
         var root = new SceneObject("ScreenManager");
         Screens = root.AddComponent<ScreenManager>();

@@ -10,7 +10,7 @@ namespace Game.Tests.Core.Screens;
 /// <summary>A headless engine with a screen manager, its layer parents and test templates under an inactive holder.</summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly ScreenManager Manager;
     public readonly ApiManager Api;
     public readonly EventLog Log = new();
@@ -18,8 +18,9 @@ internal sealed class ScreenFixture : IDisposable
     public List<string> Events => Log.Lines;
     private readonly SceneObject templates;
 
-    public ScreenFixture(bool realCovers = false)
+    public ScreenFixture(bool realCovers = false, string? dataPath = null)
     {
+        Host = new HeadlessHost(dataPath: dataPath);
         // The software rasterizer draws every frame; a small screen keeps the headless frames cheap.
         Engine.Rendering.RenderSystem.UseBackend(new Engine.Rendering.Backend.HeadlessRenderBackend(64, 36));
         Api = new SceneObject("ApiManager").AddComponent<ApiManager>();

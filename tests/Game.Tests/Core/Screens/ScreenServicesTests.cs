@@ -10,6 +10,17 @@ public sealed class ScreenServicesTests : IDisposable
 {
     private readonly ScreenFixture f = new();
 
+    private static BgmManager Music()
+    {
+        var go = new SceneObject("Sound");
+        go.SetActive(false);
+        go.AddComponent<AudioManager>();
+        var bgm = go.AddComponent<BgmManager>();
+        bgm.SoundHolders = MenuSoundTables.BuildMusic();
+        go.SetActive(true);
+        return bgm;
+    }
+
     public void Dispose()
     {
         GlobalVariables.LastOutGameBgm = GlobalEnums.OutGameBgm.None;
@@ -19,13 +30,16 @@ public sealed class ScreenServicesTests : IDisposable
     [Fact]
     public void Two_screens_with_the_same_music_keep_it_playing_without_a_restart_and_none_removes_it()
     {
-        var bgm = new SceneObject("Bgm").AddComponent<BgmManager>();
+        var bgm = Music();
         f.Manager.LocalScreens[0].PlayBGM = GlobalEnums.OutGameBgm.Home;
         f.Manager.LocalScreens[1].PlayBGM = GlobalEnums.OutGameBgm.Home;
 
         f.Show("ScreenA");
+        f.Host.RunFrames(10);
+        var played = AudioManager.Instance!.audioSourceChildDict["HomeBGM"].AudioSource!.timeSamples;
         f.Show("ScreenB");
-        Assert.Equal(1, bgm.StartCount);
+        Assert.True(AudioManager.Instance.audioSourceChildDict["HomeBGM"].AudioSource!.timeSamples >= played);
+        Assert.True(played > 0);
         Assert.True(bgm.IsPlaying(GlobalEnums.OutGameBgm.Home));
 
         f.Show("ScreenC");
@@ -36,7 +50,7 @@ public sealed class ScreenServicesTests : IDisposable
     [Fact]
     public void Another_track_replaces_the_last_one()
     {
-        var bgm = new SceneObject("Bgm").AddComponent<BgmManager>();
+        var bgm = Music();
         f.Manager.LocalScreens[0].PlayBGM = GlobalEnums.OutGameBgm.Title;
         f.Manager.LocalScreens[1].PlayBGM = GlobalEnums.OutGameBgm.Result;
 
