@@ -21,7 +21,7 @@ public static class HashTween
         return h;
     }
 
-    /// <summary>Tweens a value from "from" to "to" and reports it through "onupdate".</summary>
+    /// <summary>Tweens a value from "from" to "to" and reports it through "onupdate" (a method name, or for floats an <see cref="Action{T}"/> of float).</summary>
     public static Tween ValueTo(SceneObject target, Hashtable args)
     {
         object from = args["from"] ?? throw new ArgumentException("ValueTo needs 'from'.", nameof(args));
@@ -44,7 +44,11 @@ public static class HashTween
                 break;
             default:
                 float f = Convert.ToSingle(from, CultureInfo.InvariantCulture);
-                tween = Tweens.To(() => f, v => { f = v; Update(target, args, v); }, Convert.ToSingle(to, CultureInfo.InvariantCulture), time);
+                float end = Convert.ToSingle(to, CultureInfo.InvariantCulture);
+                // A typed float callback gets each value unboxed.
+                tween = args["onupdate"] is Action<float> onFloat
+                    ? Tweens.To(() => f, v => { f = v; onFloat(v); }, end, time)
+                    : Tweens.To(() => f, v => { f = v; Update(target, args, v); }, end, time);
                 break;
         }
         return Start(target, args, tween);
@@ -122,7 +126,12 @@ public static class HashTween
         return tween;
     }
 
-    private static void Update(SceneObject target, Hashtable args, object value) => Callback(target, args, "onupdate", value);
+    // Boxes the value only when someone listens.
+    private static void Update<T>(SceneObject target, Hashtable args, T value)
+    {
+        if (args["onupdate"] is not null)
+            Callback(target, args, "onupdate", value);
+    }
 
     private static void Callback(SceneObject owner, Hashtable args, string key, object? value)
     {

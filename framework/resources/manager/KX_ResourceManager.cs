@@ -121,6 +121,9 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
     public void LoadRawTextureSpriteContainer(KX_ResObject resourceObject, SceneObject? dependant, Action<KX_SpriteContainerBase?> callback, int requestWeight = 0, int queKind = 0) =>
         FirstLogic(resourceObject.AssetKey)?.LoadRawTextureSpriteContainer(resourceObject, dependant, callback, requestWeight, queKind);
 
+    /// <summary>Whether some load logic serves the key.</summary>
+    public bool IsLoadable(string? assetKey) => FirstLogic(assetKey) is not null;
+
     /// <summary>Downloads the key's file; the callback gets its local path once, or null (also when no logic serves the key).</summary>
     public void Download(string assetKey, Action<string?> downloadCallback, DownloadProgressHandler? downloadProgress, int requestWeight = 0, int queKind = 0)
     {
