@@ -60,6 +60,9 @@ public sealed class GameServerOptions
     /// <summary>Current master-data version; null takes the one in content/master/version.txt.</summary>
     public string? MasterVersion { get; set; }
 
+    /// <summary>Seed of the gacha draws; null draws unpredictably.</summary>
+    public int? GachaSeed { get; set; }
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {

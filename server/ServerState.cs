@@ -29,6 +29,12 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>Master tables from content/master/; their version is also what /versions reports.</summary>
     public MasterTables Masters { get; } = LoadMasters(options, contentFolder);
 
+    /// <summary>The out-game rules from the master tables, read on first use.</summary>
+    public GameRules Rules => rules.Value;
+
+    /// <summary>The random source of the gachas.</summary>
+    public OutGame.GachaDraw Gacha { get; } = new(options.GachaSeed);
+
     /// <summary>Serialises writes, so checks and updates of one write never interleave with another's.</summary>
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
 
@@ -40,6 +46,8 @@ public sealed class ServerState(GameServerOptions options, Database database, st
 
     /// <summary>The server clock's now in unix seconds.</summary>
     public long UnixNow => Now.ToUnixTimeSeconds();
+
+    private readonly Lazy<GameRules> rules = new(() => new GameRules(Path.Combine(contentFolder, "master")));
 
     private static MasterTables LoadMasters(GameServerOptions options, string contentFolder)
     {

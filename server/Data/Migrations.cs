@@ -78,6 +78,90 @@ public static class Migrations
         );
         CREATE INDEX idempotent_writes_created ON idempotent_writes(created_at);
         """,
+        """
+        CREATE TABLE user_characters (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_id TEXT NOT NULL,
+            total_exp INTEGER NOT NULL DEFAULT 0,
+            level INTEGER NOT NULL DEFAULT 1,
+            organize_frame INTEGER NOT NULL DEFAULT 0,
+            grade INTEGER NOT NULL DEFAULT 1,
+            UNIQUE (user_id, mst_id)
+        );
+        CREATE TABLE user_pets (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_id TEXT NOT NULL,
+            total_exp INTEGER NOT NULL DEFAULT 0,
+            level INTEGER NOT NULL DEFAULT 1,
+            organize_frame INTEGER NOT NULL DEFAULT 0,
+            grade INTEGER NOT NULL DEFAULT 1,
+            UNIQUE (user_id, mst_id)
+        );
+        CREATE TABLE user_items (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_item_id TEXT NOT NULL,
+            number INTEGER NOT NULL CHECK (number >= 0),
+            PRIMARY KEY (user_id, mst_item_id)
+        );
+        CREATE TABLE user_profiles (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            mst_honorary_title_id TEXT NOT NULL DEFAULT '',
+            eiken INTEGER NOT NULL DEFAULT 0,
+            mst_one_word_comment_id TEXT NOT NULL DEFAULT '',
+            icon_character TEXT NOT NULL DEFAULT '',
+            icon_pets TEXT NOT NULL DEFAULT ''
+        );
+        CREATE TABLE user_titles (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_honorary_title_id TEXT NOT NULL,
+            PRIMARY KEY (user_id, mst_honorary_title_id)
+        );
+        CREATE TABLE friends (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            friend_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, friend_id)
+        );
+        CREATE TABLE friend_requests (
+            from_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            to_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (from_id, to_id)
+        );
+        CREATE INDEX friend_requests_to ON friend_requests(to_id);
+        CREATE TABLE presents (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_item_id TEXT NOT NULL,
+            number INTEGER NOT NULL CHECK (number > 0),
+            message TEXT NOT NULL,
+            period_on INTEGER NULL,
+            created_at INTEGER NOT NULL,
+            received_at INTEGER NULL
+        );
+        CREATE INDEX presents_user ON presents(user_id, received_at);
+        CREATE TABLE login_days (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            day TEXT NOT NULL,
+            week TEXT NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, day)
+        );
+        CREATE TABLE login_bonus_states (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            last_day TEXT NOT NULL,
+            count INTEGER NOT NULL
+        );
+        CREATE TABLE mission_receipts (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_mission_id INTEGER NOT NULL,
+            period TEXT NOT NULL,
+            received_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_mission_id, period)
+        );
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -13,8 +13,16 @@ public static class UserStore
         "id, public_id, nickname, rank, last_login_time, is_maintenance_through, takeover_id, coin, currency, " +
         "free_currency, quest_stamina, quest_stamina_max, birthday, vq_member_id_hash, is_suspended, lucky_number";
 
-    /// <summary>Creates a guest account; returns its row and its user code (shown once, stored hashed).</summary>
+    /// <summary>Creates a guest account with its starting state; returns its row and its user code (shown once, stored hashed).</summary>
     public static (UserRow User, string UserCode) Create(SqliteConnection connection, string device, long now)
+    {
+        (UserRow user, string code) = CreateRow(connection, device, now);
+        OutGame.StartingState.Seed(connection, user.Id, now);
+        return (UserStore.Get(connection, user.Id)!, code);
+    }
+
+    /// <summary>Creates the account row alone.</summary>
+    public static (UserRow User, string UserCode) CreateRow(SqliteConnection connection, string device, long now)
     {
         for (int attempt = 0; ; attempt++)
         {

@@ -124,7 +124,7 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     {
         using SqliteConnection c = server.Host.State.Database.Open();
         using SqliteCommand cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT COUNT(*) FROM users;";
+        cmd.CommandText = "SELECT COUNT(*) FROM users WHERE device <> 'fixture';";
         return (long)cmd.ExecuteScalar()!;
     }
 }

@@ -26,7 +26,7 @@ public sealed class MigrationTests : IDisposable
         using var again = new Database(folder);
         using SqliteConnection c2 = again.Open();
         using SqliteCommand count = c2.CreateCommand();
-        count.CommandText = "SELECT COUNT(*) FROM users;";
+        count.CommandText = "SELECT COUNT(*) FROM users WHERE device <> 'fixture';";
         Assert.Equal(1L, count.ExecuteScalar());
     }
 
@@ -66,7 +66,7 @@ public sealed class MigrationTests : IDisposable
 
         using SqliteConnection next = db.Open();
         using SqliteCommand count = next.CreateCommand();
-        count.CommandText = "SELECT COUNT(*) FROM users;";
+        count.CommandText = "SELECT COUNT(*) FROM users WHERE device <> 'fixture';";
 
         Assert.NotSame(first, next);
         Assert.Equal(0L, count.ExecuteScalar());

@@ -1,0 +1,8 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>Request of /friend/search.</summary>
+public partial class FriendSearchRequest
+{
+    public DefinitionCommonRequest? common;
+    public string? user_id;
+}

@@ -1,0 +1,8 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>Response of /loginbonus/acquire.</summary>
+public partial class LoginbonusAcquireResponse
+{
+    public DefinitionCommonResponse? common;
+    public LoginbonusAcquireResponseData? data;
+}

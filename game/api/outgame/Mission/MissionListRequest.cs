@@ -1,0 +1,7 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>Request of /mission/list.</summary>
+public partial class MissionListRequest
+{
+    public DefinitionCommonRequest? common;
+}
