@@ -32,6 +32,9 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>The out-game rules from the master tables, read on first use.</summary>
     public GameRules Rules => rules.Value;
 
+    /// <summary>The songs and their difficulties, read on first use.</summary>
+    public SongCatalog Songs => songs.Value;
+
     /// <summary>The random source of the gachas.</summary>
     public OutGame.GachaDraw Gacha { get; } = new(options.GachaSeed);
 
@@ -46,6 +49,8 @@ public sealed class ServerState(GameServerOptions options, Database database, st
 
     /// <summary>The server clock's now in unix seconds.</summary>
     public long UnixNow => Now.ToUnixTimeSeconds();
+
+    private readonly Lazy<SongCatalog> songs = new(() => new SongCatalog(contentFolder));
 
     private readonly Lazy<GameRules> rules = new(() => new GameRules(Path.Combine(contentFolder, "master")));
 

@@ -162,6 +162,24 @@ public static class Migrations
             PRIMARY KEY (user_id, mst_mission_id, period)
         );
         """,
+        """
+        CREATE TABLE user_experience (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            exp INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE rhythm_records (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_rhythm_id TEXT NOT NULL,
+            difficulty TEXT NOT NULL,
+            high_score INTEGER NOT NULL DEFAULT 0,
+            max_combo INTEGER NOT NULL DEFAULT 0,
+            clear_number INTEGER NOT NULL DEFAULT 0,
+            clear_status INTEGER NOT NULL DEFAULT 0,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_rhythm_id, difficulty)
+        );
+        CREATE INDEX rhythm_records_rank ON rhythm_records(mst_rhythm_id, difficulty, high_score DESC, updated_at);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>
