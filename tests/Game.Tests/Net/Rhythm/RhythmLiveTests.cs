@@ -37,7 +37,7 @@ public sealed class RhythmLiveTests : IAsyncLifetime
         Assert.Equal((0, 600_000), (first.Response!.data!.high_score, second.Response!.data!.high_score));
         Assert.Equal("SS", second.Response.data.score_rank);
         Assert.Null(impossible.Response);
-        Assert.Equal(Status.ManagedByErrorManager, impossible.ResponseStatus!.Status);
+        Assert.Equal(Status.AbnormalResponseCode, impossible.ResponseStatus!.Status);
         DefinitionRhythmDifficultyDetails easy = detail.Response!.data!.rhythms![0].difficulty_details![0];
         Assert.Equal((950_000, 1, 5), (easy.high_score, easy.clear_number, easy.clear_status));
         Assert.Equal(950_000, Assert.Single(ranking.Response!.data!.around_rankings!).score);
