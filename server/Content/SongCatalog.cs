@@ -12,12 +12,14 @@ public sealed class SongCatalog
 
     private readonly Dictionary<string, Song> byId;
 
+    private readonly Dictionary<string, string> itemNames;
+
     /// <summary>Reads the catalogue of a content folder; item names come from its master items.</summary>
     public SongCatalog(string contentFolder)
     {
         string path = Path.Combine(contentFolder, "rhythm", "songs.json");
-        var names = ItemNames(Path.Combine(contentFolder, "master", "mst_items.json"));
-        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), names) : [];
+        itemNames = ItemNames(Path.Combine(contentFolder, "master", "mst_items.json"));
+        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), itemNames) : [];
         byId = Songs.ToDictionary(s => s.Id, StringComparer.Ordinal);
     }
 
@@ -37,6 +39,9 @@ public sealed class SongCatalog
 
     /// <summary>The song with the id, or null.</summary>
     public Song? Find(string id) => byId.GetValueOrDefault(id);
+
+    /// <summary>The master name of an item, empty when unknown.</summary>
+    public string ItemName(string itemId) => itemNames.GetValueOrDefault(itemId, "");
 
     /// <summary>The index of a difficulty name (0 to 2), or -1.</summary>
     public static int DifficultyIndex(string name) => Array.IndexOf(DifficultyNames, name);
