@@ -141,7 +141,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         OutGameEndpoints.Register(api);
         if (state.Options.EnableDebugEndpoints)
         {
-            DebugEndpoints.Register(api);
+            DebugEndpoints.Register(api, state.Options);
             DebugEndpoints.MapFaultControl(app, state.Faults, state.Options);
         }
 
