@@ -51,7 +51,10 @@ public static class QuestJson
             {
                 answers.Add(new JsonObject
                 {
-                    ["id"] = $"{l.QuestionId}A{i + 1}", ["mst_quest_question_id"] = l.QuestionId, ["correct_answer"] = l.CorrectAnswers[i], ["sort_order"] = i + 1,
+                    ["id"] = $"{l.QuestionId}A{i + 1}",
+                    ["mst_quest_question_id"] = l.QuestionId,
+                    ["correct_answer"] = l.CorrectAnswers[i],
+                    ["sort_order"] = i + 1,
                 });
             }
         }

@@ -61,10 +61,23 @@ public class QuestEndPointTests
     {
         var data = new QuestResultUpdateResponseData
         {
-            is_update_success = true, high_score = 90000, fastest_clear_time = 41234, user_rank_before = 1, user_rank_after = 2, retention_point = 130,
-            acquired_retention_point = 30, acquired_coin = 200, player_level_before = 3, player_level_after = 3, player_level_exp_before = 190, player_level_exp_after = 220,
-            question_rewards = [new() { mst_item_id = "31300001", number = 1 }], characters = [new() { character_id = 5, experience = 10, acquired_experience = 40 }],
-            pets = [new() { pet_id = 7 }, new() { pet_id = 8 }], detail_data = [new() { mst_quest_question_id = "q", proficiency_status = 3 }], user = new DefinitionUser { rank = 3 },
+            is_update_success = true,
+            high_score = 90000,
+            fastest_clear_time = 41234,
+            user_rank_before = 1,
+            user_rank_after = 2,
+            retention_point = 130,
+            acquired_retention_point = 30,
+            acquired_coin = 200,
+            player_level_before = 3,
+            player_level_after = 3,
+            player_level_exp_before = 190,
+            player_level_exp_after = 220,
+            question_rewards = [new() { mst_item_id = "31300001", number = 1 }],
+            characters = [new() { character_id = 5, experience = 10, acquired_experience = 40 }],
+            pets = [new() { pet_id = 7 }, new() { pet_id = 8 }],
+            detail_data = [new() { mst_quest_question_id = "q", proficiency_status = 3 }],
+            user = new DefinitionUser { rank = 3 },
         };
         byte[] bytes = MessagePackSerializer.Serialize(data, Options);
         JsonObject json = JsonNode.Parse(WireJson.Serialize(data, Options))!.AsObject();

@@ -32,7 +32,8 @@ public sealed class QuestLiveTests : IAsyncLifetime
         var quit = new QuestBreakUpdate();
         quit.Request = new QuestBreakUpdateRequest
         {
-            common = Common(), mst_quest_curriculum_id = "EC01301",
+            common = Common(),
+            mst_quest_curriculum_id = "EC01301",
             questions = [new() { mst_quest_question_id = questions[0].id, answer_status = 1, select_answer = "わからない", time = 10000 }],
         };
         live.Run(quit.Connect(3));
@@ -40,7 +41,11 @@ public sealed class QuestLiveTests : IAsyncLifetime
         var result = new QuestResultUpdate();
         result.Request = new QuestResultUpdateRequest
         {
-            common = Common(), mst_quest_curriculum_id = "EC01301", score = 100_000, score_rank = 4, clear_time = 30_000,
+            common = Common(),
+            mst_quest_curriculum_id = "EC01301",
+            score = 100_000,
+            score_rank = 4,
+            clear_time = 30_000,
             questions = [.. questions.Select(q => new QuestResultUpdateRequestQuestions { mst_quest_question_id = q.id, rate = 3, select_answer = q.correct_sentence, time = 2000 })],
         };
         live.Run(result.Connect(3));

@@ -113,9 +113,19 @@ public class RhythmEndPointTests
     {
         var data = new RhythmResultUpdateResponseData
         {
-            is_update_success = true, high_score = 812345, score_rank = "S", clear_status = 4, user_rank_before = 3, user_rank_after = 4,
-            experience = 170, acquired_experience = 50, before_play_previous_rank_up_experience = 60, before_play_next_rank_up_experience = 180,
-            after_play_previous_rank_up_experience = 180, after_play_next_rank_up_experience = 360, acquired_coin = 150,
+            is_update_success = true,
+            high_score = 812345,
+            score_rank = "S",
+            clear_status = 4,
+            user_rank_before = 3,
+            user_rank_after = 4,
+            experience = 170,
+            acquired_experience = 50,
+            before_play_previous_rank_up_experience = 60,
+            before_play_next_rank_up_experience = 180,
+            after_play_previous_rank_up_experience = 180,
+            after_play_next_rank_up_experience = 360,
+            acquired_coin = 150,
             normal_rewards = [new() { mst_item_id = "31300001", name = "a", number = 2 }],
             ex_bonus_rewards = [new() { mst_item_id = "31300002", name = "b", number = 1 }],
             user = new DefinitionUser { id = "1234567890", rank = 4 },

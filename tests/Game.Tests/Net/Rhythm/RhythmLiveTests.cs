@@ -48,8 +48,14 @@ public sealed class RhythmLiveTests : IAsyncLifetime
         var call = new RhythmResultUpdate();
         call.Request = new RhythmResultUpdateRequest
         {
-            common = Common(), mst_rhythm_id = "21001", difficulty = "EASY", score = score,
-            notes_perfect_number = perfect, notes_miss_number = miss, combo_number = perfect, clear_status = status,
+            common = Common(),
+            mst_rhythm_id = "21001",
+            difficulty = "EASY",
+            score = score,
+            notes_perfect_number = perfect,
+            notes_miss_number = miss,
+            combo_number = perfect,
+            clear_status = status,
         };
         live.Run(call.ConnectOnce());
         return call;
