@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.Api;
 using GameServer.Content;
+using GameServer.OutGame;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Quest;
@@ -18,7 +19,7 @@ public static class QuestAnswers
     public static QuestCatalog.Curriculum RequireCurriculum(ApiCall call)
     {
         string id = OutGame.RequestFields.Text(call.Body, "mst_quest_curriculum_id");
-        return call.Server.Quests.Find(id) ?? throw QuestErrors.Refuse(QuestErrors.UnknownCurriculum, "no such curriculum");
+        return call.Server.Quests.Find(id) ?? throw OutGameErrors.Refuse(QuestErrors.UnknownCurriculum, "no such curriculum");
     }
 
     /// <summary>Reads the answers of a request: questions of the curriculum, statuses 0 or 1, a rate that fits, at most three passes.</summary>
@@ -38,13 +39,13 @@ public static class QuestAnswers
             bool retake = JsonFields.RequireBool(items[i], "is_retake", path + ".is_retake");
             if (!lessons.TryGetValue(id, out QuestCatalog.Lesson? lesson))
             {
-                throw QuestErrors.Refuse(QuestErrors.UnknownQuestion, $"{path} is not a question of the curriculum");
+                throw OutGameErrors.Refuse(QuestErrors.UnknownQuestion, $"{path} is not a question of the curriculum");
             }
 
             bool fits = status switch { 0 => rate is >= 1 and <= 3, 1 => rate == 0, _ => false };
             if (!fits || time < 0 || (selected?.Length ?? 0) > 200)
             {
-                throw QuestErrors.Refuse(QuestErrors.ImpossibleResult, $"{path} cannot be a real answer");
+                throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, $"{path} cannot be a real answer");
             }
 
             answers.Add(new Answer(lesson, status == 0, rate, retake));
@@ -52,7 +53,7 @@ public static class QuestAnswers
 
         if (answers.GroupBy(a => a.Lesson.QuestionId).Any(g => g.Count() > Passes || g.Count(a => !a.Retake) > 1))
         {
-            throw QuestErrors.Refuse(QuestErrors.ImpossibleResult, "a question was answered more often than a stage asks it");
+            throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "a question was answered more often than a stage asks it");
         }
 
         return answers;

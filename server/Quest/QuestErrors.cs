@@ -1,5 +1,3 @@
-using GameServer.Api;
-
 namespace GameServer.Quest;
 
 /// <summary>The error codes of the quest calls; each failure is a 400 with an error body.</summary>
@@ -13,7 +11,4 @@ public static class QuestErrors
 
     /// <summary>The reported answers or score cannot be real.</summary>
     public const string ImpossibleResult = "40102";
-
-    /// <summary>A refused call.</summary>
-    public static ApiException Refuse(string code, string message) => new(StatusCodes.Status400BadRequest, code, message);
 }

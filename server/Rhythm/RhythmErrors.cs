@@ -1,5 +1,3 @@
-using GameServer.Api;
-
 namespace GameServer.Rhythm;
 
 /// <summary>The error codes of the rhythm calls; each failure is a 400 with an error body.</summary>
@@ -13,7 +11,4 @@ public static class RhythmErrors
 
     /// <summary>Too few gems for the continue.</summary>
     public const string NotEnoughGems = "30102";
-
-    /// <summary>A refused call.</summary>
-    public static ApiException Refuse(string code, string message) => new(StatusCodes.Status400BadRequest, code, message);
 }

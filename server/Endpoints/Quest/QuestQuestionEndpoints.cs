@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.Api;
 using GameServer.Content;
+using GameServer.OutGame;
 using GameServer.Quest;
 
 namespace GameServer.Endpoints.Quest;
@@ -44,7 +45,7 @@ public static class QuestQuestionEndpoints
         for (int i = 0; i < drawn.Length; i++)
         {
             string id = JsonFields.RequireString(drawn[i], "mst_quest_lesson_id", $"questions[{i}].mst_quest_lesson_id");
-            picked.Add(lessons.GetValueOrDefault(id) ?? throw QuestErrors.Refuse(QuestErrors.UnknownQuestion, $"questions[{i}] is not a lesson of the curriculum"));
+            picked.Add(lessons.GetValueOrDefault(id) ?? throw OutGameErrors.Refuse(QuestErrors.UnknownQuestion, $"questions[{i}] is not a lesson of the curriculum"));
         }
 
         if (picked.Count == 0 || picked.Distinct().Count() != picked.Count)

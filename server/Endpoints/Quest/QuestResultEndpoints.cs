@@ -42,7 +42,7 @@ public static class QuestResultEndpoints
         int clearTime = custom ? 0 : JsonFields.RequireInt(call.Body, "clear_time");
         if (score < 0 || score > QuestAnswers.MaxScore(answers) || scoreRank is < 0 or > 4 || clearTime < 0)
         {
-            throw QuestErrors.Refuse(QuestErrors.ImpossibleResult, "the score, its rank or the time cannot be real");
+            throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "the score, its rank or the time cannot be real");
         }
 
         int right = QuestAnswers.Apply(call.Connection, user, answers);

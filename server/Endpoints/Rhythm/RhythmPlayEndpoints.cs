@@ -31,7 +31,7 @@ public static class RhythmPlayEndpoints
         int index = SongCatalog.DifficultyIndex(JsonFields.RequireString(call.Body, "difficulty"));
         if (call.Server.Songs.Find(id) is not { } song || index < 0)
         {
-            throw RhythmErrors.Refuse(RhythmErrors.UnknownSong, "no such song or difficulty");
+            throw OutGameErrors.Refuse(RhythmErrors.UnknownSong, "no such song or difficulty");
         }
 
         return (song, song.Difficulties[index]);
@@ -47,7 +47,7 @@ public static class RhythmPlayEndpoints
 
         if (!Holdings.TakeGems(call.Connection, user, ContinueCurrency))
         {
-            throw RhythmErrors.Refuse(RhythmErrors.NotEnoughGems, "not enough gems to continue");
+            throw OutGameErrors.Refuse(RhythmErrors.NotEnoughGems, "not enough gems to continue");
         }
 
         Holdings.Balances after = Holdings.Of(call.Connection, user);
@@ -65,7 +65,7 @@ public static class RhythmPlayEndpoints
             JsonFields.RequireInt(b, "clear_status"), JsonFields.RequireBool(b, "is_excellent_acquired"));
         if (PlayCheck.Problem(difficulty, play) is { } problem)
         {
-            throw RhythmErrors.Refuse(RhythmErrors.ImpossibleResult, problem);
+            throw OutGameErrors.Refuse(RhythmErrors.ImpossibleResult, problem);
         }
 
         RhythmRecords.Best before = RhythmRecords.All(call.Connection, user).GetValueOrDefault((song.Id, difficulty.Type));

@@ -68,8 +68,6 @@ public class DebugEndPointTests
 
 public sealed class DebugLiveTests
 {
-    private static DefinitionCommonRequest Common() =>
-        new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
 
     [Theory]
     [InlineData(false, false, 1)]
@@ -83,21 +81,17 @@ public sealed class DebugLiveTests
         await live.InitializeAsync();
         try
         {
-            var login = new Login();
-            login.Request.common = Common();
-            login.Request.user_code = live.UserCode;
-            live.Run(login.Connect(3));
-            live.Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;
+            live.SignIn();
             if (withSecret)
             {
                 live.Api.HeaderAndValueDict[DebugEndpoints.SecretHeader] = options.DebugSecret;
             }
 
             var add = new DebugUserExpAdd();
-            add.Request = new DebugUserExpAddRequest { common = Common(), exp = 200 };
+            add.Request = new DebugUserExpAddRequest { common = LiveServer.Common(), exp = 200 };
             live.Run(add.Connect(3));
             var info = new UserInfo();
-            info.Request.common = Common();
+            info.Request.common = LiveServer.Common();
             live.Run(info.Connect(3));
 
             Assert.Equal(enabled && withSecret, add.ResponseStatus!.Status == Status.Ok);

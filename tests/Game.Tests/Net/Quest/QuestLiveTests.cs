@@ -12,27 +12,21 @@ public sealed class QuestLiveTests : IAsyncLifetime
 
     public Task DisposeAsync() => live.DisposeAsync();
 
-    private static DefinitionCommonRequest Common() =>
-        new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
 
     [Fact]
     public void Issue_break_and_result_move_proficiency_and_rank()
     {
-        var login = new Login();
-        login.Request.common = Common();
-        login.Request.user_code = live.UserCode;
-        live.Run(login.Connect(3));
-        live.Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;
+        live.SignIn();
 
         var issue = new QuestIssueInfo();
-        issue.Request = new QuestIssueInfoRequest { common = Common(), mst_quest_curriculum_id = "EC01301" };
+        issue.Request = new QuestIssueInfoRequest { common = LiveServer.Common(), mst_quest_curriculum_id = "EC01301" };
         live.Run(issue.Connect(3));
         QuestIssueInfoResponseDataQuestions[] questions = issue.Response!.data!.questions!;
 
         var quit = new QuestBreakUpdate();
         quit.Request = new QuestBreakUpdateRequest
         {
-            common = Common(),
+            common = LiveServer.Common(),
             mst_quest_curriculum_id = "EC01301",
             questions = [new() { mst_quest_question_id = questions[0].id, answer_status = 1, select_answer = "わからない", time = 10000 }],
         };
@@ -41,7 +35,7 @@ public sealed class QuestLiveTests : IAsyncLifetime
         var result = new QuestResultUpdate();
         result.Request = new QuestResultUpdateRequest
         {
-            common = Common(),
+            common = LiveServer.Common(),
             mst_quest_curriculum_id = "EC01301",
             score = 100_000,
             score_rank = 4,
@@ -50,7 +44,7 @@ public sealed class QuestLiveTests : IAsyncLifetime
         };
         live.Run(result.Connect(3));
         var info = new QuestInfo();
-        info.Request.common = Common();
+        info.Request.common = LiveServer.Common();
         live.Run(info.Connect(3));
 
         Assert.Equal(Status.Ok, quit.ResponseStatus!.Status);

@@ -12,26 +12,20 @@ public sealed class RhythmLiveTests : IAsyncLifetime
 
     public Task DisposeAsync() => live.DisposeAsync();
 
-    private static DefinitionCommonRequest Common() =>
-        new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
 
     [Fact]
     public void Posted_results_raise_the_high_score_that_the_detail_and_ranking_show()
     {
-        var login = new Login();
-        login.Request.common = Common();
-        login.Request.user_code = live.UserCode;
-        live.Run(login.Connect(3));
-        live.Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;
+        live.SignIn();
 
         RhythmResultUpdate first = Post(600_000, perfect: 20, miss: 4, status: 1);
         RhythmResultUpdate second = Post(950_000, perfect: 24, miss: 0, status: 5);
         RhythmResultUpdate impossible = Post(2_000_000, perfect: 24, miss: 0, status: 5);
         var detail = new RhythmDetail();
-        detail.Request.common = Common();
+        detail.Request.common = LiveServer.Common();
         live.Run(detail.Connect(3));
         var ranking = new RhythmRankingInfo();
-        ranking.Request = new RhythmRankingInfoRequest { common = Common(), mst_rhythm_id = "21001", difficulty = "EASY" };
+        ranking.Request = new RhythmRankingInfoRequest { common = LiveServer.Common(), mst_rhythm_id = "21001", difficulty = "EASY" };
         live.Run(ranking.Connect(3));
 
         Assert.Equal((0, 600_000), (first.Response!.data!.high_score, second.Response!.data!.high_score));
@@ -48,7 +42,7 @@ public sealed class RhythmLiveTests : IAsyncLifetime
         var call = new RhythmResultUpdate();
         call.Request = new RhythmResultUpdateRequest
         {
-            common = Common(),
+            common = LiveServer.Common(),
             mst_rhythm_id = "21001",
             difficulty = "EASY",
             score = score,
