@@ -22,5 +22,6 @@ public static class KX_UIShaders
         registered = true;
         Shader.Register("UI/Default_Alpha", KX_UIShaderSources.Vertex, KX_UIShaderSources.DefaultAlpha);
         Shader.Register("UI/Default_Alpha_SpriteMaskable", KX_UIShaderSources.Vertex, KX_UIShaderSources.SpriteMaskable);
+        Shader.Register("UI/RoundedCorner", KX_RoundedCornerShaderSource.Vertex, KX_RoundedCornerShaderSource.Fragment);
     }
 }
