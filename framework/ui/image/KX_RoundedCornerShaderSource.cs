@@ -19,9 +19,9 @@ internal static class KX_RoundedCornerShaderSource
         out vec4 fragColor;
         out vec3 fragShape;
         out vec4 fragRadii;
-        vec2 unpack(float packed)
+        vec2 unpack(float value)
         {
-            float scaled = packed * 65535.0;
+            float scaled = value * 65535.0;
             return vec2(floor(scaled) / 65535.0, fract(scaled));
         }
         void main()
