@@ -16,8 +16,7 @@ public class KX_ImageCustomMask : Behaviour
     private Material? maskMaterial;
     private Material? myMaskMaterial;
     private Material? copiedMaterial;
-    private bool isBeforeStartMaterialInitializeCall;
-    private bool isStarted;
+    private KX_MaskStartGate gate;
     private Sprite? calcSprite;
 
     /// <summary>The image on the same object.</summary>
@@ -63,12 +62,8 @@ public class KX_ImageCustomMask : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        isStarted = true;
-        if (isBeforeStartMaterialInitializeCall)
-        {
-            isBeforeStartMaterialInitializeCall = false;
+        if (gate.Start())
             MaterialInitialize();
-        }
     }
 
     /// <inheritdoc />
@@ -84,17 +79,11 @@ public class KX_ImageCustomMask : Behaviour
 
     private void MaterialInitialize()
     {
-        if (!isStarted)
-        {
-            isBeforeStartMaterialInitializeCall = true;
+        if (!gate.Pass())
             return;
-        }
-        var image = ImageCustom;
-        if (maskMaterial is null || !KX_MaskMaterialValues.ImageReady(image, out var tex, out var sprite))
+        if (maskMaterial is null || !KX_MaskMaterialValues.Attach(ImageCustom, MyMaskMaterial!, out var tex, out var sprite))
             return;
         var m = MyMaskMaterial!;
-        if (!ReferenceEquals(m, image!.RawOverwriteMaterial))
-            image.OverwriteMaterial = m;
         KX_MaskMaterialValues.WriteImage(m, tex, sprite);
     }
 }

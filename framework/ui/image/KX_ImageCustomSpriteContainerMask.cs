@@ -18,8 +18,7 @@ public class KX_ImageCustomSpriteContainerMask : Behaviour, KX_IUI, KX_ISpriteCo
     private string spriteName = string.Empty;
     private Sprite? maskSprite;
     private Material? myMaskMaterial;
-    private bool isBeforeStartMaterialInitializeCall;
-    private bool isStarted;
+    private KX_MaskStartGate gate;
     private Sprite? calcSprite;
     private Sprite? calkMaskSprite;
     private KX_SpriteContainerBase? calcSpriteContainer;
@@ -116,12 +115,8 @@ public class KX_ImageCustomSpriteContainerMask : Behaviour, KX_IUI, KX_ISpriteCo
     /// <inheritdoc />
     protected override void Start()
     {
-        isStarted = true;
-        if (isBeforeStartMaterialInitializeCall)
-        {
-            isBeforeStartMaterialInitializeCall = false;
+        if (gate.Start())
             MaterialInitialize();
-        }
     }
 
     /// <inheritdoc />
@@ -154,17 +149,11 @@ public class KX_ImageCustomSpriteContainerMask : Behaviour, KX_IUI, KX_ISpriteCo
 
     private void MaterialInitialize()
     {
-        if (!isStarted)
-        {
-            isBeforeStartMaterialInitializeCall = true;
-            return;
-        }
-        var image = ImageCustom;
-        if (!KX_MaskMaterialValues.ImageReady(image, out var tex, out var sprite))
+        if (!gate.Pass())
             return;
         var m = MyMaskMaterial;
-        if (!ReferenceEquals(m, image!.RawOverwriteMaterial))
-            image.OverwriteMaterial = m;
+        if (!KX_MaskMaterialValues.Attach(ImageCustom, m, out var tex, out var sprite))
+            return;
         KX_MaskMaterialValues.WriteImage(m, tex, sprite);
         if (maskSprite is null)
         {

@@ -20,8 +20,7 @@ public class KX_ImageCustomSpriteMask : Behaviour
     private KX_ImageCustomBase? imageCustom;
     private Sprite? maskSprite;
     private Material? myMaskMaterial;
-    private bool isBeforeStartMaterialInitializeCall;
-    private bool isStarted;
+    private KX_MaskStartGate gate;
     private Sprite? calcSprite;
     private Sprite? calkMaskSprite;
 
@@ -61,12 +60,8 @@ public class KX_ImageCustomSpriteMask : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        isStarted = true;
-        if (isBeforeStartMaterialInitializeCall)
-        {
-            isBeforeStartMaterialInitializeCall = false;
+        if (gate.Start())
             MaterialInitialize();
-        }
     }
 
     /// <inheritdoc />
@@ -83,17 +78,11 @@ public class KX_ImageCustomSpriteMask : Behaviour
 
     private void MaterialInitialize()
     {
-        if (!isStarted)
-        {
-            isBeforeStartMaterialInitializeCall = true;
-            return;
-        }
-        var image = ImageCustom;
-        if (!KX_MaskMaterialValues.ImageReady(image, out var tex, out var sprite))
+        if (!gate.Pass())
             return;
         var m = MyMaskMaterial;
-        if (!ReferenceEquals(m, image!.RawOverwriteMaterial))
-            image.OverwriteMaterial = m;
+        if (!KX_MaskMaterialValues.Attach(ImageCustom, m, out var tex, out var sprite))
+            return;
         if (maskSprite is null)
             return;
         KX_MaskMaterialValues.WriteImage(m, tex, sprite);

@@ -47,6 +47,16 @@ internal static class KX_MaskMaterialValues
     public static Material NewSpriteMaskMaterial(string shaderName) =>
         new(KX_UIShaders.Find(shaderName) ?? Shader.Find("UI/Default")!) { name = shaderName };
 
+    /// <summary>When the image is ready, makes the mask material its overwrite material (which refreshes it) and answers true.</summary>
+    public static bool Attach(KX_ImageCustomBase? image, Material m, out Texture2D mainTexture, out Sprite sprite)
+    {
+        if (!ImageReady(image, out mainTexture, out sprite))
+            return false;
+        if (!ReferenceEquals(m, image!.RawOverwriteMaterial))
+            image.OverwriteMaterial = m;
+        return true;
+    }
+
     /// <summary>True when the image's container has a main texture and the image a sprite.</summary>
     public static bool ImageReady(KX_ImageCustomBase? image, out Texture2D mainTexture, out Sprite sprite)
     {
