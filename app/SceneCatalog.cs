@@ -12,6 +12,7 @@ public static class SceneCatalog
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
         ["toolkit-gallery"] = App.Scenes.Toolkit.ToolkitGalleryScene.Build,
+        ["pictures-gallery"] = App.Scenes.PicturesGalleryScene.Build,
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

@@ -67,7 +67,7 @@ public sealed class Material : EngineObject
     public bool HasProperty(string name) => HasProperty(Shader.PropertyToID(name));
 
     /// <summary>True when the property was set or is one of the built-in ones.</summary>
-    public bool HasProperty(int id) => vectors.ContainsKey(id) || textures.ContainsKey(id) || id == MainTexId || id == ColorId;
+    public bool HasProperty(int id) => vectors.ContainsKey(id) || textures.ContainsKey(id) || id == MainTexId || id == ColorId || shader.Declares(id);
 
     /// <summary>Sets a float property.</summary>
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToID(name), value);

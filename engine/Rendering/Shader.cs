@@ -10,6 +10,7 @@ public sealed class Shader : EngineObject
     private static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
     private static readonly List<string> PropertyNames = new();
     private int handle;
+    private HashSet<int>? uniforms;
     private IRenderBackend? handleOwner;
 
     private Shader(string name, string? vertexSource, string? fragmentSource)
@@ -60,6 +61,30 @@ public sealed class Shader : EngineObject
             PropertyIds[name] = id;
         }
         return id;
+    }
+
+    /// <summary>True when either program declares a uniform of that property's name.</summary>
+    public bool Declares(int id)
+    {
+        if (uniforms is null)
+        {
+            uniforms = new HashSet<int>();
+            AddUniforms(vertexSource);
+            AddUniforms(fragmentSource);
+        }
+        return uniforms.Contains(id);
+    }
+
+    private void AddUniforms(string? source)
+    {
+        if (source is null)
+            return;
+        foreach (var line in source.Split('\n'))
+        {
+            var words = line.Trim().TrimEnd(';').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length >= 3 && words[0] == "uniform")
+                uniforms!.Add(PropertyToID(words[^1].Split('[')[0]));
+        }
     }
 
     internal static string PropertyName(int id) => (uint)id < (uint)PropertyNames.Count ? PropertyNames[id] : string.Empty;

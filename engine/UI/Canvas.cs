@@ -47,6 +47,9 @@ public sealed class Canvas : Behaviour
         set => Change(ref plane, value);
     }
 
+    /// <summary>Extra vertex channels carried to shaders (the second texture coordinates and the normal are drawn).</summary>
+    public AdditionalCanvasShaderChannels additionalShaderChannels { get; set; }
+
     /// <summary>Order among canvases of the same layer: higher draws later (on top).</summary>
     public int sortingOrder
     {

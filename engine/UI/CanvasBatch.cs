@@ -211,6 +211,9 @@ internal sealed class CanvasBatch
         var tint = g.crossFadeTint;
         tint.a *= alpha;
         bool plainTint = tint == Color.white;
+        var channels = g.canvas?.additionalShaderChannels ?? AdditionalCanvasShaderChannels.None;
+        bool normal = (channels & AdditionalCanvasShaderChannels.Normal) != 0;
+        bool uv1 = (channels & AdditionalCanvasShaderChannels.TexCoord1) != 0;
         for (int i = 0; i < verts.Count; i++)
         {
             var v = verts[i];
@@ -218,7 +221,11 @@ internal sealed class CanvasBatch
             var c = v.color;
             if (!plainTint)
                 c = (Color)c * tint;
-            span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(v.uv0.X, v.uv0.Y), c.r, c.g, c.b, c.a);
+            span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(v.uv0.X, v.uv0.Y), c.r, c.g, c.b, c.a)
+            {
+                normal = normal ? v.normal : default,
+                uv1 = uv1 ? v.uv1 : default,
+            };
         }
     }
 

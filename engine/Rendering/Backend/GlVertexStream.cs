@@ -5,7 +5,7 @@ namespace Engine.Rendering.Backend;
 
 /// <summary>
 /// Triangles gathered on the CPU in the backend's vertex layout and sent to GL in one upload and one draw,
-/// through a vertex array of our own (position, texture coordinate, colour at raylib's attribute locations).
+/// through a vertex array of our own (position, texture coordinate, colour, normal and second texture coordinates at raylib's attribute locations).
 /// </summary>
 internal sealed unsafe partial class GlVertexStream : IDisposable
 {
@@ -16,6 +16,8 @@ internal sealed unsafe partial class GlVertexStream : IDisposable
     private const uint PositionLocation = 0;
     private const uint TexCoordLocation = 1;
     private const uint ColorLocation = 3;
+    private const uint NormalLocation = 2;
+    private const uint TexCoord2Location = 5;
     private static readonly int Stride = sizeof(RenderVertex);
 
     private RenderVertex[] vertices = new RenderVertex[4096];
@@ -105,6 +107,10 @@ internal sealed unsafe partial class GlVertexStream : IDisposable
             Rlgl.EnableVertexAttribute(TexCoordLocation);
             Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, Stride, 20);
             Rlgl.EnableVertexAttribute(ColorLocation);
+            Rlgl.SetVertexAttribute(NormalLocation, 3, GlFloat, false, Stride, 24);
+            Rlgl.EnableVertexAttribute(NormalLocation);
+            Rlgl.SetVertexAttribute(TexCoord2Location, 4, GlFloat, false, Stride, 36);
+            Rlgl.EnableVertexAttribute(TexCoord2Location);
         }
         if (indexCount > indexCapacity)
         {

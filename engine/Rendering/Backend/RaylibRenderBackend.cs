@@ -224,13 +224,11 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             scissor = command.scissor,
             stencil = command.stencil,
         };
-        // A custom shader's uniforms belong to its own draw, so such draws are never joined.
-        if (!stream.isEmpty && (custom || !state.Joins(pending) || stream.pendingVertices + vertices.Length > MaxPendingVertices))
+        // Custom-shader draws join only when they share one material's uniforms.
+        if (!stream.isEmpty && (!state.Joins(pending) || stream.pendingVertices + vertices.Length > MaxPendingVertices))
             FlushPending();
         pending = state;
         stream.Append(vertices, indices);
-        if (custom)
-            FlushPending();
     }
 
     // Sets the gathered draws' state once and sends them as one draw.
@@ -464,7 +462,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         public StencilState stencil;
 
         public readonly bool Joins(in PendingState other) =>
-            texture == other.texture && program == other.program && program != ProgramKind.Custom &&
+            texture == other.texture && program == other.program && shader == other.shader &&
+            (program != ProgramKind.Custom || uniforms.Equals(other.uniforms)) &&
             scissor == other.scissor && stencil == other.stencil;
     }
 }

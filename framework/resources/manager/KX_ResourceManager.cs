@@ -97,6 +97,9 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         }
     }
 
+    /// <summary>True when some load logic accepts the key.</summary>
+    public bool HasLogicFor(string? assetKey) => FirstLogic(assetKey) is not null;
+
     /// <summary>Loads an asset; the callback gets it (null on failure) while the dependant lives.</summary>
     public void LoadAsset<T>(KX_ResObject resourceObject, SceneObject? dependant, Action<T?> callback, int requestWeight = 0, int queKind = 0)
         where T : class => FirstLogic(resourceObject.AssetKey)?.LoadAsset(resourceObject, dependant, callback, requestWeight, queKind);

@@ -71,7 +71,7 @@ public abstract class KX_SpriteContainerBase : KX_CustomScriptableObject
                 return subMaterial;
             }
 
-            var shader = Shader.Find(AlphaShaderName) ?? Shader.Find("UI/Default")!;
+            var shader = KX.UI.ImageUI.KX_UIShaders.Find(AlphaShaderName) ?? Shader.Find("UI/Default")!;
             subMaterial = new Material(shader) { name = name + " alpha" }.AddToDisposal(this);
             subMaterial.SetTexture("_AlphaTex", subTexture);
             return subMaterial;

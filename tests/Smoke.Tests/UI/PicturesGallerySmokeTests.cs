@@ -1,0 +1,58 @@
+using App.Scenes;
+using Smoke.Tests.Core;
+using StbImageSharp;
+
+namespace Smoke.Tests.UI;
+
+public class PicturesGallerySmokeTests
+{
+    private static readonly (int r, int g, int b) Panel = (61, 69, 102);
+    private static readonly (int r, int g, int b) Background = (31, 36, 51);
+
+    [Fact]
+    public void Masks_rounded_corners_and_the_chart_show_on_screen()
+    {
+        var png = Path.Combine(Path.GetTempPath(), "tovi-pictures-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var (_, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "pictures-gallery", "--frames", "60", "--screenshot", png);
+            Assert.True(File.Exists(png), output);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+
+            // The star's corners let the panel through; its centre shows the portrait.
+            var s = PicturesPage.StarRect;
+            foreach (var (x, y) in new[] { (s.x + 3, s.y + 3), (s.xMax - 3, s.y + 3), (s.x + 3, s.yMax - 3), (s.xMax - 3, s.yMax - 3) })
+                AssertNear(img, x, y, Panel);
+            Assert.False(Near(At(img, s.center.X, s.center.Y), Panel), "the star's centre shows no portrait");
+
+            // A rounded card's corner shows the background behind it; its body shows the card.
+            var c = PicturesPage.FirstCardRect;
+            AssertNear(img, c.x + 2, c.y + 2, Background);
+            AssertNear(img, c.x + 20, c.yMax - 60, (255, 140, 153));
+
+            // The chart's top spoke (value 1) reaches its radius and stops there.
+            var chart = PicturesPage.Chart;
+            var inside = At(img, chart.X, chart.Y + 50 + chart.Z - 4);
+            Assert.True(inside.r > 180 && inside.b < 120, $"top spoke is {inside}");
+            var outside = At(img, chart.X, chart.Y + 50 + chart.Z + 4);
+            Assert.False(outside.r > 180 && outside.b < 120, $"beyond the top spoke is {outside}");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private static (int r, int g, int b) At(ImageResult img, float x, float y)
+    {
+        int px = (int)x, py = img.Height - 1 - (int)y;
+        int i = (py * img.Width + px) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static bool Near((int r, int g, int b) a, (int r, int g, int b) e) =>
+        Math.Abs(a.r - e.r) < 14 && Math.Abs(a.g - e.g) < 14 && Math.Abs(a.b - e.b) < 14;
+
+    private static void AssertNear(ImageResult img, float x, float y, (int r, int g, int b) e) =>
+        Assert.True(Near(At(img, x, y), e), $"pixel at ({x}, {y}) is {At(img, x, y)}, expected {e}");
+}
