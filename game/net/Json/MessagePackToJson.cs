@@ -15,10 +15,11 @@ public static class MessagePackToJson
     // Far deeper than any body; keeps a hostile value from exhausting the stack.
     private const int MaxDepth = 1000;
 
-    // Bytes that start something to escape: C0 controls, quote, backslash, DEL, and the lead byte of C1 controls.
+    // ASCII bytes to escape: C0 controls, quote, backslash and DEL. An ASCII-only set searches fastest; the lead
+    // byte of C1 controls (0xC2) is looked for on its own.
     private static readonly SearchValues<byte> Special = SearchValues.Create(
         [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31,
-         (byte)'"', (byte)'\\', 0x7f, 0xc2]);
+         (byte)'"', (byte)'\\', 0x7f]);
 
     private static ReadOnlySpan<byte> Hex => "0123456789ABCDEF"u8;
 
@@ -160,6 +161,13 @@ public static class MessagePackToJson
     private static void WriteKey(ReadOnlySpan<byte> src, ref int at, ref Utf8Sink sink, int depth)
     {
         byte code = Peek(src, at);
+        if (code is >= 0xa0 and <= 0xbf)
+        {
+            at++;
+            WriteString(Slice(src, ref at, code & 0x1f), ref sink);
+            return;
+        }
+
         bool isString = code is >= 0xa0 and <= 0xbf or MessagePackCode.Str8 or MessagePackCode.Str16 or MessagePackCode.Str32;
         bool isInteger = code is <= 0x7f or >= 0xe0 or (>= MessagePackCode.UInt8 and <= MessagePackCode.Int64);
         if (isString)
@@ -181,6 +189,12 @@ public static class MessagePackToJson
 
     private static void WriteInteger(long value, ref Utf8Sink sink)
     {
+        if ((ulong)value < 10)
+        {
+            sink.Put((byte)('0' + value));
+            return;
+        }
+
         Utf8Formatter.TryFormat(value, sink.Room(20), out int length);
         sink.Advance(length);
     }
@@ -228,6 +242,12 @@ public static class MessagePackToJson
         while (!utf8.IsEmpty)
         {
             int next = utf8.IndexOfAny(Special);
+            int c1 = (next < 0 ? utf8 : utf8[..next]).IndexOf((byte)0xc2);
+            if (c1 >= 0)
+            {
+                next = c1;
+            }
+
             if (next < 0)
             {
                 sink.Put(utf8);
