@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Buffers.Text;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Tovi.CommonScript.Network.Json;
@@ -308,22 +310,35 @@ public static class MessagePackToJson
         }
     }
 
-    private static byte Peek(ReadOnlySpan<byte> src, int at) =>
-        at < src.Length ? src[at] : throw new EndOfStreamException("The MessagePack data ends inside a value.");
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte Peek(ReadOnlySpan<byte> src, int at)
+    {
+        if ((uint)at >= (uint)src.Length)
+        {
+            ThrowEnd();
+        }
 
+        return src[at];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Take(ReadOnlySpan<byte> src, ref int at) => Peek(src, at++);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> src, scoped ref int at, int count)
     {
         if ((uint)count > (uint)(src.Length - at))
         {
-            throw new EndOfStreamException("The MessagePack data ends inside a value.");
+            ThrowEnd();
         }
 
         ReadOnlySpan<byte> slice = src.Slice(at, count);
         at += count;
         return slice;
     }
+
+    [DoesNotReturn]
+    private static void ThrowEnd() => throw new EndOfStreamException("The MessagePack data ends inside a value.");
 
     // The big-endian length that follows a code: 1, 2 or 4 bytes for width 0, 1 or 2.
     private static int Length(ReadOnlySpan<byte> src, ref int at, int width)
@@ -334,6 +349,11 @@ public static class MessagePackToJson
             1 => BinaryPrimitives.ReadUInt16BigEndian(Slice(src, ref at, 2)),
             _ => BinaryPrimitives.ReadUInt32BigEndian(Slice(src, ref at, 4)),
         };
-        return length <= int.MaxValue ? (int)length : throw new EndOfStreamException("The MessagePack data ends inside a value.");
+        if (length > int.MaxValue)
+        {
+            ThrowEnd();
+        }
+
+        return (int)length;
     }
 }

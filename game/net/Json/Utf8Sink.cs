@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Tovi.CommonScript.Network.Json;
 
@@ -9,6 +10,7 @@ internal ref struct Utf8Sink(IBufferWriter<byte> output)
     private int pos;
 
     /// <summary>At least <paramref name="count"/> free bytes at the write position.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Span<byte> Room(int count)
     {
         if (span.Length - pos < count)
@@ -20,8 +22,10 @@ internal ref struct Utf8Sink(IBufferWriter<byte> output)
     }
 
     /// <summary>Moves past bytes written into <see cref="Room"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Advance(int count) => pos += count;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Put(byte b)
     {
         if (pos == span.Length)
@@ -32,6 +36,7 @@ internal ref struct Utf8Sink(IBufferWriter<byte> output)
         span[pos++] = b;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Put(scoped ReadOnlySpan<byte> bytes)
     {
         if (span.Length - pos < bytes.Length)
@@ -55,6 +60,7 @@ internal ref struct Utf8Sink(IBufferWriter<byte> output)
         span = default;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Refill(int count)
     {
         Flush();
