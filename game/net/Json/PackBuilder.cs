@@ -12,6 +12,17 @@ namespace Tovi.CommonScript.Network.Json;
 internal struct PackBuilder : IDisposable
 {
     private const int Slot = 5;
+    private const int Tracked = 64;
+
+    // One set of container arrays per thread, so a small body rents only its byte buffer.
+    [ThreadStatic]
+    private static int[]? spareSlots;
+
+    [ThreadStatic]
+    private static int[]? spareCounts;
+
+    [ThreadStatic]
+    private static int[]? spareOpen;
 
     private byte[] bytes;
     private int length;
@@ -28,9 +39,9 @@ internal struct PackBuilder : IDisposable
     public PackBuilder(int textLength)
     {
         bytes = ArrayPool<byte>.Shared.Rent(textLength + 64);
-        slots = ArrayPool<int>.Shared.Rent(64);
-        counts = ArrayPool<int>.Shared.Rent(64);
-        open = ArrayPool<int>.Shared.Rent(64);
+        slots = Take(ref spareSlots);
+        counts = Take(ref spareCounts);
+        open = Take(ref spareOpen);
     }
 
     public void Open(int depth, bool isArray)
@@ -182,11 +193,30 @@ internal struct PackBuilder : IDisposable
     public void Dispose()
     {
         ArrayPool<byte>.Shared.Return(bytes);
-        ArrayPool<int>.Shared.Return(slots);
-        ArrayPool<int>.Shared.Return(counts);
-        ArrayPool<int>.Shared.Return(open);
+        Keep(ref spareSlots, slots);
+        Keep(ref spareCounts, counts);
+        Keep(ref spareOpen, open);
         bytes = [];
         slots = counts = open = [];
+    }
+
+    private static int[] Take(ref int[]? spare)
+    {
+        int[] array = spare ?? new int[Tracked];
+        spare = null;
+        return array;
+    }
+
+    private static void Keep(ref int[]? spare, int[] array)
+    {
+        if (array.Length == Tracked && spare is null)
+        {
+            spare = array;
+        }
+        else if (array.Length > 0)
+        {
+            ArrayPool<int>.Shared.Return(array);
+        }
     }
 
     private static int HeaderSize(int count) => count <= 15 ? 1 : count <= ushort.MaxValue ? 3 : 5;
