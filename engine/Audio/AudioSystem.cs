@@ -16,6 +16,12 @@ public static class AudioSystem
     private static readonly List<(IFrameClock clock, AudioVoice? voice)> Clocks = [];
     private static IAudioOutput output = new VirtualAudioOutput();
 
+    /// <summary>Held by the device thread while it mixes and by the main thread while it changes voices.</summary>
+    internal static readonly Lock Sync = new();
+
+    /// <summary>The voices, for the mixer; read only under <see cref="Sync"/>.</summary>
+    internal static List<AudioVoice> VoiceList => Voices;
+
     /// <summary>The current output.</summary>
     public static IAudioOutput Output => output;
 
@@ -37,8 +43,8 @@ public static class AudioSystem
         if (output.IsAudible)
             return;
         Engine.Assets.Resources.AddLoader(AudioResourceLoader.Instance);
-        if (useDevice && RaylibAudioOutput.TryOpen() is { } device)
-            UseOutput(device);
+        if (useDevice && RaylibAudioDevice.TryOpen() is { } device)
+            UseOutput(new StreamedAudioOutput(device));
         Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "no sound device: playing silently");
     }
 
@@ -48,15 +54,17 @@ public static class AudioSystem
         ArgumentNullException.ThrowIfNull(next);
         if (!ReferenceEquals(output, next))
             output.Dispose();
-        output = next;
+        lock (Sync)
+            output = next;
     }
 
     /// <summary>Closes the device and stops every voice.</summary>
     public static void Shutdown()
     {
-        Voices.Clear();
-        Clocks.Clear();
         UseOutput(new VirtualAudioOutput());
+        lock (Sync)
+            Voices.Clear();
+        Clocks.Clear();
     }
 
     /// <summary>Advances or renders the voices for one frame of the given real duration, then the clocks.</summary>
@@ -67,12 +75,16 @@ public static class AudioSystem
     internal static void Update(double wallMilliseconds, double unscaledDeltaSeconds)
     {
         FrameTime.AdvanceTo(wallMilliseconds);
-        output.Update(Voices, unscaledDeltaSeconds);
-        for (var i = Voices.Count - 1; i >= 0; i--)
+        lock (Sync)
         {
-            if (Voices[i].State is VoiceState.Stopped or VoiceState.Ended)
-                Voices.RemoveAt(i);
+            output.Update(Voices, unscaledDeltaSeconds);
+            for (var i = Voices.Count - 1; i >= 0; i--)
+            {
+                if (Voices[i].State is VoiceState.Stopped or VoiceState.Ended)
+                    Voices.RemoveAt(i);
+            }
         }
+
         for (var i = 0; i < Clocks.Count; i++)
             Clocks[i].clock.ProcessFrame();
         for (var i = Clocks.Count - 1; i >= 0; i--)
@@ -104,16 +116,24 @@ public static class AudioSystem
 
     internal static void Attach(AudioVoice voice)
     {
-        if (!Voices.Contains(voice))
-            Voices.Add(voice);
+        lock (Sync)
+        {
+            if (!Voices.Contains(voice))
+                Voices.Add(voice);
+        }
     }
 
-    internal static void Detach(AudioVoice voice) => Voices.Remove(voice);
+    internal static void Detach(AudioVoice voice)
+    {
+        lock (Sync)
+            Voices.Remove(voice);
+    }
 
     /// <summary>Drops the voices and clocks and restarts the frame time (host reset: a fresh engine plays nothing).</summary>
     internal static void Reset()
     {
-        Voices.Clear();
+        lock (Sync)
+            Voices.Clear();
         Clocks.Clear();
         FrameTime.Reset();
     }

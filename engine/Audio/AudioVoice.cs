@@ -12,6 +12,7 @@ public sealed class AudioVoice : IAdjustableClock
     private double read;
     private double played;
     private bool hasLooped;
+    private double anchor;
 
     /// <summary>Creates a stopped voice for a clip.</summary>
     public AudioVoice(AudioClip clip) => Clip = clip;
@@ -58,46 +59,63 @@ public sealed class AudioVoice : IAdjustableClock
     /// <summary>Starts from a frame; the voice joins the output.</summary>
     public void Play(long startFrame = 0)
     {
-        read = played = Math.Clamp(startFrame, 0, Clip.samples);
-        hasLooped = false;
-        State = read >= Clip.samples && !Loop ? VoiceState.Ended : VoiceState.Playing;
-        AudioSystem.Attach(this);
+        lock (AudioSystem.Sync)
+        {
+            read = played = anchor = Math.Clamp(startFrame, 0, Clip.samples);
+            hasLooped = false;
+            State = read >= Clip.samples && !Loop ? VoiceState.Ended : VoiceState.Playing;
+            AudioSystem.Attach(this);
+        }
     }
 
     /// <summary>Stops and rewinds to 0.</summary>
     public void Stop()
     {
-        State = VoiceState.Stopped;
-        read = played = 0;
-        AudioSystem.Detach(this);
+        lock (AudioSystem.Sync)
+        {
+            State = VoiceState.Stopped;
+            read = played = 0;
+            AudioSystem.Detach(this);
+        }
     }
 
     /// <summary>Holds the position.</summary>
     public void Pause()
     {
-        if (State == VoiceState.Playing)
+        lock (AudioSystem.Sync)
         {
-            State = VoiceState.Paused;
-            read = played;
+            if (State == VoiceState.Playing)
+            {
+                State = VoiceState.Paused;
+                read = anchor = played;
+                hasLooped = false;
+            }
         }
     }
 
     /// <summary>Continues from the held position.</summary>
     public void Resume()
     {
-        if (State == VoiceState.Paused)
+        lock (AudioSystem.Sync)
         {
-            State = VoiceState.Playing;
-            AudioSystem.Attach(this);
+            if (State == VoiceState.Paused)
+            {
+                State = VoiceState.Playing;
+                AudioSystem.Attach(this);
+            }
         }
     }
 
     /// <summary>Moves to a frame, keeping the state; a frame at or past the end of a one-shot ends it.</summary>
     public void SeekFrames(long frame)
     {
-        read = played = Math.Clamp(frame, 0, Clip.samples);
-        if (read >= Clip.samples && !Loop && State == VoiceState.Playing)
-            State = VoiceState.Ended;
+        lock (AudioSystem.Sync)
+        {
+            read = played = anchor = Math.Clamp(frame, 0, Clip.samples);
+            hasLooped = false;
+            if (read >= Clip.samples && !Loop && State == VoiceState.Playing)
+                State = VoiceState.Ended;
+        }
     }
 
     /// <inheritdoc/>
@@ -115,13 +133,17 @@ public sealed class AudioVoice : IAdjustableClock
     /// <inheritdoc/>
     public bool Seek(double position)
     {
-        var frame = position * Clip.frequency / 1000.0;
-        if (frame < 0 || frame >= Clip.samples)
-            return false;
-        read = played = frame;
-        if (State == VoiceState.Ended)
-            State = VoiceState.Paused;
-        return true;
+        lock (AudioSystem.Sync)
+        {
+            var frame = position * Clip.frequency / 1000.0;
+            if (frame < 0 || frame >= Clip.samples)
+                return false;
+            read = played = anchor = frame;
+            hasLooped = false;
+            if (State == VoiceState.Ended)
+                State = VoiceState.Paused;
+            return true;
+        }
     }
 
     /// <summary>Advances both positions by wall seconds, as a silent output does.</summary>
@@ -173,8 +195,8 @@ public sealed class AudioVoice : IAdjustableClock
         read = Math.Min(pos, length);
     }
 
-    /// <summary>Sets the heard position to trail the read position by the output's latency in output frames.</summary>
-    internal void SetLatency(int latencyFrames, int outputRate)
+    /// <summary>Sets the heard position to trail the read position by the frames mixed but not yet heard.</summary>
+    internal void SetLatency(long latencyFrames, int outputRate)
     {
         if (State == VoiceState.Ended)
         {
@@ -182,8 +204,9 @@ public sealed class AudioVoice : IAdjustableClock
             return;
         }
 
+        // Frames queued before the voice started (or was moved) were not its own.
         var p = read - latencyFrames * (double)Clip.frequency / outputRate * Pitch;
-        played = p >= 0 ? p : hasLooped ? p + Clip.samples : 0;
+        played = hasLooped ? (p >= 0 ? p : p + Clip.samples) : Math.Max(p, anchor);
     }
 
     private double Step(double pos, double frames, out bool ended)

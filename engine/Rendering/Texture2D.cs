@@ -189,6 +189,18 @@ public sealed class Texture2D : Texture
         version++;
     }
 
+    /// <summary>Copies whole rows of a same-sized RGBA8 image in and uploads only those rows on the next draw.</summary>
+    internal void ApplyRows(ReadOnlySpan<byte> rgba, int fromRow, int rowCount)
+    {
+        int stride = width * 4;
+        if (rgba.Length != data.Length || fromRow < 0 || rowCount < 0 || fromRow + rowCount > height)
+            throw new ArgumentOutOfRangeException(nameof(rowCount), "rows outside the texture");
+        rgba.Slice(fromRow * stride, rowCount * stride).CopyTo(data.AsSpan(fromRow * stride));
+        pendingFrom = Math.Min(pendingFrom, fromRow);
+        pendingTo = Math.Max(pendingTo, fromRow + rowCount);
+        version++;
+    }
+
     /// <inheritdoc />
     internal override int GetHandle(IRenderBackend backend)
     {
@@ -197,6 +209,7 @@ public sealed class Texture2D : Texture
             handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
             handleOwner = backend;
             uploadPending = false;
+            pendingTo = 0;
             uploadedWidth = width;
             uploadedHeight = height;
         }
@@ -214,7 +227,16 @@ public sealed class Texture2D : Texture
                 backend.UpdateTexture(handle, 0, 0, width, height, data);
             }
             uploadPending = false;
+            pendingTo = 0;
         }
+        else if (pendingTo > pendingFrom && uploadedWidth == width && uploadedHeight == height)
+        {
+            int stride = width * 4;
+            backend.UpdateTexture(handle, 0, pendingFrom, width, pendingTo - pendingFrom, data.AsSpan(pendingFrom * stride, (pendingTo - pendingFrom) * stride));
+            pendingTo = 0;
+        }
+        if (pendingTo == 0)
+            pendingFrom = int.MaxValue;
         return handle;
     }
 
@@ -227,6 +249,10 @@ public sealed class Texture2D : Texture
 
     private int uploadedWidth;
     private int uploadedHeight;
+
+    // Rows changed by ApplyRows and not yet uploaded (none while pendingTo is 0).
+    private int pendingFrom = int.MaxValue;
+    private int pendingTo;
 
     private int Index(int x, int y) => ((Math.Clamp(y, 0, height - 1) * width) + Math.Clamp(x, 0, width - 1)) * 4;
 }

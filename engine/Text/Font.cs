@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Text;
 
 /// <summary>
@@ -242,16 +244,21 @@ public sealed class Font : IDisposable
         }
     }
 
+    // A larger atlas keeps every glyph where it was, so only the texture coordinates scale.
     private void Grow()
     {
         int size = Math.Min(MaxAtlasSize, atlas.width * 2);
-        var keys = glyphs.Keys.ToArray();
-        atlas = new FontAtlas(size, size);
-        glyphs.Clear();
-        foreach (var k in keys)
+        if (size <= atlas.width)
+            return;
+        var old = atlas;
+        atlas = new FontAtlas(old, size, size);
+        var scale = new Vector2((float)old.width / size, (float)old.height / size);
+        foreach (var k in glyphs.Keys.ToArray())
         {
-            if (Rasterize(k, out var ci))
-                glyphs[k] = ci;
+            var moved = glyphs[k];
+            moved.uvBottomLeft *= scale;
+            moved.uvTopRight *= scale;
+            glyphs[k] = moved;
         }
         rebuildCount++;
         textureRebuilt?.Invoke(this);

@@ -8,6 +8,8 @@ public sealed class FontAtlas
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
+    private int dirtyFrom = int.MaxValue;
+    private int dirtyTo;
 
     /// <summary>Creates an empty atlas.</summary>
     public FontAtlas(int width, int height)
@@ -37,6 +39,19 @@ public sealed class FontAtlas
 
     /// <summary>Texture coordinate of an opaque white texel surrounded by white, or null when the atlas is too small.</summary>
     public System.Numerics.Vector2? whiteUv { get; }
+
+    /// <summary>A larger atlas holding the old one's pixels at the same place, packing on where it left off.</summary>
+    public FontAtlas(FontAtlas old, int width, int height)
+        : this(width, height)
+    {
+        if (width < old.width || height < old.height)
+            throw new ArgumentException("an atlas only grows", nameof(width));
+        for (int row = 0; row < old.height; row++)
+            old.pixels.AsSpan(row * old.width * 4, old.width * 4).CopyTo(pixels.AsSpan(row * width * 4));
+        shelfX = old.shelfX;
+        shelfY = old.shelfY;
+        shelfHeight = old.shelfHeight;
+    }
 
     /// <summary>Width in pixels.</summary>
     public int width { get; }
@@ -80,6 +95,18 @@ public sealed class FontAtlas
             for (int col = 0; col < w; col++)
                 pixels[((dy * width) + x + col) * 4 + 3] = coverage[row * w + col];
         }
+        dirtyFrom = Math.Min(dirtyFrom, y);
+        dirtyTo = Math.Max(dirtyTo, y + h);
         version++;
+    }
+
+    /// <summary>The rows written since the last call, and forgets them; false when none were.</summary>
+    public bool TakeDirtyRows(out int fromRow, out int rowCount)
+    {
+        fromRow = dirtyFrom;
+        rowCount = dirtyTo - dirtyFrom;
+        dirtyFrom = int.MaxValue;
+        dirtyTo = 0;
+        return rowCount > 0;
     }
 }

@@ -32,11 +32,22 @@ internal static class FontTextures
         }
     }
 
+    // The same atlas with new glyphs uploads the rows they touched; a new (grown) atlas uploads whole.
     private static Texture2D Sync(Font font, Texture2D t)
     {
         var atlas = font.atlas;
-        t.SetRawData(atlas.pixels, atlas.width, atlas.height);
-        t.Apply();
+        bool dirty = atlas.TakeDirtyRows(out int fromRow, out int rowCount);
+        if (Map.TryGetValue(font, out var e) && ReferenceEquals(e.texture, t) && ReferenceEquals(e.atlas, atlas)
+            && t.width == atlas.width && t.height == atlas.height)
+        {
+            if (dirty)
+                t.ApplyRows(atlas.pixels, fromRow, rowCount);
+        }
+        else
+        {
+            t.SetRawData(atlas.pixels, atlas.width, atlas.height);
+            t.Apply();
+        }
         t.whiteUv = atlas.whiteUv;
         Map[font] = (t, atlas, atlas.version);
         return t;

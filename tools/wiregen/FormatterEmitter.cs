@@ -158,6 +158,9 @@ internal static class FormatterEmitter
             case WireFieldKind.Boolean:
                 sb.AppendLine("reader.ReadBoolean();");
                 break;
+            case WireFieldKind.String:
+                sb.AppendLine("reader.ReadString();");
+                break;
             default:
                 sb.Append(Resolve).Append('<').Append(field.TypeName)
                     .AppendLine(">(formatterResolver).Deserialize(ref reader, options);");

@@ -114,6 +114,7 @@ internal static class RecordReader
                 SpecialType.System_Int32 => WireFieldKind.Int32,
                 SpecialType.System_Int64 => WireFieldKind.Int64,
                 SpecialType.System_Boolean => WireFieldKind.Boolean,
+                SpecialType.System_String => WireFieldKind.String,
                 _ => WireFieldKind.Resolved,
             };
             string? element = field.Type is IArrayTypeSymbol { Rank: 1, ElementType: INamedTypeSymbol { TypeKind: TypeKind.Class } e }

@@ -6,6 +6,7 @@ internal enum WireFieldKind
     Int32,
     Int64,
     Boolean,
+    String,
     Resolved,
 }
 

@@ -17,12 +17,22 @@ public static class OggDecoder
         {
             using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
             var channels = reader.Channels;
-            var buffer = new float[4096 * channels];
-            var samples = new List<float>((int)Math.Min(reader.TotalSamples * channels, 1 << 26));
-            int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-                samples.AddRange(buffer.AsSpan(0, read));
-            return new AudioClip(name, samples.ToArray(), channels, reader.SampleRate);
+            // The stream's length is known up front: decode straight into the clip's buffer.
+            var samples = new float[Math.Clamp(reader.TotalSamples * channels, 0, Array.MaxLength / 2)];
+            var filled = 0;
+            while (true)
+            {
+                if (filled == samples.Length)
+                    Array.Resize(ref samples, Math.Max(4096 * channels, samples.Length * 2));
+                var read = reader.ReadSamples(samples, filled, samples.Length - filled);
+                if (read <= 0)
+                    break;
+                filled += read;
+            }
+
+            if (filled != samples.Length)
+                Array.Resize(ref samples, filled);
+            return new AudioClip(name, samples, channels, reader.SampleRate);
         }
         catch (Exception e) when (e is not AudioDecodeException)
         {

@@ -54,6 +54,7 @@ public partial class ScreenManager
         }
 
         var obj = Instantiate(template!, parent);
+        Engine.UI.GlyphPrefetch.Prefetch(obj);
         var dialog = obj.GetComponent<UIBase>();
         if (!dialog)
         {

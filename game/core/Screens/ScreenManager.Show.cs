@@ -66,6 +66,7 @@ public partial class ScreenManager
 
         OnScreenBeginLoading?.Invoke(template.gameObject.name, note);
         var screen = Instantiate(template, parent);
+        Engine.UI.GlyphPrefetch.Prefetch(screen.gameObject);
         screen.IsLocalScreen = true;
         StartCoroutine(ShowLifecycle(screen, displayOption, callBack, list, sort, note));
     }

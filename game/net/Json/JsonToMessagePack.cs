@@ -1,5 +1,7 @@
 using System.Buffers;
-using System.Text.Json;
+using System.Buffers.Text;
+using System.Globalization;
+using System.Text;
 using MessagePack;
 
 namespace Tovi.CommonScript.Network.Json;
@@ -8,205 +10,437 @@ namespace Tovi.CommonScript.Network.Json;
 /// Converts JSON text to MessagePack: objects become maps in text order, strings are unescaped, a number with
 /// a decimal point or exponent becomes a 64-bit float, any other number the shortest signed 64-bit integer,
 /// else an unsigned one, else its digits as a string. Malformed JSON fails the whole conversion.
+/// One pass over the text: containers get a five-byte header slot, and the slots shrink to their shortest
+/// header as the result is copied out.
 /// </summary>
 public static class JsonToMessagePack
 {
     // Far deeper than any body; stops a hostile answer from nesting deep enough to exhaust the stack later.
     private const int MaxDepth = 1000;
 
-    private static readonly JsonReaderOptions ReaderOptions = new()
-    {
-        MaxDepth = MaxDepth,
-        CommentHandling = JsonCommentHandling.Disallow,
-        AllowTrailingCommas = false,
-    };
+    // Bytes that end the plain run of a string: the quote, a backslash, or a control character.
+    private static readonly SearchValues<byte> StringStops = SearchValues.Create(
+        [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31,
+         (byte)'"', (byte)'\\']);
 
     /// <summary>Converts UTF-8 JSON text to MessagePack appended to <paramref name="output"/>.</summary>
     /// <exception cref="MessagePackSerializationException">The text is not one well-formed JSON value.</exception>
     public static void Convert(ReadOnlySpan<byte> utf8Json, IBufferWriter<byte> output)
     {
-        int[] counts = ArrayPool<int>.Shared.Rent(64);
+        var pack = new PackBuilder(utf8Json.Length);
         try
         {
-            int containers = CountEntries(utf8Json, ref counts);
-            WriteValues(utf8Json, counts, containers, output);
-        }
-        catch (JsonException ex)
-        {
-            throw new MessagePackSerializationException("Malformed JSON: " + ex.Message, ex);
-        }
-        catch (InvalidOperationException ex)
-        {
-            throw new MessagePackSerializationException("Unreadable JSON value: " + ex.Message, ex);
-        }
-        catch (FormatException ex)
-        {
-            throw new MessagePackSerializationException("Unreadable JSON number: " + ex.Message, ex);
+            Parse(utf8Json, ref pack);
+            pack.CopyTo(output);
         }
         finally
         {
-            ArrayPool<int>.Shared.Return(counts);
+            pack.Dispose();
         }
     }
 
-    // First pass: the entry count of every object and array, in the order they open.
-    private static int CountEntries(ReadOnlySpan<byte> utf8Json, ref int[] counts)
+    /// <summary>Reads one <typeparamref name="T"/> from UTF-8 JSON, through MessagePack built in a pooled buffer.</summary>
+    /// <exception cref="MessagePackSerializationException">The text is malformed or does not fit the record.</exception>
+    internal static T Deserialize<T>(ReadOnlySpan<byte> utf8Json, MessagePackSerializerOptions options)
     {
-        var reader = new Utf8JsonReader(utf8Json, isFinalBlock: true, new JsonReaderState(ReaderOptions));
-        Span<int> open = stackalloc int[64];
-        int[]? rentedOpen = null;
-        int depth = 0;
-        int containers = 0;
-        bool any = false;
+        var pack = new PackBuilder(utf8Json.Length);
         try
         {
-            while (reader.Read())
-            {
-                any = true;
-                JsonTokenType token = reader.TokenType;
-                if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
-                {
-                    depth--;
-                    continue;
-                }
-
-                // Inside an object a member is counted at its name, inside an array at its value.
-                if (depth > 0 && (token == JsonTokenType.PropertyName) != ((open[depth - 1] & 1) == 1))
-                {
-                    counts[open[depth - 1] >> 1]++;
-                }
-
-                if (token is JsonTokenType.StartObject or JsonTokenType.StartArray)
-                {
-                    if (containers == counts.Length)
-                    {
-                        Grow(ref counts);
-                    }
-
-                    if (depth == open.Length)
-                    {
-                        int[] larger = ArrayPool<int>.Shared.Rent(open.Length * 2);
-                        open.CopyTo(larger);
-                        if (rentedOpen != null)
-                        {
-                            ArrayPool<int>.Shared.Return(rentedOpen);
-                        }
-
-                        rentedOpen = larger;
-                        open = larger;
-                    }
-
-                    counts[containers] = 0;
-                    open[depth++] = (containers++ << 1) | (token == JsonTokenType.StartArray ? 1 : 0);
-                }
-            }
+            Parse(utf8Json, ref pack);
+            return MessagePackSerializer.Deserialize<T>(pack.Written, options);
         }
         finally
         {
-            if (rentedOpen != null)
-            {
-                ArrayPool<int>.Shared.Return(rentedOpen);
-            }
+            pack.Dispose();
         }
+    }
 
-        if (!any)
+    private static void Parse(ReadOnlySpan<byte> json, ref PackBuilder pack)
+    {
+        int p = SkipSpace(json, 0);
+        if (p == json.Length)
         {
             throw new MessagePackSerializationException("The JSON text holds no value.");
         }
 
-        return containers;
+        int depth = 0;
+        while (true)
+        {
+            // A value.
+            byte c = At(json, p);
+            switch (c)
+            {
+                case (byte)'{':
+                    Open(ref pack, ref depth, isArray: false);
+                    p = SkipSpace(json, p + 1);
+                    if (At(json, p) == '}')
+                    {
+                        p++;
+                        pack.Close(--depth);
+                        break;
+                    }
+
+                    p = Key(json, p, ref pack, depth);
+                    continue;
+                case (byte)'[':
+                    Open(ref pack, ref depth, isArray: true);
+                    p = SkipSpace(json, p + 1);
+                    if (At(json, p) == ']')
+                    {
+                        p++;
+                        pack.Close(--depth);
+                        break;
+                    }
+
+                    pack.Count(depth - 1);
+                    continue;
+                case (byte)'"':
+                    p = String(json, p, ref pack);
+                    break;
+                case (byte)'t':
+                    p = Literal(json, p, "true"u8, MessagePackCode.True, ref pack);
+                    break;
+                case (byte)'f':
+                    p = Literal(json, p, "false"u8, MessagePackCode.False, ref pack);
+                    break;
+                case (byte)'n':
+                    p = Literal(json, p, "null"u8, MessagePackCode.Nil, ref pack);
+                    break;
+                case (byte)'-':
+                case >= (byte)'0' and <= (byte)'9':
+                    p = Number(json, p, ref pack);
+                    break;
+                default:
+                    throw Malformed(c, p);
+            }
+
+            // After a value: the next member or element, or the end of containers.
+            while (true)
+            {
+                p = SkipSpace(json, p);
+                if (depth == 0)
+                {
+                    if (p != json.Length)
+                    {
+                        throw Malformed(json[p], p);
+                    }
+
+                    return;
+                }
+
+                c = At(json, p);
+                bool inArray = pack.IsArray(depth - 1);
+                if (c == ',')
+                {
+                    p = SkipSpace(json, p + 1);
+                    if (inArray)
+                    {
+                        pack.Count(depth - 1);
+                    }
+                    else
+                    {
+                        p = Key(json, p, ref pack, depth);
+                    }
+
+                    break;
+                }
+
+                if (c != (inArray ? ']' : '}'))
+                {
+                    throw Malformed(c, p);
+                }
+
+                p++;
+                pack.Close(--depth);
+            }
+        }
     }
 
-    private static void WriteValues(ReadOnlySpan<byte> utf8Json, int[] counts, int containers, IBufferWriter<byte> output)
+    private static void Open(ref PackBuilder pack, ref int depth, bool isArray)
     {
-        var reader = new Utf8JsonReader(utf8Json, isFinalBlock: true, new JsonReaderState(ReaderOptions));
-        var writer = new MessagePackWriter(output);
-        int next = 0;
-        while (reader.Read())
+        if (depth == MaxDepth)
         {
-            switch (reader.TokenType)
+            throw new MessagePackSerializationException($"Malformed JSON: nested deeper than {MaxDepth}.");
+        }
+
+        pack.Open(depth++, isArray);
+    }
+
+    // A member's name and colon; leaves the position at its value.
+    private static int Key(ReadOnlySpan<byte> json, int p, ref PackBuilder pack, int depth)
+    {
+        byte c = At(json, p);
+        if (c != '"')
+        {
+            throw Malformed(c, p);
+        }
+
+        pack.Count(depth - 1);
+        p = SkipSpace(json, String(json, p, ref pack));
+        c = At(json, p);
+        if (c != ':')
+        {
+            throw Malformed(c, p);
+        }
+
+        return SkipSpace(json, p + 1);
+    }
+
+    private static int String(ReadOnlySpan<byte> json, int p, ref PackBuilder pack)
+    {
+        int start = p + 1;
+        int run = json[start..].IndexOfAny(StringStops);
+        if (run < 0)
+        {
+            throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
+        }
+
+        byte stop = json[start + run];
+        if (stop == '"')
+        {
+            pack.String(json.Slice(start, run));
+            return start + run + 1;
+        }
+
+        if (stop != '\\')
+        {
+            throw Malformed(stop, start + run);
+        }
+
+        return EscapedString(json, start, ref pack);
+    }
+
+    private static int EscapedString(ReadOnlySpan<byte> json, int start, ref PackBuilder pack)
+    {
+        // The decoded text is never longer than the escaped text, so the raw length bounds the room it needs.
+        int end = start;
+        while (true)
+        {
+            int next = json[end..].IndexOfAny((byte)'"', (byte)'\\');
+            if (next < 0)
             {
-                case JsonTokenType.StartObject:
-                    writer.WriteMapHeader(counts[next++]);
-                    break;
-                case JsonTokenType.StartArray:
-                    writer.WriteArrayHeader(counts[next++]);
-                    break;
-                case JsonTokenType.PropertyName:
-                case JsonTokenType.String:
-                    WriteString(ref reader, ref writer);
-                    break;
-                case JsonTokenType.Number:
-                    WriteNumber(ref reader, ref writer);
-                    break;
-                case JsonTokenType.True:
-                    writer.Write(true);
-                    break;
-                case JsonTokenType.False:
-                    writer.Write(false);
-                    break;
-                case JsonTokenType.Null:
-                    writer.WriteNil();
-                    break;
+                throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
+            }
+
+            end += next;
+            if (json[end] == '"')
+            {
+                break;
+            }
+
+            end += 2;
+            if (end > json.Length)
+            {
+                throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
             }
         }
 
-        if (next != containers)
+        Span<byte> room = pack.BeginString(end - start);
+        int written = 0;
+        int p = start;
+        while (p < end)
         {
-            throw new MessagePackSerializationException("The JSON text changed between passes.");
+            int run = json[p..end].IndexOfAny(StringStops);
+            if (run < 0)
+            {
+                run = end - p;
+            }
+
+            json.Slice(p, run).CopyTo(room[written..]);
+            written += run;
+            p += run;
+            if (p == end)
+            {
+                break;
+            }
+
+            if (json[p] != '\\')
+            {
+                throw Malformed(json[p], p);
+            }
+
+            written += Unescape(json, ref p, end, room[written..]);
         }
 
-        writer.Flush();
+        pack.EndString(written);
+        return end + 1;
     }
 
-    private static void WriteString(ref Utf8JsonReader reader, ref MessagePackWriter writer)
+    // One escape at p (a backslash), decoded into room; returns the bytes written.
+    private static int Unescape(ReadOnlySpan<byte> json, ref int p, int end, Span<byte> room)
     {
-        // The input is one span, so values never arrive as sequences.
-        if (!reader.ValueIsEscaped)
+        byte e = p + 1 < end ? json[p + 1] : (byte)0;
+        p += 2;
+        byte plain = e switch
         {
-            writer.WriteString(reader.ValueSpan);
-            return;
+            (byte)'"' => (byte)'"',
+            (byte)'\\' => (byte)'\\',
+            (byte)'/' => (byte)'/',
+            (byte)'b' => 0x08,
+            (byte)'f' => 0x0c,
+            (byte)'n' => 0x0a,
+            (byte)'r' => 0x0d,
+            (byte)'t' => 0x09,
+            (byte)'u' => 0,
+            _ => throw new MessagePackSerializationException("Malformed JSON: an invalid escape in a string."),
+        };
+        if (e != 'u')
+        {
+            room[0] = plain;
+            return 1;
         }
 
-        byte[] rented = ArrayPool<byte>.Shared.Rent(reader.ValueSpan.Length);
-        try
+        int unit = Hex4(json, p, end);
+        p += 4;
+        int scalar = unit;
+        if (char.IsHighSurrogate((char)unit))
         {
-            int written = reader.CopyString(rented);
-            writer.WriteString(rented.AsSpan(0, written));
+            if (p + 6 > end || json[p] != '\\' || json[p + 1] != 'u' || !char.IsLowSurrogate((char)Hex4(json, p + 2, end)))
+            {
+                throw new MessagePackSerializationException("Unreadable JSON value: a string holds a lone surrogate.");
+            }
+
+            scalar = char.ConvertToUtf32((char)unit, (char)Hex4(json, p + 2, end));
+            p += 6;
         }
-        finally
+        else if (char.IsLowSurrogate((char)unit))
         {
-            ArrayPool<byte>.Shared.Return(rented);
+            throw new MessagePackSerializationException("Unreadable JSON value: a string holds a lone surrogate.");
         }
+
+        return new Rune(scalar).EncodeToUtf8(room);
     }
 
-    private static void WriteNumber(ref Utf8JsonReader reader, ref MessagePackWriter writer)
+    private static int Hex4(ReadOnlySpan<byte> json, int p, int end)
     {
-        ReadOnlySpan<byte> text = reader.ValueSpan;
-        if (text.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0)
+        if (p + 4 > end || !Utf8Parser.TryParse(json.Slice(p, 4), out ushort value, out int used, 'X') || used != 4)
         {
-            writer.Write(reader.GetDouble());
+            throw new MessagePackSerializationException("Malformed JSON: an invalid \\u escape in a string.");
         }
-        else if (reader.TryGetInt64(out long signed))
+
+        return value;
+    }
+
+    private static int Literal(ReadOnlySpan<byte> json, int p, ReadOnlySpan<byte> word, byte code, ref PackBuilder pack)
+    {
+        if (!json[p..].StartsWith(word))
         {
-            writer.Write(signed);
+            throw Malformed(json[p], p);
         }
-        else if (reader.TryGetUInt64(out ulong unsigned))
+
+        pack.Byte(code);
+        return p + word.Length;
+    }
+
+    private static int Number(ReadOnlySpan<byte> json, int p, ref PackBuilder pack)
+    {
+        int start = p;
+        bool negative = json[p] == '-';
+        if (negative)
         {
-            writer.Write(unsigned);
+            p++;
+        }
+
+        int intStart = p;
+        if (p < json.Length && json[p] == '0')
+        {
+            p++;
+        }
+        else
+        {
+            p = Digits(json, p);
+        }
+
+        int intDigits = p - intStart;
+        bool isFloat = false;
+        if (p < json.Length && json[p] == '.')
+        {
+            p = Digits(json, p + 1);
+            isFloat = true;
+        }
+
+        if (p < json.Length && (json[p] | 0x20) == 'e')
+        {
+            p++;
+            if (p < json.Length && json[p] is (byte)'+' or (byte)'-')
+            {
+                p++;
+            }
+
+            p = Digits(json, p);
+            isFloat = true;
+        }
+
+        ReadOnlySpan<byte> text = json[start..p];
+        if (isFloat)
+        {
+            // Out of range parses to infinity, as the wire always has.
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
+            {
+                throw new MessagePackSerializationException("Unreadable JSON number: " + Encoding.UTF8.GetString(text));
+            }
+
+            pack.Double(d);
+        }
+        else if (intDigits <= 18)
+        {
+            long value = 0;
+            for (int i = intStart; i < p; i++)
+            {
+                value = (value * 10) + (json[i] - '0');
+            }
+
+            pack.Integer(negative ? -value : value);
+        }
+        else if (Utf8Parser.TryParse(text, out long signed, out int used) && used == text.Length)
+        {
+            pack.Integer(signed);
+        }
+        else if (!negative && Utf8Parser.TryParse(text, out ulong unsigned, out used) && used == text.Length)
+        {
+            pack.Unsigned(unsigned);
         }
         else
         {
             // Too wide for 64 bits: kept as its digits, which no integer field accepts.
-            writer.WriteString(text);
+            pack.String(text);
         }
+
+        return p;
     }
 
-    private static void Grow(ref int[] counts)
+    // One or more digits from p; returns the position after them.
+    private static int Digits(ReadOnlySpan<byte> json, int p)
     {
-        int[] larger = ArrayPool<int>.Shared.Rent(counts.Length * 2);
-        counts.CopyTo(larger, 0);
-        ArrayPool<int>.Shared.Return(counts);
-        counts = larger;
+        int start = p;
+        while (p < json.Length && json[p] - (uint)'0' <= 9)
+        {
+            p++;
+        }
+
+        if (p == start)
+        {
+            throw new MessagePackSerializationException(p < json.Length
+                ? $"Malformed JSON: '{(char)json[p]}' at byte {p} where a digit belongs."
+                : "Malformed JSON: the text ends inside a number.");
+        }
+
+        return p;
     }
+
+    private static int SkipSpace(ReadOnlySpan<byte> json, int p)
+    {
+        while (p < json.Length && json[p] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
+        {
+            p++;
+        }
+
+        return p;
+    }
+
+    private static byte At(ReadOnlySpan<byte> json, int p) =>
+        p < json.Length ? json[p] : throw new MessagePackSerializationException("Malformed JSON: the text ends inside a value.");
+
+    private static MessagePackSerializationException Malformed(byte c, int p) =>
+        new($"Malformed JSON: unexpected '{(c is >= 0x20 and < 0x7f ? ((char)c).ToString() : "0x" + c.ToString("X2", CultureInfo.InvariantCulture))}' at byte {p}.");
 }

@@ -43,21 +43,10 @@ public static class WireJson
         }
     }
 
-    /// <summary>Converts UTF-8 JSON to MessagePack and reads one <typeparamref name="T"/> from it.</summary>
+    /// <summary>Converts UTF-8 JSON to MessagePack in one pass and reads one <typeparamref name="T"/> from it.</summary>
     /// <exception cref="MessagePackSerializationException">The text is malformed or does not fit the record.</exception>
-    public static T Deserialize<T>(ReadOnlySpan<byte> utf8Json, MessagePackSerializerOptions options)
-    {
-        PooledBufferWriter pack = ScratchBuffers.Rent();
-        try
-        {
-            JsonToMessagePack.Convert(utf8Json, pack);
-            return MessagePackSerializer.Deserialize<T>(pack.WrittenMemory, options);
-        }
-        finally
-        {
-            ScratchBuffers.Return(pack);
-        }
-    }
+    public static T Deserialize<T>(ReadOnlySpan<byte> utf8Json, MessagePackSerializerOptions options) =>
+        JsonToMessagePack.Deserialize<T>(utf8Json, options);
 
     /// <summary>The MessagePack form of JSON text, as a new array.</summary>
     /// <exception cref="MessagePackSerializationException">The text is malformed.</exception>

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Engine.Audio.Output;
+
+namespace Bench.Audio;
+
+/// <summary>
+/// Plays short clicks through the real sound device (a PulseAudio null sink from virtual-sound), records the sink,
+/// and reports how long after each play call the click is heard, and how far the engine's heard-position estimate
+/// is from the recording. Run: eval "$(virtual-sound start)"; dotnet run -c Release --project bench -- audio-latency.
+/// </summary>
+public static class EffectLatencyProbe
+{
+    private const double GoalMilliseconds = 25;
+    private const int Clicks = 40;
+
+    /// <summary>Runs the probe and prints the figures.</summary>
+    public static int Run()
+    {
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is null)
+        {
+            Console.Error.WriteLine("start the virtual sink first: eval \"$(/work/shared/tools/virtual-sound start)\"");
+            return 2;
+        }
+
+        AudioSystem.Initialize(useDevice: true);
+        if (!AudioSystem.HasDevice)
+        {
+            Console.Error.WriteLine("no sound device opened");
+            return 2;
+        }
+
+        var click = Click();
+        using var recorder = new SinkRecorder(Clicks + 10);
+        var frame = TimeSpan.FromSeconds(1.0 / 60);
+        var random = new Random(13);
+        var plays = new long[Clicks];
+        var estimates = new long[Clicks];
+        var watch = Stopwatch.StartNew();
+        Pump(watch, 1000, frame);
+        for (var i = 0; i < Clicks; i++)
+        {
+            Pump(watch, 200 + random.Next(0, 300), frame);
+            var voice = new AudioVoice(click);
+            plays[i] = Stopwatch.GetTimestamp();
+            voice.Play();
+            // Poll the heard position finely until the engine says the click is being heard.
+            while (voice.PlayedPosition <= 0 && voice.State == VoiceState.Playing)
+            {
+                AudioSystem.Update(ToMs(Stopwatch.GetTimestamp()), 0.001);
+                estimates[i] = Stopwatch.GetTimestamp();
+                Thread.Sleep(1);
+            }
+        }
+
+        Pump(watch, 500, frame);
+        AudioSystem.Shutdown();
+        var latencies = new List<double>();
+        var errors = new List<double>();
+        for (var i = 0; i < Clicks; i++)
+        {
+            var onset = recorder.FindOnset(recorder.FrameAt(plays[i]) - 480, 0.25f);
+            if (onset < 0)
+                continue;
+            var heard = recorder.TicksOf(onset);
+            latencies.Add(Ms(heard - plays[i]));
+            errors.Add(Ms(estimates[i] - heard));
+        }
+
+        if (latencies.Count == 0)
+        {
+            Console.Error.WriteLine("no click found in the recording");
+            return 1;
+        }
+
+        latencies.Sort();
+        errors.Sort();
+        var p50 = latencies[latencies.Count / 2];
+        var max = latencies[^1];
+        Console.WriteLine($"effect play call to onset over {latencies.Count} clicks: median {p50:F1} ms, max {max:F1} ms");
+        Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
+        Console.WriteLine($"heard-position estimate minus onset: median {errors[errors.Count / 2]:F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
+        return 0;
+    }
+
+    private static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static double Ms(long ticks) => ToMs(ticks);
+
+    private static void Pump(Stopwatch watch, int milliseconds, TimeSpan frame)
+    {
+        var until = watch.Elapsed + TimeSpan.FromMilliseconds(milliseconds);
+        while (watch.Elapsed < until)
+        {
+            AudioSystem.Update(ToMs(Stopwatch.GetTimestamp()), frame.TotalSeconds);
+            Thread.Sleep(frame);
+        }
+    }
+
+    private static AudioClip Click()
+    {
+        const int rate = 44100;
+        var data = new float[rate / 20];
+        for (var i = 0; i < data.Length; i++)
+            data[i] = 0.8f * MathF.Sin(i * 2 * MathF.PI * 1000 / rate);
+        return new AudioClip("click", data, 1, rate);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Engine.Rendering.Backend;
+using Engine.Text;
+using Engine.UI;
+
+namespace Bench.UI;
+
+/// <summary>
+/// The glyph work of a frame that meets two new kanji (rasterise, update the atlas texture, upload it) beside a
+/// frame whose kanji are already in the atlas, on the headless backend. Prints both p99s and their difference
+/// against the 2 ms goal. Run: dotnet run -c Release --project bench -- glyph-frames.
+/// </summary>
+public static class NewGlyphFrameProbe
+{
+    private const int Frames = 1000;
+    private const double GoalMilliseconds = 2;
+
+    public static int Run()
+    {
+        using var backend = new HeadlessRenderBackend(64, 64);
+        using var font = Font.Load(FontLocator.FindJapaneseFont() ?? throw new InvalidOperationException("no Japanese font installed"));
+        const int size = 32;
+        font.RequestCharactersInTexture("ひらがなカタカナ漢字", size);
+        FontTextures.Get(font).GetHandle(backend);
+
+        var known = new double[Frames];
+        var fresh = new double[Frames];
+        int next = 0x4E00;
+        for (int i = 0; i < Frames; i++)
+        {
+            known[i] = Frame(font, backend, '漢', '字', size);
+            fresh[i] = Frame(font, backend, next++, next++, size);
+        }
+
+        double p99Known = P99(known), p99Fresh = P99(fresh);
+        Console.WriteLine($"p99 of {Frames} frames: two new kanji {p99Fresh:F3} ms, known kanji {p99Known:F3} ms (max {fresh.Max():F3} ms, {font.rebuildCount} atlas growths)");
+        Console.WriteLine($"extra cost {p99Fresh - p99Known:F3} ms; goal at most {GoalMilliseconds:F1} ms; ratio {(p99Fresh - p99Known) / GoalMilliseconds:F2}x");
+        return 0;
+    }
+
+    private static double Frame(Font font, HeadlessRenderBackend backend, int a, int b, int size)
+    {
+        long start = Stopwatch.GetTimestamp();
+        font.RequestCharacter(a, size);
+        font.RequestCharacter(b, size);
+        FontTextures.Get(font).GetHandle(backend);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double P99(double[] samples)
+    {
+        var sorted = samples.OrderBy(x => x).ToArray();
+        return sorted[(int)(sorted.Length * 0.99) - 1];
+    }
+}

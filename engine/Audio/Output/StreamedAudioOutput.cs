@@ -1,0 +1,40 @@
+namespace Engine.Audio.Output;
+
+/// <summary>
+/// Plays through a device that pulls frames on its own thread. Once a frame, each voice's heard position is set
+/// to trail its mixed position by the frames mixed but not yet heard.
+/// </summary>
+public sealed class StreamedAudioOutput : IAudioOutput
+{
+    private readonly IAudioDevice device;
+    private readonly AudioRenderer renderer;
+
+    /// <summary>Starts a device pulling from the engine's voices.</summary>
+    public StreamedAudioOutput(IAudioDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        this.device = device;
+        renderer = new AudioRenderer(device.SampleRate);
+        device.Start(renderer);
+    }
+
+    /// <inheritdoc/>
+    public bool IsAudible => true;
+
+    /// <summary>Output frames mixed but not yet heard, as of the last frame update.</summary>
+    public long QueuedFrames { get; private set; }
+
+    /// <inheritdoc/>
+    public void Update(IReadOnlyList<AudioVoice> voices, double unscaledDeltaSeconds)
+    {
+        lock (AudioSystem.Sync)
+        {
+            QueuedFrames = Math.Max(0, renderer.RenderedFrames - device.HeardFrames);
+            for (var i = 0; i < voices.Count; i++)
+                voices[i].SetLatency(QueuedFrames, device.SampleRate);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => device.Dispose();
+}

@@ -1,0 +1,92 @@
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Text;
+using Engine.UI;
+
+namespace Engine.Tests.Text;
+
+public sealed class AtlasUploadTests
+{
+    [Fact]
+    public void WritesReportTheRowsTheyTouchedOnce()
+    {
+        var atlas = new FontAtlas(64, 64);
+        Assert.False(atlas.TakeDirtyRows(out _, out _));
+        atlas.Write(2, 10, 3, 4, new byte[12]);
+        atlas.Write(8, 5, 2, 2, new byte[4]);
+        Assert.True(atlas.TakeDirtyRows(out int from, out int rows));
+        Assert.Equal((5, 9), (from, rows));
+        Assert.False(atlas.TakeDirtyRows(out _, out _));
+    }
+
+    [Fact]
+    public void AppliedRowsAreTheOnlyOnesUploaded()
+    {
+        using var backend = new HeadlessRenderBackend(64, 64);
+        var texture = new Texture2D(4, 8);
+        int handle = texture.GetHandle(backend);
+        var surface = backend.GetTextureSurface(handle)!;
+        surface.pixels[0] = 77;
+
+        byte[] image = new byte[4 * 8 * 4];
+        Array.Fill(image, (byte)200);
+        texture.ApplyRows(image, 3, 2);
+        Assert.Equal(handle, texture.GetHandle(backend));
+
+        Assert.Equal(77, surface.pixels[0]);
+        for (int row = 0; row < 8; row++)
+            Assert.Equal(row is 3 or 4 ? 200 : 0, surface.pixels[(row * 4 * 4) + 5]);
+    }
+
+    [Fact]
+    public void GrowingKeepsEveryGlyphWhereItWasWithoutDrawingItAgain()
+    {
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        font.RequestCharacter('A', 20);
+        font.RequestCharacter(0x6F22, 32);
+        byte[] before = GlyphPixels(font, 'A', 20);
+        byte[] kanji = GlyphPixels(font, 0x6F22, 32);
+        int firstWidth = font.atlas.width;
+        for (int cp = 0x4E00; font.atlas.width == firstWidth; cp++)
+            font.RequestCharacter(cp, 48);
+
+        Assert.Equal(before, GlyphPixels(font, 'A', 20));
+        Assert.Equal(kanji, GlyphPixels(font, 0x6F22, 32));
+    }
+
+    [Fact]
+    public void TheFontTextureFollowsNewGlyphsAndGrowth()
+    {
+        using var backend = new HeadlessRenderBackend(64, 64);
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        font.RequestCharacter('A', 20);
+        var texture = FontTextures.Get(font);
+        texture.GetHandle(backend);
+        font.RequestCharacter('B', 20);
+        Assert.Same(texture, FontTextures.Get(font));
+        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(texture.GetHandle(backend))!.pixels);
+
+        for (int cp = 0x4E00; cp < 0x4E00 + 600; cp++)
+            font.RequestCharacter(cp, 48);
+        texture = FontTextures.Get(font);
+        Assert.Equal((font.atlas.width, font.atlas.height), (texture.width, texture.height));
+        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(texture.GetHandle(backend))!.pixels);
+    }
+
+    // The glyph's alpha block, read through its texture coordinates.
+    private static byte[] GlyphPixels(Font font, int codepoint, int size)
+    {
+        Assert.True(font.GetCharacterInfo(codepoint, out var ci, size));
+        var atlas = font.atlas;
+        int x0 = (int)MathF.Round(ci.uvBottomLeft.X * atlas.width), y0 = (int)MathF.Round(ci.uvBottomLeft.Y * atlas.height);
+        int x1 = (int)MathF.Round(ci.uvTopRight.X * atlas.width), y1 = (int)MathF.Round(ci.uvTopRight.Y * atlas.height);
+        var block = new List<byte>();
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+                block.Add(atlas.pixels[((y * atlas.width) + x) * 4 + 3]);
+        }
+        Assert.NotEmpty(block);
+        return [.. block];
+    }
+}
