@@ -26,6 +26,9 @@ public sealed class BenchTextHost : Component, IKX_TextGeneratorHost
     public float lineSpacing { get; set; } = 1f;
 
     /// <inheritdoc />
+    public Color color { get; set; } = Color.white;
+
+    /// <inheritdoc />
     public void SetAllDirty()
     {
     }

@@ -23,6 +23,9 @@ public interface IKX_TextGeneratorHost
     /// <summary>The line spacing factor.</summary>
     float lineSpacing { get; }
 
+    /// <summary>The text colour.</summary>
+    Engine.Core.Color color { get; }
+
     /// <summary>Marks layout and vertices dirty.</summary>
     void SetAllDirty();
 

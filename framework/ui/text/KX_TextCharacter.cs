@@ -29,6 +29,7 @@ public class KX_TextCharacter
     public bool IsAutoLineBreak;
 
     private UIVertex[] verts = [];
+    private UIVertex[] quad = [];
 
     /// <summary>Base x.</summary>
     public float baseX;
@@ -56,6 +57,9 @@ public class KX_TextCharacter
 
     /// <summary>Inside the visible range.</summary>
     public bool IsVisible;
+
+    /// <summary>The glyph of an underline or strike-through, drawn stretched like a dash.</summary>
+    public bool IsLineGlyph;
 
     /// <summary>Multiplied into the character's colour.</summary>
     public Color effectColor = Color.white;
@@ -223,6 +227,53 @@ public class KX_TextCharacter
 
     /// <summary>Moves up.</summary>
     public void AddOffsetY(float dy) => OffsetY += dy;
+
+    /// <summary>Multiplies a colour into the character at the next quad build.</summary>
+    public void ChangeEffectColor(Color color) => effectColor = color;
+
+    /// <summary>Back to opaque white.</summary>
+    public void ResetEffectColor() => effectColor = Color.white;
+
+    /// <summary>(Re)builds the character's quads; blanks and sprites get none.</summary>
+    public void CreateVerts(KX_TextGeneratorBase generator, Color defaultColor)
+    {
+        if (IsNoFontData)
+        {
+            return;
+        }
+
+        if (quad.Length == 0)
+        {
+            quad = [UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert];
+        }
+
+        var c = CustomInfo.GetCustomedColor(defaultColor);
+        var color32 = KX_TextCharacterVerts.ToColor32(new Color(c.r * effectColor.r, c.g * effectColor.g, c.b * effectColor.b, c.a * effectColor.a));
+        for (int i = 0; i < 4; i++)
+        {
+            quad[i].color = color32;
+        }
+
+        var font = generator.Host?.glyphSource;
+        KX_TextCharacterVerts.SetCharacterInfoToVertex(quad, this, charcterInfo, font);
+        float dy = 0;
+        if (font is { dynamic: false } && !generator.IsUnicodeFont)
+        {
+            dy += CurrentFontSize;
+        }
+
+        if (CustomInfo.IsSuperScript)
+        {
+            dy += (1 - generator.SupOrSubSizeScale) * OriginalFontSize;
+        }
+
+        for (int i = 0; i < 4 && dy != 0; i++)
+        {
+            quad[i].position.Y += dy;
+        }
+
+        verts = CustomInfo.IsDash || IsLineGlyph ? KX_TextCharacterVerts.StretchDash(quad, this, verts) : quad;
+    }
 
     private void SetCustomSpace(float width)
     {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Text;
 using Engine.UI;
 
 namespace KX.UI.CustomText;
@@ -200,6 +201,35 @@ public abstract class KX_TextGeneratorBase : Behaviour
         if (CurrentChangeType != ChagneType.All)
         {
             CurrentChangeType = ChagneType.VertexOnly;
+        }
+    }
+
+    /// <summary>Appends the visible vertices; a pending change is applied first.</summary>
+    public void CreateVertex(List<UIVertex> list)
+    {
+        if (CurrentChangeType != ChagneType.None)
+        {
+            Refresh();
+        }
+
+        TextGeneratorInfo.CreateVertex(list);
+    }
+
+    /// <summary>Rebuilds the quads (recolouring) unless a full rebuild is pending.</summary>
+    public void CreateVerts()
+    {
+        if (CurrentChangeType != ChagneType.All)
+        {
+            TextGeneratorInfo.CreateVerts();
+        }
+    }
+
+    /// <summary>Reads the glyphs again when the text's font atlas was rebuilt.</summary>
+    public void OnTextureRebuild(IGlyphSource font)
+    {
+        if (ReferenceEquals(font, Host?.glyphSource))
+        {
+            TextGeneratorInfo.RebuildFontTexture(font);
         }
     }
 

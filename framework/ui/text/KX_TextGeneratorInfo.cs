@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Text;
 using Engine.UI;
 
@@ -81,6 +82,84 @@ public class KX_TextGeneratorInfo
         MaxWidth = maxWidth;
         ApplyTextAnchor(lineDataList, Generator.Host?.alignment ?? TextAnchor.UpperLeft, MaxWidth, MaxHeight);
         ApplyOffsetXY(lineDataList, MaxWidth, MaxHeight, pivot);
+        CreateVerts(lineDataList);
+    }
+
+    /// <summary>Builds the quads of every character in the text colour.</summary>
+    public void CreateVerts(List<KX_TextLine> lines)
+    {
+        var color = Generator.Host?.color ?? Color.white;
+        foreach (var line in lines)
+        {
+            foreach (var c in line.Characters)
+            {
+                c.CreateVerts(Generator, color);
+            }
+        }
+    }
+
+    /// <summary>Rebuilds the quads of the current lines.</summary>
+    public void CreateVerts()
+    {
+        if (TextData is not null)
+        {
+            CreateVerts(lineDataList);
+        }
+    }
+
+    /// <summary>Reads the glyphs again after the atlas was rebuilt, and rebuilds the quads in place.</summary>
+    public void RebuildFontTexture(IGlyphSource font)
+    {
+        if (TextData is not null)
+        {
+            TextFontInfoBuilder.Build(font, textCharacterList, null);
+            CreateVerts(lineDataList);
+        }
+    }
+
+    /// <summary>Appends the visible range's vertices.</summary>
+    public void CreateVertex(List<UIVertex> list)
+    {
+        if (TextData is not null)
+        {
+            CreateVertexList(list, lineDataList, Generator.CurrentLengthOfView);
+        }
+    }
+
+    /// <summary>Appends the vertices of the first <paramref name="max"/> display characters.</summary>
+    public void CreateVertexList(List<UIVertex> list, List<KX_TextLine>? lines, int max)
+    {
+        if (lines is null || (max <= 0 && lines.Count == 0))
+        {
+            return;
+        }
+
+        int n = 0;
+        foreach (var line in lines)
+        {
+            if (line.IsOver)
+            {
+                break;
+            }
+
+            foreach (var c in line.Characters)
+            {
+                c.IsVisible = n < max;
+                if (c.IsVisible && !c.IsNewLine)
+                {
+                    EndPosition = new Vector3(c.EndPositionX, line.LineUnderY, 0);
+                    if (!c.IsNoFontData)
+                    {
+                        foreach (var v in c.Verts)
+                        {
+                            list.Add(v);
+                        }
+                    }
+                }
+
+                n++;
+            }
+        }
     }
 
     /// <summary>One laid-out character per display character.</summary>

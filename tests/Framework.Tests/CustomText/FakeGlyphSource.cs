@@ -46,6 +46,8 @@ internal sealed class FakeGlyphSource : IGlyphSource
         info.size = s;
         info.maxX = (int)info.advance;
         info.maxY = s;
+        info.uvBottomLeft = new System.Numerics.Vector2(0, 0);
+        info.uvTopRight = new System.Numerics.Vector2(1, 1);
         return true;
     }
 }

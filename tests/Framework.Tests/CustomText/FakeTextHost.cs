@@ -17,6 +17,8 @@ internal sealed class FakeTextHost : IKX_TextGeneratorHost
 
     public float lineSpacing { get; set; } = 1f;
 
+    public Engine.Core.Color color { get; set; } = Engine.Core.Color.white;
+
     public int AllDirtyCount { get; private set; }
 
     public int VerticesOnlyDirtyCount { get; private set; }
