@@ -8,6 +8,7 @@ public abstract class KX_TextBase : Engine.UI.Text, IKX_TextGeneratorHost
 {
     private readonly UIVertex[] tempVerts = new UIVertex[4];
     private KX_TextGeneratorBase? textGenerator;
+    [NonSerialized]
     private bool listening;
 
     /// <summary>The generator on the same object.</summary>

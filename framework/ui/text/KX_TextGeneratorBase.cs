@@ -10,6 +10,7 @@ public abstract class KX_TextGeneratorBase : Behaviour
     private RectTransform? cachedRectTransform;
     private KX_TextSettingsBase? textSettings;
     private IKX_TextGeneratorHost? textInstance;
+    [NonSerialized]
     private KX_TextGeneratorInfo? textGeneratorInfo;
     private float space = -1;
     private float letterSpaceSize = 1;

@@ -55,6 +55,20 @@ public sealed class KX_TextTests : FoundationEngineTest
         Assert.Equal(12, vh.currentIndexCount);
     }
 
+    [Fact]
+    public void A_clone_lays_out_its_own_text()
+    {
+        var (text, generator) = Make("あいう");
+        var copy = EngineObject.Instantiate(text.gameObject);
+        var copyText = copy.GetComponent<KX_Text>()!;
+        var copyGenerator = copy.GetComponent<KX_TextGenerator>()!;
+        copyText.text = "かきくけこ";
+        Assert.NotSame(generator.TextGeneratorInfo, copyGenerator.TextGeneratorInfo);
+        Assert.Same(copyGenerator, copyGenerator.TextGeneratorInfo.Generator);
+        Assert.Equal("あいう", generator.TextData!.ShowCharacterString);
+        Assert.Equal("かきくけこ", copyGenerator.TextData!.ShowCharacterString);
+    }
+
     private static void Populate(KX_Text text, VertexHelper vh) =>
         typeof(Engine.UI.Graphic).GetMethod("OnPopulateMesh", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .Invoke(text, [vh]);
