@@ -6,7 +6,7 @@ namespace Engine.Text;
 /// A font family with a dynamic glyph atlas keyed by code point, pixel size and style: a regular face, an optional
 /// real bold face, and fallback faces that supply, glyph by glyph, what the first faces lack.
 /// </summary>
-public sealed class Font : IDisposable
+public sealed class Font : IDisposable, IGlyphSource
 {
     private const int MaxAtlasSize = 4096;
 

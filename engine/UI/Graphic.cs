@@ -19,6 +19,8 @@ public abstract class Graphic : Behaviour, ICanvasElement
     [NonSerialized]
     private bool vertsDirty = true;
     [NonSerialized]
+    private Action? dirtyVerticesCallback;
+    [NonSerialized]
     private bool materialDirty = true;
     [NonSerialized]
     private Material? renderMaterial;
@@ -137,12 +139,19 @@ public abstract class Graphic : Behaviour, ICanvasElement
             LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
     }
 
+    /// <summary>Runs a callback every time the vertices are marked dirty.</summary>
+    public void RegisterDirtyVerticesCallback(Action action) => dirtyVerticesCallback += action;
+
+    /// <summary>Stops running a dirty-vertices callback.</summary>
+    public void UnregisterDirtyVerticesCallback(Action action) => dirtyVerticesCallback -= action;
+
     /// <summary>Rebuilds the mesh before the next draw.</summary>
     public virtual void SetVerticesDirty()
     {
         if (!IsAlive)
             return;
         vertsDirty = true;
+        dirtyVerticesCallback?.Invoke();
         if (isActiveAndEnabled)
         {
             CanvasUpdateRegistry.RegisterCanvasElementForGraphicRebuild(this);

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+
+namespace KX.UI.CustomText;
+
+/// <summary>One laid-out character.</summary>
+public class KX_TextCharacter
+{
+    /// <summary>The parsed character.</summary>
+    public KX_CharData CharData;
+
+    private CharacterInfo charcterInfo;
+
+    /// <summary>The size of the glyph (reduced for superscript and subscript).</summary>
+    public int CurrentFontSize;
+
+    /// <summary>The size before that reduction.</summary>
+    public int OriginalFontSize;
+
+    /// <summary>The glyph's style.</summary>
+    public FontStyle FontStyle;
+
+    /// <summary>The advance in layout units.</summary>
+    public float Width;
+
+    /// <summary>The line ends after this character because of wrapping.</summary>
+    public bool IsAutoLineBreak;
+
+    private UIVertex[] verts = [];
+    private UIVertex[] quad = [];
+
+    /// <summary>Base x.</summary>
+    public float baseX;
+
+    /// <summary>Base y.</summary>
+    public float baseY;
+
+    /// <summary>Offset x.</summary>
+    public float OffsetX;
+
+    /// <summary>Offset y.</summary>
+    public float OffsetY;
+
+    /// <summary>The font had no glyph; drawn as a blank.</summary>
+    public bool isError;
+
+    /// <summary>A fixed-width space.</summary>
+    public bool isCustomSpace;
+
+    /// <summary>Drawn by something else: no glyph, no quad.</summary>
+    public bool IsSprite;
+
+    /// <summary>Extra space on each side when a wider ruby spreads its base.</summary>
+    public float RubySpaceSize;
+
+    /// <summary>Inside the visible range.</summary>
+    public bool IsVisible;
+
+    /// <summary>The glyph of an underline or strike-through, drawn stretched like a dash.</summary>
+    public bool IsLineGlyph;
+
+    /// <summary>Multiplied into the character's colour.</summary>
+    public Color effectColor = Color.white;
+
+    /// <summary>Size relative to a bitmap font's design size; 1 for a dynamic font.</summary>
+    public float BmpFontScale = 1f;
+
+    /// <summary>Sets up a character of a generator's text.</summary>
+    public KX_TextCharacter(KX_CharData data, KX_TextGeneratorBase generator)
+    {
+        CharData = data;
+        effectColor = Color.white;
+        if (data.CustomInfo.IsDash)
+        {
+            data.Char = generator.DashCharacter;
+        }
+
+        var host = generator.Host;
+        var font = host?.glyphSource;
+        Initialize(data, font, host?.fontSize ?? 0, generator.BmpFontSize, host?.fontStyle ?? FontStyle.Normal, generator.Space);
+        if (data.CustomInfo.IsSuperOrSubScript)
+        {
+            CurrentFontSize = (int)MathF.Floor(generator.SupOrSubSizeScale * CurrentFontSize);
+            if (font is { dynamic: false })
+            {
+                BmpFontScale = CurrentFontSize / (float)generator.BmpFontSize;
+            }
+        }
+
+        if (data.CustomInfo.IsSpace)
+        {
+            SetCustomSpace(data.CustomInfo.SpaceSize);
+        }
+    }
+
+    /// <summary>Sets up a character at a given size and style, with no fixed space width.</summary>
+    public KX_TextCharacter(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
+    {
+        CharData = data;
+        Initialize(data, font, fontSize, bmpFontSize, style, -1);
+    }
+
+    /// <summary>The attributes.</summary>
+    public KX_CustomCharaInfo CustomInfo => CharData.CustomInfo;
+
+    /// <summary>The character.</summary>
+    public char Char => CharData.Char;
+
+    /// <summary>The glyph information.</summary>
+    public CharacterInfo CharacterInfo => charcterInfo;
+
+    /// <summary>The character's quads.</summary>
+    public UIVertex[] Verts
+    {
+        get => verts;
+        set => verts = value;
+    }
+
+    /// <summary>x = base + offset.</summary>
+    public float PositionX => baseX + OffsetX;
+
+    /// <summary>y = base + offset.</summary>
+    public float PositionY => baseY + OffsetY;
+
+    /// <summary>The position as a vector.</summary>
+    public Vector2 Position => new(PositionX, PositionY);
+
+    /// <summary>Left edge including ruby spreading.</summary>
+    public float BeginPositionX => PositionX - RubySpaceSize;
+
+    /// <summary>Right edge including ruby spreading.</summary>
+    public float EndPositionX => PositionX + Width + RubySpaceSize;
+
+    /// <summary>LF or CR.</summary>
+    public bool IsNewLine => Char == '\n' || Char == '\r';
+
+    /// <summary>A line ends after this character.</summary>
+    public bool IsNewLineAppearance => IsAutoLineBreak || IsNewLine;
+
+    /// <summary>Drawn as nothing by the layout's own choice.</summary>
+    public bool IsCustomBlank => isError || isCustomSpace || IsNewLine;
+
+    /// <summary>Blank, including white space.</summary>
+    public bool IsBlank => IsCustomBlank || char.IsWhiteSpace(Char);
+
+    /// <summary>Needs no glyph.</summary>
+    public bool IsNoFontData => IsCustomBlank || IsSprite;
+
+    /// <summary>Inside a ruby or group run after its first character: no break before it.</summary>
+    public bool IsDisableAutoLineBreak =>
+        (CustomInfo.IsRuby && !CustomInfo.IsRubyTop) || (CustomInfo.IsGroup && !CustomInfo.IsGroupTop);
+
+    /// <summary>Sets sizes, style and width rules.</summary>
+    public void Initialize(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style, float space)
+    {
+        CharData = data;
+        CurrentFontSize = OriginalFontSize = data.CustomInfo.GetCustomedSize(fontSize);
+        FontStyle = data.CustomInfo.GetCustomedStyle(style);
+        if (IsNewLine)
+        {
+            Width = 0;
+        }
+        else if (space >= 0 && char.IsWhiteSpace(data.Char))
+        {
+            SetCustomSpace(space);
+        }
+
+        BmpFontScale = font is null || font.dynamic ? 1f : CurrentFontSize / (float)Math.Max(1, bmpFontSize);
+    }
+
+    /// <summary>Sets the line end after this character.</summary>
+    public void SetAutoLineBreak(bool value) => IsAutoLineBreak = value;
+
+    /// <summary>Reads the glyph from the font; false when it is not rendered yet.</summary>
+    public bool TrySetCharacterInfo(IGlyphSource? font)
+    {
+        if (IsNoFontData)
+        {
+            return true;
+        }
+
+        if (font is null)
+        {
+            return false;
+        }
+
+        bool found = font.dynamic
+            ? font.GetCharacterInfo(Char, out charcterInfo, CurrentFontSize, FontStyle)
+            : font.GetCharacterInfo(Char, out charcterInfo, 0, FontStyle.Normal);
+        if (!found)
+        {
+            return false;
+        }
+
+        Width = BmpFontScale * charcterInfo.advance * (CustomInfo.IsDash ? CustomInfo.DashSize : 1);
+        return true;
+    }
+
+    /// <summary>Reads the glyph, or makes the character a blank of its font size.</summary>
+    public void SetCharacterInfo(IGlyphSource? font)
+    {
+        if (!TrySetCharacterInfo(font))
+        {
+            isError = true;
+            Width = CurrentFontSize;
+        }
+    }
+
+    /// <summary>Sets the base x and clears the offset.</summary>
+    public void InitializePositionX(float x)
+    {
+        baseX = x;
+        OffsetX = 0;
+    }
+
+    /// <summary>Sets the base y and clears the offset.</summary>
+    public void InitializePositionY(float y)
+    {
+        baseY = y;
+        OffsetY = 0;
+    }
+
+    /// <summary>Moves right.</summary>
+    public void AddOffsetX(float dx) => OffsetX += dx;
+
+    /// <summary>Moves up.</summary>
+    public void AddOffsetY(float dy) => OffsetY += dy;
+
+    /// <summary>Multiplies a colour into the character at the next quad build.</summary>
+    public void ChangeEffectColor(Color color) => effectColor = color;
+
+    /// <summary>Back to opaque white.</summary>
+    public void ResetEffectColor() => effectColor = Color.white;
+
+    /// <summary>(Re)builds the character's quads; blanks and sprites get none.</summary>
+    public void CreateVerts(KX_TextGeneratorBase generator, Color defaultColor)
+    {
+        if (IsNoFontData)
+        {
+            return;
+        }
+
+        if (quad.Length == 0)
+        {
+            quad = [UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert];
+        }
+
+        var c = CustomInfo.GetCustomedColor(defaultColor);
+        var color32 = KX_TextCharacterVerts.ToColor32(new Color(c.r * effectColor.r, c.g * effectColor.g, c.b * effectColor.b, c.a * effectColor.a));
+        for (int i = 0; i < 4; i++)
+        {
+            quad[i].color = color32;
+        }
+
+        var font = generator.Host?.glyphSource;
+        KX_TextCharacterVerts.SetCharacterInfoToVertex(quad, this, charcterInfo, font);
+        float dy = 0;
+        if (font is { dynamic: false } && !generator.IsUnicodeFont)
+        {
+            dy += CurrentFontSize;
+        }
+
+        if (CustomInfo.IsSuperScript)
+        {
+            dy += (1 - generator.SupOrSubSizeScale) * OriginalFontSize;
+        }
+
+        for (int i = 0; i < 4 && dy != 0; i++)
+        {
+            quad[i].position.Y += dy;
+        }
+
+        verts = CustomInfo.IsDash || IsLineGlyph ? KX_TextCharacterVerts.StretchDash(quad, this, verts) : quad;
+    }
+
+    private void SetCustomSpace(float width)
+    {
+        isCustomSpace = true;
+        Width = width;
+    }
+}

@@ -1,0 +1,407 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+
+namespace KX.UI.CustomText;
+
+/// <summary>The layout state of one generator: characters, lines and sizes.</summary>
+public class KX_TextGeneratorInfo
+{
+    private List<KX_TextCharacter> textCharacterList = [];
+    private List<KX_TextLine> lineDataList = [];
+
+    /// <summary>Makes the state of a generator.</summary>
+    public KX_TextGeneratorInfo(KX_TextGeneratorBase generator)
+    {
+        Generator = generator;
+    }
+
+    /// <summary>The generator.</summary>
+    public KX_TextGeneratorBase Generator { get; }
+
+    /// <summary>The parse of the current text; null until the first build.</summary>
+    public KX_TextData? TextData { get; set; }
+
+    /// <summary>The laid-out characters.</summary>
+    public List<KX_TextCharacter> TextCharacterList => textCharacterList;
+
+    /// <summary>The lines.</summary>
+    public List<KX_TextLine> LineDataList => lineDataList;
+
+    /// <summary>End of the visible text.</summary>
+    public Vector3 EndPosition { get; set; }
+
+    /// <summary>The height of the whole text, lines below the rect included.</summary>
+    public float PreferredHeight { get; set; }
+
+    /// <summary>The widest line when only line breaks break lines.</summary>
+    public float PreferredWidth { get; set; }
+
+    /// <summary>The rect's height at the last build.</summary>
+    public float MaxHeight { get; set; }
+
+    /// <summary>The rect's width at the last build.</summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>The height of the drawn lines.</summary>
+    public float Height { get; set; }
+
+    /// <summary>Never set by the layout.</summary>
+    public float Width { get; set; }
+
+    /// <summary>Fills the glyph information.</summary>
+    public KX_TextFontInfoBuilder TextFontInfoBuilder { get; } = new();
+
+    /// <summary>Parses the text, measures every character and computes the preferred width.</summary>
+    public void BuildCharcteres()
+    {
+        var host = Generator.Host;
+        var font = host?.glyphSource;
+        TextData = new KX_TextData(font is null ? "" : host!.text);
+        textCharacterList = CreateCharacterDataList(TextData);
+        TextFontInfoBuilder.Build(font, textCharacterList, null);
+        PreferredWidth = CalcPreferredWidth(textCharacterList);
+    }
+
+    /// <summary>Lays the characters out in the rect.</summary>
+    public void BuildTextArea(RectTransform rectTransform)
+    {
+        var rect = rectTransform.rect;
+        BuildTextArea(new Vector2(rect.width, rect.height), rectTransform.pivot);
+    }
+
+    /// <summary>Lays the characters out in a rect of the size and pivot.</summary>
+    public void BuildTextArea(Vector2 size, Vector2 pivot)
+    {
+        float maxWidth = MathF.Abs(size.X);
+        float maxHeight = MathF.Abs(size.Y);
+        CalcXPosition(textCharacterList, maxWidth);
+        lineDataList = CreateLineList(textCharacterList, maxHeight);
+        MaxHeight = maxHeight;
+        MaxWidth = maxWidth;
+        ApplyTextAnchor(lineDataList, Generator.Host?.alignment ?? TextAnchor.UpperLeft, MaxWidth, MaxHeight);
+        ApplyOffsetXY(lineDataList, MaxWidth, MaxHeight, pivot);
+        CreateVerts(lineDataList);
+    }
+
+    /// <summary>Builds the quads of every character in the text colour.</summary>
+    public void CreateVerts(List<KX_TextLine> lines)
+    {
+        var color = Generator.Host?.color ?? Color.white;
+        foreach (var line in lines)
+        {
+            foreach (var c in line.Characters)
+            {
+                c.CreateVerts(Generator, color);
+            }
+        }
+    }
+
+    /// <summary>Rebuilds the quads of the current lines.</summary>
+    public void CreateVerts()
+    {
+        if (TextData is not null)
+        {
+            CreateVerts(lineDataList);
+        }
+    }
+
+    /// <summary>Reads the glyphs again after the atlas was rebuilt, and rebuilds the quads in place.</summary>
+    public void RebuildFontTexture(IGlyphSource font)
+    {
+        if (TextData is not null)
+        {
+            TextFontInfoBuilder.Build(font, textCharacterList, null);
+            CreateVerts(lineDataList);
+        }
+    }
+
+    /// <summary>Appends the visible range's vertices.</summary>
+    public void CreateVertex(List<UIVertex> list)
+    {
+        if (TextData is not null)
+        {
+            CreateVertexList(list, lineDataList, Generator.CurrentLengthOfView);
+        }
+    }
+
+    /// <summary>Appends the vertices of the first <paramref name="max"/> display characters.</summary>
+    public void CreateVertexList(List<UIVertex> list, List<KX_TextLine>? lines, int max)
+    {
+        if (lines is null || (max <= 0 && lines.Count == 0))
+        {
+            return;
+        }
+
+        int n = 0;
+        foreach (var line in lines)
+        {
+            if (line.IsOver)
+            {
+                break;
+            }
+
+            foreach (var c in line.Characters)
+            {
+                c.IsVisible = n < max;
+                if (c.IsVisible && !c.IsNewLine)
+                {
+                    EndPosition = new Vector3(c.EndPositionX, line.LineUnderY, 0);
+                    if (!c.IsNoFontData)
+                    {
+                        foreach (var v in c.Verts)
+                        {
+                            list.Add(v);
+                        }
+                    }
+                }
+
+                n++;
+            }
+        }
+    }
+
+    /// <summary>One laid-out character per display character.</summary>
+    public List<KX_TextCharacter> CreateCharacterDataList(KX_TextData? data)
+    {
+        var list = new List<KX_TextCharacter>(data?.Length ?? 0);
+        if (data is not null)
+        {
+            foreach (var c in data.CharDataList)
+            {
+                list.Add(new KX_TextCharacter(c, Generator));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The widest line when only LF and CR break lines.</summary>
+    public float CalcPreferredWidth(List<KX_TextCharacter> list) => CalcXPosition(list, false, false, float.MaxValue);
+
+    /// <summary>Places the characters with wrapping at the width.</summary>
+    public float CalcXPosition(List<KX_TextCharacter> list, float maxWidth) => CalcXPosition(list, true, true, maxWidth);
+
+    /// <summary>Places the characters line by line; returns the widest line.</summary>
+    public float CalcXPosition(List<KX_TextCharacter> list, bool autoLineBreak, bool applyX, float maxWidth)
+    {
+        var settings = Generator.TextSettings;
+        float letterSpace = Generator.LetterSpaceSize;
+        float widest = 0;
+        float indent = 0;
+        int i = 0;
+        while (i < list.Count)
+        {
+            int beginIndex = i;
+            float x = 0;
+            float gap = 0;
+            float lineEnd = 0;
+            while (i < list.Count)
+            {
+                var c = list[i];
+                if (x == 0)
+                {
+                    gap = TopLetterSpace(c);
+                    x += indent;
+                    if (i == 0 && IsAutoIndentation(c))
+                    {
+                        indent = c.Width + letterSpace;
+                    }
+                }
+
+                if (c.CustomInfo.IsRuby)
+                {
+                    gap += c.RubySpaceSize;
+                }
+
+                x += gap;
+                if (autoLineBreak && !c.IsBlank)
+                {
+                    bool over = IsOverMaxWidth(x, MaxWidthOf(c), maxWidth);
+                    if (over)
+                    {
+                        i = GetAutoLineBreakIndex(list, beginIndex, i);
+                        c = list[i];
+                        lineEnd = c.PositionX + c.Width;
+                    }
+
+                    c.SetAutoLineBreak(over);
+                }
+
+                i++;
+                if ((autoLineBreak && c.IsAutoLineBreak) || c.IsNewLine)
+                {
+                    break;
+                }
+
+                if (applyX)
+                {
+                    c.InitializePositionX(x);
+                }
+
+                gap = c.RubySpaceSize;
+                if (gap == 0)
+                {
+                    gap = settings is not null && i < list.Count && settings.IsIgonreLetterSpace(c.Char, list[i].Char)
+                        ? 0
+                        : letterSpace;
+                }
+
+                x += c.Width;
+                lineEnd = x;
+            }
+
+            widest = MathF.Max(widest, lineEnd);
+        }
+
+        return widest;
+    }
+
+    /// <summary>Groups the placed characters into lines and places them vertically.</summary>
+    public List<KX_TextLine> CreateLineList(List<KX_TextCharacter> list, float maxHeight)
+    {
+        var lines = new List<KX_TextLine>();
+        if (list.Count == 0)
+        {
+            Height = 0;
+            PreferredHeight = 0;
+            return lines;
+        }
+
+        float lineSpacing = Generator.Host?.lineSpacing ?? 1f;
+        var line = new KX_TextLine();
+        foreach (var c in list)
+        {
+            line.AddCharaData(c);
+            if (c.IsNewLineAppearance)
+            {
+                line.EndLine(lineSpacing);
+                lines.Add(line);
+                line = new KX_TextLine();
+            }
+        }
+
+        if (line.Characters.Count > 0)
+        {
+            line.EndLine(lineSpacing);
+            lines.Add(line);
+        }
+
+        float depth = 0;
+        foreach (var l in lines)
+        {
+            float y = depth - l.MaxFontSize;
+            l.IsOver = IsOverMaxHeight(-y, maxHeight);
+            if (!l.IsOver)
+            {
+                Height = -y;
+            }
+
+            PreferredHeight = -y;
+            l.SetUnderLine(y);
+            depth -= l.TotalHeight;
+        }
+
+        return lines;
+    }
+
+    /// <summary>Shifts lines for the alignment.</summary>
+    public void ApplyTextAnchor(List<KX_TextLine> lines, TextAnchor alignment, float maxWidth, float maxHeight)
+    {
+        int a = (int)alignment;
+        float pivotX = (a % 3) * 0.5f;
+        float pivotY = 1f - ((a / 3) * 0.5f);
+        if (pivotX != 0)
+        {
+            foreach (var l in lines)
+            {
+                l.ApplyOffsetX(pivotX, maxWidth);
+            }
+        }
+
+        if (pivotY != 1 && lines.Count > 0)
+        {
+            float dy = (pivotY - 1) * (maxHeight - Height);
+            foreach (var l in lines)
+            {
+                l.ApplyOffsetY(dy);
+            }
+        }
+    }
+
+    /// <summary>Moves the lines into the rect's local space (origin at its pivot, y up).</summary>
+    public void ApplyOffsetXY(List<KX_TextLine> lines, float maxWidth, float maxHeight, Vector2 pivot)
+    {
+        var offset = new Vector2(-pivot.X * maxWidth, (1 - pivot.Y) * maxHeight);
+        foreach (var l in lines)
+        {
+            l.ApplyOffsetXY(offset);
+        }
+    }
+
+    /// <summary>The index of the last character that stays on the line.</summary>
+    public int GetAutoLineBreakIndex(List<KX_TextCharacter> list, int beginIndex, int index)
+    {
+        if (beginIndex >= index)
+        {
+            return index;
+        }
+
+        int p = index - 1;
+        if (list[p].IsAutoLineBreak || list[p].IsNewLine)
+        {
+            return index;
+        }
+
+        if (CheckWordWrap(list[index], list[p]))
+        {
+            int b = ParseWordWrap(list, beginIndex, p);
+            return b == beginIndex ? p : b;
+        }
+
+        return p;
+    }
+
+    /// <summary>True when the line may not be broken between the two characters.</summary>
+    public bool CheckWordWrap(KX_TextCharacter current, KX_TextCharacter previous)
+    {
+        if (current.IsDisableAutoLineBreak)
+        {
+            return true;
+        }
+
+        var settings = Generator.TextSettings;
+        return settings is not null && settings.IsWordWrap(Generator.WordWrapType, current.Char, previous.Char);
+    }
+
+    /// <summary>Searches back for an allowed break; returns the begin index when there is none.</summary>
+    public int ParseWordWrap(List<KX_TextCharacter> list, int beginIndex, int index)
+    {
+        while (beginIndex < index)
+        {
+            index--;
+            if (!CheckWordWrap(list[index + 1], list[index]))
+            {
+                return index;
+            }
+        }
+
+        return beginIndex;
+    }
+
+    /// <summary>The character, opening a text, indents the following lines.</summary>
+    public bool IsAutoIndentation(KX_TextCharacter character) =>
+        Generator.TextSettings?.IsAutoIndentation(character.Char) ?? false;
+
+    /// <summary>The character does not fit.</summary>
+    public static bool IsOverMaxWidth(float x, float width, float maxWidth) => x + width > maxWidth && x > 0;
+
+    /// <summary>The line lies below the rect.</summary>
+    public static bool IsOverMaxHeight(float height, float maxHeight) => height > maxHeight;
+
+    // Spacing before a ruby run's first character at a line start; ruby decorations set it.
+    private static float TopLetterSpace(KX_TextCharacter c) => 0;
+
+    private static float MaxWidthOf(KX_TextCharacter c) => c.Width;
+}
