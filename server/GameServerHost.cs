@@ -142,7 +142,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         SignIn.SignInRoutes.Map(app, api, state);
         if (state.Options.EnableDebugEndpoints)
         {
-            DebugEndpoints.Register(api);
+            DebugEndpoints.Register(api, state.Options);
             DebugEndpoints.MapFaultControl(app, state.Faults, state.Options);
         }
 

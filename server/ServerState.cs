@@ -32,6 +32,12 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>The out-game rules from the master tables, read on first use.</summary>
     public GameRules Rules => rules.Value;
 
+    /// <summary>The songs and their difficulties, read on first use.</summary>
+    public SongCatalog Songs => songs.Value;
+
+    /// <summary>The quest curricula, read on first use.</summary>
+    public QuestCatalog Quests => quests.Value;
+
     /// <summary>The random source of the gachas.</summary>
     public OutGame.GachaDraw Gacha { get; } = new(options.GachaSeed);
 
@@ -46,6 +52,10 @@ public sealed class ServerState(GameServerOptions options, Database database, st
 
     /// <summary>The server clock's now in unix seconds.</summary>
     public long UnixNow => Now.ToUnixTimeSeconds();
+
+    private readonly Lazy<SongCatalog> songs = new(() => new SongCatalog(contentFolder));
+
+    private readonly Lazy<QuestCatalog> quests = new(() => new QuestCatalog(contentFolder));
 
     private readonly Lazy<GameRules> rules = new(() => new GameRules(Path.Combine(contentFolder, "master")));
 

@@ -34,6 +34,7 @@ public sealed class ApiPipeline(ServerState server)
     {
         try
         {
+            route.Guard?.Invoke(http);
             RequestBody.RequireJson(http.Request);
             byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;

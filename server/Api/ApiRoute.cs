@@ -6,4 +6,8 @@ namespace GameServer.Api;
 /// <param name="RequiresToken">Calls need a valid bearer token.</param>
 /// <param name="IsWrite">Calls change state; a repeated key is answered from the first result.</param>
 /// <param name="Handler">Builds the data block.</param>
-public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresToken, bool IsWrite, Func<ApiCall, ApiResult> Handler);
+public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresToken, bool IsWrite, Func<ApiCall, ApiResult> Handler)
+{
+    /// <summary>Checks the request before anything else is read; throws an <see cref="ApiException"/> to refuse it.</summary>
+    public Action<HttpContext>? Guard { get; init; }
+}

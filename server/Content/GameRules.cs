@@ -27,6 +27,7 @@ public sealed class GameRules
         Pets = Units(folder, "mst_pets");
         CharacterLevels = Levels(folder, "mst_character_experiences");
         PetLevels = Levels(folder, "mst_pet_experiences");
+        UserRanks = Rows(folder, "mst_user_experiences").OrderBy(r => Int(r, "rank")).Select(r => Int(r, "exp")).ToArray();
         CharacterGrades = Grades(folder, "mst_character_grades", "mst_character_id");
         PetGrades = Grades(folder, "mst_pet_grades", "mst_pet_id");
         RewardContents = Rows(folder, "mst_reward_contents")
@@ -90,6 +91,9 @@ public sealed class GameRules
 
     /// <summary>The same for pets.</summary>
     public int[] PetLevels { get; }
+
+    /// <summary>The experience at which each player rank starts, rank 1 first.</summary>
+    public int[] UserRanks { get; }
 
     /// <summary>Character grades by (master id, grade).</summary>
     public IReadOnlyDictionary<(string, int), Grade> CharacterGrades { get; }

@@ -181,6 +181,52 @@ public static class Migrations
             PRIMARY KEY (user_id, mst_mission_id, period)
         );
         """,
+        """
+        CREATE TABLE user_experience (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            exp INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE rhythm_records (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_rhythm_id TEXT NOT NULL,
+            difficulty TEXT NOT NULL,
+            high_score INTEGER NOT NULL DEFAULT 0,
+            max_combo INTEGER NOT NULL DEFAULT 0,
+            clear_number INTEGER NOT NULL DEFAULT 0,
+            clear_status INTEGER NOT NULL DEFAULT 0,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_rhythm_id, difficulty)
+        );
+        CREATE INDEX rhythm_records_rank ON rhythm_records(mst_rhythm_id, difficulty, high_score DESC, updated_at);
+        """,
+        """
+        CREATE TABLE quest_proficiency (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_quest_question_id TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_quest_question_id)
+        );
+        CREATE TABLE quest_ranks (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_quest_category_id TEXT NOT NULL,
+            retention_point INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_quest_category_id)
+        );
+        CREATE TABLE quest_placements (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            eiken_rank INTEGER NOT NULL,
+            proficiency_rank INTEGER NOT NULL
+        );
+        CREATE TABLE quest_records (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            mst_quest_curriculum_id TEXT NOT NULL,
+            mst_quest_category_id TEXT NOT NULL,
+            high_score INTEGER NOT NULL DEFAULT 0,
+            fastest_clear_time INTEGER NOT NULL DEFAULT 0,
+            played_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, mst_quest_curriculum_id)
+        );
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -18,8 +18,18 @@ public static class DebugEndpoints
     private static readonly Dictionary<string, FaultKind> Kinds = Enum.GetValues<FaultKind>()
         .ToDictionary(SnakeCase, k => k, StringComparer.Ordinal);
 
-    /// <summary>Adds the family's API routes (none yet).</summary>
-    public static void Register(ApiRegistry api) => ArgumentNullException.ThrowIfNull(api);
+    /// <summary>Adds the family's API routes; each one refuses a request without the run's secret.</summary>
+    public static void Register(ApiRegistry api, GameServerOptions options) =>
+        Debug.DebugAccountEndpoints.Register(api, http => RequireSecret(http, options));
+
+    /// <summary>Refuses a request whose <see cref="SecretHeader"/> is missing or wrong.</summary>
+    public static void RequireSecret(HttpContext http, GameServerOptions options)
+    {
+        if (!SecretMatches(http.Request.Headers[SecretHeader].ToString(), options.DebugSecret))
+        {
+            throw new ApiException(StatusCodes.Status403Forbidden, ErrorCodes.TokenInvalid, $"the {SecretHeader} header is missing or wrong");
+        }
+    }
 
     /// <summary>Maps POST /debug/faults (arm one rule) and POST /debug/faults/clear.</summary>
     public static void MapFaultControl(IEndpointRouteBuilder routes, FaultInjector faults, GameServerOptions options)
@@ -63,11 +73,7 @@ public static class DebugEndpoints
 
     private static async Task AnswerAsync(HttpContext http, GameServerOptions options, Func<byte[], int> act)
     {
-        if (!SecretMatches(http.Request.Headers[SecretHeader].ToString(), options.DebugSecret))
-        {
-            throw new ApiException(StatusCodes.Status403Forbidden, ErrorCodes.TokenInvalid, $"the {SecretHeader} header is missing or wrong");
-        }
-
+        RequireSecret(http, options);
         RequestBody.RequireJson(http.Request);
         int armed = act(await RequestBody.ReadAsync(http, options.MaxRequestBytes));
         byte[] answer = Encoding.UTF8.GetBytes(new JsonObject { ["armed"] = armed }.ToJsonString());

@@ -1,10 +1,17 @@
 using GameServer.Api;
+using GameServer.Endpoints.Quest;
 
 namespace GameServer.Endpoints;
 
-/// <summary>Quests: stages, results and missions.</summary>
+/// <summary>English quests: the catalogue, question sets, stages and results.</summary>
 public static class QuestEndpoints
 {
-    /// <summary>Adds the family's routes (none yet).</summary>
-    public static void Register(ApiRegistry api) => ArgumentNullException.ThrowIfNull(api);
+    /// <summary>Adds the families' routes.</summary>
+    public static void Register(ApiRegistry api)
+    {
+        QuestCatalogEndpoints.Register(api);
+        QuestQuestionEndpoints.Register(api);
+        QuestStageEndpoints.Register(api);
+        QuestResultEndpoints.Register(api);
+    }
 }

@@ -1,10 +1,16 @@
 using GameServer.Api;
+using GameServer.Endpoints.Rhythm;
 
 namespace GameServer.Endpoints;
 
-/// <summary>Rhythm stages: charts, results and rankings.</summary>
+/// <summary>Rhythm stages: check-in, continues, results, the song list and rankings.</summary>
 public static class RhythmEndpoints
 {
-    /// <summary>Adds the family's routes (none yet).</summary>
-    public static void Register(ApiRegistry api) => ArgumentNullException.ThrowIfNull(api);
+    /// <summary>Adds the families' routes.</summary>
+    public static void Register(ApiRegistry api)
+    {
+        RhythmPlayEndpoints.Register(api);
+        RhythmDetailEndpoints.Register(api);
+        RhythmRankingEndpoints.Register(api);
+    }
 }

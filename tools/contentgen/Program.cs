@@ -7,7 +7,7 @@ namespace ContentGen;
 /// <summary>Writes the generated content: placeholder art, synthesized songs and effects, charts, cue sheets and the catalogue.</summary>
 public static class Program
 {
-    private static readonly (string Id, int Bpm, int Bars)[] Songs = [("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20)];
+    internal static readonly (string Id, int Bpm, int Bars)[] Songs = [("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20)];
     private static readonly string[] Characters = ["1100101", "1100102", "1100103"];
     private static readonly string[] Pets = ["1200101", "1200102", "1200103"];
     private static readonly string[] Bosses = ["5000101", "5000102"];

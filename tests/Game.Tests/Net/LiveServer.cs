@@ -5,6 +5,7 @@ using Engine.Hosting;
 using GameServer;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
 
 namespace Game.Tests.Net;
 
@@ -42,6 +43,20 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
         // Before the engine installs its frame-pumped context on this thread.
         UserCode = await CreateUserAsync();
         StartEngine();
+    }
+
+    /// <summary>The common block of the live tests' requests.</summary>
+    public static DefinitionCommonRequest Common() =>
+        new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
+
+    /// <summary>Logs the prepared account in and sends its token from then on.</summary>
+    public void SignIn()
+    {
+        var login = new Login();
+        login.Request.common = Common();
+        login.Request.user_code = UserCode;
+        Run(login.Connect(3));
+        Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;
     }
 
     /// <summary>Ends the engine and starts a new one on the same data folder, as a second launch of the app.</summary>

@@ -9,7 +9,8 @@ public sealed class OutGameLiveTests : IAsyncLifetime
 {
     private static readonly DefinitionCommonRequest Common = new() { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
 
-    private readonly LiveServer live = new();
+    // A fixed seed, so the draws and what they move to the present box are the same every run.
+    private readonly LiveServer live = new(configure: o => o.GachaSeed = 1234);
 
     public async Task InitializeAsync()
     {

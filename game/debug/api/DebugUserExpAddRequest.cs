@@ -1,0 +1,8 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>Request of /debug/user/exp/add.</summary>
+public partial class DebugUserExpAddRequest
+{
+    public DefinitionCommonRequest? common;
+    public int exp;
+}

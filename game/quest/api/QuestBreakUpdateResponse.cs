@@ -1,0 +1,8 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>Response of /quest/break/update.</summary>
+public partial class QuestBreakUpdateResponse
+{
+    public DefinitionCommonResponse? common;
+    public QuestBreakUpdateResponseData? data;
+}

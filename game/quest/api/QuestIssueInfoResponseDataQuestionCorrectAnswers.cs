@@ -1,0 +1,10 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>A correct answer of a question, by blank.</summary>
+public partial class QuestIssueInfoResponseDataQuestionCorrectAnswers
+{
+    public string? id;
+    public string? mst_quest_question_id;
+    public string? correct_answer;
+    public int sort_order;
+}

@@ -1,0 +1,7 @@
+namespace Tovi.CommonScript.Network.EndPoints;
+
+/// <summary>The character of a ranking row's team icon.</summary>
+public partial class RhythmRankingInfoResponseDataRankingsMyTeamIconInfoCharacter
+{
+    public string? mst_character_id;
+}

@@ -1,0 +1,133 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using GameServer.Api;
+
+namespace GameServer.Content;
+
+/// <summary>The songs the server knows, from content/rhythm/songs.json, with their three difficulties each.</summary>
+public sealed class SongCatalog
+{
+    /// <summary>The difficulty names in their order.</summary>
+    public static readonly string[] DifficultyNames = ["EASY", "NORMAL", "HARD"];
+
+    private readonly Dictionary<string, Song> byId;
+
+    private readonly Dictionary<string, string> itemNames;
+
+    /// <summary>Reads the catalogue of a content folder; item names come from its master items.</summary>
+    public SongCatalog(string contentFolder)
+    {
+        string path = Path.Combine(contentFolder, "rhythm", "songs.json");
+        itemNames = ItemNames(Path.Combine(contentFolder, "master", "mst_items.json"));
+        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), itemNames) : [];
+        byId = Songs.ToDictionary(s => s.Id, StringComparer.Ordinal);
+    }
+
+    /// <summary>One item handed out for a clear.</summary>
+    public sealed record Reward(string ItemId, string Name, int Number);
+
+    /// <summary>One difficulty: its chart's notes, score bonuses, shown record and what a play earns.</summary>
+    public sealed record Difficulty(
+        string Type, int TotalNotes, int ExcellentBonus, int BossClearBonus, (string Rank, int Borderline)[] Borderlines,
+        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown);
+
+    /// <summary>A song and its difficulties, EASY, NORMAL and HARD.</summary>
+    public sealed record Song(string Id, JsonObject Header, Difficulty[] Difficulties);
+
+    /// <summary>The songs in id order.</summary>
+    public Song[] Songs { get; }
+
+    /// <summary>The song with the id, or null.</summary>
+    public Song? Find(string id) => byId.GetValueOrDefault(id);
+
+    /// <summary>The master name of an item, empty when unknown.</summary>
+    public string ItemName(string itemId) => itemNames.GetValueOrDefault(itemId, "");
+
+    /// <summary>The index of a difficulty name (0 to 2), or -1.</summary>
+    public static int DifficultyIndex(string name) => Array.IndexOf(DifficultyNames, name);
+
+    /// <summary>The score rank that a score reaches: the last borderline at or below it, "D" below them all.</summary>
+    public static string RankOf(Difficulty difficulty, int score)
+    {
+        string rank = "D";
+        foreach ((string name, int line) in difficulty.Borderlines)
+        {
+            if (score >= line)
+            {
+                rank = name;
+            }
+        }
+
+        return rank;
+    }
+
+    private static Song[] Read(byte[] json, Dictionary<string, string> names)
+    {
+        JsonArray songs = JsonNode.Parse(json, documentOptions: JsonWire.DocumentOptions) as JsonArray
+            ?? throw new InvalidDataException("songs.json must hold an array");
+        var read = new List<Song>();
+        foreach (JsonObject song in songs.OfType<JsonObject>())
+        {
+            string id = (string)song["mst_rhythm_id"]!;
+            JsonObject[] details = [.. ((JsonArray)song["difficulty_details"]!).OfType<JsonObject>()];
+            if (details.Length != DifficultyNames.Length || details.Where((d, i) => (string?)d["difficulty_level_type"] != DifficultyNames[i]).Any())
+            {
+                throw new InvalidDataException($"song {id} must have the difficulties EASY, NORMAL and HARD in order");
+            }
+
+            var header = new JsonObject
+            {
+                ["mst_rhythm_id"] = id,
+                ["track_title"] = (string?)song["track_title"],
+                ["jacket_image"] = (string?)song["jacket_image"],
+                ["preview_song_filename"] = (string?)song["preview_song_filename"],
+            };
+            read.Add(new Song(id, header, [.. details.Select(d => ReadDifficulty(d, names))]));
+        }
+
+        return [.. read.OrderBy(s => s.Id, StringComparer.Ordinal)];
+    }
+
+    private static Difficulty ReadDifficulty(JsonObject d, Dictionary<string, string> names)
+    {
+        (string, int)[] lines = [.. ((JsonArray)d["borderlines"]!).Select(b => ((string)b!["score_type"]!, (int)b["borderline"]!))];
+        if (lines.Length != 6)
+        {
+            throw new InvalidDataException("a difficulty must have six border lines");
+        }
+
+        Reward[] rewards = Rewards(d["rewards"], names);
+        var shown = new JsonObject
+        {
+            ["mst_rhythm_difficulty_level_id"] = (string?)d["mst_rhythm_difficulty_level_id"],
+            ["difficulty_level_type"] = (string?)d["difficulty_level_type"],
+            ["difficulty_level_val"] = (int)d["difficulty_level_val"]!,
+            ["total_notes"] = (int)d["total_notes"]!,
+            ["excellent_bonus_score"] = (int)d["excellent_bonus_score"]!,
+            ["boss_clear_bonus_score"] = (int)d["boss_clear_bonus_score"]!,
+            ["boss"] = d["boss"]?.DeepClone(),
+            ["borderlines"] = d["borderlines"]!.DeepClone(),
+        };
+        return new Difficulty(
+            (string)d["difficulty_level_type"]!, (int)d["total_notes"]!, (int)d["excellent_bonus_score"]!, (int)d["boss_clear_bonus_score"]!,
+            lines, (int)d["experience"]!, (int)d["coin"]!, rewards, Rewards(d["ex_bonus_rewards"], names), shown);
+    }
+
+    private static Reward[] Rewards(JsonNode? list, Dictionary<string, string> names) =>
+        list is JsonArray array
+            ? [.. array.Select(r => new Reward((string)r!["mst_item_id"]!, names.GetValueOrDefault((string)r["mst_item_id"]!, ""), (int)r["number"]!))]
+            : [];
+
+    private static Dictionary<string, string> ItemNames(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path), JsonWire.DocumentOptions);
+        return document.RootElement.EnumerateArray()
+            .Where(r => r.TryGetProperty("id", out JsonElement id) && id.ValueKind == JsonValueKind.String)
+            .ToDictionary(r => r.GetProperty("id").GetString()!, r => r.TryGetProperty("name", out JsonElement n) ? n.GetString() ?? "" : "", StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using GameServer.Api;
+using GameServer.Content;
+using GameServer.OutGame;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Quest;
+
+/// <summary>The answers a stage reports, checked against its curriculum, and what they do to the player's proficiency.</summary>
+public static class QuestAnswers
+{
+    /// <summary>Most passes over the questions: the first and two of retakes.</summary>
+    public const int Passes = 3;
+
+    /// <summary>One answer.</summary>
+    public readonly record struct Answer(QuestCatalog.Lesson Lesson, bool Correct, int Rate, bool Retake);
+
+    /// <summary>The curriculum a request names; an id unknown to the content is refused before any lookup.</summary>
+    public static QuestCatalog.Curriculum RequireCurriculum(ApiCall call)
+    {
+        string id = OutGame.RequestFields.Text(call.Body, "mst_quest_curriculum_id");
+        return call.Server.Quests.Find(id) ?? throw OutGameErrors.Refuse(QuestErrors.UnknownCurriculum, "no such curriculum");
+    }
+
+    /// <summary>Reads the answers of a request: questions of the curriculum, statuses 0 or 1, a rate that fits, at most three passes.</summary>
+    public static List<Answer> Read(JsonObject body, QuestCatalog.Curriculum curriculum)
+    {
+        JsonObject[] items = OutGame.RequestFields.Objects(body, "questions", Passes * curriculum.Lessons.Length);
+        var lessons = curriculum.Lessons.ToDictionary(l => l.QuestionId, StringComparer.Ordinal);
+        var answers = new List<Answer>(items.Length);
+        for (int i = 0; i < items.Length; i++)
+        {
+            string path = $"questions[{i}]";
+            string id = JsonFields.RequireString(items[i], "mst_quest_question_id", path + ".mst_quest_question_id");
+            int status = JsonFields.RequireInt(items[i], "answer_status", path + ".answer_status");
+            int rate = JsonFields.RequireInt(items[i], "rate", path + ".rate");
+            string? selected = JsonFields.OptionalString(items[i], "select_answer", path + ".select_answer");
+            int time = JsonFields.RequireInt(items[i], "time", path + ".time");
+            bool retake = JsonFields.RequireBool(items[i], "is_retake", path + ".is_retake");
+            if (!lessons.TryGetValue(id, out QuestCatalog.Lesson? lesson))
+            {
+                throw OutGameErrors.Refuse(QuestErrors.UnknownQuestion, $"{path} is not a question of the curriculum");
+            }
+
+            bool fits = status switch { 0 => rate is >= 1 and <= 3, 1 => rate == 0, _ => false };
+            if (!fits || time < 0 || (selected?.Length ?? 0) > 200)
+            {
+                throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, $"{path} cannot be a real answer");
+            }
+
+            answers.Add(new Answer(lesson, status == 0, rate, retake));
+        }
+
+        if (answers.GroupBy(a => a.Lesson.QuestionId).Any(g => g.Count() > Passes || g.Count(a => !a.Retake) > 1))
+        {
+            throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "a question was answered more often than a stage asks it");
+        }
+
+        return answers;
+    }
+
+    /// <summary>
+    /// Moves proficiency by each question's first answer of the stage: right raises it to "in memory", or to "learnt"
+    /// when it was in memory; wrong makes it "weak". Returns the number of questions answered right at the first try.
+    /// </summary>
+    public static int Apply(SqliteConnection connection, long userId, IEnumerable<Answer> answers)
+    {
+        Dictionary<string, int> statuses = QuestProgress.Statuses(connection, userId);
+        int right = 0;
+        foreach (Answer a in answers.Where(a => !a.Retake))
+        {
+            int before = statuses.GetValueOrDefault(a.Lesson.QuestionId);
+            int after = !a.Correct ? QuestProgress.Weak : before >= QuestProgress.Memory ? QuestProgress.Perfect : QuestProgress.Memory;
+            QuestProgress.SetStatus(connection, userId, a.Lesson.QuestionId, after);
+            right += a.Correct ? 1 : 0;
+        }
+
+        return right;
+    }
+
+    /// <summary>The most a stage can score: the full score of the questions asked, at most 100000.</summary>
+    public static int MaxScore(IEnumerable<Answer> answers) =>
+        Math.Min(100_000, answers.Where(a => !a.Retake).Sum(a => a.Lesson.FullScore));
+}
