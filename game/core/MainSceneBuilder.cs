@@ -116,6 +116,7 @@ public static class MainSceneBuilder
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         data.VersionInfo = managers.AddComponent<VersionInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
+        data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 
