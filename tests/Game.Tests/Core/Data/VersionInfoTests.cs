@@ -14,6 +14,7 @@ public sealed class VersionInfoTests : IDisposable
     public void Dispose()
     {
         GlobalVariables.OSType = GlobalEnums.OSType.None;
+        GlobalVariables.DeviceModel = "";
         VersionInfo.ReloadMasterDataVersion();
     }
 

@@ -3,9 +3,15 @@ using Tovi.CommonScript.Core.Operations;
 
 namespace Game.Tests.Core.Operations;
 
-public sealed class OperationManagerTests
+public sealed class OperationManagerTests : IDisposable
 {
     private readonly List<string> calls = [];
+
+    public void Dispose()
+    {
+        GlobalVariables.OSType = GlobalEnums.OSType.None;
+        GlobalVariables.DeviceModel = "";
+    }
 
     [Fact]
     public void TwoSucceedingStepsChainResultsAndFinishOnce()
