@@ -1,6 +1,6 @@
 using System.Collections;
-using BenchmarkDotNet.Attributes;
 using Bench.Server;
+using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Tovi.CommonScript.Core;
