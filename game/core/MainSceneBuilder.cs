@@ -114,7 +114,9 @@ public static class MainSceneBuilder
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
         data.PlayerOAuth = AccountComponents.Add(managers);
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
+        data.VersionInfo = managers.AddComponent<VersionInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
+        data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);
 

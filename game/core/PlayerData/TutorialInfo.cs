@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 
 namespace Tovi.CommonScript.Data;
@@ -5,28 +6,52 @@ namespace Tovi.CommonScript.Data;
 /// <summary>Which tutorials the device has finished, kept in the preferences store.</summary>
 public static class TutorialInfo
 {
-    /// <summary>The dynamic tutorial's flag.</summary>
-    public const string DynamicTutorialDoneKey = "Tovi.CommonScript.Data.TutorialInfo.DynamicTutorialDone";
+    public const int Done = 1;
+    public const int NotYet = 0;
+    public const string SaveKeyHeader = "Tutorial.";
+    public const string IsDoneDynamicTutorialSaveKey = "Tutorial.DynamicTutorial";
 
-    /// <summary>The static tutorial screens, each with its own done flag.</summary>
-    public static readonly string[] StaticTutorialKeys =
-    [
-        "Tovi.CommonScript.Data.TutorialInfo.Static.Home",
-        "Tovi.CommonScript.Data.TutorialInfo.Static.SongSelection",
-        "Tovi.CommonScript.Data.TutorialInfo.Static.QuestSelect",
-        "Tovi.CommonScript.Data.TutorialInfo.Static.Character",
-        "Tovi.CommonScript.Data.TutorialInfo.Static.Gacha",
-    ];
+    /// <summary>The screens that have a static tutorial.</summary>
+    public static readonly IReadOnlyList<string> StaticTutorialScreens = ["HomeScreen"];
+
+    public static string GetSaveKey(string screenName) => SaveKeyHeader + screenName;
+
+    public static void SaveDoneDynamicTutorial()
+    {
+        Log.Info("チュートリアル完了フラグON");
+        Prefs.SetInt(IsDoneDynamicTutorialSaveKey, Done);
+        Prefs.Save();
+    }
+
+    public static bool IsAlreadyDoneDynamicTutorial() => Prefs.GetInt(IsDoneDynamicTutorialSaveKey, NotYet) == Done;
+
+    public static void SaveDoneStaticTutorial(string screenName)
+    {
+        Prefs.SetInt(GetSaveKey(screenName), Done);
+        Prefs.Save();
+    }
+
+    public static bool IsAlreadyDoneStaticTutorial(string screenName) => Prefs.GetInt(GetSaveKey(screenName), NotYet) == Done;
+
+    /// <summary>Forgets every tutorial: a new player starts the first-run tutorial.</summary>
+    public static void InitOnInstallation()
+    {
+        Prefs.DeleteKey(IsDoneDynamicTutorialSaveKey);
+        foreach (string screen in StaticTutorialScreens)
+        {
+            Prefs.DeleteKey(GetSaveKey(screen));
+        }
+
+        Prefs.Save();
+    }
 
     /// <summary>Marks every tutorial as done: an account taken over has seen them on its first device.</summary>
     public static void InitOnHandover()
     {
-        Prefs.SetInt(DynamicTutorialDoneKey, 1);
-        foreach (string key in StaticTutorialKeys)
+        SaveDoneDynamicTutorial();
+        foreach (string screen in StaticTutorialScreens)
         {
-            Prefs.SetInt(key, 1);
+            SaveDoneStaticTutorial(screen);
         }
-
-        Prefs.Save();
     }
 }

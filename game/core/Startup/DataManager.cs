@@ -2,12 +2,13 @@ using System.Collections;
 using Engine.Core;
 using Engine.Tasks;
 using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Utils;
 
 namespace Tovi.CommonScript.Core;
 
-/// <summary>Runs the data side of the launch as resumable sequences; so far the before-title sequence.</summary>
-public sealed class DataManager : Behaviour
+/// <summary>Runs the data side of the launch as resumable sequences: before the title, after the title and the login, the debug menu's and the account deletion.</summary>
+public sealed partial class DataManager : Behaviour
 {
     public PlayerAuthentication? PlayerAuthentication { get; set; }
 
@@ -16,10 +17,18 @@ public sealed class DataManager : Behaviour
     /// <summary>The player-data mirror.</summary>
     public PlayerInfo? PlayerInfo { get; set; }
 
+    /// <summary>The version strings and the common block.</summary>
+    public VersionInfo? VersionInfo { get; set; }
+
     /// <summary>The master data's launch step.</summary>
     public MasterData? MasterData { get; set; }
 
+    /// <summary>The device's quest state and the quest prefetch.</summary>
+    public QuestDeviceInfo? QuestDeviceInfo { get; set; }
+
     private Coroutine? initCoroutine;
+    private int latestSequence;
+    private int stoppedSequence;
 
     /// <summary>The process-wide instance.</summary>
     public static DataManager? Instance { get; private set; }
@@ -27,22 +36,43 @@ public sealed class DataManager : Behaviour
     /// <summary>Starts the before-title sequence; <paramref name="doneTask"/> runs at its end.</summary>
     public void DoInitBeforeTitle(Action? doneTask) => initCoroutine = StartCoroutine(InitBeforeTitle(doneTask));
 
-    /// <summary>Reports a failure of the before-title sequence.</summary>
-    public void OnInitBeforeTitleError(Type type, string message) => Log.Error("<DataManager>InitBeforeTitle: " + type.Name + ": " + message);
+    /// <summary>Stops the before-title sequence; the launch error dialog leads to the title.</summary>
+    public void OnInitBeforeTitleError(Type type, string message)
+    {
+        StopSequence();
+        Log.Error("<DataManager>OnInitBeforeTitleError: Error on " + (type?.Name ?? "") + " Message: " + message);
+        ShowLaunchError();
+    }
 
-    /// <summary>Reports a failure of an after-title step: asset-download errors end in their dialog.</summary>
+    /// <summary>Stops the sequence on a failed step; every failure ends in a dialog that returns to the title.</summary>
     public void OnInitAfterTitleError(Type type, string message)
     {
-        Log.Error("<DataManager>InitAfterTitle: " + type.Name + ": " + message);
+        StopSequence();
+        Log.Error("<DataManager>OnInitAfterTitleError: Error on " + (type?.Name ?? "") + " Message: " + message);
         if (type == typeof(Tovi.CommonScript.AAS.AASManager))
         {
             Tovi.CommonScript.AAS.AssetLaunchErrors.Report(message);
+            return;
+        }
+
+        ShowLaunchError();
+    }
+
+    // A call the error manager answered already shows its dialog; any other failure shows the launch error.
+    private static void ShowLaunchError()
+    {
+        if (ErrorManager.Instance is { SystemErrorPopupBeingShown: false } errors)
+        {
+            errors.ShowErrorDialog(Tovi.CommonScript.AAS.AssetLaunchErrors.NoAssetData, "OK", requireAppUpdate: false, instantTitleReturns: false);
         }
     }
 
     /// <summary>Stops the running sequence when the game returns to the title screen.</summary>
-    public void OnWillReturnToTitleBroadcast()
+    public void OnWillReturnToTitleBroadcast() => StopSequence();
+
+    private void StopSequence()
     {
+        stoppedSequence = latestSequence;
         if (initCoroutine is not null)
         {
             StopCoroutine(initCoroutine);
@@ -55,6 +85,12 @@ public sealed class DataManager : Behaviour
 
     private IEnumerator InitBeforeTitle(Action? doneTask)
     {
+        int mine = ++latestSequence;
+        if (VersionInfo)
+        {
+            yield return VersionInfo!.InitBeforeTitle(OnInitBeforeTitleError);
+        }
+
         yield return MiscUtils.ApplyEnvironmentToGlobalVariable();
         if (GlobalVariables.DeviceModel.Length == 0)
         {
@@ -71,6 +107,9 @@ public sealed class DataManager : Behaviour
             yield return PlayerOAuth!.InitBeforeTitle(OnInitBeforeTitleError);
         }
 
-        doneTask?.Invoke();
+        if (stoppedSequence != mine)
+        {
+            doneTask?.Invoke();
+        }
     }
 }

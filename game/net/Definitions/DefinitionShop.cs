@@ -7,7 +7,7 @@ public partial class DefinitionShop
     /// <summary>3 coins, 4 value sets, 5 items.</summary>
     public int category;
     /// <summary>Unix seconds.</summary>
-    public int start_on;
+    public long start_on;
     /// <summary>Unix seconds.</summary>
-    public int end_on;
+    public long end_on;
 }

@@ -77,7 +77,7 @@ public sealed class SignInFlowTests
             Assert.Equal((TakenCode, TakenCode), (Prefs.GetString(UserCodeSaveKey), Prefs.GetString(UserCodeSaveBackUpKey)));
             Assert.Equal(Theirs, UserSessionData.UserId);
             Assert.Equal(LoginType.None, UserSessionData.LoginType);
-            Assert.Equal(1, Prefs.GetInt(TutorialInfo.DynamicTutorialDoneKey));
+            Assert.Equal(1, Prefs.GetInt(TutorialInfo.IsDoneDynamicTutorialSaveKey));
             Assert.Equal(kind == "member" ? 5_000_000_001 : -1, UserSessionData.LastVQMemberID);
             Assert.True(UserSessionData.ConnectedToVQ && UserSessionData.ConnectedToGoogle);
         }

@@ -1,0 +1,83 @@
+using System.Collections;
+using Engine.Core;
+using Tovi.CommonScript.AAS;
+using Tovi.Sound;
+
+namespace Tovi.CommonScript.Core;
+
+public sealed partial class DataManager
+{
+    /// <summary>The launch step last entered, for the log and the progress display.</summary>
+    public string CurrentStep { get; private set; } = "";
+
+    /// <summary>Told of each launch step as it begins (name, index, count).</summary>
+    public event Action<string, int, int>? StepStarted;
+
+    /// <summary>Starts the after-title sequence; <paramref name="doneTask"/> runs at its end.</summary>
+    public void DoInitAfterTitle(Action? doneTask) => initCoroutine = StartCoroutine(InitAfterTitle(doneTask, full: true));
+
+    /// <summary>Starts the debug menu's reduced sequence, which stops before master data.</summary>
+    public void DoInitBeforeMock(Action? doneTask) => initCoroutine = StartCoroutine(InitAfterTitle(doneTask, full: false));
+
+    /// <summary>Starts the account-deletion sequence.</summary>
+    public void DoInitForPlayerDataDeletion(Action? doneTask) => initCoroutine = StartCoroutine(InitForPlayerDataDeletion(doneTask));
+
+    private IEnumerator InitAfterTitle(Action? doneTask, bool full)
+    {
+        int mine = ++latestSequence;
+        int count = full ? 10 : 6;
+        Action<Type, string> onError = OnInitAfterTitleError;
+        (string Name, Func<IEnumerator?> Step)[] steps =
+        [
+            ("Versions", () => VersionInfo ? VersionInfo!.InitAfterTitle(onError) : null),
+            ("Assets", () => AASManager.Instance ? AASManager.Instance!.InitAfterTitle(onError) : null),
+            ("ResourceVersion", () => VersionInfo ? VersionInfo!.InitAfterAssetLoaded(onError) : null),
+            ("RemoteScreens", () => null),
+            ("Sprites", () => null),
+            ("ExtraSounds", () => LoadExtraSounds.Instance ? LoadExtraSounds.Instance!.LoadExtraSoundsFromList() : null),
+            ("MasterData", () => MasterData ? MasterData!.InitAfterTitle(onError) : null),
+            ("PlayerInfo", () => PlayerInfo ? PlayerInfo!.InitAfterTitle(onError) : null),
+            ("QuestInfo", () => QuestDeviceInfo ? QuestDeviceInfo!.InitAfterTitle(onError) : null),
+            ("Notifications", () => null),
+        ];
+        for (int i = 0; i < count; i++)
+        {
+            CurrentStep = steps[i].Name;
+            Log.Info("<DataManager>InitAfterTitle: " + CurrentStep);
+            StepStarted?.Invoke(CurrentStep, i, count);
+            if (steps[i].Step() is { } step)
+            {
+                yield return step;
+            }
+
+            if (stoppedSequence == mine)
+            {
+                yield break;
+            }
+        }
+
+        CurrentStep = "";
+        StepStarted?.Invoke("Done", count, count);
+        doneTask?.Invoke();
+    }
+
+    private IEnumerator InitForPlayerDataDeletion(Action? doneTask)
+    {
+        int mine = ++latestSequence;
+        if (Tovi.CommonScript.Network.ConnectionUpdater.Instance is { } updater)
+        {
+            yield return updater.UpdateConnection();
+        }
+
+        if (!Tovi.CommonScript.Network.ConnectionUpdater.ConnectionUpdated || !PlayerAuthentication)
+        {
+            yield break;
+        }
+
+        yield return PlayerAuthentication!.DeleteCurrentAccount(OnInitAfterTitleError);
+        if (stoppedSequence != mine)
+        {
+            doneTask?.Invoke();
+        }
+    }
+}
