@@ -8,5 +8,6 @@ internal static class ToolkitGalleryPages
     public static readonly IReadOnlyList<(string Title, Action<UINode> Build)> Pages =
     [
         ("ボタンとポップアップ", ButtonsAndPopupsPage.Build),
+        ("リスト", Lists.ListsPage.Build),
     ];
 }
