@@ -24,6 +24,7 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
     protected bool? beforeMovableTopFlag;
     protected bool? beforeMovableBottomFlag;
     private Action<float>? tweenUpdate;
+    private Tween? easingTween;
 
     /// <summary>When a released list glides to its row.</summary>
     public ScrollEasingType EasingType
@@ -46,7 +47,7 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
     }
 
     /// <summary>Whether a glide is running.</summary>
-    public bool IsEasing => content is not null && HashTween.Count(content.gameObject) > 0;
+    public bool IsEasing => easingTween is { active: true };
 
     protected EasingSpeedSettingContainer EasingSpeedSetting
     {
@@ -127,8 +128,10 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
     protected void StopEasing()
     {
         ResetEasingTrigger();
-        if (content is not null)
+        // Only a running glide is stopped, so a plain scroll costs no search of the tween list.
+        if (IsEasing && content is not null)
             HashTween.Stop(content.gameObject);
+        easingTween = null;
     }
 
     private void InitEasingSetting()
@@ -235,7 +238,7 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
         };
         HashTween.Stop(content.gameObject);
         tweenUpdate ??= OnUpdateContentsPositionFromTween;
-        HashTween.ValueTo(content.gameObject, HashTween.Hash("name", EasingTweenName, "from", from, "to", to, "time", EasingDuration, "onupdate", tweenUpdate));
+        easingTween = HashTween.ValueTo(content.gameObject, HashTween.Hash("name", EasingTweenName, "from", from, "to", to, "time", EasingDuration, "onupdate", tweenUpdate));
     }
 
     private void OnUpdateContentsPositionFromTween(float currentPos)
