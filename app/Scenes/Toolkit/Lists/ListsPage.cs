@@ -17,10 +17,11 @@ internal static class ListsPage
     {
         var grid = ToolkitLook.AddCard(page, "WordsCard", 24, 20, 600, 590, "たんご カード 1000まい", ToolkitLook.Blue);
         var strip = ToolkitLook.AddCard(page, "LoopCard", 648, 310, 608, 300, "ぐるぐる リスト", ToolkitLook.Green);
-        var detail = ToolkitLook.AddCard(page, "DetailCard", 648, 20, 608, 266, "えらんだ カード", ToolkitLook.Orange);
-        var picked = ToolkitLook.AddLabel(detail, "Picked", "カードを タップしてね\nながおしで くわしく", 24, 24, 560, 150, 30);
+        var rows = ToolkitLook.AddCard(page, "RowsCard", 648, 20, 608, 266, "ながさ いろいろ", ToolkitLook.Orange);
+        var picked = ToolkitLook.AddLabel(strip, "Picked", "カードを タップしてね・ながおしで くわしく", 24, 6, 560, 32, 20);
         BuildGrid(grid, picked);
         BuildStrip(strip, picked);
+        BuildRows(rows);
     }
 
     /// <summary>The word grid of the page, for tests.</summary>
@@ -53,7 +54,7 @@ internal static class ListsPage
 
     private static void BuildStrip(UINode card, Text picked)
     {
-        var list = AddList(card, "LoopStrip", 24, 40, 560, 172, vertical: false, new Vector2(150, 160));
+        var list = AddList(card, "LoopStrip", 24, 44, 560, 172, vertical: false, new Vector2(150, 160));
         list.Setup(list.CellBase!, 1, new Vector2(12, 0), loop: true, ScrollEasingType.Time);
         list.NormalTapAction = cell =>
         {
@@ -62,6 +63,52 @@ internal static class ListsPage
                 picked.text = $"<b>{word.English}</b>  {word.Japanese}";
         };
         list.Activate(WordCard.Make(12), 0, false);
+    }
+
+    private static readonly string[] Texts =
+    [
+        "apple",
+        "I eat an apple every morning.",
+        "My dog likes to run in the park.\nHe runs fast and then he sleeps in the sun.",
+        "star",
+        "The stars are bright tonight.",
+        "We sing a song at school.\nOur teacher plays the piano and we all clap.",
+    ];
+
+    private static void BuildRows(UINode card)
+    {
+        SentenceRowList? list = null;
+        card.Child("SentenceRows", view =>
+        {
+            view.At(0, 0, 24, 14, 560, 170).Image(ToolkitLook.Panel, new Color(0.96f, 0.94f, 0.9f), true);
+            view.gameObject.AddComponent<RectMask2D>();
+            UINode? content = null;
+            view.Child("Content", c => content = c.Anchors(0, 1, 0, 1).Pivot(0, 1).Size(560, 170).Pos(0, 0));
+            SentenceRow? row = null;
+            content!.Child("Row", n =>
+            {
+                n.Anchors(0, 1, 0, 1).Pivot(0, 1).Size(560, 56).Pos(0, 0);
+                row = n.gameObject.AddComponent<SentenceRow>();
+                n.AddImage("Body", b =>
+                {
+                    b.Stretch(6, 2, 6, 2);
+                    b.AddText("Text", "", 22, ToolkitLook.Ink, TextAnchor.MiddleLeft, t =>
+                    {
+                        t.Stretch(18, 4, 18, 4);
+                        row.label = t.Get<Text>();
+                    });
+                }, ToolkitLook.Panel, Color.white, true);
+            });
+            list = view.gameObject.AddComponent<SentenceRowList>();
+            list.content = content.rectTransform;
+            list.horizontal = false;
+            list.vertical = true;
+            list.Setup(row!, 8);
+        });
+        var data = new List<string>(60);
+        for (int i = 0; i < 60; i++)
+            data.Add(Texts[i % Texts.Length]);
+        list!.Activate(data, 0, false);
     }
 
     private static void OpenDetails(WordCard word)
