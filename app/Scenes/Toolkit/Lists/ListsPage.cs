@@ -54,7 +54,7 @@ internal static class ListsPage
 
     private static void BuildStrip(UINode card, Text picked)
     {
-        var list = AddList(card, "LoopStrip", 24, 44, 560, 172, vertical: false, new Vector2(150, 160));
+        var list = AddList(card, "LoopStrip", 24, 58, 560, 168, vertical: false, new Vector2(150, 160));
         list.Setup(list.CellBase!, 1, new Vector2(12, 0), loop: true, ScrollEasingType.Time);
         list.NormalTapAction = cell =>
         {
@@ -63,6 +63,19 @@ internal static class ListsPage
                 picked.text = $"<b>{word.English}</b>  {word.Japanese}";
         };
         list.Activate(WordCard.Make(12), 0, false);
+        KX_LoopScrollbar? bar = null;
+        card.AddImage("LoopBar", track =>
+        {
+            track.At(0, 0, 24, 40, 560, 12);
+            track.AddImage("Handle", h =>
+            {
+                h.Stretch();
+                bar = track.gameObject.AddComponent<KX_LoopScrollbar>();
+                bar.handleRect = h.rectTransform;
+                bar.targetGraphic = h.Get<Image>();
+            }, ToolkitLook.ButtonSprite, ToolkitLook.Green, true);
+        }, ToolkitLook.ButtonSprite, new Color(0.9f, 0.86f, 0.8f), true);
+        list.horizontalScrollbar = bar;
     }
 
     private static readonly string[] Texts =
