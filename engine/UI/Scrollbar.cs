@@ -141,9 +141,16 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     {
         if (handleRect is null)
             return;
+        PlaceHandle(Mathf.Clamp01(value) * (1 - sizeValue));
+    }
+
+    /// <summary>Anchors the handle at a movement along the track (0 = the direction's start), spanning the cross axis.</summary>
+    protected void PlaceHandle(float movement)
+    {
+        if (handleRect is null)
+            return;
         var min = Vector2.Zero;
         var max = Vector2.One;
-        float movement = Mathf.Clamp01(value) * (1 - sizeValue);
         if (reverse)
         {
             SetAxis(ref min, 1 - movement - sizeValue);
@@ -158,7 +165,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         handleRect.anchorMax = max;
     }
 
-    protected void SetAxis(ref Vector2 v, float x)
+    private void SetAxis(ref Vector2 v, float x)
     {
         if (axis == 0)
             v.X = x;

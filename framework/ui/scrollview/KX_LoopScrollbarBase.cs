@@ -120,21 +120,6 @@ public abstract class KX_LoopScrollbarBase : Scrollbar
             v += 1;
         if (direction == Direction.LeftToRight && MathF.Abs(v - 1) <= 1e-6f)
             v = 0;
-        float movement = v * (1 - sizeValue);
-        var min = Vector2.Zero;
-        var max = Vector2.One;
-        if (reverse)
-        {
-            SetAxis(ref min, 1 - movement - sizeValue);
-            SetAxis(ref max, 1 - movement);
-        }
-        else
-        {
-            SetAxis(ref min, movement);
-            SetAxis(ref max, movement + sizeValue);
-        }
-
-        handleRect.anchorMin = min;
-        handleRect.anchorMax = max;
+        PlaceHandle(v * (1 - sizeValue));
     }
 }

@@ -136,18 +136,9 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
 
     private void InitEasingSetting()
     {
-        switch (easingType)
-        {
-            case ScrollEasingType.Speed:
-                easingSpeedSetting.easingPreviousPoint = 0;
-                easingSpeedSetting.easingPreviousTime = Time.time;
-                easingSpeedSetting.isEasingSpeedCalc = false;
-                break;
-            case ScrollEasingType.Time:
-                easingTimeSetting.easingTempTime = 0;
-                easingTimeSetting.isEasingBook = false;
-                break;
-        }
+        ResetEasingTrigger();
+        if (easingType == ScrollEasingType.Time)
+            easingTimeSetting.easingTempTime = 0;
     }
 
     private void ResetEasingTrigger()

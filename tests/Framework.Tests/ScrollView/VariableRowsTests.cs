@@ -12,6 +12,15 @@ public class VariableRowsTests
     private static (ListFixture Fixture, RowList List) Build(bool loop, ScrollCellReferencePoint point = ScrollCellReferencePoint.Begin, float begin = 0, float end = 0, float viewHeight = 1000, List<float>? data = null)
     {
         var f = new ListFixture(viewHeight: viewHeight);
+        var list = AddRows(f);
+        list.Configure(list.CellBase!, 10, loop, point, begin, end);
+        list.Activate(data ?? new List<float>(Lengths), 0, false);
+        return (f, list);
+    }
+
+    // A row list on the fixture's viewport and content, with a 300×100 template; the fixture's own list is switched off.
+    private static RowList AddRows(ListFixture f)
+    {
         var templateObject = new SceneObject("RowTemplate");
         templateObject.AddComponent<RectTransform>().SetParent(f.Content, false);
         var template = templateObject.AddComponent<RowCell>();
@@ -22,9 +31,8 @@ public class VariableRowsTests
         list.content = f.Content;
         list.horizontal = false;
         list.vertical = true;
-        list.Configure(template, 10, loop, point, begin, end);
-        list.Activate(data ?? new List<float>(Lengths), 0, false);
-        return (f, list);
+        list.CellBase = template;
+        return list;
     }
 
     [Fact]
@@ -87,17 +95,9 @@ public class VariableRowsTests
     {
         var f = new ListFixture();
         using var _ = f;
-        var templateObject = new SceneObject("RowTemplate");
-        templateObject.AddComponent<RectTransform>().SetParent(f.Content, false);
-        var template = templateObject.AddComponent<RowCell>();
-        template.Reset();
-        template.Size = new Vector2(300, 100);
-        var list = f.View.gameObject.AddComponent<RowList>();
-        f.List.enabled = false;
-        list.content = f.Content;
-        list.horizontal = false;
+        var list = AddRows(f);
         list.MinSize = 0;
-        list.Configure(template, 10, false);
+        list.Configure(list.CellBase!, 10, false);
         var logged = new List<string>();
         Log.MessageLogged += OnLog;
         try
