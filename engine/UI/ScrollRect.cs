@@ -17,9 +17,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     [NonSerialized]
     private Vector2 contentStartPosition;
     [NonSerialized]
-    private (Vector2 min, Vector2 max) viewBounds;
+    protected (Vector2 min, Vector2 max) viewBounds;
     [NonSerialized]
-    private (Vector2 min, Vector2 max) contentBounds;
+    protected (Vector2 min, Vector2 max) contentBounds;
     [NonSerialized]
     private (Vector2 min, Vector2 max) prevViewBounds;
     [NonSerialized]
@@ -77,7 +77,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>Horizontal scrollbar.</summary>
-    public Scrollbar? horizontalScrollbar
+    public virtual Scrollbar? horizontalScrollbar
     {
         get => hBar;
         set
@@ -89,7 +89,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>Vertical scrollbar.</summary>
-    public Scrollbar? verticalScrollbar
+    public virtual Scrollbar? verticalScrollbar
     {
         get => vBar;
         set
@@ -118,14 +118,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>Horizontal position, 0 = left.</summary>
-    public float horizontalNormalizedPosition
+    public virtual float horizontalNormalizedPosition
     {
         get => GetNormalizedPosition(0);
         set => SetNormalizedPosition(value, 0);
     }
 
     /// <summary>Vertical position, 0 = bottom.</summary>
-    public float verticalNormalizedPosition
+    public virtual float verticalNormalizedPosition
     {
         get => GetNormalizedPosition(1);
         set => SetNormalizedPosition(value, 1);
@@ -347,12 +347,12 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    private void SetHorizontalNormalizedPosition(float value) => SetNormalizedPosition(value, 0);
+    protected void SetHorizontalNormalizedPosition(float value) => SetNormalizedPosition(value, 0);
 
-    private void SetVerticalNormalizedPosition(float value) => SetNormalizedPosition(value, 1);
+    protected void SetVerticalNormalizedPosition(float value) => SetNormalizedPosition(value, 1);
 
     /// <summary>Recomputes the view and content bounds in viewport space.</summary>
-    protected void UpdateBounds()
+    protected virtual void UpdateBounds()
     {
         var vr = viewRect.rect;
         viewBounds = (vr.min, vr.max);
@@ -417,7 +417,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         return offset;
     }
 
-    private void UpdateScrollbars(Vector2 offset)
+    /// <summary>Brings the bars' sizes and values up to date; <paramref name="offset"/> is the elastic overshoot.</summary>
+    protected virtual void UpdateScrollbars(Vector2 offset)
     {
         var cs = contentBounds.max - contentBounds.min;
         var vs = viewBounds.max - viewBounds.min;

@@ -7,9 +7,14 @@ namespace Engine.UI;
 /// <summary>A draggable handle along a track: value 0..1, handle size, optional steps.</summary>
 public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
-    private float valueField;
-    private float sizeValue = 0.2f;
-    private int steps;
+    /// <summary>The stored value, before steps.</summary>
+    protected float valueField;
+
+    /// <summary>The handle's share of the track.</summary>
+    protected float sizeValue = 0.2f;
+
+    /// <summary>The step count; 0 or 1 for none.</summary>
+    protected int steps;
     private ScrollEvent changed = new();
     [NonSerialized]
     private Vector2 offset;
@@ -37,7 +42,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     }
 
     /// <summary>Position, 0..1 (snapped to steps when set).</summary>
-    public float value
+    public virtual float value
     {
         get
         {
@@ -50,7 +55,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     }
 
     /// <summary>Handle size relative to the track, 0..1.</summary>
-    public float size
+    public virtual float size
     {
         get => sizeValue;
         set
@@ -74,9 +79,9 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <summary>Sets the value without notifying.</summary>
     public void SetValueWithoutNotify(float input) => Set(input, false);
 
-    private int axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
+    protected int axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
 
-    private bool reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
+    protected bool reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
 
     /// <inheritdoc />
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
@@ -118,7 +123,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         UpdateVisuals();
     }
 
-    private void Set(float input, bool sendCallback)
+    protected virtual void Set(float input, bool sendCallback)
     {
         float current = valueField;
         valueField = Mathf.Clamp01(input);
@@ -132,13 +137,20 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
             changed.Invoke(value);
     }
 
-    private void UpdateVisuals()
+    protected virtual void UpdateVisuals()
+    {
+        if (handleRect is null)
+            return;
+        PlaceHandle(Mathf.Clamp01(value) * (1 - sizeValue));
+    }
+
+    /// <summary>Anchors the handle at a movement along the track (0 = the direction's start), spanning the cross axis.</summary>
+    protected void PlaceHandle(float movement)
     {
         if (handleRect is null)
             return;
         var min = Vector2.Zero;
         var max = Vector2.One;
-        float movement = Mathf.Clamp01(value) * (1 - sizeValue);
         if (reverse)
         {
             SetAxis(ref min, 1 - movement - sizeValue);

@@ -9,5 +9,6 @@ internal static class ToolkitGalleryPages
     [
         ("ボタンとポップアップ", ButtonsAndPopupsPage.Build),
         ("もじ", TextPage.Build),
+        ("リスト", Lists.ListsPage.Build),
     ];
 }
