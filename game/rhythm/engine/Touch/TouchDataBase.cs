@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Input;
+using KX.Utility;
+
+namespace Tovi.InGame.Touch;
+
+/// <summary>One touch slot: the finger it follows, where and when (song ms) it began, moved and ended.</summary>
+public class TouchDataBase
+{
+    /// <summary>Move threshold in density-independent points.</summary>
+    public static int SlideEnablePixel = 6;
+
+    private Action<TouchDataBase>? _onTouchBegan;
+    private Action<TouchDataBase>? _onTouchMoved;
+    private Action<TouchDataBase>? _onTouchEnded;
+    private Action<TouchDataBase>? _onTouchStationary;
+    private Action<TouchDataBase>? _onTouchCanceled;
+
+    public TouchDataBase()
+    {
+        IsInteractable = true;
+        IsEnable = true;
+        FingerID = TouchManager.EmptyFingerID;
+        ClearRecord();
+        NotStationaryPixel = KX_EventSystemUtility.ScreenDP * SlideEnablePixel;
+    }
+
+    public bool IsInteractable { get; set; }
+
+    public bool IsEnable { get; set; }
+
+    public int FingerID { get; set; }
+
+    public Vector2 BeganPosition { get; set; }
+
+    public Vector2 CurrentPosition { get; private set; }
+
+    public Vector2 PreviousPosition { get; private set; }
+
+    public int BeganTime { get; set; }
+
+    public int MovedTime { get; set; }
+
+    public int EndTime { get; set; }
+
+    public float NotStationaryPixel { get; set; }
+
+    public void SetupCallback(Action<TouchDataBase>? began, Action<TouchDataBase>? moved, Action<TouchDataBase>? ended, Action<TouchDataBase>? stationary, Action<TouchDataBase>? canceled)
+    {
+        _onTouchBegan = began;
+        _onTouchMoved = moved;
+        _onTouchEnded = ended;
+        _onTouchStationary = stationary;
+        _onTouchCanceled = canceled;
+    }
+
+    public virtual void Dispose() => SetupCallback(null, null, null, null, null);
+
+    /// <summary>Applies one sample of the finger; <paramref name="time"/> is the sample's song time.</summary>
+    public virtual void Update(int fingerId, Vector2 position, TouchPhase phase, int time)
+    {
+        if (!IsInteractable)
+            return;
+        var old = CurrentPosition;
+        PreviousPosition = old;
+        CurrentPosition = position;
+        FingerID = fingerId;
+        switch (phase)
+        {
+            case TouchPhase.Began:
+                BeganPosition = position;
+                BeganTime = time;
+                _onTouchBegan?.Invoke(this);
+                break;
+            case TouchPhase.Moved:
+                if (Vector2.DistanceSquared(position, old) > NotStationaryPixel * NotStationaryPixel)
+                {
+                    MovedTime = time;
+                    _onTouchMoved?.Invoke(this);
+                }
+
+                break;
+            case TouchPhase.Stationary:
+                _onTouchStationary?.Invoke(this);
+                break;
+            case TouchPhase.Ended:
+                EndTime = time;
+                _onTouchEnded?.Invoke(this);
+                ClearRecord();
+                break;
+            case TouchPhase.Canceled:
+                _onTouchCanceled?.Invoke(this);
+                ClearRecord();
+                break;
+        }
+    }
+
+    public virtual void ClearRecord()
+    {
+        BeganTime = 0;
+        FingerID = TouchManager.EmptyFingerID;
+        BeganPosition = Vector2.Zero;
+        CurrentPosition = Vector2.Zero;
+        PreviousPosition = Vector2.Zero;
+        IsEnable = true;
+    }
+
+    /// <summary>Direction of the latest movement in degrees, counter-clockwise from +x, in [0, 360).</summary>
+    public float GetFlickAngle()
+    {
+        var v = CurrentPosition - PreviousPosition;
+        v = v.Length() > 0.00001f ? Vector2.Normalize(v) : Vector2.Zero;
+        return ((MathF.Atan2(v.Y, v.X) * 57.29578f) + 360f) % 360f;
+    }
+}
