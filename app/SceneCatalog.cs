@@ -11,6 +11,7 @@ public static class SceneCatalog
         ["main"] = scene => Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl),
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
+        ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build(),
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

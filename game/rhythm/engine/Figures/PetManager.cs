@@ -25,9 +25,9 @@ public sealed class PetManager : SubManagerBase
         base.Initialize(inGameManager);
         var pets = InGameDataManager.Instance.PetList;
         if (PetUpper is not null && pets.Count > 0)
-            PetUpper.sprite = Resources.Load<Sprite>("Pet/pet_" + pets[0].Id);
+            PetUpper.sprite = StandBy(pets[0].Id);
         if (PetBottom is not null && pets.Count > 1)
-            PetBottom.sprite = Resources.Load<Sprite>("Pet/pet_" + pets[1].Id);
+            PetBottom.sprite = StandBy(pets[1].Id);
         foreach (var t in _cameraTrackers)
             Cameras?.AddTracker(t);
     }
@@ -37,6 +37,19 @@ public sealed class PetManager : SubManagerBase
         var pets = InGameDataManager.Instance.PetList;
         Show(PetUpper, pets.Count > 0 ? pets[0].Id : null);
         Show(PetBottom, pets.Count > 1 ? pets[1].Id : null);
+    }
+
+    /// <summary>The built-in picture "Pet/pet_" + id, or none.</summary>
+    private static Sprite? StandBy(string petId)
+    {
+        string name = "pet_" + petId;
+        var bytes = Resources.Load<byte[]>("Pet/" + name + ".png");
+        var texture = bytes is null ? null : Texture2D.FromImage(bytes, name);
+        if (texture is null)
+            return null;
+        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+        sprite.name = name;
+        return sprite;
     }
 
     private static void Show(SpriteRenderer? r, string? petId)
