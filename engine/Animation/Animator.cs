@@ -103,6 +103,9 @@ public sealed class Animator : Behaviour
         while (ReferenceEquals(current, state))
         {
             var passStart = MathF.Floor(from / state.Duration) * state.Duration;
+            // Rounding can put a pass's end back in that pass (2.7 / 0.9 < 3); it starts the next one.
+            if (passStart + state.Duration <= from)
+                passStart += state.Duration;
             var passEnd = passStart + state.Duration;
             var end = Math.Min(to, passEnd);
             Fire(state, from - passStart, end - passStart, from == passStart);

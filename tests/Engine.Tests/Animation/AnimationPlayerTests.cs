@@ -61,6 +61,19 @@ public sealed class AnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void LoopingStateCrossesAPassEndThatRoundsBackIntoItsPass()
+    {
+        // 2.7 / 0.9 is just under 3 in single precision: the walk must still move on to the fourth pass.
+        var animator = new SceneObject("idle").AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Idle", 0.9f, true));
+        animator.Play("Idle");
+        for (int i = 0; i < 27; i++)
+            animator.Advance(0.1f);
+        animator.Advance(0.1f);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void AnimatorRunsOnTheFrameLoop()
     {
         var animator = new SceneObject("a").AddComponent<Animator>();
