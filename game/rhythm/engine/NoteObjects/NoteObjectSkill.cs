@@ -1,0 +1,6 @@
+namespace Tovi.Notes;
+
+/// <summary>A skill note.</summary>
+public sealed class NoteObjectSkill : NoteObjectBase
+{
+}

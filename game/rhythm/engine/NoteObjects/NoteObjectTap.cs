@@ -1,0 +1,6 @@
+namespace Tovi.Notes;
+
+/// <summary>A tap note.</summary>
+public sealed class NoteObjectTap : NoteObjectBase
+{
+}
