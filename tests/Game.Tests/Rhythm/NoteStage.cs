@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Tovi.InGame.Effect;
+using Tovi.Notes;
+using Tovi.RhythmInGame;
+
+namespace Game.Tests.Rhythm;
+
+/// <summary>A headless stage with a chart, the note pool and the effects, as the stage scene builds them.</summary>
+internal sealed class NoteStage : IDisposable
+{
+    public NoteStage(string musicId = "21002")
+    {
+        Harness = new StageHarness();
+        _ = new SceneObject(EffectManager.RootObjectName);
+        var poolObject = new SceneObject("NotePool");
+        poolObject.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        Pool = poolObject.AddComponent<NotePool>();
+        Pool.Build(new StageNoteTemplates());
+        Notes = Harness.Hub.gameObject.AddComponent<NoteManager>();
+        Notes.NotePool = Pool;
+        Notes.Initialize(Harness.Hub);
+        EffectManager.Instance.Initialize(Harness.Hub.NotesDefaultPosition);
+        Harness.Hub.MusicManager.SetupMusicData(musicId, Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard);
+        for (int i = 0; i < 30 && !EffectManager.Instance.IsWarmUpDone; i++)
+            Harness.Frame(0);
+        Notes.StartGame();
+    }
+
+    public StageHarness Harness { get; }
+
+    public NotePool Pool { get; }
+
+    public NoteManager Notes { get; }
+
+    /// <summary>Runs a frame at the song time, then the notes' step.</summary>
+    public void Frame(long songTime)
+    {
+        Harness.Frame(songTime);
+        Notes.Execute();
+    }
+
+    public void Dispose()
+    {
+        Tovi.InGame.DebugMenu.DebugVariables.AutoPlayType = Tovi.InGame.InGameEnum.TimingType.None;
+        Harness.Dispose();
+    }
+}
