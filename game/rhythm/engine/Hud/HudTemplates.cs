@@ -60,7 +60,7 @@ public static class HudTemplates
         UiBuild.Sliced(box, UiSprites.Panel, Cream);
         var view = box.gameObject.AddComponent<ScoreView>();
         view._scoreValue0Text = UiBuild.Label(UiBuild.Rect("Zeros", box).Place(new Vector2(0, 1), new Vector2(420, 90), new Vector2(250, -60)), "", 72, new Color(0.8f, 0.76f, 0.7f, 1), TextAnchor.MiddleRight, bold: true);
-        view._scoreValueText = UiBuild.Label(UiBuild.Rect("Value", box).Place(new Vector2(0, 1), new Vector2(460, 90), new Vector2(480, -60)), "", 72, Ink, TextAnchor.MiddleLeft, bold: true);
+        view._scoreValueText = UiBuild.Label(UiBuild.Rect("Value", box).Place(new Vector2(0, 1), new Vector2(520, 90), new Vector2(310, -60)), "", 72, Ink, TextAnchor.MiddleRight, bold: true);
         var track = UiBuild.Rect("GaugeTrack", box).Place(new Vector2(0, 0), new Vector2(430, 40), new Vector2(250, 50));
         UiBuild.Sliced(track, UiSprites.Bar, new Color(0.85f, 0.82f, 0.78f, 1));
         var gauge = UiBuild.Rect("Gauge", track).Place(new Vector2(0, 0.5f), new Vector2(0, 40), Vector2.Zero);
@@ -80,7 +80,7 @@ public static class HudTemplates
     {
         var box = UiBuild.Rect("Life", parent).Place(new Vector2(0, 1), new Vector2(760, 80), new Vector2(400, -260));
         UiBuild.Sliced(box, UiSprites.Bar, new Color(0.35f, 0.3f, 0.3f, 0.8f));
-        var gauge = UiBuild.Rect("Gauge", box).Place(new Vector2(0, 0.5f), new Vector2(740, 60), new Vector2(10, 0));
+        var gauge = UiBuild.Rect("Gauge", box).Place(new Vector2(0, 0.5f), new Vector2(650, 56), new Vector2(96, 0));
         gauge.pivot = new Vector2(0, 0.5f);
         var view = box.gameObject.AddComponent<LifeGaugeView>();
         view._lifeGaugeRectTransform = gauge;
@@ -88,8 +88,8 @@ public static class HudTemplates
         view._lifeGaugeImage.type = ImageType.Sliced;
         view._greenLifeGaugeSprite = StageSprites.Bar("HudLifeGreen", new Color(0.4f, 0.85f, 0.45f, 1));
         view._redLifeGaugeSprite = StageSprites.Bar("HudLifeRed", new Color(0.95f, 0.35f, 0.35f, 1));
-        view._lifeGaugeDefaultWidth = 740;
-        UiBuild.Label(UiBuild.Rect("Heart", box).Place(new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(-50, 0)), "♥", 64, new Color(0.95f, 0.35f, 0.45f, 1), bold: true);
+        view._lifeGaugeDefaultWidth = 650;
+        UiBuild.Label(UiBuild.Rect("Heart", box).Place(new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(48, 0)), "♥", 64, new Color(0.95f, 0.35f, 0.45f, 1), bold: true);
         return view;
     }
 

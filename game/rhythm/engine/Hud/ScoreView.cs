@@ -71,7 +71,10 @@ public sealed class ScoreView : Behaviour
         if (_scoreValueText)
             _scoreValueText!.text = HudNumbers.Text(score);
         if (_scoreValue0Text)
+        {
             _scoreValue0Text!.text = HudNumbers.LeadingZeros(score);
+            PlaceZeros();
+        }
         var rank = _borderLines.Rank(score, out var width);
         SetRank(rank, immediate: false);
         if (_scoreGaugeRectTransform)
@@ -87,6 +90,16 @@ public sealed class ScoreView : Behaviour
         _countStep = Math.Max(1, (int)Math.Ceiling(d / (CountUpMilliseconds / 16.0)));
         _countFrames = d / _countStep + 2;
         _countFrame = 0;
+    }
+
+    // The zeros end where the digits begin: the digits are right-aligned, the zeros' rectangle is moved left by their width.
+    private void PlaceZeros()
+    {
+        if (!_scoreValueText || _scoreValue0Text!.rectTransform is not { } zeros)
+            return;
+        var digits = _scoreValueText!.rectTransform;
+        var right = digits.anchoredPosition.X + (digits.sizeDelta.X * (1 - digits.pivot.X)) - _scoreValueText.preferredWidth;
+        zeros.anchoredPosition = new Vector2(right - (zeros.sizeDelta.X * (1 - zeros.pivot.X)), zeros.anchoredPosition.Y);
     }
 
     protected override void Update()
