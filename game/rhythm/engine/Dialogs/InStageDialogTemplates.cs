@@ -74,9 +74,13 @@ public static class InStageDialogTemplates
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
-    private static KX_Button Button(string name, RectTransform panel, Vector2 position, Vector2 size, string label, Color color, int fontSize)
+    private static KX_Button Button(string name, RectTransform panel, Vector2 position, Vector2 size, string label, Color color, int fontSize) =>
+        Button(name, panel, new Vector2(0.5f, 0.5f), position, size, label, color, fontSize);
+
+    /// <summary>A rounded framework button with a bold white label.</summary>
+    internal static KX_Button Button(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize)
     {
-        var rect = UiBuild.Rect(name, panel).Place(new Vector2(0.5f, 0.5f), size, position);
+        var rect = UiBuild.Rect(name, parent).Place(anchor, size, position);
         var image = UiBuild.Sliced(rect, UiSprites.Button, color, raycastTarget: true);
         var button = rect.gameObject.AddComponent<KX_Button>();
         button.targetGraphic = image;

@@ -128,15 +128,6 @@ public static class HudTemplates
         return root.gameObject;
     }
 
-    private static KX_Button Button(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize)
-    {
-        var rect = UiBuild.Rect(name, parent).Place(anchor, size, position);
-        var button = rect.gameObject.AddComponent<KX_Button>();
-        button.targetGraphic = UiBuild.Sliced(rect, UiSprites.Button, color, raycastTarget: true);
-        var labelRect = UiBuild.Rect("Label", rect).Stretch();
-        labelRect.offsetMin = new Vector2(16, 14);
-        labelRect.offsetMax = new Vector2(-16, 0);
-        UiBuild.Label(labelRect, label, fontSize, Color.white, bold: true);
-        return button;
-    }
+    private static KX_Button Button(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize) =>
+        InStageDialogTemplates.Button(name, parent, anchor, position, size, label, color, fontSize);
 }

@@ -11,6 +11,10 @@ public sealed class ScoreBorderLines
     public static readonly int[] StandBy = [0, 2000, 4000, 6000, 9000, 12000];
 
     private const int RankCount = 6;
+
+    /// <summary>The stand-by lines, shown before a song's lines are set.</summary>
+    public static readonly ScoreBorderLines Default = new(StandBy);
+
     private readonly int[] _lines = new int[RankCount + 1];
 
     private ScoreBorderLines(int[] six)
@@ -43,7 +47,7 @@ public sealed class ScoreBorderLines
             Log.Error("[RhythmInGameUIController] : スコアボーダーデータの順番が違います; sorted");
 
         if (sorted.Count == 0)
-            return new ScoreBorderLines(StandBy);
+            return Default;
         while (sorted.Count < RankCount)
         {
             var step = sorted.Count >= 2 ? sorted[^1] - sorted[^2] : Math.Max(sorted[^1], StandBy[1]);

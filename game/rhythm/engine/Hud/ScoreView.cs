@@ -23,7 +23,7 @@ public sealed class ScoreView : Behaviour
     public Image? _rankImage;
     public List<Sprite> _rankSpriteList = [];
 
-    private ScoreBorderLines _borderLines = ScoreBorderLines.From(null);
+    private ScoreBorderLines? _borderLines;
     private IDisposable? _subscription;
     private ParameterManager? _parameters;
     private HudImpact? _rankImpact;
@@ -75,7 +75,7 @@ public sealed class ScoreView : Behaviour
             _scoreValue0Text!.text = HudNumbers.LeadingZeros(score);
             PlaceZeros();
         }
-        var rank = _borderLines.Rank(score, out var width);
+        var rank = (_borderLines ?? ScoreBorderLines.Default).Rank(score, out var width);
         SetRank(rank, immediate: false);
         if (_scoreGaugeRectTransform)
             _scoreGaugeRectTransform!.sizeDelta = new Vector2(width, _scoreGaugeRectTransform.sizeDelta.Y);
