@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Tovi.RhythmInGame.UI;
+
+/// <summary>Decimal texts for the HUD, cached for small numbers so a combo climbing costs no allocation.</summary>
+public static class HudNumbers
+{
+    private const int CachedCount = 2048;
+    private static readonly string?[] Cache = new string?[CachedCount];
+    private static readonly string?[] Zeros = new string?[9];
+
+    /// <summary>The number in decimal.</summary>
+    public static string Text(int value)
+    {
+        if (value is < 0 or >= CachedCount)
+            return value.ToString(CultureInfo.InvariantCulture);
+        return Cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>As many "0" as the score has digits fewer than eight.</summary>
+    public static string LeadingZeros(int score)
+    {
+        var digits = 1;
+        for (var v = Math.Abs((long)score); v >= 10; v /= 10)
+            digits++;
+        var count = Math.Max(0, 8 - digits);
+        return Zeros[count] ??= new string('0', count);
+    }
+}
