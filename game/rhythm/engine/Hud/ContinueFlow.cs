@@ -72,7 +72,7 @@ public sealed class ContinueFlow
     private static IEnumerator SendContinue(int price, Action<RhythmContinueResponseData?> answer)
     {
         var call = new RhythmContinue();
-        call.Request.common = ConnectionUpdater.CommonRequest();
+        call.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         call.Request.use_currency = price;
         yield return call.ConnectOnce();
         switch (call.ResponseStatus?.Status)
