@@ -1,6 +1,7 @@
 namespace KX.UI.Windowing;
 
 /// <summary>The shared behaviour of the dialog number types: one int, equal and comparable only within one type.</summary>
+[Serializable]
 public abstract class KX_DialogNumberBase : IComparable
 {
     /// <summary>The value.</summary>

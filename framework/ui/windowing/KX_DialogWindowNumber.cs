@@ -1,6 +1,7 @@
 namespace KX.UI.Windowing;
 
 /// <summary>The number of a dialog window; <see cref="Zero"/> marks one not registered.</summary>
+[Serializable]
 public sealed class KX_DialogWindowNumber : KX_DialogNumberBase
 {
     /// <summary>Makes a number.</summary>
