@@ -29,7 +29,10 @@ public sealed class LaunchTests : IAsyncLifetime
         Assert.Empty(launch.Live.Presenter.Dialogs);
         List<string> paths = launch.Paths;
         Assert.Equal(["/versions", "/master/list"], paths.Take(2));
-        Assert.Equal(ParallelLoads.Order(), paths.Skip(2).Take(8).Order());
+        // The chained /present/list may be logged before the slowest of the eight parallel loads ends.
+        List<string> parallel = [.. paths.Skip(2).Take(9)];
+        Assert.Contains("/present/list", parallel);
+        Assert.Equal(ParallelLoads.Order(), parallel.Where(p => p != "/present/list").Order());
         Assert.True(paths.IndexOf("/present/list") > paths.IndexOf("/user/info"));
         Assert.Equal(1, paths.Count(p => p == "/loginbonus/acquire"));
         Assert.True(paths.IndexOf("/loginbonus/acquire") > paths.IndexOf("/present/list"));
