@@ -67,6 +67,10 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
             case FaultKind.TruncatedBody:
                 await TruncateAsync(rule, http, next, cancel);
                 break;
+            case FaultKind.TrickledBody:
+            case FaultKind.ChunkedBody:
+                await ResendAsync(rule, http, next, cancel);
+                break;
         }
     }
 
@@ -94,6 +98,35 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
         }
 
         http.Abort();
+    }
+
+    // The real answer, sent again without its length: in pieces with pauses (a trickle) or in two flushed chunks.
+    private static async Task ResendAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
+    {
+        Stream original = http.Response.Body;
+        using var captured = new MemoryStream();
+        http.Response.Body = captured;
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            http.Response.Body = original;
+        }
+
+        byte[] full = captured.ToArray();
+        http.Response.ContentLength = null;
+        int piece = rule.Kind == FaultKind.TrickledBody ? rule.PieceBytes : Math.Max(1, (full.Length + 1) / 2);
+        for (int at = 0; at < full.Length; at += piece)
+        {
+            await original.WriteAsync(full.AsMemory(at, Math.Min(piece, full.Length - at)), cancel);
+            await original.FlushAsync(cancel);
+            if (rule.Kind == FaultKind.TrickledBody && at + piece < full.Length)
+            {
+                await Task.Delay(rule.DelayMs, cancel);
+            }
+        }
     }
 
     private static async Task WriteAsync(HttpContext http, int status, byte[] body)

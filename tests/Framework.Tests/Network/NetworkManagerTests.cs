@@ -162,6 +162,22 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
         Assert.False(File.Exists(file));
     }
 
+    [Theory]
+    [InlineData(FaultKind.ChunkedBody, false)]
+    [InlineData(FaultKind.ChunkedBody, true)]
+    [InlineData(FaultKind.TrickledBody, true)]
+    public void BodyWithoutALengthArrivesWhole(FaultKind kind, bool streamed)
+    {
+        host.Server.Faults.Add(new FaultRule { Kind = kind, Path = NetworkHostFixture.SmallPath, PieceBytes = 2, DelayMs = 5 });
+        var req = Get("nolength", NetworkHostFixture.SmallPath);
+        req.IsUseTemporaryFile = streamed;
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1);
+        Assert.Equal("nolength:None:200", ends[0]);
+        Assert.Equal("hello", streamed ? File.ReadAllText(req.Response!.TemporaryFile!) : System.Text.Encoding.UTF8.GetString(req.Response!.GetRawData()!));
+        req.CleanUp();
+    }
+
     [Fact]
     public void BodyThatWouldFillTheDiskOverflows()
     {
