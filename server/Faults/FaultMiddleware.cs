@@ -77,18 +77,7 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
     private static async Task TruncateAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
     {
         Stream original = http.Response.Body;
-        using var captured = new MemoryStream();
-        http.Response.Body = captured;
-        try
-        {
-            await next(http);
-        }
-        finally
-        {
-            http.Response.Body = original;
-        }
-
-        byte[] full = captured.ToArray();
+        byte[] full = await CaptureAsync(http, next);
         http.Response.ContentLength = full.Length;
         await original.WriteAsync(full.AsMemory(0, full.Length / 2), cancel);
         await original.FlushAsync(cancel);
@@ -104,18 +93,7 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
     private static async Task ResendAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
     {
         Stream original = http.Response.Body;
-        using var captured = new MemoryStream();
-        http.Response.Body = captured;
-        try
-        {
-            await next(http);
-        }
-        finally
-        {
-            http.Response.Body = original;
-        }
-
-        byte[] full = captured.ToArray();
+        byte[] full = await CaptureAsync(http, next);
         http.Response.ContentLength = null;
         int piece = rule.Kind == FaultKind.TrickledBody ? rule.PieceBytes : Math.Max(1, (full.Length + 1) / 2);
         for (int at = 0; at < full.Length; at += piece)
@@ -127,6 +105,24 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
                 await Task.Delay(rule.DelayMs, cancel);
             }
         }
+    }
+
+    // Runs the endpoint into memory and gives back its body; the response's own stream is restored.
+    private static async Task<byte[]> CaptureAsync(HttpContext http, RequestDelegate next)
+    {
+        Stream original = http.Response.Body;
+        using var captured = new MemoryStream();
+        http.Response.Body = captured;
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            http.Response.Body = original;
+        }
+
+        return captured.ToArray();
     }
 
     private static async Task WriteAsync(HttpContext http, int status, byte[] body)
