@@ -14,6 +14,7 @@ public sealed partial class WebRequest
     };
 
     private string? handlerError;
+    private WebRequestFailure transferFailure;
 
     private void Start()
     {
@@ -54,6 +55,7 @@ public sealed partial class WebRequest
     private void Fail(string reason)
     {
         transferResult = WebRequestResult.ConnectionError;
+        transferFailure = WebRequestFailure.Failed;
         transferError = reason;
         transfer = Task.CompletedTask;
     }
@@ -61,6 +63,16 @@ public sealed partial class WebRequest
     private HttpRequestMessage BuildMessage(Uri target)
     {
         var message = new HttpRequestMessage(new HttpMethod(method), target);
+        if (connectTimeout > 0)
+        {
+            message.Options.Set(WebRequestHttp.ConnectTimeoutKey, TimeSpan.FromSeconds(connectTimeout));
+        }
+
+        if (!keepAlive)
+        {
+            message.Headers.ConnectionClose = true;
+        }
+
         UploadHandler? upload = uploadHandler;
         if (upload is not null)
         {
@@ -131,21 +143,25 @@ public sealed partial class WebRequest
         {
             transferResult = WebRequestResult.ConnectionError;
             transferError = aborted ? "Request aborted" : handlerStopped ? "Download handler stopped the transfer" : "Request timeout";
+            transferFailure = aborted ? WebRequestFailure.Aborted : handlerStopped ? WebRequestFailure.Failed : WebRequestFailure.TimedOut;
         }
         catch (HandlerFailure e)
         {
             transferResult = WebRequestResult.DataProcessingError;
             transferError = "Failed to receive data: " + e.InnerException?.Message;
+            transferFailure = WebRequestFailure.Failed;
         }
         catch (HttpRequestException e)
         {
             transferResult = WebRequestResult.ConnectionError;
             transferError = Describe(e);
+            transferFailure = e.InnerException is TimeoutException ? WebRequestFailure.ConnectTimedOut : WebRequestFailure.Failed;
         }
         catch (IOException e)
         {
             transferResult = WebRequestResult.ConnectionError;
             transferError = "Connection closed before the answer was complete: " + e.Message;
+            transferFailure = WebRequestFailure.Failed;
         }
         finally
         {
@@ -288,20 +304,24 @@ public sealed partial class WebRequest
         {
             result = WebRequestResult.ConnectionError;
             error = "Request aborted";
+            failure = WebRequestFailure.Aborted;
             handler?.Aborted();
         }
         else if (handlerStopped)
         {
             result = WebRequestResult.DataProcessingError;
+            failure = WebRequestFailure.Failed;
             error = handlerError is null ? "Download handler stopped the transfer" : "Download handler failed: " + handlerError;
         }
         else
         {
             result = transferResult;
             error = transferError;
+            failure = transferFailure;
             if (handler?.error is { } handlerFault && result == WebRequestResult.Success)
             {
                 result = WebRequestResult.DataProcessingError;
+                failure = WebRequestFailure.Failed;
                 error = handlerFault;
             }
         }
@@ -342,6 +362,7 @@ public sealed partial class WebRequest
     private static string Describe(HttpRequestException e) => e.HttpRequestError switch
     {
         HttpRequestError.NameResolutionError => "Cannot resolve destination host",
+        HttpRequestError.ConnectionError when e.InnerException is TimeoutException => "Connection timed out",
         HttpRequestError.ConnectionError => "Cannot connect to destination host",
         HttpRequestError.SecureConnectionError => "Unable to complete SSL connection",
         HttpRequestError.ResponseEnded => "Connection closed before the answer was complete",

@@ -59,6 +59,15 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>Seconds the whole request may take; 0 waits for ever.</summary>
     public int timeout { get; set; }
 
+    /// <summary>Seconds a new connection may take to open; 0 keeps the client's default of 30.</summary>
+    public double connectTimeout { get; set; }
+
+    /// <summary>False asks the server to close the connection after the answer.</summary>
+    public bool keepAlive { get; set; } = true;
+
+    /// <summary>Why the request ended without a complete answer; <see cref="WebRequestFailure.None"/> otherwise.</summary>
+    public WebRequestFailure failure { get; private set; }
+
     /// <summary>The body to send, or null.</summary>
     public UploadHandler? uploadHandler { get; set; }
 
@@ -73,6 +82,9 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>The HTTP status, 0 until the answer's headers have arrived (and for connection failures).</summary>
     public long responseCode { get; private set; }
+
+    /// <summary>The HTTP status as soon as the answer's headers have arrived, 0 before.</summary>
+    internal long liveResponseCode => Interlocked.Read(ref status);
 
     /// <summary>How the request ended; <see cref="WebRequestResult.InProgress"/> until it has.</summary>
     public WebRequestResult result { get; private set; }

@@ -26,4 +26,10 @@ public enum FaultKind
 
     /// <summary>Answers 503 with the maintenance code and message.</summary>
     Maintenance,
+
+    /// <summary>Sends the real answer <see cref="FaultRule.PieceBytes"/> bytes at a time, <see cref="FaultRule.DelayMs"/> apart.</summary>
+    TrickledBody,
+
+    /// <summary>Sends the real answer in chunks, without a length.</summary>
+    ChunkedBody,
 }

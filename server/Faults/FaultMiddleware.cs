@@ -67,10 +67,48 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
             case FaultKind.TruncatedBody:
                 await TruncateAsync(rule, http, next, cancel);
                 break;
+            case FaultKind.TrickledBody:
+            case FaultKind.ChunkedBody:
+                await ResendAsync(rule, http, next, cancel);
+                break;
         }
     }
 
     private static async Task TruncateAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
+    {
+        Stream original = http.Response.Body;
+        byte[] full = await CaptureAsync(http, next);
+        http.Response.ContentLength = full.Length;
+        await original.WriteAsync(full.AsMemory(0, full.Length / 2), cancel);
+        await original.FlushAsync(cancel);
+        if (rule.DelayMs > 0)
+        {
+            await Task.Delay(rule.DelayMs, cancel);
+        }
+
+        http.Abort();
+    }
+
+    // The real answer, sent again without its length: in pieces with pauses (a trickle) or in two flushed chunks.
+    private static async Task ResendAsync(FaultRule rule, HttpContext http, RequestDelegate next, CancellationToken cancel)
+    {
+        Stream original = http.Response.Body;
+        byte[] full = await CaptureAsync(http, next);
+        http.Response.ContentLength = null;
+        int piece = rule.Kind == FaultKind.TrickledBody ? rule.PieceBytes : Math.Max(1, (full.Length + 1) / 2);
+        for (int at = 0; at < full.Length; at += piece)
+        {
+            await original.WriteAsync(full.AsMemory(at, Math.Min(piece, full.Length - at)), cancel);
+            await original.FlushAsync(cancel);
+            if (rule.Kind == FaultKind.TrickledBody && at + piece < full.Length)
+            {
+                await Task.Delay(rule.DelayMs, cancel);
+            }
+        }
+    }
+
+    // Runs the endpoint into memory and gives back its body; the response's own stream is restored.
+    private static async Task<byte[]> CaptureAsync(HttpContext http, RequestDelegate next)
     {
         Stream original = http.Response.Body;
         using var captured = new MemoryStream();
@@ -84,16 +122,7 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
             http.Response.Body = original;
         }
 
-        byte[] full = captured.ToArray();
-        http.Response.ContentLength = full.Length;
-        await original.WriteAsync(full.AsMemory(0, full.Length / 2), cancel);
-        await original.FlushAsync(cancel);
-        if (rule.DelayMs > 0)
-        {
-            await Task.Delay(rule.DelayMs, cancel);
-        }
-
-        http.Abort();
+        return captured.ToArray();
     }
 
     private static async Task WriteAsync(HttpContext http, int status, byte[] body)

@@ -27,6 +27,9 @@ public sealed class FaultRule
     /// <summary>Wait of <see cref="FaultKind.Delay"/> before answering, or of <see cref="FaultKind.TruncatedBody"/> before closing, in milliseconds.</summary>
     public int DelayMs { get; init; }
 
+    /// <summary>Bytes <see cref="FaultKind.TrickledBody"/> sends at a time.</summary>
+    public int PieceBytes { get; init; } = 16;
+
     /// <summary>How long <see cref="FaultKind.Timeout"/> holds the call before closing it, in milliseconds.</summary>
     public int HoldMs { get; init; } = 120_000;
 
@@ -66,6 +69,11 @@ public sealed class FaultRule
         if (DelayMs < 0 || HoldMs < 0)
         {
             return "times must not be negative";
+        }
+
+        if (Kind == FaultKind.TrickledBody && (PieceBytes <= 0 || DelayMs <= 0))
+        {
+            return "a trickle needs a piece size and a delay above zero";
         }
 
         return CarriesBody(Status) ? null : "the status must be 200 to 599 and not 204, 205 or 304";

@@ -159,6 +159,29 @@ public sealed class FaultTests : IClassFixture<TestServer>, IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(() => server.PostAsync("/connection/info", Info));
     }
 
+    [Theory]
+    [InlineData(FaultKind.TrickledBody)]
+    [InlineData(FaultKind.ChunkedBody)]
+    public async Task Trickled_and_chunked_switches_send_the_whole_answer_without_a_length(FaultKind kind)
+    {
+        (int status, string plain) = await server.PostAsync("/connection/info", Info);
+        server.Host.Faults.Add(new FaultRule { Kind = kind, Path = "/connection/info", DelayMs = 1, PieceBytes = 7 });
+        using var client = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/connection/info") { Content = TestServer.Json(Info) };
+        using HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+
+        Assert.Equal(status, (int)response.StatusCode);
+        Assert.False(response.Content.Headers.Contains("Content-Length"));
+        Assert.True(response.Headers.TransferEncodingChunked);
+        Assert.Equal(JsonNode.Parse(plain)!.GetValueKind(), JsonNode.Parse(await response.Content.ReadAsStringAsync())!.GetValueKind());
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(16, 0)]
+    public void A_trickle_needs_a_piece_and_a_delay(int piece, int delay) =>
+        Assert.NotNull(new FaultRule { Kind = FaultKind.TrickledBody, PieceBytes = piece, DelayMs = delay }.Problem());
+
     [Fact]
     public void Rules_must_apply_to_at_least_one_call() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => server.Host.Faults.Add(FaultRule.Delay(null, 1, count: 0)));

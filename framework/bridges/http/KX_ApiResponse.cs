@@ -1,0 +1,23 @@
+namespace KX.Network;
+
+/// <summary>The outcome of one API call's exchange.</summary>
+public abstract class KX_ApiResponse
+{
+    /// <summary>HTTP status of the latest attempt.</summary>
+    protected int statusCode;
+
+    /// <summary>HTTP status of the latest attempt.</summary>
+    public int StatusCode => statusCode;
+
+    /// <summary>Result of the latest parse step.</summary>
+    public bool IsParseResult { get; protected internal set; }
+
+    /// <summary>The exchange itself failed.</summary>
+    public abstract bool HasAccessError { get; }
+
+    /// <summary>The call as a whole failed.</summary>
+    public abstract bool HasError { get; }
+
+    /// <summary>Whether another attempt may help: the exchange failed and nothing was parsed.</summary>
+    public virtual bool IsTryRetry() => HasAccessError && !IsParseResult;
+}

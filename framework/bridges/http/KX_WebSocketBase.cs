@@ -1,0 +1,204 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Text;
+using Engine.Core;
+
+namespace KX.Network;
+
+/// <summary>
+/// A web-socket client whose six events (open, text, bytes, closed, error, error description) arrive on the main
+/// thread at the update step. Certificates are the platform's, validated.
+/// </summary>
+public abstract class KX_WebSocketBase : IDisposable
+{
+    private static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
+    private readonly Uri uri;
+    private readonly ConcurrentQueue<Action> events = new();
+    private readonly SemaphoreSlim sending = new(1, 1);
+    private readonly CancellationTokenSource cancel = new();
+    private IDisposable? poll;
+    private bool opened;
+
+    /// <summary>A socket for a ws or wss address; other schemes throw.</summary>
+    protected KX_WebSocketBase(string wsuri)
+    {
+        uri = new Uri(wsuri);
+        if (uri.Scheme is not ("ws" or "wss"))
+        {
+            throw new ArgumentException("a web socket needs a ws or wss address: " + wsuri, nameof(wsuri));
+        }
+
+        WebSocketInstance = new ClientWebSocket();
+    }
+
+    /// <summary>The socket.</summary>
+    public ClientWebSocket WebSocketInstance { get; }
+
+    /// <summary>Adds a header to the opening request.</summary>
+    public void AddHttpHeader(string name, string value) => WebSocketInstance.Options.SetRequestHeader(name, value);
+
+    /// <summary>Opens the socket; <paramref name="heartbeat"/> keeps it alive with a periodic ping.</summary>
+    public void Open(bool heartbeat)
+    {
+        if (opened)
+        {
+            return;
+        }
+
+        opened = true;
+        WebSocketInstance.Options.KeepAliveInterval = heartbeat ? Heartbeat : TimeSpan.Zero;
+        poll = PlayerLoop.Subscribe(LoopPhase.Update, Deliver);
+        _ = Task.Run(RunAsync);
+    }
+
+    /// <summary>Sends a text message.</summary>
+    public void Send(string msg) => _ = SendAsync(Encoding.UTF8.GetBytes(msg), WebSocketMessageType.Text);
+
+    /// <summary>Sends a binary message.</summary>
+    public void Send(byte[] buffer) => _ = SendAsync(buffer, WebSocketMessageType.Binary);
+
+    /// <summary>Closes normally.</summary>
+    public void Close() => Close((ushort)WebSocketCloseStatus.NormalClosure, string.Empty);
+
+    /// <summary>Closes with a code and a message; the closed event follows the peer's answer.</summary>
+    public void Close(ushort code, string msg) => _ = CloseAsync(code, msg);
+
+    /// <summary>Stops the socket and its event delivery.</summary>
+    public void Dispose()
+    {
+        cancel.Cancel();
+        poll?.Dispose();
+        poll = null;
+        WebSocketInstance.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The socket opened.</summary>
+    public abstract void OnOpen(KX_WebSocketBase webSocket);
+
+    /// <summary>A text message arrived.</summary>
+    public abstract void OnMessage(KX_WebSocketBase webSocket, string message);
+
+    /// <summary>A binary message arrived.</summary>
+    public abstract void OnBinary(KX_WebSocketBase webSocket, byte[] data);
+
+    /// <summary>The socket closed, from either side.</summary>
+    public abstract void OnClosed(KX_WebSocketBase webSocket, ushort code, string message);
+
+    /// <summary>The socket failed.</summary>
+    public abstract void OnError(KX_WebSocketBase webSocket, Exception ex);
+
+    /// <summary>An operation was refused, with the reason.</summary>
+    public abstract void OnErrorDesc(KX_WebSocketBase webSocket, string reason);
+
+    private void Deliver()
+    {
+        while (events.TryDequeue(out Action? e))
+        {
+            e();
+        }
+    }
+
+    private async Task RunAsync()
+    {
+        try
+        {
+            await WebSocketInstance.ConnectAsync(uri, cancel.Token);
+            events.Enqueue(() => OnOpen(this));
+            await ReceiveAsync();
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+        }
+        catch (Exception e) when (e is WebSocketException or IOException or HttpRequestException)
+        {
+            events.Enqueue(() => OnError(this, e));
+        }
+    }
+
+    private async Task ReceiveAsync()
+    {
+        var buffer = new byte[16 * 1024];
+        var message = new MemoryStream();
+        while (true)
+        {
+            WebSocketReceiveResult result = await WebSocketInstance.ReceiveAsync(buffer, cancel.Token);
+            if (result.MessageType == WebSocketMessageType.Close)
+            {
+                if (WebSocketInstance.State == WebSocketState.CloseReceived)
+                {
+                    await WebSocketInstance.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, cancel.Token);
+                }
+
+                var code = (ushort)(result.CloseStatus ?? WebSocketCloseStatus.Empty);
+                string text = result.CloseStatusDescription ?? string.Empty;
+                events.Enqueue(() => OnClosed(this, code, text));
+                return;
+            }
+
+            message.Write(buffer, 0, result.Count);
+            if (!result.EndOfMessage)
+            {
+                continue;
+            }
+
+            byte[] whole = message.ToArray();
+            message.SetLength(0);
+            if (result.MessageType == WebSocketMessageType.Text)
+            {
+                string text = Encoding.UTF8.GetString(whole);
+                events.Enqueue(() => OnMessage(this, text));
+            }
+            else
+            {
+                events.Enqueue(() => OnBinary(this, whole));
+            }
+        }
+    }
+
+    private async Task SendAsync(byte[] data, WebSocketMessageType type)
+    {
+        if (WebSocketInstance.State != WebSocketState.Open)
+        {
+            events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
+            return;
+        }
+
+        await sending.WaitAsync(cancel.Token);
+        try
+        {
+            await WebSocketInstance.SendAsync(data, type, endOfMessage: true, cancel.Token);
+        }
+        catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)
+        {
+            events.Enqueue(() => OnError(this, e));
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+
+    private async Task CloseAsync(ushort code, string msg)
+    {
+        if (WebSocketInstance.State != WebSocketState.Open)
+        {
+            events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
+            return;
+        }
+
+        await sending.WaitAsync(cancel.Token);
+        try
+        {
+            await WebSocketInstance.CloseOutputAsync((WebSocketCloseStatus)code, msg, cancel.Token);
+        }
+        catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)
+        {
+            events.Enqueue(() => OnError(this, e));
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Framework.Tests.Foundation;
+using KX.Network;
+
+namespace Framework.Tests.Network;
+
+public sealed class WebSocketTests : FoundationEngineTest, IClassFixture<EchoSocketFixture>
+{
+    private readonly EchoSocketFixture echo;
+
+    public WebSocketTests(EchoSocketFixture echo) => this.echo = echo;
+
+    [Fact]
+    public void EchoesTextAndBytesThenClosesFromOurSide()
+    {
+        using var socket = new RecordingSocket(echo.BaseUrl + "/echo");
+        socket.AddHttpHeader("X-Tag", "t1");
+        socket.Open(heartbeat: true);
+        PumpUntil(() => socket.Events.Contains("open"));
+        socket.Send("hi");
+        PumpUntil(() => socket.Events.Count == 3);
+        socket.Send([1, 2, 3]);
+        PumpUntil(() => socket.Events.Count == 4);
+        socket.Close(4000, "done");
+        PumpUntil(() => socket.Events.Count == 5);
+        Assert.Equal("open|text hi|text tag t1|bytes 1,2,3|closed 4000 done", string.Join('|', socket.Events));
+    }
+
+    [Fact]
+    public void ReportsAPeersClose()
+    {
+        using var socket = new RecordingSocket(echo.BaseUrl + "/close");
+        socket.Open(heartbeat: false);
+        PumpUntil(() => socket.Events.Count == 2);
+        Assert.Equal("open|closed 4001 bye", string.Join('|', socket.Events));
+        socket.Send("late");
+        PumpUntil(() => socket.Events.Count == 3);
+        Assert.Equal("refused the socket is not open", socket.Events[2]);
+    }
+
+    [Fact]
+    public void UnreachableHostIsAnError()
+    {
+        using var socket = new RecordingSocket("ws://127.0.0.1:1/none");
+        socket.Open(heartbeat: false);
+        PumpUntil(() => socket.Events.Count == 1);
+        Assert.StartsWith("error ", socket.Events[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void OnlyWebSocketSchemes() =>
+        Assert.Throws<ArgumentException>(() => new RecordingSocket("http://127.0.0.1/echo"));
+
+    private void PumpUntil(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(done(), "timed out");
+    }
+
+    private sealed class RecordingSocket(string uri) : KX_WebSocketBase(uri)
+    {
+        public List<string> Events { get; } = [];
+
+        public override void OnOpen(KX_WebSocketBase webSocket) => Events.Add("open");
+
+        public override void OnMessage(KX_WebSocketBase webSocket, string message) => Events.Add("text " + message);
+
+        public override void OnBinary(KX_WebSocketBase webSocket, byte[] data) => Events.Add("bytes " + string.Join(',', data));
+
+        public override void OnClosed(KX_WebSocketBase webSocket, ushort code, string message) => Events.Add($"closed {code} {message}");
+
+        public override void OnError(KX_WebSocketBase webSocket, Exception ex) => Events.Add("error " + ex.GetType().Name);
+
+        public override void OnErrorDesc(KX_WebSocketBase webSocket, string reason) => Events.Add("refused " + reason);
+    }
+}
