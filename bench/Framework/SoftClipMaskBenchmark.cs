@@ -16,6 +16,7 @@ public class SoftClipMaskBenchmark
     private HeadlessHost? host;
     private Graphic? masked;
     private Graphic? unmasked;
+    private Graphic? unmaskedDeep;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +41,10 @@ public class SoftClipMaskBenchmark
             obj.AddComponent<KX_SoftClipMaskable>();
         }
         unmasked = Child("plain", canvas.transform, new Vector2(640, 360), new Vector2(40, 40), true).AddComponent<Image>();
+        var plainParent = canvas.transform;
+        for (int level = 0; level < 4; level++)
+            plainParent = Child("plain" + level, plainParent, level == 0 ? new Vector2(640, 360) : Vector2.Zero, new Vector2(600 - level * 100, 600 - level * 100), level == 0).transform;
+        unmaskedDeep = Child("plainItem", plainParent, Vector2.Zero, new Vector2(40, 40), false).AddComponent<Image>();
         masked = ((RectTransform)parent).GetChild(Maskables / 2 + 10).GetComponent<Image>();
         host.RunFrames(3);
         masked!.Raycast(point, null);
@@ -56,6 +61,10 @@ public class SoftClipMaskBenchmark
 
     [Benchmark(Baseline = true)]
     public bool RaycastUnmasked() => unmasked!.Raycast(point, null);
+
+    /// <summary>An unmasked graphic as deep as the masked one: the engine's walk over the same ancestry.</summary>
+    [Benchmark]
+    public bool RaycastUnmaskedSameDepth() => unmaskedDeep!.Raycast(point, null);
 
     [Benchmark]
     public bool RaycastMasked() => masked!.Raycast(point, null);

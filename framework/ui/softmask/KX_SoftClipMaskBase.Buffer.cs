@@ -66,8 +66,7 @@ public partial class KX_SoftClipMaskBase
     /// <summary>The soft hit test: accepts where the buffer's value for the interactions is over one half.</summary>
     public bool IsRaycastLocationValid(Vector2 sp, Camera? eventCamera, Graphic g, int[] interactions)
     {
-        var own = graphic;
-        if (!isActiveAndEnabled || (ReferenceEquals(g, own) && !g.raycastTarget))
+        if (!isActiveAndEnabled || (!g.raycastTarget && ReferenceEquals(g, graphic)))
             return true;
         var buffer = SoftClipBuffer;
         int x = (int)(sp.X * buffer.width / Math.Max(1, Screen.width));
