@@ -69,6 +69,13 @@ public sealed class RenderTexture : Texture
         return data;
     }
 
+    /// <summary>Reads the pixels back into a buffer of at least width × height × 4 bytes (RGBA8, bottom row first).</summary>
+    public void ReadPixels(Span<byte> rgba)
+    {
+        var backend = RenderSystem.backend;
+        backend.ReadPixels(GetTarget(backend), rgba);
+    }
+
     internal int GetTarget(IRenderBackend backend)
     {
         if (!ReferenceEquals(owner, backend) || target == 0)

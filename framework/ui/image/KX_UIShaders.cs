@@ -23,5 +23,7 @@ public static class KX_UIShaders
         Shader.Register("UI/Default_Alpha", KX_UIShaderSources.Vertex, KX_UIShaderSources.DefaultAlpha);
         Shader.Register("UI/Default_Alpha_SpriteMaskable", KX_UIShaderSources.Vertex, KX_UIShaderSources.SpriteMaskable);
         Shader.Register("UI/RoundedCorner", KX_RoundedCornerShaderSource.Vertex, KX_RoundedCornerShaderSource.Fragment);
+        Shader.Register("Shaders/SoftClipMask", KX_UIShaderSources.Vertex, KX.UI.GraphicUI.KX_SoftClipShaderSources.Mask);
+        Shader.Register("Shaders/UI-Default-SoftClipMaskable", KX_UIShaderSources.Vertex, KX.UI.GraphicUI.KX_SoftClipShaderSources.Maskable);
     }
 }

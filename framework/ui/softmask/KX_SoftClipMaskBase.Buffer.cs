@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace KX.UI.GraphicUI;
+
+public partial class KX_SoftClipMaskBase
+{
+    private byte[] cpuCopy = Array.Empty<byte>();
+    private bool cpuCopyValid;
+    private Matrix4x4 lastMatrix;
+    private Rect lastRect;
+
+    /// <summary>The buffer the maskables fade by: a nested mask answers its parent's; an outermost one its own, sized to the screen.</summary>
+    public RenderTexture SoftClipBuffer
+    {
+        get
+        {
+            if (parent is not null)
+            {
+                ReleaseRT();
+                return parent.SoftClipBuffer;
+            }
+            GetDesamplingSize(desamplingRate, out int w, out int h);
+            if (softClipBuffer is not null && (softClipBuffer.width != w || softClipBuffer.height != h))
+                ReleaseRT();
+            if (softClipBuffer is null)
+            {
+                softClipBuffer = RenderTexture.GetTemporary(w, h, 0);
+                HasChanged = true;
+            }
+            return softClipBuffer;
+        }
+    }
+
+    /// <summary>Redraws the buffers of changed outermost masks; runs before the canvases render.</summary>
+    public static void UpdateMaskTextures()
+    {
+        for (int i = 0; i < softMasks.Count; i++)
+        {
+            var mask = softMasks[i];
+            if (!mask.IsAlive || mask.hasChanged)
+                continue;
+            var rt = mask.rectTransform;
+            var m = rt.localToWorldMatrix;
+            var r = rt.rect;
+            if (m != mask.lastMatrix || r != mask.lastRect)
+            {
+                mask.lastMatrix = m;
+                mask.lastRect = r;
+                mask.HasChanged = true;
+            }
+        }
+        for (int i = 0; i < softMasks.Count; i++)
+        {
+            var mask = softMasks[i];
+            if (!mask.IsAlive || !mask.hasChanged)
+                continue;
+            mask.hasChanged = false;
+            if (mask.parent is null)
+                mask.UpdateMaskTexture();
+        }
+    }
+
+    /// <summary>The soft hit test: accepts where the buffer's value for the interactions is over one half.</summary>
+    public bool IsRaycastLocationValid(Vector2 sp, Camera? eventCamera, Graphic g, int[] interactions)
+    {
+        if (!isActiveAndEnabled || (!g.raycastTarget && ReferenceEquals(g, graphic)))
+            return true;
+        var buffer = SoftClipBuffer;
+        int x = (int)(sp.X * buffer.width / Math.Max(1, Screen.width));
+        int y = (int)(sp.Y * buffer.height / Math.Max(1, Screen.height));
+        return GetPixelValue(x, y, interactions) > 0.5f;
+    }
+
+    /// <summary>The buffer's value at a texel: each channel taken as is (1), as full (0) or inverted (2), multiplied down to this mask's depth.</summary>
+    public float GetPixelValue(int x, int y, int[] interactions)
+    {
+        var owner = this;
+        while (owner.parent is not null)
+            owner = owner.parent;
+        var px = owner.ReadBack();
+        if (px.Length == 0)
+            return 0;
+        var buffer = owner.softClipBuffer!;
+        x = Math.Clamp(x, 0, buffer.width - 1);
+        y = Math.Clamp(y, 0, buffer.height - 1);
+        int i = (y * buffer.width + x) * 4;
+        float r = Channel(px[i], interactions[0]) / 255f;
+        float g = Channel(px[i + 1], interactions[1]) / 255f;
+        float b = Channel(px[i + 2], interactions[2]) / 255f;
+        float a = Channel(px[i + 3], interactions[3]) / 255f;
+        return stencilDepth switch
+        {
+            0 => r,
+            1 => r * g,
+            2 => r * g * b,
+            3 => r * g * b * a,
+            _ => 0,
+        };
+    }
+
+    // The CPU copy of the buffer, read at most once after each redraw.
+    private byte[] ReadBack()
+    {
+        var buffer = SoftClipBuffer;
+        if (cpuCopyValid)
+            return cpuCopy;
+        int size = buffer.width * buffer.height * 4;
+        if (cpuCopy.Length != size)
+            cpuCopy = new byte[size];
+        buffer.ReadPixels(cpuCopy);
+        cpuCopyValid = true;
+        return cpuCopy;
+    }
+
+    private static int Channel(byte value, int interaction) => interaction switch
+    {
+        0 => 255,
+        2 => 255 - value,
+        _ => value,
+    };
+
+    private void UpdateMaskTexture()
+    {
+        var g = graphic;
+        var canvas = g?.canvas;
+        if (g is null || canvas is null || commandBuffer is null)
+            return;
+        stencilDepth = MaskUtilities.GetStencilDepth(transform, MaskUtilities.FindRootSortOverrideCanvas(transform));
+        cachedMasks[0].Add(this);
+        for (int i = 0; stencilDepth + i < 3; i++)
+        {
+            foreach (var m in cachedMasks[i])
+                cachedMasks[i + 1].AddRange(m.maskChildren);
+        }
+        var buffer = SoftClipBuffer;
+        commandBuffer.Clear();
+        commandBuffer.SetRenderTarget(buffer);
+        commandBuffer.ClearRenderTarget(false, true, clearColors[Math.Clamp(stencilDepth, 0, 3)]);
+        SetCamera(commandBuffer, canvas.rootCanvas);
+        for (int i = 0; i < 4; i++)
+        {
+            var level = cachedMasks[i];
+            foreach (var m in level)
+            {
+                if (i > 0)
+                    m.stencilDepth = MaskUtilities.GetStencilDepth(m.transform, MaskUtilities.FindRootSortOverrideCanvas(m.transform));
+                int shift = 3 - i - stencilDepth;
+                if (shift < 0 || m.mesh is null || m.materialPropertyBlock is null || m.graphic is not { } mg)
+                    continue;
+                var mat = m.Material;
+                mat.SetInt(cachedColorMaskId, 1 << shift);
+                m.materialPropertyBlock.SetTexture(cachedMainTexId, mg.mainTexture);
+                m.materialPropertyBlock.SetFloat(cachedSoftnessId, m.softness);
+                commandBuffer.DrawMesh(m.mesh, m.transform.localToWorldMatrix, mat, 0, 0, m.materialPropertyBlock);
+            }
+            level.Clear();
+        }
+        Graphics.ExecuteCommandBuffer(commandBuffer);
+        cpuCopyValid = false;
+    }
+
+    private static void SetCamera(CommandBuffer cb, Canvas root)
+    {
+        if (root.renderMode != RenderMode.ScreenSpaceOverlay && root.worldCamera is { } cam)
+        {
+            cb.SetViewProjectionMatrices(cam.worldToCameraMatrix, cam.projectionMatrix);
+            return;
+        }
+        var p = root.transform.localPosition;
+        float px = p.X != 0 ? p.X : Screen.width * 0.5f;
+        float py = p.Y != 0 ? p.Y : Screen.height * 0.5f;
+        var view = Matrix4x4.CreateScale(1, 1, -1) * Matrix4x4.CreateTranslation(-px, -py, -1000);
+        var proj = Matrix4x4.CreateScale(1 / px, 1 / py, -2f / 10000) * Matrix4x4.CreateTranslation(0, 0, -1);
+        cb.SetViewProjectionMatrices(view, proj);
+    }
+}
