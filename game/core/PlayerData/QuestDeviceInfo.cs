@@ -15,6 +15,18 @@ public static class QuestDeviceInfo
         "QuestSelect.RecommendStageWord", "QuestSelect.RecommendStageGrammar",
     ];
 
+    /// <summary>Forgets the quest selection state of a new account; the undefined first question stays.</summary>
+    public static void InitOnInstallation()
+    {
+        foreach (string key in SelectionKeys)
+        {
+            Prefs.DeleteKey(key);
+        }
+
+        Prefs.DeleteKey("QuestSelect.FirstQuestion");
+        Prefs.Save();
+    }
+
     /// <summary>Forgets the quest selection state: a taken-over account starts its selection afresh.</summary>
     public static void InitOnHandover()
     {

@@ -18,6 +18,28 @@ public static class TutorialInfo
         "Tovi.CommonScript.Data.TutorialInfo.Static.Gacha",
     ];
 
+    /// <summary>Whether the guided tutorial was finished on this device.</summary>
+    public static bool IsAlreadyDoneDynamicTutorial() => Prefs.GetInt(DynamicTutorialDoneKey, 0) != 0;
+
+    /// <summary>Marks the guided tutorial as finished.</summary>
+    public static void SaveDoneDynamicTutorial()
+    {
+        Prefs.SetInt(DynamicTutorialDoneKey, 1);
+        Prefs.Save();
+    }
+
+    /// <summary>Forgets every tutorial flag: a new account sees them all again.</summary>
+    public static void InitOnInstallation()
+    {
+        Prefs.DeleteKey(DynamicTutorialDoneKey);
+        foreach (string key in StaticTutorialKeys)
+        {
+            Prefs.DeleteKey(key);
+        }
+
+        Prefs.Save();
+    }
+
     /// <summary>Marks every tutorial as done: an account taken over has seen them on its first device.</summary>
     public static void InitOnHandover()
     {
