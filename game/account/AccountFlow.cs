@@ -263,7 +263,7 @@ public abstract class AccountFlow : Behaviour
 
         api.HeaderAndValueDict[AuthorizationHeader] = bearer;
         var delete = new UserDelete { BackgroundTask = true };
-        delete.Request.common = ConnectionUpdater.CommonRequest();
+        delete.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         yield return delete.ConnectOnce();
         if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
         {

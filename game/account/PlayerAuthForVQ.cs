@@ -20,7 +20,7 @@ public sealed class PlayerAuthForVQ : AccountFlow
     public IEnumerator CorvaneQueryUserFromToken(ScreenBase? fromScreen, long memberId, bool calledFromTabToStart, Action<bool, bool>? success)
     {
         var info = new TakeoverCorvaneInfo();
-        info.Request.common = ConnectionUpdater.CommonRequest();
+        info.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         info.Request.member_id = memberId;
 
         // Any error list means that no account has the member linked.
@@ -44,7 +44,7 @@ public sealed class PlayerAuthForVQ : AccountFlow
     public IEnumerator CorvaneLink(ScreenBase? fromScreen, long memberId)
     {
         var link = new UserCorvaneLink();
-        link.Request.common = ConnectionUpdater.CommonRequest();
+        link.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         link.Request.member_id = memberId;
         yield return link.ConnectOnce();
         switch (link.ResponseStatus?.Status)
@@ -66,7 +66,7 @@ public sealed class PlayerAuthForVQ : AccountFlow
     public IEnumerator CorvaneChangeDevice(ScreenBase? fromScreen, long memberId)
     {
         var certify = new TakeoverCorvaneCertify();
-        certify.Request.common = ConnectionUpdater.CommonRequest();
+        certify.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         certify.Request.member_id = memberId;
         certify.Request.device = GlobalVariables.DeviceModel;
         yield return certify.ConnectOnce();

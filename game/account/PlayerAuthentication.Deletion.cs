@@ -19,7 +19,7 @@ public sealed partial class PlayerAuthentication
         }
 
         var delete = new UserDelete();
-        delete.Request.common = ConnectionUpdater.CommonRequest();
+        delete.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         yield return delete.Connect(3);
         ApiManager.Status? status = delete.ResponseStatus?.Status;
         if (status == ApiManager.Status.Ok)

@@ -54,7 +54,7 @@ public sealed partial class PlayerAuthentication
     public IEnumerator LoginWithUserCode(bool checkForLoginError)
     {
         var login = new Login();
-        login.Request.common = ConnectionUpdater.CommonRequest();
+        login.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         login.Request.user_code = UserSessionData.UserCode;
         yield return login.Connect(3);
         ApiManager.ResponseStatus? status = login.ResponseStatus;
@@ -84,7 +84,7 @@ public sealed partial class PlayerAuthentication
     private IEnumerator CreateANewUser()
     {
         var create = new UserCreate();
-        create.Request.common = ConnectionUpdater.CommonRequest();
+        create.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         create.Request.device = GlobalVariables.DeviceModel;
         yield return create.ConnectOnce();
         ApiManager.ResponseStatus? status = create.ResponseStatus;

@@ -55,7 +55,7 @@ public sealed class PlayerOAuth : AccountFlow
     public IEnumerator OAuthQueryUserFromToken(ScreenBase? fromScreen, string token, string authCode, GlobalEnums.OAuthType oAuthType, bool calledFromTabToStart, Action<bool, bool>? success)
     {
         var info = new TakeoverSocialInfo();
-        info.Request.common = ConnectionUpdater.CommonRequest();
+        info.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         info.Request.social_type = (int)oAuthType;
         info.Request.id_token = token;
         info.Request.authorization_code = "";
@@ -85,7 +85,7 @@ public sealed class PlayerOAuth : AccountFlow
     public IEnumerator OAuthLink(ScreenBase? fromScreen, string token, string authCode, GlobalEnums.OAuthType oAuthType)
     {
         var link = new UserSocialLink();
-        link.Request.common = ConnectionUpdater.CommonRequest();
+        link.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         link.Request.social_type = (int)oAuthType;
         link.Request.id_token = token;
         link.Request.authorization_code = authCode;
@@ -108,7 +108,7 @@ public sealed class PlayerOAuth : AccountFlow
     public IEnumerator OAuthChangeDevice(ScreenBase? fromScreen, string token, string authCode, GlobalEnums.OAuthType oAuthType)
     {
         var certify = new TakeoverSocialCertify();
-        certify.Request.common = ConnectionUpdater.CommonRequest();
+        certify.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         certify.Request.social_type = (int)oAuthType;
         certify.Request.id_token = token;
         certify.Request.authorization_code = authCode;

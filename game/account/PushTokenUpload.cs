@@ -86,7 +86,7 @@ public static class PushTokenUpload
         }
 
         var call = new UserDevicetokenUpdate();
-        call.Request.common = ConnectionUpdater.CommonRequest();
+        call.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         call.Request.device_token = text;
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok)

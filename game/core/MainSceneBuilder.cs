@@ -114,6 +114,7 @@ public static class MainSceneBuilder
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
         data.PlayerOAuth = AccountComponents.Add(managers);
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
+        data.VersionInfo = managers.AddComponent<VersionInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
         managers.AddComponent<AndroidBackKeyManager>();
         BuildTouchBlocker(layers);

@@ -14,10 +14,6 @@ public sealed class ConnectionUpdater : Behaviour
     /// <summary>The single instance, set when the component is created.</summary>
     public static ConnectionUpdater? Instance { get; private set; }
 
-    /// <summary>The common block of the request; the version information plugs its own in.</summary>
-    public static Func<DefinitionCommonRequest> CommonRequest { get; set; } =
-        () => new DefinitionCommonRequest { os = 2, app_version = "0.0.0", resource_version = "0.0.0", master_version = Data.VersionInfo.MasterDataVersion };
-
     /// <summary>The installed asset catalogue address, null until installed.</summary>
     public static string? AssetBundleUrl { get; private set; }
 
@@ -48,7 +44,7 @@ public sealed class ConnectionUpdater : Behaviour
         }
 
         var call = new ConnectionInfo();
-        call.Request.common = CommonRequest();
+        call.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || ApiManager.Instance is not { } api)
         {

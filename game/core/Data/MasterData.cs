@@ -68,7 +68,7 @@ public sealed class MasterData : Behaviour
     public IEnumerator LoadMasterData()
     {
         var call = new MasterList();
-        call.Request.common = ConnectionUpdater.CommonRequest();
+        call.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         yield return call.Connect(3);
         ApiManager.ResponseStatus? status = call.ResponseStatus;
         if (status?.Status == ApiManager.Status.Ok && call.Response?.data is { } data)

@@ -13,7 +13,7 @@ public sealed partial class PlayerInfo
     public IEnumerator LoadDefinitionUser(Action? callback)
     {
         var info = new UserInfo();
-        info.Request.common = ConnectionUpdater.CommonRequest();
+        info.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         yield return info.Connect(3);
         if (info.ResponseStatus?.Status != ApiManager.Status.Ok || info.Response?.data is not { } data)
         {

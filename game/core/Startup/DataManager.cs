@@ -16,6 +16,9 @@ public sealed class DataManager : Behaviour
     /// <summary>The player-data mirror.</summary>
     public PlayerInfo? PlayerInfo { get; set; }
 
+    /// <summary>The version strings and the common block.</summary>
+    public VersionInfo? VersionInfo { get; set; }
+
     /// <summary>The master data's launch step.</summary>
     public MasterData? MasterData { get; set; }
 
@@ -55,6 +58,11 @@ public sealed class DataManager : Behaviour
 
     private IEnumerator InitBeforeTitle(Action? doneTask)
     {
+        if (VersionInfo)
+        {
+            yield return VersionInfo!.InitBeforeTitle(OnInitBeforeTitleError);
+        }
+
         yield return MiscUtils.ApplyEnvironmentToGlobalVariable();
         if (GlobalVariables.DeviceModel.Length == 0)
         {

@@ -127,11 +127,11 @@ public sealed class AccountLiveTests : IAsyncLifetime
         try
         {
             var nickname = new UserNicknameCreate();
-            nickname.Request.common = ConnectionUpdater.CommonRequest();
+            nickname.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
             nickname.Request.nickname = "ゆき";
             live.Run(nickname.Connect(3));
             var birthday = new UserBirthdayCreate();
-            birthday.Request.common = ConnectionUpdater.CommonRequest();
+            birthday.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
             birthday.Request.birthday = UserBirthdayCreate.BirthdayText(2015, 4, 9);
             live.Run(birthday.Connect(3));
 
@@ -164,7 +164,7 @@ public sealed class AccountLiveTests : IAsyncLifetime
     {
         live.Run(auth.CreateUserOrLogin(null, OnError));
         var nickname = new UserNicknameCreate();
-        nickname.Request.common = ConnectionUpdater.CommonRequest();
+        nickname.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         nickname.Request.nickname = "";
 
         live.Run(nickname.Connect(3));
@@ -188,7 +188,7 @@ public sealed class AccountLiveTests : IAsyncLifetime
     private UserInfoResponseData ReadUserInfo()
     {
         var info = new UserInfo();
-        info.Request.common = ConnectionUpdater.CommonRequest();
+        info.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         live.Run(info.Connect(3));
         Assert.Equal(ApiManager.Status.Ok, info.ResponseStatus!.Status);
         return info.Response!.data!;

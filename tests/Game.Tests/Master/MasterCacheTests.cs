@@ -47,7 +47,7 @@ public sealed class MasterCacheTests : IAsyncLifetime
         Assert.Equal("10000001", GlobalVariables.MstCoinId);
         Assert.Equal("10000002", GlobalVariables.MstGemId);
         Assert.Equal("10000003", GlobalVariables.MstFreeGemId);
-        Assert.Equal("1.0.0", ConnectionUpdater.CommonRequest().master_version);
+        Assert.Equal("1.0.0", Tovi.CommonScript.Data.VersionInfo.CommonRequest.master_version);
         MasterDataDeserializer.MasterData fetched = MasterDataDeserializer.Instance!;
 
         logged.Clear();
@@ -153,7 +153,7 @@ public sealed class MasterCacheTests : IAsyncLifetime
         master.ClearMasterDataCache();
 
         Assert.False(SaveFiles.Exists(MasterData.MasterSaveFile));
-        Assert.Equal("0.0.0", ConnectionUpdater.CommonRequest().master_version);
+        Assert.Equal("0.0.0", Tovi.CommonScript.Data.VersionInfo.CommonRequest.master_version);
         Assert.NotNull(MasterDataDeserializer.Instance);
         logged.Clear();
         Start();
@@ -166,7 +166,7 @@ public sealed class MasterCacheTests : IAsyncLifetime
         errors.Clear();
         VersionInfo.ReloadMasterDataVersion();
         var versions = new Versions();
-        versions.Request.common = ConnectionUpdater.CommonRequest();
+        versions.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         live.Run(versions.Connect(3));
         VersionInfo.MasterDataVersionFromServer = versions.Response!.data!.master_version!;
         RunStep();
@@ -204,7 +204,7 @@ public sealed class MasterCacheTests : IAsyncLifetime
 
         await live.InitializeAsync();
         var login = new Login();
-        login.Request.common = ConnectionUpdater.CommonRequest();
+        login.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         login.Request.user_code = live.UserCode;
         live.Run(login.Connect(3));
         live.Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;

@@ -143,7 +143,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
         Assert.Equal([(false, false)], reports);
         Assert.Equal((false, code), (UserSessionData.ConnectedToVQ, UserSessionData.UserCode));
         var info = new UserInfo();
-        info.Request.common = ConnectionUpdater.CommonRequest();
+        info.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         live.Run(info.Connect(3));
         Assert.False(info.Response!.data!.social_accounts!.is_vq_linked);
     }
