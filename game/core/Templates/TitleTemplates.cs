@@ -102,6 +102,9 @@ public static class TitleTemplates
     {
         var white = UiBuild.Rect("WhiteBackground", root).Stretch();
         UiBuild.Image(UiBuild.Rect("White", white).Place(Center, new Vector2(6000, 3000), Vector2.Zero), Color.white);
+        (float X, float Y, float Scale)[] puffs = [(0.05f, 0.06f, 2f), (0.3f, 0.02f, 1.6f), (0.55f, 0.05f, 2.1f), (0.8f, 0.03f, 1.7f), (0.98f, 0.08f, 2f), (0.02f, 0.95f, 1.5f), (0.97f, 0.96f, 1.6f)];
+        foreach (var (x, y, scale) in puffs)
+            UiBuild.Sliced(UiBuild.Rect("Cloud", white).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero), UiSprites.CloudPuff, new Color(0.84f, 0.92f, 0.98f, 1));
         screen.whiteBackgroundCanvasGroup = white.gameObject.AddComponent<CanvasGroup>();
         screen.whiteBackgroundCanvasGroup.blocksRaycasts = false;
         (string Name, string Text, string Sub, Color Color)[] logos =

@@ -31,7 +31,7 @@ public sealed partial class TitleScreen : ScreenBase
     public Button? appVersionTxtButton;
     public RectTransform[] bottomCreditTextRectTransforms = [];
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
     private Action? touchOverlayAction;
     private bool wasLoginPerformed;
     private bool logosAreBeingShowed;
@@ -100,7 +100,7 @@ public sealed partial class TitleScreen : ScreenBase
         overlayTouchButton?.onClick.AddListener(() => touchOverlayAction?.Invoke());
         OnShowBase(null, false);
         PlayBGM = GlobalEnums.OutGameBgm.Title;
-        if (displayOptions.Note.Length > 0 || GlobalVariables.IsRunningInEditor)
+        if ((displayOptions?.Note.Length ?? 0) > 0 || GlobalVariables.IsRunningInEditor)
         {
             logosAreBeingShowed = false;
             SetLogoAlphas(0, 0);

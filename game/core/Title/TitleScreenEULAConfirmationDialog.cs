@@ -15,7 +15,7 @@ public sealed class TitleScreenEULAConfirmationDialog : TitleDialogBase
     /// <summary>Agree, decline and the terms page.</summary>
     public CommonButtonType1[] buttons = [];
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
 
     /// <inheritdoc />
     protected override IEnumerable<CommonButtonType1?> Buttons => buttons;
@@ -24,7 +24,7 @@ public sealed class TitleScreenEULAConfirmationDialog : TitleDialogBase
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
-        displayOptions.DoBefore?.Invoke();
+        displayOptions?.DoBefore?.Invoke();
         Open();
     }
 
@@ -42,7 +42,7 @@ public sealed class TitleScreenEULAConfirmationDialog : TitleDialogBase
             return;
         }
 
-        displayOptions.DoAtTheTime?.Invoke(buttonName == AgreeButtonName);
+        displayOptions?.DoAtTheTime?.Invoke(buttonName == AgreeButtonName);
         SetButtons(false);
     }
 
@@ -55,7 +55,7 @@ public sealed class TitleScreenEULAConfirmationDialog : TitleDialogBase
         bool agreed = buttonName == AgreeButtonName;
         Close(() =>
         {
-            displayOptions.DoAfter?.Invoke(agreed);
+            displayOptions?.DoAfter?.Invoke(agreed);
             Hide();
         });
     }

@@ -25,7 +25,7 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
     public CommonButtonType1? closeButton;
     public CommonButtonType1[] pageButtons = [];
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
     private bool closing;
 
     /// <inheritdoc />
@@ -35,7 +35,7 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
-        displayOptions.DoBefore?.Invoke();
+        displayOptions?.DoBefore?.Invoke();
         UpdateDeleteButton();
         Open();
     }
@@ -56,7 +56,7 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
             return;
         if (buttonName != CloseButtonName)
             SeManager.Play(GlobalEnums.OutGameSe.Select1);
-        var screen = displayOptions.CalledFromScreen;
+        var screen = displayOptions?.CalledFromScreen;
         switch (buttonName)
         {
             case PrivacyPolicyButtonName:
@@ -93,7 +93,7 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
     {
         if (buttonName != CloseButtonName || closing)
             return;
-        displayOptions.DoAtTheTime?.Invoke();
+        displayOptions?.DoAtTheTime?.Invoke();
         Hide();
     }
 

@@ -17,7 +17,7 @@ public sealed class TitleScreenUserDeletionDialog : TitleDialogBase
     public CommonButtonType1? cancelButton;
     public CommonButtonType1? deleteButton;
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
     private bool unlocked;
     private bool answered;
 
@@ -32,7 +32,7 @@ public sealed class TitleScreenUserDeletionDialog : TitleDialogBase
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
-        displayOptions.DoBefore?.Invoke();
+        displayOptions?.DoBefore?.Invoke();
         deleteButton?.SetInteractability(false, 0.5f);
         if (countdownText)
             countdownText!.text = CountdownMessage(3);
@@ -69,12 +69,12 @@ public sealed class TitleScreenUserDeletionDialog : TitleDialogBase
         if (buttonName == DeleteButtonName && unlocked)
         {
             answered = true;
-            displayOptions.DoAtTheTime?.Invoke(true);
+            displayOptions?.DoAtTheTime?.Invoke(true);
         }
         else if (buttonName == CancelButtonName)
         {
             answered = true;
-            displayOptions.DoAtTheTime?.Invoke(false);
+            displayOptions?.DoAtTheTime?.Invoke(false);
         }
 
         if (answered)
@@ -90,7 +90,7 @@ public sealed class TitleScreenUserDeletionDialog : TitleDialogBase
         if (!answered || !(buttonName is DeleteButtonName or CancelButtonName) || reported)
             return;
         reported = true;
-        displayOptions.DoAfter?.Invoke(buttonName == DeleteButtonName);
+        displayOptions?.DoAfter?.Invoke(buttonName == DeleteButtonName);
         Hide();
     }
 

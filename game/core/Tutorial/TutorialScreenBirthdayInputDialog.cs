@@ -20,7 +20,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
     public CommonButtonType1? okButton;
     public CommonButtonType1? debugSkipButton;
 
-    private ScreenBase.DisplayOptionBase displayOptions = new();
+    private ScreenBase.DisplayOptionBase? displayOptions;
     private bool closing;
 
     /// <inheritdoc />
@@ -81,7 +81,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
                 break;
             case DebugAllSkipButtonName:
                 closing = true;
-                (displayOptions.CalledFromScreen as TutorialScreen)?.DebugSkip();
+                (displayOptions?.CalledFromScreen as TutorialScreen)?.DebugSkip();
                 break;
         }
     }
@@ -97,7 +97,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
 
         ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
         {
-            CalledFromScreen = displayOptions.CalledFromScreen,
+            CalledFromScreen = displayOptions?.CalledFromScreen,
             HeaderMessage = "生年月日確認",
             BodyMessage = BirthdayInput.ConfirmationText(date),
             OkButtonMessage = "OK",
@@ -122,7 +122,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
     public void ShowNgDialog() =>
         ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
-            CalledFromScreen = displayOptions.CalledFromScreen,
+            CalledFromScreen = displayOptions?.CalledFromScreen,
             HeaderMessage = "エラー",
             BodyMessage = "入力が間違っています",
             ButtonMessage = "OK",
@@ -137,7 +137,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
         closing = true;
         Close(() =>
         {
-            if (displayOptions.CalledFromScreen is TutorialScreen screen)
+            if (displayOptions?.CalledFromScreen is TutorialScreen screen)
             {
                 if (date is { } d)
                     screen.SaveBirthday(d);

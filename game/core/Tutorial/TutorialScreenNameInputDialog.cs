@@ -12,7 +12,7 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
     public InputField? nicknameInputField;
     public CommonButtonType1? okButton;
 
-    private ScreenBase.DisplayOptionBase displayOptions = new();
+    private ScreenBase.DisplayOptionBase? displayOptions;
     private bool closing;
 
     /// <inheritdoc />
@@ -77,7 +77,7 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
     public void ShowNgDialog() =>
         ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
-            CalledFromScreen = displayOptions.CalledFromScreen,
+            CalledFromScreen = displayOptions?.CalledFromScreen,
             HeaderMessage = "エラー",
             BodyMessage = "その文字列は使用できません",
             ButtonMessage = "OK",
@@ -91,7 +91,7 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
         string text = nicknameInputField?.text ?? "";
         Close(() =>
         {
-            (displayOptions.CalledFromScreen as TutorialScreen)?.SaveNickname(text);
+            (displayOptions?.CalledFromScreen as TutorialScreen)?.SaveNickname(text);
             Hide();
         });
     }

@@ -32,10 +32,10 @@ internal sealed class SmokeDriver : Behaviour
         switch (Step)
         {
             case "dialog":
-                Click(screen, PlaceholderScreen.DialogButtonName);
+                ((TitleScreen)screen).ShowConfirmationDialog("確認", nameof(TitleScreen), _ => { });
                 break;
             case "cloud":
-                Click(screen, PlaceholderScreen.OpenButtonName);
+                Click(screen, TitleScreen.DebugMenuButtonName);
                 StartCoroutine(FreezeWhenCovered(manager));
                 break;
             default:
