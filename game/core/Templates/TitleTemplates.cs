@@ -61,9 +61,9 @@ public static class TitleTemplates
         id.transform.SetParent(root, true);
 
         var buttons = UiBuild.Rect("Buttons", root).Stretch();
-        ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-230, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
+        ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-270, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
 #if DEBUG
-        ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(230, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root.gameObject, out _).btnGroup = 1;
+        ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root.gameObject, out _).btnGroup = 1;
 #endif
         Logos(screen, root);
 

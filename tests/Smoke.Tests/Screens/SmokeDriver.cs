@@ -16,6 +16,7 @@ internal sealed class SmokeDriver : Behaviour
 
     protected override void Update()
     {
+        QuietTitle.SkipLogos();
         var manager = ScreenManager.Instance;
         if (acted && Step == "dialog" && manager is not null)
         {
