@@ -46,9 +46,13 @@ public static class CanvasUpdateRegistry
         GraphicQueue.Remove(element);
     }
 
+    /// <summary>Raised at the start of every update, before the queues are drained.</summary>
+    internal static event Action? Updating;
+
     /// <summary>Runs the queued layout rebuilds, then the graphic rebuilds.</summary>
     public static void PerformUpdate()
     {
+        Updating?.Invoke();
         performingLayout = true;
         try
         {

@@ -208,6 +208,17 @@ public class Text : MaskableGraphic, ILayoutElement
 
     private static void OnFontRebuilt(Font f)
     {
+        // Marks made while the canvases rebuild would be dropped: they are repeated before the next rebuild.
+        if (CanvasUpdateRegistry.IsRebuildingGraphics())
+        {
+            if (!ReferenceEquals(pendingRebuild, f))
+            {
+                if (pendingRebuild is null)
+                    CanvasUpdateRegistry.Updating += FlushPendingRebuild;
+                pendingRebuild = f;
+            }
+        }
+
         foreach (var t in Active)
         {
             if (t.IsAlive && ReferenceEquals(t.font, f))
@@ -216,6 +227,17 @@ public class Text : MaskableGraphic, ILayoutElement
                 t.SetVerticesDirty();
             }
         }
+    }
+
+    private static Font? pendingRebuild;
+
+    private static void FlushPendingRebuild()
+    {
+        CanvasUpdateRegistry.Updating -= FlushPendingRebuild;
+        var f = pendingRebuild;
+        pendingRebuild = null;
+        if (f is not null)
+            OnFontRebuilt(f);
     }
 
     private void Set<T>(ref T field, T value)

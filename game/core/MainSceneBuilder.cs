@@ -33,7 +33,10 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);
         TemplateRegistry.Register(DialogTemplates.MessageDialogType2Path, DialogTemplates.BuildMessageDialogType2);
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
-        TemplateRegistry.Register(PlaceholderTemplates.TitlePath, PlaceholderTemplates.BuildTitle);
+        TemplateRegistry.Register(TitleTemplates.TitlePath, TitleTemplates.BuildTitle);
+        TemplateRegistry.Register(HandOverTemplates.HomePath, HandOverTemplates.BuildHome);
+        TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
+        TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
         Data.Templates.AccountDialogTemplates.Register();
     }
@@ -106,7 +109,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(PlaceholderTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
@@ -118,6 +121,7 @@ public static class MainSceneBuilder
         data.MasterData = managers.AddComponent<MasterData>();
         data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
         managers.AddComponent<AndroidBackKeyManager>();
+        managers.AddComponent<NGWordsManager>();
         BuildTouchBlocker(layers);
 
         var init = managers.AddComponent<InitializationManager>();

@@ -11,12 +11,7 @@ namespace Tovi.CommonScript.Core.Templates;
 /// <summary>Builds the placeholder screens: each shows its name, a button to its partner screen and a dialog button.</summary>
 public static class PlaceholderTemplates
 {
-    public const string TitlePath = "UI/TitleScreen";
     public const string DebugMenuPath = "UI/GameStartUpDebugMenuScreen";
-
-    /// <summary>The placeholder title screen.</summary>
-    public static SceneObject BuildTitle() =>
-        Build<TitleScreen>(GlobalVariables.TitleScreenName, new Color(0.55f, 0.8f, 0.85f, 1), GlobalVariables.GameStartUpDebugMenuScreenName);
 
     /// <summary>The placeholder start-up debug menu.</summary>
     public static SceneObject BuildDebugMenu() =>

@@ -127,6 +127,7 @@ public sealed class AccountDialogSmokeTests
         {
             host.Run(() =>
             {
+                Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-account", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-account");
                 driver = new SceneObject("AccountSmokeDriver").AddComponent<AccountSmokeDriver>();
@@ -138,6 +139,7 @@ public sealed class AccountDialogSmokeTests
         }
         finally
         {
+            Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -47,6 +47,7 @@ internal sealed class AccountSmokeDriver : Behaviour
 
     protected override void Update()
     {
+        Smoke.Tests.Screens.QuietTitle.SkipLogos();
         if (Reached)
         {
             return;

@@ -96,6 +96,7 @@ public sealed class ScreenSmokeTests
         {
             host.Run(() =>
             {
+                Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-main", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:9"));
                 SceneManager.LoadScene("smoke-main");
                 driver = new SceneObject("SmokeDriver").AddComponent<SmokeDriver>();
@@ -107,6 +108,7 @@ public sealed class ScreenSmokeTests
         }
         finally
         {
+            Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -16,6 +16,7 @@ internal sealed class SmokeDriver : Behaviour
 
     protected override void Update()
     {
+        QuietTitle.SkipLogos();
         var manager = ScreenManager.Instance;
         if (acted && Step == "dialog" && manager is not null)
         {
@@ -32,10 +33,10 @@ internal sealed class SmokeDriver : Behaviour
         switch (Step)
         {
             case "dialog":
-                Click(screen, PlaceholderScreen.DialogButtonName);
+                ((TitleScreen)screen).ShowConfirmationDialog("確認", nameof(TitleScreen), _ => { });
                 break;
             case "cloud":
-                Click(screen, PlaceholderScreen.OpenButtonName);
+                Click(screen, TitleScreen.DebugMenuButtonName);
                 StartCoroutine(FreezeWhenCovered(manager));
                 break;
             default:

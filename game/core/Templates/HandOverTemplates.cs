@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core.Templates;
+
+/// <summary>Builds the stand-in guided tutorial and home screens.</summary>
+public static class HandOverTemplates
+{
+    public const string HomePath = "UI/HomeScreen";
+    public const string DynamicTutorialPath = "UI/DynamicTutorialScreen";
+
+    /// <summary>The home stand-in.</summary>
+    public static SceneObject BuildHome() => Build(GlobalVariables.HomeScreenName, new Color(0.62f, 0.83f, 0.55f, 1));
+
+    /// <summary>The guided tutorial stand-in.</summary>
+    public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, new Color(0.95f, 0.78f, 0.5f, 1));
+
+    private static SceneObject Build(string name, Color background)
+    {
+        var root = PlaceholderTemplates.ScreenRoot(name, 0, out var canvas);
+        var screen = root.gameObject.AddComponent<HandOverScreen>();
+        screen.MainCanvas = canvas;
+        screen.SyncSizeWithHorizontalSafeArea = true;
+        screen.SyncSizeWithVerticalSafeArea = true;
+        UiBuild.Image(UiBuild.Rect("Background", root).Stretch(), background);
+        var content = UiBuild.Rect("SafeArea", root).Stretch();
+        screen.SafeAreaRectTransforms = [content];
+        var panel = UiBuild.Rect("Panel", content).Place(new Vector2(0.5f, 0.5f), new Vector2(1600, 700), Vector2.Zero);
+        UiBuild.Sliced(panel, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1));
+        UiBuild.Label(UiBuild.Rect("ScreenName", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 200), new Vector2(0, -150)), name, 110, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
+        screen.dataText = UiBuild.Label(UiBuild.Rect("Data", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 360), new Vector2(0, -80)), "", 60, new Color(0.2f, 0.16f, 0.12f, 1));
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Tovi.CommonScript.Core.Templates;
+
+/// <summary>Builds the first-run tutorial screen with its nickname and birthday dialogs.</summary>
+public static class TutorialTemplates
+{
+    public const string TutorialPath = "UI/TutorialScreen";
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
+    private static readonly Color Hint = new(0.6f, 0.6f, 0.62f, 1);
+    private static readonly Color FieldColor = new(0.94f, 0.93f, 0.9f, 1);
+    private static readonly Color Orange = new(0.93f, 0.45f, 0.2f, 1);
+    private static readonly Color Grey = new(0.45f, 0.5f, 0.58f, 1);
+
+    /// <summary>The tutorial screen template.</summary>
+    public static SceneObject BuildTutorial()
+    {
+        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.TutorialScreenName, 0, out var canvas);
+        var screen = root.gameObject.AddComponent<TutorialScreen>();
+        screen.MainCanvas = canvas;
+        screen.SyncSizeWithHorizontalSafeArea = true;
+        screen.SyncSizeWithVerticalSafeArea = true;
+        UiBuild.Image(UiBuild.Rect("Background", root).Stretch(), new Color(0.98f, 0.86f, 0.7f, 1));
+        (float X, float Y, float Scale)[] puffs = [(0.12f, 0.8f, 1.2f), (0.88f, 0.75f, 1f), (0.15f, 0.2f, 1f), (0.85f, 0.25f, 1.3f)];
+        foreach (var (x, y, scale) in puffs)
+            UiBuild.Sliced(UiBuild.Rect("Cloud", root).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero), UiSprites.CloudPuff, new Color(1, 1, 1, 0.5f));
+        UiBuild.Sliced(UiBuild.Rect("Rabbit", root).Place(new Vector2(0.1f, 0.5f), new Vector2(300, 300), Vector2.Zero), UiSprites.Rabbit, Color.white);
+        UiBuild.Label(UiBuild.Rect("Welcome", root).Place(new Vector2(0.5f, 1), new Vector2(2000, 150), new Vector2(0, -90)), "ようこそ！", 90, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
+
+        var name = BuildName();
+        var birthday = BuildBirthday();
+        foreach (var template in new[] { name, birthday })
+        {
+            template.SetActive(false);
+            template.transform.SetParent(root, false);
+        }
+
+        screen.nameInputDialogPrefab = name;
+        screen.birthdayInputDialogPrefab = birthday;
+        return root.gameObject;
+    }
+
+    private static SceneObject BuildName()
+    {
+        var root = DialogTemplates.Frame("TutorialScreenNameInputDialog", out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<TutorialScreenNameInputDialog>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "ニックネーム";
+        body.text = "きみの なまえを おしえてね。\n（あとから かえられます）";
+        body.rectTransform.anchoredPosition = new Vector2(0, 150);
+        dialog.nicknameInputField = Field(panel, "NicknameInputField", "ニックネーム", new Vector2(1000, 130), new Vector2(0, -20), InputField.ContentType.Standard, 10);
+        dialog.okButton = ButtonTemplates.Tap("OKButton", panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 130), "OK", Orange, root.gameObject, out _);
+        return root.gameObject;
+    }
+
+    private static SceneObject BuildBirthday()
+    {
+        var root = DialogTemplates.Frame("TutorialScreenBirthdayInputDialog", out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<TutorialScreenBirthdayInputDialog>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "生年月日";
+        body.text = "たんじょうびを おしえてね。";
+        body.rectTransform.anchoredPosition = new Vector2(0, 190);
+        dialog.yearInputField = Field(panel, "YearInputField", "2015", new Vector2(300, 130), new Vector2(-420, 20), InputField.ContentType.IntegerNumber, 4);
+        Unit(panel, "年", new Vector2(-225, 20));
+        dialog.monthInputField = Field(panel, "MonthInputField", "4", new Vector2(200, 130), new Vector2(-20, 20), InputField.ContentType.IntegerNumber, 2);
+        Unit(panel, "月", new Vector2(125, 20));
+        dialog.dayInputField = Field(panel, "DayInputField", "1", new Vector2(200, 130), new Vector2(330, 20), InputField.ContentType.IntegerNumber, 2);
+        Unit(panel, "日", new Vector2(475, 20));
+        ButtonTemplates.Tap(TutorialScreenBirthdayInputDialog.SkipButtonName, panel, new Vector2(0.5f, 0), new Vector2(420, 150), new Vector2(-280, 130), "スキップ", Grey, root.gameObject, out _);
+        dialog.okButton = ButtonTemplates.Tap(TutorialScreenBirthdayInputDialog.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(420, 150), new Vector2(280, 130), "OK", Orange, root.gameObject, out _);
+        dialog.debugSkipButton = ButtonTemplates.Tap(TutorialScreenBirthdayInputDialog.DebugAllSkipButtonName, panel, new Vector2(1, 1), new Vector2(300, 100), new Vector2(-190, -75), "全スキップ", Grey, root.gameObject, out var debugLabel);
+        debugLabel.fontSize = 40;
+        return root.gameObject;
+    }
+
+    private static void Unit(RectTransform panel, string text, Vector2 position) =>
+        UiBuild.Label(UiBuild.Rect("Unit", panel).Place(Center, new Vector2(90, 130), position), text, 56, Ink, bold: true);
+
+    private static InputField Field(RectTransform panel, string name, string placeholder, Vector2 size, Vector2 position, InputField.ContentType type, int limit)
+    {
+        var rect = UiBuild.Rect(name, panel).Place(Center, size, position);
+        UiBuild.Sliced(rect, UiSprites.Button, FieldColor, raycastTarget: true);
+        var field = rect.gameObject.AddComponent<InputField>();
+        var text = UiBuild.Label(UiBuild.Rect("Text", rect).Place(Center, size - new Vector2(60, 20), Vector2.Zero), "", 56, Ink);
+        text.supportRichText = false;
+        var hint = UiBuild.Label(UiBuild.Rect("Placeholder", rect).Place(Center, size - new Vector2(60, 20), Vector2.Zero), placeholder, 52, Hint);
+        field.textComponent = text;
+        field.placeholder = hint;
+        field.contentType = type;
+        field.characterLimit = limit;
+        return field;
+    }
+}

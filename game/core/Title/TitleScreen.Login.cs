@@ -1,0 +1,86 @@
+using System.Collections;
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.Sound;
+
+namespace Tovi.Screens;
+
+public sealed partial class TitleScreen
+{
+    /// <summary>Runs the launch steps after the title under the cover; <c>done</c> runs only after they all succeeded.</summary>
+    public static Func<Action, IEnumerator> AfterTitleSequence { get; set; } = LoadPlayer;
+
+    /// <summary>The tap: terms check, then the login selection (no account) or the login with the saved user code.</summary>
+    public void TitleScreenPressed()
+    {
+        if (ShouldShowEULA(TitleScreenPressed))
+            return;
+        if (PlayerAuthentication.UserSessionData.UserCode.Length == 0)
+        {
+            CommonLoginDialogController.Instance?.ShowSNSLoginDialog(this, true, () => StartCoroutine(LoginWithUserCode()), null);
+            return;
+        }
+
+        if (!wasLoginPerformed)
+            StartCoroutine(LoginWithUserCode());
+        wasLoginPerformed = true;
+    }
+
+    /// <summary>Connection information, /login when not logged in yet, then the launch under the cover.</summary>
+    public IEnumerator LoginWithUserCode()
+    {
+        if (ConnectionUpdater.Instance is { } updater)
+            yield return updater.UpdateConnection();
+        if (!ConnectionUpdater.ConnectionUpdated)
+            yield break;
+        if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
+        {
+            if (DataManager.Instance?.PlayerAuthentication is { } auth)
+                yield return auth.LoginWithUserCode(true);
+            if (PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None)
+                DoAfterLoginProcess();
+            yield break;
+        }
+
+        DoAfterLoginProcess();
+    }
+
+    /// <summary>Sound, full-screen cover, the launch steps, then the next screen.</summary>
+    public void DoAfterLoginProcess()
+    {
+        SeManager.Play(GlobalEnums.OutGameSe.TitleScreenPressed1);
+        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
+        {
+            LoadingScreenType = LoadingScreen.LoadingScreenType.BackgroundImage,
+            ShowNowLoadingText = true,
+            CalledFromScreen = this,
+            OnScreenCompletelyCovered = removeCover => StartCoroutine(AfterTitleSequence(() => OpenNextScreen(removeCover))),
+        });
+    }
+
+    private void OpenNextScreen(Action removeCover)
+    {
+        removeCover();
+        var route = TitleRoute.Choose(DataManager.Instance?.PlayerInfo?.DefinitionUser?.nickname, TutorialInfo.IsAlreadyDoneDynamicTutorial());
+        DisplayOptionBase? options = route.ScreenName switch
+        {
+            GlobalVariables.HomeScreenName => new HandOverDisplayOptions { CalledFromScreen = this },
+            GlobalVariables.DynamicTutorialScreenName => new HandOverDisplayOptions { RollUpFirstLoadingIndicator = removeCover, IsMockMode = route.IsMockMode },
+            _ => null,
+        };
+        ScreenManager.Instance?.ShowLocalScreen(route.ScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+    }
+
+    private static IEnumerator LoadPlayer(Action done)
+    {
+        bool loaded = false;
+        if (DataManager.Instance?.PlayerInfo is { } info)
+            yield return info.LoadDefinitionUser(() => loaded = true);
+        if (loaded)
+            done();
+        else
+            Log.Info("<TitleScreen>The player data could not be loaded");
+    }
+}

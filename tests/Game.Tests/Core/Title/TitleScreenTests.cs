@@ -1,0 +1,125 @@
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.Storage;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Game.Tests.Core.Title;
+
+public sealed class TitleScreenTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly string userCode = PlayerAuthentication.UserSessionData.UserCode;
+    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
+    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
+
+    public TitleScreenTests()
+    {
+        Prefs.DeleteKey(TitleScreen.EULASaveKey);
+        PlayerAuthentication.UserSessionData.UserCode = "";
+        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
+        SceneManager.Register("title-test", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:1"));
+        SceneManager.LoadScene("title-test");
+        host.RunFrames(5);
+    }
+
+    public void Dispose()
+    {
+        PlayerAuthentication.UserSessionData.UserCode = userCode;
+        DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.OSType = osType;
+        Prefs.DeleteKey(TitleScreen.EULASaveKey);
+        host.Dispose();
+    }
+
+    private static ScreenManager Manager => ScreenManager.Instance!;
+
+    [Theory]
+    [InlineData(0f, 0.2f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(1.6f, 0.2f)]
+    [InlineData(2.0f, 0.6f)]
+    [InlineData(3.2f, 0.2f)]
+    public void PromptPulses(float t, float alpha) => Assert.Equal(alpha, TitleScreen.PromptAlpha(t), 2);
+
+    [Fact]
+    public void Logos_then_terms_decline_keeps_asking_and_agree_opens_the_login_selection()
+    {
+        var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
+        Assert.True(title.LogosAreBeingShowed);
+        host.AdvanceTime(6000);
+        Assert.Empty(Manager.ShowingDialogList);
+        host.AdvanceTime(800);
+        Assert.False(title.LogosAreBeingShowed);
+        var terms = Assert.IsType<TitleScreenEULAConfirmationDialog>(Assert.Single(Manager.ShowingDialogList));
+
+        host.AdvanceTime(300);
+        Press(terms, TitleScreenEULAConfirmationDialog.DisagreeButtonName);
+        Press(terms, TitleScreenEULAConfirmationDialog.AgreeButtonName); // a second tap while closing changes nothing
+        host.AdvanceTime(1000);
+        Assert.False(terms.IsAlive);
+        Assert.Equal(0, Prefs.GetInt(TitleScreen.EULASaveKey, 0));
+
+        title.TitleScreenPressed();
+        host.AdvanceTime(300);
+        terms = Assert.IsType<TitleScreenEULAConfirmationDialog>(Assert.Single(Manager.ShowingDialogList));
+        Press(terms, TitleScreenEULAConfirmationDialog.AgreeButtonName);
+        host.AdvanceTime(1000);
+        Assert.Equal(1, Prefs.GetInt(TitleScreen.EULASaveKey, 0));
+        Assert.Contains(Manager.ShowingDialogList, d => d is LoginSelectionDialog);
+    }
+
+    [Fact]
+    public void Deletion_unlocks_after_the_countdown_and_answers_once()
+    {
+        var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
+        var template = title.titleScreenOptionDialogPrefab!.GetComponent<TitleScreenOptionDialog>()!.titleScreenUserDeletionDialogPrefab;
+        var answers = new List<bool>();
+        var dialog = Assert.IsType<TitleScreenUserDeletionDialog>(Manager.CreateDialogFromPrefabObj(template, new TitleScreenUserDeletionDialog.DisplayOptions
+        {
+            CalledFromScreen = title,
+            DoAfter = answers.Add,
+        }));
+        Assert.Equal(TitleScreenUserDeletionDialog.CountdownMessage(3), dialog.countdownText!.text);
+        host.AdvanceTime(2500);
+        Assert.False(dialog.deleteButton!.Interactable);
+        Press(dialog, TitleScreenUserDeletionDialog.DeleteButtonName);
+        Assert.Empty(answers);
+        host.AdvanceTime(1000);
+        Assert.Equal(TitleScreenUserDeletionDialog.CountdownMessage(0), dialog.countdownText.text);
+        Assert.True(dialog.deleteButton.Interactable);
+
+        Press(dialog, TitleScreenUserDeletionDialog.CancelButtonName);
+        Press(dialog, TitleScreenUserDeletionDialog.DeleteButtonName);
+        host.AdvanceTime(1000);
+        Assert.Equal([false], answers);
+        Assert.False(dialog.IsAlive);
+    }
+
+    [Fact]
+    public void Options_without_an_account_leave_the_delete_button_off()
+    {
+        var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
+        var dialog = Assert.IsType<TitleScreenOptionDialog>(Manager.CreateDialogFromPrefabObj(title.titleScreenOptionDialogPrefab, new TitleScreenOptionDialog.DisplayOptions { CalledFromScreen = title }));
+        host.AdvanceTime(500);
+        Assert.False(dialog.deletePlayerDataButton!.Interactable);
+        Assert.Equal(0.5f, dialog.deletePlayerDataButton.canvasGroup!.alpha);
+        Press(dialog, TitleScreenOptionDialog.CacheClearButtonName);
+        host.AdvanceTime(500);
+        var message = Assert.IsType<MessageDialogType1>(Manager.ShowingDialogList[^1]);
+        Assert.Equal("キャッシュをクリアしました。", message.bodyText!.text);
+    }
+
+    private static void Press(Tovi.CommonScript.Core.UIBase dialog, string name)
+    {
+        var button = dialog.GetComponentsInChildren<CommonButtonType1>(true).Single(b => b.gameObject.name == name);
+        if (button.Interactable)
+            button.button!.onClick.Invoke();
+    }
+}
