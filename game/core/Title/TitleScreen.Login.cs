@@ -10,7 +10,7 @@ namespace Tovi.Screens;
 public sealed partial class TitleScreen
 {
     /// <summary>Runs the launch steps after the title under the cover; <c>done</c> runs only after they all succeeded.</summary>
-    public static Func<Action, IEnumerator> AfterTitleSequence { get; set; } = LoadPlayer;
+    public static Func<Action, IEnumerator> AfterTitleSequence { get; set; } = RunLaunch;
 
     /// <summary>The tap: terms check, then the login selection (no account) or the login with the saved user code.</summary>
     public void TitleScreenPressed()
@@ -73,14 +73,19 @@ public sealed partial class TitleScreen
         ScreenManager.Instance?.ShowLocalScreen(route.ScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
     }
 
-    private static IEnumerator LoadPlayer(Action done)
+    // The data manager's after-title launch; a failed step shows its dialog and returns to the title itself.
+    private static IEnumerator RunLaunch(Action done)
     {
-        bool loaded = false;
-        if (DataManager.Instance?.PlayerInfo is { } info)
-            yield return info.LoadDefinitionUser(() => loaded = true);
-        if (loaded)
-            done();
-        else
-            Log.Info("<TitleScreen>The player data could not be loaded");
+        if (DataManager.Instance is not { } data)
+        {
+            Log.Info("<TitleScreen>No data manager: the launch cannot run");
+            yield break;
+        }
+
+        bool finished = false;
+        data.DoInitAfterTitle(() => finished = true);
+        while (!finished)
+            yield return null;
+        done();
     }
 }
