@@ -19,8 +19,9 @@ public sealed class ScreenSmokeTests
         var image = Capture("screen", out var reached);
 
         Assert.True(reached);
-        AssertNear(Title, Pixel(image, 40, 40));
-        AssertNear(Title, Pixel(image, Width - 40, Height - 40));
+        // Sky between the clouds at both edges; the corners hold the title's buttons and labels.
+        AssertNear(Title, Pixel(image, 20, 300));
+        AssertNear(Title, Pixel(image, Width - 20, 300));
         Assert.True(DistinctColors(image) >= 4, "the screen shows more than its background (name and buttons)");
     }
 

@@ -16,6 +16,7 @@ public sealed class ErrorDialogTemplateTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly string deviceModel = GlobalVariables.DeviceModel;
+    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly List<string> log = [];
 
     public ErrorDialogTemplateTests()
@@ -30,6 +31,7 @@ public sealed class ErrorDialogTemplateTests : IDisposable
     {
         DeploymentSettings.ApiUrlDevelop = developUrl;
         GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.OSType = osType;
         host.Dispose();
     }
 

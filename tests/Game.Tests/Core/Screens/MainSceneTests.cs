@@ -16,6 +16,7 @@ public sealed class MainSceneTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly string deviceModel = GlobalVariables.DeviceModel;
+    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
     private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
@@ -33,6 +34,7 @@ public sealed class MainSceneTests : IDisposable
         BackKeySource.WasReleasedThisFrame = released;
         DeploymentSettings.ApiUrlDevelop = developUrl;
         GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.OSType = osType;
         host.Dispose();
     }
 
