@@ -57,6 +57,9 @@ public static class ToolkitGalleryScene
         {
             pages[i].gameObject.SetActive(i == index);
             tabs[i].color = i == index ? ToolkitLook.Orange : ToolkitLook.TabIdle;
+            // White reads on the orange of the open tab, dark ink on the pale idle ones.
+            if (tabs[i].GetComponentInChildren<Text>() is { } label)
+                label.color = i == index ? Color.white : ToolkitLook.Ink;
         }
     }
 
