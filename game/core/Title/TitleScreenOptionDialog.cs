@@ -120,7 +120,7 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
             DoAfter = isOk =>
             {
                 if (isOk)
-                    DataManager.Instance?.StartCoroutine(AccountDeletion.Run(() => OnDeleted(screen)));
+                    DataManager.Instance?.DoInitForPlayerDataDeletion(() => OnDeleted(screen));
             },
         });
 
