@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or -- audio-latency, -- glyph-frames).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or -- audio-latency, -- glyph-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,8 @@ public static class Program
             return UI.NewGlyphFrameProbe.Run();
         if (args is ["audio-latency"])
             return Audio.EffectLatencyProbe.Run();
+        if (args is ["stream-download"])
+            return Network.StreamDownloadProbe.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

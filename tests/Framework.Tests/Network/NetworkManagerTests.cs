@@ -143,6 +143,22 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
     }
 
     [Fact]
+    public void HandshakeThatNeverCompletesIsAConnectTimeOut()
+    {
+        using var silent = new UnansweredListener();
+        Assert.True(silent.Full, "the listener's accept queue did not fill");
+        var req = Manager.CreateRequest(silent.Url("/x"), (r, _) => ends.Add(Describe("connect", r)), null);
+        Manager.ConnectTimeout = 0.5;
+        req.SetAutoRetry(false);
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1, seconds: 10);
+
+        // No answer object, so the request reports Error; the package tells the connect time-out apart.
+        Assert.Equal("connect:Error:404", ends[0]);
+        Assert.Equal(Engine.Net.HttpExchangeState.ConnectionTimedOut, req.PackageState);
+    }
+
+    [Fact]
     public void StreamedBodyLandsInATemporaryFile()
     {
         var req = Get("big", NetworkHostFixture.BigPath);
