@@ -75,6 +75,8 @@ public class NetworkManagerBenchmark
         return Pump();
     }
 
+    // The headless host's context runs continuations only inside frames, so the bare client's awaits leave it.
+
     /// <summary>The same GETs on a bare HttpClient, one after another.</summary>
     [Benchmark]
     public async Task<int> BareSequential()
@@ -82,7 +84,7 @@ public class NetworkManagerBenchmark
         int n = 0;
         for (int i = 0; i < Requests; i++)
         {
-            n += (await bare.GetByteArrayAsync(url)).Length;
+            n += (await bare.GetByteArrayAsync(url).ConfigureAwait(false)).Length;
         }
 
         return n;
@@ -98,11 +100,11 @@ public class NetworkManagerBenchmark
         {
             while (Interlocked.Increment(ref next) < Requests)
             {
-                Interlocked.Add(ref bytes, (await bare.GetByteArrayAsync(url)).Length);
+                Interlocked.Add(ref bytes, (await bare.GetByteArrayAsync(url).ConfigureAwait(false)).Length);
             }
         }
 
-        await Task.WhenAll(Worker(), Worker(), Worker(), Worker());
+        await Task.WhenAll(Worker(), Worker(), Worker(), Worker()).ConfigureAwait(false);
         return bytes;
     }
 
