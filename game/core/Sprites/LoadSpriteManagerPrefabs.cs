@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine.Assets.Catalog;
+using Engine.Core;
+using Tovi.CommonScript.AAS;
+
+namespace Tovi.CommonScript.Core;
+
+/// <summary>Loads the six sprite libraries from the asset catalogue after the title, and releases them on a return to it.</summary>
+public sealed class LoadSpriteManagerPrefabs : Behaviour, AASManager.ReleaseAll
+{
+    public SceneObject? albumJacketManagerGameObj;
+    public SceneObject? albumBackgroundManager;
+    public SceneObject? characterSpriteManagerGameObj;
+    public SceneObject? itemIconManagerGameObj;
+    public SceneObject? miscSpriteManagerGameObj;
+    public SceneObject? loginBonusSpriteManagerGameObj;
+
+    /// <summary>The process-wide instance.</summary>
+    public static LoadSpriteManagerPrefabs? Instance { get; private set; }
+
+    /// <summary>Instantiates the libraries not loaded yet, one after another; one that fails is left absent.</summary>
+    public IEnumerator LoadAllSprites()
+    {
+        if (AASManager.Instance is not { } aas)
+        {
+            yield break;
+        }
+
+        // Built afresh from the catalogue of this login.
+        SpriteLibraryTemplates.Register(() => aas.Catalog);
+        if (!albumJacketManagerGameObj)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.AlbumJacketManagerPrefab, transform, o => albumJacketManagerGameObj = o);
+        }
+
+        if (!albumBackgroundManager)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.AlbumBackgroundManagerPrefab, transform, o => albumBackgroundManager = o);
+        }
+
+        if (!characterSpriteManagerGameObj)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.CharacterSpriteManagerPrefab, transform, o => characterSpriteManagerGameObj = o);
+        }
+
+        if (!itemIconManagerGameObj)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.ItemIconManagerPrefab, transform, o => itemIconManagerGameObj = o);
+        }
+
+        if (!miscSpriteManagerGameObj)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.MiscSpriteManagerPrefab, transform, o => miscSpriteManagerGameObj = o);
+        }
+
+        if (!loginBonusSpriteManagerGameObj)
+        {
+            yield return aas.InstantiateAsset(GlobalVariables.Addressable.LoginBonusSpriteManagerPrefab, transform, o => loginBonusSpriteManagerGameObj = o);
+        }
+    }
+
+    /// <summary>Destroys every loaded library and releases it to the catalogue.</summary>
+    public void ReleaseAll()
+    {
+        Release(ref albumJacketManagerGameObj);
+        Release(ref albumBackgroundManager);
+        Release(ref miscSpriteManagerGameObj);
+        Release(ref loginBonusSpriteManagerGameObj);
+        Release(ref characterSpriteManagerGameObj);
+        Release(ref itemIconManagerGameObj);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => Instance = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    // Destroyed at once, so no lookup finds a library that is on its way out.
+    private static void Release(ref SceneObject? library)
+    {
+        if (library is { IsAlive: true } live)
+        {
+            var catalog = AASManager.Instance?.Catalog ?? AssetCatalog.Default;
+            catalog?.ReleaseInstance(live);
+            if (live.IsAlive)
+            {
+                DestroyImmediate(live);
+            }
+        }
+
+        library = null;
+    }
+}
