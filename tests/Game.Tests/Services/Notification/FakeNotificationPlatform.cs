@@ -4,7 +4,7 @@ using Tovi.CommonScript.Notification;
 namespace Game.Tests.Services.Notification;
 
 /// <summary>A device whose permission, token and failures a test sets, and which remembers what it was asked.</summary>
-internal sealed class FakeNotificationPlatform : INotificationPlatform
+public sealed class FakeNotificationPlatform : INotificationPlatform
 {
     private Action<string>? tokenReceived;
 
@@ -57,8 +57,15 @@ internal sealed class FakeNotificationPlatform : INotificationPlatform
 
     public void RegisterChannel(NotificationChannel channel) => Channels.Add(channel);
 
+    /// <summary>The token push messaging hands out as it starts, if any.</summary>
+    public string? TokenOnStart { get; set; }
+
     public void StartPushMessaging()
     {
+        if (TokenOnStart is { } token)
+        {
+            tokenReceived?.Invoke(token);
+        }
     }
 
     public int Schedule(LocalNotification notification)
