@@ -26,8 +26,8 @@ public sealed class LoadSpriteManagerPrefabs : Behaviour, AASManager.ReleaseAll
             yield break;
         }
 
-        // Built afresh from the catalogue of this login.
-        SpriteLibraryTemplates.Register(() => aas.Catalog);
+        // Built from the catalogue of this login.
+        SpriteLibraryTemplates.Register(aas.Catalog);
         if (!albumJacketManagerGameObj)
         {
             yield return aas.InstantiateAsset(GlobalVariables.Addressable.AlbumJacketManagerPrefab, transform, o => albumJacketManagerGameObj = o);

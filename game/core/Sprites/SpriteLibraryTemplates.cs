@@ -24,12 +24,25 @@ public static class SpriteLibraryTemplates
     /// <summary>The six library addresses, in loading order.</summary>
     public static IEnumerable<string> Addresses => Libraries.Select(l => l.Address);
 
-    /// <summary>(Re)registers the six templates, so that each is built again from the catalogue's current entry.</summary>
-    public static void Register(Func<AssetCatalog?> catalog)
+    private static AssetCatalog? registeredCatalog;
+    private static CatalogManifest? registeredManifest;
+
+    /// <summary>
+    /// Registers the six templates for the catalogue's current manifest. Templates built for the same manifest are
+    /// kept, so a new login after a return to the title clones them instead of decoding every picture again.
+    /// </summary>
+    public static void Register(AssetCatalog? catalog)
     {
+        if (catalog is not null && ReferenceEquals(catalog, registeredCatalog) && ReferenceEquals(catalog.Manifest, registeredManifest))
+        {
+            return;
+        }
+
+        registeredCatalog = catalog;
+        registeredManifest = catalog?.Manifest;
         foreach (var (address, fill) in Libraries)
         {
-            TemplateRegistry.Register(address, () => Build(catalog(), address, fill));
+            TemplateRegistry.Register(address, () => Build(catalog, address, fill));
         }
     }
 
