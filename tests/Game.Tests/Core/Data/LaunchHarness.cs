@@ -6,8 +6,8 @@ using Game.Tests.Services.Notification;
 using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
-using Tovi.CommonScript.Notification;
 using Tovi.CommonScript.Network.EndPoints;
+using Tovi.CommonScript.Notification;
 
 namespace Game.Tests.Core.Data;
 
