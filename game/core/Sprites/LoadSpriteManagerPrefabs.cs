@@ -28,34 +28,21 @@ public sealed class LoadSpriteManagerPrefabs : Behaviour, AASManager.ReleaseAll
 
         // Built from the catalogue of this login.
         SpriteLibraryTemplates.Register(aas.Catalog);
-        if (!albumJacketManagerGameObj)
+        (string Address, Func<SceneObject?> Loaded, Action<SceneObject?> Keep)[] libraries =
+        [
+            (GlobalVariables.Addressable.AlbumJacketManagerPrefab, () => albumJacketManagerGameObj, o => albumJacketManagerGameObj = o),
+            (GlobalVariables.Addressable.AlbumBackgroundManagerPrefab, () => albumBackgroundManager, o => albumBackgroundManager = o),
+            (GlobalVariables.Addressable.CharacterSpriteManagerPrefab, () => characterSpriteManagerGameObj, o => characterSpriteManagerGameObj = o),
+            (GlobalVariables.Addressable.ItemIconManagerPrefab, () => itemIconManagerGameObj, o => itemIconManagerGameObj = o),
+            (GlobalVariables.Addressable.MiscSpriteManagerPrefab, () => miscSpriteManagerGameObj, o => miscSpriteManagerGameObj = o),
+            (GlobalVariables.Addressable.LoginBonusSpriteManagerPrefab, () => loginBonusSpriteManagerGameObj, o => loginBonusSpriteManagerGameObj = o),
+        ];
+        foreach (var (address, loaded, keep) in libraries)
         {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.AlbumJacketManagerPrefab, transform, o => albumJacketManagerGameObj = o);
-        }
-
-        if (!albumBackgroundManager)
-        {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.AlbumBackgroundManagerPrefab, transform, o => albumBackgroundManager = o);
-        }
-
-        if (!characterSpriteManagerGameObj)
-        {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.CharacterSpriteManagerPrefab, transform, o => characterSpriteManagerGameObj = o);
-        }
-
-        if (!itemIconManagerGameObj)
-        {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.ItemIconManagerPrefab, transform, o => itemIconManagerGameObj = o);
-        }
-
-        if (!miscSpriteManagerGameObj)
-        {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.MiscSpriteManagerPrefab, transform, o => miscSpriteManagerGameObj = o);
-        }
-
-        if (!loginBonusSpriteManagerGameObj)
-        {
-            yield return aas.InstantiateAsset(GlobalVariables.Addressable.LoginBonusSpriteManagerPrefab, transform, o => loginBonusSpriteManagerGameObj = o);
+            if (!loaded())
+            {
+                yield return aas.InstantiateAsset(address, transform, keep);
+            }
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
-        string userCode = await CreateUserAsync();
+        string userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
         host = new HeadlessHost(deltaTime: 1f / 60);
         RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
         Prefs.SetInt(TitleScreen.EULASaveKey, 1);
@@ -84,14 +84,5 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
         Assert.All(
             [sprites.albumJacketManagerGameObj, sprites.albumBackgroundManager, sprites.characterSpriteManagerGameObj, sprites.itemIconManagerGameObj, sprites.miscSpriteManagerGameObj, sprites.loginBonusSpriteManagerGameObj],
             o => Assert.True(o is { IsAlive: true }));
-    }
-
-    private async Task<string> CreateUserAsync()
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(server.BaseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
     }
 }
