@@ -1,17 +1,21 @@
 using System.Collections;
 using Bench.Server;
 using BenchmarkDotNet.Attributes;
+using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
+using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Notification;
 
 namespace Bench.Launch;
 
 /// <summary>
-/// The after-title launch against the in-process stand-in with a warm master cache, and the player-data loads
-/// alone: in parallel as the launch runs them, and one after another for comparison.
+/// The after-title launch against the in-process stand-in with a warm master cache (the sprite libraries loaded
+/// afresh, as after every return to the title), and the player-data loads alone: in parallel as the launch runs
+/// them, and one after another for comparison.
 /// </summary>
 [MemoryDiagnoser]
 public class AfterTitleLaunchBenchmark
@@ -20,6 +24,7 @@ public class AfterTitleLaunchBenchmark
     private HeadlessHost host = null!;
     private DataManager data = null!;
     private PlayerInfo mirror = null!;
+    private LoadSpriteManagerPrefabs sprites = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +42,14 @@ public class AfterTitleLaunchBenchmark
         data.MasterData = managers.AddComponent<MasterData>();
         data.PlayerInfo = mirror = managers.AddComponent<PlayerInfo>();
         data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
+        var aas = managers.AddComponent<AASManager>();
+        aas.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
+        aas.Catalog = new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(Application.persistentDataPath, "cache"));
+        var init = aas.Catalog.InitializeAsync();
+        Pump(Until(() => init.IsCompleted));
+        sprites = managers.AddComponent<LoadSpriteManagerPrefabs>();
+        managers.AddComponent<AndroidNotificationManager>();
+        data.NotificationManager = managers.AddComponent<NotificationManager>();
         Pump(data.VersionInfo.InitBeforeTitle((_, _) => { }));
 
         // The first launch fills the master cache.
@@ -55,9 +68,20 @@ public class AfterTitleLaunchBenchmark
     public int AfterTitleLaunch()
     {
         int done = 0;
+        sprites.ReleaseAll();
         data.DoInitAfterTitle(() => done++);
         Pump(Until(() => done > 0 && !QuestDeviceInfo.CheckQuestInfoApiStatus()));
         return done;
+    }
+
+    /// <summary>The sprite step of a first login: every library template built from its pictures, then instantiated.</summary>
+    [Benchmark]
+    public bool SpriteLibrariesFirstLoad()
+    {
+        sprites.ReleaseAll();
+        SpriteLibraryTemplates.Register(null); // forgets the built templates
+        Pump(sprites.LoadAllSprites());
+        return CharacterSpriteManager.Instance is not null;
     }
 
     /// <summary>The player-data loads as the launch runs them: eight in flight together.</summary>

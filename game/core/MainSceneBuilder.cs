@@ -38,6 +38,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
+        TemplateRegistry.Register(GlobalVariables.Addressable.RemoteScreenHolderPrefab, RemoteScreenTemplates.BuildHolder);
         Data.Templates.AccountDialogTemplates.Register();
     }
 
@@ -120,6 +121,9 @@ public static class MainSceneBuilder
         data.VersionInfo = managers.AddComponent<VersionInfo>();
         data.MasterData = managers.AddComponent<MasterData>();
         data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
+        managers.AddComponent<Notification.AndroidNotificationManager>();
+        data.NotificationManager = managers.AddComponent<Notification.NotificationManager>();
+        managers.AddComponent<LoadSpriteManagerPrefabs>();
         managers.AddComponent<AndroidBackKeyManager>();
         managers.AddComponent<NGWordsManager>();
         BuildTouchBlocker(layers);

@@ -136,6 +136,30 @@ public static class Program
             .Concat(Enumerable.Range(1, 3).Select(f => $"Art-BattleSDCharaFace{f}.png"))
             .Concat(Pets.Select(p => $"Art-pet_sd_{p}.png"));
         c.Template("Sprites-RhythmInGameSpriteManager.prefab", [.. sprites]);
+        SpriteLibraries(c);
+        c.Template("UI-RemoteScreenHolder.prefab", []);
+    }
+
+    // The out-game sprite libraries: each template depends on the pictures it holds.
+    private static void SpriteLibraries(CatalogBuilder c)
+    {
+        string[] Art(string folder, Func<string, bool>? keep = null) =>
+            [.. c.Addresses.Where(a => c.FileOf(a) is { } f && f.StartsWith("art/" + folder + "/", StringComparison.Ordinal) && (keep?.Invoke(a) ?? true))];
+        c.Template("Sprites-AlbumJacketManager.prefab", Art("jackets"));
+        c.Template("Sprites-AlbumBackgroundManager.prefab", Art("backgrounds"));
+        c.Template("Sprites-CharacterSpriteManager.prefab",
+        [
+            .. Art("characters", a => a.StartsWith("Art-CharaBase", StringComparison.Ordinal)),
+            .. Art("pets"),
+            .. Art("icons", a => a.StartsWith("Art-icon_chara_", StringComparison.Ordinal) || a.StartsWith("Art-icon_pet_", StringComparison.Ordinal)),
+        ]);
+        c.Template("Sprites-ItemIconManager.prefab",
+        [
+            .. Art("icons", a => !a.StartsWith("Art-icon_chara_", StringComparison.Ordinal) && !a.StartsWith("Art-icon_pet_", StringComparison.Ordinal)),
+            .. Art("shop"),
+        ]);
+        c.Template("Sprites-MiscSpriteManager.prefab", []);
+        c.Template("Sprites-LoginBonusBannerSpriteManager.prefab", Art("banners"));
     }
 
     private static byte[] CueSheet(string name, string[] cues, bool loop)
@@ -152,6 +176,12 @@ public static class Program
         private readonly JsonArray entries = [];
 
         public int Count => entries.Count;
+
+        /// <summary>The addresses written so far, in order.</summary>
+        public IEnumerable<string> Addresses => entries.Select(e => (string)e!["address"]!);
+
+        /// <summary>The file of an address, or null for a template.</summary>
+        public string? FileOf(string address) => (string?)entries.FirstOrDefault(e => (string?)e!["address"] == address)?["file"];
 
         public ArtChecks Checks { get; } = new();
 

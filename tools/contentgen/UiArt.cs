@@ -27,6 +27,7 @@ internal static class UiArt
         yield return ("cloud_puff", CloudArt.Puff(), [0, 0, 0, 0]);
         yield return ("cloud_edge", CloudArt.Edge(), [0, 0, 0, 0]);
         yield return ("rabbit", RabbitArt.Rabbit(), [0, 0, 0, 0]);
+        yield return ("missing_picture", MissingPicture(), [0, 0, 0, 0]);
     }
 
     // White body with a faint rim just inside the edge, so a tinted panel keeps a soft outline.
@@ -72,6 +73,18 @@ internal static class UiArt
         var c = new Canvas(64, 48);
         c.Shape(Shapes.RoundRect(0, 0, 64, 48, 20), Rgba.White);
         c.Shape(Shapes.Capsule(16, 12, 48, 12, 4), new Rgba(255, 255, 255, 160));
+        return c;
+    }
+
+    // Drawn where a library has no picture: a soft card with a question mark, in colour so that it shows untinted.
+    private static Canvas MissingPicture()
+    {
+        var c = new Canvas(128, 128);
+        var card = Shapes.RoundRect(8, 8, 112, 112, 24);
+        c.Shadow(card, 6, 0.3);
+        c.Shape(card, new Rgba(236, 232, 248));
+        c.Shape(Shapes.Ring(card, 4), new Rgba(180, 170, 214));
+        c.Label("?", 64, 40, 7, new Rgba(150, 138, 196));
         return c;
     }
 

@@ -99,7 +99,12 @@ public partial class ScreenManager
         screen.OnBeforeUnload();
         list.Remove(screen);
         var name = screen.gameObject.name;
-        Destroy(screen.gameObject);
+        var catalog = Tovi.CommonScript.AAS.AASManager.Instance?.Catalog ?? Engine.Assets.Catalog.AssetCatalog.Default;
+        if (screen.IsLocalScreen || !(catalog?.ReleaseInstance(screen.gameObject) ?? false))
+        {
+            Destroy(screen.gameObject);
+        }
+
         Log.Info(name + "has been unloaded!");
         GarbageCollection.RequestFull();
     }

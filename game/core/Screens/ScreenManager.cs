@@ -58,11 +58,6 @@ public partial class ScreenManager : Behaviour
     /// <summary>The top content screen at the last accepted screen show.</summary>
     public ScreenBase? PreviousScreen => previousAsyncScreenScrBase;
 
-    /// <summary>Releases the remote screen templates after a return to the title; none are loaded yet.</summary>
-    public void ReleaseAll()
-    {
-    }
-
     /// <summary>Stops every task of this component: show lifecycles and the global canvas hiding.</summary>
     public void OnWillReturnToTitleBroadcast() => StopAllCoroutines();
 

@@ -32,22 +32,22 @@ public sealed partial class DataManager
             ("Versions", () => VersionInfo ? VersionInfo!.InitAfterTitle(onError) : null),
             ("Assets", () => AASManager.Instance ? AASManager.Instance!.InitAfterTitle(onError) : null),
             ("ResourceVersion", () => VersionInfo ? VersionInfo!.InitAfterAssetLoaded(onError) : null),
-            ("RemoteScreens", () => null),
-            ("Sprites", () => null),
+            ("RemoteScreens", () => ScreenManager.Instance ? ScreenManager.Instance!.LoadRemoteScreens() : null),
+            ("Sprites", () => LoadSpriteManagerPrefabs.Instance ? LoadSpriteManagerPrefabs.Instance!.LoadAllSprites() : null),
             ("ExtraSounds", () => LoadExtraSounds.Instance ? LoadExtraSounds.Instance!.LoadExtraSoundsFromList() : null),
             ("MasterData", () => MasterData ? MasterData!.InitAfterTitle(onError) : null),
             ("PlayerInfo", () => PlayerInfo ? PlayerInfo!.InitAfterTitle(onError) : null),
             ("QuestInfo", () => QuestDeviceInfo ? QuestDeviceInfo!.InitAfterTitle(onError) : null),
-            ("Notifications", () => null),
+            ("Notifications", () => NotificationManager ? NotificationManager!.InitAfterTitle(onError) : null),
         ];
         for (int i = 0; i < count; i++)
         {
             CurrentStep = steps[i].Name;
             Log.Info("<DataManager>InitAfterTitle: " + CurrentStep);
             StepStarted?.Invoke(CurrentStep, i, count);
-            if (steps[i].Step() is { } step)
+            if (StartStep(steps[i].Step) is { } step)
             {
-                yield return step;
+                yield return LaunchStepGuard.Run(step, OnStepThrew);
             }
 
             if (stoppedSequence == mine)
@@ -59,6 +59,26 @@ public sealed partial class DataManager
         CurrentStep = "";
         StepStarted?.Invoke("Done", count, count);
         doneTask?.Invoke();
+    }
+
+    private IEnumerator? StartStep(Func<IEnumerator?> start)
+    {
+        try
+        {
+            return start();
+        }
+        catch (Exception e)
+        {
+            OnStepThrew(e);
+            return null;
+        }
+    }
+
+    // A step that throws stops the launch like a failed call: the launch error dialog leads back to the title.
+    private void OnStepThrew(Exception e)
+    {
+        Log.Exception(e);
+        OnInitAfterTitleError(typeof(DataManager), "Launch step " + CurrentStep + " failed: " + e.Message);
     }
 
     private IEnumerator InitForPlayerDataDeletion(Action? doneTask)

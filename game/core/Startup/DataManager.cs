@@ -26,6 +26,9 @@ public sealed partial class DataManager : Behaviour
     /// <summary>The device's quest state and the quest prefetch.</summary>
     public QuestDeviceInfo? QuestDeviceInfo { get; set; }
 
+    /// <summary>Push and local notifications.</summary>
+    public Tovi.CommonScript.Notification.NotificationManager? NotificationManager { get; set; }
+
     private Coroutine? initCoroutine;
     private int latestSequence;
     private int stoppedSequence;

@@ -25,6 +25,7 @@ public static class UiSprites
     public const string CloudPuff = "cloud_puff";
     public const string CloudEdge = "cloud_edge";
     public const string Rabbit = "rabbit";
+    public const string MissingPicture = "missing_picture";
 
     /// <summary>How far the panel shadow picture reaches past the panel on each side, in layout units.</summary>
     public const float PanelShadowMargin = 40;

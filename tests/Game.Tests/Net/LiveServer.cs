@@ -41,7 +41,7 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
         Server = await GameServerHost.StartAsync(serverOptions);
 
         // Before the engine installs its frame-pumped context on this thread.
-        UserCode = await CreateUserAsync();
+        UserCode = await CreateUserAsync(Server.BaseUrl);
         StartEngine();
     }
 
@@ -111,11 +111,12 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
     /// <summary>Runs a task whose every attempt the server holds.</summary>
     public void RunThroughTimeOuts(IEnumerator task) => Run(task, fast: () => true);
 
-    private async Task<string> CreateUserAsync()
+    /// <summary>Makes an account on a stand-in server and returns its user code.</summary>
+    public static async Task<string> CreateUserAsync(string baseUrl)
     {
         using var client = new HttpClient();
         const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(Server.BaseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        using var response = await client.PostAsync(baseUrl + "/user/create", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
         var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
         return (string)json["data"]!["user_code"]!;
     }

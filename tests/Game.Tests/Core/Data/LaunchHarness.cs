@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using Engine.Assets.Catalog;
 using Game.Tests.Net;
+using Game.Tests.Services.Notification;
+using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network.EndPoints;
+using Tovi.CommonScript.Notification;
 
 namespace Game.Tests.Core.Data;
 
@@ -20,6 +24,11 @@ public sealed class LaunchHarness : IAsyncLifetime
 
     public int Finished { get; private set; }
 
+    /// <summary>The device behind the notification step; it hands out a push token.</summary>
+    public FakeNotificationPlatform Device { get; } = new() { TokenOnStart = "launch-push-token" };
+
+    public LoadSpriteManagerPrefabs Sprites { get; private set; } = null!;
+
     /// <summary>The paths the server answered, in order.</summary>
     public List<string> Paths => [.. requests.Select(l => l.Split(' ')[1])];
 
@@ -34,6 +43,15 @@ public sealed class LaunchHarness : IAsyncLifetime
         Data.MasterData = managers.AddComponent<MasterData>();
         Data.PlayerInfo = managers.AddComponent<PlayerInfo>();
         Data.QuestDeviceInfo = managers.AddComponent<QuestDeviceInfo>();
+
+        // The assets come from the generated content folder, so the sprite step loads the real libraries.
+        var aas = managers.AddComponent<AASManager>();
+        aas.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
+        aas.Catalog = new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(Live.DataPath, "cache"));
+        Live.Run(WaitFor(aas.Catalog.InitializeAsync()));
+        Sprites = managers.AddComponent<LoadSpriteManagerPrefabs>();
+        managers.AddComponent<AndroidNotificationManager>().Platform = Device;
+        Data.NotificationManager = managers.AddComponent<NotificationManager>();
         Live.Run(Data.VersionInfo.InitBeforeTitle((_, _) => { }));
         Live.SignIn();
         var nickname = new UserNicknameCreate();
@@ -46,6 +64,9 @@ public sealed class LaunchHarness : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        Sprites.ReleaseAll();
+        AssetCatalog.Default = null;
+        PushTokenUpload.TokenSentToAPIThisSession = false;
         await Live.DisposeAsync();
         VersionInfo.ReloadMasterDataVersion();
         VersionInfo.MasterDataVersionFromServer = VersionInfo.NoVersion;
@@ -60,6 +81,25 @@ public sealed class LaunchHarness : IAsyncLifetime
     {
         Data.DoInitAfterTitle(() => Finished++);
         Live.Run(Wait(), fast: throughTimeOuts ? () => true : null, realSeconds: 60);
+    }
+
+    /// <summary>Runs frames until the condition holds.</summary>
+    public void RunUntil(Func<bool> done) => Live.Run(Until(done));
+
+    private static IEnumerator Until(Func<bool> done)
+    {
+        while (!done())
+        {
+            yield return null;
+        }
+    }
+
+    private static IEnumerator WaitFor(Task task)
+    {
+        while (!task.IsCompleted)
+        {
+            yield return null;
+        }
     }
 
     private IEnumerator Wait()

@@ -36,7 +36,7 @@ public sealed class LaunchTests : IAsyncLifetime
         Assert.True(paths.IndexOf("/present/list") > paths.IndexOf("/user/info"));
         Assert.Equal(1, paths.Count(p => p == "/loginbonus/acquire"));
         Assert.True(paths.IndexOf("/loginbonus/acquire") > paths.IndexOf("/present/list"));
-        Assert.Equal("/quest/info", paths[^1]);
+        Assert.Equal("/quest/info", paths.Last(p => p != "/user/devicetoken/update"));
         Assert.Equal(["Versions", "Assets", "ResourceVersion", "RemoteScreens", "Sprites", "ExtraSounds", "MasterData", "PlayerInfo", "QuestInfo", "Notifications", "Done"], steps);
 
         PlayerInfo mirror = launch.Data.PlayerInfo!;
@@ -46,6 +46,13 @@ public sealed class LaunchTests : IAsyncLifetime
         Assert.NotEmpty(mirror.DefinitionItem);
         Assert.NotNull(mirror.RhythmDetail?.rhythms);
         Assert.NotNull(QuestDeviceInfo.GetQuestInfoCache());
+        Assert.Equal("icon_chara_1100101Sm", CharacterSpriteManager.Instance?.GetSmallCharacterIconByMasterId("1100101")?.name);
+
+        // The new push token goes up once, beside the hand-over, and all pending notifications were cancelled.
+        launch.RunUntil(() => Prefs.GetInt(PushTokenUpload.RequireTokenUpdateKey) == 0);
+        Assert.Equal(1, launch.Paths.Count(p => p == "/user/devicetoken/update"));
+        Assert.True(launch.Paths.IndexOf("/user/devicetoken/update") > launch.Paths.IndexOf("/user/info"));
+        Assert.Equal(1, launch.Device.Cancels);
 
         // A second launch with a warm cache skips /master/list and takes no second login bonus today.
         launch.Live.Presenter.Dialogs.Clear();
@@ -53,6 +60,22 @@ public sealed class LaunchTests : IAsyncLifetime
         launch.Launch();
         Assert.Equal(2, launch.Finished);
         Assert.DoesNotContain("/master/list", launch.Paths.Skip(before));
+        Assert.DoesNotContain("/user/devicetoken/update", launch.Paths.Skip(before));
+        Assert.Equal(1, launch.Device.TokenHandlers);
+    }
+
+    [Fact]
+    public void A_step_that_throws_ends_in_the_launch_error_dialog_and_its_close_returns_to_the_title()
+    {
+        launch.Device.InitThrows = new InvalidOperationException("the notification service is broken");
+
+        launch.Launch();
+
+        Assert.Equal(0, launch.Finished);
+        var dialog = Assert.Single(launch.Live.Presenter.Dialogs);
+        dialog.OnClosed();
+        launch.Live.Run(Frames(5));
+        Assert.Contains(launch.Live.Presenter.Events, e => e.StartsWith("title:", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,88 @@
+using System.Collections;
+using Engine.Assets.Catalog;
+using Engine.Core;
+using Tovi.CommonScript.AAS;
+
+namespace Tovi.CommonScript.Core;
+
+public partial class ScreenManager
+{
+    private RemoteScreenHolder? remoteScreenHolder;
+    private Action? remoteScreenHolderReleaseAction;
+
+    /// <summary>The loaded remote-screen holder, or null.</summary>
+    public RemoteScreenHolder? RemoteHolder => remoteScreenHolder;
+
+    /// <summary>Loads the remote-screen holder and appends its templates after the scene's own; a failed load adds nothing.</summary>
+    public IEnumerator LoadRemoteScreens()
+    {
+        if (AASManager.Instance is not { } aas)
+        {
+            yield break;
+        }
+
+        RemoteScreenHolder? holder = null;
+        CatalogOperation? handle = null;
+        yield return aas.LoadAsset<RemoteScreenHolder>(GlobalVariables.Addressable.RemoteScreenHolderPrefab, h => holder = h, op => handle = op);
+        if (holder is null)
+        {
+            handle?.Release();
+            yield break;
+        }
+
+        // A second load replaces the first instead of appending its templates twice.
+        remoteScreenHolderReleaseAction?.Invoke();
+        RemoveRemoteTemplates();
+        remoteScreenHolder = holder;
+        holder.TempFixUIBlurOnAndroid();
+        LocalScreens = Append(LocalScreens, holder.RemoteScreens);
+        localHeaders = Append(localHeaders, holder.RemoteHeaders);
+        localFooters = Append(localFooters, holder.RemoteFooters);
+        remoteScreenHolderReleaseAction = () =>
+        {
+            while (handle?.IsValid() ?? false)
+            {
+                handle.Release();
+            }
+        };
+    }
+
+    /// <summary>Removes the remote templates and releases the holder; screens already shown from them stay.</summary>
+    public IEnumerator UnloadRemoteScreens()
+    {
+        RemoveRemoteTemplates();
+        remoteScreenHolderReleaseAction?.Invoke();
+        remoteScreenHolderReleaseAction = null;
+        remoteScreenHolder = null;
+        yield return null;
+        GarbageCollection.RequestFull();
+    }
+
+    /// <summary>Releases the remote screen templates after a return to the title.</summary>
+    public void ReleaseAll() => StartCoroutine(UnloadRemoteScreens());
+
+    private static ScreenBase[] Append(ScreenBase[] own, ScreenBase[]? remote)
+    {
+        if (remote is null || remote.Length == 0)
+        {
+            return own;
+        }
+
+        foreach (var t in remote)
+        {
+            if (t)
+            {
+                t.LoadedFromAssetBundle = true;
+            }
+        }
+
+        return [.. own, .. remote];
+    }
+
+    private void RemoveRemoteTemplates()
+    {
+        LocalScreens = Array.FindAll(LocalScreens, t => !t || !t.LoadedFromAssetBundle);
+        localHeaders = Array.FindAll(localHeaders, t => !t || !t.LoadedFromAssetBundle);
+        localFooters = Array.FindAll(localFooters, t => !t || !t.LoadedFromAssetBundle);
+    }
+}
