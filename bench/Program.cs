@@ -9,6 +9,8 @@ public static class Program
     {
         if (args is ["glyph-frames"])
             return UI.NewGlyphFrameProbe.Run();
+        if (args is ["rounded-batches"])
+            return Framework.RoundedCardBatchProbe.Run();
         if (args is ["audio-latency"])
             return Audio.EffectLatencyProbe.Run();
         if (args is ["stream-download"])

@@ -70,6 +70,21 @@ public static class GallerySprites
         return Sprite.Create(t);
     }
 
+    /// <summary>White, fading to clear over the given share of its height at the top and at the bottom.</summary>
+    public static Sprite VerticalFade(float edge, int height = 64)
+    {
+        var t = new Texture2D(4, height) { name = "vertical fade" };
+        for (int y = 0; y < height; y++)
+        {
+            float v = (y + 0.5f) / height;
+            float a = Math.Clamp(Math.Min(v, 1 - v) / edge, 0, 1);
+            for (int x = 0; x < 4; x++)
+                t.SetPixel(x, y, new Color(1, 1, 1, a));
+        }
+        t.Apply();
+        return Sprite.Create(t);
+    }
+
     /// <summary>A two-colour checker texture.</summary>
     public static Texture2D Checker(Color a, Color b, int cells = 8, int cell = 8)
     {

@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Builder;
 using KX.ResourceControl;
 using KX.UI;
+using KX.UI.GraphicUI;
 using KX.UI.ImageUI;
 
 namespace App.Scenes;
@@ -18,6 +19,9 @@ public static class PicturesPage
 
     /// <summary>Screen rect of the first rounded card.</summary>
     public static readonly Rect FirstCardRect = new(40, 40, 170, 120);
+
+    /// <summary>Screen rect of the softly fading word list (the outer soft mask).</summary>
+    public static readonly Rect SoftListRect = new(800, 28, 122, 150);
 
     /// <summary>Centre of the radar chart and its radius.</summary>
     public static readonly Vector3 Chart = new(1100, 160, 80);
@@ -36,6 +40,7 @@ public static class PicturesPage
         BuildShapes(root, panel);
         BuildMasks(root, panel);
         BuildCards(root);
+        BuildSoftList(root, panel);
         BuildChart(root, panel);
     }
 
@@ -160,6 +165,49 @@ public static class PicturesPage
                 n.Child("Label", l => l.Stretch().Text("<b>" + labels[k] + "</b>", 22, k == 3 ? Color.white : Ink));
             });
         }
+    }
+
+    // A word list inside two nested soft masks: a rounded window, and a band that fades out at the top and bottom.
+    // The faded-out words take no taps.
+    private static void BuildSoftList(UINode root, Sprite panel)
+    {
+        Section(root, "Soft", "ぼかし  Soft", new Rect(786, 20, 150, 200), panel);
+        string[] words = ["ねこ cat", "いぬ dog", "うさぎ rabbit", "とり bird", "さかな fish", "くま bear", "かえる frog", "ぞう elephant"];
+        var r = SoftListRect;
+        root.Child("SoftWindow", outer =>
+        {
+            outer.At(0, 0, r.x, r.y, r.width, r.height);
+            outer.gameObject.AddComponent<Image>().sprite = panel;
+            outer.Get<Image>()!.type = ImageType.Sliced;
+            var window = outer.gameObject.AddComponent<KX_SoftClipMask>();
+            window.showMaskGraphic = false;
+            outer.Child("SoftBand", band =>
+            {
+                band.Stretch();
+                band.gameObject.AddComponent<Image>().sprite = GallerySprites.VerticalFade(0.3f);
+                band.gameObject.AddComponent<KX_SoftClipMask>().showMaskGraphic = false;
+                float rowHeight = 34;
+                for (int i = 0; i < words.Length; i++)
+                {
+                    string word = words[i];
+                    float y = r.height - 6 - ((i + 1) * rowHeight);
+                    band.AddImage("Word" + i, w =>
+                    {
+                        w.At(0, 0, 6, y, r.width - 12, rowHeight - 6);
+                        w.gameObject.AddComponent<KX_SoftClipMaskable>();
+                        var image = w.Get<Image>()!;
+                        var button = w.gameObject.AddComponent<Button>();
+                        button.targetGraphic = image;
+                        button.onClick.AddListener(() => image.color = image.color == Paper ? new Color(1f, 0.75f, 0.35f) : Paper);
+                        w.Child("Label", l =>
+                        {
+                            l.Stretch().Text("<b>" + word + "</b>", 15, Ink);
+                            l.gameObject.AddComponent<KX_SoftClipMaskable>();
+                        });
+                    }, panel, Paper, true);
+                }
+            });
+        });
     }
 
     private static void BuildChart(UINode root, Sprite panel)

@@ -17,6 +17,7 @@ public class SoftClipMaskBenchmark
     private Graphic? masked;
     private Graphic? unmasked;
     private Graphic? unmaskedDeep;
+    private Graphic? unmaskedSameTree;
 
     [GlobalSetup]
     public void Setup()
@@ -45,6 +46,15 @@ public class SoftClipMaskBenchmark
         for (int level = 0; level < 4; level++)
             plainParent = Child("plain" + level, plainParent, level == 0 ? new Vector2(640, 360) : Vector2.Zero, new Vector2(600 - level * 100, 600 - level * 100), level == 0).transform;
         unmaskedDeep = Child("plainItem", plainParent, Vector2.Zero, new Vector2(40, 40), false).AddComponent<Image>();
+        var treeParent = canvas.transform;
+        for (int level = 0; level < 4; level++)
+        {
+            var obj = Child("tree" + level, treeParent, level == 0 ? new Vector2(640, 360) : Vector2.Zero, new Vector2(600 - level * 100, 600 - level * 100), level == 0);
+            obj.AddComponent<Image>();
+            obj.AddComponent<Mask>().enabled = false;
+            treeParent = obj.transform;
+        }
+        unmaskedSameTree = Child("treeItem", treeParent, Vector2.Zero, new Vector2(40, 40), false).AddComponent<Image>();
         masked = ((RectTransform)parent).GetChild(Maskables / 2 + 10).GetComponent<Image>();
         host.RunFrames(3);
         masked!.Raycast(point, null);
@@ -65,6 +75,10 @@ public class SoftClipMaskBenchmark
     /// <summary>An unmasked graphic as deep as the masked one: the engine's walk over the same ancestry.</summary>
     [Benchmark]
     public bool RaycastUnmaskedSameDepth() => unmaskedDeep!.Raycast(point, null);
+
+    /// <summary>An unmasked graphic under the same four pictures, their masks switched off: what the soft masks add.</summary>
+    [Benchmark]
+    public bool RaycastUnmaskedSameTree() => unmaskedSameTree!.Raycast(point, null);
 
     [Benchmark]
     public bool RaycastMasked() => masked!.Raycast(point, null);

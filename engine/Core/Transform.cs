@@ -17,7 +17,9 @@ public class Transform : Component
     internal Transform? parentValue;
     internal readonly List<Transform> childList = [];
     private Matrix4x4 worldMatrix;
+    private Matrix4x4 inverseMatrix;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
 
     /// <summary>Made by SceneObject or AddComponent only.</summary>
     protected internal Transform()
@@ -129,13 +131,26 @@ public class Transform : Component
                 var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
                 worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
                 worldDirty = false;
+                inverseDirty = true;
             }
             return worldMatrix;
         }
     }
 
     /// <summary>Matrix from world space to local space.</summary>
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4 world = localToWorldMatrix;
+            if (inverseDirty)
+            {
+                inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return inverseMatrix;
+        }
+    }
 
     /// <summary>Moves the transform under a new parent (null: scene root), at the end of its children.</summary>
     public void SetParent(Transform? p, bool worldPositionStays = true)

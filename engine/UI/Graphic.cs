@@ -11,7 +11,6 @@ public abstract class Graphic : Behaviour, ICanvasElement
 {
     private static readonly List<IMaterialModifier> ModifierScratch = new();
     private static readonly List<IMeshModifier> MeshModifierScratch = new();
-    private static readonly List<Component> ComponentScratch = new();
     [NonSerialized]
     private static VertexHelper? sharedHelper;
     private Color colorValue = Color.white;
@@ -247,13 +246,19 @@ public abstract class Graphic : Behaviour, ICanvasElement
         bool continueTraversal = true;
         while (t is not null)
         {
-            t.gameObject.GetComponents(ComponentScratch);
-            foreach (var c in ComponentScratch)
+            // Indexed over the object's own list: no copy, and a filter that raycasts again cannot clobber it.
+            var components = t.gameObject.components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Canvas { overrideSorting: true })
-                    continueTraversal = false;
-                if (c is not ICanvasRaycastFilter filter)
+                var c = components[i];
+                if (c.isDestroyed)
                     continue;
+                if (c is not ICanvasRaycastFilter filter)
+                {
+                    if (c is Canvas { overrideSorting: true })
+                        continueTraversal = false;
+                    continue;
+                }
                 if (c is Behaviour { isActiveAndEnabled: false })
                     continue;
                 bool include = true;
@@ -276,14 +281,10 @@ public abstract class Graphic : Behaviour, ICanvasElement
                     include = filter.IsRaycastLocationValid(sp, eventCamera);
                 }
                 if (!include)
-                {
-                    ComponentScratch.Clear();
                     return false;
-                }
             }
             t = continueTraversal ? t.parent : null;
         }
-        ComponentScratch.Clear();
         return true;
     }
 

@@ -19,6 +19,13 @@ public sealed class RectTransform : Transform
     [NonSerialized]
     private bool applying;
 
+    // Every change goes through Apply, which moves the version on, so a cached rect is valid while it is unchanged.
+    private static long rectVersion = 1;
+    [NonSerialized]
+    private long cachedRectVersion;
+    [NonSerialized]
+    private Rect cachedRect;
+
     /// <summary>Raised when any rect transform changed (canvases and layout listen).</summary>
     internal static event Action<RectTransform>? changed;
 
@@ -105,8 +112,12 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            if (cachedRectVersion == rectVersion)
+                return cachedRect;
             var size = ComputeSize(ParentRect());
-            return new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
+            cachedRect = new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
+            cachedRectVersion = rectVersion;
+            return cachedRect;
         }
     }
 
@@ -253,6 +264,7 @@ public sealed class RectTransform : Transform
     /// <summary>Recomputes the local position from the anchors, then lets children follow.</summary>
     internal void Apply()
     {
+        rectVersion++;
         var pr = ParentRect();
         var lp = AnchorReference(pr) + anchoredPositionValue;
         appliedLocal = lp;

@@ -68,22 +68,36 @@ public partial class KX_SoftClipMaskBase
     {
         if (!isActiveAndEnabled || (!g.raycastTarget && ReferenceEquals(g, graphic)))
             return true;
-        var buffer = SoftClipBuffer;
+        var owner = Outermost();
+        var buffer = owner.SoftClipBuffer;
         int x = (int)(sp.X * buffer.width / Math.Max(1, Screen.width));
         int y = (int)(sp.Y * buffer.height / Math.Max(1, Screen.height));
-        return GetPixelValue(x, y, interactions) > 0.5f;
+        return PixelValue(owner, buffer, x, y, interactions) > 0.5f;
     }
 
     /// <summary>The buffer's value at a texel: each channel taken as is (1), as full (0) or inverted (2), multiplied down to this mask's depth.</summary>
     public float GetPixelValue(int x, int y, int[] interactions)
     {
+        var owner = Outermost();
+        return PixelValue(owner, owner.SoftClipBuffer, x, y, interactions);
+    }
+
+    private KX_SoftClipMaskBase Outermost()
+    {
+        // A buffer made before the mask got a parent is released at its first use.
+        if (parent is not null && softClipBuffer is not null)
+            ReleaseRT();
         var owner = this;
         while (owner.parent is not null)
             owner = owner.parent;
-        var px = owner.ReadBack();
+        return owner;
+    }
+
+    private float PixelValue(KX_SoftClipMaskBase owner, RenderTexture buffer, int x, int y, int[] interactions)
+    {
+        var px = owner.ReadBack(buffer);
         if (px.Length == 0)
             return 0;
-        var buffer = owner.softClipBuffer!;
         x = Math.Clamp(x, 0, buffer.width - 1);
         y = Math.Clamp(y, 0, buffer.height - 1);
         int i = (y * buffer.width + x) * 4;
@@ -102,9 +116,8 @@ public partial class KX_SoftClipMaskBase
     }
 
     // The CPU copy of the buffer, read at most once after each redraw.
-    private byte[] ReadBack()
+    private byte[] ReadBack(RenderTexture buffer)
     {
-        var buffer = SoftClipBuffer;
         if (cpuCopyValid)
             return cpuCopy;
         int size = buffer.width * buffer.height * 4;

@@ -17,6 +17,7 @@ public class KX_SoftClipMaskableBase : Behaviour, IMaterialModifier, ICanvasRayc
     private static int cachedSoftMaskTexId;
     private static int cachedMaskInteractionId;
     private static int cachedScreenId;
+    private static readonly int SoftMaskLevelsId = Shader.PropertyToID("_SoftMaskLevels");
     private static bool initialized;
     private static readonly int[] cacheInteractions = new int[4];
 
@@ -114,10 +115,20 @@ public class KX_SoftClipMaskableBase : Behaviour, IMaterialModifier, ICanvasRayc
         copy.SetTexture(cachedSoftMaskTexId, parentMask.SoftClipBuffer);
         copy.SetInt(cachedStencilCompId, useStencil ? 3 : 8);
         copy.SetVector(cachedMaskInteractionId, new Vector4(interaction & 3, (interaction >> 2) & 3, (interaction >> 4) & 3, (interaction >> 6) & 3));
+        copy.SetFloat(SoftMaskLevelsId, Levels(parentMask));
         copy.SetVector(cachedScreenId, new Vector4(Screen.width, Screen.height, 0, 0));
         ReleaseMaterial(ref maskMaterial);
         maskMaterial = copy;
         return copy;
+    }
+
+    // The masks above a maskable: the shader ignores the buffer channels of levels beyond them, which hold no mask.
+    private static int Levels(KX_SoftClipMaskBase? m)
+    {
+        int n = 0;
+        for (; m is not null && n < 4; m = m.Parent)
+            n++;
+        return n;
     }
 
     /// <inheritdoc />

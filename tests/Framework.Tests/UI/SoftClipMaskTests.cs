@@ -173,6 +173,19 @@ public sealed class SoftClipMaskTests : FoundationEngineTest
         Assert.Equal(KX_SoftClipMaskBase.SOFTCLIPMASK_SHADER_PATH, KX_UIShaders.Find("Shaders/SoftClipMask")!.name);
     }
 
+    [Fact]
+    public void A_maskable_draws_with_the_levels_above_it_only()
+    {
+        // Channels of levels with no mask stay cleared to 0, so the material must ignore them, as the hit test does.
+        var outer = Mask("outer", canvas.transform, new Vector2(640, 360), new Vector2(200, 200));
+        var inner = Mask("inner", outer.transform, Vector2.Zero, new Vector2(100, 100));
+        Item(outer.transform, new Vector2(-80, 0), new Vector2(20, 20), out var one);
+        Item(inner.transform, Vector2.Zero, new Vector2(20, 20), out var two);
+        Host.RunFrames(2);
+        Assert.Equal(1f, one.materialForRendering.GetFloat("_SoftMaskLevels"));
+        Assert.Equal(2f, two.materialForRendering.GetFloat("_SoftMaskLevels"));
+    }
+
     private static KX_SoftClipMask Mask(string name, Transform parent, Vector2 pos, Vector2 size)
     {
         var obj = new SceneObject(name);

@@ -30,6 +30,13 @@ public class PicturesGallerySmokeTests
             AssertNear(img, c.x + 2, c.y + 2, Background);
             AssertNear(img, c.x + 20, c.yMax - 60, (255, 140, 153));
 
+            // The soft list's top row fades into the panel; a middle row shows its card in full.
+            var soft = PicturesPage.SoftListRect;
+            var paper = At(img, soft.x + 12, soft.y + 90);
+            Assert.True(paper.r > 235 && paper.g > 230, $"middle word card is {paper}");
+            var faded = At(img, soft.x + 12, soft.y + 132);
+            Assert.True(faded.r < paper.r - 40 && faded.r > Panel.r + 20, $"top word card is {faded}, not partly transparent");
+
             // The chart's top spoke (value 1) reaches its radius and stops there.
             var chart = PicturesPage.Chart;
             var inside = At(img, chart.X, chart.Y + 50 + chart.Z - 4);
