@@ -36,6 +36,7 @@ public static class Program
         var entries = new CatalogBuilder(catalog);
         var uiChecks = WriteUiSprites(generated);
         WriteArt(entries, generated);
+        Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
         WriteSound(entries, generated);
