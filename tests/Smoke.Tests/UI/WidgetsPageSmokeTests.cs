@@ -48,25 +48,18 @@ public class WidgetsPageSmokeTests
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             float sx = width / 1280f, sy = height / 720f;
             // The whole landscape's sky, top left, and its meadow, bottom middle.
-            var sky = At(img, 70 * sx, 210 * sy);
+            var sky = Screenshots.At(img, 70 * sx, 210 * sy);
             Assert.True(sky.b > 200 && sky.r < 190, $"sky {sky}");
-            var grass = At(img, 79 * sx, 77 * sy);
+            var grass = Screenshots.At(img, 79 * sx, 77 * sy);
             Assert.True(grass.g > 150 && grass.r < 170 && grass.b < 150, $"grass {grass}");
             // The mirrored copy has the sun on its left.
-            var sun = At(img, (892 + (336 * (1 - (860f / 1024)))) * sx, (60 + (168 * (1 - (110f / 512)))) * sy);
+            var sun = Screenshots.At(img, (892 + (336 * (1 - (860f / 1024)))) * sx, (60 + (168 * (1 - (110f / 512)))) * sy);
             Assert.True(sun.r > 230 && sun.g > 200 && sun.b < 200, $"sun {sun}");
         }
         finally
         {
             File.Delete(png);
         }
-    }
-
-    private static (int r, int g, int b) At(ImageResult img, float x, float y)
-    {
-        int px = (int)x, py = img.Height - 1 - (int)y;
-        int i = ((py * img.Width) + px) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
 
     private sealed class Driver : Behaviour

@@ -7,20 +7,11 @@ namespace KX.UI.Dicing;
 
 public partial class KX_DicingImageBase
 {
-    private KX_DicingTextureData.VertexDelegate? addQuad;
-    private KX_DicingTextureData.VertexDelegate? hitQuad;
-    private VertexHelper? building;
-    private Color32 buildColor;
-    private Vector2 hitPoint;
-    private bool hit;
-
     /// <summary>Calls <paramref name="callback"/> for every quad of the shown window, in the graphic's space.</summary>
     public void ForeachVertexList(KX_DicingTextureData.VertexDelegate callback)
     {
-        if (patternData is not null)
-        {
-            Walk((r, uv) => callback(ToGraphic(r), uv));
-        }
+        var sink = new CallbackSink(ToGraphic(), callback);
+        Walk(ref sink);
     }
 
     /// <summary>Whether a point in the rect's local space hits the picture.</summary>
@@ -36,10 +27,9 @@ public partial class KX_DicingImageBase
             return true;
         }
 
-        hitPoint = point;
-        hit = false;
-        Walk(hitQuad ??= HitQuad);
-        return hit;
+        var sink = new HitSink(ToGraphic(), point);
+        Walk(ref sink);
+        return sink.Hit;
     }
 
     /// <inheritdoc />
@@ -57,50 +47,55 @@ public partial class KX_DicingImageBase
             return;
         }
 
-        building = vh;
-        buildColor = color;
-        Walk(addQuad ??= AddQuad);
-        building = null;
+        var sink = new MeshSink(ToGraphic(), vh, color);
+        Walk(ref sink);
     }
 
-    // The cached delegates and fields keep a rebuild free of closures.
-    private void Walk(KX_DicingTextureData.VertexDelegate each)
+    private void Walk<TSink>(ref TSink sink)
+        where TSink : struct, KX_IDicingQuadSink =>
+        patternData?.ForeachVertexList(uvRect, skipTransParentCell, dicingData, ref sink);
+
+    // Source pixels to the graphic's rect: scale by the rect's share of the picture, then offset to its corner.
+    private Vector4 ToGraphic()
     {
-        var data = patternData!;
         var p = GetPixelAdjustedRect();
-        scaleX = p.width / data.Width;
-        scaleY = p.height / data.Height;
-        origin = p.position;
-        data.ForeachVertexList(uvRect, skipTransParentCell, dicingData, each);
+        var data = patternData;
+        return data is null ? default : new Vector4(p.width / data.Width, p.height / data.Height, p.x, p.y);
     }
 
-    private float scaleX;
-    private float scaleY;
-    private Vector2 origin;
-
-    private Rect ToGraphic(Rect r) =>
-        Rect.MinMaxRect((r.xMin * scaleX) + origin.X, (r.yMin * scaleY) + origin.Y, (r.xMax * scaleX) + origin.X, (r.yMax * scaleY) + origin.Y);
-
-    private void AddQuad(Rect position, Rect uv)
+    private readonly struct MeshSink(Vector4 map, VertexHelper vh, Color32 color) : KX_IDicingQuadSink
     {
-        var r = ToGraphic(position);
-        var vh = building!;
-        int i = vh.currentVertCount;
-        vh.AddVert(new Vector3(r.xMin, r.yMin, 0), buildColor, new Vector2(uv.xMin, uv.yMin));
-        vh.AddVert(new Vector3(r.xMin, r.yMax, 0), buildColor, new Vector2(uv.xMin, uv.yMax));
-        vh.AddVert(new Vector3(r.xMax, r.yMax, 0), buildColor, new Vector2(uv.xMax, uv.yMax));
-        vh.AddVert(new Vector3(r.xMax, r.yMin, 0), buildColor, new Vector2(uv.xMax, uv.yMin));
-        vh.AddTriangle(i, i + 1, i + 2);
-        vh.AddTriangle(i + 2, i + 3, i);
+        public void Add(float xMin, float yMin, float xMax, float yMax, float uMin, float vMin, float uMax, float vMax) =>
+            ImageMesh.AddQuad(
+                vh,
+                new Vector2((xMin * map.X) + map.Z, (yMin * map.Y) + map.W),
+                new Vector2((xMax * map.X) + map.Z, (yMax * map.Y) + map.W),
+                color,
+                new Vector2(uMin, vMin),
+                new Vector2(uMax, vMax));
     }
 
-    private void HitQuad(Rect position, Rect uv)
+    private struct HitSink(Vector4 map, Vector2 point) : KX_IDicingQuadSink
     {
-        var r = ToGraphic(position);
+        public bool Hit { get; private set; }
+
         // Signed sizes: a mirrored quad has a negative width and contains no point.
-        if (hitPoint.X >= r.x && hitPoint.X < r.x + r.width && hitPoint.Y >= r.y && hitPoint.Y < r.y + r.height)
+        public void Add(float xMin, float yMin, float xMax, float yMax, float uMin, float vMin, float uMax, float vMax)
         {
-            hit = true;
+            float x0 = (xMin * map.X) + map.Z, y0 = (yMin * map.Y) + map.W;
+            float x1 = (xMax * map.X) + map.Z, y1 = (yMax * map.Y) + map.W;
+            if (point.X >= x0 && point.X < x1 && point.Y >= y0 && point.Y < y1)
+            {
+                Hit = true;
+            }
         }
+    }
+
+    private readonly struct CallbackSink(Vector4 map, KX_DicingTextureData.VertexDelegate callback) : KX_IDicingQuadSink
+    {
+        public void Add(float xMin, float yMin, float xMax, float yMax, float uMin, float vMin, float uMax, float vMax) =>
+            callback(
+                Rect.MinMaxRect((xMin * map.X) + map.Z, (yMin * map.Y) + map.W, (xMax * map.X) + map.Z, (yMax * map.Y) + map.W),
+                Rect.MinMaxRect(uMin, vMin, uMax, vMax));
     }
 }

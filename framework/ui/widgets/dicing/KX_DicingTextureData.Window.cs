@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace KX.UI.Dicing;
@@ -9,6 +10,14 @@ public partial class KX_DicingTextureData
     /// above 1 repeats it, a negative one mirrors it), placed in source pixels.
     /// </summary>
     public void ForeachVertexList(Rect window, bool skipTransparent, KX_DicingTextureContainer? container, VertexDelegate callback)
+    {
+        var sink = new DelegateSink(callback);
+        ForeachVertexList(window, skipTransparent, container, ref sink);
+    }
+
+    /// <summary>The same walk into a struct sink, which the compiler specialises (no call through a delegate per quad).</summary>
+    public void ForeachVertexList<TSink>(Rect window, bool skipTransparent, KX_DicingTextureContainer? container, ref TSink sink)
+        where TSink : struct, KX_IDicingQuadSink
     {
         if (container is null || window.width == 0 || window.height == 0)
         {
@@ -35,11 +44,10 @@ public partial class KX_DicingTextureData
         window.width = MathF.Abs(window.width);
         window.height = MathF.Abs(window.height);
         float w = width, h = height;
-        float sx = (mirrorX ? -1 : 1) / window.width, ox = mirrorX ? w : 0;
-        float sy = (mirrorY ? -1 : 1) / window.height, oy = mirrorY ? h : 0;
+        var place = new Placement((mirrorX ? -1 : 1) / window.width, mirrorX ? w : 0, (mirrorY ? -1 : 1) / window.height, mirrorY ? h : 0);
         float fx0 = window.xMin % 1, fx1 = Wrap1(window.xMax % 1);
         float fy0 = window.yMin % 1, fy1 = Wrap1(window.yMax % 1);
-        var place = new Placement(sx, ox, sy, oy, w, h);
+        var cells = CollectionsMarshal.AsSpan(quads);
         float offsetY = 0;
         for (bool firstRow = true; ; firstRow = false)
         {
@@ -52,8 +60,10 @@ public partial class KX_DicingTextureData
                 float colStart = firstCol ? fx0 : 0;
                 bool lastCol = offsetX + 1 - colStart >= window.width;
                 float colEnd = lastCol ? fx1 : 1;
-                var region = Rect.MinMaxRect(colStart * w, rowStart * h, colEnd * w, rowEnd * h);
-                EmitPiece(quads, region, offsetX - colStart, offsetY - rowStart, skipTransparent, place, callback);
+                var region = new Region(colStart * w, rowStart * h, colEnd * w, rowEnd * h);
+                float dx = place.ox + ((offsetX - colStart) * place.sx * w);
+                float dy = place.oy + ((offsetY - rowStart) * place.sy * h);
+                EmitPiece(cells, region, dx, dy, skipTransparent, place, ref sink);
                 offsetX += colEnd - colStart;
                 if (lastCol)
                 {
@@ -71,11 +81,13 @@ public partial class KX_DicingTextureData
 
     private static float Wrap1(float f) => f == 0 ? 1 : f;
 
-    private void EmitPiece(List<QuadVerts> quads, Rect r, float shiftX, float shiftY, bool skipTransparent, in Placement place, VertexDelegate callback)
+    private void EmitPiece<TSink>(Span<QuadVerts> cells, in Region r, float dx, float dy, bool skipTransparent, in Placement place, ref TSink sink)
+        where TSink : struct, KX_IDicingQuadSink
     {
-        for (int i = 0; i < quads.Count; i++)
+        float du = 1 / atlasWidth, dv = 1 / atlasHeight;
+        for (int i = 0; i < cells.Length; i++)
         {
-            var q = quads[i];
+            ref readonly var q = ref cells[i];
             if (skipTransparent && q.isAllTransparent)
             {
                 continue;
@@ -87,38 +99,43 @@ public partial class KX_DicingTextureData
                 continue;
             }
 
-            var uv = q.uvRect;
-            float uMin = uv.xMin, vMin = uv.yMin, uMax = uv.xMax, vMax = uv.yMax;
+            float uMin = q.uvRect.x, vMin = q.uvRect.y;
+            float uMax = uMin + q.uvRect.width, vMax = vMin + q.uvRect.height;
             if (xMin < r.xMin)
             {
-                uMin += (r.xMin - xMin) / atlasWidth;
+                uMin += (r.xMin - xMin) * du;
                 xMin = r.xMin;
             }
 
             if (xMax > r.xMax)
             {
-                uMax -= (xMax - r.xMax) / atlasWidth;
+                uMax -= (xMax - r.xMax) * du;
                 xMax = r.xMax;
             }
 
             if (yMin < r.yMin)
             {
-                vMin += (r.yMin - yMin) / atlasHeight;
+                vMin += (r.yMin - yMin) * dv;
                 yMin = r.yMin;
             }
 
             if (yMax > r.yMax)
             {
-                vMax -= (yMax - r.yMax) / atlasHeight;
+                vMax -= (yMax - r.yMax) * dv;
                 yMax = r.yMax;
             }
 
-            float dx = place.ox + (shiftX * place.sx * place.w);
-            float dy = place.oy + (shiftY * place.sy * place.h);
-            var position = Rect.MinMaxRect((xMin * place.sx) + dx, (yMin * place.sy) + dy, (xMax * place.sx) + dx, (yMax * place.sy) + dy);
-            callback(position, Rect.MinMaxRect(uMin, vMin, uMax, vMax));
+            sink.Add((xMin * place.sx) + dx, (yMin * place.sy) + dy, (xMax * place.sx) + dx, (yMax * place.sy) + dy, uMin, vMin, uMax, vMax);
         }
     }
 
-    private readonly record struct Placement(float sx, float ox, float sy, float oy, float w, float h);
+    private readonly record struct Placement(float sx, float ox, float sy, float oy);
+
+    private readonly record struct Region(float xMin, float yMin, float xMax, float yMax);
+
+    private readonly struct DelegateSink(VertexDelegate callback) : KX_IDicingQuadSink
+    {
+        public void Add(float xMin, float yMin, float xMax, float yMax, float uMin, float vMin, float uMax, float vMax) =>
+            callback(Rect.MinMaxRect(xMin, yMin, xMax, yMax), Rect.MinMaxRect(uMin, vMin, uMax, vMax));
+    }
 }
