@@ -32,9 +32,9 @@ public class PicturesGallerySmokeTests
 
             // The soft list's top row fades into the panel; a middle row shows its card in full.
             var soft = PicturesPage.SoftListRect;
-            var paper = At(img, soft.x + 12, soft.y + 90);
+            var paper = Screenshots.At(img, soft.x + 12, soft.y + 90);
             Assert.True(paper.r > 235 && paper.g > 230, $"middle word card is {paper}");
-            var faded = At(img, soft.x + 12, soft.y + 132);
+            var faded = Screenshots.At(img, soft.x + 12, soft.y + 132);
             Assert.True(faded.r < paper.r - 40 && faded.r > Panel.r + 20, $"top word card is {faded}, not partly transparent");
 
             // The chart's top spoke (value 1) reaches its radius and stops there.
