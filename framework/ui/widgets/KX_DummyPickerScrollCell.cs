@@ -1,6 +1,6 @@
 using Engine.Core;
-using UIText = Engine.UI.Text;
 using KX.UI.ScrollView;
+using UIText = Engine.UI.Text;
 
 namespace KX.UI;
 
