@@ -93,14 +93,10 @@ public abstract class KX_CellsTouchBase<CELLTYPE> : Behaviour, IPointerDownHandl
     {
         if (!Application.isPlaying || !IsInitialized)
             return;
-        var position = eventData.pressEventCamera is null
-            ? new Vector3(eventData.position.X, eventData.position.Y, 0)
-            : KX_ScrollViewUtility.GetWorldPositionFromPointerEventData(eventData);
-        beganTouchedCell = FindTouchedCell(position);
+        beganTouchedCell = FindTouchedCell(CellPress.Point(eventData));
         if (beganTouchedCell is { } cell)
         {
-            cell.TouchPosOnCell = KX_ScrollViewUtility.GetLocalPositionFromPointerEventData(cell.CachedRectTransform, eventData);
-            cell.OnPressInCell(true);
+            CellPress.Land(cell, eventData);
         }
 
         isEnabledRecognizeTap = true;
@@ -112,13 +108,7 @@ public abstract class KX_CellsTouchBase<CELLTYPE> : Behaviour, IPointerDownHandl
     {
         if (!Application.isPlaying || !IsInitialized)
             return;
-        var cell = beganTouchedCell;
-        cell?.OnPressInCell(false);
-        if (cell is not null && isEnabledRecognizeTap)
-            NormalTapAction?.Invoke(cell);
-        beganTouchedCell = null;
-        isEnabledRecognizeTap = false;
-        beganTouchSecondTime = 0;
+        CellPress.Release(ref beganTouchedCell, ref isEnabledRecognizeTap, ref beganTouchSecondTime, NormalTapAction);
     }
 
     /// <summary>Cancels the tap and passes the delta to the pressed cell; moves nothing itself.</summary>
@@ -161,23 +151,7 @@ public abstract class KX_CellsTouchBase<CELLTYPE> : Behaviour, IPointerDownHandl
     {
         if (!Application.isPlaying || !IsInitialized)
             return;
-        if (beganTouchedCell is { } cell && isEnabledRecognizeTap)
-        {
-            beganTouchSecondTime += Time.deltaTime;
-            if (beganTouchSecondTime >= LONG_PRESS_JUDGE_SECOND_TIME)
-            {
-                if (LongTapAction is { } longTap)
-                {
-                    isTempProtectDrag = true;
-                    longTap(cell);
-                }
-
-                isEnabledRecognizeTap = false;
-            }
-        }
-
-        if (beganTouchedCell is null)
-            isTempProtectDrag = false;
+        CellPress.Hold(beganTouchedCell, ref beganTouchSecondTime, ref isEnabledRecognizeTap, ref isTempProtectDrag, LONG_PRESS_JUDGE_SECOND_TIME, LongTapAction);
         UpdateScrollBar();
         UpdateCellList();
         OnUpdate();
