@@ -2,32 +2,27 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
 using Engine.UI;
 using Engine.UI.EventSystems;
+using Framework.Tests.Widgets;
 
 namespace Framework.Tests.ScrollView;
 
 /// <summary>A headless carousel 500 wide whose 1.0 s clip carries a cell along its middle from x −250 to 250.</summary>
 public sealed class CarouselFixture : IDisposable
 {
+    private readonly HeadlessCanvas page;
+
     public CarouselFixture(float deltaTime = 1f / 60f)
     {
-        Log.ConsoleEnabled = false;
-        Host = new HeadlessHost(deltaTime);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var viewObject = new SceneObject("Carousel");
-        View = viewObject.AddComponent<RectTransform>();
-        View.SetParent(canvasObject.transform, false);
+        page = new HeadlessCanvas(deltaTime);
+        View = HeadlessCanvas.Child(page.Canvas.transform, "Carousel");
+        var viewObject = View.gameObject;
         View.anchorMin = View.anchorMax = View.pivot = Vector2.Zero;
         View.anchoredPosition = new Vector2(100, 100);
         View.sizeDelta = new Vector2(500, 300);
-        var templateObject = new SceneObject("Jacket");
-        var rt = templateObject.AddComponent<RectTransform>();
-        rt.SetParent(View, false);
+        var rt = HeadlessCanvas.Child(View, "Jacket");
+        var templateObject = rt.gameObject;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(80, 80);
         var player = templateObject.AddComponent<ClipPlayer>();
@@ -38,7 +33,7 @@ public sealed class CarouselFixture : IDisposable
         Carousel = viewObject.AddComponent<JacketCarousel>();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => page.Host;
 
     public RectTransform View { get; }
 
@@ -54,9 +49,5 @@ public sealed class CarouselFixture : IDisposable
     /// <summary>The shown cell of the item.</summary>
     public JacketCell Cell(int index) => Carousel.GetCellByIndex(index) ?? throw new InvalidOperationException("item " + index + " not shown");
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        RenderSystem.UseBackend(new HeadlessRenderBackend());
-    }
+    public void Dispose() => page.Dispose();
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
 using Engine.UI;
 using KX.UI.UIBar;
 
@@ -10,29 +7,21 @@ namespace Framework.Tests.Widgets;
 
 public sealed class IconScrollbarTests : IDisposable
 {
-    private readonly HeadlessHost host;
+    private readonly HeadlessCanvas page = new();
     private readonly KX_IconScrollbar bar;
     private readonly RectTransform area;
 
     public IconScrollbarTests()
     {
-        Log.ConsoleEnabled = false;
-        host = new HeadlessHost(1f / 60f);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var barRect = new SceneObject("Pager").AddComponent<RectTransform>();
-        barRect.SetParent(canvas.transform, false);
+        var barRect = HeadlessCanvas.Child(page.Canvas.transform, "Pager");
         barRect.sizeDelta = new Vector2(200, 40);
-        area = new SceneObject("Area").AddComponent<RectTransform>();
-        area.SetParent(barRect, false);
+        area = HeadlessCanvas.Child(barRect, "Area");
         area.sizeDelta = new Vector2(200, 40);
-        var icon = new SceneObject("Dot").AddComponent<RectTransform>();
-        icon.SetParent(area, false);
+        var icon = HeadlessCanvas.Child(area, "Dot");
         icon.sizeDelta = new Vector2(30, 30);
         var pager = icon.gameObject.AddComponent<KX_IconPagerObject>();
-        pager.OnContainer = Child(icon, "On");
-        pager.OffContainer = Child(icon, "Off");
+        pager.OnContainer = HeadlessCanvas.Child(icon, "On");
+        pager.OffContainer = HeadlessCanvas.Child(icon, "Off");
         // Built inactive so that its wake sees the settings, as a template's would.
         barRect.gameObject.SetActive(false);
         bar = barRect.gameObject.AddComponent<KX_IconScrollbar>();
@@ -55,7 +44,7 @@ public sealed class IconScrollbarTests : IDisposable
         bar.direction = direction;
         bar.IconCountMax = 4;
         bar.value = value;
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Equal(4, bar.Icons.Count);
         bool vertical = direction is Scrollbar.Direction.TopToBottom or Scrollbar.Direction.BottomToTop;
         // Along x the area runs −100..100; along y it runs −20..20.
@@ -77,12 +66,12 @@ public sealed class IconScrollbarTests : IDisposable
     public void NoIconsLightNothingAndOneIconSitsAtThePivotLit()
     {
         bar.IconCountMax = 0;
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Empty(bar.Icons);
         bar.SetIndex(2);
         bar.IconCountMax = 1;
         bar.value = 0.8f;
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Single(bar.Icons);
         Assert.Equal(Vector3.Zero, bar.Icons[0].transform.localPosition);
         Assert.True(bar.Icons[0].IsIconActive);
@@ -91,13 +80,13 @@ public sealed class IconScrollbarTests : IDisposable
     [Fact]
     public void ACountChangedAtRunTimeRebuildsTheIconsOnTheNextFrame()
     {
-        host.RunFrame();
+        page.Host.RunFrame();
         var first = bar.Icons.ToList();
         Assert.Equal(3, first.Count);
         bar.IconCountMax = 5;
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Equal(5, bar.Icons.Count);
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.All(first, icon => Assert.False(icon.IsAlive));
         Assert.Equal(5, area.childCount - 1);
     }
@@ -107,21 +96,10 @@ public sealed class IconScrollbarTests : IDisposable
     {
         bar.AutoDistance = true;
         bar.IconCountMax = 4;
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Equal(new Vector2(120, 40), area.sizeDelta);
         Assert.Equal(-45, bar.Icons[0].transform.localPosition.X, 3);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        RenderSystem.UseBackend(new HeadlessRenderBackend());
-    }
-
-    private static RectTransform Child(RectTransform parent, string name)
-    {
-        var rt = new SceneObject(name).AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        return rt;
-    }
+    public void Dispose() => page.Dispose();
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
 using Engine.UI;
 using KX.UI;
 using KX.UI.ScrollView;
@@ -12,28 +9,19 @@ namespace Framework.Tests.Widgets;
 
 public sealed class PickerWheelTests : IDisposable
 {
-    private readonly HeadlessHost host;
+    private readonly HeadlessCanvas page = new();
     private readonly CentredWheel wheel;
 
     public PickerWheelTests()
     {
-        Log.ConsoleEnabled = false;
-        host = new HeadlessHost(1f / 60f);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var view = new SceneObject("Wheel").AddComponent<RectTransform>();
-        view.SetParent(canvas.transform, false);
+        var view = HeadlessCanvas.Child(page.Canvas.transform, "Wheel");
         view.anchorMin = view.anchorMax = view.pivot = Vector2.Zero;
         view.sizeDelta = new Vector2(200, 250);
-        var content = new SceneObject("Content").AddComponent<RectTransform>();
-        content.SetParent(view, false);
+        var content = HeadlessCanvas.Child(view, "Content");
         content.anchorMin = content.anchorMax = content.pivot = new Vector2(0, 1);
-        var row = new SceneObject("Row").AddComponent<RectTransform>();
-        row.SetParent(content, false);
+        var row = HeadlessCanvas.Child(content, "Row");
         row.sizeDelta = new Vector2(200, 50);
-        var text = new SceneObject("Text").AddComponent<RectTransform>();
-        text.SetParent(row, false);
+        var text = HeadlessCanvas.Child(row, "Text");
         var cell = row.gameObject.AddComponent<KX_DummyPickerScrollCell>();
         cell.Reset();
         cell.RowText = text.gameObject.AddComponent<Engine.UI.Text>();
@@ -58,7 +46,7 @@ public sealed class PickerWheelTests : IDisposable
         wheel.IsLoop = loop;
         wheel.Activate(Months(), 0, false);
         wheel.SetScrollPosition(new Vector2(0, row * 50), false);
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Equal(row, wheel.CurrentMainCellNo);
         Assert.Equal(shown, wheel.GetCurrentData()?.viewText);
     }
@@ -67,11 +55,11 @@ public sealed class PickerWheelTests : IDisposable
     public void RowsShowTheirTextAndTheCentreEventComesBeforeTheViewTakesTheNumber()
     {
         wheel.Activate(Months(), 0, false);
-        host.RunFrame();
+        page.Host.RunFrame();
         var heard = new List<string>();
         wheel.ChangeMainNoEventCallback.AddListener(n => heard.Add(n + " while " + wheel.GetCurrentData()?.viewText));
         wheel.SetScrollPosition(new Vector2(0, 150), false);
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Equal(["3 while 1"], heard);
         Assert.Equal("4", wheel.GetCurrentData()!.viewText);
         var shown = wheel.GetCellByIndex(3)!;
@@ -84,15 +72,11 @@ public sealed class PickerWheelTests : IDisposable
     {
         wheel.IsLoop = true;
         wheel.Activate(new List<KX_PickerScrollCellData>(), 0, false);
-        host.RunFrame();
+        page.Host.RunFrame();
         Assert.Null(wheel.GetCurrentData());
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        RenderSystem.UseBackend(new HeadlessRenderBackend());
-    }
+    public void Dispose() => page.Dispose();
 
     private static List<KX_PickerScrollCellData> Months() =>
         Enumerable.Range(1, 12).Select(m => new KX_PickerScrollCellData(m.ToString(System.Globalization.CultureInfo.InvariantCulture), m)).ToList();
