@@ -53,7 +53,9 @@ public class KX_AnimationScrollCell : KX_ScrollViewCellBase
         }
 
         CachedAnimation?.Stop();
-        CachedRectTransform.anchoredPosition = HiddenPosition;
+        // A hidden cell is hidden again every frame; only the first time moves it.
+        if (CachedRectTransform.anchoredPosition != HiddenPosition)
+            CachedRectTransform.anchoredPosition = HiddenPosition;
     }
 
     /// <summary>Shows the pose at the clip time.</summary>
