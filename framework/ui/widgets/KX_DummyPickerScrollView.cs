@@ -28,6 +28,7 @@ public class KX_DummyPickerScrollView : KX_ScrollViewBase<KX_DummyPickerScrollCe
     }
 
     /// <summary>The centre-row event.</summary>
+    [Serializable]
     public sealed class ChangeMainNoEvent : UIEvent<int>
     {
     }
