@@ -81,10 +81,11 @@ public sealed class SlideViewTests : FoundationEngineTest
     public void With_a_loop_the_index_runs_on_and_the_data_and_indicator_wrap()
     {
         var row = Row(3, loop: true);
-        var bar = new SceneObject("Bar").AddComponent<Scrollbar>();
+        var bar = new SceneObject("Bar").AddComponent<KX.UI.UIBar.KX_IconScrollbar>();
         row.ScrollBar = bar;
         row.SetData([.. Three], 2);
         Assert.Equal(1, bar.value);
+        Assert.Equal(3, bar.IconCountMax);
 
         row.SlideAfter();
         Assert.Equal(3, row.CurrentIndex);

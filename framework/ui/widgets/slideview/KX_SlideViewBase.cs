@@ -16,7 +16,7 @@ public abstract class KX_SlideViewBase<CONTENTS> : Behaviour, IBeginDragHandler,
     public Vector2 moveDistance = new(100, 100);
 
     /// <summary>Optional page indicator, driven with the page in focus.</summary>
-    public Scrollbar? myScrollBar;
+    public KX.UI.UIBar.KX_IconScrollbarBase? myScrollBar;
 
     /// <summary>Create the pages when the component is created.</summary>
     public bool isCreateCellInAwake = true;
@@ -25,7 +25,7 @@ public abstract class KX_SlideViewBase<CONTENTS> : Behaviour, IBeginDragHandler,
     private Vector2 amountOfMovement;
 
     /// <summary>The page indicator.</summary>
-    public Scrollbar? ScrollBar
+    public KX.UI.UIBar.KX_IconScrollbarBase? ScrollBar
     {
         get => myScrollBar;
         set => myScrollBar = value;
@@ -139,6 +139,7 @@ public abstract class KX_SlideViewBase<CONTENTS> : Behaviour, IBeginDragHandler,
             return;
         }
 
+        bar.IconCountMax = count;
         bar.value = count - 1 < 1 ? 0 : (float)index / (count - 1);
     }
 
