@@ -41,10 +41,9 @@ public class WidgetsPageSmokeTests
             });
             Assert.True(host.ScreenshotSaved);
             Assert.Equal((1, -1), index);
-            // A later window host in the same process gets a bare sound manager without channels, so only the first plays.
+            // Every window host in the process gets the sound manager with its channels, so each one plays.
             Assert.Equal(3, sound.Loaded);
-            if (sound.Playing >= 0)
-                Assert.Equal((false, 1), (sound.SwitchOn, sound.Playing));
+            Assert.Equal((false, 1), (sound.SwitchOn, sound.Playing));
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             float sx = width / 1280f, sy = height / 720f;
             // The whole landscape's sky, top left, and its meadow, bottom middle.
