@@ -19,7 +19,7 @@ public static partial class KX_MemoryAnalyzer
     // Reused between calls (main thread only), so a call allocates nothing once warm.
     private static readonly HashSet<object> analysed = new(ReferenceEqualityComparer.Instance);
     private static readonly List<TextureDetails> details = [];
-    private static readonly HashSet<Texture> counted = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<Texture, TextureDetails> counted = new(ReferenceEqualityComparer.Instance);
     private static readonly List<Behaviour> behaviours = [];
     private static readonly List<Renderer> renderers = [];
 
@@ -134,9 +134,10 @@ public static partial class KX_MemoryAnalyzer
     public static TextureDetails CreateAddTextureDetail(Texture tTexture, List<TextureDetails> list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        if (ReferenceEquals(list, details) ? !counted.Add(tTexture) : list.Exists(d => ReferenceEquals(d.texture, tTexture)))
+        var own = ReferenceEquals(list, details);
+        if (own ? counted.TryGetValue(tTexture, out var known) : TryFind(list, tTexture, out known))
         {
-            return list.Find(d => ReferenceEquals(d.texture, tTexture));
+            return known;
         }
 
         var entry = tTexture switch
@@ -146,7 +147,27 @@ public static partial class KX_MemoryAnalyzer
             _ => new TextureDetails(false, CalculateTextureSizeBytes(tTexture), tTexture, TextureFormat.RGBA32, 1),
         };
         list.Add(entry);
+        if (own)
+        {
+            counted[tTexture] = entry;
+        }
+
         return entry;
+    }
+
+    private static bool TryFind(List<TextureDetails> list, Texture texture, out TextureDetails found)
+    {
+        foreach (var d in list)
+        {
+            if (ReferenceEquals(d.texture, texture))
+            {
+                found = d;
+                return true;
+            }
+        }
+
+        found = default;
+        return false;
     }
 
     /// <summary>As <see cref="CreateAddTextureDetail(Texture, List{TextureDetails})"/>; the renderer is ignored.</summary>
