@@ -1,8 +1,8 @@
 #if TOVI_DEVELOPMENT
+using App.Scenes.Toolkit;
 using Engine.Core;
 using Engine.Text;
 using Engine.UI.Builder;
-using App.Scenes.Toolkit;
 
 namespace App.Scenes.Bridges;
 
