@@ -14,7 +14,7 @@ public partial class KX_NativeAlert : KX_SingletonBehaviour<KX_NativeAlert>
     /// <summary>The plug-in class.</summary>
     public const string Package = PluginRegistry.RootPackage + ".nativealert.NativeAlert";
 
-    private static PluginObject? nativeAlert;
+    private static readonly KX_KeptPlugin nativeAlert = new(Package);
     private readonly Queue<AlertRequest> waiting = new();
     private Action? onButton1;
     private Action? onButton2;
@@ -50,7 +50,7 @@ public partial class KX_NativeAlert : KX_SingletonBehaviour<KX_NativeAlert>
     }
 
     /// <summary>Forgets the kept plug-in object (tests swap the class).</summary>
-    internal static void ResetPlugin() => nativeAlert = null;
+    internal static void ResetPlugin() => nativeAlert.Reset();
 
     /// <inheritdoc />
     protected override void OnFinalize()
@@ -59,18 +59,6 @@ public partial class KX_NativeAlert : KX_SingletonBehaviour<KX_NativeAlert>
         onButton1 = onButton2 = onCanceled = null;
         waiting.Clear();
         isShowing = false;
-    }
-
-    private static PluginObject? GetNativeAlert()
-    {
-        try
-        {
-            return nativeAlert ??= PluginClass.NewObject(Package);
-        }
-        catch (PluginException)
-        {
-            return null;
-        }
     }
 
     private void Show(AlertRequest r)
@@ -85,7 +73,7 @@ public partial class KX_NativeAlert : KX_SingletonBehaviour<KX_NativeAlert>
             return;
         }
 
-        var plugin = GetNativeAlert();
+        var plugin = nativeAlert.Get();
         if (plugin is null)
         {
             Log.Warning("KX_NativeAlert: the alert plug-in is not available; the alert is not shown");

@@ -24,7 +24,7 @@ public partial class KX_BatteryObserver : KX_SingletonBehaviour<KX_BatteryObserv
     public static readonly int BATTERY_STATE_ANDROID_FULL = 5;
 #pragma warning restore CA2211, IDE1006
 
-    private static PluginObject? batteryObserver;
+    private static readonly KX_KeptPlugin batteryObserver = new(Package);
     private bool isMonitoring;
 
     /// <summary>Listeners of the level.</summary>
@@ -88,7 +88,7 @@ public partial class KX_BatteryObserver : KX_SingletonBehaviour<KX_BatteryObserv
     };
 
     /// <summary>Forgets the kept plug-in object (tests swap the class).</summary>
-    internal static void ResetPlugin() => batteryObserver = null;
+    internal static void ResetPlugin() => batteryObserver.Reset();
 
     /// <inheritdoc />
     protected override void OnFinalize()
@@ -107,56 +107,28 @@ public partial class KX_BatteryObserver : KX_SingletonBehaviour<KX_BatteryObserv
     }
 
     /// <inheritdoc />
-    protected override void OnApplicationPause(bool pauseStatus)
-    {
-        if (!isMonitoring)
-        {
-            return;
-        }
-
-        if (pauseStatus)
-        {
-            StopObserving();
-        }
-        else
-        {
-            StartObserving();
-        }
-    }
+    protected override void OnApplicationPause(bool pauseStatus) => SwitchReports(!pauseStatus);
 
     // A desktop loses and regains focus without pausing, so focus restarts the reports as resuming does.
     /// <inheritdoc />
-    protected override void OnApplicationFocus(bool hasFocus)
+    protected override void OnApplicationFocus(bool hasFocus) => SwitchReports(hasFocus);
+
+    private static PluginObject? GetBatteryObserverObject() => KX_PluginEnvironment.IsEditor ? null : batteryObserver.Get();
+
+    private void SwitchReports(bool on)
     {
         if (!isMonitoring)
         {
             return;
         }
 
-        if (hasFocus)
+        if (on)
         {
             StartObserving();
         }
         else
         {
             StopObserving();
-        }
-    }
-
-    private static PluginObject? GetBatteryObserverObject()
-    {
-        if (KX_PluginEnvironment.IsEditor)
-        {
-            return null;
-        }
-
-        try
-        {
-            return batteryObserver ??= PluginClass.NewObject(Package);
-        }
-        catch (PluginException)
-        {
-            return null;
         }
     }
 

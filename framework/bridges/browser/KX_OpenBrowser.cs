@@ -11,7 +11,7 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
     /// <summary>The plug-in class.</summary>
     public const string Package = PluginRegistry.RootPackage + ".chromecustomtabs.OpenBrowser";
 
-    private static PluginObject? chromeCustomTabs;
+    private static readonly KX_KeptPlugin chromeCustomTabs = new(Package);
     private Action? onViewClosed;
     private Action<bool>? onPageLoaded;
 
@@ -30,7 +30,7 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
     {
         if (!KX_PluginEnvironment.IsEditor)
         {
-            GetChromeCustomTabs()?.Call("setToolbarColor", ToColorInt(a, r, g, b));
+            chromeCustomTabs.Get()?.Call("setToolbarColor", ToColorInt(a, r, g, b));
         }
     }
 
@@ -45,7 +45,7 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
     {
         if (!KX_PluginEnvironment.IsEditor)
         {
-            GetChromeCustomTabs()?.Call("mayLaunchUrl", mostLikelyUrl, secondary);
+            chromeCustomTabs.Get()?.Call("mayLaunchUrl", mostLikelyUrl, secondary);
         }
     }
 
@@ -64,7 +64,7 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
 
         try
         {
-            var tabs = GetChromeCustomTabs() ?? throw new PluginException("the browser plug-in is not available");
+            var tabs = chromeCustomTabs.Get() ?? throw new PluginException("the browser plug-in is not available");
             tabs.Call("launchUrl", url, gameObject.name, nameof(OnViewClosed), nameof(OnPageLoaded));
         }
         catch (PluginException e)
@@ -87,7 +87,7 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
     }
 
     /// <summary>Forgets the kept plug-in object (tests swap the class).</summary>
-    internal static void ResetPlugin() => chromeCustomTabs = null;
+    internal static void ResetPlugin() => chromeCustomTabs.Reset();
 
     /// <inheritdoc />
     protected override void OnFinalize()
@@ -95,18 +95,6 @@ public partial class KX_OpenBrowser : KX_SingletonBehaviour<KX_OpenBrowser>
         base.OnFinalize();
         onViewClosed = null;
         onPageLoaded = null;
-    }
-
-    private static PluginObject? GetChromeCustomTabs()
-    {
-        try
-        {
-            return chromeCustomTabs ??= PluginClass.NewObject(Package);
-        }
-        catch (PluginException)
-        {
-            return null;
-        }
     }
 
     private void OnViewClosed(string receiveString) => onViewClosed?.Invoke();
