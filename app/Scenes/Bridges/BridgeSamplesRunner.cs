@@ -30,6 +30,7 @@ public sealed class BridgeSamplesRunner : Behaviour
         KX_Measurement.Instance.StartMeasure("bridges");
         page.OnAlert = ShowAlert;
         page.OnToggleEditor = ToggleEditor;
+        page.Set("Battery", KX_PluginEnvironment.IsEditor ? "the editor reports no battery" : "waiting for the first report", !KX_PluginEnvironment.IsEditor);
         gameObject.AddComponent<BridgeSamplesBattery>().Page = page;
 
         page.Set("Screen", $"{KX_ScreenSize.ScreenWidth()} × {KX_ScreenSize.ScreenHeight()} pixels (the window's drawing surface)", true);
