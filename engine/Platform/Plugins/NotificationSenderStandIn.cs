@@ -10,6 +10,8 @@ internal sealed class NotificationSenderStandIn : PluginStandIn
         switch (method, args.Length)
         {
             case ("setSchedule", 7):
+                // Due notifications are delivered by the frame loop, as the device's system delivers them without the game.
+                LocalNotifications.Initialize();
                 LocalNotifications.ScheduleAs(Arg<int>(args, 0), new LocalNotification(
                     Arg<string>(args, 1) ?? "", Arg<string>(args, 2) ?? "", FromMillis(Arg<long>(args, 3)), Arg<string>(args, 5) ?? "", SmallIcon: Arg<string>(args, 4) ?? "")
                 {

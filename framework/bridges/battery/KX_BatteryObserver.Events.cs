@@ -7,11 +7,13 @@ namespace KX.Bridges;
 public partial class KX_BatteryObserver
 {
     /// <summary>Listeners taking the battery level.</summary>
+    [Serializable]
     public class BatteryLevelChangedEvent : UIEvent<float>
     {
     }
 
     /// <summary>Listeners taking the battery status.</summary>
+    [Serializable]
     public class BatteryStateChangedEvent : UIEvent<BatteryStatus>
     {
     }

@@ -56,6 +56,14 @@ public sealed class NotificationBridgeTests : IDisposable
         Assert.Empty(KX_LocalNotification.GetSchedule());
     }
 
+    [Fact]
+    public void ANotificationScheduledThroughTheBridgeIsDeliveredByTheFrameLoop()
+    {
+        KX_LocalNotification.SetSchedule(new KX_NotificationOption { id = 8, title = "due", time = DateTime.UtcNow.AddSeconds(-1) });
+        host.RunFrame();
+        Assert.Equal(8, Assert.Single(LocalNotifications.Shown).Id);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
