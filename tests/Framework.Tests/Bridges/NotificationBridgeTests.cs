@@ -60,7 +60,9 @@ public sealed class NotificationBridgeTests : IDisposable
     public void ANotificationScheduledThroughTheBridgeIsDeliveredByTheFrameLoop()
     {
         KX_LocalNotification.SetSchedule(new KX_NotificationOption { id = 8, title = "due", time = DateTime.UtcNow.AddSeconds(-1) });
+        Assert.Single(LocalNotifications.Pending);
         host.RunFrame();
+        Assert.Empty(LocalNotifications.Pending);
         Assert.Equal(8, Assert.Single(LocalNotifications.Shown).Id);
     }
 
