@@ -53,11 +53,10 @@ public static class LocalNotifications
         return ScheduleAs(nextId, notification);
     }
 
-    /// <summary>Schedules a notification under the caller's id, replacing a pending or shown one with that id.</summary>
+    /// <summary>Schedules a notification under the caller's id, replacing (and withdrawing) a pending or shown one with that id.</summary>
     public static int ScheduleAs(int id, LocalNotification notification)
     {
-        Scheduled.RemoveAll(n => n.Id == id);
-        Delivered.RemoveAll(n => n.Id == id);
+        Cancel(id);
         var scheduled = notification with { Id = id };
         Scheduled.Add(scheduled);
         Log.Info($"<Notifications> #{id} on '{scheduled.ChannelId}' at {scheduled.FireTime.ToUniversalTime():yyyy/MM/dd HH:mm:ss} UTC");
