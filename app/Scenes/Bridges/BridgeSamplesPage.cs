@@ -11,7 +11,7 @@ namespace App.Scenes.Bridges;
 public sealed class BridgeSamplesPage
 {
     /// <summary>The bridges shown, top to bottom.</summary>
-    public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps"];
+    public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps", BridgeSamplesHttp.Row];
 
     private static readonly Color[] Pills = [ToolkitLook.Green, ToolkitLook.Blue, ToolkitLook.Orange, ToolkitLook.Pink];
     private readonly Dictionary<string, (Engine.UI.Text Answer, Engine.UI.Text Badge, Engine.UI.Image BadgeBack)> rows = [];
@@ -59,7 +59,7 @@ public sealed class BridgeSamplesPage
     private void AddRow(UINode card, int i)
     {
         var name = Names[i];
-        float y = 590 - 126 - (i * 46);
+        float y = 590 - 126 - (i * 42);
         card.AddImage("Pill" + i, p => p.At(0, 0, 28, y, 230, 40), ToolkitLook.ButtonSprite, Pills[i % Pills.Length], true);
         ToolkitLook.AddLabel(card, "Name" + i, "<b>" + name + "</b>", 28, y, 230, 40, 21).color = Color.white;
         var answer = ToolkitLook.AddLabel(card, "Answer" + i, "…", 278, y, 720, 40, 21, TextAnchor.MiddleLeft);

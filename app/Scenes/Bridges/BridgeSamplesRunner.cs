@@ -48,6 +48,7 @@ public sealed class BridgeSamplesRunner : Behaviour
         page.Set("Stopwatch", $"lap {KX_Measurement.Instance.GetLapTime("bridges") * 1000:F1} ms for the calls above", true);
         Refresh();
         StartCoroutine(OpenBrowserTab());
+        BridgeSamplesHttp.Fetch(page, EmbeddedServer.DefaultApiUrl);
     }
 
     /// <inheritdoc />

@@ -3,8 +3,8 @@ using Engine.Platform;
 namespace Tovi.CommonScript.Notification;
 
 /// <summary>
-/// The desktop's notifications through the engine's stand-ins: schedules kept and logged, shown at fire time with
-/// notify-send when present; permission always granted; the push token from the platform settings.
+/// The desktop's notifications through the engine's stand-ins: schedules kept and logged, shown at fire time
+/// on the session bus when there is one; permission always granted; the push token from the platform settings.
 /// </summary>
 public sealed class EngineNotificationPlatform : INotificationPlatform
 {
