@@ -30,6 +30,7 @@ public class KX_TextCharacter
 
     private UIVertex[] verts = [];
     private UIVertex[] quad = [];
+    private UIVertex[] dashVerts = [];
 
     /// <summary>Base x.</summary>
     public float baseX;
@@ -71,7 +72,26 @@ public class KX_TextCharacter
     public KX_TextCharacter(KX_CharData data, KX_TextGeneratorBase generator)
     {
         CharData = data;
-        effectColor = Color.white;
+        Reset(data, generator);
+    }
+
+    /// <summary>Sets up a character at a given size and style, with no fixed space width.</summary>
+    public KX_TextCharacter(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
+    {
+        CharData = data;
+        Reset(data, font, fontSize, bmpFontSize, style);
+    }
+
+    /// <summary>The output line holding the character, set by the layout.</summary>
+    public KX_TextLine? Line { get; set; }
+
+    /// <summary>The ruby or emphasis run this character starts, if any.</summary>
+    public KX_TextGeneratorAdditionalRuby? TopOfRuby { get; set; }
+
+    /// <summary>Sets the character up again for a generator's text, keeping its vertex arrays.</summary>
+    public void Reset(KX_CharData data, KX_TextGeneratorBase generator)
+    {
+        Clear();
         if (data.CustomInfo.IsDash)
         {
             data.Char = generator.DashCharacter;
@@ -95,10 +115,10 @@ public class KX_TextCharacter
         }
     }
 
-    /// <summary>Sets up a character at a given size and style, with no fixed space width.</summary>
-    public KX_TextCharacter(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
+    /// <summary>Sets the character up again at a given size and style, keeping its vertex arrays.</summary>
+    public void Reset(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
     {
-        CharData = data;
+        Clear();
         Initialize(data, font, fontSize, bmpFontSize, style, -1);
     }
 
@@ -272,7 +292,30 @@ public class KX_TextCharacter
             quad[i].position.Y += dy;
         }
 
-        verts = CustomInfo.IsDash || IsLineGlyph ? KX_TextCharacterVerts.StretchDash(quad, this, verts) : quad;
+        if (CustomInfo.IsDash || IsLineGlyph)
+        {
+            dashVerts = KX_TextCharacterVerts.StretchDash(quad, this, dashVerts);
+            verts = dashVerts;
+        }
+        else
+        {
+            verts = quad;
+        }
+    }
+
+    private void Clear()
+    {
+        charcterInfo = default;
+        Width = 0;
+        IsAutoLineBreak = false;
+        verts = [];
+        baseX = baseY = OffsetX = OffsetY = 0;
+        isError = isCustomSpace = IsSprite = IsVisible = IsLineGlyph = false;
+        RubySpaceSize = 0;
+        effectColor = Color.white;
+        BmpFontScale = 1f;
+        Line = null;
+        TopOfRuby = null;
     }
 
     private void SetCustomSpace(float width)
