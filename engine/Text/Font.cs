@@ -52,6 +52,9 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
 
+    /// <inheritdoc />
+    public int glyphVersion => rebuildCount;
+
     /// <summary>True when bold text uses a real bold face rather than widened regular glyphs.</summary>
     public bool hasBoldFace => groups[0].bold != null;
 

@@ -43,27 +43,45 @@ public class KX_TextGeneratorAdditional
         Clear();
         for (int i = 0; i < characters.Count; i++)
         {
-            var info = characters[i].CustomInfo;
-            if (info.IsStrikeTop && info.IsStrike)
-            {
-                var line = RentLine();
-                line.Initialize(KX_TextGeneratorAdditionalLine.LineType.Strike, characters, i, generator);
-                lineList.Add(line);
-            }
+            Add(characters, i, generator);
+        }
+    }
 
-            if (info.IsUnderLineTop && info.IsUnderLine)
-            {
-                var line = RentLine();
-                line.Initialize(KX_TextGeneratorAdditionalLine.LineType.UnderLine, characters, i, generator);
-                lineList.Add(line);
-            }
+    /// <summary>Collects the decorations, looking only at the characters of the given indices.</summary>
+    public void Initialize(List<KX_TextCharacter> characters, List<int> candidates, KX_TextGeneratorBase generator)
+    {
+        Clear();
+        foreach (int i in candidates)
+        {
+            Add(characters, i, generator);
+        }
+    }
 
-            if (info.IsRubyTop && info.IsRuby)
-            {
-                var ruby = spareRubies.Count > 0 ? spareRubies.Pop() : new KX_TextGeneratorAdditionalRuby();
-                ruby.Initialize(characters, i, generator);
-                rubyList.Add(ruby);
-            }
+    /// <summary>The character may start a decoration.</summary>
+    public static bool MayStart(KX_CustomCharaInfo info) => info.IsStrikeTop || info.IsUnderLineTop || info.IsRubyTop;
+
+    private void Add(List<KX_TextCharacter> characters, int i, KX_TextGeneratorBase generator)
+    {
+        var info = characters[i].CustomInfo;
+        if (info.IsStrikeTop && info.IsStrike)
+        {
+            var line = RentLine();
+            line.Initialize(KX_TextGeneratorAdditionalLine.LineType.Strike, characters, i, generator);
+            lineList.Add(line);
+        }
+
+        if (info.IsUnderLineTop && info.IsUnderLine)
+        {
+            var line = RentLine();
+            line.Initialize(KX_TextGeneratorAdditionalLine.LineType.UnderLine, characters, i, generator);
+            lineList.Add(line);
+        }
+
+        if (info.IsRubyTop && info.IsRuby)
+        {
+            var ruby = spareRubies.Count > 0 ? spareRubies.Pop() : new KX_TextGeneratorAdditionalRuby();
+            ruby.Initialize(characters, i, generator);
+            rubyList.Add(ruby);
         }
     }
 

@@ -13,6 +13,7 @@ public class KX_TextGeneratorInfo
 
     // Characters and lines kept across builds: a rebuild reuses them instead of allocating.
     private readonly List<KX_TextCharacter> characterStore = [];
+    private readonly List<int> decorationStarts = [];
     private readonly KX_EngineObjectPool<KX_TextLine> linePool = new(null, l => l.Clear());
 
     /// <summary>Makes the state of a generator.</summary>
@@ -74,7 +75,7 @@ public class KX_TextGeneratorInfo
         }
 
         CreateCharacterDataList(TextData);
-        Additional.Initialize(textCharacterList, Generator);
+        Additional.Initialize(textCharacterList, decorationStarts, Generator);
         TextFontInfoBuilder.Build(font, textCharacterList, Additional.CreateCharacterList());
         Additional.InitializeAfterCharacterInfo(Generator);
         PreferredWidth = CalcPreferredWidth(textCharacterList);
@@ -187,9 +188,11 @@ public class KX_TextGeneratorInfo
     public List<KX_TextCharacter> CreateCharacterDataList(KX_TextData? data)
     {
         textCharacterList.Clear();
+        decorationStarts.Clear();
         if (data is not null)
         {
             var source = data.CharDataList;
+            var setup = new KX_TextCharacterSetup(Generator);
             for (int i = 0; i < source.Count; i++)
             {
                 if (i == characterStore.Count)
@@ -198,10 +201,14 @@ public class KX_TextGeneratorInfo
                 }
                 else
                 {
-                    characterStore[i].Reset(source[i], Generator);
+                    characterStore[i].Reset(source[i], setup);
                 }
 
                 textCharacterList.Add(characterStore[i]);
+                if (KX_TextGeneratorAdditional.MayStart(source[i].CustomInfo))
+                {
+                    decorationStarts.Add(i);
+                }
             }
         }
 
@@ -241,7 +248,7 @@ public class KX_TextGeneratorInfo
                     }
                 }
 
-                if (c.CustomInfo.IsRuby)
+                if (c.IsInRuby)
                 {
                     gap += c.RubySpaceSize;
                 }
