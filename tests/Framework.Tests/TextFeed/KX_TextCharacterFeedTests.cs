@@ -113,6 +113,29 @@ public sealed class KX_TextCharacterFeedTests : FoundationEngineTest
         Assert.All(stream, v => Assert.Equal(127, v.color.a));
     }
 
+    // A mesh given as a triangle stream (not quads) is faded vertex by vertex; a textureless vertex is free.
+    [Fact]
+    public void A_triangle_stream_is_faded_vertex_by_vertex()
+    {
+        var (_, feed) = Make("ab");
+        feed.IsAutomaticFeedByStart = false;
+        feed.SendCharacterNumThreshold = 1;
+        feed.StartCharacterFeed();
+        Host.RunFrames(1);
+        var drawn = UIVertex.simpleVert;
+        drawn.uv0 = new Vector4(0.5f, 0.5f, 0, 0);
+        var blank = UIVertex.simpleVert;
+        blank.uv0 = Vector4.Zero;
+        var stream = Enumerable.Repeat(blank, 6).Concat(Enumerable.Repeat(drawn, 12)).ToList();
+        using var vh = new VertexHelper();
+        vh.AddUIVertexTriangleStream(stream);
+        feed.ModifyMesh(vh);
+        var result = new List<UIVertex>();
+        vh.GetUIVertexStream(result);
+        Assert.Equal(Enumerable.Repeat(255, 12).Concat(Enumerable.Repeat(0, 6)), result.Select(v => (int)v.color.a));
+        Assert.False(feed.IsEndFeed);
+    }
+
     [Fact]
     public void Revealing_a_framework_text_keeps_its_layout()
     {

@@ -133,11 +133,16 @@ public abstract class KX_TextCharacterFeedBase : KX_CharacterFeedBase, IMeshModi
             return;
         }
 
+        if (verts.currentIndexCount == verts.currentVertCount / 4 * ONE_CHARACTER_VERTEX && TryRevealQuads(verts))
+        {
+            return;
+        }
+
         var stream = KX_EngineListPool<UIVertex>.Get();
         verts.GetUIVertexStream(stream);
         lastQuadCount = stream.Count / ONE_CHARACTER_VERTEX;
         int count = CalcShowCharacterCount() * ONE_CHARACTER_VERTEX;
-        byte alpha = (byte)(int)((CachedText?.color.a ?? 1f) * 255f);
+        byte alpha = Alpha();
         for (int k = 0; k < stream.Count; k++)
         {
             var v = stream[k];
@@ -197,6 +202,57 @@ public abstract class KX_TextCharacterFeedBase : KX_CharacterFeedBase, IMeshModi
             }
         }
     }
+
+    // A mesh of quads whose corners are all blank or all drawn, as texts build, is faded in place: the same result as
+    // the triangle stream without copying the mesh twice. False (nothing changed) for any other mesh.
+    private bool TryRevealQuads(VertexHelper verts)
+    {
+        int quads = verts.currentVertCount / 4;
+        var v = default(UIVertex);
+        for (int q = 0; q < quads; q++)
+        {
+            verts.PopulateUIVertex(ref v, q * 4);
+            bool empty = IsEmpty(v.uv0);
+            for (int i = 1; i < 4; i++)
+            {
+                verts.PopulateUIVertex(ref v, (q * 4) + i);
+                if (IsEmpty(v.uv0) != empty)
+                {
+                    return false;
+                }
+            }
+        }
+
+        lastQuadCount = quads;
+        int count = CalcShowCharacterCount() * ONE_CHARACTER_VERTEX;
+        byte alpha = Alpha();
+        for (int q = 0; q < quads; q++)
+        {
+            verts.PopulateUIVertex(ref v, q * 4);
+            if (IsEmpty(v.uv0))
+            {
+                count += ONE_CHARACTER_VERTEX;
+            }
+
+            byte a = q * ONE_CHARACTER_VERTEX < count ? alpha : (byte)0;
+            for (int i = 0; i < 4; i++)
+            {
+                int index = (q * 4) + i;
+                verts.PopulateUIVertex(ref v, index);
+                v.color.a = a;
+                verts.SetUIVertex(v, index);
+            }
+        }
+
+        if (count >= quads * ONE_CHARACTER_VERTEX)
+        {
+            isEndFeed = true;
+        }
+
+        return true;
+    }
+
+    private byte Alpha() => (byte)(int)((CachedText?.color.a ?? 1f) * 255f);
 
     private static bool IsEmpty(System.Numerics.Vector4 uv) =>
         uv.X < 0 || uv.X > 1 || uv.Y < 0 || uv.Y > 1 || uv.LengthSquared() < 9.9999994e-11f || float.IsNaN(uv.X) || float.IsNaN(uv.Y);
