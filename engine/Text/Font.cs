@@ -183,6 +183,9 @@ public sealed class Font : IDisposable, IGlyphSource
         }
     }
 
+    /// <summary>The face that draws the code point (its bold face for bold text).</summary>
+    internal FontFace FaceFor(int codepoint, bool bold) => Pick(codepoint, bold);
+
     // The first group that has the glyph draws it (its bold face for bold text); none: the first face's missing glyph.
     private FontFace Pick(int codepoint, bool bold)
     {
