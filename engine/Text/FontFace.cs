@@ -57,25 +57,6 @@ internal sealed unsafe class FontFace : IDisposable
             StbTrueType.stbtt_MakeGlyphBitmap(info, p, w, h, stride, scale, scale, glyph);
     }
 
-    /// <summary>
-    /// The glyph's signed distance field at the scale, with <paramref name="padding"/> pixels around it: 128 on the
-    /// outline, rising by 128 / padding per pixel inside. Empty for a glyph without outline.
-    /// </summary>
-    public byte[] RenderSdf(int glyph, float scale, int padding, out int width, out int height, out int xoff, out int yoff)
-    {
-        int w, h, x, y;
-        byte* sdf = StbTrueType.stbtt_GetGlyphSDF(info, scale, glyph, padding, 128, 128f / padding, &w, &h, &x, &y);
-        width = w;
-        height = h;
-        xoff = x;
-        yoff = y;
-        if (sdf == null)
-            return [];
-        var result = new ReadOnlySpan<byte>(sdf, w * h).ToArray();
-        StbTrueType.stbtt_FreeSDF(sdf, null);
-        return result;
-    }
-
     public void Dispose()
     {
         if (data != null)

@@ -75,17 +75,21 @@ public sealed class SdfFontAsset
         glyph = default;
         var face = sourceFont.FaceFor(codepoint, bold);
         float scale = face.Scale(samplingSize);
-        var (index, _, _, _, _, _) = face.Measure(codepoint, scale);
-        var field = face.RenderSdf(index, scale, padding, out int w, out int h, out int xoff, out int yoff);
-        if (field.Length == 0 || w <= 0 || h <= 0)
+        var (index, _, x0, y0, x1, y1) = face.Measure(codepoint, scale);
+        int gw = x1 - x0, gh = y1 - y0;
+        if (gw <= 0 || gh <= 0)
             return true;
+        var coverage = new byte[gw * gh];
+        face.Render(coverage, gw, gh, gw, scale, index);
+        int w = gw + (2 * padding), h = gh + (2 * padding);
+        var field = SdfField.FromCoverage(coverage, gw, gh, padding);
         if (!atlas.TryAllocate(w, h, out int ax, out int ay))
             return false;
         atlas.Write(ax, ay, w, h, field);
-        glyph.minX = xoff;
-        glyph.maxX = xoff + w;
-        glyph.minY = -(yoff + h);
-        glyph.maxY = -yoff;
+        glyph.minX = x0 - padding;
+        glyph.maxX = x1 + padding;
+        glyph.minY = -y1 - padding;
+        glyph.maxY = -y0 + padding;
         glyph.uvBottomLeft = new Vector2((float)ax / atlas.width, (float)ay / atlas.height);
         glyph.uvTopRight = new Vector2((float)(ax + w) / atlas.width, (float)(ay + h) / atlas.height);
         glyph.visible = true;

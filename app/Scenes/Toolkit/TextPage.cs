@@ -31,6 +31,7 @@ internal static class TextPage
         AddParagraph(ToolkitLook.AddCard(page, "RightCard", 786, 272, 470, 340, "みぎ", ToolkitLook.Blue), "RightText", TextAnchor.UpperRight, 24);
         VisibleRangeCard.Build(ToolkitLook.AddCard(page, "PartialCard", 24, 16, 600, 240, "すこしずつ みせる", ToolkitLook.Pink));
         TypewriterCard.Build(ToolkitLook.AddCard(page, "StoryCard", 640, 16, 616, 240, "おはなし", ToolkitLook.Orange));
+        SdfTitle.Build(page);
     }
 
     /// <summary>Adds a framework text with its generator at a rect of the card.</summary>

@@ -39,6 +39,10 @@ public class TextPageSmokeTests
                 Assert.True(Ink(img, ruby) >= 6, $"no furigana drawn in {ruby}");
                 Assert.True(Ink(img, kanji) >= 20, $"no kanji drawn in {kanji}");
             }
+
+            // The distance-field title draws its first word in the orange face of its preset.
+            int orange = Count(img, Rect.MinMaxRect(960, 636, 1110, 708), (r, g, b) => r > 220 && g is > 120 and < 200 && b < 110);
+            Assert.True(orange >= 300, $"title orange pixels {orange}");
         }
         finally
         {
@@ -76,7 +80,9 @@ public class TextPageSmokeTests
     }
 
     // Pixels of dark ink inside a screen rect.
-    private static int Ink(ImageResult img, Rect r)
+    private static int Ink(ImageResult img, Rect r) => Count(img, r, (red, green, _) => red < 150 && green < 150);
+
+    private static int Count(ImageResult img, Rect r, Func<byte, byte, byte, bool> match)
     {
         int n = 0;
         for (int y = (int)r.yMin; y < (int)r.yMax; y++)
@@ -84,7 +90,7 @@ public class TextPageSmokeTests
             for (int x = (int)r.xMin; x < (int)r.xMax; x++)
             {
                 int i = (((img.Height - 1 - y) * img.Width) + x) * 3;
-                if (img.Data[i] < 150 && img.Data[i + 1] < 150)
+                if (match(img.Data[i], img.Data[i + 1], img.Data[i + 2]))
                 {
                     n++;
                 }
