@@ -11,7 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public class SdfText : MaskableGraphic
 {
-    private readonly TextGenerator generator = new();
+    [NonSerialized]
+    private TextGenerator? generator;
     private SdfFontAsset? fontAsset;
     private Material? sharedMaterial;
     private string textValue = string.Empty;
@@ -112,6 +113,8 @@ public class SdfText : MaskableGraphic
         }
     }
 
+    private TextGenerator Generator => generator ??= new TextGenerator();
+
     /// <summary>Glyphs of the last layout.</summary>
     public int characterCount => characterCountValue;
 
@@ -190,7 +193,7 @@ public class SdfText : MaskableGraphic
         if (fontAsset is null)
             return;
         Layout();
-        var quads = generator.glyphQuads;
+        var quads = Generator.glyphQuads;
         var source = fontAsset.sourceFont;
         int drawn = 0;
         for (int i = 0; i < quads.Length && drawn < maxVisible; i++)
@@ -220,8 +223,8 @@ public class SdfText : MaskableGraphic
         s.textAnchor = anchor;
         s.generationExtents = rectTransform.rect.size;
         s.pivot = rectTransform.pivot;
-        generator.Populate(textValue, s);
-        characterCountValue = generator.glyphQuads.Length;
+        Generator.Populate(textValue, s);
+        characterCountValue = Generator.glyphQuads.Length;
     }
 
     // The glyph's distance field over the bitmap glyph's place, scaled from the sampling size to the drawn size.

@@ -224,7 +224,7 @@ public class KX_TextCharacter
         }
 
         var memo = new GlyphMemo(font, font.glyphVersion, Char, CurrentFontSize, FontStyle);
-        if (memo != glyphMemo)
+        if (!memo.Same(glyphMemo))
         {
             bool found = font.dynamic
                 ? font.GetCharacterInfo(Char, out charcterInfo, CurrentFontSize, FontStyle)
@@ -295,7 +295,7 @@ public class KX_TextCharacter
         bool dash = CustomInfo.IsDash || IsLineGlyph;
         var memo = new VertsMemo(CharData, glyphStamp, PositionX, PositionY, Width, BmpFontScale, CurrentFontSize, OriginalFontSize,
             generator.IsUnicodeFont, generator.SupOrSubSizeScale, defaultColor, effectColor, dash);
-        if (memo == vertsMemo)
+        if (memo.Same(vertsMemo))
         {
             verts = dash ? dashVerts : quad;
             return;
@@ -359,8 +359,20 @@ public class KX_TextCharacter
         Width = width;
     }
 
-    private readonly record struct GlyphMemo(IGlyphSource? Font, int Version, char Char, int Size, FontStyle Style);
+    // Compared field by field: the generated record equality calls comparers for every field.
+    private readonly record struct GlyphMemo(IGlyphSource? Font, int Version, char Char, int Size, FontStyle Style)
+    {
+        public bool Same(in GlyphMemo o) =>
+            ReferenceEquals(Font, o.Font) && Version == o.Version && Char == o.Char && Size == o.Size && Style == o.Style;
+    }
 
     private readonly record struct VertsMemo(KX_CharData? Data, int Glyph, float X, float Y, float Width, float Scale, int Size, int OriginalSize,
-        bool Unicode, float SupScale, Color Default, Color Effect, bool Dash);
+        bool Unicode, float SupScale, Color Default, Color Effect, bool Dash)
+    {
+        public bool Same(in VertsMemo o) =>
+            ReferenceEquals(Data, o.Data) && Glyph == o.Glyph && X == o.X && Y == o.Y && Width == o.Width && Scale == o.Scale
+            && Size == o.Size && OriginalSize == o.OriginalSize && Unicode == o.Unicode && SupScale == o.SupScale
+            && Default.r == o.Default.r && Default.g == o.Default.g && Default.b == o.Default.b && Default.a == o.Default.a
+            && Effect.r == o.Effect.r && Effect.g == o.Effect.g && Effect.b == o.Effect.b && Effect.a == o.Effect.a && Dash == o.Dash;
+    }
 }

@@ -61,7 +61,7 @@ public class ListsPageSmokeTests
         {
             frames++;
             if (frames == 3)
-                ToolkitGalleryScene.FindButton("Tab1")!.onClick.Invoke();
+                ToolkitGalleryScene.FindButton("Tab2")!.onClick.Invoke();
             if (frames == 30)
                 done?.Invoke();
         }
