@@ -35,6 +35,7 @@ public class KX_TextCharacter
     // The glyph last read and the inputs of the quads last built, so that laying out an unchanged text again
     // skips the font look-ups and the vertex writes.
     private bool isRuby;
+    private bool isDash;
     private GlyphMemo glyphMemo;
     private int glyphStamp;
     private VertsMemo vertsMemo;
@@ -194,6 +195,7 @@ public class KX_TextCharacter
         CurrentFontSize = OriginalFontSize = info.GetCustomedSize(fontSize);
         FontStyle = info.GetCustomedStyle(style);
         isRuby = info.IsRuby;
+        isDash = info.IsDash;
         IsDisableAutoLineBreak = (isRuby && !info.IsRubyTop) || (info.IsGroup && !info.IsGroupTop);
         if (IsNewLine)
         {
@@ -292,7 +294,7 @@ public class KX_TextCharacter
             quad = [UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert];
         }
 
-        bool dash = CustomInfo.IsDash || IsLineGlyph;
+        bool dash = isDash || IsLineGlyph;
         var memo = new VertsMemo(CharData, glyphStamp, PositionX, PositionY, Width, BmpFontScale, CurrentFontSize, OriginalFontSize,
             generator.IsUnicodeFont, generator.SupOrSubSizeScale, defaultColor, effectColor, dash);
         if (memo.Same(vertsMemo))
