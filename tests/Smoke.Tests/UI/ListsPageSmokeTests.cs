@@ -24,7 +24,8 @@ public class ListsPageSmokeTests
                 SceneManager.Register("lists-smoke", scene =>
                 {
                     ToolkitGalleryScene.Build(scene);
-                    var tab = new SceneObject("TabPicker").AddComponent<TabPicker>();
+                    var tab = new SceneObject("TabPicker").AddComponent<GalleryTabPicker>();
+                    tab.tab = "Tab2";
                     tab.done = () => shown = ListsPage.Grid!.CellList.Count(c => c.IsActiveCell);
                 });
                 SceneManager.LoadScene("lists-smoke");
@@ -50,20 +51,5 @@ public class ListsPageSmokeTests
         int px = (int)x, py = img.Height - 1 - (int)y;
         int i = ((py * img.Width) + px) * 3;
         return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
-    }
-
-    private sealed class TabPicker : Behaviour
-    {
-        public Action? done;
-        private int frames;
-
-        protected override void Update()
-        {
-            frames++;
-            if (frames == 3)
-                ToolkitGalleryScene.FindButton("Tab2")!.onClick.Invoke();
-            if (frames == 30)
-                done?.Invoke();
-        }
     }
 }

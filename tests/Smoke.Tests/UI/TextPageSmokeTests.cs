@@ -24,7 +24,8 @@ public class TextPageSmokeTests
                 SceneManager.Register("text-smoke", scene =>
                 {
                     ToolkitGalleryScene.Build(scene);
-                    var picker = new SceneObject("TabPicker").AddComponent<TabPicker>();
+                    var picker = new SceneObject("TabPicker").AddComponent<GalleryTabPicker>();
+                    picker.tab = "Tab1";
                     picker.done = () => pairs = RubyRects("CenterText");
                 });
                 SceneManager.LoadScene("text-smoke");
@@ -98,20 +99,5 @@ public class TextPageSmokeTests
         }
 
         return n;
-    }
-
-    private sealed class TabPicker : Behaviour
-    {
-        public Action? done;
-        private int frames;
-
-        protected override void Update()
-        {
-            frames++;
-            if (frames == 3)
-                ToolkitGalleryScene.FindButton("Tab1")!.onClick.Invoke();
-            if (frames == 30)
-                done?.Invoke();
-        }
     }
 }
