@@ -52,6 +52,9 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
 
+    /// <inheritdoc />
+    public int glyphVersion => rebuildCount;
+
     /// <summary>True when bold text uses a real bold face rather than widened regular glyphs.</summary>
     public bool hasBoldFace => groups[0].bold != null;
 
@@ -179,6 +182,9 @@ public sealed class Font : IDisposable, IGlyphSource
             throw;
         }
     }
+
+    /// <summary>The face that draws the code point (its bold face for bold text).</summary>
+    internal FontFace FaceFor(int codepoint, bool bold) => Pick(codepoint, bold);
 
     // The first group that has the glyph draws it (its bold face for bold text); none: the first face's missing glyph.
     private FontFace Pick(int codepoint, bool bold)

@@ -9,6 +9,9 @@ public interface IGlyphSource
     /// <summary>The design size of a bitmap font; 0 for a dynamic font.</summary>
     int fontSize { get; }
 
+    /// <summary>Changes whenever glyphs read before may have moved in the atlas; a glyph read at the same version is unchanged.</summary>
+    int glyphVersion => 0;
+
     /// <summary>Renders the characters at the size and style into the atlas.</summary>
     void RequestCharactersInTexture(ReadOnlySpan<char> characters, int size, FontStyle style = FontStyle.Normal);
 

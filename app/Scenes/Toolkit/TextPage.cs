@@ -1,24 +1,37 @@
 using Engine.Core;
 using Engine.Text;
+using Engine.UI;
 using Engine.UI.Builder;
 using KX.UI.CustomText;
 
 namespace App.Scenes.Toolkit;
 
-/// <summary>The page "Text": one picture-book paragraph in three widths and alignments, and a partly shown copy.</summary>
+/// <summary>
+/// The page "Text": a picture-book paragraph with furigana, emphasis marks, colour, a wrapping underline and a dash
+/// in three widths and alignments, a partly shown copy on a slider, and a speech bubble that types its lines.
+/// </summary>
 internal static class TextPage
 {
     public const string Paragraph =
-        "むかしむかし、<color=#E8743B><b>もりのおく</b></color>に ちいさな うさぎが すんでいました。"
-        + "うさぎは まいにち <color=#3B8FE8>にんじん</color>を さがして<dash=2>はしります。"
-        + "\\n<size=30><b>「きょうも いいてんき！」</b></size>";
+        "むかしむかし、<ruby=もり>森</ruby>のおくに <color=#E8743B><b>うさぎ</b></color>が "
+        + "<ruby=す>住</ruby>んでいました。うさぎは <em=﹅>まいにち</em> "
+        + "<u><color=#3B8FE8>にんじん</color>を さがして はしります</u><dash=2>げんき！"
+        + "\\n<size=24><b>「きょうも いい<ruby=てんき>天気</ruby>！」</b></size>";
+
+    // Room above each line for its furigana.
+    private const float LineSpacing = 1.55f;
+
+    // Furigana a little over half the size of their kanji, so that young readers can read them.
+    private const float RubyScale = 0.55f;
 
     public static void Build(UINode page)
     {
-        AddParagraph(ToolkitLook.AddCard(page, "LeftCard", 24, 250, 320, 360, "ひだり", ToolkitLook.Orange), "LeftText", TextAnchor.UpperLeft, 20);
-        AddParagraph(ToolkitLook.AddCard(page, "CenterCard", 368, 250, 400, 360, "まんなか", ToolkitLook.Green), "CenterText", TextAnchor.UpperCenter, 22);
-        AddParagraph(ToolkitLook.AddCard(page, "RightCard", 792, 250, 464, 360, "みぎ", ToolkitLook.Blue), "RightText", TextAnchor.UpperRight, 24);
-        BuildPartial(ToolkitLook.AddCard(page, "PartialCard", 24, 20, 1232, 210, "すこしずつ みせる", ToolkitLook.Pink));
+        AddParagraph(ToolkitLook.AddCard(page, "LeftCard", 24, 272, 330, 340, "ひだり", ToolkitLook.Orange), "LeftText", TextAnchor.UpperLeft, 19);
+        AddParagraph(ToolkitLook.AddCard(page, "CenterCard", 370, 272, 400, 340, "まんなか", ToolkitLook.Green), "CenterText", TextAnchor.UpperCenter, 22);
+        AddParagraph(ToolkitLook.AddCard(page, "RightCard", 786, 272, 470, 340, "みぎ", ToolkitLook.Blue), "RightText", TextAnchor.UpperRight, 24);
+        VisibleRangeCard.Build(ToolkitLook.AddCard(page, "PartialCard", 24, 16, 600, 240, "すこしずつ みせる", ToolkitLook.Pink));
+        TypewriterCard.Build(ToolkitLook.AddCard(page, "StoryCard", 640, 16, 616, 240, "おはなし", ToolkitLook.Orange));
+        SdfTitle.Build(page);
     }
 
     /// <summary>Adds a framework text with its generator at a rect of the card.</summary>
@@ -32,10 +45,11 @@ internal static class TextPage
             text.fontSize = size;
             text.color = ToolkitLook.Ink;
             text.alignment = anchor;
-            text.lineSpacing = 1.1f;
+            text.lineSpacing = LineSpacing;
             text.raycastTarget = false;
             var generator = n.gameObject.AddComponent<KX_TextGenerator>();
             generator.TextSettings = new KX_TextSettings();
+            generator.RubySizeScale = RubyScale;
             text.text = markup;
         });
         return text!;
@@ -43,26 +57,7 @@ internal static class TextPage
 
     private static void AddParagraph(UINode card, string name, TextAnchor anchor, int size)
     {
-        var rect = card.gameObject.GetComponent<Engine.UI.RectTransform>()!.rect;
-        AddText(card, name, Paragraph, 24, 16, rect.width - 48, rect.height - 100, size, anchor);
-    }
-
-    private static void BuildPartial(UINode card)
-    {
-        var text = AddText(card, "PartialText", Paragraph, 24, 16, 880, 120, 22, TextAnchor.UpperLeft);
-        int total = new KX_TextData(Paragraph).Length;
-        var count = ToolkitLook.AddLabel(card, "VisibleCount", "", 920, 96, 288, 40, 24);
-
-        void Show(int n)
-        {
-            n = Math.Clamp(n, 0, total);
-            text.MaxVisibleCharacters = n;
-            count.text = $"<b>{n}</b> / {total} もじ";
-        }
-
-        Show(20);
-        ToolkitLook.AddButton(card, "Fewer", "へらす", 920, 24, 88, 64, ToolkitLook.Orange, () => Show(text.MaxVisibleCharacters - 10), 22);
-        ToolkitLook.AddButton(card, "More", "ふやす", 1020, 24, 88, 64, ToolkitLook.Green, () => Show(text.MaxVisibleCharacters + 10), 22);
-        ToolkitLook.AddButton(card, "All", "ぜんぶ", 1120, 24, 88, 64, ToolkitLook.Blue, () => Show(total), 22);
+        var rect = card.gameObject.GetComponent<RectTransform>()!.rect;
+        AddText(card, name, Paragraph, 24, 14, rect.width - 48, rect.height - 108, size, anchor);
     }
 }

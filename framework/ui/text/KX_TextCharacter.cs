@@ -30,6 +30,15 @@ public class KX_TextCharacter
 
     private UIVertex[] verts = [];
     private UIVertex[] quad = [];
+    private UIVertex[] dashVerts = [];
+
+    // The glyph last read and the inputs of the quads last built, so that laying out an unchanged text again
+    // skips the font look-ups and the vertex writes.
+    private bool isRuby;
+    private bool isDash;
+    private GlyphMemo glyphMemo;
+    private int glyphStamp;
+    private VertsMemo vertsMemo;
 
     /// <summary>Base x.</summary>
     public float baseX;
@@ -71,34 +80,55 @@ public class KX_TextCharacter
     public KX_TextCharacter(KX_CharData data, KX_TextGeneratorBase generator)
     {
         CharData = data;
-        effectColor = Color.white;
-        if (data.CustomInfo.IsDash)
-        {
-            data.Char = generator.DashCharacter;
-        }
-
-        var host = generator.Host;
-        var font = host?.glyphSource;
-        Initialize(data, font, host?.fontSize ?? 0, generator.BmpFontSize, host?.fontStyle ?? FontStyle.Normal, generator.Space);
-        if (data.CustomInfo.IsSuperOrSubScript)
-        {
-            CurrentFontSize = (int)MathF.Floor(generator.SupOrSubSizeScale * CurrentFontSize);
-            if (font is { dynamic: false })
-            {
-                BmpFontScale = CurrentFontSize / (float)generator.BmpFontSize;
-            }
-        }
-
-        if (data.CustomInfo.IsSpace)
-        {
-            SetCustomSpace(data.CustomInfo.SpaceSize);
-        }
+        Reset(data, generator);
     }
 
     /// <summary>Sets up a character at a given size and style, with no fixed space width.</summary>
     public KX_TextCharacter(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
     {
         CharData = data;
+        Reset(data, font, fontSize, bmpFontSize, style);
+    }
+
+    /// <summary>The output line holding the character, set by the layout.</summary>
+    public KX_TextLine? Line { get; set; }
+
+    /// <summary>The ruby or emphasis run this character starts, if any.</summary>
+    public KX_TextGeneratorAdditionalRuby? TopOfRuby { get; set; }
+
+    /// <summary>Sets the character up again for a generator's text, keeping its vertex arrays.</summary>
+    public void Reset(KX_CharData data, KX_TextGeneratorBase generator) => Reset(data, new KX_TextCharacterSetup(generator));
+
+    /// <summary>Sets the character up again with values read once per build.</summary>
+    public void Reset(KX_CharData data, in KX_TextCharacterSetup setup)
+    {
+        Clear();
+        var info = data.CustomInfo;
+        if (info.IsDash)
+        {
+            data.Char = setup.DashCharacter;
+        }
+
+        Initialize(data, setup.IsDynamic, setup.FontSize, setup.BmpFontSize, setup.Style, setup.Space);
+        if (info.IsSuperOrSubScript)
+        {
+            CurrentFontSize = (int)MathF.Floor(setup.SupOrSubSizeScale * CurrentFontSize);
+            if (!setup.IsDynamic)
+            {
+                BmpFontScale = CurrentFontSize / (float)setup.BmpFontSize;
+            }
+        }
+
+        if (info.IsSpace)
+        {
+            SetCustomSpace(info.SpaceSize);
+        }
+    }
+
+    /// <summary>Sets the character up again at a given size and style, keeping its vertex arrays.</summary>
+    public void Reset(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style)
+    {
+        Clear();
         Initialize(data, font, fontSize, bmpFontSize, style, -1);
     }
 
@@ -149,15 +179,24 @@ public class KX_TextCharacter
     public bool IsNoFontData => IsCustomBlank || IsSprite;
 
     /// <summary>Inside a ruby or group run after its first character: no break before it.</summary>
-    public bool IsDisableAutoLineBreak =>
-        (CustomInfo.IsRuby && !CustomInfo.IsRubyTop) || (CustomInfo.IsGroup && !CustomInfo.IsGroupTop);
+    public bool IsDisableAutoLineBreak { get; private set; }
+
+    /// <summary>Inside a ruby or emphasis run.</summary>
+    public bool IsInRuby => isRuby;
 
     /// <summary>Sets sizes, style and width rules.</summary>
-    public void Initialize(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style, float space)
+    public void Initialize(KX_CharData data, IGlyphSource? font, int fontSize, int bmpFontSize, FontStyle style, float space) =>
+        Initialize(data, font is null || font.dynamic, fontSize, bmpFontSize, style, space);
+
+    private void Initialize(KX_CharData data, bool dynamicFont, int fontSize, int bmpFontSize, FontStyle style, float space)
     {
         CharData = data;
-        CurrentFontSize = OriginalFontSize = data.CustomInfo.GetCustomedSize(fontSize);
-        FontStyle = data.CustomInfo.GetCustomedStyle(style);
+        var info = data.CustomInfo;
+        CurrentFontSize = OriginalFontSize = info.GetCustomedSize(fontSize);
+        FontStyle = info.GetCustomedStyle(style);
+        isRuby = info.IsRuby;
+        isDash = info.IsDash;
+        IsDisableAutoLineBreak = (isRuby && !info.IsRubyTop) || (info.IsGroup && !info.IsGroupTop);
         if (IsNewLine)
         {
             Width = 0;
@@ -167,7 +206,7 @@ public class KX_TextCharacter
             SetCustomSpace(space);
         }
 
-        BmpFontScale = font is null || font.dynamic ? 1f : CurrentFontSize / (float)Math.Max(1, bmpFontSize);
+        BmpFontScale = dynamicFont ? 1f : CurrentFontSize / (float)Math.Max(1, bmpFontSize);
     }
 
     /// <summary>Sets the line end after this character.</summary>
@@ -186,12 +225,20 @@ public class KX_TextCharacter
             return false;
         }
 
-        bool found = font.dynamic
-            ? font.GetCharacterInfo(Char, out charcterInfo, CurrentFontSize, FontStyle)
-            : font.GetCharacterInfo(Char, out charcterInfo, 0, FontStyle.Normal);
-        if (!found)
+        var memo = new GlyphMemo(font, font.glyphVersion, Char, CurrentFontSize, FontStyle);
+        if (!memo.Same(glyphMemo))
         {
-            return false;
+            bool found = font.dynamic
+                ? font.GetCharacterInfo(Char, out charcterInfo, CurrentFontSize, FontStyle)
+                : font.GetCharacterInfo(Char, out charcterInfo, 0, FontStyle.Normal);
+            if (!found)
+            {
+                glyphMemo = default;
+                return false;
+            }
+
+            glyphMemo = memo;
+            glyphStamp++;
         }
 
         Width = BmpFontScale * charcterInfo.advance * (CustomInfo.IsDash ? CustomInfo.DashSize : 1);
@@ -247,15 +294,18 @@ public class KX_TextCharacter
             quad = [UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert, UIVertex.simpleVert];
         }
 
-        var c = CustomInfo.GetCustomedColor(defaultColor);
-        var color32 = KX_TextCharacterVerts.ToColor32(new Color(c.r * effectColor.r, c.g * effectColor.g, c.b * effectColor.b, c.a * effectColor.a));
-        for (int i = 0; i < 4; i++)
+        bool dash = isDash || IsLineGlyph;
+        var memo = new VertsMemo(CharData, glyphStamp, PositionX, PositionY, Width, BmpFontScale, CurrentFontSize, OriginalFontSize,
+            generator.IsUnicodeFont, generator.SupOrSubSizeScale, defaultColor, effectColor, dash);
+        if (memo.Same(vertsMemo))
         {
-            quad[i].color = color32;
+            verts = dash ? dashVerts : quad;
+            return;
         }
 
+        var c = CustomInfo.GetCustomedColor(defaultColor);
+        var color32 = KX_TextCharacterVerts.ToColor32(new Color(c.r * effectColor.r, c.g * effectColor.g, c.b * effectColor.b, c.a * effectColor.a));
         var font = generator.Host?.glyphSource;
-        KX_TextCharacterVerts.SetCharacterInfoToVertex(quad, this, charcterInfo, font);
         float dy = 0;
         if (font is { dynamic: false } && !generator.IsUnicodeFont)
         {
@@ -267,17 +317,64 @@ public class KX_TextCharacter
             dy += (1 - generator.SupOrSubSizeScale) * OriginalFontSize;
         }
 
+        for (int i = 0; i < 4; i++)
+        {
+            quad[i].color = color32;
+        }
+
+        KX_TextCharacterVerts.SetCharacterInfoToVertex(quad, this, charcterInfo, font);
         for (int i = 0; i < 4 && dy != 0; i++)
         {
             quad[i].position.Y += dy;
         }
 
-        verts = CustomInfo.IsDash || IsLineGlyph ? KX_TextCharacterVerts.StretchDash(quad, this, verts) : quad;
+        if (dash)
+        {
+            dashVerts = KX_TextCharacterVerts.StretchDash(quad, this, dashVerts);
+            verts = dashVerts;
+        }
+        else
+        {
+            verts = quad;
+        }
+
+        vertsMemo = memo;
+    }
+
+    private void Clear()
+    {
+        Width = 0;
+        IsAutoLineBreak = false;
+        verts = [];
+        baseX = baseY = OffsetX = OffsetY = 0;
+        isError = isCustomSpace = IsSprite = IsVisible = IsLineGlyph = false;
+        RubySpaceSize = 0;
+        effectColor = Color.white;
+        BmpFontScale = 1f;
+        Line = null;
+        TopOfRuby = null;
     }
 
     private void SetCustomSpace(float width)
     {
         isCustomSpace = true;
         Width = width;
+    }
+
+    // Compared field by field: the generated record equality calls comparers for every field.
+    private readonly record struct GlyphMemo(IGlyphSource? Font, int Version, char Char, int Size, FontStyle Style)
+    {
+        public bool Same(in GlyphMemo o) =>
+            ReferenceEquals(Font, o.Font) && Version == o.Version && Char == o.Char && Size == o.Size && Style == o.Style;
+    }
+
+    private readonly record struct VertsMemo(KX_CharData? Data, int Glyph, float X, float Y, float Width, float Scale, int Size, int OriginalSize,
+        bool Unicode, float SupScale, Color Default, Color Effect, bool Dash)
+    {
+        public bool Same(in VertsMemo o) =>
+            ReferenceEquals(Data, o.Data) && Glyph == o.Glyph && X == o.X && Y == o.Y && Width == o.Width && Scale == o.Scale
+            && Size == o.Size && OriginalSize == o.OriginalSize && Unicode == o.Unicode && SupScale == o.SupScale
+            && Default.r == o.Default.r && Default.g == o.Default.g && Default.b == o.Default.b && Default.a == o.Default.a
+            && Effect.r == o.Effect.r && Effect.g == o.Effect.g && Effect.b == o.Effect.b && Effect.a == o.Effect.a && Dash == o.Dash;
     }
 }

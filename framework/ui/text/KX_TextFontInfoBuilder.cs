@@ -15,7 +15,7 @@ public class KX_TextFontInfoBuilder
     private readonly List<RequestBuildInfo> requests = [];
 
     /// <summary>Fills the glyphs of the characters and of the extra (decoration) characters.</summary>
-    public void Build(IGlyphSource? font, List<KX_TextCharacter> characters, IReadOnlyList<KX_TextCharacter>? additional)
+    public void Build(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
     {
         if (TryBuild(font, characters, additional))
         {
@@ -40,7 +40,7 @@ public class KX_TextFontInfoBuilder
         TryBuild(font, characters, additional);
     }
 
-    private static bool TryBuild(IGlyphSource? font, List<KX_TextCharacter> characters, IReadOnlyList<KX_TextCharacter>? additional)
+    private static bool TryBuild(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
     {
         foreach (var c in characters)
         {
@@ -64,7 +64,7 @@ public class KX_TextFontInfoBuilder
         return true;
     }
 
-    private void RequestCharactersInTexture(IGlyphSource? font, List<KX_TextCharacter> characters, IReadOnlyList<KX_TextCharacter>? additional)
+    private void RequestCharactersInTexture(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
     {
         if (font is null)
         {

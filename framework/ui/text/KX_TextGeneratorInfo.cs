@@ -8,8 +8,13 @@ namespace KX.UI.CustomText;
 /// <summary>The layout state of one generator: characters, lines and sizes.</summary>
 public class KX_TextGeneratorInfo
 {
-    private List<KX_TextCharacter> textCharacterList = [];
-    private List<KX_TextLine> lineDataList = [];
+    private readonly List<KX_TextCharacter> textCharacterList = [];
+    private readonly List<KX_TextLine> lineDataList = [];
+
+    // Characters and lines kept across builds: a rebuild reuses them instead of allocating.
+    private readonly List<KX_TextCharacter> characterStore = [];
+    private readonly List<int> decorationStarts = [];
+    private readonly KX_EngineObjectPool<KX_TextLine> linePool = new(null, l => l.Clear());
 
     /// <summary>Makes the state of a generator.</summary>
     public KX_TextGeneratorInfo(KX_TextGeneratorBase generator)
@@ -50,6 +55,9 @@ public class KX_TextGeneratorInfo
     /// <summary>Never set by the layout.</summary>
     public float Width { get; set; }
 
+    /// <summary>Rubies and line decorations of the current text.</summary>
+    public KX_TextGeneratorAdditional Additional { get; } = new();
+
     /// <summary>Fills the glyph information.</summary>
     public KX_TextFontInfoBuilder TextFontInfoBuilder { get; } = new();
 
@@ -58,9 +66,18 @@ public class KX_TextGeneratorInfo
     {
         var host = Generator.Host;
         var font = host?.glyphSource;
-        TextData = new KX_TextData(font is null ? "" : host!.text);
-        textCharacterList = CreateCharacterDataList(TextData);
-        TextFontInfoBuilder.Build(font, textCharacterList, null);
+        string text = font is null ? "" : host!.text ?? "";
+
+        // The parse of an unchanged text is immutable, so it is kept.
+        if (TextData is null || !string.Equals(TextData.OriginalText, text, StringComparison.Ordinal))
+        {
+            TextData = new KX_TextData(text);
+        }
+
+        CreateCharacterDataList(TextData);
+        Additional.Initialize(textCharacterList, decorationStarts, Generator);
+        TextFontInfoBuilder.Build(font, textCharacterList, Additional.CreateCharacterList());
+        Additional.InitializeAfterCharacterInfo(Generator);
         PreferredWidth = CalcPreferredWidth(textCharacterList);
     }
 
@@ -77,11 +94,12 @@ public class KX_TextGeneratorInfo
         float maxWidth = MathF.Abs(size.X);
         float maxHeight = MathF.Abs(size.Y);
         CalcXPosition(textCharacterList, maxWidth);
-        lineDataList = CreateLineList(textCharacterList, maxHeight);
+        CreateLineList(textCharacterList, maxHeight);
         MaxHeight = maxHeight;
         MaxWidth = maxWidth;
         ApplyTextAnchor(lineDataList, Generator.Host?.alignment ?? TextAnchor.UpperLeft, MaxWidth, MaxHeight);
         ApplyOffsetXY(lineDataList, MaxWidth, MaxHeight, pivot);
+        Additional.InitializePosition(Generator);
         CreateVerts(lineDataList);
     }
 
@@ -96,6 +114,8 @@ public class KX_TextGeneratorInfo
                 c.CreateVerts(Generator, color);
             }
         }
+
+        Additional.CreateVerts(Generator, color);
     }
 
     /// <summary>Rebuilds the quads of the current lines.</summary>
@@ -112,7 +132,7 @@ public class KX_TextGeneratorInfo
     {
         if (TextData is not null)
         {
-            TextFontInfoBuilder.Build(font, textCharacterList, null);
+            TextFontInfoBuilder.Build(font, textCharacterList, Additional.CreateCharacterList());
             CreateVerts(lineDataList);
         }
     }
@@ -160,21 +180,39 @@ public class KX_TextGeneratorInfo
                 n++;
             }
         }
+
+        Additional.AddDrawVertex(list, EndPosition, Generator);
     }
 
-    /// <summary>One laid-out character per display character.</summary>
+    /// <summary>One laid-out character per display character, in the reused character list.</summary>
     public List<KX_TextCharacter> CreateCharacterDataList(KX_TextData? data)
     {
-        var list = new List<KX_TextCharacter>(data?.Length ?? 0);
+        textCharacterList.Clear();
+        decorationStarts.Clear();
         if (data is not null)
         {
-            foreach (var c in data.CharDataList)
+            var source = data.CharDataList;
+            var setup = new KX_TextCharacterSetup(Generator);
+            for (int i = 0; i < source.Count; i++)
             {
-                list.Add(new KX_TextCharacter(c, Generator));
+                if (i == characterStore.Count)
+                {
+                    characterStore.Add(new KX_TextCharacter(source[i], Generator));
+                }
+                else
+                {
+                    characterStore[i].Reset(source[i], setup);
+                }
+
+                textCharacterList.Add(characterStore[i]);
+                if (KX_TextGeneratorAdditional.MayStart(source[i].CustomInfo))
+                {
+                    decorationStarts.Add(i);
+                }
             }
         }
 
-        return list;
+        return textCharacterList;
     }
 
     /// <summary>The widest line when only LF and CR break lines.</summary>
@@ -202,7 +240,7 @@ public class KX_TextGeneratorInfo
                 var c = list[i];
                 if (x == 0)
                 {
-                    gap = TopLetterSpace(c);
+                    gap = KX_TextGeneratorAdditional.GetTopLetterSpace(c, Generator);
                     x += indent;
                     if (i == 0 && IsAutoIndentation(c))
                     {
@@ -210,7 +248,7 @@ public class KX_TextGeneratorInfo
                     }
                 }
 
-                if (c.CustomInfo.IsRuby)
+                if (c.IsInRuby)
                 {
                     gap += c.RubySpaceSize;
                 }
@@ -218,7 +256,7 @@ public class KX_TextGeneratorInfo
                 x += gap;
                 if (autoLineBreak && !c.IsBlank)
                 {
-                    bool over = IsOverMaxWidth(x, MaxWidthOf(c), maxWidth);
+                    bool over = IsOverMaxWidth(x, KX_TextGeneratorAdditional.GetMaxWidth(c), maxWidth);
                     if (over)
                     {
                         i = GetAutoLineBreakIndex(list, beginIndex, i);
@@ -258,10 +296,17 @@ public class KX_TextGeneratorInfo
         return widest;
     }
 
-    /// <summary>Groups the placed characters into lines and places them vertically.</summary>
+    /// <summary>Groups the placed characters into lines (the reused line list) and places them vertically.</summary>
     public List<KX_TextLine> CreateLineList(List<KX_TextCharacter> list, float maxHeight)
     {
-        var lines = new List<KX_TextLine>();
+        var lines = lineDataList;
+        // Released last to first, so that the next build gets them back in the same order.
+        for (int i = lines.Count - 1; i >= 0; i--)
+        {
+            linePool.Release(lines[i]);
+        }
+
+        lines.Clear();
         if (list.Count == 0)
         {
             Height = 0;
@@ -270,15 +315,16 @@ public class KX_TextGeneratorInfo
         }
 
         float lineSpacing = Generator.Host?.lineSpacing ?? 1f;
-        var line = new KX_TextLine();
+        var line = linePool.Get();
         foreach (var c in list)
         {
             line.AddCharaData(c);
+            c.Line = line;
             if (c.IsNewLineAppearance)
             {
                 line.EndLine(lineSpacing);
                 lines.Add(line);
-                line = new KX_TextLine();
+                line = linePool.Get();
             }
         }
 
@@ -286,6 +332,10 @@ public class KX_TextGeneratorInfo
         {
             line.EndLine(lineSpacing);
             lines.Add(line);
+        }
+        else
+        {
+            linePool.Release(line);
         }
 
         float depth = 0;
@@ -399,9 +449,4 @@ public class KX_TextGeneratorInfo
 
     /// <summary>The line lies below the rect.</summary>
     public static bool IsOverMaxHeight(float height, float maxHeight) => height > maxHeight;
-
-    // Spacing before a ruby run's first character at a line start; ruby decorations set it.
-    private static float TopLetterSpace(KX_TextCharacter c) => 0;
-
-    private static float MaxWidthOf(KX_TextCharacter c) => c.Width;
 }

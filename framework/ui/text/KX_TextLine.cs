@@ -30,6 +30,15 @@ public class KX_TextLine
         set => isOver = value;
     }
 
+    /// <summary>Empties the line for reuse.</summary>
+    public void Clear()
+    {
+        characters.Clear();
+        isOver = false;
+        MaxFontSize = 0;
+        Width = TotalHeight = LineUnderY = 0;
+    }
+
     /// <summary>Appends a character.</summary>
     public void AddCharaData(KX_TextCharacter character) => characters.Add(character);
 

@@ -24,7 +24,8 @@ public class ListsPageSmokeTests
                 SceneManager.Register("lists-smoke", scene =>
                 {
                     ToolkitGalleryScene.Build(scene);
-                    var tab = new SceneObject("TabPicker").AddComponent<TabPicker>();
+                    var tab = new SceneObject("TabPicker").AddComponent<GalleryTabPicker>();
+                    tab.tab = "Tab2";
                     tab.done = () => shown = ListsPage.Grid!.CellList.Count(c => c.IsActiveCell);
                 });
                 SceneManager.LoadScene("lists-smoke");
@@ -42,21 +43,6 @@ public class ListsPageSmokeTests
         finally
         {
             File.Delete(png);
-        }
-    }
-
-    private sealed class TabPicker : Behaviour
-    {
-        public Action? done;
-        private int frames;
-
-        protected override void Update()
-        {
-            frames++;
-            if (frames == 3)
-                ToolkitGalleryScene.FindButton("Tab1")!.onClick.Invoke();
-            if (frames == 30)
-                done?.Invoke();
         }
     }
 }

@@ -43,20 +43,13 @@ public class WheelsPageSmokeTests
             // The last song comes to the front: its page dot, the fifth, is lit.
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             float sx = width / 1280f, sy = height / 720f;
-            var front = At(img, 345 * sx, 340 * sy);
+            var front = Screenshots.At(img, 345 * sx, 340 * sy);
             Assert.True(front.r > 150 && front.b > 200 && front.g < 190, $"the purple jacket in front {front}");
         }
         finally
         {
             File.Delete(png);
         }
-    }
-
-    private static (int r, int g, int b) At(ImageResult img, float x, float y)
-    {
-        int px = (int)x, py = img.Height - 1 - (int)y;
-        int i = ((py * img.Width) + px) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
 
     private sealed class Driver : Behaviour

@@ -1,0 +1,6 @@
+namespace KX.UI.MT;
+
+/// <summary>The concrete distance-field text.</summary>
+public class KX_MeshTextText : KX_MeshTextTextBase
+{
+}
