@@ -112,6 +112,7 @@ public sealed class RhythmInGameSequencer : Behaviour
     {
         var hub = Hub;
         var music = InGameDataManager.Instance.MusicData;
+        await StageEffects.PrepareAsync(token);
         if (RhythmInGameResourceManager.Instance is { } resources)
             await resources.LoadMusicIdDependencies(music.MusicId, token, transform, null);
         token.ThrowIfCancellationRequested();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Assets.Catalog;
 using Engine.Audio.Cues;
 using Engine.Core;
 using Engine.Input;
@@ -29,9 +28,6 @@ public sealed class StageScene : Behaviour
 {
     /// <summary>Scale of the note pool: lane heights are in its local units.</summary>
     public static readonly float NotePoolScale = 0.3f;
-
-    /// <summary>Catalogue address of the stage effects' cue sheet.</summary>
-    public const string StageEffectSheetAddress = "Sound-se_ingame.json";
 
     /// <summary>Local offsets of the upper and bottom pets from the character.</summary>
     public static readonly Vector3 UpperPetOffset = new(2.2f, 2.6f, 0), BottomPetOffset = new(2.6f, -1.2f, 0);
@@ -189,17 +185,6 @@ public sealed class StageScene : Behaviour
         var o = new SceneObject("SoundManager");
         var sound = o.AddComponent<SoundManager>();
         sound._seSource = o.AddComponent<CueSource>();
-        var catalog = AssetCatalog.Default;
-        try
-        {
-            if (catalog?.Manifest?.Find(StageEffectSheetAddress) is not null)
-                sound._seSource.cueSheet = catalog.LoadCached<CueSheet>(StageEffectSheetAddress);
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or KeyNotFoundException)
-        {
-            Log.Warning("[StageScene]:効果音のロード失敗 : " + e.Message);
-        }
-
         SoundManager.StageSongSource = id => resources.GetStageAssetHandler(id)?.BgmAtomSource;
         return sound;
     }
