@@ -60,7 +60,11 @@ public sealed class RhythmInGameSequencer : Behaviour
     public Task? MainTaskHandle { get; private set; }
 
     /// <summary>Whether the automatic pause acts: from the song's start to stage clear.</summary>
-    public bool IsApplicationPauseEnabled => _onApplicationPauseEnable;
+    public bool IsApplicationPauseEnabled
+    {
+        get => _onApplicationPauseEnable;
+        internal set => _onApplicationPauseEnable = value;
+    }
 
     /// <summary>Initialises the stage and starts its main task.</summary>
     public void Run()

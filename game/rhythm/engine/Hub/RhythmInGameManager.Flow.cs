@@ -27,7 +27,7 @@ public partial class RhythmInGameManager : IStageFlow
         Input.multiTouchEnabled = false;
         CharacterManager?.FallCharacter(true);
         RhythmInGameUIController?.OpenGameOver();
-        Tovi.Sound.SoundManager.CachedInstance?.PauseBGM();
+        Tovi.RhythmInGame.StageSound.Current?.PauseBGM();
         NoteManager?.Pause();
         if (InGameDataManager.Instance.MusicData.TutorialMode == DynamicTutorialMode.RhythmTutorialFirst)
             StartCoroutine(AfterScaledSeconds(TutorialGameOverSeconds, () => InGameOutGameBridge.Instance?.EndTutorialGame()));
