@@ -31,6 +31,8 @@ public sealed class RhythmInGameSequencer : Behaviour
     private CancellationTokenSource? _resultCts;
     private bool _onApplicationPauseEnable;
     private bool _resultRequested;
+    private bool _executing;
+    private CancellationTokenRegistration _executeRegistration;
 
     /// <summary>The stage's background, drawn in code; handed to the background manager once assets are in.</summary>
     public BackGroundController? BackGround { get; set; }
@@ -157,20 +159,30 @@ public sealed class RhythmInGameSequencer : Behaviour
         SoundManager.CachedInstance?.StopBGM();
     }
 
-    /// <summary>Calls the hub's frame step once per frame until the stage is destroyed.</summary>
-    public async Task ExecuteInGameManager(CancellationToken token)
+    /// <summary>
+    /// Calls the hub's frame step once per frame, in the engine's update phase, until the stage is destroyed; the
+    /// step runs from this component's update, so a frame allocates nothing for it.
+    /// </summary>
+    public Task ExecuteInGameManager(CancellationToken token)
     {
-        try
+        if (token.IsCancellationRequested)
+            return Task.CompletedTask;
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _executeRegistration = token.Register(() =>
         {
-            while (!token.IsCancellationRequested)
-            {
-                Hub.Execute();
-                await Frames.NextFrame(token);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
+            _executing = false;
+            ended.TrySetResult();
+        });
+        _executing = true;
+        Hub.Execute();
+        return ended.Task;
+    }
+
+    /// <summary>The per-frame step while it runs.</summary>
+    protected override void Update()
+    {
+        if (_executing)
+            Hub.Execute();
     }
 
     /// <summary>The clear banner, one result send, and after 4.5 s the result display.</summary>
@@ -245,6 +257,8 @@ public sealed class RhythmInGameSequencer : Behaviour
     /// <summary>Stops the stage's work and frees its assets and the error manager's hook.</summary>
     protected override void OnDestroy()
     {
+        _executing = false;
+        _executeRegistration.Dispose();
         RhythmInGameResourceManager.Instance?.ReleaseAll();
         _resultCts?.Cancel();
         _resultCts?.Dispose();

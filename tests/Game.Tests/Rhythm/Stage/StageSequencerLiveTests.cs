@@ -42,4 +42,32 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         var normal = after.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == "21001").difficulty_details![1];
         Assert.Equal((request.score, request.clear_status), (normal.high_score, normal.clear_status));
     }
+
+    [Fact]
+    public void The_same_result_sent_again_is_answered_from_its_first_send()
+    {
+        live.SignIn();
+        var sender = new StageResultSender("Hello, Morning Sun");
+        var request = new RhythmResultUpdateRequest
+        {
+            common = LiveServer.Common(),
+            mst_rhythm_id = "21001",
+            difficulty = "EASY",
+            score = 500_000,
+            notes_perfect_number = 24,
+            combo_number = 24,
+            clear_status = 1,
+        };
+        var answers = new List<RhythmResultUpdateResponse?>();
+        live.Run(sender.Send(request, (_, r) => answers.Add(r)));
+        live.Run(sender.Send(request, (_, r) => answers.Add(r)));
+        var other = new RhythmResultUpdateRequest
+        {
+            common = request.common, mst_rhythm_id = "21001", difficulty = "EASY", score = 400_000, notes_perfect_number = 24, combo_number = 24, clear_status = 1,
+        };
+        live.Run(sender.Send(other, (_, r) => answers.Add(r)));
+
+        // A repeat gets the first answer (high score before it: 0); a new play sees the first one's score.
+        Assert.Equal([0, 0, 500_000], answers.Select(a => a!.data!.high_score));
+    }
 }
