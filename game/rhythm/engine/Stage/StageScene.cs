@@ -63,6 +63,9 @@ public sealed class StageScene : Behaviour
     /// <summary>The stage's sound manager (song and effects).</summary>
     public SoundManager Sound { get; private set; } = null!;
 
+    /// <summary>The development panel (shown in debug builds only).</summary>
+    public DebugMenu.DebugWindow Debug { get; private set; } = null!;
+
     /// <summary>The boss of the fight.</summary>
     public BossManager BossManager { get; private set; } = null!;
 
@@ -133,6 +136,7 @@ public sealed class StageScene : Behaviour
         if (offline)
             stage.Sequencer.ResultSender = new OfflineResultSender();
         scene._sequencer = stage.Sequencer;
+        stage.Debug = DebugMenu.DebugWindowTemplates.Build(stage.Hub, stage.Sequencer);
         return stage;
     }
 
