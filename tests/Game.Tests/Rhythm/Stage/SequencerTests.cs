@@ -60,4 +60,30 @@ public sealed class SequencerTests
         host.Pause(false);
         Assert.False(run.Stage.Hub.IsPaused);
     }
+
+    [Fact]
+    public void Life_running_out_first_meets_the_pet_resurrection_then_opens_the_game_over()
+    {
+        using var host = RhythmHost.Create();
+        using var run = new StageRun(host, offline: true, musicId: "21001", difficulty: GlobalEnums.Difficulty.Normal);
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Playing));
+        run.RunUntil(() => false, maxFrames: 120);
+        var parameters = run.Stage.Hub.ParameterManager!;
+        parameters.DebugSetParameter(0);
+        run.RunUntil(() => false, maxFrames: 10);
+        Assert.False(run.Stage.Hub.IsPaused);
+        Assert.True(parameters.PlayerLife.CurrentValue > 0, "the pet's resurrection brings life back");
+
+        // Each pet of the stand-in team resurrects once; the drop after their last one ends the game.
+        for (int i = 0; i < 4 && !run.Stage.Hub.IsPaused; i++)
+        {
+            parameters.DebugSetParameter(0);
+            run.RunUntil(() => false, maxFrames: 10);
+        }
+
+        run.RunUntil(() => false, maxFrames: 60);
+        Assert.True(run.Stage.Hub.IsPaused);
+        Assert.True(run.Stage.Hud._gameOverRoot!.activeSelf);
+        Assert.Equal(Tovi.InGame.SuffixType.Sad, run.Stage.Character.Face);
+    }
 }
