@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using R3;
 using Tovi.InGame.Data;
 using Tovi.InGame.Music;
 using Tovi.Notes;
 using Tovi.Sound;
-using R3;
 
 namespace Tovi.InGame.Boss;
 

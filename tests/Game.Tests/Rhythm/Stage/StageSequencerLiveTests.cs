@@ -63,7 +63,13 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         live.Run(sender.Send(request, (_, r) => answers.Add(r)));
         var other = new RhythmResultUpdateRequest
         {
-            common = request.common, mst_rhythm_id = "21001", difficulty = "EASY", score = 400_000, notes_perfect_number = 24, combo_number = 24, clear_status = 1,
+            common = request.common,
+            mst_rhythm_id = "21001",
+            difficulty = "EASY",
+            score = 400_000,
+            notes_perfect_number = 24,
+            combo_number = 24,
+            clear_status = 1,
         };
         live.Run(sender.Send(other, (_, r) => answers.Add(r)));
 
