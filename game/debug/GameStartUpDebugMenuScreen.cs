@@ -105,9 +105,9 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     private void ShowChoice()
     {
         if (songText)
-            songText!.text = "曲: " + SelectedSongId + " ▶";
+            songText!.text = "曲 " + SelectedSongId + " ▶";
         if (difficultyText)
-            difficultyText!.text = "むずかしさ: " + SelectedDifficulty.ToString().ToUpperInvariant() + " ▶";
+            difficultyText!.text = SelectedDifficulty.ToString().ToUpperInvariant() + " ▶";
     }
 
     // Login with the saved account and the after-title loading when they have not run yet, then the stage.

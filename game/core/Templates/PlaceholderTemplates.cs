@@ -22,9 +22,9 @@ public static class PlaceholderTemplates
         var blue = new Color(0.36f, 0.62f, 0.82f, 1);
         var green = new Color(0.3f, 0.72f, 0.4f, 1);
         var centre = new Vector2(0.5f, 0.5f);
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.SongButtonName, content, centre, new Vector2(700, 150), new Vector2(-760, -430), "", blue, root, out menu.songText).btnGroup = 1;
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.DifficultyButtonName, content, centre, new Vector2(700, 150), new Vector2(0, -430), "", blue, root, out menu.difficultyText).btnGroup = 1;
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(700, 150), new Vector2(760, -430), "♪ リズムステージ", green, root, out _).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.SongButtonName, content, centre, new Vector2(600, 150), new Vector2(-640, -400), "", blue, root, out menu.songText).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.DifficultyButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -400), "", blue, root, out menu.difficultyText).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
         return root;
     }
 
