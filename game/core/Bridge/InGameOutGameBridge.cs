@@ -125,6 +125,13 @@ public sealed partial class InGameOutGameBridge : Behaviour
         _backKeyManager ??= GetComponent<AndroidBackKeyManager>();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
     // The first formation character and every pet in formation, in their stored order.
     internal static void FillTeam(InGameDataManager data, PlayerInfo? player)
     {

@@ -56,7 +56,10 @@ public sealed class RhythmInGameResultUIManager : SubManagerBase
         _retryButton?.onClick.AddListener(() =>
         {
             SetInteractable(false);
-            InGameOutGameBridge.Instance?.RestartGame();
+            if (InGameOutGameBridge.Instance is { } bridge)
+                bridge.RestartGame();
+            else
+                RhythmInGameManager.ReloadStandaloneStage(this);
         });
     }
 
@@ -120,7 +123,10 @@ public sealed class RhythmInGameResultUIManager : SubManagerBase
     private void Leave(InGameOutGameBridge.EndGameType type)
     {
         SetInteractable(false);
-        InGameOutGameBridge.Instance?.EndGame(type);
+        if (InGameOutGameBridge.Instance is { } bridge)
+            bridge.EndGame(type);
+        else
+            RhythmInGameManager.ReloadStandaloneStage(this);
     }
 
     private void SetInteractable(bool on)

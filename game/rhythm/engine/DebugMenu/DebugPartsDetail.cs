@@ -25,15 +25,15 @@ public sealed class DebugPartsDetail : Behaviour
     public InputField? _noteLaneLengthInputField;
     public InputField? _notesAnimationWaitInputField;
 
-    private readonly ReactiveProperty<bool> _bossCounterAutoPlay = new(DebugVariables.BossCounterAutoPlayFlag);
-    private readonly ReactiveProperty<SEData.CueType> _se = new(default);
+    private ReactiveProperty<bool>? _bossCounterAutoPlay;
+    private ReactiveProperty<SEData.CueType>? _se;
     private DisposableBag _bindings;
     private RhythmInGameManager? _inGameManager;
     private bool _bound;
 
-    public ReadOnlyReactiveProperty<bool> _bossCounterAutoPlayFlag => _bossCounterAutoPlay;
+    public ReadOnlyReactiveProperty<bool>? _bossCounterAutoPlayFlag => _bossCounterAutoPlay;
 
-    public ReadOnlyReactiveProperty<SEData.CueType> _seType => _se;
+    public ReadOnlyReactiveProperty<SEData.CueType>? _seType => _se;
 
     /// <summary>Stores the stage's manager and sequencer.</summary>
     public void Setup(RhythmInGameManager inGameManager, RhythmInGameSequencer sequencer)
@@ -59,22 +59,23 @@ public sealed class DebugPartsDetail : Behaviour
     {
         _root?.SetActive(false);
         _closeButton?.onClick.AddListener(() => _root?.SetActive(false));
-        _bossCounterAutoPlay.Value = DebugVariables.BossCounterAutoPlayFlag;
-        _bossCounterAutoPlay.Subscribe(on =>
+        var bossCounterAutoPlay = _bossCounterAutoPlay = new(DebugVariables.BossCounterAutoPlayFlag);
+        var se = _se = new(default);
+        bossCounterAutoPlay.Subscribe(on =>
         {
             DebugVariables.BossCounterAutoPlayFlag = on;
             if (_bossCounterAutoPlayButtonText)
                 _bossCounterAutoPlayButtonText!.text = on ? "ON" : "OFF";
         }).AddTo(ref _bindings);
-        _bossCounterAutoPlayButton?.onClick.AddListener(() => _bossCounterAutoPlay.Value = !_bossCounterAutoPlay.Value);
+        _bossCounterAutoPlayButton?.onClick.AddListener(() => bossCounterAutoPlay.Value = !bossCounterAutoPlay.Value);
         _bossKillButton?.onClick.AddListener(() => _inGameManager?.ParameterManager?.DebugBossKill());
-        _se.Subscribe(t =>
+        se.Subscribe(t =>
         {
             if (_seSelectButtonText)
                 _seSelectButtonText!.text = t.ToString();
         }).AddTo(ref _bindings);
-        _seSelectButton?.onClick.AddListener(() => _se.Value = NextSe(_se.Value));
-        _sePlayButton?.onClick.AddListener(() => SoundManager.CachedInstance?.PlaySE(_se.Value));
+        _seSelectButton?.onClick.AddListener(() => se.Value = NextSe(se.Value));
+        _sePlayButton?.onClick.AddListener(() => SoundManager.CachedInstance?.PlaySE(se.Value));
         Field(_notesViewTimeInputField, NotesConst.NoteViewTime.ToString(CultureInfo.InvariantCulture), v => NotesConst.NoteViewTime = v);
         Field(_noteLaneLengthInputField, NotesConst.LaneLength.ToString(CultureInfo.InvariantCulture), v => NotesConst.LaneLength = v);
         Field(_notesAnimationWaitInputField, NoteObjectBase.WaitSwayTime.ToString(CultureInfo.InvariantCulture), v => NoteObjectBase.WaitSwayTime = v);

@@ -62,9 +62,9 @@ public sealed class DebugPartsUnder : Behaviour
     public KX_Button? _detailButton;
     public SceneObject? _detailRoot;
 
-    private readonly ReactiveProperty<int> _musicId = new(1);
-    private readonly ReactiveProperty<TimingType> _autoPlay = new(TimingType.None);
-    private readonly ReactiveProperty<GlobalEnums.Difficulty> _difficultyValue = new(GlobalEnums.Difficulty.Easy);
+    private ReactiveProperty<int> _musicId = null!;
+    private ReactiveProperty<TimingType> _autoPlay = null!;
+    private ReactiveProperty<GlobalEnums.Difficulty> _difficultyValue = null!;
     private DisposableBag _bindings;
     private RhythmInGameManager? _inGameManager;
     private RhythmInGameSequencer? _sequencer;
@@ -158,6 +158,14 @@ public sealed class DebugPartsUnder : Behaviour
     public void OnLifeReduceButtonClick() => _inGameManager?.ParameterManager?.DebugSetParameter(1);
 
     public void OnSaveButtonClick() => Directory.CreateDirectory(Path.Combine(Application.persistentDataPath, "MusicScore"));
+
+    /// <summary>Makes the reactive values for this bar alone.</summary>
+    protected override void Awake()
+    {
+        _musicId = new(1);
+        _autoPlay = new(TimingType.None);
+        _difficultyValue = new(GlobalEnums.Difficulty.Easy);
+    }
 
     protected override void OnDestroy() => _bindings.Dispose();
 

@@ -12,12 +12,13 @@ public sealed class DebugWindow : Behaviour
     public DebugPartsUnder? _debugPartsUnder;
     public DebugPartsDetail? _debugPartsDetail;
 
-    public readonly ReactiveProperty<bool> _opened = new(false);
+    public ReactiveProperty<bool> _opened = null!;
 
     private bool _started;
 
     protected override void Awake()
     {
+        _opened = new(false);
         gameObject.SetActive(Application.isDebugBuild);
     }
 

@@ -83,10 +83,29 @@ public partial class RhythmInGameManager : IStageFlow
     }
 
     /// <summary>Leaves the stage for the song list.</summary>
-    public void Retire() => InGameOutGameBridge.Instance?.EndGame(InGameOutGameBridge.EndGameType.SongSelection);
+    public void Retire()
+    {
+        if (InGameOutGameBridge.Instance is { } bridge)
+            bridge.EndGame(InGameOutGameBridge.EndGameType.SongSelection);
+        else
+            ReloadStandaloneStage(this);
+    }
 
     /// <summary>Plays the stage again from the start.</summary>
-    public void Retry() => InGameOutGameBridge.Instance?.RestartGame();
+    public void Retry()
+    {
+        if (InGameOutGameBridge.Instance is { } bridge)
+            bridge.RestartGame();
+        else
+            ReloadStandaloneStage(this);
+    }
+
+    /// <summary>Without the out-game (the stage scene on its own) leaving or retrying starts the stage's scene again.</summary>
+    internal static void ReloadStandaloneStage(Component part)
+    {
+        if (part.gameObject.scene is { } scene && Engine.Scenes.SceneManager.IsRegistered(scene.name))
+            Engine.Scenes.SceneManager.LoadSceneAsync(scene.name);
+    }
 
     /// <summary>Switches multi-touch off with the stage.</summary>
     protected override void OnDestroy()

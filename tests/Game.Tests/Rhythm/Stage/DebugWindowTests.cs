@@ -13,6 +13,7 @@ public sealed class DebugWindowTests
     {
         using var host = RhythmHost.Create();
         using var run = new StageRun(host, offline: true, musicId: "21020", difficulty: GlobalEnums.Difficulty.Hard);
+        host.RunFrame();
         var under = run.Stage.Debug._debugPartsUnder!;
         Assert.True(run.Stage.Debug.gameObject.activeInHierarchy);
         Assert.Equal("21020", under._musicIdText!.text);
