@@ -13,7 +13,7 @@ public static class SceneCatalog
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
         ["toolkit-gallery"] = App.Scenes.Toolkit.ToolkitGalleryScene.Build,
         ["pictures-gallery"] = App.Scenes.PicturesGalleryScene.Build,
-        ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build(),
+        ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build("21002", Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true),
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
 #endif

@@ -40,6 +40,14 @@ public static class Application
     /// <summary>True while a host runs the loop.</summary>
     public static bool isPlaying { get; internal set; }
 
+    /// <summary>Whether the engine was built for debugging; development panels show only then.</summary>
+    public static bool isDebugBuild { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     /// <summary>True once quitting has begun.</summary>
     public static bool isQuitting { get; internal set; }
 

@@ -54,6 +54,7 @@ public static class MainSceneBuilder
         SafeAreaSource.ScreenHeight = () => Screen.height;
         SafeAreaSource.SafeArea = () => new SafeAreaRect(Screen.safeArea.x, Screen.safeArea.y, Screen.safeArea.width, Screen.safeArea.height);
         RegisterTemplates();
+        SceneManager.Register(InGameOutGameBridge.RhythmSceneName, static _ => Tovi.InGame.Stage.StageScene.Build());
         FirstScreenGate.Wait();
 
         var eventSystem = new SceneObject("EventSystem");

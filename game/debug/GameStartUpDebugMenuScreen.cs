@@ -1,10 +1,167 @@
+using System.Collections;
+using Engine.Assets.Catalog;
+using Engine.Core;
+using Engine.UI;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.RhythmInGame;
 
 namespace Tovi.Screens.GameStartUpDebugMenu;
 
-/// <summary>The start-up debug menu; for now a placeholder that leads to the title screen.</summary>
-public sealed class GameStartUpDebugMenuScreen : Tovi.Screens.PlaceholderScreen
+/// <summary>
+/// The start-up debug menu: the way to the title screen, and a rhythm stage of a chosen song and difficulty,
+/// played with the saved account (logged in and loaded first when needed).
+/// </summary>
+public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 {
+    public const string RhythmGameButtonName = "RhythmGameButton";
+    public const string SongButtonName = "SongButton";
+    public const string DifficultyButtonName = "DifficultyButton";
+    public const string NoAccountHeader = "アカウントがありません";
+    public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
+
+    public Text? songText;
+    public Text? difficultyText;
+
+    private string[] _songIds = [];
+    private int _songIndex;
+
+    /// <summary>The song the rhythm button plays.</summary>
+    public string SelectedSongId => _songIds.Length > 0 ? _songIds[_songIndex] : DefaultSongId;
+
+    /// <summary>The difficulty it plays at.</summary>
+    public GlobalEnums.Difficulty SelectedDifficulty { get; private set; } = GlobalEnums.Difficulty.Normal;
+
+    private const string DefaultSongId = "21001";
+
     /// <inheritdoc />
     protected override string PartnerScreenName => GlobalVariables.TitleScreenName;
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        base.OnShow();
+        _songIds = PlayableSongs();
+        _songIndex = 0;
+        ShowChoice();
+    }
+
+    /// <inheritdoc />
+    public override void OnSharedButtonPress(string buttonName)
+    {
+        if (buttonName == RhythmGameButtonName)
+        {
+            gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+            return;
+        }
+
+        base.OnSharedButtonPress(buttonName);
+    }
+
+    /// <inheritdoc />
+    public override void OnSharedButtonPressed(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case SongButtonName:
+                _songIndex = _songIds.Length == 0 ? 0 : (_songIndex + 1) % _songIds.Length;
+                ShowChoice();
+                break;
+            case DifficultyButtonName:
+                SelectedDifficulty = NextDifficulty(SelectedDifficulty);
+                ShowChoice();
+                break;
+            case RhythmGameButtonName:
+                StartCoroutine(StartRhythmGame());
+                break;
+            default:
+                base.OnSharedButtonPressed(buttonName);
+                break;
+        }
+    }
+
+    /// <summary>Easy → Normal → Hard → Easy.</summary>
+    public static GlobalEnums.Difficulty NextDifficulty(GlobalEnums.Difficulty difficulty) => difficulty switch
+    {
+        GlobalEnums.Difficulty.Easy => GlobalEnums.Difficulty.Normal,
+        GlobalEnums.Difficulty.Normal => GlobalEnums.Difficulty.Hard,
+        _ => GlobalEnums.Difficulty.Easy,
+    };
+
+    // The songs whose stage templates the asset catalogue holds, in id order.
+    private static string[] PlayableSongs()
+    {
+        var keys = AssetCatalog.Default?.Keys ?? [];
+        var prefix = StageTemplates.Address("0").Split('0')[0];
+        var ids = keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.EndsWith(".prefab", StringComparison.Ordinal))
+            .Select(k => k[prefix.Length..^".prefab".Length])
+            .Where(id => id.Length is > 0 and <= 5 && id.All(char.IsAsciiDigit))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        return ids.Length > 0 ? ids : [DefaultSongId];
+    }
+
+    private void ShowChoice()
+    {
+        if (songText)
+            songText!.text = "曲 " + SelectedSongId + " ▶";
+        if (difficultyText)
+            difficultyText!.text = SelectedDifficulty.ToString().ToUpperInvariant() + " ▶";
+    }
+
+    // Login with the saved account and the after-title loading when they have not run yet, then the stage.
+    private IEnumerator StartRhythmGame()
+    {
+        var data = DataManager.Instance;
+        if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
+        {
+            if (PlayerAuthentication.UserSessionData.UserCode.Length == 0 || data?.PlayerAuthentication is not { } auth)
+            {
+                ShowNoAccount();
+                yield break;
+            }
+
+            if (ConnectionUpdater.Instance is { } updater)
+                yield return updater.UpdateConnection();
+            yield return auth.LoginWithUserCode(true);
+            if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
+            {
+                EnableInput();
+                yield break;
+            }
+        }
+
+        if (data?.PlayerInfo is { rhythmDetailLoaded: false })
+        {
+            bool loaded = false;
+            ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
+            {
+                ShowNowLoadingText = true,
+                CalledFromScreen = this,
+                OnScreenCompletelyCovered = removeCover => data.DoInitAfterTitle(() =>
+                {
+                    removeCover();
+                    loaded = true;
+                }),
+                OnTransitionFinished = () => ScreenManager.Instance?.DestroyAllLoadingScreen(),
+            });
+            while (!loaded)
+                yield return null;
+        }
+
+        var song = Array.Find(data?.PlayerInfo?.RhythmDetail?.rhythms ?? [], r => r?.mst_rhythm_id == SelectedSongId)
+            ?? new DefinitionRhythm { mst_rhythm_id = SelectedSongId, track_title = SelectedSongId };
+        if (InGameOutGameBridge.Instance is { } bridge)
+            bridge.StartGame(song, SelectedDifficulty);
+    }
+
+    private void ShowNoAccount()
+    {
+        ScreenManager.Instance?.CreateCommonDialog(
+            GlobalVariables.MessageDialogType1Name,
+            new MessageDialogType1.DisplayOptions { CalledFromScreen = this, HeaderMessage = NoAccountHeader, BodyMessage = NoAccountBody, DoAfter = EnableInput });
+    }
+
+    private void EnableInput() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
 }

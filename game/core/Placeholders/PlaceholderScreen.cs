@@ -12,7 +12,7 @@ public abstract class PlaceholderScreen : ScreenBase
     protected abstract string PartnerScreenName { get; }
 
     /// <summary>A shared button was tapped: input off while the screen changes.</summary>
-    public void OnSharedButtonPress(string buttonName)
+    public virtual void OnSharedButtonPress(string buttonName)
     {
         if (buttonName == OpenButtonName)
         {
@@ -21,7 +21,7 @@ public abstract class PlaceholderScreen : ScreenBase
     }
 
     /// <summary>A shared button's press animation ended.</summary>
-    public void OnSharedButtonPressed(string buttonName)
+    public virtual void OnSharedButtonPressed(string buttonName)
     {
         switch (buttonName)
         {

@@ -14,6 +14,9 @@ public partial class ScreenManager
         ShowLocal(LocalScreens, screenName, screenXForm, ShowingScreenList, SortContentScreens, ScreenNote, displayOption, callBack);
     }
 
+    /// <summary>Whether a screen template of that object name is among the local screens.</summary>
+    public bool HasLocalScreen(string screenName) => FindTemplate(LocalScreens, screenName) is not null;
+
     /// <summary>Shows the header template of that object name.</summary>
     public void ShowLocalHeader(string headerName, ScreenBase.DisplayOptionBase? displayOption, Action<ScreenBase>? callBack = null) =>
         ShowLocal(localHeaders, headerName, headerXForm, ShowingHeaderList, SortHeader, HeaderNote, displayOption, callBack);

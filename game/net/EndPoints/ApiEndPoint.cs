@@ -37,6 +37,12 @@ public abstract class ApiEndPoint<TRequest, TResponse>
     /// </summary>
     protected virtual bool RequiresIdempotencyKey => false;
 
+    /// <summary>
+    /// The idempotency key of a write that may be sent again by a new call object (a retry the player asks for);
+    /// when unset, each call makes its own.
+    /// </summary>
+    public string? IdempotencyKey { get; set; }
+
     /// <summary>True when a readable answer says that the call changed nothing; it is then delivered as a failure.</summary>
     protected virtual bool ReportsNoEffect(TResponse response) => false;
 
@@ -56,7 +62,7 @@ public abstract class ApiEndPoint<TRequest, TResponse>
             ? new ApiManager.JsonRequestParameters { RequestJsonStr = WireJson.Serialize(Request, options) }
             : new ApiManager.MsgPackRequestParameters { RequestDataBytes = MessagePackSerializer.Serialize(Request, options) };
         parameters.EndPoint = Endpoint;
-        parameters.IdempotencyKey = RequiresIdempotencyKey ? Guid.NewGuid().ToString("N") : null;
+        parameters.IdempotencyKey = RequiresIdempotencyKey ? IdempotencyKey ?? Guid.NewGuid().ToString("N") : null;
         parameters.CallNextJson = CheckJsonResponse;
         parameters.CallNextMsgPack = CheckMsgPackResponse;
         yield return manager.Connect(parameters, maxRetries, 1, BackgroundTask);

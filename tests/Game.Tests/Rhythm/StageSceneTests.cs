@@ -10,8 +10,10 @@ public sealed class StageSceneTests
     [Fact]
     public void AutoPlayedStageShowsNotesFiguresAndTheBossInItsSpan()
     {
-        using var stage = new StageHarness();
-        var scene = StageScene.Build();
+        using var host = RhythmHost.Create();
+        using var run = new Stage.StageRun(host, offline: true, musicId: "21002", difficulty: Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard);
+        var scene = run.Stage;
+        Assert.True(run.RunUntil(() => scene.Started), "the stage never warmed up");
         var p = scene.Hub.NotesDefaultPosition;
         var judge = scene.Pool.JudgeCircle!.transform.position;
         Assert.Equal((p.X, p.Y), (judge.X, judge.Y));
@@ -22,7 +24,7 @@ public sealed class StageSceneTests
         bool bossSeen = false, bossBeforeSpan = false;
         for (int i = 0; i < 900; i++)
         {
-            stage.Host.RunFrame();
+            host.RunFrame();
             long now = scene.Hub.TimeManager!.ElapsedTime();
             if (scene.Boss.gameObject.activeSelf)
             {

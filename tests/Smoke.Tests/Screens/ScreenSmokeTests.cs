@@ -79,12 +79,27 @@ public sealed class ScreenSmokeTests
         }
     }
 
+    [Fact]
+    public void The_start_up_debug_menu_offers_the_rhythm_stage_with_its_song_and_difficulty()
+    {
+        var image = Capture("debugmenu", out var reached, frames: 400);
+
+        Assert.True(reached);
+        // The rhythm row at the bottom of the 1170-high layout: song, difficulty (blue) and start (green) buttons.
+        const float scale = Height / 1170f;
+        int y = (Height / 2) + (int)(400 * scale);
+        var start = Pixel(image, (Width / 2) + (int)((640 - 270) * scale), y);
+        var song = Pixel(image, (Width / 2) - (int)((640 + 270) * scale), y);
+        Assert.True(start.G > start.R + 40 && start.G > start.B, $"the start button is green ({start})");
+        Assert.True(song.B > song.R + 60, $"the song button is blue ({song})");
+    }
+
     private static readonly (int R, int G, int B) Title = (140, 204, 217);
     private static readonly (int R, int G, int B) Panel = (252, 247, 235);
     private static readonly (int R, int G, int B) Band = (92, 158, 209);
     private static readonly (int R, int G, int B) Sky = (237, 245, 255);
 
-    private static ImageResult Capture(string step, out bool reached)
+    private static ImageResult Capture(string step, out bool reached, int frames = 150)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         // Kept next to the test binaries for a look after the run.
@@ -92,7 +107,7 @@ public sealed class ScreenSmokeTests
         var path = Path.Combine(folder, "screens-" + step + ".png");
         File.Delete(path);
         SmokeDriver? driver = null;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 150, ScreenshotPath = path });
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
         try
         {
             host.Run(() =>

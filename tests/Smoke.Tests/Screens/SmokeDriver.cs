@@ -23,6 +23,11 @@ internal sealed class SmokeDriver : Behaviour
             Reached |= manager.ShowingDialogList.Count == 1;
         }
 
+        if (acted && Step == "debugmenu" && manager is not null)
+        {
+            Reached |= manager.ShowingLoadingScreenList.Count == 0 && manager.ShowingScreenList is [Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen];
+        }
+
         if (acted || manager is null || manager.ShowingScreenList.Count == 0 || !manager.ShowingScreenList[^1].AllowBackButton)
         {
             return;
@@ -34,6 +39,9 @@ internal sealed class SmokeDriver : Behaviour
         {
             case "dialog":
                 ((TitleScreen)screen).ShowConfirmationDialog("確認", nameof(TitleScreen), _ => { });
+                break;
+            case "debugmenu":
+                Click(screen, TitleScreen.DebugMenuButtonName);
                 break;
             case "cloud":
                 Click(screen, TitleScreen.DebugMenuButtonName);

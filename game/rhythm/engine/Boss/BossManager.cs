@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using R3;
 using Tovi.InGame.Data;
 using Tovi.InGame.Music;
 using Tovi.Notes;
 using Tovi.Sound;
-using R3;
 
 namespace Tovi.InGame.Boss;
 
@@ -68,6 +68,26 @@ public sealed class BossManager : SubManagerBase, IBossStage
         if (_timeline is null || Parameters is not { } p)
             return;
         _timeline.Step(Now, p.BossLife.CurrentValue);
+        if (Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag)
+            DebugCounter();
+    }
+
+    /// <summary>The debug auto-counter: counters the pending finish, else the earliest attack, within 100 ms after its time.</summary>
+    public void DebugCounter()
+    {
+        if (_timeline is not { } timeline)
+            return;
+        long e = Now;
+        int finish = timeline.FinishAttackTime;
+        if (finish > 0 && finish <= e && e <= finish + BossTimeline.CounterRange)
+        {
+            timeline.FinishCounter();
+            return;
+        }
+
+        int next = timeline.NextNormalAttackTime;
+        if (next > 0 && next <= e && e <= next + BossTimeline.CounterRange)
+            timeline.Counter();
     }
 
     /// <summary>The attack time a touch now could counter, or 0.</summary>

@@ -57,6 +57,9 @@ public sealed class PetManager : SubManagerBase
         if (r is null)
             return;
         var sprite = petId is null ? null : SpriteManager.Instance?.GetBattlePetSprite(petId);
+        // Without a battle picture (no master data) the stand-by picture stays.
+        if (sprite is null && petId is not null)
+            return;
         r.sprite = sprite;
         if (sprite is not null)
         {

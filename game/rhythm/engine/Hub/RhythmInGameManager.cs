@@ -38,6 +38,33 @@ public partial class RhythmInGameManager : Behaviour
     /// <summary>Life, combo and score; wired by the scene set-up.</summary>
     public ParameterManager? ParameterManager { get; internal set; }
 
+    /// <summary>The stage sequencer given to <see cref="Initialize"/>.</summary>
+    public Core.RhythmInGameSequencer? Sequencer { get; private set; }
+
+    /// <summary>Notes; wired by the scene set-up.</summary>
+    public Tovi.Notes.NoteManager? NoteManager { get; internal set; }
+
+    /// <summary>The character on stage; wired by the scene set-up.</summary>
+    public CharacterManager? CharacterManager { get; internal set; }
+
+    /// <summary>The pets on stage; wired by the scene set-up.</summary>
+    public Pet.PetManager? PetManager { get; internal set; }
+
+    /// <summary>The boss; wired by the scene set-up.</summary>
+    public Boss.BossManager? BossManager { get; internal set; }
+
+    /// <summary>The background scroller; wired by the scene set-up.</summary>
+    public Tovi.RhythmInGame.BackGround.BackGroundManager? BackGroundManager { get; internal set; }
+
+    /// <summary>The HUD and in-stage dialogs; wired by the scene set-up.</summary>
+    public Tovi.RhythmInGame.UI.RhythmInGameUIController? RhythmInGameUIController { get; internal set; }
+
+    /// <summary>The stage cameras; wired by the scene set-up.</summary>
+    public InGameCameraManager? CameraManager { get; internal set; }
+
+    /// <summary>The result display; wired by the scene set-up.</summary>
+    public Result.RhythmInGameResultUIManager? ResultUIManager { get; internal set; }
+
     /// <summary>True while the pause menu or the game-over display is up; touch sampling stops then.</summary>
     public bool IsPaused { get; internal set; }
 

@@ -1,21 +1,28 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Assets;
+using Engine.Audio.Cues;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
+using Engine.UI.EventSystems;
 using Tovi.CommonScript.Core;
+using Tovi.InGame.Boss;
+using Tovi.InGame.Core;
 using Tovi.InGame.Data;
 using Tovi.InGame.Effect;
 using Tovi.InGame.Pet;
+using Tovi.InGame.Result;
 using Tovi.Notes;
 using Tovi.RhythmInGame;
 using Tovi.RhythmInGame.BackGround;
+using Tovi.RhythmInGame.UI;
+using Tovi.Sound;
 
 namespace Tovi.InGame.Stage;
 
 /// <summary>
-/// A rhythm stage on screen without the out-game: a generated song's chart on the five lanes with its background,
-/// cameras, character, pets, boss and hit effects. Plays itself when auto-play is set.
+/// The rhythm stage's scene: the hub with its sub-managers, the sequencer that runs it, the song's chart on the five
+/// lanes with its background, cameras, character, pets, boss, hit effects, HUD and result page.
 /// </summary>
 public sealed class StageScene : Behaviour
 {
@@ -41,47 +48,95 @@ public sealed class StageScene : Behaviour
 
     public BackGroundController Background { get; private set; } = null!;
 
-    /// <summary>True once the effects are warm and the notes run.</summary>
+    /// <summary>True once the stage is warmed up and its actors run.</summary>
     public bool Started { get; private set; }
 
-    /// <summary>Builds the stage of a song and difficulty in the current scene.</summary>
-    public static StageScene Build(string musicId = "21002", GlobalEnums.Difficulty difficulty = GlobalEnums.Difficulty.Hard, bool autoPlay = true)
+    /// <summary>The stage's sequencer.</summary>
+    public RhythmInGameSequencer Sequencer { get; private set; } = null!;
+
+    /// <summary>The stage HUD.</summary>
+    public RhythmInGameUIController Hud { get; private set; } = null!;
+
+    /// <summary>The result page.</summary>
+    public RhythmInGameResultUIManager Result { get; private set; } = null!;
+
+    /// <summary>The stage's sound manager (song and effects).</summary>
+    public SoundManager Sound { get; private set; } = null!;
+
+    /// <summary>The development panel (shown in debug builds only).</summary>
+    public DebugMenu.DebugWindow Debug { get; private set; } = null!;
+
+    /// <summary>The boss of the fight.</summary>
+    public BossManager BossManager { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the stage in the current scene and plays the song and difficulty of the stage data, set first when
+    /// given. The sequencer starts it on the next frame; with <paramref name="offline"/> it sends no result.
+    /// </summary>
+    public static StageScene Build(string? musicId = null, GlobalEnums.Difficulty? difficulty = null, bool autoPlay = false, bool offline = false)
     {
+        var data = InGameDataManager.Instance;
+        if (musicId is not null)
+            data.MusicData.SetDebugMusicData(data.MusicData.TrackName, musicId, difficulty ?? data.MusicData.Difficulty);
         if (autoPlay)
+        {
             DebugMenu.DebugVariables.AutoPlayType = InGameEnum.TimingType.Perfect;
-        StageSound.Current = new FrameStageSound();
+            DebugMenu.DebugVariables.BossCounterAutoPlayFlag = true;
+        }
+
         var root = new SceneObject("RhythmStage");
         var stage = root.AddComponent<StageScene>();
-        stage.Hub = root.AddComponent<RhythmInGameManager>();
-        var time = root.AddComponent<TimeManager>();
-        var parameters = root.AddComponent<ParameterManager>();
-        stage.Hub.InitializeModel(time, parameters, InGameDataManager.Instance);
+        var resources = root.AddComponent<RhythmInGameResourceManager>();
+        stage.Sound = BuildSound(resources);
+        StageSound.Current = new SoundManagerStageSound(stage.Sound);
+        StageSpriteTemplates.Register(data.PlayerCharacterData.Id);
+        if (EventSystem.current is null)
+        {
+            var events = new SceneObject("EventSystem");
+            events.AddComponent<EventSystem>();
+            events.AddComponent<StandaloneInputModule>();
+        }
+
+        var hubObject = new SceneObject("RhythmInGameManager");
+        stage.Hub = hubObject.AddComponent<RhythmInGameManager>();
+        stage.Hub.TimeManager = hubObject.AddComponent<TimeManager>();
+        stage.Hub.ParameterManager = hubObject.AddComponent<ParameterManager>();
 
         var camera = new SceneObject("CharacterFieldCamera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.55f, 0.82f, 1f);
         camera.transform.localPosition = new Vector3(0, 0, -10);
-        stage.Cameras = root.AddComponent<InGameCameraManager>();
+        stage.Cameras = hubObject.AddComponent<InGameCameraManager>();
         stage.Cameras.BaseWidth = stage.Hub.BaseWidth;
         stage.Cameras.BaseHeight = stage.Hub.BaseHeight;
         stage.Cameras.CharacterFieldCamera = camera;
         stage.Cameras.BackGroundCamera = camera;
         stage.Cameras.UpdateOrthographicSize();
+        stage.Hub.CameraManager = stage.Cameras;
 
-        stage.Hub.MusicManager.SetupMusicData(musicId, difficulty);
-        stage.Cameras.Initialize(stage.Hub);
-        var bgManager = root.AddComponent<BackGroundManager>();
+        var bgManager = hubObject.AddComponent<BackGroundManager>();
         bgManager.Cameras = stage.Cameras;
         stage.Cameras.BackGroundManager = bgManager;
-        bgManager.Initialize(stage.Hub);
+        stage.Hub.BackGroundManager = bgManager;
         stage.Background = BuildBackground();
-        bgManager.InitializeAfterLoadAsset(stage.Hub, stage.Background);
 
         stage.BuildNotes();
         stage.BuildCharacter();
         stage.BuildPets();
         stage.BuildBoss();
         _ = new SceneObject(EffectManager.RootObjectName);
-        EffectManager.Instance.Initialize(stage.Hub.NotesDefaultPosition);
+        stage.Hud = HudTemplates.Build();
+        stage.Hub.RhythmInGameUIController = stage.Hud;
+        stage.Result = ResultPageTemplates.Build();
+        stage.Hub.ResultUIManager = stage.Result;
+
+        var scene = root.AddComponent<RhythmInGameScene>();
+        stage.Sequencer = root.AddComponent<RhythmInGameSequencer>();
+        stage.Sequencer._inGameManager = stage.Hub;
+        stage.Sequencer.BackGround = stage.Background;
+        if (offline)
+            stage.Sequencer.ResultSender = new OfflineResultSender();
+        scene._sequencer = stage.Sequencer;
+        stage.Debug = DebugMenu.DebugWindowTemplates.Build(stage.Hub, stage.Sequencer);
         return stage;
     }
 
@@ -89,49 +144,53 @@ public sealed class StageScene : Behaviour
     {
         if (!Started)
         {
-            if (!EffectManager.Instance.IsWarmUpDone)
+            if (!Hub.IsWarmUpDone)
                 return;
-            Notes.StartGame();
-            Character.StartGame();
-            if (Tovi.Master.MasterDataDeserializer.Instance is not null)
-                Pets.StartGame();
-            Cameras.StartGame(Hub);
             Started = true;
+            FitPets();
         }
 
-        Notes.Execute();
-        long now = Hub.TimeManager?.ElapsedTime() ?? 0;
-        if (now > 0)
-            Cameras.ExecuteMoveEvent();
-        UpdateBoss(now);
+        // Without the out-game's back-key handling, Escape is the stage's back key here.
+        if (InGameOutGameBridge.Instance is null && Input.backKeyDown)
+            Hub.OnBackKey();
     }
 
     protected override void OnDestroy()
     {
-        StageSound.Current = null;
+        if (StageSound.Current is SoundManagerStageSound)
+            StageSound.Current = null;
+        SoundManager.StageSongSource = static _ => null;
         DebugMenu.DebugVariables.AutoPlayType = InGameEnum.TimingType.None;
+        DebugMenu.DebugVariables.BossCounterAutoPlayFlag = false;
     }
 
-    /// <summary>The boss stands on stage through each appearance's span.</summary>
-    private void UpdateBoss(long now)
+    /// <summary>The boss stands on stage from its appearance until its fight ends.</summary>
+    private void OnFightEvent(string fightEvent)
     {
-        bool inSpan = false;
-        foreach (var e in Hub.MusicManager.BossAppearList)
-            inSpan |= now >= e.KeyTime && now <= e.KeyTime + e.EffectiveTime;
         var go = Boss.gameObject;
-        if (inSpan && !go.activeSelf)
+        switch (fightEvent)
         {
-            go.SetActive(true);
-            Boss.PlayAnimation(BossAnimationType.Appear, ok =>
-            {
-                if (ok)
-                    Boss.PlayAnimation(BossAnimationType.IdlePowerful, null);
-            });
+            case "appear":
+                go.SetActive(true);
+                Boss.PlayAnimation(BossAnimationType.Appear, ok =>
+                {
+                    if (ok)
+                        Boss.PlayAnimation(BossAnimationType.IdlePowerful, null);
+                });
+                break;
+            case "leave" or "finish through" or "finish counter":
+                go.SetActive(false);
+                break;
         }
-        else if (!inSpan && go.activeSelf)
-        {
-            go.SetActive(false);
-        }
+    }
+
+    private static SoundManager BuildSound(RhythmInGameResourceManager resources)
+    {
+        var o = new SceneObject("SoundManager");
+        var sound = o.AddComponent<SoundManager>();
+        sound._seSource = o.AddComponent<CueSource>();
+        SoundManager.StageSongSource = id => resources.GetStageAssetHandler(id)?.BgmAtomSource;
+        return sound;
     }
 
     private static BackGroundController BuildBackground()
@@ -177,25 +236,18 @@ public sealed class StageScene : Behaviour
         Pool.Build(new StageNoteTemplates());
         Notes = Hub.gameObject.AddComponent<NoteManager>();
         Notes.NotePool = Pool;
-        Notes.Initialize(Hub);
         Pool.JudgeCircle!.transform.localPosition = Vector3.Zero;
+        Hub.NoteManager = Notes;
     }
 
     private void BuildCharacter()
     {
-        string id = InGameDataManager.Instance.PlayerCharacterData?.Id is { Length: > 0 } cid ? cid : "1100101";
-        var library = new SceneObject("SpriteManager").AddComponent<SpriteManager>();
-        library.SetSprites(
-            [StageFigureArt.Body("BattleSDCharaBody" + id, new Color(1f, 0.55f, 0.3f))],
-            [StageFigureArt.Hair("BattleSDCharaHair" + id, new Color(0.45f, 0.28f, 0.18f))],
-            [StageFigureArt.Face(1), StageFigureArt.Face(2), StageFigureArt.Face(3)],
-            [],
-            []);
         var root = new SceneObject("Character");
         var sway = new SceneObject("Sway");
         sway.transform.SetParent(root.transform, false);
         var pose = new SceneObject("Pose");
         pose.transform.SetParent(sway.transform, false);
+        pose.transform.localScale = new Vector3(1.4f, 1.4f, 1);
         Character = root.AddComponent<CharacterManager>();
         Character.CharacterFieldTransform = root.transform;
         Character.CharacterBody = Part(pose.transform, StageFigureArt.Body("CharaTemplate", Color.white), 30);
@@ -205,9 +257,7 @@ public sealed class StageScene : Behaviour
         FigureStates.AddTo(Character.Animator, pose.transform);
         Character.CameraTracker = sway.AddComponent<InGameCameraTrackerForCharacter>();
         Character.Cameras = Cameras;
-        Character.Initialize(Hub, id);
-        foreach (var r in new[] { Character.CharacterBody, Character.CharacterHair, Character.CharacterFace })
-            r.transform.localScale *= 1.4f;
+        Hub.CharacterManager = Character;
     }
 
     private void BuildPets()
@@ -218,10 +268,14 @@ public sealed class StageScene : Behaviour
         Pets.PetUpper = Pet(root.transform, "PetUpper", UpperPetOffset, 0.35f);
         Pets.PetBottom = Pet(root.transform, "PetBottom", BottomPetOffset, 0.6f);
         Pets.Cameras = Cameras;
-        Pets.Initialize(Hub);
+        Hub.PetManager = Pets;
+    }
+
+    private void FitPets()
+    {
         foreach (var r in new[] { Pets.PetUpper, Pets.PetBottom })
         {
-            if (r.sprite is { } s)
+            if (r is not null && r.sprite is { } s)
                 r.transform.localScale = Vector3.One * (160f / s.rect.width);
         }
     }
@@ -252,6 +306,12 @@ public sealed class StageScene : Behaviour
         Boss = o.AddComponent<BossBoneSkeleton>();
         Boss.BossBone = bone;
         Cameras.AddTracker(o.AddComponent<InGameCameraTrackerForBoss>());
+        var offset = new SceneObject("BossOffset");
+        BossManager = Hub.gameObject.AddComponent<BossManager>();
+        BossManager._objectOffsetObj = offset.transform;
+        BossManager._notePool = Pool;
+        BossManager.FightEvent += OnFightEvent;
+        Hub.BossManager = BossManager;
         o.SetActive(false);
     }
 

@@ -1,0 +1,47 @@
+using Engine.Assets.Catalog;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Tovi.CommonScript.Core;
+using Tovi.InGame.Core;
+using Tovi.InGame.Data;
+using Tovi.InGame.Stage;
+
+namespace Bench.Rhythm;
+
+/// <summary>The whole stage scene on the headless host, auto-played without a server, stepped frame by frame.</summary>
+internal sealed class StageLoopRun : IDisposable
+{
+    public StageLoopRun()
+    {
+        Host = new HeadlessHost();
+        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
+        AssetCatalog.Default ??= new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(Path.GetTempPath(), "tovi-bench-cache"));
+        InGameDataManager.RemoveInstance();
+        Stage = StageScene.Build("21002", GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public StageScene Stage { get; }
+
+    /// <summary>Runs frames (giving the catalogue's worker threads time while loading) until the song plays.</summary>
+    public void RunToPlay()
+    {
+        for (int i = 0; i < 2000 && Stage.Sequencer.Phase != StagePhase.Playing; i++)
+        {
+            Host.RunFrame();
+            if (Stage.Sequencer.Phase == StagePhase.Loading)
+                Thread.Sleep(1);
+        }
+
+        if (Stage.Sequencer.Phase != StagePhase.Playing)
+            throw new InvalidOperationException("The stage did not start playing: " + Stage.Sequencer.Phase);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        InGameDataManager.RemoveInstance();
+    }
+}

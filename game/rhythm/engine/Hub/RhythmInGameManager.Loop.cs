@@ -1,0 +1,102 @@
+using Engine.Input;
+using R3;
+using Tovi.CommonScript.Core;
+using Tovi.InGame.Data;
+using Tovi.InGame.Touch;
+using Tovi.RhythmInGame.UI;
+using Tovi.Sound;
+
+namespace Tovi.InGame;
+
+public partial class RhythmInGameManager
+{
+    private IDisposable? _lifeSubscription;
+
+    /// <summary>The paid continue the HUD offers; the server call on the player record unless set before <see cref="Initialize"/>.</summary>
+    public ContinueFlow? ContinueFlow { get; set; }
+
+    /// <summary>
+    /// Wires the touch callbacks, initialises the sub-managers in the stage's order, watches life for a game over
+    /// and registers the hub.
+    /// </summary>
+    public void Initialize(Core.RhythmInGameSequencer sequencer)
+    {
+        Sequencer = sequencer;
+        Input.multiTouchEnabled = true;
+        _touchManager.Initialize(OnTouchBegan, OnTouchMoved, OnTouchEnded, OnTouchStationary, OnTouchCanceled);
+        if (TimeManager is { } time)
+        {
+            _touchManager.TouchTime = new EventTouchTime(time);
+            time.Initialize(this);
+        }
+
+        NoteManager?.Initialize(this);
+        ParameterManager?.Initialize(this);
+        CharacterManager?.Initialize(this, InGameDataManager.Instance.PlayerCharacterData.Id);
+        PetManager?.Initialize(this);
+        BackGroundManager?.Initialize(this);
+        if (BossManager is { } boss)
+        {
+            boss.Initialize(this);
+            boss.FightEvent -= OnBossFightEvent;
+            boss.FightEvent += OnBossFightEvent;
+        }
+
+        if (ParameterManager is { } parameters)
+            RhythmInGameUIController?.Initialize(parameters, InGameDataManager.Instance.MusicData, this, ContinueFlow ??= new ContinueFlow(static () => DataManager.Instance?.PlayerInfo?.DefinitionUser));
+        CameraManager?.Initialize(this);
+        _skillManager.Initialize(this);
+        ResultUIManager?.Initialize(this);
+        _lifeSubscription?.Dispose();
+        _lifeSubscription = ParameterManager?.PlayerLife.Skip(1).Where(static life => life < 1)
+            .Subscribe(this, static (_, self) => self.GameOver());
+        Register();
+    }
+
+    /// <summary>
+    /// One frame: notes, boss and background; then, once the song clock is past 0, the skills' windows, the
+    /// touches (not while paused) and the cameras' character moves. Always true.
+    /// </summary>
+    public bool Execute()
+    {
+        NoteManager?.Execute();
+        BossManager?.Execute();
+        BackGroundManager?.Execute();
+        long t = TimeManager?.ElapsedTime() ?? 0;
+        if (t <= 0)
+            return true;
+        _skillManager.TimeSync(t);
+        if (!IsPaused)
+            _touchManager.TimeSync((int)Math.Min(t, int.MaxValue));
+        CameraManager?.ExecuteMoveEvent();
+        return true;
+    }
+
+    private void OnTouchBegan(TouchDataBase touch)
+    {
+        if (TimeManager is not { } time || time.IsPaused())
+            return;
+        long t = time.ElapsedTime();
+        var note = NoteManager?.GetNearestTimeNote(t);
+        int attack = BossManager?.GetNearAttackTime(t) ?? 0;
+        if (attack == 0 || (note is not null && note.Time < attack))
+        {
+            if (!(NoteManager?.OnTouchBegan(touch) ?? false))
+                PlayEmptyTap();
+            return;
+        }
+
+        if (attack < 1 || !BossManager!.OnTouchBegan())
+            PlayEmptyTap();
+    }
+
+    private void OnTouchMoved(TouchDataBase touch) => NoteManager?.OnTouchMoved(touch);
+
+    private void OnTouchEnded(TouchDataBase touch) => NoteManager?.OnTouchEnded(touch);
+
+    private void OnTouchStationary(TouchDataBase touch) => NoteManager?.OnTouchStationary(touch);
+
+    private void OnTouchCanceled(TouchDataBase touch) => NoteManager?.OnTouchCanceled(touch);
+
+    private static void PlayEmptyTap() => SoundManager.CachedInstance?.PlaySE(SEData.CueType.se_ing_042);
+}

@@ -1,0 +1,106 @@
+using Engine.Core;
+
+namespace Game.Tests.Rhythm.Stage;
+
+public sealed class HubFrameTests
+{
+    // Notes lie every 250 ms (19000, 19250, 19500 ...); the boss's one attack is at the given time, its counter
+    // window 100 ms either side. A tap at 19250 goes to the boss when its attack is open and no note comes first.
+    //   notes    19000      19250      19500
+    //   attack         [ 19240 ± 100 ]
+    [Theory]
+    [InlineData(19_240, 19_240, true)]
+    [InlineData(19_250, 19_250, true)]
+    [InlineData(19_260, 19_250, false)]
+    [InlineData(19_600, 19_250, false)]
+    public void A_tap_goes_to_the_boss_only_when_no_earlier_note_is_due(int attack, long tap, bool toBoss)
+    {
+        using var stage = new HubStage(attack);
+        stage.Frame(18_000);
+        stage.Frame(tap, tap: true);
+        Assert.Equal(toBoss, stage.FightEvents.Contains("counter"));
+        Assert.Equal(!toBoss, stage.Hub.ParameterManager!.CurrentComboCount.Value > 0);
+    }
+
+    [Fact]
+    public void A_frame_at_song_time_zero_moves_nothing_that_needs_the_song()
+    {
+        using var stage = new HubStage(19_600);
+        stage.Frame(0, tap: true);
+        Assert.Equal(0, stage.Hub.CameraManager?.CharaMoveEventIndex ?? 0);
+        Assert.Equal(0, stage.Hub.TouchManager.GetTouchData(0).BeganTime);
+        Assert.DoesNotContain("se_ing_042", stage.Sound.Played);
+    }
+
+    [Fact]
+    public void Pause_stops_touches_and_the_clock_and_resume_waits_two_seconds_of_real_time()
+    {
+        using var stage = new HubStage(30_000);
+        stage.Frame(10_000);
+        stage.Hub.Pause();
+        Assert.True(stage.Hub.IsPaused);
+        Assert.Equal(0, Time.timeScale);
+        Assert.True(stage.Hud._pauseRoot!.activeSelf);
+        Assert.True(stage.Sound.Paused);
+        stage.Frame(10_000, tap: true);
+        Assert.Equal(0, stage.Hub.ParameterManager!.CurrentComboCount.Value);
+
+        stage.Hub.Resume();
+        Assert.False(stage.Hud._pauseRoot.activeSelf);
+        Assert.True(stage.Hud._countDownObject!.activeSelf);
+        stage.Notes.Harness.Host.AdvanceTime(1_900);
+        Assert.True(stage.Sound.Paused, "the song waits for the countdown");
+        stage.Notes.Harness.Host.AdvanceTime(200);
+        Assert.False(stage.Sound.Paused);
+        Assert.Equal(1, Time.timeScale);
+        Assert.False(stage.Hud._countDownObject.activeSelf);
+    }
+
+    [Fact]
+    public void Life_at_zero_opens_the_game_over_and_a_paid_continue_refills_it_after_the_countdown()
+    {
+        using var stage = new HubStage(30_000);
+        var parameters = stage.Hub.ParameterManager!;
+        stage.Frame(10_000);
+        parameters.DebugSetParameter(0);
+        Assert.True(stage.Hub.IsPaused);
+        Assert.True(stage.Hud._gameOverRoot!.activeSelf);
+        Assert.True(stage.Sound.Paused);
+
+        stage.Hub.Continue();
+        Assert.Equal(parameters.PlayerMaxLife.CurrentValue, parameters.PlayerLife.CurrentValue);
+        Assert.False(stage.Hub.IsPaused);
+        Assert.True(stage.Sound.Paused, "the song stays silent through the countdown");
+        stage.Notes.Harness.Host.AdvanceTime(2_100);
+        Assert.False(stage.Sound.Paused);
+    }
+
+    [Theory]
+    [InlineData("law", "law closed")]
+    [InlineData("continue", "continue closed")]
+    [InlineData("none", "paused")]
+    public void The_back_key_closes_the_legal_notice_then_the_continue_dialog_then_pauses(string open, string expected)
+    {
+        using var stage = new HubStage(30_000);
+        stage.Frame(10_000);
+        stage.Sequencer.IsApplicationPauseEnabled = true;
+        var hud = stage.Hud;
+        if (open is "law" or "continue")
+            hud._continueConfirmDialog!.Open(1000);
+        if (open == "law")
+            hud._lawConfirmDialog!.Open();
+        stage.Notes.Harness.Host.RunFrames(30);
+
+        stage.Hub.OnBackKey();
+        stage.Notes.Harness.Host.RunFrames(30);
+
+        var state = (hud._lawConfirmDialog!.IsOpened, hud._continueConfirmDialog!.IsOpened, stage.Hub.IsPaused) switch
+        {
+            (false, true, false) => "law closed",
+            (false, false, false) => "continue closed",
+            (false, false, true) => "paused",
+            var other => other.ToString(),
+        };
+        Assert.Equal(expected, state);
+    }
+}
