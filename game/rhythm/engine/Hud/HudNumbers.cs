@@ -8,6 +8,7 @@ public static class HudNumbers
     private const int CachedCount = 2048;
     private static readonly string?[] Cache = new string?[CachedCount];
     private static readonly string?[] Zeros = new string?[9];
+    private static readonly string?[] Plus = new string?[CachedCount * 4];
 
     /// <summary>The number in decimal.</summary>
     public static string Text(int value)
@@ -15,6 +16,14 @@ public static class HudNumbers
         if (value is < 0 or >= CachedCount)
             return value.ToString(CultureInfo.InvariantCulture);
         return Cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"+" and the number: the score-gain popups' text.</summary>
+    public static string PlusText(int value)
+    {
+        if (value is < 0 or >= CachedCount * 4)
+            return "+" + value.ToString(CultureInfo.InvariantCulture);
+        return Plus[value] ??= "+" + value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>As many "0" as the score has digits fewer than eight.</summary>

@@ -39,7 +39,7 @@ public sealed class StageNoteTemplates : INoteTemplates
     }
 
     /// <summary>World height of a judgement word.</summary>
-    public static readonly float LabelWorldHeight = 1.25f;
+    public static readonly float LabelWorldHeight = 1.5f;
 
     public SceneObject Label(JudgeViewType kind, Transform parent)
     {

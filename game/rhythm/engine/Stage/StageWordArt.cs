@@ -20,14 +20,14 @@ public static class StageWordArt
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The word as a sprite (centre pivot, 100 pixels per unit); null when no font is installed.</summary>
-    public static Sprite? Word(string name, string text, Color top, Color bottom, Color rim)
+    public static Sprite? Word(string name, string text, Color top, Color bottom, Color rim, bool rainbow = false)
     {
         if (Cache.TryGetValue(name, out var hit) && hit.IsAlive)
             return hit;
         if (Font.GetDefault() is not { } font || !Array.TrueForAll(text.ToCharArray(), c => c == ' ' || font.HasCharacter(c)))
             return null;
         var mask = Letters(font, text, out int w, out int h);
-        var sprite = Paint(name, mask, w, h, top, bottom, rim);
+        var sprite = Paint(name, mask, w, h, top, bottom, rim, rainbow);
         Cache[name] = sprite;
         return sprite;
     }
@@ -64,7 +64,9 @@ public static class StageWordArt
                     int x = (int)MathF.Round(pen) + ci.minX + col;
                     if (x < 0 || x >= w || y < 0 || y >= h)
                         continue;
-                    float v = atlas.pixels[((ay + r) * atlas.width) + ax + col] / 255f;
+                    // The atlas is RGBA with the coverage in alpha, glyph rows stored bottom first.
+                    int ar = ay + (ci.glyphHeight - 1 - r);
+                    float v = atlas.pixels[(((ar * atlas.width) + ax + col) * 4) + 3] / 255f;
                     mask[(y * w) + x] = MathF.Max(mask[(y * w) + x], v);
                 }
             }
@@ -75,7 +77,7 @@ public static class StageWordArt
         return mask;
     }
 
-    private static Sprite Paint(string name, float[] mask, int w, int h, Color top, Color bottom, Color rim)
+    private static Sprite Paint(string name, float[] mask, int w, int h, Color top, Color bottom, Color rim, bool rainbow)
     {
         var distance = Distance(mask, w, h);
         var t = new Texture2D(w, h) { name = name };
@@ -92,6 +94,8 @@ public static class StageWordArt
                 int sy = y - ShadowDrop;
                 float shadow = sy >= 0 ? Math.Clamp(Outline + Rim - distance[(sy * w) + x] + 1, 0, 1) * 0.35f : 0;
                 var c = new Color(0.2f, 0.15f, 0.3f, shadow);
+                if (rainbow)
+                    fill = Lerp(Hue(x / (float)w), Color.white, 0.25f * (1 - fade));
                 c = Over(c, rim with { a = rimA });
                 c = Over(c, Color.white with { a = outline });
                 c = Over(c, fill with { a = mask[i] });
@@ -150,6 +154,14 @@ public static class StageWordArt
         }
 
         return d;
+    }
+
+    // A bright hue from red through yellow, green and blue to violet.
+    private static Color Hue(float t)
+    {
+        float h = Math.Clamp(t, 0, 1) * 5f;
+        float r = Math.Clamp(MathF.Abs(h - 3f) - 1f, 0, 1), g = Math.Clamp(2f - MathF.Abs(h - 2f), 0, 1), b = Math.Clamp(2f - MathF.Abs(h - 4f), 0, 1);
+        return new Color(0.35f + (0.65f * r), 0.35f + (0.65f * g), 0.35f + (0.65f * b), 1);
     }
 
     private static Color Over(Color below, Color above)
