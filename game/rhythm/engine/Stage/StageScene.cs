@@ -116,8 +116,9 @@ public sealed class StageScene : Behaviour
     private void UpdateBoss(long now)
     {
         bool inSpan = false;
-        foreach (var e in Hub.MusicManager.BossAppearList)
-            inSpan |= now >= e.KeyTime && now <= e.KeyTime + e.EffectiveTime;
+        var appear = Hub.MusicManager.BossAppearList;
+        for (int i = 0; i < appear.Count; i++)
+            inSpan |= now >= appear[i].KeyTime && now <= appear[i].KeyTime + appear[i].EffectiveTime;
         var go = Boss.gameObject;
         if (inSpan && !go.activeSelf)
         {
