@@ -155,11 +155,16 @@ public sealed class StageScene : Behaviour
     {
         const float width = 2000f;
         var unit = new ScrollUnit { Loop = true, ScrollSeconds = seconds };
+
+        // A strip wraps once its centre passes -width; half a strip to the left, that is off the screen's left edge.
+        var holder = new SceneObject(sprite.name);
+        holder.transform.SetParent(parent, false);
+        holder.transform.localPosition = new Vector3(-width / 2, 0, 0);
         for (int i = 0; i < 3; i++)
         {
             var o = new SceneObject(sprite.name + i);
-            o.transform.SetParent(parent, false);
-            o.transform.localPosition = new Vector3((i - 1) * width, y, 0);
+            o.transform.SetParent(holder.transform, false);
+            o.transform.localPosition = new Vector3(i * width, y, 0);
             o.transform.localScale = new Vector3(width / (sprite.rect.width / sprite.pixelsPerUnit), height / (sprite.rect.height / sprite.pixelsPerUnit), 1);
             var r = o.AddComponent<SpriteRenderer>();
             r.sprite = sprite;
