@@ -7,10 +7,10 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Raylib_cs;
-using Color = Engine.Core.Color;
 using Tovi.InGame.Data;
 using Tovi.InGame.Stage;
 using Tovi.RhythmInGame.UI;
+using Color = Engine.Core.Color;
 
 namespace Bench.Rhythm;
 

@@ -6,6 +6,8 @@ using Engine.Scenes;
 using StbImageSharp;
 using Tovi.RhythmInGame.UI;
 
+using static Smoke.Tests.Rhythm.ScreenPixels;
+
 namespace Smoke.Tests.Rhythm;
 
 public sealed class HudSmokeTests
@@ -75,24 +77,4 @@ public sealed class HudSmokeTests
         }
     }
 
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int DistinctColors(ImageResult image, int x0, int y0, int x1, int y1)
-    {
-        var seen = new HashSet<int>();
-        for (var y = y0; y < y1; y += 3)
-        {
-            for (var x = x0; x < x1; x += 3)
-            {
-                var p = Pixel(image, x, y);
-                seen.Add((p.R / 32 << 16) | (p.G / 32 << 8) | (p.B / 32));
-            }
-        }
-
-        return seen.Count;
-    }
 }

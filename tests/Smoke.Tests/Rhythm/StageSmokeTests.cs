@@ -10,6 +10,8 @@ using Tovi.InGame.Stage;
 using Tovi.RhythmInGame.UI;
 using static Tovi.InGame.InGameEnum;
 
+using static Smoke.Tests.Rhythm.ScreenPixels;
+
 namespace Smoke.Tests.Rhythm;
 
 /// <summary>The auto-played stage with its HUD in a real window: notes, judgement words, banners and notices.</summary>
@@ -121,42 +123,6 @@ public sealed class StageSmokeTests
     {
         var s = stage.Cameras.CharacterFieldCamera!.WorldToScreenPoint(world);
         return ((int)s.X, Height - (int)s.Y);
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int CountWhere(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
-    {
-        var n = 0;
-        for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
-        {
-            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
-            {
-                if (match(Pixel(image, x, y)))
-                    n++;
-            }
-        }
-
-        return n;
-    }
-
-    private static int DistinctColors(ImageResult image, int x0, int y0, int x1, int y1)
-    {
-        var seen = new HashSet<int>();
-        for (var y = y0; y < y1; y += 3)
-        {
-            for (var x = x0; x < x1; x += 3)
-            {
-                var p = Pixel(image, x, y);
-                seen.Add((p.R / 32 << 16) | (p.G / 32 << 8) | (p.B / 32));
-            }
-        }
-
-        return seen.Count;
     }
 
     private sealed class AtFrame : Behaviour

@@ -46,6 +46,10 @@ public static class HudEffectTemplates
         ui._startAnim = WordPop(overlay, "StartAnim", "START!", new Color(1f, 0.95f, 0.45f), new Color(1f, 0.5f, 0.2f), new Color(0.9f, 0.4f, 0.15f), new Vector2(0, 80), 300, 1.6f);
         var fade = UiBuild.Rect("Fade", overlay).Stretch();
         ui._fade = UiBuild.Image(fade, Color.black);
+
+        // Everything waits hidden until the stage asks for it.
+        foreach (var o in new[] { fade.gameObject, ui._startAnim, ui._excellentObject, ui._excellentScoreAddObject.gameObject, ui._notesScoreAddObject.transform.parent!.gameObject })
+            o.SetActive(false);
     }
 
     /// <summary>A stage word as a UI picture of a height, keeping its shape; a plain label when no font is installed.</summary>

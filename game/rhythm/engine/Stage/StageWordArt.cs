@@ -84,7 +84,7 @@ public static class StageWordArt
         for (int y = 0; y < h; y++)
         {
             float fade = Math.Clamp((y - (Outline + Rim)) / (float)Math.Max(1, h - (2 * (Outline + Rim))), 0, 1);
-            var fill = Lerp(top, bottom, fade);
+            var fill = StageSprites.Lerp(top, bottom, fade);
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w) + x;
@@ -95,7 +95,7 @@ public static class StageWordArt
                 float shadow = sy >= 0 ? Math.Clamp(Outline + Rim - distance[(sy * w) + x] + 1, 0, 1) * 0.35f : 0;
                 var c = new Color(0.2f, 0.15f, 0.3f, shadow);
                 if (rainbow)
-                    fill = Lerp(Hue(x / (float)w), Color.white, 0.25f * (1 - fade));
+                    fill = StageSprites.Lerp(Hue(x / (float)w), Color.white, 0.25f * (1 - fade));
                 c = Over(c, rim with { a = rimA });
                 c = Over(c, Color.white with { a = outline });
                 c = Over(c, fill with { a = mask[i] });
@@ -172,7 +172,4 @@ public static class StageWordArt
         float k = below.a * (1 - above.a);
         return new Color(((above.r * above.a) + (below.r * k)) / a, ((above.g * above.a) + (below.g * k)) / a, ((above.b * above.a) + (below.b * k)) / a, a);
     }
-
-    private static Color Lerp(Color a, Color b, float t) =>
-        new(a.r + ((b.r - a.r) * t), a.g + ((b.g - a.g) * t), a.b + ((b.b - a.b) * t), a.a + ((b.a - a.a) * t));
 }
