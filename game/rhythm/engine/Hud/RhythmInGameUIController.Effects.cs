@@ -27,6 +27,7 @@ public sealed partial class RhythmInGameUIController
     private SkillManager? _skillManager;
     private IDisposable? _excellentSubscription;
     private Tween? _fadeTween;
+    private bool _popupsBound;
 
     /// <summary>The score-gain popups.</summary>
     public ScorePopupRing? ScorePopups => _notesScoreAddObjectQueue;
@@ -128,8 +129,6 @@ public sealed partial class RhythmInGameUIController
         _excellentSubscription?.Dispose();
         _excellentSubscription = parameters.ExcellentScoreCount.Where(v => v > 0).Subscribe(this, static (v, self) => self.SetExcellentScoreAdd(v));
     }
-
-    private bool _popupsBound;
 
     private void SetScoreAdd(int value) =>
         _notesScoreAddObjectQueue?.Push(value, _skillManager?.IsScoreUIColorChange() ?? false);
