@@ -70,7 +70,7 @@ public sealed class StageSmokeTests
                 break;
             case "skill":
                 // The band covers the sky and clouds across the upper middle.
-                Assert.True(CountWhere(image, 300, 235, 1000, 320, p => !(p.B > 235 && p.G > 190)) > 30000, "the skill band is across the screen");
+                Assert.True(CountWhere(image, 300, 280, 1000, 365, p => !(p.B > 235 && p.G > 190)) > 30000, "the skill band is across the screen");
                 break;
             case "notice":
                 Assert.True(Pixel(image, Width - 20, Height - 20).R < 120, "the stage behind the notice is dimmed");

@@ -72,12 +72,12 @@ public static class HudEffectTemplates
     // Each popup is a dark pill with the white (or green) text on it, so it reads over sky and panels alike.
     private static Text Popup(RectTransform score)
     {
-        var pill = UiBuild.Rect("NotesScoreAdd", score).Place(new Vector2(0, 0), new Vector2(250, 76), new Vector2(180, -150));
+        var pill = UiBuild.Rect("NotesScoreAdd", score).Place(new Vector2(0, 0), new Vector2(250, 76), new Vector2(180, -165));
         UiBuild.Sliced(pill, UiSprites.Bar, new Color(0.36f, 0.26f, 0.2f, 0.9f));
         var text = UiBuild.Label(UiBuild.Rect("Text", pill).Stretch(), "", 52, Color.white, bold: true);
         var pop = pill.gameObject.AddComponent<HudPop>();
         pop._life = 0.6f;
-        pop._rise = 50f;
+        pop._rise = 30f;
         pop._from = 0.7f;
         return text;
     }
@@ -98,7 +98,7 @@ public static class HudEffectTemplates
         UiBuild.Sliced(glow, UiSprites.Bar, new Color(1f, 0.95f, 0.4f, 0.55f));
         glow.SetAsFirstSibling();
 
-        var anchor = UiBuild.Rect("SkillAnim", overlay).Place(new Vector2(0.5f, 0.62f), new Vector2(1600, 190), Vector2.Zero);
+        var anchor = UiBuild.Rect("SkillAnim", overlay).Place(new Vector2(0.5f, 0.56f), new Vector2(1600, 190), Vector2.Zero);
         var cutIn = anchor.gameObject.AddComponent<SkillCutIn>();
         var banner = overlay.gameObject.AddComponent<SkillBanner>();
         banner._skillAnim = cutIn;
