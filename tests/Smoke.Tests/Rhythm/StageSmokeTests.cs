@@ -8,9 +8,8 @@ using Tovi.InGame;
 using Tovi.InGame.Data;
 using Tovi.InGame.Stage;
 using Tovi.RhythmInGame.UI;
-using static Tovi.InGame.InGameEnum;
-
 using static Smoke.Tests.Rhythm.ScreenPixels;
+using static Tovi.InGame.InGameEnum;
 
 namespace Smoke.Tests.Rhythm;
 
