@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency, -- dense-stage, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -13,6 +13,8 @@ public static class Program
             return Framework.RoundedCardBatchProbe.Run();
         if (args is ["stage-frames"])
             return Rhythm.StageFrameProbe.Run();
+        if (args is ["dense-stage"])
+            return Rhythm.DenseStageWindowBenchmark.RunProbe();
         if (args is ["audio-latency"])
             return Audio.EffectLatencyProbe.Run();
         if (args is ["stream-download"])

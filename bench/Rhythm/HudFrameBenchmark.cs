@@ -20,7 +20,7 @@ public class HudFrameBenchmark
     {
         host = new HeadlessHost();
         model = new StageModel(host, sound, StageModel.Taps(NoteCount, 1000, Spacing));
-        HudTemplates.Build().Initialize(model.Parameters, null, new NoFlow(), new ContinueFlow(() => null));
+        HudTemplates.Build().Initialize(model.Parameters, null, new NoStageFlow(), new ContinueFlow(() => null));
         for (var i = 0; i < 600; i++)
             Frame();
     }
@@ -58,28 +58,5 @@ public class HudFrameBenchmark
         model.Step();
         host.RunFrame();
         return model.LiveCount;
-    }
-
-    private sealed class NoFlow : IStageFlow
-    {
-        public void Pause()
-        {
-        }
-
-        public void Resume()
-        {
-        }
-
-        public void Continue()
-        {
-        }
-
-        public void Retire()
-        {
-        }
-
-        public void Retry()
-        {
-        }
     }
 }

@@ -48,4 +48,32 @@ public sealed class StageSceneTests
         Assert.True(bossSeen || appear.KeyTime > 14000, "boss never appeared in its span");
         Assert.True(Tovi.InGame.Data.InGameDataManager.Instance.MusicPlayData.FetchTimingCnt(Tovi.InGame.InGameEnum.TimingType.Perfect) > 10);
     }
+
+    [Fact]
+    public void The_looping_background_strips_always_cover_the_view()
+    {
+        using var stage = new StageHarness();
+        var scene = StageScene.Build();
+        var camera = scene.Cameras.CharacterFieldCamera!;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            stage.Host.RunFrame();
+            if (frame % 10 != 0)
+                continue;
+            float half = camera.orthographicSize * Engine.Rendering.Screen.width / Engine.Rendering.Screen.height;
+            float cx = camera.transform.position.X;
+            foreach (var unit in scene.Background.DataList)
+            {
+                var spans = unit.Strips.Select(t => (t.position.X - (10f * t.parent!.lossyScale.X / 0.01f), t.position.X + (10f * t.parent.lossyScale.X / 0.01f))).OrderBy(p => p.Item1).ToList();
+                float covered = cx - half;
+                foreach (var (from, to) in spans)
+                {
+                    if (from <= covered + 0.01f)
+                        covered = Math.Max(covered, to);
+                }
+
+                Assert.True(covered >= cx + half, $"frame {frame}: a strip gap at {covered:F2} before {cx + half:F2}");
+            }
+        }
+    }
 }

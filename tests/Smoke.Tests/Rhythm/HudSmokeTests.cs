@@ -5,7 +5,8 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using StbImageSharp;
 using Tovi.RhythmInGame.UI;
-using static Smoke.Tests.Rhythm.ScreenshotPixels;
+
+using static Smoke.Tests.Rhythm.ScreenPixels;
 
 namespace Smoke.Tests.Rhythm;
 

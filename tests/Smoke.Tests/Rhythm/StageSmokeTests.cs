@@ -10,7 +10,7 @@ using Tovi.InGame.Core;
 using Tovi.InGame.Data;
 using Tovi.InGame.Stage;
 using Tovi.RhythmInGame;
-using static Smoke.Tests.Rhythm.ScreenshotPixels;
+using static Smoke.Tests.Rhythm.ScreenPixels;
 
 namespace Smoke.Tests.Rhythm;
 

@@ -39,6 +39,13 @@ public class DialogBase : Behaviour
         _running = UiTweens.ScaleAndFade(panel, _dialogPanelBackgroundCanvasGroup, Vector3.One * ZoomScale, 0, EffectDuration, Finish);
     }
 
+    /// <summary>Closes as <see cref="Hide"/> does, running <paramref name="onClosed"/> instead of the remembered action.</summary>
+    protected void HideThen(Action onClosed)
+    {
+        _onClosed = onClosed;
+        Hide();
+    }
+
     /// <summary>Plays a stage effect when the rhythm scene's sound manager is present.</summary>
     protected static void PlaySe(SEData.CueType cue) => SoundManager.CachedInstance?.PlaySE(cue);
 

@@ -51,6 +51,29 @@ public static class InStageDialogTemplates
         return dialog;
     }
 
+    /// <summary>The notice of a stage failure: what happened, and try again or back to the song list.</summary>
+    public static StageNoticeDialog BuildNotice(RectTransform parent)
+    {
+        var dialog = Frame<StageNoticeDialog>("StageNoticeDialog", parent, new Vector2(1400, 720), "", out var panel);
+        dialog._headerText = panel.Find("HeaderBand/Title")?.GetComponent<Text>();
+        dialog._bodyText = UiBuild.Label(UiBuild.Rect("Body", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1250, 260), new Vector2(0, 60)), "", 50, Ink);
+        dialog._bodyText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        dialog._backButton = Button("BackButton", panel, new Vector2(-320, -230), new Vector2(560, 140), StageNoticeTexts.Back, CancelColor, 46);
+        dialog._retryButton = Button("RetryButton", panel, new Vector2(320, -230), new Vector2(560, 140), "", OkColor, 46);
+        dialog._retryLabel = dialog._retryButton.transform.Find("Label")?.GetComponent<Text>();
+        dialog.gameObject.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>A notice on its own canvas above the loading covers, for failures before or without the HUD.</summary>
+    public static StageNoticeDialog BuildNoticeOnOwnCanvas(int sortingOrder = 20001)
+    {
+        var root = new SceneObject("StageNoticeCanvas");
+        UiBuild.OverlayCanvas(root, sortingOrder);
+        root.AddComponent<Engine.UI.EventSystems.GraphicRaycaster>();
+        return BuildNotice(root.GetComponent<RectTransform>()!);
+    }
+
     private static T Frame<T>(string name, RectTransform parent, Vector2 size, string title, out RectTransform panel)
         where T : DialogBase
     {

@@ -19,11 +19,17 @@ internal sealed class HudImpact
         _done = () => _target.localScale = Vector3.One;
     }
 
+    /// <summary>Plays the pop from the start; the one tween is kept and restarted, so a pop costs no allocation.</summary>
     public void Play()
     {
-        _running?.Kill();
         _target.localScale = Vector3.One;
-        _running = UiTweens.PunchScale(_target, Punch, 0.25f, 4, 0.5f, _done);
+        if (_running is { active: true })
+        {
+            _running.Restart();
+            return;
+        }
+
+        _running = UiTweens.PunchScale(_target, Punch, 0.25f, 4, 0.5f, _done).SetAutoKill(false);
     }
 
     public void Kill() => _running?.Kill();

@@ -8,6 +8,8 @@ public static class HudNumbers
     private const int CachedCount = 2048;
     private static readonly string?[] Cache = new string?[CachedCount];
     private static readonly string?[] Zeros = new string?[9];
+    private const int PlusCacheLimit = 4096;
+    private static readonly Dictionary<int, string> Plus = [];
 
     /// <summary>The number in decimal.</summary>
     public static string Text(int value)
@@ -15,6 +17,17 @@ public static class HudNumbers
         if (value is < 0 or >= CachedCount)
             return value.ToString(CultureInfo.InvariantCulture);
         return Cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"+" and the number: the score-gain popups' text. A stage's gains take few values, so each is made once.</summary>
+    public static string PlusText(int value)
+    {
+        if (Plus.TryGetValue(value, out var text))
+            return text;
+        text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        if (Plus.Count < PlusCacheLimit)
+            Plus[value] = text;
+        return text;
     }
 
     /// <summary>As many "0" as the score has digits fewer than eight.</summary>

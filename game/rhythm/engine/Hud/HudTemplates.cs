@@ -41,6 +41,8 @@ public static class HudTemplates
         ui._comboView = Combo(inset);
         ui._pauseButton = Button("PauseButton", inset, new Vector2(1, 1), new Vector2(-80, -70), new Vector2(150, 130), "II", Blue, 60);
 
+        var effects = UiBuild.Rect("Effects", canvasRect).Stretch();
+        HudEffectTemplates.Build(ui, inset, effects, (RectTransform)ui._scoreView.transform);
         var overlay = UiBuild.Rect("Overlay", canvasRect).Stretch();
         ui._pauseRoot = Menu(overlay, "PauseRoot", "ポーズ", out ui._retireButton, out ui._retryButton, out ui._continueButton, "つづける");
         ui._gameOverRoot = Menu(overlay, "GameOverRoot", "ゲームオーバー", out ui._gameOverRetireButton, out ui._gameOverRetryButton, out ui._gameOverContinueButton, "コンティニュー");
@@ -51,6 +53,7 @@ public static class HudTemplates
         ui._continueConfirmDialog = InStageDialogTemplates.BuildContinueConfirm(overlay);
         ui._lackOfItemConfirmDialog = InStageDialogTemplates.BuildLackOfItem(overlay);
         ui._lawConfirmDialog = InStageDialogTemplates.BuildLawConfirm(overlay);
+        ui._noticeDialog = InStageDialogTemplates.BuildNotice(overlay);
         return ui;
     }
 

@@ -13,7 +13,7 @@ namespace Tovi.RhythmInGame.UI;
 /// The stage HUD: binds the score, combo and life views to the stage values, and runs the pause menu, the
 /// game-over panel with its paid continue, and the continue-flow dialogs.
 /// </summary>
-public sealed class RhythmInGameUIController : Behaviour
+public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITutorialTapView
 {
     public ScoreView? _scoreView;
     public ComboView? _comboView;
@@ -35,6 +35,7 @@ public sealed class RhythmInGameUIController : Behaviour
     public CanvasGroup? _rootCanvasGroup;
 
     private IStageFlow? _flow;
+    private ParameterManager? _parameters;
     private ContinueFlow? _continueFlow;
     private const float GameOverOpenSeconds = 0.4f;
     private bool _bound;
@@ -60,6 +61,8 @@ public sealed class RhythmInGameUIController : Behaviour
                 b?.gameObject.SetActive(false);
         }
 
+        _parameters = parameters;
+        InitializeEffects(parameters);
         _scoreView?.Observe(parameters, ScoreBorderLines.From(music?.ScoreBorderLines));
         _comboView?.Observe(parameters);
         _lifeGaugeView?.Observe(parameters);

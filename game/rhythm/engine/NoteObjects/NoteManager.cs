@@ -21,6 +21,7 @@ public sealed class NoteManager : SubManagerBase
     private NotePool? _notePool;
     private Transform? _noteJudgeTransform;
     private long _startViewTime;
+    private (NoteType Kind, bool Visible, bool Impact) _cachedPrevTutorialTap = (NoteType.None, false, false);
 
     public NotePool? NotePool
     {
@@ -35,6 +36,9 @@ public sealed class NoteManager : SubManagerBase
     }
 
     public long StartViewTime => _startViewTime;
+
+    /// <summary>Receives the tutorial's tap hints; the stage wires the HUD here.</summary>
+    public ITutorialTapView? TutorialTapView { get; set; }
 
     /// <summary>Live notes, the last chart note first.</summary>
     public IReadOnlyList<NoteDataBase> NotesList => _notesList;
@@ -137,6 +141,7 @@ public sealed class NoteManager : SubManagerBase
                     obj.transform.SetAsLastSibling();
                     var lp = obj.transform.localPosition;
                     obj.transform.localPosition = lp with { Y = NotesConst.NotesOffsetY[Math.Clamp(note.LaneIndex, 0, NotesConst.LaneCount - 1)] + NoteBaseHeight };
+                    obj.StartSway(note.LaneIndex, obj is NoteObjectHold);
                 }
 
                 if (obj is not null)
@@ -146,6 +151,34 @@ public sealed class NoteManager : SubManagerBase
                     note.CheckAutoPlay(e, auto);
             }
         }
+
+        if (InGameDataManager.Instance.MusicData.TutorialMode != DynamicTutorialMode.None)
+            UpdateTutorialTapTiming(e);
+    }
+
+    /// <summary>Tells the HUD which kind of note is due now and whether a touch would be Perfect, when that changes.</summary>
+    public void UpdateTutorialTapTiming(long e)
+    {
+        var n = GetNearestTimeNote(e);
+        var timing = n is null ? TimingType.None : NoteDataBase.GetTiming(e, n.Time);
+        bool visible = timing is TimingType.Good or TimingType.Great or TimingType.Perfect;
+        bool impact = timing == TimingType.Perfect;
+        var kind = n switch
+        {
+            NoteDataSkill => NoteType.SkillNote,
+            NoteDataTap => NoteType.TapNote,
+            NoteDataFlick => NoteType.FlickNote,
+            NoteDataHoldFlick => NoteType.None,
+            NoteDataHold => NoteType.HoldNote,
+            _ => NoteType.None,
+        };
+        if (n is NoteDataHold { IsHold: true })
+            visible = impact = true;
+        var hint = (kind, visible, impact);
+        if (hint == _cachedPrevTutorialTap)
+            return;
+        _cachedPrevTutorialTap = hint;
+        TutorialTapView?.SetEnableTutorialTap(kind, visible, impact);
     }
 
     /// <summary>Where a note of that lane and time stands at <paramref name="elapsedTime"/>: only the horizontal coordinate moves.</summary>

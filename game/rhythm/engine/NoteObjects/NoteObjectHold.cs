@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using R3;
 using static Tovi.InGame.InGameEnum;
 
 namespace Tovi.Notes;
@@ -28,7 +27,6 @@ public class NoteObjectHold : NoteObjectBase
         base.Use(data);
         if (data is not NoteDataHoldBase hold)
             return;
-        AddDisposable(hold.StartTimingType.Where(t => t != TimingType.None).Subscribe(this, static (t, self) => Tovi.InGame.Effect.EffectManager.Instance.Play(EffectFor(t))));
         _cachedData = hold;
         if (Line is null)
             return;
@@ -42,6 +40,9 @@ public class NoteObjectHold : NoteObjectBase
             EndNotes.localPosition = new Vector3(width, 0, EndNotes.localPosition.Z);
         _initialLineSize = Line.size;
     }
+
+    /// <summary>The start judgement plays its hit effect and leaves the note shown.</summary>
+    protected override void OnStartJudged(TimingType t) => Tovi.InGame.Effect.EffectManager.Instance.Play(EffectFor(t));
 
     public override void UnUse()
     {

@@ -22,7 +22,7 @@ public sealed class StageNoteTemplates : INoteTemplates
         float s = NoteWorldSize / MathF.Max(parent.lossyScale.X, 1e-6f);
         var o = new SceneObject("Note" + kind);
         o.transform.SetParent(parent, false);
-        return kind switch
+        var note = kind switch
         {
             0 => Head<NoteObjectTap>(o, "note_tap", Tap, s),
             1 => WithArrow(Head<NoteObjectFlick>(o, "note_flick", Flick, s), a => o.GetComponent<NoteObjectFlick>()!.Arrow = a),
@@ -31,28 +31,54 @@ public sealed class StageNoteTemplates : INoteTemplates
             4 => Head<NoteObjectAttack>(o, "note_attack", new Color(0.5f, 0.3f, 0.6f), s),
             _ => Star(o, s),
         };
+        var sway = o.AddComponent<NoteSway>();
+        sway._target = note is NoteObjectHold hold ? hold.StartNotesSprite : o.transform.GetChild(0);
+        sway._amplitude = s * 0.09f;
+        note._swayAnimator = sway;
+        return note;
     }
+
+    /// <summary>World height of a judgement word.</summary>
+    public static readonly float LabelWorldHeight = 1.5f;
 
     public SceneObject Label(JudgeViewType kind, Transform parent)
     {
-        var (color, points) = kind switch
-        {
-            JudgeViewType.Perfect => (new Color(1f, 0.85f, 0.2f), 5),
-            JudgeViewType.Great => (new Color(0.4f, 0.8f, 1f), 4),
-            JudgeViewType.Good => (new Color(0.45f, 0.9f, 0.45f), 3),
-            JudgeViewType.VeryNice => (new Color(1f, 0.5f, 0.9f), 6),
-            JudgeViewType.Bad => (new Color(0.6f, 0.5f, 0.7f), 0),
-            _ => (new Color(0.6f, 0.6f, 0.7f), 0),
-        };
+        var (text, top, bottom, rim) = LabelStyle(kind);
         var o = new SceneObject("Judge" + kind);
         o.transform.SetParent(parent, false);
-        o.transform.localPosition = new Vector3(0, 1.8f / MathF.Max(parent.lossyScale.Y, 1e-6f), -1);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = points > 0 ? StageSprites.Star("label_" + kind, color, points, 96) : StageSprites.Disc("label_" + kind, color, color with { r = color.r * 0.6f }, 64);
+        float local = 1f / MathF.Max(parent.lossyScale.Y, 1e-6f);
+        o.transform.localPosition = new Vector3(0, 1.9f * local, -1);
+        var word = new SceneObject("Word");
+        word.transform.SetParent(o.transform, false);
+        var r = word.AddComponent<SpriteRenderer>();
+        r.sprite = StageWordArt.Word("label_" + kind, text, top, bottom, rim);
+        if (r.sprite is { } s)
+        {
+            float scale = LabelWorldHeight * local / (s.rect.height / s.pixelsPerUnit);
+            word.transform.localScale = new Vector3(scale, scale, 1);
+        }
+        else
+        {
+            // No font: a coloured badge stands in for the word.
+            r.sprite = StageSprites.Star("label_" + kind, top, 5, 96);
+            word.transform.localScale = new Vector3(local, local, 1);
+        }
+
         r.sortingOrder = 60;
-        o.AddComponent<JudgeLabel>();
+        o.AddComponent<JudgeLabel>().Sinks = kind is JudgeViewType.Miss or JudgeViewType.Bad;
         return o;
     }
+
+    /// <summary>The word and colours of a judgement label: warm gold for the best, then blue, green, and soft greys for misses.</summary>
+    public static (string Text, Color Top, Color Bottom, Color Rim) LabelStyle(JudgeViewType kind) => kind switch
+    {
+        JudgeViewType.Perfect => ("PERFECT", new Color(1f, 0.95f, 0.35f), new Color(1f, 0.55f, 0.1f), new Color(0.95f, 0.45f, 0.1f)),
+        JudgeViewType.Great => ("GREAT", new Color(1f, 0.6f, 0.85f), new Color(0.9f, 0.3f, 0.65f), new Color(0.8f, 0.25f, 0.55f)),
+        JudgeViewType.Good => ("GOOD", new Color(0.55f, 0.95f, 0.5f), new Color(0.2f, 0.7f, 0.35f), new Color(0.15f, 0.55f, 0.3f)),
+        JudgeViewType.VeryNice => ("VERY NICE!", new Color(0.5f, 0.95f, 1f), new Color(0.3f, 0.5f, 1f), new Color(0.25f, 0.35f, 0.85f)),
+        JudgeViewType.Bad => ("BAD", new Color(0.75f, 0.65f, 0.9f), new Color(0.5f, 0.4f, 0.7f), new Color(0.4f, 0.3f, 0.6f)),
+        _ => ("MISS", new Color(0.75f, 0.8f, 0.9f), new Color(0.5f, 0.56f, 0.68f), new Color(0.4f, 0.45f, 0.58f)),
+    };
 
     public SpriteRenderer JudgeCircle(Transform parent)
     {

@@ -37,6 +37,9 @@ public class NoteDataBase
 
     public ReadOnlyReactiveProperty<bool> IsHoldReactiveProperty => _isHoldReactiveProperty;
 
+    /// <summary>The note object showing this record, told of each judgement after the subscribers.</summary>
+    public INoteView? View { get; set; }
+
     /// <summary>The judgement, None until judged; published once.</summary>
     public ReadOnlyReactiveProperty<TimingType> FixTimingType => _fixTimingType;
 
@@ -135,7 +138,14 @@ public class NoteDataBase
 
     protected TimingType CurrentTiming => _fixTimingType.Value;
 
-    protected void SetFixTiming(TimingType type) => _fixTimingType.Value = type;
+    protected void SetFixTiming(TimingType type)
+    {
+        if (_fixTimingType.Value == type)
+            return;
+        _fixTimingType.Value = type;
+        if (type != TimingType.None)
+            View?.OnFixTiming(type);
+    }
 
     protected static IStageSoundPlayback? PlayCue(string? cue) => cue is null ? null : StageSound.Current?.PlaySE(cue);
 }

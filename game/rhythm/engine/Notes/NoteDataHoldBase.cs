@@ -34,7 +34,14 @@ public class NoteDataHoldBase : NoteDataBase
     protected TimingType StartTiming
     {
         get => _startTimingType.Value;
-        set => _startTimingType.Value = value;
+        set
+        {
+            if (_startTimingType.Value == value)
+                return;
+            _startTimingType.Value = value;
+            if (value != TimingType.None)
+                View?.OnStartTiming(value);
+        }
     }
 
     public override bool OnTouchBegan(TouchDataBase touchData)

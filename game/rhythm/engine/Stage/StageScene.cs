@@ -125,6 +125,8 @@ public sealed class StageScene : Behaviour
         stage.BuildBoss();
         _ = new SceneObject(EffectManager.RootObjectName);
         stage.Hud = HudTemplates.Build();
+        stage.Hud.Character = stage.Character;
+        stage.Notes.TutorialTapView = stage.Hud;
         stage.Hub.RhythmInGameUIController = stage.Hud;
         stage.Result = ResultPageTemplates.Build();
         stage.Hub.ResultUIManager = stage.Result;
@@ -133,6 +135,8 @@ public sealed class StageScene : Behaviour
         stage.Sequencer = root.AddComponent<RhythmInGameSequencer>();
         stage.Sequencer._inGameManager = stage.Hub;
         stage.Sequencer.BackGround = stage.Background;
+        stage.Sequencer.Banners = stage.Hud;
+        stage.Sequencer.FailureDialogs = new HudStageFailureDialogs(stage.Hud);
         if (offline)
             stage.Sequencer.ResultSender = new OfflineResultSender();
         scene._sequencer = stage.Sequencer;
@@ -213,11 +217,16 @@ public sealed class StageScene : Behaviour
     {
         const float width = 2000f;
         var unit = new ScrollUnit { Loop = true, ScrollSeconds = seconds };
+
+        // A strip wraps once its centre passes -width; half a strip to the left, that is off the screen's left edge.
+        var holder = new SceneObject(sprite.name);
+        holder.transform.SetParent(parent, false);
+        holder.transform.localPosition = new Vector3(-width / 2, 0, 0);
         for (int i = 0; i < 3; i++)
         {
             var o = new SceneObject(sprite.name + i);
-            o.transform.SetParent(parent, false);
-            o.transform.localPosition = new Vector3((i - 1) * width, y, 0);
+            o.transform.SetParent(holder.transform, false);
+            o.transform.localPosition = new Vector3(i * width, y, 0);
             o.transform.localScale = new Vector3(width / (sprite.rect.width / sprite.pixelsPerUnit), height / (sprite.rect.height / sprite.pixelsPerUnit), 1);
             var r = o.AddComponent<SpriteRenderer>();
             r.sprite = sprite;

@@ -89,6 +89,7 @@ public static class StageSprites
 
     private static float Dist(float x, float y) => MathF.Sqrt((x * x) + (y * y));
 
-    private static Color Lerp(Color a, Color b, float t) =>
+    /// <summary>Blends two colours, alpha included.</summary>
+    internal static Color Lerp(Color a, Color b, float t) =>
         new(a.r + ((b.r - a.r) * t), a.g + ((b.g - a.g) * t), a.b + ((b.b - a.b) * t), a.a + ((b.a - a.a) * t));
 }

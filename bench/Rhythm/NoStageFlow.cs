@@ -1,0 +1,27 @@
+using Tovi.RhythmInGame.UI;
+
+namespace Bench.Rhythm;
+
+/// <summary>A stage flow whose buttons do nothing.</summary>
+internal sealed class NoStageFlow : IStageFlow
+{
+    public void Pause()
+    {
+    }
+
+    public void Resume()
+    {
+    }
+
+    public void Continue()
+    {
+    }
+
+    public void Retire()
+    {
+    }
+
+    public void Retry()
+    {
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tovi.InGame;
+
+/// <summary>The title, message and button labels of each stage notice.</summary>
+public static class StageNoticeTexts
+{
+    /// <summary>The label of the button that leaves for the song list.</summary>
+    public static readonly string Back = "曲えらびに もどる";
+
+    public static (string Header, string Body, string Retry) Of(StageNoticeKind kind) => kind switch
+    {
+        StageNoticeKind.ResultSendFailed => ("通信エラー", "けっかを おくれませんでした。\nつうしんの よい ところで もういちど おくってね。", "もういちど おくる"),
+        StageNoticeKind.AssetLoadFailed => ("よみこみエラー", "ステージの データを よみこめませんでした。\nつうしんを たしかめて もういちど ためしてね。", "もういちど よみこむ"),
+        _ => ("エラー", "ステージで もんだいが おきました。\nもういちど あそぶか、曲えらびに もどってね。", "もういちど あそぶ"),
+    };
+}
