@@ -6,6 +6,7 @@ namespace KX.WebView;
 public partial class KX_WebView
 {
     /// <summary>The orientation and screen area last sent to the plug-in.</summary>
+    [Serializable]
     public sealed class RectTransformDiff
     {
         public ScreenOrientation origination = ScreenOrientation.AutoRotation;

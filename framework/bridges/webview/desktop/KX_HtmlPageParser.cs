@@ -302,10 +302,14 @@ public sealed class KX_HtmlPageParser
         href = WebUtility.HtmlDecode(href).Trim();
         if (href.Length == 0 || href.Length > 2048 || href.Any(char.IsControl) || href.StartsWith('#'))
             return null;
-        Uri? uri = baseUri is not null ? (Uri.TryCreate(baseUri, href, out var relative) ? relative : null) : (Uri.TryCreate(href, UriKind.Absolute, out var absolute) ? absolute : null);
-        if (uri is null || !uri.IsAbsoluteUri || uri.Scheme is "javascript" or "vbscript" or "data" or "file" or "blob")
+        int colon = href.IndexOf(':');
+        string scheme = colon > 0 && href[..colon].All(c => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.') && char.IsAsciiLetter(href[0]) ? href[..colon].ToLowerInvariant() : string.Empty;
+        if (scheme is "javascript" or "vbscript" or "data" or "file" or "blob")
             return null;
-        return uri.Scheme is "http" or "https" ? uri.AbsoluteUri : uri.OriginalString;
+        if (scheme.Length > 0 && scheme is not ("http" or "https"))
+            return href; // An app scheme (a page's message) is passed on as written.
+        Uri? uri = baseUri is not null ? (Uri.TryCreate(baseUri, href, out var relative) ? relative : null) : (Uri.TryCreate(href, UriKind.Absolute, out var absolute) ? absolute : null);
+        return uri is { IsAbsoluteUri: true } && uri.Scheme is "http" or "https" ? uri.AbsoluteUri : null;
     }
 
     private bool At(string value) => string.CompareOrdinal(html, pos, value, 0, value.Length) == 0;

@@ -60,12 +60,12 @@ public class InStageDialogTests
         hud.Frames(5);
         var law = hud.Ui._lawConfirmDialog!;
         Assert.True(law.IsOpened);
-        Assert.True(law.webView!.IsVisible);
-        Assert.EndsWith("/legal/commerce.html", law.webView.Url);
+        Assert.True(law.webView!.IsShown);
+        Assert.EndsWith("/legal/commerce.html", law.webView.webView!.GetCurrentUrl());
         Assert.True(hud.Ui._continueConfirmDialog.IsOpened);
 
         law._closeButton!.onClick.Invoke();
-        Assert.False(law.webView.IsVisible);
+        Assert.False(law.webView.IsShown);
         Assert.True(hud.Ui._continueConfirmDialog.IsOpened);
     }
 }
