@@ -178,7 +178,8 @@ public sealed class KX_DesktopWebViewView : Behaviour
         int size = heading ? Math.Max(style.BodySize, style.HeadingSize - ((Math.Max(block.Level, 1) - 1) * 6)) : style.BodySize;
         // Nested list items step in by one full-width space per level.
         string shown = block.Kind == KX_HtmlBlockKind.ListItem ? new string('\u3000', Math.Clamp(block.Level - 1, 0, 4)) + block.Text : block.Text;
-        var text = node.Child("Block", b => b.Text(shown, size, heading ? style.HeadingInk : style.Ink, TextAnchor.UpperLeft)).Get<Engine.UI.Text>()!;
+        Engine.UI.Text text = null!;
+        node.Child("Block", b => text = b.Text(shown, size, heading ? style.HeadingInk : style.Ink, TextAnchor.UpperLeft).Get<Engine.UI.Text>()!);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.verticalOverflow = VerticalWrapMode.Overflow;
         text.supportRichText = false;

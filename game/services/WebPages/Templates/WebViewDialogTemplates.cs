@@ -31,8 +31,8 @@ public static class WebViewDialogTemplates
     /// <summary>Registers the templates (again on every call; registration replaces).</summary>
     public static void Register()
     {
-        Engine.Assets.TemplateRegistry.Register(Type1Path, () => BuildType1(GlobalVariables.WebViewDialogType1Name, new Vector2(1700, 1000)));
-        Engine.Assets.TemplateRegistry.Register(Type2LPath, () => BuildType1(GlobalVariables.WebViewDialogType2LName, new Vector2(2200, 1110)));
+        Engine.Assets.TemplateRegistry.Register(Type1Path, () => BuildType1(GlobalVariables.WebViewDialogType1Name, new Vector2(1600, 960)));
+        Engine.Assets.TemplateRegistry.Register(Type2LPath, () => BuildType1(GlobalVariables.WebViewDialogType2LName, new Vector2(1900, 1080)));
         Engine.Assets.TemplateRegistry.Register(BigPath, BuildBig);
         Engine.Assets.TemplateRegistry.Register(CheckPath, BuildCheck);
         Engine.Assets.TemplateRegistry.Register(HelpPath, WebViewHelpDialogTemplate.Build);
@@ -50,7 +50,7 @@ public static class WebViewDialogTemplates
     /// <summary>The large dialog with its back and OK buttons.</summary>
     public static SceneObject BuildBig()
     {
-        var root = Frame<WebViewBigDialog>(GlobalVariables.WebViewBigDialogName, new Vector2(2300, 1120), 0, out var panel, out var dialog);
+        var root = Frame<WebViewBigDialog>(GlobalVariables.WebViewBigDialogName, new Vector2(1950, 1100), 0, out var panel, out var dialog);
         dialog.backButton = ButtonTemplates.Tap(WebViewBigDialog.BackButtonName, panel, Bottom, new Vector2(520, 140), new Vector2(0, 105), "もどる", Grey, root.gameObject, out _);
         dialog.okButton = ButtonTemplates.Tap(WebViewBigDialog.OkButtonName, panel, Bottom, new Vector2(520, 140), new Vector2(0, 105), "OK", Orange, root.gameObject, out _);
         return root.gameObject;
@@ -59,7 +59,7 @@ public static class WebViewDialogTemplates
     /// <summary>The dialog with a toggle beside its close button.</summary>
     public static SceneObject BuildCheck()
     {
-        var root = Frame<WebViewCheckDialog>(GlobalVariables.WebViewCheckDialogName, new Vector2(2200, 1110), 0, out var panel, out var dialog);
+        var root = Frame<WebViewCheckDialog>(GlobalVariables.WebViewCheckDialogName, new Vector2(1900, 1080), 0, out var panel, out var dialog);
         dialog.closeButton = ButtonTemplates.Tap(WebViewCheckDialog.CloseButtonName, panel, Bottom, new Vector2(520, 140), new Vector2(0, 105), "とじる", Grey, root.gameObject, out _);
         dialog.toggle = CheckToggle(panel);
         return root.gameObject;

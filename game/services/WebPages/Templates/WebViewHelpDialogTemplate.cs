@@ -15,7 +15,7 @@ public static class WebViewHelpDialogTemplate
     /// <summary>The help dialog template.</summary>
     public static SceneObject Build()
     {
-        var size = new Vector2(2300, 1120);
+        var size = new Vector2(1950, 1100);
         var root = WebViewDialogTemplates.Frame<WebViewHelpDialog>(GlobalVariables.WebViewHelpDialogName, size, 110, out var panel, out var dialog);
         dialog.headerText!.text = "サポート";
         dialog.closeButton = ButtonTemplates.Tap(WebViewHelpDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(520, 140), new Vector2(0, 105), "とじる", WebViewDialogTemplates.Grey, root.gameObject, out _);
@@ -24,7 +24,7 @@ public static class WebViewHelpDialogTemplate
         dialog.selectedTextColor = Color.white;
         dialog.unselectedTextColor = new Color(0.86f, 0.93f, 1, 1);
         var tabs = new List<CommonButtonType1>();
-        float width = 480, gap = 24, left = -((WebViewHelpDialog.TabNames.Length * width) + ((WebViewHelpDialog.TabNames.Length - 1) * gap)) / 2f;
+        float width = 420, gap = 20, left = -((WebViewHelpDialog.TabNames.Length * width) + ((WebViewHelpDialog.TabNames.Length - 1) * gap)) / 2f;
         for (int i = 0; i < WebViewHelpDialog.TabNames.Length; i++)
         {
             var position = new Vector2(left + (width / 2) + (i * (width + gap)), -150 - 70);
