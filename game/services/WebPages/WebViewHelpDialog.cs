@@ -40,6 +40,8 @@ public sealed class WebViewHelpDialog : WebViewDialogBase
         options.DoBefore?.Invoke();
         gameObject.SetActive(true);
         closeButton?.SetInteractability(false, 1);
+        foreach (var tab in tabButtons)
+            StyleTab(tab, PageOf(tab.gameObject.name) == options.Url);
         OpenFrame(() =>
         {
             LoadPage(options.Url);

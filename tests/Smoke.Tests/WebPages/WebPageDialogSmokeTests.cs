@@ -30,7 +30,7 @@ public sealed class WebPageDialogSmokeTests
             Assert.Contains("見つかりませんでした", view!.Status);
         else
             Assert.True(view!.Page is { Blocks.Count: > 2 }, "the page was read: " + (view.Status ?? "(no status)"));
-        // The page area is white with dark text on it, over the dimmed title.
+        // The page area is white with dark text (or a red error) on it, over the dimmed title.
         var (white, ink) = (0, 0);
         for (var y = 200; y < 520; y += 2)
         {
@@ -38,7 +38,7 @@ public sealed class WebPageDialogSmokeTests
             {
                 var (r, g, b) = Pixel(image, x, y);
                 white += r > 245 && g > 245 && b > 245 ? 1 : 0;
-                ink += r < 110 && g < 110 && b < 110 ? 1 : 0;
+                ink += (r < 110 && g < 110 && b < 110) || (r > 180 && g < 110 && b < 110) ? 1 : 0;
             }
         }
 

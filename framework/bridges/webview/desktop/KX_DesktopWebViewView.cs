@@ -22,6 +22,7 @@ public sealed class KX_DesktopWebViewView : Behaviour
     private SceneObject? browserButton;
     private SceneObject? retryButton;
     private Scrollbar? scrollbar;
+    private bool scrollbarWanted = true;
 
     /// <summary>Called with a link's address when it is tapped.</summary>
     public Action<KX_HtmlLink>? LinkTapped { get; set; }
@@ -65,7 +66,11 @@ public sealed class KX_DesktopWebViewView : Behaviour
     }
 
     /// <summary>Shows or hides the vertical scrollbar.</summary>
-    public void SetScrollbarVisible(bool visible) => scrollbar?.gameObject.SetActive(visible);
+    public void SetScrollbarVisible(bool visible)
+    {
+        scrollbarWanted = visible;
+        scrollbar?.gameObject.SetActive(visible && Page is not null);
+    }
 
     /// <summary>Lets the page spring past its ends, or stops it there.</summary>
     public void SetBounce(bool bounce)
@@ -88,6 +93,7 @@ public sealed class KX_DesktopWebViewView : Behaviour
         status?.gameObject.SetActive(false);
         retryButton?.SetActive(false);
         browserButton?.SetActive(canOpenInBrowser);
+        scrollbar?.gameObject.SetActive(scrollbarWanted);
         foreach (var block in page.Blocks)
             AddBlock(block);
         if (page.Blocks.Count == 0)
@@ -104,6 +110,7 @@ public sealed class KX_DesktopWebViewView : Behaviour
         Page = null;
         ClearContent();
         browserButton?.SetActive(false);
+        scrollbar?.gameObject.SetActive(false);
         if (status is not null)
         {
             status.text = message;

@@ -114,12 +114,12 @@ public static class WebViewDialogTemplates
 
     private static Toggle CheckToggle(RectTransform panel)
     {
-        var rect = UiBuild.Rect("CheckToggle", panel).Place(new Vector2(0, 0), new Vector2(700, 110), new Vector2(470, 105));
+        var rect = UiBuild.Rect("CheckToggle", panel).Place(new Vector2(0, 0), new Vector2(600, 110), new Vector2(360, 105));
         var hit = UiBuild.Image(rect, new Color(1, 1, 1, 0), raycastTarget: true);
         var box = UiBuild.Rect("Box", rect).Place(new Vector2(0, 0.5f), new Vector2(90, 90), new Vector2(55, 0));
         var boxImage = UiBuild.Sliced(box, UiSprites.Button, Blue, raycastTarget: false);
         var mark = UiBuild.Label(UiBuild.Rect("Check", box).Stretch(), "✓", 64, Color.white, bold: true);
-        UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(580, 100), new Vector2(410, 0)), "つぎも おしらせを みる", 40, new Color(0.2f, 0.16f, 0.12f, 1), Engine.Text.TextAnchor.MiddleLeft);
+        UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(480, 100), new Vector2(360, 0)), "つぎも おしらせを みる", 40, new Color(0.2f, 0.16f, 0.12f, 1), Engine.Text.TextAnchor.MiddleLeft);
         var toggle = rect.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = boxImage;
         toggle.graphic = mark;
