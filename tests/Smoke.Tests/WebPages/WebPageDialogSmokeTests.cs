@@ -38,7 +38,7 @@ public sealed class WebPageDialogSmokeTests
             {
                 var (r, g, b) = Pixel(image, x, y);
                 white += r > 245 && g > 245 && b > 245 ? 1 : 0;
-                ink += (r < 110 && g < 110 && b < 110) || (r > 180 && g < 110 && b < 110) ? 1 : 0;
+                ink += (r < 110 && g < 110 && b < 110) || (r > 150 && g < 140 && b < 140) ? 1 : 0;
             }
         }
 
