@@ -66,11 +66,7 @@ public sealed class WebViewBigDialog : WebViewDialogBase
         }
 
         SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
-        CloseFrame(() =>
-        {
-            options.DoAfter?.Invoke();
-            Hide();
-        });
+        CloseThenDestroy(options.DoAfter);
     }
 
     /// <summary>Options of the large web-page dialog.</summary>

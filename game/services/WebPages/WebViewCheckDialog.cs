@@ -57,11 +57,10 @@ public sealed class WebViewCheckDialog : WebViewDialogBase
             return;
         SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
         bool isUnchecked = !(toggle && toggle!.isOn);
-        CloseFrame(() =>
+        CloseThenDestroy(() =>
         {
             options.DoAfter?.Invoke();
             options.ShowNotice?.Invoke(isUnchecked);
-            Hide();
         });
     }
 

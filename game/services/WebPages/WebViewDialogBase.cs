@@ -37,6 +37,13 @@ public abstract class WebViewDialogBase : CommonDialogBase
         DialogAnimation.Close(Frame, dialogBackgroundCanvasGroup, onClosed);
     }
 
+    /// <summary>Runs the close sequence, then <paramref name="doAfter"/>, then destroys the dialog.</summary>
+    protected void CloseThenDestroy(Action? doAfter) => CloseFrame(() =>
+    {
+        doAfter?.Invoke();
+        Hide();
+    });
+
     /// <summary>Lays the web view over the reference rectangle and loads <paramref name="url"/>.</summary>
     protected void LoadPage(string url)
     {

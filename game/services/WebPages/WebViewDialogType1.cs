@@ -58,11 +58,7 @@ public sealed class WebViewDialogType1 : WebViewDialogBase
     {
         if (!pressed)
             return;
-        CloseFrame(() =>
-        {
-            options.DoAfter?.Invoke();
-            Hide();
-        });
+        CloseThenDestroy(options.DoAfter);
     }
 
     /// <summary>Options of the one-button web-page dialog.</summary>

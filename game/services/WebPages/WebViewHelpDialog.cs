@@ -75,11 +75,7 @@ public sealed class WebViewHelpDialog : WebViewDialogBase
         if (buttonName == CloseButtonName)
         {
             SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
-            CloseFrame(() =>
-            {
-                options.DoAfter?.Invoke();
-                Hide();
-            });
+            CloseThenDestroy(options.DoAfter);
             return;
         }
 

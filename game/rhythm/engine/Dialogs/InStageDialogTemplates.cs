@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using KX.WebView;
 using Engine.Text;
 using Engine.UI;
 using KX.UI.ButtonUI;
+using KX.WebView;
 using Tovi.UI;
 
 namespace Tovi.InGame;
