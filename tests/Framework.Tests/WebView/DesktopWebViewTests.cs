@@ -190,6 +190,38 @@ public sealed class DesktopWebViewTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [Theory]
+    [InlineData("X-Test", "ok", true)]
+    [InlineData("X-Test", "a\r\nSet-Cookie: x=1", false)]
+    [InlineData("X-Te\nst", "ok", false)]
+    [InlineData("X Test", "ok", false)]
+    [InlineData("", "ok", false)]
+    public void Request_headers_that_would_split_the_request_are_refused(string key, string value, bool kept)
+    {
+        var web = test.AddWebView();
+        test.Host.RunFrame();
+        web.SetRequestHeaderField(key, value);
+        var state = ((KX_WebviewPluginDesktop)web.plugin.Plugin!).Find(web.WebViewName)!;
+
+        Assert.Equal(kept, state.Headers.ContainsKey(key));
+    }
+
+    [Theory]
+    [InlineData("https://tovi.example.com", "https://tovi.example.com/legal/terms.html", true)]
+    [InlineData("https://tovi.example.com", "https://tovi.example.com:8443/legal/terms.html", false)]
+    [InlineData("https://tovi.example.com", "http://tovi.example.com/legal/terms.html", false)]
+    [InlineData("https://tovi.example.com", "https://user:pw@tovi.example.com/", false)]
+    [InlineData("https://tovi.example.com", "https://tovi.example.com.evil.test/", false)]
+    [InlineData("http://example.org", "http://example.org/", false)]
+    [InlineData("http://localhost:5080", "http://localhost:5080/help/1.html", true)]
+    public void Only_pages_of_allowed_sites_over_a_safe_scheme_may_load(string origin, string url, bool allowed)
+    {
+        var policy = new KX_WebPagePolicy();
+        policy.Allow(origin);
+
+        Assert.Equal(allowed, policy.CanLoad(url, out _));
+    }
+
     [Fact]
     public void Destroying_the_view_drops_a_load_in_flight()
     {
