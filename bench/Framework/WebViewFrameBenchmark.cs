@@ -7,7 +7,7 @@ namespace Bench.Framework;
 
 /// <summary>
 /// A frame with a shown desktop web view holding a help page: still (its area is not re-sent), and with its
-/// rectangle moving (the area is re-sent every frame); and reading that page. The frames allocate nothing.
+/// rectangle moving (the area is re-sent every frame); and reading that page. The still frame allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class WebViewFrameBenchmark
