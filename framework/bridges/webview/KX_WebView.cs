@@ -15,11 +15,18 @@ public partial class KX_WebView : Behaviour
 {
     public static readonly string WEBVIEW_NAME_PREFIX = "KX_WEBVIEW_";
 
+    // Listeners are added by code, never stored with a template: each clone gets its own lists.
+    [NonSerialized]
     public readonly CreateWebViewEvent OnCreateWebViewEvent = new();
+    [NonSerialized]
     public readonly PageStartedEvent OnPageStartedEvent = new();
+    [NonSerialized]
     public readonly PageFinishedEvent OnPageFinishedEvent = new();
+    [NonSerialized]
     public readonly ReceivedErrorEvent OnReceivedErrorEvent = new();
+    [NonSerialized]
     public readonly MatchSchemeEvent OnMatchSchemeEvent = new();
+    [NonSerialized]
     public readonly CreateWindowEvent OnCreateWindowEvent = new();
 
     private readonly Vector3[] corners = new Vector3[4];

@@ -13,6 +13,7 @@ public sealed class WebViewBigDialog : WebViewDialogBase
     public CommonButtonType1? backButton;
     public CommonButtonType1? okButton;
 
+    [NonSerialized]
     private DisplayOptions options = new();
     private bool pressed;
 

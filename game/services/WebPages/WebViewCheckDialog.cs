@@ -12,6 +12,7 @@ public sealed class WebViewCheckDialog : WebViewDialogBase
     public CommonButtonType1? closeButton;
     public Engine.UI.Toggle? toggle;
 
+    [NonSerialized]
     private DisplayOptions options = new();
     private bool pressed;
 

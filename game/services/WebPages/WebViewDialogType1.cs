@@ -15,6 +15,7 @@ public sealed class WebViewDialogType1 : WebViewDialogBase
     public Engine.UI.Text? okButtonText;
     public Engine.UI.Text? closeButtonText;
 
+    [NonSerialized]
     private DisplayOptions options = new();
     private bool pressed;
 

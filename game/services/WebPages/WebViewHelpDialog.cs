@@ -21,7 +21,9 @@ public sealed class WebViewHelpDialog : WebViewDialogBase
     public Color selectedTextColor = Color.white;
     public Color unselectedTextColor = Color.gray;
 
+    [NonSerialized]
     private DisplayOptions options = new();
+    private string? pending;
 
     /// <summary>The page a tab shows, or null for the close button and unknown names.</summary>
     public static string? PageOf(string buttonName) => buttonName switch
@@ -57,8 +59,9 @@ public sealed class WebViewHelpDialog : WebViewDialogBase
     /// <summary>A tab or the close button was tapped.</summary>
     public void OnSharedButtonPress(string buttonName)
     {
-        if (Closing || closeButton is not { Interactable: true })
+        if (Closing || pending is not null || closeButton is not { Interactable: true })
             return;
+        pending = buttonName;
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         closeButton.SetInteractability(false, 1);
         options.DoAtTheTime?.Invoke();
@@ -67,8 +70,10 @@ public sealed class WebViewHelpDialog : WebViewDialogBase
     /// <summary>After the press animation: switch to the tab's page, or close.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
-        if (Closing)
+        // Only the tap that was taken goes on: one tap, one page, one callback.
+        if (Closing || buttonName != pending)
             return;
+        pending = null;
         closeButton?.SetInteractability(true, 1);
         foreach (var tab in tabButtons)
             StyleTab(tab, tab.gameObject.name == buttonName);

@@ -15,6 +15,8 @@ public sealed class WebViewDialogTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
+    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly IUrlOpener previousOpener = Application.urlOpener;
     private readonly RecordingOpener opener = new();
 
@@ -32,6 +34,8 @@ public sealed class WebViewDialogTests : IDisposable
     {
         Application.urlOpener = previousOpener;
         DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.OSType = osType;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }
@@ -163,6 +167,24 @@ public sealed class WebViewDialogTests : IDisposable
         host.AdvanceTime(1000);
         Assert.Equal(3, after);
         Assert.False(dialog.IsAlive);
+    }
+
+    [Fact]
+    public void Help_tabs_tapped_while_opening_or_twice_switch_once()
+    {
+        int after = 0;
+        var dialog = Assert.IsType<WebViewHelpDialog>(Manager.CreateCommonDialog(GlobalVariables.WebViewHelpDialogName, new WebViewHelpDialog.DisplayOptions { Url = GlobalVariables.EULAUrl, DoAfter = () => after++ }));
+        host.RunFrame();
+        Press(dialog, "Policy");
+        host.AdvanceTime(600);
+        Assert.Equal((0, GlobalVariables.EULAUrl), (after, dialog.webView!.webView!.GetCurrentUrl()));
+
+        Press(dialog, "Contact");
+        Press(dialog, "Contact");
+        Press(dialog, "Credits");
+        host.AdvanceTime(600);
+
+        Assert.Equal((1, GlobalVariables.ContactUrl), (after, dialog.webView.webView.GetCurrentUrl()));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using GameServer;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
 
@@ -130,11 +131,14 @@ public sealed class NewPlayerRoadSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         AccountSmokeDriver? driver = null;
+        string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 1500, ScreenshotPath = Path.Combine(folder, name + "-end.png") });
         try
         {
             host.Run(() =>
             {
+                // An earlier run in this process may have fetched another server's addresses.
+                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-" + name, scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-" + name);
@@ -154,6 +158,9 @@ public sealed class NewPlayerRoadSmokeTests
         }
         finally
         {
+            // The run installed this server's addresses; later runs talk to servers of their own.
+            GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -14,6 +14,7 @@ public sealed class KX_DesktopWebViewView : Behaviour
 {
     public const string ObjectName = "DesktopWebViewPage";
 
+    [NonSerialized]
     private KX_DesktopWebViewStyle style = KX_DesktopWebViewStyle.Current;
     private ScrollRect? scroll;
     private RectTransform? content;
