@@ -14,8 +14,6 @@ public sealed class KX_DesktopWebViewView : Behaviour
 {
     public const string ObjectName = "DesktopWebViewPage";
 
-    [NonSerialized]
-    private KX_DesktopWebViewStyle style = KX_DesktopWebViewStyle.Current;
     private ScrollRect? scroll;
     private RectTransform? content;
     private Image? background;
@@ -40,16 +38,18 @@ public sealed class KX_DesktopWebViewView : Behaviour
     /// <summary>The message shown instead of a page, or null.</summary>
     public string? Status => status is { gameObject.activeSelf: true } ? status.text : null;
 
+    // The look is the game's one shared style, read when drawing.
+    private static KX_DesktopWebViewStyle style => KX_DesktopWebViewStyle.Current;
+
     /// <summary>Creates the view under <paramref name="parent"/>, filling it, hidden.</summary>
-    public static KX_DesktopWebViewView Create(RectTransform parent, KX_DesktopWebViewStyle? style = null)
+    public static KX_DesktopWebViewView Create(RectTransform parent)
     {
-        var s = style ?? KX_DesktopWebViewStyle.Current;
+        var s = style;
         var node = UINode.Create(ObjectName);
         node.rectTransform.SetParent(parent, false);
         node.Stretch().Image(s.PageSprite, s.PageColor, s.PageSprite is { border.X: > 0 });
         node.Get<Image>()!.raycastTarget = true;
         var view = node.gameObject.AddComponent<KX_DesktopWebViewView>();
-        view.style = s;
         view.background = node.Get<Image>();
         view.Build(node);
         node.gameObject.SetActive(false);
