@@ -8,12 +8,20 @@ public static class SceneCatalog
     /// <summary>Scene name to builder; add a gallery with one line.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Scene>> Scenes = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
     {
-        ["main"] = scene => Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl),
+        ["main"] = scene =>
+        {
+            Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl);
+            Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
+        },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,
         ["toolkit-gallery"] = App.Scenes.Toolkit.ToolkitGalleryScene.Build,
         ["pictures-gallery"] = App.Scenes.PicturesGalleryScene.Build,
-        ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build("21002", Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true),
+        ["rhythm-stage"] = _ =>
+        {
+            Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
+            Tovi.InGame.Stage.StageScene.Build("21002", Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true);
+        },
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
 #endif

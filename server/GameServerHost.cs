@@ -153,6 +153,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         }
 
         AssetHost.Map(app, state.ContentFolder);
+        Pages.WebPageHost.Map(app, state.ContentFolder);
         return [.. api.Routes.Keys];
     }
 

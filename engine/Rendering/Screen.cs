@@ -13,6 +13,9 @@ public static class Screen
     /// <summary>Height in pixels.</summary>
     public static int height => RenderSystem.backend.screenHeight;
 
+    /// <summary>How the screen is turned; a desktop window is landscape (tests may turn it).</summary>
+    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>Dots per inch (a desktop's nominal 96).</summary>
     public static float dpi { get; set; } = 96;
 

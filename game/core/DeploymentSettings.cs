@@ -42,6 +42,17 @@ public static class DeploymentSettings
     /// <summary>The member-login service's service code; a secret, never logged in full.</summary>
     public static string MemberLoginServiceCode { get; set; } = Read("TOVI_MEMBER_LOGIN_SERVICE_CODE", "");
 
+    /// <summary>Serves the product, publisher and contact pages from <paramref name="origin"/> (the stand-in server), unless the environment names their sites.</summary>
+    public static void UseLocalSites(string origin)
+    {
+        if (Unset("TOVI_PRODUCT_SITE"))
+            ProductSiteOrigin = origin;
+        if (Unset("TOVI_PUBLISHER_SITE"))
+            PublisherSiteOrigin = origin;
+        if (Unset("TOVI_CONTACT_SITE"))
+            ContactSiteOrigin = origin;
+    }
+
     /// <summary>Masks a secret for display: its first two characters and its length at most.</summary>
     public static string Mask(string? secret)
     {
@@ -52,6 +63,8 @@ public static class DeploymentSettings
 
         return secret.Length <= 4 ? new string('*', secret.Length) : secret[..2] + new string('*', secret.Length - 2);
     }
+
+    private static bool Unset(string name) => string.IsNullOrWhiteSpace(System.Environment.GetEnvironmentVariable(name));
 
     private static string Read(string name, string fallback)
     {

@@ -50,5 +50,18 @@ public static partial class GlobalVariables
     /// <summary>Supplies the app's version for <see cref="NoticeUrl"/>.</summary>
     public static Func<string> AppVersion { get; set; } = () => Engine.Core.Application.version;
 
+    /// <summary>Points the page addresses at the current site origins (after the origins were changed).</summary>
+    public static void RefreshPageUrls()
+    {
+        EULAUrl = DeploymentSettings.ProductSiteOrigin + "/legal/terms.html";
+        CopyrightUrl = DeploymentSettings.ProductSiteOrigin + "/info/credit.html";
+        CreditUrl = DeploymentSettings.ProductSiteOrigin + "/info/credit.html";
+        PrivacyPolicyUrl = DeploymentSettings.PublisherSiteOrigin + "/privacy/";
+        IAPSpecialCommercialLawUrl = DeploymentSettings.ProductSiteOrigin + "/legal/commerce.html";
+        ContactUrl = DeploymentSettings.ContactSiteOrigin + "/web/contact";
+        HelpUrl = DeploymentSettings.ProductSiteOrigin + "/help/1.html";
+        GachaRateUrl = DeploymentSettings.ProductSiteOrigin + "/rate/index.html";
+    }
+
     internal static string NoticeUrlFor(string version) => DeploymentSettings.ProductSiteOrigin + "/info/" + version + ".html";
 }

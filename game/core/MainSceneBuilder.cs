@@ -40,6 +40,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
         TemplateRegistry.Register(GlobalVariables.Addressable.RemoteScreenHolderPrefab, RemoteScreenTemplates.BuildHolder);
         Data.Templates.AccountDialogTemplates.Register();
+        Services.Templates.WebViewDialogTemplates.Register();
     }
 
     /// <summary>Builds the scene; <paramref name="apiUrl"/> is the stand-in server of this run, the development environment's URL.</summary>
@@ -49,6 +50,8 @@ public static class MainSceneBuilder
         {
             DeploymentSettings.ApiUrlDevelop = apiUrl;
         }
+
+        Tovi.Screens.WebPageSetup.Configure(null);
 
         SafeAreaSource.ScreenWidth = () => Screen.width;
         SafeAreaSource.ScreenHeight = () => Screen.height;
@@ -112,7 +115,7 @@ public static class MainSceneBuilder
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
         screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(PlaceholderTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();

@@ -60,18 +60,22 @@ public static class KX_RectTransformExtension
     }
 
     /// <summary>The rectangle on the screen in pixels: position of the top-left corner from the bottom, positive size.</summary>
-    public static Rect RectTransformToScreenSpace(this RectTransform rectTransform, Camera? cam)
+    public static Rect RectTransformToScreenSpace(this RectTransform rectTransform, Camera? cam) =>
+        rectTransform.RectTransformToScreenSpace(cam, new Vector3[4]);
+
+    /// <summary>As <see cref="RectTransformToScreenSpace(RectTransform, Camera?)"/>, with a caller's buffer of four corners, so a per-frame caller allocates nothing.</summary>
+    public static Rect RectTransformToScreenSpace(this RectTransform rectTransform, Camera? cam, Vector3[] corners)
     {
         cam ??= CanvasCamera(rectTransform);
         if (cam is null)
         {
             return new Rect(0, 0, Screen.width, Screen.height);
         }
-        var corners = new Vector3[4];
         rectTransform.GetWorldCorners(corners);
-        var points = cam.ConvertWorldToResolutionPoint(corners);
-        Vector3 topLeft = points[1], bottomRight = points[3];
-        return new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
+        Vector3 topLeft = cam.WorldToViewportPoint(corners[1]), bottomRight = cam.WorldToViewportPoint(corners[3]);
+        float left = topLeft.X * Screen.width, top = topLeft.Y * Screen.height;
+        float right = bottomRight.X * Screen.width, bottom = bottomRight.Y * Screen.height;
+        return new Rect(left, top, right - left, top - bottom);
     }
 
     /// <summary>The screen points of the four corners (bottom-left, top-left, top-right, bottom-right).</summary>

@@ -58,17 +58,20 @@ public static class DialogTemplates
         return root.gameObject;
     }
 
-    internal static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group)
+    internal static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group) => Frame(name, PanelSize, out panel, out group);
+
+    /// <summary>A dialog root: the dimmed screen, a rounded panel of <paramref name="panelSize"/> with its shadow and header band.</summary>
+    internal static RectTransform Frame(string name, Vector2 panelSize, out RectTransform panel, out CanvasGroup group)
     {
         var root = UiBuild.Rect(name, null).Stretch();
         group = root.gameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(UiBuild.Rect("Dim", root).Place(new Vector2(0.5f, 0.5f), new Vector2(6000, 3000), Vector2.Zero), new Color(0, 0, 0, 0.55f), raycastTarget: true);
         var margin = UiSprites.PanelShadowMargin * 2;
-        var shadow = UiBuild.Rect("PanelShadow", root).Place(new Vector2(0.5f, 0.5f), PanelSize + new Vector2(margin, margin), new Vector2(0, -12));
+        var shadow = UiBuild.Rect("PanelShadow", root).Place(new Vector2(0.5f, 0.5f), panelSize + new Vector2(margin, margin), new Vector2(0, -12));
         UiBuild.Sliced(shadow, UiSprites.PanelShadow, Color.white);
-        panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero);
+        panel = UiBuild.Rect("Panel", root).Place(new Vector2(0.5f, 0.5f), panelSize, Vector2.Zero);
         UiBuild.Sliced(panel, UiSprites.Panel, PanelColor, raycastTarget: true);
-        var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(PanelSize.X, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
+        var band = UiBuild.Rect("HeaderBand", panel).Place(new Vector2(0.5f, 1), new Vector2(panelSize.X, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
         UiBuild.Sliced(band, UiSprites.BandTop, CloseColor);
         return root;
     }

@@ -38,7 +38,12 @@ public sealed class TitleScreenEULAConfirmationDialog : TitleDialogBase
             return;
         if (buttonName == ShowEULAButtonName)
         {
-            WebPages.Open("利用規約", GlobalVariables.EULAUrl);
+            ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.WebViewDialogType2LName, new WebViewDialogType1.DisplayOptions
+            {
+                HeaderText = "利用規約",
+                Url = GlobalVariables.EULAUrl,
+                CalledFromScreen = displayOptions?.CalledFromScreen,
+            });
             return;
         }
 

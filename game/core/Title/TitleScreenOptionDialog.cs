@@ -63,13 +63,13 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
                 WebPages.Open("プライバシーポリシー", GlobalVariables.PrivacyPolicyUrl);
                 break;
             case CopyrightButtonName:
-                WebPages.Open("権利表記", GlobalVariables.CopyrightUrl);
+                ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.WebViewDialogType2LName, new WebViewDialogType1.DisplayOptions { HeaderText = "権利表記", Url = GlobalVariables.CopyrightUrl, CalledFromScreen = screen });
                 break;
             case HelpButtonName:
-                WebPages.Open("ヘルプ", GlobalVariables.HelpUrl);
+                OpenBigPage(screen, "ヘルプ", GlobalVariables.HelpUrl);
                 break;
             case NoticeButtonName:
-                WebPages.Open("お知らせ", GlobalVariables.NoticeUrl);
+                OpenBigPage(screen, "お知らせ", GlobalVariables.NoticeUrl);
                 break;
             case ContactButtonName:
                 MiscUtils.OpenContactFormInBrowser();
@@ -132,6 +132,15 @@ public sealed class TitleScreenOptionDialog : TitleDialogBase
         if (this)
             deletePlayerDataButton?.SetInteractability(false, 0.5f);
     }
+
+    private static void OpenBigPage(ScreenBase? screen, string header, string url) =>
+        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.WebViewBigDialogName, new WebViewBigDialog.DisplayOptions
+        {
+            HeaderText = header,
+            Url = url,
+            ShowOkButtonInsteadOfABackButton = true,
+            CalledFromScreen = screen,
+        });
 
     private static void ClearCaches()
     {

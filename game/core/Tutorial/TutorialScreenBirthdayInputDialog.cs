@@ -104,7 +104,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
             CancelButtonMessage = "もどる",
             DoAtTheTime = isOk =>
             {
-                EnableInput();
+                ReenableInput();
                 if (isOk)
                 {
                     SeManager.Play(GlobalEnums.OutGameSe.Confirmation1);
@@ -126,7 +126,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
             HeaderMessage = "エラー",
             BodyMessage = "入力が間違っています",
             ButtonMessage = "OK",
-            DoAfter = EnableInput,
+            DoAfter = ReenableInput,
         });
 
     /// <summary>Close animation, then the save (with a date) or the skip.</summary>
@@ -149,7 +149,8 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
         });
     }
 
-    private void EnableInput()
+    // Not named EnableInput: the broadcast below would call it again.
+    private void ReenableInput()
     {
         if (this)
         {

@@ -54,7 +54,7 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
         string text = nicknameInputField?.text ?? "";
         if (text.Length == 0)
         {
-            EnableInput();
+            ReenableInput();
             return;
         }
 
@@ -81,7 +81,7 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
             HeaderMessage = "エラー",
             BodyMessage = "その文字列は使用できません",
             ButtonMessage = "OK",
-            DoAfter = EnableInput,
+            DoAfter = ReenableInput,
         });
 
     /// <summary>Close animation, then the save on the tutorial screen.</summary>
@@ -104,7 +104,8 @@ public sealed class TutorialScreenNameInputDialog : TitleDialogBase
         base.OnDestroy();
     }
 
-    private void EnableInput()
+    // Not named EnableInput: the broadcast below would call it again.
+    private void ReenableInput()
     {
         if (this)
         {

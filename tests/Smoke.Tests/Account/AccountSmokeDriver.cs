@@ -20,6 +20,9 @@ internal sealed class AccountSmokeDriver : Behaviour
 
     public List<string> Done { get; } = [];
 
+    /// <summary>Screens captured along the way, by name.</summary>
+    public Dictionary<string, Task<byte[]?>> Shots { get; } = [];
+
     public void Then(Func<bool> ready, Action act) => steps.Enqueue((ready, act));
 
     /// <summary>Waits for the top dialog of a type to take input, then clicks its button of that name.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.Text;
 using Engine.UI;
 using KX.UI.ButtonUI;
+using KX.WebView;
 using Tovi.UI;
 
 namespace Tovi.InGame;
@@ -45,8 +45,9 @@ public static class InStageDialogTemplates
         var dialog = Frame<LawConfirmDialog>("LawConfirmDialog", parent, new Vector2(1900, 1020), "特定商取引法に基づく表記", out var panel);
         var page = UiBuild.Rect("Page", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1780, 700), new Vector2(0, -10));
         dialog.referenceRectTransform = page;
-        dialog.webView = new WebViewPanel("LawConfirm");
-        WebViewPanelView.Create(page, dialog.webView);
+        var web = UiBuild.Rect("WebView", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1780, 700), new Vector2(0, -10));
+        dialog.webView = web.gameObject.AddComponent<EmbeddedWebView>();
+        dialog.webView.webView = web.gameObject.AddComponent<KX_WebView>();
         dialog._closeButton = Button("CloseButton", panel, new Vector2(0, -430), new Vector2(420, 110), "とじる", CancelColor, 48);
         return dialog;
     }

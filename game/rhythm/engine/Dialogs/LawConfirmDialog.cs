@@ -1,16 +1,16 @@
 using Engine.Core;
-using Engine.Platform;
 using Engine.UI;
 using KX.UI.ButtonUI;
 using Tovi.CommonScript.Core;
 using Tovi.Sound;
+using Tovi.UI;
 
 namespace Tovi.InGame;
 
 /// <summary>Shows the commerce-law notice page in a web view over the continue dialog.</summary>
 public sealed class LawConfirmDialog : DialogBase
 {
-    public WebViewPanel? webView;
+    public EmbeddedWebView? webView;
     public RectTransform? referenceRectTransform;
     public KX_Button? _closeButton;
     private bool _isOpened;
@@ -22,12 +22,12 @@ public sealed class LawConfirmDialog : DialogBase
     public void Open()
     {
         _isOpened = true;
-        FitWebView();
-        webView?.LoadUrl(GlobalVariables.IAPSpecialCommercialLawUrl);
+        webView?.SetFrame(referenceRectTransform);
+        webView?.Load(GlobalVariables.IAPSpecialCommercialLawUrl);
         ShowNeutral(null, () =>
         {
-            FitWebView();
-            webView?.Show();
+            webView?.SetFrame(referenceRectTransform);
+            webView?.Show(0.4f);
         });
     }
 
@@ -43,22 +43,11 @@ public sealed class LawConfirmDialog : DialogBase
     {
         if (!_isOpened)
             return false;
-        webView?.Hide();
+        webView?.Hide(0.4f);
         PlaySe(SEData.CueType.se_sys_004);
         Close();
         return true;
     }
 
     protected override void Start() => _closeButton?.onClick.AddListener(() => CloseForBackKey());
-
-    protected override void OnDestroy() => webView?.Destroy();
-
-    private void FitWebView()
-    {
-        if (webView is null || !referenceRectTransform)
-            return;
-        var corners = new System.Numerics.Vector3[4];
-        referenceRectTransform!.GetWorldCorners(corners);
-        webView.Frame = new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
-    }
 }

@@ -1,3 +1,5 @@
+using KX.WebView;
+using Tovi.CommonScript.Core;
 using Tovi.RhythmInGame.UI;
 
 namespace Game.Tests.Rhythm.Hud;
@@ -54,18 +56,37 @@ public class InStageDialogTests
     [Fact]
     public void The_notice_shows_the_commerce_page_over_the_continue_dialog()
     {
+        // The page comes from a loopback site that the web view may load (nothing answers there).
+        string site = DeploymentSettings.ProductSiteOrigin;
+        DeploymentSettings.ProductSiteOrigin = "http://127.0.0.1:9";
+        GlobalVariables.RefreshPageUrls();
+        KX_WebviewPluginDesktop.Policy.Allow(DeploymentSettings.ProductSiteOrigin);
+        try
+        {
+            ShowTheCommercePage();
+        }
+        finally
+        {
+            KX_WebviewPluginDesktop.Policy.Clear();
+            DeploymentSettings.ProductSiteOrigin = site;
+            GlobalVariables.RefreshPageUrls();
+        }
+    }
+
+    private static void ShowTheCommercePage()
+    {
         using var hud = new HudFixture();
         hud.Ui._continueConfirmDialog!.Open(500);
         hud.Ui._continueConfirmDialog._lawConfirmButton!.onClick.Invoke();
         hud.Frames(5);
         var law = hud.Ui._lawConfirmDialog!;
         Assert.True(law.IsOpened);
-        Assert.True(law.webView!.IsVisible);
-        Assert.EndsWith("/legal/commerce.html", law.webView.Url);
+        Assert.True(law.webView!.IsShown);
+        Assert.EndsWith("/legal/commerce.html", law.webView.webView!.GetCurrentUrl());
         Assert.True(hud.Ui._continueConfirmDialog.IsOpened);
 
         law._closeButton!.onClick.Invoke();
-        Assert.False(law.webView.IsVisible);
+        Assert.False(law.webView.IsShown);
         Assert.True(hud.Ui._continueConfirmDialog.IsOpened);
     }
 }

@@ -1,0 +1,12 @@
+namespace Engine.Rendering;
+
+/// <summary>How the screen is turned, numbered as the device plug-ins number it.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Framework.Tests.WebView;
+
+/// <summary>Answers GETs on 127.0.0.1 from a table of path → (status, content type, body, delay, redirect).</summary>
+internal sealed class PageServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentDictionary<string, Answer> answers = new();
+
+    public PageServer()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Origin = $"http://127.0.0.1:{port}";
+        listener.Prefixes.Add(Origin + "/");
+        listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public string Origin { get; }
+
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public string Url(string path) => Origin + path;
+
+    public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null) =>
+        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location);
+
+    public void Bytes(string path, byte[] body, string type) => answers[path] = new Answer(200, type, body, 0, null);
+
+    public void Dispose() => listener.Close();
+
+    private async Task ServeAsync()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    private async Task AnswerAsync(HttpListenerContext context)
+    {
+        string path = context.Request.Url!.AbsolutePath;
+        Requests.Enqueue(context.Request.HttpMethod + " " + path);
+        using var response = context.Response;
+        try
+        {
+            if (!answers.TryGetValue(path, out var answer))
+            {
+                response.StatusCode = 404;
+                return;
+            }
+
+            if (answer.DelayMs > 0)
+                await Task.Delay(answer.DelayMs);
+            response.StatusCode = answer.Status;
+            response.ContentType = answer.Type;
+            if (answer.Location is not null)
+                response.RedirectLocation = answer.Location;
+            response.ContentLength64 = answer.Body.Length;
+            await response.OutputStream.WriteAsync(answer.Body);
+        }
+        catch (Exception)
+        {
+            // The client went away (a time-out test).
+        }
+    }
+
+    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location);
+}

@@ -1,0 +1,78 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.Storage;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Game.Tests.Core.Tutorial;
+
+public sealed class TutorialDialogInputTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string deviceModel = GlobalVariables.DeviceModel;
+    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
+
+    public TutorialDialogInputTests()
+    {
+        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
+        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
+        SceneManager.Register("tutorial-dialog-test", scene => MainSceneBuilder.Build(scene, "http://127.0.0.1:1"));
+        SceneManager.LoadScene("tutorial-dialog-test");
+        host.RunFrames(5);
+    }
+
+    public void Dispose()
+    {
+        DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.OSType = osType;
+        Prefs.DeleteKey(TitleScreen.EULASaveKey);
+        host.Dispose();
+    }
+
+    private static TutorialScreen Template => Resources.Load<SceneObject>(TutorialTemplates.TutorialPath)!.GetComponent<TutorialScreen>()!;
+
+    private static CommonButtonType1 Button(Component dialog, string name) =>
+        dialog.GetComponentsInChildren<CommonButtonType1>(true).Single(b => b.gameObject.name == name);
+
+    [Fact]
+    public void An_empty_nickname_turns_input_back_on_without_looping()
+    {
+        var dialog = Assert.IsType<TutorialScreenNameInputDialog>(ScreenManager.Instance!.CreateDialogFromPrefabObj(Template.nameInputDialogPrefab, new ScreenBase.DisplayOptionBase()));
+        host.AdvanceTime(500);
+
+        dialog.CheckInputText();
+        host.AdvanceTime(100);
+
+        Assert.True(dialog.IsAlive);
+        Assert.False(Button(dialog, "OKButton").Interactable); // nothing typed yet
+        dialog.nicknameInputField!.text = "ゆうき";
+        Assert.True(Button(dialog, "OKButton").Interactable);
+    }
+
+    [Fact]
+    public void Going_back_from_the_birthday_question_turns_the_dialog_on_again()
+    {
+        var dialog = Assert.IsType<TutorialScreenBirthdayInputDialog>(ScreenManager.Instance!.CreateDialogFromPrefabObj(Template.birthdayInputDialogPrefab, new ScreenBase.DisplayOptionBase()));
+        host.AdvanceTime(500);
+        dialog.yearInputField!.text = "2016";
+        dialog.monthInputField!.text = "5";
+        dialog.dayInputField!.text = "12";
+        Button(dialog, TutorialScreenBirthdayInputDialog.OkButtonName).button!.onClick.Invoke();
+        host.AdvanceTime(600);
+        var question = Assert.IsType<ConfirmationDialogType1>(ScreenManager.Instance.ShowingDialogList.Concat(Engine.Core.EngineObject.FindObjectsOfType<ConfirmationDialogType1>()).Last(d => d && d.gameObject.activeInHierarchy));
+
+        Button(question, DialogTemplates.CancelButtonName).button!.onClick.Invoke();
+        host.AdvanceTime(600);
+
+        Assert.True(dialog.IsAlive);
+        Assert.True(Button(dialog, TutorialScreenBirthdayInputDialog.SkipButtonName).canvasGroup!.interactable);
+    }
+}
