@@ -180,6 +180,9 @@ public sealed class RestRequestClientTests : EngineClockTest, IClassFixture<Netw
         var client = Watched(NetworkHostFixture.BigPath);
         client.NonCommunicationTimeoutSeconds = 5;
         client.NonCommunicationTimeoutAutoRetry = 2;
+
+        // Only the stall is watched: on a busy machine the loopback answer may take longer than the frames allow.
+        client.RequestTimeoutSeconds = 0;
         return client;
     }
 
