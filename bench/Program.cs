@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or -- audio-latency, -- glyph-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or -- audio-latency, -- glyph-frames, -- stream-download, -- download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,6 +15,8 @@ public static class Program
             return Audio.EffectLatencyProbe.Run();
         if (args is ["stream-download"])
             return Network.StreamDownloadProbe.Run();
+        if (args is ["download"])
+            return Network.DownloadProbe.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -14,7 +14,7 @@ namespace Bench.Network;
 /// </summary>
 public static class StreamDownloadProbe
 {
-    private const long BodyBytes = 200L * 1024 * 1024;
+    internal const long BodyBytes = 200L * 1024 * 1024;
 
     public static int Run()
     {
@@ -47,7 +47,7 @@ public static class StreamDownloadProbe
         return 0;
     }
 
-    private static void WriteBody(string path)
+    internal static void WriteBody(string path)
     {
         var block = new byte[1 << 20];
         for (int i = 0; i < block.Length; i++)
@@ -89,7 +89,7 @@ public static class StreamDownloadProbe
         };
     }
 
-    private static (List<double> Frames, long PeakHeap, double Seconds) Measure(HeadlessHost host, Func<Func<bool>> start)
+    internal static (List<double> Frames, long PeakHeap, double Seconds) Measure(HeadlessHost host, Func<Func<bool>> start)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -112,7 +112,7 @@ public static class StreamDownloadProbe
         return (frames, peak, Stopwatch.GetElapsedTime(began).TotalSeconds);
     }
 
-    private static void Report(string name, (List<double> Frames, long PeakHeap, double Seconds) m)
+    internal static void Report(string name, (List<double> Frames, long PeakHeap, double Seconds) m)
     {
         double[] sorted = [.. m.Frames.Order()];
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
