@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Hosting;
-using GameServer;
 using KX.Network;
 
 namespace Bench.Network;
@@ -12,40 +10,15 @@ namespace Bench.Network;
 /// </summary>
 public static class DownloadProbe
 {
-    public static int Run()
+    public static int Run() => StreamDownloadProbe.OnLoopback("download", (host, url, _) =>
     {
-        Log.ConsoleEnabled = false;
-        string folder = Path.Combine(Path.GetTempPath(), "tovi-bench-download-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(folder, "net"));
-        try
+        Behaviour runner = KX_RestRequestManager.Instance!;
+        for (int round = 0; round < 2; round++)
         {
-            StreamDownloadProbe.WriteBody(Path.Combine(folder, "net", "big.bin"));
-            GameServerOptions options = GameServerOptions.ForTests();
-            options.ContentFolder = folder;
-            GameServerHost server = GameServerHost.StartAsync(options).GetAwaiter().GetResult();
-            try
-            {
-                string url = new Uri(new Uri(server.BaseUrl), "/assets/net/big.bin").AbsoluteUri;
-                using var host = new HeadlessHost(deltaTime: 1f / 60f, dataPath: Path.Combine(folder, "data"));
-                Behaviour runner = KX_RestRequestManager.Instance!;
-                for (int round = 0; round < 2; round++)
-                {
-                    Report("custom download", StreamDownloadProbe.Measure(host, () => Start(runner, new KX_EngineWebRequestDownloadCustom(), url)));
-                    Report("engine web-request download", StreamDownloadProbe.Measure(host, () => Start(runner, new KX_EngineWebRequestDownload(), url)));
-                }
-            }
-            finally
-            {
-                server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            }
+            Report("custom download", StreamDownloadProbe.Measure(host, () => Start(runner, new KX_EngineWebRequestDownloadCustom(), url)));
+            Report("engine web-request download", StreamDownloadProbe.Measure(host, () => Start(runner, new KX_EngineWebRequestDownload(), url)));
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-
-        return 0;
-    }
+    });
 
     private static Func<bool> Start<T>(Behaviour runner, KX_WebRequestDownloadBase<T> download, string url)
         where T : KX_WebRequestDownloadBase<T>

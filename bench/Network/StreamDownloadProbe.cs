@@ -16,10 +16,17 @@ public static class StreamDownloadProbe
 {
     internal const long BodyBytes = 200L * 1024 * 1024;
 
-    public static int Run()
+    public static int Run() => OnLoopback("stream", (host, url, folder) =>
+    {
+        Report("network manager, streamed", Measure(host, () => Streamed(url)));
+        Report("engine file handler", Measure(host, () => EngineFile(url, Path.Combine(folder, "engine.bin"))));
+    });
+
+    /// <summary>Serves a 200 MiB body from a stand-in server on loopback and runs <paramref name="probe"/> on a headless host.</summary>
+    internal static int OnLoopback(string name, Action<HeadlessHost, string, string> probe)
     {
         Log.ConsoleEnabled = false;
-        string folder = Path.Combine(Path.GetTempPath(), "tovi-bench-stream-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(Path.GetTempPath(), $"tovi-bench-{name}-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "net"));
         try
         {
@@ -31,8 +38,7 @@ public static class StreamDownloadProbe
             {
                 string url = new Uri(new Uri(server.BaseUrl), "/assets/net/big.bin").AbsoluteUri;
                 using var host = new HeadlessHost(deltaTime: 1f / 60f, dataPath: Path.Combine(folder, "data"));
-                Report("network manager, streamed", Measure(host, () => Streamed(url)));
-                Report("engine file handler", Measure(host, () => EngineFile(url, Path.Combine(folder, "engine.bin"))));
+                probe(host, url, folder);
             }
             finally
             {
