@@ -92,6 +92,9 @@ public abstract class KX_WatchedWebRequest
     /// <summary>Where the current attempt stands.</summary>
     protected ConnectionStage stage { get; set; }
 
+    /// <summary>The attempt counter of the running attempt (0 for the first), for <see cref="Decide"/>.</summary>
+    protected int attemptLoop { get; private set; }
+
     private Exception? RequestTimeoutError { get; set; }
 
     private Exception? ReadTimeoutError { get; set; }
@@ -248,7 +251,4 @@ public abstract class KX_WatchedWebRequest
             }
         }
     }
-
-    /// <summary>The attempt counter of the running attempt (0 for the first), for <see cref="Decide"/>.</summary>
-    protected int attemptLoop { get; private set; }
 }
