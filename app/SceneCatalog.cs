@@ -14,6 +14,9 @@ public static class SceneCatalog
         ["toolkit-gallery"] = App.Scenes.Toolkit.ToolkitGalleryScene.Build,
         ["pictures-gallery"] = App.Scenes.PicturesGalleryScene.Build,
         ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build(),
+#if TOVI_DEVELOPMENT
+        ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
+#endif
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

@@ -41,3 +41,19 @@ check_no_tracked_build_outputs() {
   echo "Take them out of git with: git rm --cached <file>" >&2
   return 1
 }
+
+# A player build (-p:PlayerBuild=true) leaves out the development-only tools and scenes; fails, naming them, when one is left in.
+check_player_build() {
+  local out rc
+  out=$(mktemp -d)
+  if ! dotnet build app/App.csproj -c Release -p:PlayerBuild=true --artifacts-path "$out" -v quiet -nologo >"$out/build.log" 2>&1; then
+    cat "$out/build.log" >&2
+    echo "error: the player build failed" >&2
+    rm -rf "$out"
+    return 1
+  fi
+  dotnet run --project tools/playercheck -c Release -v quiet -- "$out/bin/App/release"
+  rc=$?
+  rm -rf "$out"
+  return $rc
+}

@@ -19,6 +19,9 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Whether the clip repeats.</summary>
     public bool loop { get; set; }
 
+    /// <summary>The clip time the pose is taken at: <see cref="time"/>, wrapped into the clip when it loops.</summary>
+    public float poseTime => clip is null ? time : PoseTime();
+
     /// <summary>Whether the clip is advancing.</summary>
     public bool isPlaying { get; private set; }
 
@@ -64,33 +67,42 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    /// <summary>Applies the pose at the current time.</summary>
+    /// <summary>Applies the pose at the current time; a looping clip takes a time outside its length modulo the length.</summary>
     public void Sample()
     {
         if (clip is null)
             return;
+        float at = PoseTime();
         var rect = transform as RectTransform;
         if (rect is not null)
         {
             var p = rect.anchoredPosition;
-            rect.anchoredPosition = new Vector2(Get(ClipProperty.PositionX, p.X), Get(ClipProperty.PositionY, p.Y));
+            rect.anchoredPosition = new Vector2(Get(ClipProperty.PositionX, at, p.X), Get(ClipProperty.PositionY, at, p.Y));
         }
         else
         {
             var p = transform.localPosition;
-            transform.localPosition = new Vector3(Get(ClipProperty.PositionX, p.X), Get(ClipProperty.PositionY, p.Y), p.Z);
+            transform.localPosition = new Vector3(Get(ClipProperty.PositionX, at, p.X), Get(ClipProperty.PositionY, at, p.Y), p.Z);
         }
 
         var s = transform.localScale;
-        transform.localScale = new Vector3(Get(ClipProperty.ScaleX, s.X), Get(ClipProperty.ScaleY, s.Y), s.Z);
-        if (clip.TryEvaluate(ClipProperty.Rotation, time, out var r))
+        transform.localScale = new Vector3(Get(ClipProperty.ScaleX, at, s.X), Get(ClipProperty.ScaleY, at, s.Y), s.Z);
+        if (clip.TryEvaluate(ClipProperty.Rotation, at, out var r))
             transform.localEulerAngles = new Vector3(0, 0, r);
-        if (clip.TryEvaluate(ClipProperty.Alpha, time, out var a) && GetComponent<CanvasGroup>() is { } group)
+        if (clip.TryEvaluate(ClipProperty.Alpha, at, out var a) && GetComponent<CanvasGroup>() is { } group)
             group.alpha = Math.Clamp(a, 0f, 1f);
     }
 
     /// <inheritdoc/>
     protected override void Update() => Advance(Time.deltaTime);
 
-    private float Get(ClipProperty property, float fallback) => clip!.TryEvaluate(property, time, out var v) ? v : fallback;
+    private float PoseTime()
+    {
+        float length = clip!.Length;
+        if (!loop || length <= 0 || (time >= 0 && time < length))
+            return time;
+        return time - (length * MathF.Floor(time / length));
+    }
+
+    private float Get(ClipProperty property, float at, float fallback) => clip!.TryEvaluate(property, at, out var v) ? v : fallback;
 }

@@ -27,10 +27,11 @@ public sealed class BatteryMonitor : IDisposable
     /// <summary>Whether the monitor is reading.</summary>
     public bool IsMonitoring => hook is not null;
 
-    /// <summary>Starts reading; the first reading is reported at once.</summary>
+    /// <summary>Starts reading; the current level and state are reported at once, also on a restart.</summary>
     public void Start()
     {
         hook ??= PlayerLoop.Subscribe(LoopPhase.Update, Tick);
+        last = null;
         Poll();
     }
 

@@ -16,8 +16,8 @@ public static class BrowserTab
         PluginReply.Send(objectName, (closedMethod, string.Empty), (loadedMethod, opened ? "1" : "0"));
     }
 
-    /// <summary>Opens an address through <see cref="Application.urlOpener"/> when it passes the opener's scheme checks.</summary>
-    internal static bool TryOpen(string? url)
+    /// <summary>Opens an address through <see cref="Application.urlOpener"/> when it passes the opener's scheme checks; false when refused or not opened.</summary>
+    public static bool TryOpen(string? url)
     {
         if (!XdgUrlOpener.IsAllowed(url, out _))
         {

@@ -4,7 +4,10 @@ namespace Engine.Platform;
 public static class DiskSpace
 {
     /// <summary>Bytes available to this user on the drive of <paramref name="path"/>; -1 when unknown.</summary>
-    public static long GetFreeBytes(string path)
+    public static long GetFreeBytes(string path) => GetSizes(path).Free;
+
+    /// <summary>Total and available bytes of the drive of <paramref name="path"/> (a missing folder counts as its nearest parent); -1 in both when unknown.</summary>
+    public static (long Total, long Free) GetSizes(string path)
     {
         try
         {
@@ -13,15 +16,16 @@ public static class DiskSpace
             {
                 var parent = Path.GetDirectoryName(full);
                 if (parent is null || parent == full)
-                    return -1;
+                    return (-1, -1);
                 full = parent;
             }
 
-            return new DriveInfo(full).AvailableFreeSpace;
+            var drive = new DriveInfo(full);
+            return (drive.TotalSize, drive.AvailableFreeSpace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return -1;
+            return (-1, -1);
         }
     }
 

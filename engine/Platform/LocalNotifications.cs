@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Engine.Core;
 
 namespace Engine.Platform;
 
 /// <summary>
 /// Stand-in for the platform's local notifications: channels and schedules kept in memory; a due
-/// notification is delivered (and shown with notify-send when present) when <see cref="DeliverDue"/> runs.
+/// notification is delivered when <see cref="DeliverDue"/> runs and shown on the desktop's notification
+/// service, from which a cancel withdraws it.
 /// </summary>
 public static class LocalNotifications
 {
@@ -30,7 +30,7 @@ public static class LocalNotifications
     /// <summary>Starts delivering due notifications once per frame; always succeeds on the desktop.</summary>
     public static bool Initialize()
     {
-        ticking ??= PlayerLoop.Subscribe(LoopPhase.Update, () => DeliverDue(DateTime.Now));
+        ticking ??= PlayerLoop.Subscribe(LoopPhase.Update, () => DeliverDue(DateTime.UtcNow));
         return true;
     }
 
@@ -41,55 +41,80 @@ public static class LocalNotifications
         Log.Info($"<Notifications> channel '{channel.Id}' registered");
     }
 
-    /// <summary>Schedules a notification and returns its id (from 1 up).</summary>
+    /// <summary>Removes a channel; false when there was none.</summary>
+    public static bool DeleteChannel(string channelId) => Channels.Remove(channelId);
+
+    /// <summary>Schedules a notification and returns its id (from 1 up, never one in use).</summary>
     public static int Schedule(LocalNotification notification)
     {
-        var scheduled = notification with { Id = ++nextId };
-        Scheduled.Add(scheduled);
-        Log.Info($"<Notifications> #{scheduled.Id} '{scheduled.Title}' on '{scheduled.ChannelId}' at {scheduled.FireTime:yyyy/MM/dd HH:mm:ss}");
-        return scheduled.Id;
+        do
+            nextId++;
+        while (Find(nextId) is not null);
+        return ScheduleAs(nextId, notification);
     }
+
+    /// <summary>Schedules a notification under the caller's id, replacing (and withdrawing) a pending or shown one with that id.</summary>
+    public static int ScheduleAs(int id, LocalNotification notification)
+    {
+        Cancel(id);
+        var scheduled = notification with { Id = id };
+        Scheduled.Add(scheduled);
+        Log.Info($"<Notifications> #{id} on '{scheduled.ChannelId}' at {scheduled.FireTime.ToUniversalTime():yyyy/MM/dd HH:mm:ss} UTC");
+        return id;
+    }
+
+    /// <summary>The pending notification with that id, else the shown one; null when neither.</summary>
+    public static LocalNotification? Find(int id) => Scheduled.Find(n => n.Id == id) ?? Delivered.Find(n => n.Id == id);
 
     /// <summary>Cancels one scheduled or shown notification.</summary>
     public static void Cancel(int id)
     {
-        Scheduled.RemoveAll(n => n.Id == id);
-        Delivered.RemoveAll(n => n.Id == id);
+        CancelPending(id);
+        CancelShown(id);
     }
 
     /// <summary>Cancels every scheduled and shown notification.</summary>
     public static void CancelAll()
     {
         Scheduled.Clear();
-        Delivered.Clear();
+        CancelShown();
         Log.Info("<Notifications> all cancelled");
     }
 
-    /// <summary>Delivers the notifications whose time has come.</summary>
+    /// <summary>Cancels the pending notification with that id.</summary>
+    public static void CancelPending(int id) => Scheduled.RemoveAll(n => n.Id == id);
+
+    /// <summary>Cancels every pending notification; shown ones stay.</summary>
+    public static void CancelPending() => Scheduled.Clear();
+
+    /// <summary>Withdraws the shown notification with that id.</summary>
+    public static void CancelShown(int id)
+    {
+        if (Delivered.RemoveAll(n => n.Id == id) > 0)
+            DesktopNotificationBus.Shared.Withdraw(id);
+    }
+
+    /// <summary>Withdraws every shown notification; pending ones stay.</summary>
+    public static void CancelShown()
+    {
+        foreach (var n in Delivered)
+            DesktopNotificationBus.Shared.Withdraw(n.Id);
+        Delivered.Clear();
+    }
+
+    /// <summary>Delivers the notifications whose time has come (times of any kind compare as UTC).</summary>
     public static void DeliverDue(DateTime now)
     {
+        var utcNow = now.ToUniversalTime();
         for (var i = 0; i < Scheduled.Count; i++)
         {
             var n = Scheduled[i];
-            if (n.FireTime > now)
+            if (n.FireTime.ToUniversalTime() > utcNow)
                 continue;
             Scheduled.RemoveAt(i--);
             Delivered.Add(n);
-            ShowOnDesktop(n);
+            DesktopNotificationBus.Shared.Show(n);
             Received?.Invoke(n);
         }
-    }
-
-    private static void ShowOnDesktop(LocalNotification n)
-    {
-        var launcher = ProcessLauncher.Current;
-        if (!PlatformSettings.Current.DesktopNotifications || !launcher.IsInstalled("notify-send"))
-            return;
-        var info = new ProcessStartInfo("notify-send") { UseShellExecute = false };
-        info.ArgumentList.Add("--app-name=" + Application.productName);
-        info.ArgumentList.Add("--");
-        info.ArgumentList.Add(n.Title);
-        info.ArgumentList.Add(n.Text);
-        launcher.Start(info)?.Dispose();
     }
 }

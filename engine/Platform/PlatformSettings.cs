@@ -47,7 +47,7 @@ public sealed class PlatformSettings
     [JsonPropertyName("galleryFolder")]
     public string? GalleryFolder { get; set; }
 
-    /// <summary>Whether local notifications also show on the desktop through notify-send.</summary>
+    /// <summary>Whether local notifications also show on the desktop's notification service.</summary>
     [JsonPropertyName("desktopNotifications")]
     public bool DesktopNotifications { get; set; } = true;
 

@@ -48,6 +48,18 @@ public static class ScreenCapture
         return path;
     }
 
+    /// <summary>Writes the next drawn frame as a PNG file named <paramref name="fileName"/> in the data folder itself; the path, or null without a window.</summary>
+    public static async Task<string?> CaptureToDataFolderAsync(string fileName)
+    {
+        var path = ConfinedPath.Resolve(Application.persistentDataPath, fileName);
+        var png = await CapturePngAsync();
+        if (png is null)
+            return null;
+        Directory.CreateDirectory(Application.persistentDataPath);
+        await File.WriteAllBytesAsync(path, png);
+        return path;
+    }
+
     private static unsafe byte[] Grab()
     {
         var image = Raylib.LoadImageFromScreen();

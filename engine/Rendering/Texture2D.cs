@@ -25,6 +25,20 @@ public sealed class Texture2D : Texture
         name = "Texture2D";
     }
 
+    /// <summary>Creates a transparent black texture that counts as <paramref name="format"/> with <paramref name="mipCount"/> levels on the device.</summary>
+    public Texture2D(int width, int height, TextureFormat format, int mipCount)
+        : this(width, height)
+    {
+        this.format = format;
+        mipmapCount = mipCount;
+    }
+
+    /// <summary>The device's pixel format; the texels in memory are RGBA8 whatever it is.</summary>
+    public TextureFormat format { get; } = TextureFormat.RGBA32;
+
+    /// <summary>The number of mip levels on the device.</summary>
+    public int mipmapCount { get; } = 1;
+
     /// <summary>A shared 4×4 white texture.</summary>
     public static Texture2D whiteTexture
     {

@@ -80,4 +80,50 @@ public static class RectTransformUtility
         }
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
+    /// <summary>Mirrors the rect's layout along one axis (0 x, 1 y): pivot, and unless <paramref name="keepPositioning"/>, anchors and position.</summary>
+    public static void FlipLayoutOnAxis(RectTransform? rect, int axis, bool keepPositioning, bool recursive)
+    {
+        if (rect is null)
+            return;
+        if (recursive)
+        {
+            for (int i = 0; i < rect.childCount; i++)
+                FlipLayoutOnAxis(rect.GetChild(i) as RectTransform, axis, false, true);
+        }
+
+        rect.pivot = WithAxis(rect.pivot, axis, 1 - Axis(rect.pivot, axis));
+        if (keepPositioning)
+            return;
+        rect.anchoredPosition = WithAxis(rect.anchoredPosition, axis, -Axis(rect.anchoredPosition, axis));
+        var min = rect.anchorMin;
+        var max = rect.anchorMax;
+        rect.anchorMin = WithAxis(min, axis, 1 - Axis(max, axis));
+        rect.anchorMax = WithAxis(max, axis, 1 - Axis(min, axis));
+    }
+
+    /// <summary>Swaps the rect's x and y layout: pivot and size, and unless <paramref name="keepPositioning"/>, anchors and position.</summary>
+    public static void FlipLayoutAxes(RectTransform? rect, bool keepPositioning, bool recursive)
+    {
+        if (rect is null)
+            return;
+        if (recursive)
+        {
+            for (int i = 0; i < rect.childCount; i++)
+                FlipLayoutAxes(rect.GetChild(i) as RectTransform, false, true);
+        }
+
+        rect.pivot = Swap(rect.pivot);
+        rect.sizeDelta = Swap(rect.sizeDelta);
+        if (keepPositioning)
+            return;
+        rect.anchoredPosition = Swap(rect.anchoredPosition);
+        rect.anchorMin = Swap(rect.anchorMin);
+        rect.anchorMax = Swap(rect.anchorMax);
+    }
+
+    private static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    private static Vector2 WithAxis(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
+
+    private static Vector2 Swap(Vector2 v) => new(v.Y, v.X);
 }

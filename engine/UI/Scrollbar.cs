@@ -16,6 +16,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <summary>The step count; 0 or 1 for none.</summary>
     protected int steps;
     private ScrollEvent changed = new();
+    private Direction directionValue;
     [NonSerialized]
     private Vector2 offset;
 
@@ -31,8 +32,18 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <summary>The handle, a child of the track.</summary>
     public RectTransform? handleRect { get; set; }
 
-    /// <summary>Direction the value grows.</summary>
-    public Direction direction { get; set; }
+    /// <summary>Direction the value grows; the handle is redrawn when it changes.</summary>
+    public Direction direction
+    {
+        get => directionValue;
+        set
+        {
+            if (directionValue == value)
+                return;
+            directionValue = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Raised when the value changes.</summary>
     public ScrollEvent onValueChanged

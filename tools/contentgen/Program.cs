@@ -36,6 +36,7 @@ public static class Program
         var entries = new CatalogBuilder(catalog);
         var uiChecks = WriteUiSprites(generated);
         WriteArt(entries, generated);
+        Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
         WriteSound(entries, generated);
@@ -118,6 +119,13 @@ public static class Program
         for (var i = 0; i < EffectCues.Length; i++)
             c.File($"sound/se/{EffectCues[i]}.wav", "audio", WavWriter.Encode(Synth.Effect(i), Synth.Rate));
         c.File("sound/se/se_ingame.json", "cuesheet", CueSheet("se_ingame", EffectCues, loop: false));
+        // Built-in toy sounds of the toolkit's sound buttons.
+        foreach (var (name, samples) in new[] { ("pop", Synth.Pop()), ("bell", Synth.Bell()), ("drum", Synth.Drum()) })
+        {
+            var file = Path.Combine(generated, "Sound", "toolkit_" + name + ".wav");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, WavWriter.Encode(samples, Synth.Rate));
+        }
     }
 
     private static void WriteTemplates(CatalogBuilder c)

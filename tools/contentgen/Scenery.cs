@@ -106,6 +106,6 @@ internal static class Scenery
         }
     }
 
-    private static void Cloud(Canvas c, double x, double y, double s) =>
+    internal static void Cloud(Canvas c, double x, double y, double s) =>
         c.Shape(Shapes.Union(Shapes.Circle(x, y, 40 * s), Shapes.Circle(x + (46 * s), y - (18 * s), 50 * s), Shapes.Circle(x + (96 * s), y, 38 * s), Shapes.RoundRect(x - (20 * s), y, 140 * s, 38 * s, 19 * s)), Rgba.White);
 }

@@ -46,6 +46,41 @@ internal static class Synth
         return o;
     }
 
+    /// <summary>A bubbly pop: a quick upward sine sweep.</summary>
+    public static float[] Pop()
+    {
+        var o = new float[Rate / 6];
+        var phase = 0.0;
+        for (var i = 0; i < o.Length; i++)
+        {
+            var t = (double)i / Rate;
+            phase += 2 * Math.PI * (300 + (1800 * t / 0.16)) / Rate;
+            o[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 28) * 0.6);
+        }
+        return o;
+    }
+
+    /// <summary>A small bell: two sine partials ringing out.</summary>
+    public static float[] Bell()
+    {
+        var o = new float[Rate];
+        for (var i = 0; i < o.Length; i++)
+        {
+            var t = (double)i / Rate;
+            o[i] = (float)(((Math.Sin(2 * Math.PI * 1318.5 * t) * 0.35) + (Math.Sin(2 * Math.PI * 3296 * t) * 0.12)) * Math.Exp(-t * 4) * Math.Min(1, t / 0.003));
+        }
+        return o;
+    }
+
+    /// <summary>A drum hit: a kick under a snare.</summary>
+    public static float[] Drum()
+    {
+        var o = new float[Rate / 4];
+        Kick(o, 0);
+        Snare(o, 0, new Lcg(7));
+        return o;
+    }
+
     private static double Midi(int note) => 440 * Math.Pow(2, (note - 69) / 12.0);
 
     private static void Click(float[] o, double at, double freq, float amp) => Tone(o, at, 0.05, freq, amp, Wave.Sine);

@@ -10,5 +10,7 @@ internal static class ToolkitGalleryPages
         ("ボタンとポップアップ", ButtonsAndPopupsPage.Build),
         ("もじ", TextPage.Build),
         ("リスト", Lists.ListsPage.Build),
+        ("まわる リスト", Wheels.WheelsPage.Build),
+        ("ウィジェット", Widgets.WidgetsPage.Build),
     ];
 }

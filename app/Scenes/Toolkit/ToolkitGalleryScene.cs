@@ -36,7 +36,8 @@ public static class ToolkitGalleryScene
         var pages = ToolkitGalleryPages.Pages;
         var pageNodes = new List<UINode>();
         var tabs = new List<Image>();
-        float tabWidth = 300;
+        // Tabs share the row once there are too many for their full width.
+        float tabWidth = MathF.Min(300, (ToolkitLook.Layout.X - 48 - (12 * (pages.Count - 1))) / pages.Count);
         for (int i = 0; i < pages.Count; i++)
         {
             int index = i;

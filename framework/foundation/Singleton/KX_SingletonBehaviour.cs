@@ -157,8 +157,15 @@ public abstract class KX_SingletonBehaviour<T> : KX_SingletonBehaviourBase
 
     private static void Destroyed(KX_SingletonBehaviour<T> component)
     {
-        if (component.isDestroyBook || !ReferenceEquals(component, instance) || Quitting)
+        if (component.isDestroyBook || !ReferenceEquals(component, instance))
         {
+            return;
+        }
+
+        if (Quitting)
+        {
+            // No finalizing while quitting, but a later start in this process loads the template again.
+            templateLoaded = false;
             return;
         }
 

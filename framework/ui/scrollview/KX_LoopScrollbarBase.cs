@@ -5,7 +5,7 @@ using Engine.UI.EventSystems;
 namespace KX.UI.ScrollView;
 
 /// <summary>A scrollbar whose value counts turns of a looping list: the handle shows the fraction and wraps at the track's ends.</summary>
-public abstract class KX_LoopScrollbarBase : Scrollbar
+public abstract partial class KX_LoopScrollbarBase : Scrollbar
 {
     private float dragStartValue;
     private Vector2 grabOffset;
@@ -51,6 +51,7 @@ public abstract class KX_LoopScrollbarBase : Scrollbar
             return;
         }
 
+        isPointerDownAndNotDragging = false;
         if (eventData.button != InputButton.Left || !IsInteractable() || handleRect?.parent is not RectTransform)
             return;
         grabOffset = Vector2.Zero;

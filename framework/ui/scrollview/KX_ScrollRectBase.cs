@@ -107,14 +107,10 @@ public abstract class KX_ScrollRectBase<CELLTYPE> : KX_ScrollRectBaseBase, IPoin
     {
         if (!Application.isPlaying || !IsInitialized)
             return;
-        var position = eventData.pressEventCamera is null
-            ? new Vector3(eventData.position.X, eventData.position.Y, 0)
-            : KX_ScrollViewUtility.GetWorldPositionFromPointerEventData(eventData);
-        beganTouchedCell = FindTouchedCell(position);
+        beganTouchedCell = FindTouchedCell(CellPress.Point(eventData));
         if (beganTouchedCell is { } cell)
         {
-            cell.TouchPosOnCell = KX_ScrollViewUtility.GetLocalPositionFromPointerEventData(cell.CachedRectTransform, eventData);
-            cell.OnPressInCell(true);
+            CellPress.Land(cell, eventData);
             NormalTapActionBegin?.Invoke(cell);
         }
 
@@ -132,13 +128,7 @@ public abstract class KX_ScrollRectBase<CELLTYPE> : KX_ScrollRectBaseBase, IPoin
     {
         if (!Application.isPlaying || !IsInitialized)
             return;
-        var cell = beganTouchedCell;
-        cell?.OnPressInCell(false);
-        if (cell is not null && isEnabledRecognizeTap)
-            NormalTapAction?.Invoke(cell);
-        beganTouchedCell = null;
-        isEnabledRecognizeTap = false;
-        beganTouchSecondTime = 0;
+        CellPress.Release(ref beganTouchedCell, ref isEnabledRecognizeTap, ref beganTouchSecondTime, NormalTapAction);
     }
 
     /// <inheritdoc />
@@ -188,23 +178,7 @@ public abstract class KX_ScrollRectBase<CELLTYPE> : KX_ScrollRectBaseBase, IPoin
         base.Update();
         if (!Application.isPlaying)
             return;
-        if (beganTouchedCell is { } cell && isEnabledRecognizeTap)
-        {
-            beganTouchSecondTime += Time.deltaTime;
-            if (beganTouchSecondTime >= longPressJudgeSecondTime)
-            {
-                if (LongTapAction is { } longTap)
-                {
-                    isTempProtectDrag = true;
-                    longTap(cell);
-                }
-
-                isEnabledRecognizeTap = false;
-            }
-        }
-
-        if (beganTouchedCell is null)
-            isTempProtectDrag = false;
+        CellPress.Hold(beganTouchedCell, ref beganTouchSecondTime, ref isEnabledRecognizeTap, ref isTempProtectDrag, longPressJudgeSecondTime, LongTapAction);
         UpdateScrollBar();
         UpdateCellList();
         OnUpdate();

@@ -35,6 +35,9 @@ public abstract class KX_ScrollViewCellBase : KX_ScrollRectCellBase
     /// <inheritdoc />
     public override void OnAwake() => gameObject.SetActive(true);
 
+    /// <summary>Stores whether the cell shows an index, for cells that take themselves off screen in their own way.</summary>
+    protected void SetActiveFlag(bool isActive) => isActiveCell = isActive;
+
     /// <summary>Shows or hides the cell by its switching mode.</summary>
     public virtual void SetActiveCell(bool isActive)
     {

@@ -149,6 +149,25 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.Equal(0.5f, player.transform.localScale.X, 3);
     }
 
+    [Theory]
+    // A looping clip set outside its length shows the pose at the time modulo the length; a one-pass clip holds its ends.
+    [InlineData(true, -0.25f, 0.75f, 1.5f)]
+    [InlineData(true, -1.75f, 0.25f, 0.5f)]
+    [InlineData(true, 2.5f, 0.5f, 1f)]
+    [InlineData(false, -0.25f, -0.25f, 0f)]
+    public void ASetTimeOutsideTheClipWrapsOnlyWhenLooping(bool loop, float time, float pose, float scale)
+    {
+        var player = new SceneObject("c").AddComponent<ClipPlayer>();
+        player.clip = new AnimationClipData("pop").Track(ClipProperty.ScaleX, new ClipKey(0, 0), new ClipKey(1, 2));
+        player.loop = loop;
+        player.speed = 0;
+        player.Play();
+        player.time = time;
+        player.Sample();
+        Assert.Equal(pose, player.poseTime, 4);
+        Assert.Equal(scale, player.transform.localScale.X, 3);
+    }
+
     [Fact]
     public void PlayersAllocateNothingPerFrame()
     {

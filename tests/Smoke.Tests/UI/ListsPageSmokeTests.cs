@@ -36,20 +36,13 @@ public class ListsPageSmokeTests
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             float sx = width / 1280f, sy = height / 720f;
             // The left side of the first card is white.
-            var p = At(img, 50 * sx, 470 * sy);
+            var p = Screenshots.At(img, 50 * sx, 470 * sy);
             Assert.True(p.r > 230 && p.g > 230 && p.b > 230, $"card {p}");
         }
         finally
         {
             File.Delete(png);
         }
-    }
-
-    private static (int r, int g, int b) At(ImageResult img, float x, float y)
-    {
-        int px = (int)x, py = img.Height - 1 - (int)y;
-        int i = ((py * img.Width) + px) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
 
     private sealed class TabPicker : Behaviour

@@ -23,7 +23,7 @@ public class PicturesGallerySmokeTests
             var s = PicturesPage.StarRect;
             foreach (var (x, y) in new[] { (s.x + 3, s.y + 3), (s.xMax - 3, s.y + 3), (s.x + 3, s.yMax - 3), (s.xMax - 3, s.yMax - 3) })
                 AssertNear(img, x, y, Panel);
-            Assert.False(Near(At(img, s.center.X, s.center.Y), Panel), "the star's centre shows no portrait");
+            Assert.False(Near(Screenshots.At(img, s.center.X, s.center.Y), Panel), "the star's centre shows no portrait");
 
             // A rounded card's corner shows the background behind it; its body shows the card.
             var c = PicturesPage.FirstCardRect;
@@ -32,16 +32,16 @@ public class PicturesGallerySmokeTests
 
             // The soft list's top row fades into the panel; a middle row shows its card in full.
             var soft = PicturesPage.SoftListRect;
-            var paper = At(img, soft.x + 12, soft.y + 90);
+            var paper = Screenshots.At(img, soft.x + 12, soft.y + 90);
             Assert.True(paper.r > 235 && paper.g > 230, $"middle word card is {paper}");
-            var faded = At(img, soft.x + 12, soft.y + 132);
+            var faded = Screenshots.At(img, soft.x + 12, soft.y + 132);
             Assert.True(faded.r < paper.r - 40 && faded.r > Panel.r + 20, $"top word card is {faded}, not partly transparent");
 
             // The chart's top spoke (value 1) reaches its radius and stops there.
             var chart = PicturesPage.Chart;
-            var inside = At(img, chart.X, chart.Y + 50 + chart.Z - 4);
+            var inside = Screenshots.At(img, chart.X, chart.Y + 50 + chart.Z - 4);
             Assert.True(inside.r > 180 && inside.b < 120, $"top spoke is {inside}");
-            var outside = At(img, chart.X, chart.Y + 50 + chart.Z + 4);
+            var outside = Screenshots.At(img, chart.X, chart.Y + 50 + chart.Z + 4);
             Assert.False(outside.r > 180 && outside.b < 120, $"beyond the top spoke is {outside}");
         }
         finally
@@ -50,16 +50,9 @@ public class PicturesGallerySmokeTests
         }
     }
 
-    private static (int r, int g, int b) At(ImageResult img, float x, float y)
-    {
-        int px = (int)x, py = img.Height - 1 - (int)y;
-        int i = (py * img.Width + px) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
-    }
-
     private static bool Near((int r, int g, int b) a, (int r, int g, int b) e) =>
         Math.Abs(a.r - e.r) < 14 && Math.Abs(a.g - e.g) < 14 && Math.Abs(a.b - e.b) < 14;
 
     private static void AssertNear(ImageResult img, float x, float y, (int r, int g, int b) e) =>
-        Assert.True(Near(At(img, x, y), e), $"pixel at ({x}, {y}) is {At(img, x, y)}, expected {e}");
+        Assert.True(Near(Screenshots.At(img, x, y), e), $"pixel at ({x}, {y}) is {Screenshots.At(img, x, y)}, expected {e}");
 }

@@ -39,15 +39,15 @@ public class ToolkitGallerySmokeTests
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
 
             // The popup's white card sits in the middle; the page around it is dimmed below its own cream.
-            var card = At(img, 640, 300);
+            var card = Screenshots.At(img, 640, 300);
             Assert.True(card.r > 240 && card.g > 240 && card.b > 240, $"card {card}");
             Color32 cream = ToolkitLook.Background;
-            var corner = At(img, 8, 8);
+            var corner = Screenshots.At(img, 8, 8);
             Assert.True(corner.r < cream.r - 30, $"page not dimmed: {corner}");
 
             // Inside the mask the green child shows, except in the hole, where the mask's own colour is left.
-            Assert.True(IsColour(At(img, 1120, 660), Green), $"masked {At(img, 1120, 660)}");
-            Assert.True(IsColour(At(img, 1180, 660), MaskColour), $"hole {At(img, 1180, 660)}");
+            Assert.True(IsColour(Screenshots.At(img, 1120, 660), Green), $"masked {Screenshots.At(img, 1120, 660)}");
+            Assert.True(IsColour(Screenshots.At(img, 1180, 660), MaskColour), $"hole {Screenshots.At(img, 1180, 660)}");
         }
         finally
         {
@@ -81,13 +81,6 @@ public class ToolkitGallerySmokeTests
         rt.anchoredPosition = new Vector2(x, y);
         rt.sizeDelta = new Vector2(w, h);
         return rt;
-    }
-
-    private static (int r, int g, int b) At(ImageResult img, float x, float y)
-    {
-        int px = (int)x, py = img.Height - 1 - (int)y;
-        int i = ((py * img.Width) + px) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
 
     private static bool IsColour((int r, int g, int b) p, Color c)

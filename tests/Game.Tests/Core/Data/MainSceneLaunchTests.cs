@@ -51,6 +51,7 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
         DeploymentSettings.ApiUrlDevelop = developUrl;
         AASManager.Url = assetUrl;
         GlobalVariables.DeviceModel = deviceModel;
+        GlobalVariables.MstCoinId = GlobalVariables.MstGemId = GlobalVariables.MstFreeGemId = "-1";
         GlobalVariables.OSType = osType;
         GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
         ConnectionUpdater.ConnectionUpdated = false;

@@ -1,0 +1,77 @@
+#if TOVI_DEVELOPMENT
+using App.Scenes.Toolkit;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI.Builder;
+
+namespace App.Scenes.Bridges;
+
+/// <summary>The rows of the sample page: a coloured name pill, the answer, and a real or stand-in badge.</summary>
+[DevelopmentOnly]
+public sealed class BridgeSamplesPage
+{
+    /// <summary>The bridges shown, top to bottom.</summary>
+    public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps"];
+
+    private static readonly Color[] Pills = [ToolkitLook.Green, ToolkitLook.Blue, ToolkitLook.Orange, ToolkitLook.Pink];
+    private readonly Dictionary<string, (Engine.UI.Text Answer, Engine.UI.Text Badge, Engine.UI.Image BadgeBack)> rows = [];
+
+    /// <summary>The buttons' actions, set by the runner.</summary>
+    public Action? OnAlert { get; set; }
+
+    /// <summary>Switches the editor look, set by the runner.</summary>
+    public Action? OnToggleEditor { get; set; }
+
+    /// <summary>The editor-look button's label.</summary>
+    public Engine.UI.Text? EditorLabel { get; private set; }
+
+    /// <summary>Builds the card with its rows and buttons.</summary>
+    public static BridgeSamplesPage Build(UINode canvas)
+    {
+        var page = new BridgeSamplesPage();
+        UINode? stage = null;
+        canvas.Child("Stage", n => stage = n.At(0.5f, 0.5f, 0, 0, 1280, 720));
+        var card = ToolkitLook.AddCard(stage!, "Bridges", 40, 110, 1200, 590, "Device bridges", ToolkitLook.Orange);
+        for (var i = 0; i < Names.Length; i++)
+        {
+            page.AddRow(card, i);
+        }
+
+        ToolkitLook.AddButton(stage!, "AlertButton", "Show an alert", 360, 22, 260, 70, ToolkitLook.Pink, () => page.OnAlert?.Invoke());
+        var toggle = ToolkitLook.AddButton(stage!, "EditorButton", "Editor look: off", 660, 22, 300, 70, ToolkitLook.Blue, () => page.OnToggleEditor?.Invoke());
+        page.EditorLabel = toggle.GetComponentInChildren<Engine.UI.Text>();
+        return page;
+    }
+
+    /// <summary>Shows an answer and who gave it.</summary>
+    public void Set(string name, string answer, bool real)
+    {
+        var (text, badge, back) = rows[name];
+        if (text.text != answer)
+        {
+            text.text = answer;
+        }
+
+        badge.text = real ? "<b>real</b>" : "<b>stand-in</b>";
+        back.color = real ? ToolkitLook.Green : ToolkitLook.Blue;
+    }
+
+    private void AddRow(UINode card, int i)
+    {
+        var name = Names[i];
+        float y = 590 - 126 - (i * 46);
+        card.AddImage("Pill" + i, p => p.At(0, 0, 28, y, 230, 40), ToolkitLook.ButtonSprite, Pills[i % Pills.Length], true);
+        ToolkitLook.AddLabel(card, "Name" + i, "<b>" + name + "</b>", 28, y, 230, 40, 21).color = Color.white;
+        var answer = ToolkitLook.AddLabel(card, "Answer" + i, "…", 278, y, 720, 40, 21, TextAnchor.MiddleLeft);
+        Engine.UI.Image? back = null;
+        card.AddImage("BadgeBack" + i, b =>
+        {
+            b.At(0, 0, 1020, y + 2, 150, 36);
+            back = b.Get<Engine.UI.Image>();
+        }, ToolkitLook.ButtonSprite, ToolkitLook.TabIdle, true);
+        var badge = ToolkitLook.AddLabel(card, "Badge" + i, "", 1020, y + 2, 150, 36, 18);
+        badge.color = Color.white;
+        rows[name] = (answer, badge, back!);
+    }
+}
+#endif

@@ -1,0 +1,28 @@
+namespace Engine.Platform.Plugins;
+
+/// <summary>The desktop's stand-ins for the framework's plug-in classes and the few system classes the bridges call.</summary>
+internal static class DesktopPlugins
+{
+    private const string Root = PluginRegistry.RootPackage + ".";
+
+    public static void RegisterAll(Action<string, PluginClassDefinition> register)
+    {
+        register(Root + "screensize.ScreenSize", new("the window's drawing surface", Statics, () => new ScreenSizeStandIn()));
+        register(Root + "storageprofiler.StorageProfiler", new("the data folder's drive", () => new StorageProfilerStandIn()));
+        register(Root + "batteryobserver.BatteryObserver", new("/sys/class/power_supply", Statics, () => new BatteryObserverStandIn(() => new BatteryMonitor())));
+        register(Root + "kxlocalnotification.Sender", new("the engine's notifications, shown on the session bus", () => new NotificationSenderStandIn()));
+        register(Root + "nativealert.NativeAlert", new("a logged alert answered from the platform settings", Statics, () => new NativeAlertStandIn()));
+        register(Root + "chromecustomtabs.OpenBrowser", new("the system browser", Statics, () => new OpenBrowserStandIn()));
+        register(Root + "social.Social", new("no social app is installed on the desktop", () => new SocialStandIn()));
+        register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
+        register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
+    }
+
+    // Classes called only through instances have no static methods.
+    private static PluginStandIn Statics() => NoStatics.Instance;
+
+    private sealed class NoStatics : PluginStandIn
+    {
+        public static readonly NoStatics Instance = new();
+    }
+}

@@ -1,0 +1,6 @@
+namespace KX.UI.Dicing;
+
+/// <summary>The concrete diced image.</summary>
+public class KX_DicingImage : KX_DicingImageBase
+{
+}
