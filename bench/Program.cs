@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency, -- dense-stage, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency, -- dense-stage, -- download, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -19,6 +19,8 @@ public static class Program
             return Audio.EffectLatencyProbe.Run();
         if (args is ["stream-download"])
             return Network.StreamDownloadProbe.Run();
+        if (args is ["download"])
+            return Network.DownloadProbe.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -14,12 +14,19 @@ namespace Bench.Network;
 /// </summary>
 public static class StreamDownloadProbe
 {
-    private const long BodyBytes = 200L * 1024 * 1024;
+    internal const long BodyBytes = 200L * 1024 * 1024;
 
-    public static int Run()
+    public static int Run() => OnLoopback("stream", (host, url, folder) =>
+    {
+        Report("network manager, streamed", Measure(host, () => Streamed(url)));
+        Report("engine file handler", Measure(host, () => EngineFile(url, Path.Combine(folder, "engine.bin"))));
+    });
+
+    /// <summary>Serves a 200 MiB body from a stand-in server on loopback and runs <paramref name="probe"/> on a headless host.</summary>
+    internal static int OnLoopback(string name, Action<HeadlessHost, string, string> probe)
     {
         Log.ConsoleEnabled = false;
-        string folder = Path.Combine(Path.GetTempPath(), "tovi-bench-stream-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(Path.GetTempPath(), $"tovi-bench-{name}-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "net"));
         try
         {
@@ -31,8 +38,7 @@ public static class StreamDownloadProbe
             {
                 string url = new Uri(new Uri(server.BaseUrl), "/assets/net/big.bin").AbsoluteUri;
                 using var host = new HeadlessHost(deltaTime: 1f / 60f, dataPath: Path.Combine(folder, "data"));
-                Report("network manager, streamed", Measure(host, () => Streamed(url)));
-                Report("engine file handler", Measure(host, () => EngineFile(url, Path.Combine(folder, "engine.bin"))));
+                probe(host, url, folder);
             }
             finally
             {
@@ -47,7 +53,7 @@ public static class StreamDownloadProbe
         return 0;
     }
 
-    private static void WriteBody(string path)
+    internal static void WriteBody(string path)
     {
         var block = new byte[1 << 20];
         for (int i = 0; i < block.Length; i++)
@@ -89,7 +95,7 @@ public static class StreamDownloadProbe
         };
     }
 
-    private static (List<double> Frames, long PeakHeap, double Seconds) Measure(HeadlessHost host, Func<Func<bool>> start)
+    internal static (List<double> Frames, long PeakHeap, double Seconds) Measure(HeadlessHost host, Func<Func<bool>> start)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -112,7 +118,7 @@ public static class StreamDownloadProbe
         return (frames, peak, Stopwatch.GetElapsedTime(began).TotalSeconds);
     }
 
-    private static void Report(string name, (List<double> Frames, long PeakHeap, double Seconds) m)
+    internal static void Report(string name, (List<double> Frames, long PeakHeap, double Seconds) m)
     {
         double[] sorted = [.. m.Frames.Order()];
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];

@@ -2,6 +2,7 @@
 using App.Scenes.Toolkit;
 using Engine.Core;
 using Engine.Text;
+using Engine.UI;
 using Engine.UI.Builder;
 
 namespace App.Scenes.Bridges;
@@ -11,13 +12,21 @@ namespace App.Scenes.Bridges;
 public sealed class BridgeSamplesPage
 {
     /// <summary>The bridges shown, top to bottom.</summary>
-    public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps", BridgeSamplesHttp.Row];
+    public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps", BridgeSamplesHttp.Row, "Download"];
 
     private static readonly Color[] Pills = [ToolkitLook.Green, ToolkitLook.Blue, ToolkitLook.Orange, ToolkitLook.Pink];
+    private const float BarWidth = 720;
+    private RectTransform? progressBar;
     private readonly Dictionary<string, (Engine.UI.Text Answer, Engine.UI.Text Badge, Engine.UI.Image BadgeBack)> rows = [];
 
     /// <summary>The buttons' actions, set by the runner.</summary>
     public Action? OnAlert { get; set; }
+
+    /// <summary>Starts a download through the next implementation, set by the runner.</summary>
+    public Action? OnDownload { get; set; }
+
+    /// <summary>Cancels the running download, set by the runner.</summary>
+    public Action? OnCancelDownload { get; set; }
 
     /// <summary>Switches the editor look, set by the runner.</summary>
     public Action? OnToggleEditor { get; set; }
@@ -40,6 +49,8 @@ public sealed class BridgeSamplesPage
         ToolkitLook.AddButton(stage!, "AlertButton", "Show an alert", 360, 22, 260, 70, ToolkitLook.Pink, () => page.OnAlert?.Invoke());
         var toggle = ToolkitLook.AddButton(stage!, "EditorButton", "Editor look: off", 660, 22, 300, 70, ToolkitLook.Blue, () => page.OnToggleEditor?.Invoke());
         page.EditorLabel = toggle.GetComponentInChildren<Engine.UI.Text>();
+        ToolkitLook.AddButton(stage!, "DownloadButton", "Download", 60, 22, 260, 70, ToolkitLook.Green, () => page.OnDownload?.Invoke());
+        ToolkitLook.AddButton(stage!, "CancelDownloadButton", "Cancel", 990, 22, 230, 70, ToolkitLook.Orange, () => page.OnCancelDownload?.Invoke());
         return page;
     }
 
@@ -56,22 +67,39 @@ public sealed class BridgeSamplesPage
         back.color = real ? ToolkitLook.Green : ToolkitLook.Blue;
     }
 
+    /// <summary>Fills the download row's bar, 0 to 1.</summary>
+    public void SetDownloadProgress(float progress)
+    {
+        if (progressBar is { } bar)
+        {
+            bar.sizeDelta = new System.Numerics.Vector2(Math.Clamp(progress, 0f, 1f) * BarWidth, bar.sizeDelta.Y);
+        }
+    }
+
     private void AddRow(UINode card, int i)
     {
         var name = Names[i];
-        float y = 590 - 126 - (i * 42);
-        card.AddImage("Pill" + i, p => p.At(0, 0, 28, y, 230, 40), ToolkitLook.ButtonSprite, Pills[i % Pills.Length], true);
-        ToolkitLook.AddLabel(card, "Name" + i, "<b>" + name + "</b>", 28, y, 230, 40, 21).color = Color.white;
-        var answer = ToolkitLook.AddLabel(card, "Answer" + i, "…", 278, y, 720, 40, 21, TextAnchor.MiddleLeft);
+        float y = 590 - 120 - (i * 38);
+        card.AddImage("Pill" + i, p => p.At(0, 0, 28, y, 230, 34), ToolkitLook.ButtonSprite, Pills[i % Pills.Length], true);
+        ToolkitLook.AddLabel(card, "Name" + i, "<b>" + name + "</b>", 28, y, 230, 34, 20).color = Color.white;
+        var answer = ToolkitLook.AddLabel(card, "Answer" + i, "…", 278, y, 720, 34, 20, TextAnchor.MiddleLeft);
         Engine.UI.Image? back = null;
         card.AddImage("BadgeBack" + i, b =>
         {
-            b.At(0, 0, 1020, y + 2, 150, 36);
+            b.At(0, 0, 1020, y + 1, 150, 32);
             back = b.Get<Engine.UI.Image>();
         }, ToolkitLook.ButtonSprite, ToolkitLook.TabIdle, true);
-        var badge = ToolkitLook.AddLabel(card, "Badge" + i, "", 1020, y + 2, 150, 36, 18);
+        var badge = ToolkitLook.AddLabel(card, "Badge" + i, "", 1020, y + 1, 150, 32, 17);
         badge.color = Color.white;
         rows[name] = (answer, badge, back!);
+        if (name == "Download")
+        {
+            card.AddImage("DownloadBar", b =>
+            {
+                b.At(0, 0, 278, y - 3, 0, 5);
+                progressBar = b.Get<RectTransform>();
+            }, ToolkitLook.ButtonSprite, ToolkitLook.Green, true);
+        }
     }
 }
 #endif

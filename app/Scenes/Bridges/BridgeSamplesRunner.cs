@@ -32,6 +32,10 @@ public sealed class BridgeSamplesRunner : Behaviour
         page.OnToggleEditor = ToggleEditor;
         page.Set("Battery", KX_PluginEnvironment.IsEditor ? "the editor reports no battery" : "waiting for the first report", !KX_PluginEnvironment.IsEditor);
         gameObject.AddComponent<BridgeSamplesBattery>().Page = page;
+        var download = gameObject.AddComponent<BridgeSamplesDownload>();
+        download.Page = page;
+        page.OnDownload = download.StartNext;
+        page.OnCancelDownload = download.Cancel;
 
         page.Set("Screen", $"{KX_ScreenSize.ScreenWidth()} × {KX_ScreenSize.ScreenHeight()} pixels (the window's drawing surface)", true);
         var storage = StorageProfiler.GetStorageInfo();

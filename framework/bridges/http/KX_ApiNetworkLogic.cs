@@ -1,14 +1,18 @@
 using System.Collections;
+using Engine.Tasks;
 
 namespace KX.Network;
 
-/// <summary>The exchangeable transport of an API manager: it performs the attempts of one call.</summary>
+/// <summary>The exchangeable transport of an API manager: it performs the attempts of one call and decides about retries.</summary>
 public abstract class KX_ApiNetworkLogic<RequestData, ResponseData, RequestType, ResponseType>
     where RequestData : KX_ApiRequestData
     where ResponseData : KX_ApiResponseData
     where RequestType : KX_ApiRequest
     where ResponseType : KX_ApiResponse
 {
+    /// <summary>Seconds of engine time waited before a retry, so a failing server is not hammered.</summary>
+    public const float RetryWaitSeconds = 1f;
+
     /// <summary>The full URL of the call.</summary>
     public abstract string GetUri<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
         where ResData : KX_ApiResponseData;
@@ -17,10 +21,41 @@ public abstract class KX_ApiNetworkLogic<RequestData, ResponseData, RequestType,
     public abstract IEnumerator SendRequestTask<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
         where ResData : KX_ApiResponseData;
 
-    /// <summary>Every attempt of the call, as the manager runs it; here a single attempt.</summary>
+    /// <summary>Every attempt of the call, as the manager runs it: at most <c>RetryMaxCount</c> + 1.</summary>
     public IEnumerator SendRequest<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
         where ResData : KX_ApiResponseData
     {
-        yield return SendRequestTask(apiData);
+        while (true)
+        {
+            apiData.response.BeginAttempt();
+            yield return SendRequestTask(apiData);
+            int granted = apiData.request.RetryCount;
+            OnRequestEnd(apiData);
+            if (apiData.request.RetryCount == granted || !apiData.request.IsRetry)
+            {
+                yield break;
+            }
+
+            yield return new WaitForSeconds(RetryWaitSeconds);
+        }
     }
+
+    /// <summary>Whether the attempt may be retried: an access error, nothing parsed, and retries left.</summary>
+    public bool CheckRetry<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
+        where ResData : KX_ApiResponseData =>
+        apiData.response.IsTryRetry() && apiData.request.RetryCount < apiData.request.RetryMaxCount;
+
+    /// <summary>Grants a retry when <see cref="CheckRetry"/> allows one.</summary>
+    public void OnRequestEnd<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
+        where ResData : KX_ApiResponseData
+    {
+        if (CheckRetry(apiData))
+        {
+            Retry(apiData);
+        }
+    }
+
+    /// <summary>Counts a granted retry.</summary>
+    protected void Retry<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
+        where ResData : KX_ApiResponseData => apiData.request.RetryCount++;
 }

@@ -18,6 +18,9 @@ public abstract class KX_ApiResponse
     /// <summary>The call as a whole failed.</summary>
     public abstract bool HasError { get; }
 
+    /// <summary>Clears what a previous attempt left, before the next one starts.</summary>
+    protected internal virtual void BeginAttempt() => IsParseResult = false;
+
     /// <summary>Whether another attempt may help: the exchange failed and nothing was parsed.</summary>
     public virtual bool IsTryRetry() => HasAccessError && !IsParseResult;
 }
