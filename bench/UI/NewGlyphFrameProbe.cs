@@ -35,6 +35,7 @@ public static class NewGlyphFrameProbe
         double p99Known = P99(known), p99Fresh = P99(fresh);
         Console.WriteLine($"p99 of {Frames} frames: two new kanji {p99Fresh:F3} ms, known kanji {p99Known:F3} ms (max {fresh.Max():F3} ms, {font.rebuildCount} atlas growths)");
         Console.WriteLine($"extra cost {p99Fresh - p99Known:F3} ms; goal at most {GoalMilliseconds:F1} ms; ratio {(p99Fresh - p99Known) / GoalMilliseconds:F2}x");
+        Console.WriteLine($"worst frame {fresh.Max() - p99Known:F3} ms over the known p99; ratio {(fresh.Max() - p99Known) / GoalMilliseconds:F2}x");
         return 0;
     }
 

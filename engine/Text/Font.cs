@@ -10,6 +10,10 @@ public sealed class Font : IDisposable, IGlyphSource
 {
     private const int MaxAtlasSize = 4096;
 
+    // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame.
+    private const float GrowAheadFill = 0.6f;
+    private const int GrowStepBytes = 256 << 10;
+
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
     private static Font? defaultFont;
@@ -20,6 +24,7 @@ public sealed class Font : IDisposable, IGlyphSource
     private readonly Dictionary<GlyphKey, CharacterInfo> glyphs = new();
     private readonly Dictionary<int, FontMetrics> metrics = new();
     private byte[] scratch = new byte[64 * 64];
+    private FontAtlasGrowth? growth;
 
     /// <summary>Loads a font from TrueType/OpenType bytes (the first face of a collection).</summary>
     public Font(byte[] bytes, string name)
@@ -48,6 +53,9 @@ public sealed class Font : IDisposable, IGlyphSource
 
     /// <summary>Design size of the font (0 for a dynamic font, which has none).</summary>
     public int fontSize => 0;
+
+    /// <summary>The pixels and side of the next atlas once its copy is ready; null before.</summary>
+    internal FontAtlasGrowth? preparedGrowth => growth is { done: true } ? growth : null;
 
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
@@ -153,6 +161,15 @@ public sealed class Font : IDisposable, IGlyphSource
                 return;
         }
         glyphs[key] = ci;
+        if (growth is null && atlas.width < MaxAtlasSize && atlas.fill >= GrowAheadFill)
+        {
+            int next = Math.Min(MaxAtlasSize, atlas.width * 2);
+            growth = atlas.StartGrowth(next, next);
+        }
+        else
+        {
+            growth?.Step(GrowStepBytes);
+        }
     }
 
     /// <summary>The glyph's metrics and atlas coordinates; false when it was not requested at that size and style.</summary>
@@ -257,7 +274,7 @@ public sealed class Font : IDisposable, IGlyphSource
         if (size <= atlas.width)
             return;
         var old = atlas;
-        atlas = new FontAtlas(old, size, size);
+        atlas = TakeGrowth(old, size) ?? new FontAtlas(old, size, size);
         var scale = new Vector2((float)old.width / size, (float)old.height / size);
         foreach (var k in glyphs.Keys.ToArray())
         {
@@ -268,6 +285,14 @@ public sealed class Font : IDisposable, IGlyphSource
         }
         rebuildCount++;
         textureRebuilt?.Invoke(this);
+    }
+
+    // The atlas copied ahead (finishing the copy if needed); null when none was started for that size.
+    private FontAtlas? TakeGrowth(FontAtlas old, int size)
+    {
+        var g = growth;
+        growth = null;
+        return g is not null && g.width == size ? old.Grown(g) : null;
     }
 
     private readonly record struct GlyphKey(int codepoint, int size, FontStyle style);

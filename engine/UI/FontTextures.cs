@@ -12,6 +12,8 @@ internal static class FontTextures
     {
         if (Map.TryGetValue(font, out var e) && e.texture.IsAlive)
         {
+            if (font.preparedGrowth is { } next)
+                e.texture.StageResize(next.pixels, next.width, next.height);
             if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
                 return Sync(font, e.texture);
             return e.texture;
@@ -32,13 +34,19 @@ internal static class FontTextures
         }
     }
 
-    // The same atlas with new glyphs uploads the rows they touched; a new (grown) atlas uploads whole.
+    // The same atlas with new glyphs uploads the rows they touched; a grown atlas takes the texture staged ahead
+    // (then the rows written since), or else uploads whole.
     private static Texture2D Sync(Font font, Texture2D t)
     {
         var atlas = font.atlas;
         bool dirty = atlas.TakeDirtyRows(out int fromRow, out int rowCount);
         if (Map.TryGetValue(font, out var e) && ReferenceEquals(e.texture, t) && ReferenceEquals(e.atlas, atlas)
             && t.width == atlas.width && t.height == atlas.height)
+        {
+            if (dirty)
+                t.ApplyRows(atlas.pixels, fromRow, rowCount);
+        }
+        else if (t.CommitStaged(atlas.pixels))
         {
             if (dirty)
                 t.ApplyRows(atlas.pixels, fromRow, rowCount);

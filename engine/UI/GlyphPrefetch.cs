@@ -12,7 +12,7 @@ public static class GlyphPrefetch
     private static readonly List<Text> Texts = [];
     private static readonly HashSet<Font> Touched = [];
 
-    /// <summary>The glyphs of every text under <paramref name="root"/>, inactive ones included, at their size and style.</summary>
+    /// <summary>The glyphs of every text under <paramref name="root"/>, inactive ones included, at their size on their canvas and style.</summary>
     public static void Prefetch(SceneObject? root)
     {
         if (root is null)
@@ -21,7 +21,7 @@ public static class GlyphPrefetch
         foreach (var t in Texts)
         {
             if (t.font is { } font && !string.IsNullOrEmpty(t.text))
-                Request(font, t.text, t.fontSize, t.fontStyle);
+                Request(font, t.text, PixelSize(t.fontSize, t.pixelsPerUnit), t.fontStyle);
         }
         Texts.Clear();
         Sync();
@@ -39,6 +39,9 @@ public static class GlyphPrefetch
         }
         Sync();
     }
+
+    /// <summary>The glyph size that text of a point size is laid out at on a canvas of that scale.</summary>
+    public static int PixelSize(int fontSize, float scale) => Math.Max(1, (int)MathF.Round(fontSize * (scale > 0 ? scale : 1)));
 
     // Italic is a slant of the upright glyph, as the text generator draws it.
     private static void Request(Font font, string text, int size, FontStyle style)

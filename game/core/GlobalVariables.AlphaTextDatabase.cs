@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tovi.CommonScript.Core;
 
 public static partial class GlobalVariables
@@ -26,6 +28,14 @@ public static partial class GlobalVariables
             /// <summary>The dialog's body.</summary>
             public string Text { get; set; } = "";
         }
+
+        private static DialogMessage[]? dialogMessages;
+
+        /// <summary>Every dialog message above, in declaration order.</summary>
+        public static IReadOnlyList<DialogMessage> DialogMessages => dialogMessages ??=
+            [.. typeof(AlphaTextDatabase).GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Where(f => f.FieldType == typeof(DialogMessage))
+                .Select(f => (DialogMessage)f.GetValue(null)!)];
 
         public static readonly DialogMessage AppVersionErrorDialog = new("バージョンアップ通知", "引き続きアプリをご利用いただくために\nストアから最新のバージョンを\nダウンロードしてください。");
         public static readonly DialogMessage ResourceVersionErrorDialog = new("ゲームデータ", "ゲームデータの更新が必要です。\nタイトル画面に遷移します。");

@@ -78,6 +78,7 @@ public static class MainSceneBuilder
         var globalCanvasRoot = PlaceholderTemplates.ScreenRoot("GlobalDialogCanvas", ScreenManager.GlobalDialogXFormDefaultOrderInLayer, out var globalCanvas);
         globalCanvasRoot.SetParent(layers, false);
         var globalDialogs = UiBuild.Rect("GlobalDialogs", globalCanvasRoot).Stretch();
+        Tovi.Screens.DialogGlyphPrefetch.Prefetch(globalCanvas);
 
         var managers = new SceneObject("Managers");
         managers.SetActive(false);

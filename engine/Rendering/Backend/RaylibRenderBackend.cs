@@ -65,9 +65,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         }
         else
         {
-            var blank = new byte[width * height * 4];
-            fixed (byte* p = blank)
-                id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            // No texels: the driver allocates the storage, filled later by updates.
+            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
         var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);

@@ -15,6 +15,12 @@ public static class DialogTemplates
     public const string ConfirmationDialogPath = "UI/ConfirmationDialogType1";
     public const string CancelButtonName = "SharedCancelButtonType1Design2";
 
+    /// <summary>Point size of a dialog's header (bold).</summary>
+    public const int HeaderFontSize = 64;
+
+    /// <summary>Point size of a dialog's body.</summary>
+    public const int BodyFontSize = 54;
+
     private const float HeaderHeight = 150;
     private static readonly Vector2 PanelSize = new(1500, 820);
     private static readonly Color PanelColor = new(0.99f, 0.97f, 0.92f, 1);
@@ -78,8 +84,8 @@ public static class DialogTemplates
 
     internal static (Text Header, Text Body) Texts(RectTransform panel)
     {
-        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", 64, Color.white, bold: true);
-        var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", 54, Ink);
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", HeaderFontSize, Color.white, bold: true);
+        var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", BodyFontSize, Ink);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         return (header, body);
     }

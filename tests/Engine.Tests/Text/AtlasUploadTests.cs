@@ -73,6 +73,59 @@ public sealed class AtlasUploadTests
         Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(texture.GetHandle(backend))!.pixels);
     }
 
+    [Fact]
+    public void AGrowthCopiedInStepsTakesTheGlyphsWrittenMeanwhile()
+    {
+        var atlas = new FontAtlas(32, 32);
+        atlas.Write(4, 4, 2, 2, [10, 20, 30, 40]);
+        var growth = atlas.StartGrowth(64, 64);
+        Assert.False(growth.Step(64 * 4));
+        atlas.TakeDirtyRows(out _, out _);
+        atlas.Write(8, 0, 1, 1, [50]);
+        atlas.Write(8, 20, 1, 1, [60]);
+
+        var grown = atlas.Grown(growth);
+
+        Assert.Same(growth.pixels, grown.pixels);
+        Assert.Equal(atlas.whiteUv!.Value * 0.5f, grown.whiteUv!.Value);
+        Assert.Equal([30, 20, 50, 60], new[] { Alpha(grown, 4, 4), Alpha(grown, 5, 5), Alpha(grown, 8, 0), Alpha(grown, 8, 20) });
+        Assert.True(grown.TakeDirtyRows(out int from, out int rows));
+        Assert.Equal((0, 21), (from, rows));
+        Assert.Equal([255, 255, 255, 0], grown.pixels.AsSpan(((63 * 64) + 63) * 4, 4).ToArray());
+        Assert.True(grown.TryAllocate(4, 4, out int x, out int y));
+        Assert.Equal((5, 1), (x, y));
+    }
+
+    [Fact]
+    public void AGrowingFontTextureUploadsAheadAndSwitchesWhenTheAtlasGrows()
+    {
+        using var backend = new HeadlessRenderBackend(64, 64);
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        font.RequestCharacter('A', 20);
+        var texture = FontTextures.Get(font);
+        int first = texture.GetHandle(backend), firstWidth = font.atlas.width;
+        for (int cp = 0x4E00; font.atlas.width == firstWidth; cp++)
+        {
+            font.RequestCharacter(cp, 48);
+            Assert.Same(texture, FontTextures.Get(font));
+            int handle = texture.GetHandle(backend);
+            if (font.atlas.width == firstWidth)
+            {
+                // Until the atlas grows, draws sample the first texture with every glyph so far.
+                Assert.Equal(first, handle);
+                Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(handle)!.pixels);
+            }
+        }
+
+        int grown = texture.GetHandle(backend);
+        Assert.NotEqual(first, grown);
+        Assert.Null(backend.GetTextureSurface(first));
+        Assert.Equal((font.atlas.width, font.atlas.height), (texture.width, texture.height));
+        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(grown)!.pixels);
+    }
+
+    private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.pixels[((y * atlas.width) + x) * 4 + 3];
+
     // The glyph's alpha block, read through its texture coordinates.
     private static byte[] GlyphPixels(Font font, int codepoint, int size)
     {

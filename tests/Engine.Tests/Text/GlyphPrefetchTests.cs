@@ -39,6 +39,30 @@ public sealed class GlyphPrefetchTests
     }
 
     [Fact]
+    public void TextsOnAScaledCanvasArePrefetchedAtTheSizeTheyAreLaidOutAt()
+    {
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        var root = new SceneObject("canvas");
+        root.AddComponent<Canvas>().scaleFactor = 0.5f;
+        var label = new SceneObject("label").AddComponent<Engine.UI.Text>();
+        label.transform.SetParent(root.transform, false);
+        label.font = font;
+        label.fontSize = 42;
+        label.text = "語";
+        try
+        {
+            GlyphPrefetch.Prefetch(root);
+
+            Assert.True(font.GetCharacterInfo('語', out _, 21));
+            Assert.False(font.GetCharacterInfo('語', out _, 42));
+        }
+        finally
+        {
+            SceneObject.DestroyImmediate(root);
+        }
+    }
+
+    [Fact]
     public void ADatabasesStringsArePrefetchedAtOneSize()
     {
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
