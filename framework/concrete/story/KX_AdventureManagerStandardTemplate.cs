@@ -31,7 +31,7 @@ public static class KX_AdventureManagerStandardTemplate
         canvas.rectTransform.SetParent(go.transform, false);
 
         canvas.Panel("Stage");
-        var tap = canvas.Child("TapTarget", n => n.Stretch().Image(color: new Color(1, 1, 1, 0)).With<Button>());
+        var tap = Child(canvas, "TapTarget", n => n.Stretch().Image(color: new Color(1, 1, 1, 0)).With<Button>());
         var main = BuildMainWindow(canvas);
         var overlay = BuildOverlayWindow(canvas);
         canvas.Panel("Selection");
@@ -52,10 +52,10 @@ public static class KX_AdventureManagerStandardTemplate
 
     private static KX_AdventureViewMainTextManager BuildMainWindow(UINode canvas)
     {
-        var window = canvas.Child("MainTextWindow", n => n.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Pos(0, 24).Size(-120, 200)
+        var window = Child(canvas, "MainTextWindow", n => n.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Pos(0, 24).Size(-120, 200)
             .Image(KX_AdventurePanelSprite.Get(), RimColor, sliced: true));
-        var inner = window.Child("Inner", n => n.Stretch(6, 6, 6, 6).Image(KX_AdventurePanelSprite.Get(), PanelColor, sliced: true));
-        var label = inner.Child("Message", n => n.Stretch(36, 20, 36, 20).Text(string.Empty, 40, InkColor, TextAnchor.UpperLeft));
+        var inner = Child(window, "Inner", n => n.Stretch(6, 6, 6, 6).Image(KX_AdventurePanelSprite.Get(), PanelColor, sliced: true));
+        var label = Child(inner, "Message", n => n.Stretch(36, 20, 36, 20).Text(string.Empty, 40, InkColor, TextAnchor.UpperLeft));
         var manager = window.gameObject.AddComponent<KX_AdventureViewMainTextManager>();
         manager.AreaRectTransform = window.rectTransform;
         manager.AutoText = Feed(label);
@@ -64,9 +64,9 @@ public static class KX_AdventureManagerStandardTemplate
 
     private static KX_AdventureViewOverlayTextManager BuildOverlayWindow(UINode canvas)
     {
-        var window = canvas.Child("OverlayTextWindow", n => n.At(0.5f, 0.55f, 0, 0, 880, 260)
+        var window = Child(canvas, "OverlayTextWindow", n => n.At(0.5f, 0.55f, 0, 0, 880, 260)
             .Image(KX_AdventurePanelSprite.Get(), new Color(0.36f, 0.55f, 0.92f, 0.92f), sliced: true));
-        var label = window.Child("Message", n => n.Stretch(40, 24, 40, 24).Text(string.Empty, 44, Color.white, TextAnchor.MiddleCenter));
+        var label = Child(window, "Message", n => n.Stretch(40, 24, 40, 24).Text(string.Empty, 44, Color.white, TextAnchor.MiddleCenter));
         var group = window.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         var manager = window.gameObject.AddComponent<KX_AdventureViewOverlayTextManager>();
@@ -74,6 +74,17 @@ public static class KX_AdventureManagerStandardTemplate
         manager.CanvasGroup = group;
         manager.AutoText = Feed(label);
         return manager;
+    }
+
+    private static UINode Child(UINode parent, string name, Action<UINode> build)
+    {
+        UINode? made = null;
+        parent.Child(name, n =>
+        {
+            made = n;
+            build(n);
+        });
+        return made!;
     }
 
     private static KX_AdventurePlainCharacterFeed Feed(UINode label)
