@@ -28,9 +28,21 @@ public abstract class StoryTest : IDisposable
     protected static string Script(params string[] lines)
     {
         var key = "story-tests/script" + Interlocked.Increment(ref keySerial);
-        var text = string.Join("\n", lines);
+        var text = string.Join("\n", Pad(lines));
         Resources.Register(key, () => new TextAsset(text));
         return key;
+    }
+
+    /// <summary>Pads plain rows with empty cells up to the header's width, so tests can leave trailing cells out.</summary>
+    protected static IEnumerable<string> Pad(IReadOnlyList<string> lines)
+    {
+        var width = lines.Count == 0 ? 0 : lines[0].Split(',').Length;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var cells = line.Split(',').Length;
+            yield return i == 0 || line.Contains('"', StringComparison.Ordinal) || cells >= width ? line : line + new string(',', width - cells);
+        }
     }
 
     /// <summary>Starts a script made of the lines and records its callback.</summary>
