@@ -14,6 +14,8 @@ public static class SceneCatalog
         ["toolkit-gallery"] = App.Scenes.Toolkit.ToolkitGalleryScene.Build,
         ["pictures-gallery"] = App.Scenes.PicturesGalleryScene.Build,
         ["rhythm-stage"] = _ => Tovi.InGame.Stage.StageScene.Build(),
+        ["story-samples"] = App.Scenes.StorySamplesScene.Build,
+        ["story-hello"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "hello"),
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>
