@@ -25,6 +25,8 @@ public static class SceneCatalog
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
 #endif
+        ["story-samples"] = App.Scenes.StorySamplesScene.Build,
+        ["story-hello"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "hello"),
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

@@ -8,7 +8,16 @@ namespace Engine.Tween;
 /// <summary>Named tweens described by argument tables: value, move and scale, with callbacks by method name on an object.</summary>
 public static class HashTween
 {
-    private static readonly List<(SceneObject target, string? name, Tween tween)> Running = new();
+    private static readonly List<(SceneObject target, string? name, Tween tween, string kind)> Running = new();
+
+    /// <summary>The kind of a value tween.</summary>
+    public const string ValueKind = "value";
+
+    /// <summary>The kind of a move tween.</summary>
+    public const string MoveKind = "move";
+
+    /// <summary>The kind of a scale tween.</summary>
+    public const string ScaleKind = "scale";
 
     /// <summary>Makes an argument table from key/value pairs ("time", 1f, "easetype", "easeOutQuad", ...).</summary>
     public static Hashtable Hash(params object?[] args)
@@ -51,7 +60,7 @@ public static class HashTween
                     : Tweens.To(() => f, v => { f = v; Update(target, args, v); }, end, time);
                 break;
         }
-        return Start(target, args, tween);
+        return Start(target, args, tween, ValueKind);
     }
 
     /// <summary>Moves the object to "position" (or "x"/"y"/"z"), locally when "islocal".</summary>
@@ -65,7 +74,7 @@ public static class HashTween
         var tween = local
             ? Tweens.To(() => t.localPosition, v => { t.localPosition = v; Update(target, args, v); }, end, time)
             : Tweens.To(() => t.position, v => { t.position = v; Update(target, args, v); }, end, time);
-        return Start(target, args, tween);
+        return Start(target, args, tween, MoveKind);
     }
 
     /// <summary>Scales the object to "scale" (or "x"/"y"/"z").</summary>
@@ -80,7 +89,7 @@ public static class HashTween
             _ => new Vector3(Float(args, "x", s.X), Float(args, "y", s.Y), Float(args, "z", s.Z)),
         };
         var tween = Tweens.To(() => t.localScale, v => { t.localScale = v; Update(target, args, v); }, end, Float(args, "time", 1));
-        return Start(target, args, tween);
+        return Start(target, args, tween, ScaleKind);
     }
 
     /// <summary>Stops every hash tween of the object.</summary>
@@ -102,7 +111,45 @@ public static class HashTween
         return Running.Count(e => e.target == target);
     }
 
-    private static Tween Start(SceneObject target, Hashtable args, Tween tween)
+    /// <summary>The object's running hash tweens, as (name, kind) pairs, oldest first.</summary>
+    public static IReadOnlyList<(string? name, string kind)> List(SceneObject target)
+    {
+        Running.RemoveAll(e => !e.tween.active);
+        return Running.Where(e => e.target == target).Select(e => (e.name, e.kind)).ToList();
+    }
+
+    /// <summary>The kind of the object's running tween of a name, or null.</summary>
+    public static string? KindOf(SceneObject target, string name)
+    {
+        foreach (var e in Running)
+        {
+            if (e.target == target && e.name == name && e.tween.active)
+                return e.kind;
+        }
+        return null;
+    }
+
+    /// <summary>Pauses the object's hash tweens of one kind.</summary>
+    public static void Pause(SceneObject target, string kind)
+    {
+        foreach (var e in Running)
+        {
+            if (e.target == target && e.kind == kind && e.tween.active)
+                e.tween.Pause();
+        }
+    }
+
+    /// <summary>Resumes the object's hash tweens of one kind.</summary>
+    public static void Resume(SceneObject target, string kind)
+    {
+        foreach (var e in Running)
+        {
+            if (e.target == target && e.kind == kind && e.tween.active)
+                e.tween.Play();
+        }
+    }
+
+    private static Tween Start(SceneObject target, Hashtable args, Tween tween, string kind)
     {
         string? name = args["name"] as string;
         tween.SetTarget(target).SetEase(ParseEase(args["easetype"])).SetDelay(Float(args, "delay", 0));
@@ -122,7 +169,7 @@ public static class HashTween
         tween.OnStart(() => Callback(target, args, "onstart", args["onstartparams"]));
         tween.OnComplete(() => Callback(target, args, "oncomplete", args["oncompleteparams"]));
         Running.RemoveAll(e => !e.tween.active);
-        Running.Add((target, name, tween));
+        Running.Add((target, name, tween, kind));
         return tween;
     }
 
@@ -153,7 +200,7 @@ public static class HashTween
         }
     }
 
-    private static void StopWhere(Func<(SceneObject target, string? name, Tween tween), bool> match)
+    private static void StopWhere(Func<(SceneObject target, string? name, Tween tween, string kind), bool> match)
     {
         foreach (var e in Running.Where(match).ToList())
             e.tween.Kill();
@@ -171,10 +218,10 @@ public static class HashTween
                 return e;
             case string s:
                 var name = s.StartsWith("ease", StringComparison.OrdinalIgnoreCase) ? s[4..] : s;
-                return Enum.TryParse<Ease>(name, true, out var parsed) ? parsed : Ease.OutQuad;
+                return Enum.TryParse<Ease>(name, true, out var parsed) ? parsed : Ease.OutExpo;
             default:
                 // The package's default curve.
-                return Ease.OutQuad;
+                return Ease.OutExpo;
         }
     }
 }

@@ -1,0 +1,23 @@
+namespace KX.Adventure;
+
+/// <summary>The built-in command prototypes, in matching order.</summary>
+internal static class KX_AdventureCommandRegistry
+{
+    // Labels come first so that "*Jump" is a label, not a jump.
+    internal static List<KX_AdventureCommand> Build() =>
+    [
+        new KX_AdventureCommand_JumpPoint(),
+        new KX_AdventureCommand_Jump(),
+        new KX_AdventureCommand_End(),
+        new KX_AdventureCommand_Select(),
+        new KX_AdventureCommand_Text(),
+        new KX_AdventureCommand_Wait(),
+        new KX_AdventureCommand_SystemWait(),
+        new KX_AdventureCommand_InputWait(),
+        new KX_AdventureCommand_OverlayText(),
+        new KX_AdventureCommand_TextShow(),
+        new KX_AdventureCommand_TextHide(),
+        new KX_AdventureCommand_OverlayTextShow(),
+        new KX_AdventureCommand_OverlayTextHide(),
+    ];
+}

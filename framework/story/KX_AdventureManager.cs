@@ -1,0 +1,225 @@
+using System.Collections;
+using Engine.Core;
+using KX.Common;
+
+namespace KX.Adventure;
+
+/// <summary>The story player: loads, parses and plays one script at a time and reports its end through one callback.</summary>
+public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_AdventureManagerImpl
+    where T : KX_AdventureManager<T>
+{
+    private const string StillRunningMessage = "Adventure still running!";
+    private const string ParseFailedMessage = "Command Parse Failed. resourceValue : ";
+
+    private KX_AdventureResourceLoader? cachedResourceLoader;
+    private KX_AdventureCommandParser? cachedCommandParser;
+    private KX_AdventureUIManagerBase? uIManager;
+    private KX_AdventureInputManagerBase? inputManager;
+    private SceneObject? adventureRoot;
+    private KX_AdventureVideoPlayerManagerBase? videoPlayerManager;
+    private KX_AdventureEngine? cachedEngine;
+    private bool adventureRunning;
+
+    /// <summary>Gets null when a run has ended, or a message when the start was refused or failed.</summary>
+    public delegate void StartAdventureCallback(string? message);
+
+    /// <summary>Gets the parsed command list, or null.</summary>
+    public delegate void ConvertCommandListCallback(List<KX_AdventureCommand>? commandList);
+
+    /// <summary>Gets whether the engine may start.</summary>
+    public delegate void EngineStartedCallback(bool canStart);
+
+    /// <inheritdoc />
+    public virtual KX_AdventureResourceLoader ResourceLoader => cachedResourceLoader ??= new KX_AdventureResourceLoader(this);
+
+    /// <inheritdoc />
+    public virtual KX_AdventureCommandParser CommandParser => cachedCommandParser ??= new KX_AdventureCommandParser(this);
+
+    /// <inheritdoc />
+    public virtual KX_AdventureUIManagerBase UIManager => uIManager ?? throw new InvalidOperationException("The story player has no UI manager.");
+
+    /// <inheritdoc />
+    public virtual KX_AdventureInputManagerBase InputManager => inputManager ?? throw new InvalidOperationException("The story player has no input manager.");
+
+    /// <inheritdoc />
+    public virtual KX_AdventureVideoPlayerManagerBase VideoPlayerManager => videoPlayerManager ?? throw new InvalidOperationException("The story player has no video manager.");
+
+    /// <inheritdoc />
+    public virtual KX_AdventureEngine Engine => cachedEngine ??= new KX_AdventureEngine(this);
+
+    /// <summary>The object holding every story view; shown only while a story runs.</summary>
+    public SceneObject? AdventureRoot => adventureRoot;
+
+    /// <summary>True while a start task exists.</summary>
+    public bool IsAdventureRunning => adventureRunning;
+
+    /// <summary>True once a stop was asked for, until the run has ended.</summary>
+    protected bool adventureForceEnding { get; private set; }
+
+    /// <summary>Wires the template's parts; called by the template builder.</summary>
+    public void Assign(SceneObject root, KX_AdventureUIManagerBase ui, KX_AdventureInputManagerBase input, KX_AdventureVideoPlayerManagerBase video)
+    {
+        adventureRoot = root;
+        uIManager = ui;
+        inputManager = input;
+        videoPlayerManager = video;
+    }
+
+    /// <summary>Plays the script with this asset key; refused through the callback while a story runs.</summary>
+    public void StartAdventure(string resourceValue, StartAdventureCallback? callback)
+    {
+        if (adventureRunning)
+        {
+            callback?.Invoke(StillRunningMessage);
+            return;
+        }
+
+        adventureForceEnding = false;
+        adventureRunning = true;
+        StartCoroutine(StartTask(resourceValue ?? string.Empty, callback));
+    }
+
+    /// <summary>Asks the running story to stop at its next step.</summary>
+    public void StopAdventure()
+    {
+        if (adventureRunning)
+        {
+            adventureForceEnding = true;
+        }
+    }
+
+    /// <summary>Pauses every part of the story.</summary>
+    public virtual void PauseAdventure()
+    {
+        ResourceLoader.Pause();
+        CommandParser.Pause();
+        uIManager?.Pause();
+        inputManager?.Pause();
+        videoPlayerManager?.Pause();
+        Engine.Pause();
+    }
+
+    /// <summary>Resumes every part of the story.</summary>
+    public virtual void ResumeAdventure()
+    {
+        ResourceLoader.Resume();
+        CommandParser.Resume();
+        uIManager?.Resume();
+        inputManager?.Resume();
+        videoPlayerManager?.Resume();
+        Engine.Resume();
+    }
+
+    /// <summary>Frame-stepped load and parse of a script; the callback gets the commands or null.</summary>
+    protected IEnumerator LoadCommandList(string resourceValue, ConvertCommandListCallback callback)
+    {
+        List<KX_AdventureUniversalData>? rows = null;
+        var load = ResourceLoader.LoadAsync(resourceValue, gameObject, loaded => rows = loaded);
+        while (load.MoveNext())
+        {
+            yield return null;
+        }
+
+        callback(rows is null ? null : CommandParser.Parse(rows));
+    }
+
+    /// <inheritdoc />
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        SetRootVisible(false);
+    }
+
+    /// <summary>Resets every manager at a story's start.</summary>
+    protected virtual void OnInitializeAdventureBegin() => SetUpManagers();
+
+    /// <summary>Resets every manager at a story's end.</summary>
+    protected virtual void OnInitializeAdventureEnd() => SetUpManagers();
+
+    /// <summary>Decides whether the engine may start; must call the callback once.</summary>
+    protected virtual IEnumerator OnEnginePrev(List<KX_AdventureCommand>? adventureCommandList, EngineStartedCallback callback)
+    {
+        callback(adventureCommandList is { Count: > 0 });
+        yield break;
+    }
+
+    /// <summary>Runs after the engine; ends at once by default.</summary>
+    protected virtual IEnumerator OnEngineAfter()
+    {
+        yield break;
+    }
+
+    private IEnumerator StartTask(string resourceValue, StartAdventureCallback? callback)
+    {
+        SetRootVisible(true);
+        OnInitializeAdventureBegin();
+
+        List<KX_AdventureCommand>? commands = null;
+        var loaded = false;
+        if (!adventureForceEnding)
+        {
+            var load = LoadCommandList(resourceValue, list => commands = list);
+            while (load.MoveNext())
+            {
+                yield return null;
+            }
+
+            loaded = true;
+        }
+
+        string? message = null;
+        if (loaded && commands is null)
+        {
+            message = ParseFailedMessage + resourceValue;
+        }
+        else if (!adventureForceEnding)
+        {
+            yield return null;
+            yield return null;
+            var canStart = false;
+            var prev = OnEnginePrev(commands, ok => canStart = ok);
+            while (!adventureForceEnding && prev.MoveNext())
+            {
+                yield return null;
+            }
+
+            if (canStart && !adventureForceEnding)
+            {
+                var engineTask = Engine.Start(commands);
+                while (!adventureForceEnding && engineTask.MoveNext())
+                {
+                    yield return null;
+                }
+
+                Engine.ReleaseInput();
+            }
+
+            var after = OnEngineAfter();
+            while (after.MoveNext())
+            {
+                yield return null;
+            }
+        }
+
+        SetRootVisible(false);
+        OnInitializeAdventureEnd();
+        adventureForceEnding = false;
+        adventureRunning = false;
+        callback?.Invoke(message);
+    }
+
+    private void SetUpManagers()
+    {
+        uIManager?.SetUp(this);
+        inputManager?.SetUp(this);
+        videoPlayerManager?.SetUp(this);
+    }
+
+    private void SetRootVisible(bool visible)
+    {
+        if (adventureRoot)
+        {
+            adventureRoot!.SetActive(visible);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using Engine.Core;
+
+namespace KX.Adventure;
+
+/// <summary>"Select": one choice; consecutive choices share a block and show together.</summary>
+public class KX_AdventureCommand_Select : KX_AdventureCommand
+{
+    /// <summary>Whether this choice was the one picked.</summary>
+    public bool IsSelected;
+
+    /// <summary>The label to jump to when picked; null when Arg1 is no label reference.</summary>
+    public string? JumpPointName { get; private set; }
+
+    /// <inheritdoc />
+    public override string CommandName => "Select";
+
+    /// <inheritdoc />
+    public override KX_AdventureCommandType CommandType => KX_AdventureCommandType.InputWait;
+
+    /// <inheritdoc />
+    protected internal override void OnInitialize(KX_AdventureUniversalData data) => JumpPointName = KX_AdventureEngine.GetJumpPointName(data.Arg1);
+
+    /// <inheritdoc />
+    protected internal override IEnumerator OnExecute()
+    {
+        IsSelected = false;
+        var selection = adventureManager.UIManager.AdventureSelectionManager;
+        if (!selection)
+        {
+            Log.Warning("Adventure Select has no selection manager: " + UniversalData.Id);
+            yield break;
+        }
+
+        var answered = false;
+        selection!.AddSelection(UniversalData, picked =>
+        {
+            answered = true;
+            IsSelected = picked;
+            if (picked)
+            {
+                OnSelected(UniversalData);
+            }
+        });
+        while (!answered)
+        {
+            yield return null;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override IEnumerator OnExecuteAfter()
+    {
+        var selection = adventureManager.UIManager.AdventureSelectionManager;
+        if (!IsSelected || !selection)
+        {
+            yield break;
+        }
+
+        var closed = false;
+        selection!.Close(() => closed = true);
+        while (!closed)
+        {
+            yield return null;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnExecuteEngineBlockAfter()
+    {
+        if (IsSelected && !string.IsNullOrEmpty(JumpPointName))
+        {
+            adventureManager.Engine.Jump(JumpPointName);
+        }
+    }
+
+    /// <summary>Called with the row when this choice is picked.</summary>
+    protected virtual void OnSelected(KX_AdventureUniversalData data)
+    {
+    }
+}
