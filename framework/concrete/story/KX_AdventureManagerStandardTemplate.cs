@@ -92,8 +92,11 @@ public static class KX_AdventureManagerStandardTemplate
         var text = label.Get<Engine.UI.Text>()!;
         text.raycastTarget = false;
         text.lineSpacing = 1.15f;
+        var typewriter = label.gameObject.AddComponent<KX.UI.TextUI.KX_TextCharacterFeed>();
+        typewriter.IsAutomaticFeedByStart = false;
         var feed = label.gameObject.AddComponent<KX_AdventurePlainCharacterFeed>();
         feed.Target = text;
+        feed.Typewriter = typewriter;
         return feed;
     }
 }

@@ -1,17 +1,18 @@
 using Engine.Core;
+using KX.UI.TextUI;
 
 namespace KX.Adventure;
 
-/// <summary>A typewriter on an engine text: reveals a set number of characters per second of game time.</summary>
+/// <summary>
+/// The story windows' typewriter over the framework's text typewriter, which reveals the text of its UI text
+/// a set number of characters per second of game time, and reports the line's end once.
+/// </summary>
 public class KX_AdventurePlainCharacterFeed : KX_AdventureCharacterFeed
 {
     private string fullText = string.Empty;
-    private int shown;
-    private float elapsed;
     private bool feeding;
-    private bool paused;
 
-    /// <summary>The text component written to.</summary>
+    /// <summary>The text component typed into.</summary>
     public Engine.UI.Text? Target { get; set; }
 
     /// <summary>Characters revealed per second.</summary>
@@ -21,27 +22,42 @@ public class KX_AdventurePlainCharacterFeed : KX_AdventureCharacterFeed
     public override bool IsFeeding => feeding;
 
     /// <summary>Characters visible now.</summary>
-    public int ShownCount => shown;
+    public int ShownCount => feeding && Feed is { IsFeedRunning: true } f ? Math.Min(fullText.Length, f.CalcShowCharacterCount()) : fullText.Length;
+
+    /// <summary>The part of the text visible now.</summary>
+    public string ShownText => fullText[..ShownCount];
+
+    /// <summary>The framework typewriter on <see cref="Target"/>'s object that reveals the text.</summary>
+    public KX_TextCharacterFeedBase? Typewriter { get; set; }
+
+    private KX_TextCharacterFeedBase? Feed => Typewriter is { IsAlive: true } t ? t : null;
 
     /// <inheritdoc />
     public override void SetText(string text)
     {
         fullText = text ?? string.Empty;
         feeding = false;
-        shown = fullText.Length;
-        Write();
+        if (Feed is { } f)
+        {
+            f.SetText(fullText);
+            f.ShowAllText();
+        }
     }
 
     /// <inheritdoc />
     public override void StartCharacterFeed()
     {
-        elapsed = 0f;
-        shown = 0;
         feeding = fullText.Length > 0;
-        Write();
         if (!feeding)
         {
             OnFeedFinished();
+            return;
+        }
+
+        if (Feed is { } f)
+        {
+            f.SendCharacterNumThreshold = CharactersPerSecond;
+            f.StartCharacterFeed();
         }
     }
 
@@ -53,58 +69,30 @@ public class KX_AdventurePlainCharacterFeed : KX_AdventureCharacterFeed
             return false;
         }
 
+        Feed?.ShowAllText();
         Finish();
         return true;
     }
 
     /// <inheritdoc />
-    public override void Pause() => paused = true;
+    public override void Pause() => Feed?.Pause();
 
     /// <inheritdoc />
-    public override void Resume() => paused = false;
+    public override void Resume() => Feed?.Resume();
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!feeding || paused)
-        {
-            return;
-        }
-
-        elapsed += Time.deltaTime;
-        var count = (int)MathF.Min(fullText.Length, MathF.Floor(elapsed * CharactersPerSecond));
-        if (count >= fullText.Length)
+        // The typewriter also ends once its mesh's quads are all shown (a line still growing with its window).
+        if (feeding && ShownCount >= fullText.Length)
         {
             Finish();
-            return;
-        }
-
-        // Keep a surrogate pair whole.
-        if (count > 0 && char.IsHighSurrogate(fullText[count - 1]))
-        {
-            count++;
-        }
-
-        if (count != shown)
-        {
-            shown = count;
-            Write();
         }
     }
 
     private void Finish()
     {
         feeding = false;
-        shown = fullText.Length;
-        Write();
         OnFeedFinished();
-    }
-
-    private void Write()
-    {
-        if (Target)
-        {
-            Target!.text = shown >= fullText.Length ? fullText : fullText[..shown];
-        }
     }
 }

@@ -55,7 +55,7 @@ public abstract class StoryTest : IDisposable
 
     protected void Tap() => Player.InputManager.InputNext();
 
-    protected string MainText => ((KX_AdventurePlainCharacterFeed)((KX_AdventureViewTextManagerStandardBase)Player.UIManager.MainTextManager!).AutoText!).Target!.text;
+    protected string MainText => ((KX_AdventurePlainCharacterFeed)((KX_AdventureViewTextManagerStandardBase)Player.UIManager.MainTextManager!).AutoText!).ShownText;
 
     protected KX_AdventureViewTextManagerStandardBase MainWindow => (KX_AdventureViewTextManagerStandardBase)Player.UIManager.MainTextManager!;
 

@@ -60,8 +60,9 @@ public sealed class StoryTextTests : StoryTest
         Assert.True(MainWindow.Visible);
 
         Tap();
-        Host.RunFrames(30);
-        Assert.Equal("ね, ほら\nみて", ((KX_AdventurePlainCharacterFeed)OverlayWindow.AutoText!).Target!.text);
+        var overlay = (KX_AdventurePlainCharacterFeed)OverlayWindow.AutoText!;
+        Assert.True(Host.RunUntil(() => overlay.ShownText == "ね, ほら\nみて", 240), "the overlay line was not typed out");
+        Host.RunFrames(10);
         Assert.True(OverlayWindow.Visible);
         Assert.Equal("A", MainText);
         Tap();
