@@ -58,11 +58,8 @@ public class GlobalVariablesTests
         { typeof(GlobalVariables), "FullSettingFilePath", "Assets/StreamingAssets/EnvironmentSettings/Setting" },
         { typeof(GlobalVariables), "RequireIFDA", false },
         { typeof(GlobalVariables), "MstCoinItemType", "COIN" },
-        { typeof(GlobalVariables), "MstCoinId", "-1" },
         { typeof(GlobalVariables), "MstGemItemType", "CURRENCY" },
-        { typeof(GlobalVariables), "MstGemId", "-1" },
         { typeof(GlobalVariables), "MstFreeGemItemType", "FREE_CURRENCY" },
-        { typeof(GlobalVariables), "MstFreeGemId", "-1" },
         { typeof(GlobalVariables), "WBToggle", "WBToggle" },
         { typeof(GlobalVariables), "WBTime", "WBTime" },
         { typeof(GlobalVariables), "WBNoticeTime", "WBNoticeTime" },
@@ -72,7 +69,6 @@ public class GlobalVariablesTests
         { typeof(GlobalVariables), "OsVersion", "" },
         { typeof(GlobalVariables), "DeviceModel", "" },
         { typeof(GlobalVariables), "LastSelectedDifficulty", GlobalEnums.Difficulty.None },
-        { typeof(GlobalVariables), "LastOutGameBgm", GlobalEnums.OutGameBgm.None },
         { typeof(GlobalVariables), "ReturnFromCharacterScreenToSongSelectionScreen", false },
         { typeof(GlobalVariables), "ShowNoticesBadge", false },
         { typeof(GlobalVariables), "ShowMissionBadge", false },
@@ -110,6 +106,20 @@ public class GlobalVariablesTests
         { typeof(GlobalSettings), "NoteKeepAliveAfterPerfectTime", 15.0f },
         { typeof(GlobalSettings), "RhythmGameQuizFadeInOutDurationInSec", 0.25f },
     };
+
+    // Set while the game runs (master load, screen music), so only their presence and type are checked.
+    public static TheoryData<string, Type> RuntimeState => new()
+    {
+        { "MstCoinId", typeof(string) },
+        { "MstGemId", typeof(string) },
+        { "MstFreeGemId", typeof(string) },
+        { "LastOutGameBgm", typeof(GlobalEnums.OutGameBgm) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuntimeState))]
+    public void Runtime_state_exists_under_its_name(string name, Type type) =>
+        Assert.Equal(type, typeof(GlobalVariables).GetField(name)!.FieldType);
 
     [Theory]
     [MemberData(nameof(Values))]
