@@ -51,6 +51,13 @@ public sealed class HudPop : Behaviour
     }
 
     /// <summary>Scale at an age in seconds: up past 1.2 in 0.12 s, back to 1 by 0.24 s.</summary>
+    /// <summary>Jumps to the last moments of its fade, so a newer pop over it does not leave a ghost.</summary>
+    public void FadeSoon()
+    {
+        if (_life > 0 && isActiveAndEnabled)
+            _age = Math.Max(_age, _life * 0.85f);
+    }
+
     public float ScaleAt(float age) => age < 0.12f ? _from + ((1.2f - _from) * age / 0.12f) : age < 0.24f ? 1.2f - (0.2f * (age - 0.12f) / 0.12f) : 1f;
 
     private void Apply()

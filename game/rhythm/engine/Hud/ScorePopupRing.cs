@@ -14,6 +14,7 @@ public sealed class ScorePopupRing
 
     private static readonly Color SkillColor = new(0, 1, 0, 1);
     private readonly Queue<Text> _queue = new();
+    private HudPop? _last;
 
     /// <summary>Builds the ring from the template and copies of its holder beside it, all hidden.</summary>
     public ScorePopupRing(Text template)
@@ -33,6 +34,8 @@ public sealed class ScorePopupRing
     {
         var text = _queue.Dequeue();
         var holder = Holder(text);
+        _last?.FadeSoon();
+        _last = holder.GetComponent<HudPop>();
         holder.SetActive(false);
         holder.SetActive(true);
         text.color = skillColour ? SkillColor : Color.white;
