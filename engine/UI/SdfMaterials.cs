@@ -21,21 +21,7 @@ public static class SdfMaterials
     /// <summary>Edge softness property, 0 to 0.5 of the distance range.</summary>
     public static readonly int SoftnessId = Shader.PropertyToID("_Softness");
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private const string Vertex = Engine.Rendering.ShaderSources.UIVertex;
 
     // The distance is 0.5 on the glyph's outline; the face fills above it and the outline band lies below it.
     private const string Fragment = """

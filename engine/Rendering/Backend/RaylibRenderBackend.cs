@@ -291,21 +291,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         return alphaClip;
     }
 
-    private const string AlphaClipVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private const string AlphaClipVertex = ShaderSources.UIVertex;
 
     private const string AlphaClipFragment = """
         #version 330

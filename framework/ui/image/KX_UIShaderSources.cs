@@ -3,21 +3,7 @@ namespace KX.UI.ImageUI;
 /// <summary>GLSL 330 sources of the framework's UI shaders. Every material value arrives as a vec4 (floats in x).</summary>
 internal static class KX_UIShaderSources
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public const string Vertex = Engine.Rendering.ShaderSources.UIVertex;
 
     // The sprite's colour with its alpha taken from the red channel of a separate alpha texture.
     public const string DefaultAlpha = """

@@ -1,0 +1,22 @@
+namespace Engine.Rendering;
+
+/// <summary>GLSL 330 sources shared by the engine's and the framework's UI shaders.</summary>
+public static class ShaderSources
+{
+    /// <summary>The UI vertex stage: position through the MVP matrix, texture coordinate and colour passed on.</summary>
+    public const string UIVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+}
