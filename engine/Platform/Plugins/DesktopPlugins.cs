@@ -14,6 +14,9 @@ internal static class DesktopPlugins
         register(Root + "nativealert.NativeAlert", new("a logged alert answered from the platform settings", Statics, () => new NativeAlertStandIn()));
         register(Root + "chromecustomtabs.OpenBrowser", new("the system browser", Statics, () => new OpenBrowserStandIn()));
         register(Root + "social.Social", new("no social app is installed on the desktop", () => new SocialStandIn()));
+        register(Root + "picker.DatePicker", new("the date picker answering the settings' pickedDate", Statics, () => new PickerStandIn(PickerStandIn.Kind.Date)));
+        register(Root + "picker.TimePicker", new("the time picker answering the settings' pickedTime", Statics, () => new PickerStandIn(PickerStandIn.Kind.Time)));
+        register(Root + "picker.CustomPicker", new("the list picker answering the settings' pickedEntry", Statics, () => new PickerStandIn(PickerStandIn.Kind.Custom)));
         register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
         register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
     }
