@@ -43,7 +43,7 @@ public sealed class PlatformSettings
     [JsonPropertyName("shareFolder")]
     public string? ShareFolder { get; set; }
 
-    /// <summary>Where images saved to the gallery go; the data folder's "gallery" when empty.</summary>
+    /// <summary>Where images saved to the gallery go; the desktop's pictures folder (or the data folder's "gallery") when empty.</summary>
     [JsonPropertyName("galleryFolder")]
     public string? GalleryFolder { get; set; }
 

@@ -17,6 +17,7 @@ internal static class DesktopPlugins
         register(Root + "picker.DatePicker", new("the date picker answering the settings' pickedDate", Statics, () => new PickerStandIn(PickerStandIn.Kind.Date)));
         register(Root + "picker.TimePicker", new("the time picker answering the settings' pickedTime", Statics, () => new PickerStandIn(PickerStandIn.Kind.Time)));
         register(Root + "picker.CustomPicker", new("the list picker answering the settings' pickedEntry", Statics, () => new PickerStandIn(PickerStandIn.Kind.Custom)));
+        register(Root + "photostorage.PhotoStorage", new("the gallery folder", () => new PhotoStorageStandIn()));
         register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
         register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
     }
