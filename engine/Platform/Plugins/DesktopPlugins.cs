@@ -18,6 +18,8 @@ internal static class DesktopPlugins
         register(Root + "picker.TimePicker", new("the time picker answering the settings' pickedTime", Statics, () => new PickerStandIn(PickerStandIn.Kind.Time)));
         register(Root + "picker.CustomPicker", new("the list picker answering the settings' pickedEntry", Statics, () => new PickerStandIn(PickerStandIn.Kind.Custom)));
         register(Root + "photostorage.PhotoStorage", new("the gallery folder", () => new PhotoStorageStandIn()));
+        register(Root + "vibratorcontroller.KX_Vibrator", new("the logging vibrator", () => new VibratorStandIn()));
+        register(Root + "keysystem.KeyStoreBindings", new("AES-GCM under a per-install key in the data folder", () => new KeyStoreStandIn()));
         register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
         register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
     }
