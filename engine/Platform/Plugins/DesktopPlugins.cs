@@ -20,6 +20,9 @@ internal static class DesktopPlugins
         register(Root + "photostorage.PhotoStorage", new("the gallery folder", () => new PhotoStorageStandIn()));
         register(Root + "vibratorcontroller.KX_Vibrator", new("the logging vibrator", () => new VibratorStandIn()));
         register(Root + "keysystem.KeyStoreBindings", new("AES-GCM under a per-install key in the data folder", () => new KeyStoreStandIn()));
+        register(Root + "clipboard.ClipboardPlugin", new("the system clipboard", () => new ClipboardStandIn()));
+        register(Root + "mailer.OpenMailer", new("the mail program through a mailto address", Statics, () => new MailerStandIn()));
+        register(Root + "obbmounter.ObbMounter", new("nothing: the desktop has no expansion files", Statics, () => new ObbMounterStandIn()));
         register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
         register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
     }
