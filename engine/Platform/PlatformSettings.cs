@@ -71,6 +71,14 @@ public sealed class PlatformSettings
     [JsonPropertyName("installedApps")]
     public List<string> InstalledApps { get; set; } = [];
 
+    /// <summary>The most entries an archive may hold to be unpacked.</summary>
+    [JsonPropertyName("zipMaxEntries")]
+    public int ZipMaxEntries { get; set; } = 10_000;
+
+    /// <summary>The most bytes an archive may unpack to.</summary>
+    [JsonPropertyName("zipMaxUnpackedBytes")]
+    public long ZipMaxUnpackedBytes { get; set; } = 1L << 30;
+
     /// <summary>Reads a settings file; defaults when it is missing, and defaults with a warning when it is broken.</summary>
     public static PlatformSettings Load(string path)
     {

@@ -23,6 +23,7 @@ internal static class DesktopPlugins
         register(Root + "clipboard.ClipboardPlugin", new("the system clipboard", () => new ClipboardStandIn()));
         register(Root + "mailer.OpenMailer", new("the mail program through a mailto address", Statics, () => new MailerStandIn()));
         register(Root + "obbmounter.ObbMounter", new("nothing: the desktop has no expansion files", Statics, () => new ObbMounterStandIn()));
+        register("com.tsw.zipper", new("the engine's zip files", () => new ZipperStandIn()));
         register("android.os.Process", new("this process", () => new AndroidProcessStandIn()));
         register(PluginRegistry.HostClass, new("the running game", () => new HostPlayerStandIn()));
     }
