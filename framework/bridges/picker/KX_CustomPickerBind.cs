@@ -55,11 +55,12 @@ public partial class KX_CustomPickerBind : Behaviour, IPointerClickHandler
         KX_Picker.Instance?.ShowCustomPicker(null, myContents.Length > 0 ? myContents : [""], OnChangeCallback, OnCancel);
     }
 
-    /// <summary>Listeners wired after creation hear the get-event here.</summary>
+    /// <summary>Listeners wired after creation hear the get-event here; then the labels show the value.</summary>
     protected override void Start()
     {
         base.Start();
         getMyContentsEvent.Invoke(this);
+        RefreshView();
     }
 
     private void OnChangeCallback(string text)

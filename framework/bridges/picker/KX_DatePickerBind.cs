@@ -75,11 +75,12 @@ public partial class KX_DatePickerBind : Behaviour, IPointerClickHandler
         (myYear, myMonth, myDay) = (today.Year, today.Month, today.Day);
     }
 
-    /// <summary>Listeners wired after creation hear the get-event here.</summary>
+    /// <summary>Listeners wired after creation hear the get-event here; then the labels show the value.</summary>
     protected override void Start()
     {
         base.Start();
         getYmdEvent.Invoke(this);
+        RefreshView();
     }
 
     private void OnChangeCallback(int year, int month, int day)

@@ -64,11 +64,12 @@ public partial class KX_TimePickerBind : Behaviour, IPointerClickHandler
         (myHour, myMinute) = (now.Hour, now.Minute);
     }
 
-    /// <summary>Listeners wired after creation hear the get-event here.</summary>
+    /// <summary>Listeners wired after creation hear the get-event here; then the labels show the value.</summary>
     protected override void Start()
     {
         base.Start();
         getHmEvent.Invoke(this);
+        RefreshView();
     }
 
     private void OnChangeCallback(int hour, int minute)
