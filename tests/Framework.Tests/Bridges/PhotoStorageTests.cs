@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Platform;
 using Engine.Platform.Plugins;
-using Engine.Hosting;
 using KX.Bridges;
 
 namespace Framework.Tests.Bridges;
