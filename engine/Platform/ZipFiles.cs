@@ -55,11 +55,12 @@ public static class ZipFiles
         using var file = File.OpenRead(zipPath);
         var reader = new ZipEntryReader(file);
         Check(reader.Entries.Select(e => (e.Name, e.Size, false)), folder);
+        var targets = new ConfinedTargets(folder);
         foreach (var entry in reader.Entries)
         {
             if (entry.IsDirectory)
                 continue;
-            var target = ConfinedPath.Resolve(folder, entry.Name);
+            var target = targets.Resolve(entry.Name);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             // Written beside the target and moved once its checksum held, so a failure leaves no partial file.
             var temp = target + ".part";
@@ -94,12 +95,13 @@ public static class ZipFiles
     {
         using var zip = ZipFile.OpenRead(zipPath);
         Check(zip.Entries.Select(e => (e.FullName, e.Length, IsLink(e))), folder);
+        var targets = new ConfinedTargets(folder);
         foreach (var entry in zip.Entries)
         {
             if (entry.FullName.EndsWith('/'))
                 continue;
             RefuseEncrypted(entry);
-            var target = ConfinedPath.Resolve(folder, entry.FullName);
+            var target = targets.Resolve(entry.FullName);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             entry.ExtractToFile(target, overwrite: true);
         }
@@ -130,10 +132,9 @@ public static class ZipFiles
                 throw new InvalidDataException($"the archive holds more than {settings.ZipMaxEntries} entries");
             if (link)
                 throw new UnsafePathException(name, "symbolic link");
-            if (folder is not null && name.EndsWith('/'))
-                ConfinedPath.Normalize(name.TrimEnd('/'));
-            else if (folder is not null)
-                ConfinedPath.Resolve(folder, name);
+            // Names are checked as text here; links already on disk are refused as each entry is written.
+            if (folder is not null)
+                ConfinedPath.Normalize(name.EndsWith('/') ? name.TrimEnd('/') : name);
             if (!names.Add(name.TrimEnd('/')))
                 throw new InvalidDataException("the archive holds two entries named " + name);
             total += Math.Max(0, size);
