@@ -133,6 +133,17 @@ public sealed class ArchiveTests : IDisposable
     }
 
     [Fact]
+    public void AFolderLinkAlreadyInTheOutputIsNotFollowed()
+    {
+        Directory.CreateDirectory(In("elsewhere"));
+        Directory.CreateDirectory(In("out"));
+        Directory.CreateSymbolicLink(In("out/d"), In("elsewhere"));
+        var zip = Archive(("a.txt", "fine", 0), ("d/f.txt", "escaped", 0));
+        Assert.NotEqual("", archive.Decompress(zip, In("out"), null).reason);
+        Assert.Empty(Directory.GetFiles(In("elsewhere")));
+    }
+
+    [Fact]
     public void MemoryUnpackingGivesTheFirstEntryOnlyAndAnEmptyArchiveGivesNoBytes()
     {
         var zip = File.ReadAllBytes(Archive(("first.txt", "one", 0), ("second.txt", "two", 0)));
