@@ -23,8 +23,9 @@ public class KX_Picker : KX_SingletonBehaviour<KX_Picker>
     /// <summary>The latest date offered unless the caller gives one.</summary>
     public static readonly YMD DEFAULT_MAX_YMD = new(2037, 12, 31);
 
-    private YMD cachedMinYMD = DEFAULT_MIN_YMD;
-    private YMD cachedMaxYMD = DEFAULT_MAX_YMD;
+    // Copies of the limits of the date picker shown; none until one is shown.
+    private YMD? cachedMinYMD;
+    private YMD? cachedMaxYMD;
     private PluginObject? datePicker;
     private PluginObject? timePicker;
     private PluginObject? customPicker;
@@ -45,8 +46,10 @@ public class KX_Picker : KX_SingletonBehaviour<KX_Picker>
     {
         datePickerChangedAction = changedCallback;
         pickerCanceledAction = cancelCallback;
-        cachedMinYMD = minYMD ?? DEFAULT_MIN_YMD;
-        cachedMaxYMD = maxYMD ?? DEFAULT_MAX_YMD;
+        var min = minYMD ?? DEFAULT_MIN_YMD;
+        var max = maxYMD ?? DEFAULT_MAX_YMD;
+        cachedMinYMD = new YMD(min.year, min.month, min.day);
+        cachedMaxYMD = new YMD(max.year, max.month, max.day);
         CheckLimits(cachedMinYMD, cachedMaxYMD);
         if (KX_PluginEnvironment.IsEditor)
         {
@@ -195,7 +198,7 @@ public class KX_Picker : KX_SingletonBehaviour<KX_Picker>
     {
         if (datePickerChangedAction is null)
             return;
-        var (y, m, d) = ParseDate(receiveString, cachedMinYMD, cachedMaxYMD);
+        var (y, m, d) = ParseDate(receiveString, cachedMinYMD ?? DEFAULT_MIN_YMD, cachedMaxYMD ?? DEFAULT_MAX_YMD);
         datePickerChangedAction(y, m, d);
     }
 
