@@ -43,7 +43,7 @@ public sealed class PlatformSettings
     [JsonPropertyName("shareFolder")]
     public string? ShareFolder { get; set; }
 
-    /// <summary>Where images saved to the gallery go; the data folder's "gallery" when empty.</summary>
+    /// <summary>Where images saved to the gallery go; the desktop's pictures folder (or the data folder's "gallery") when empty.</summary>
     [JsonPropertyName("galleryFolder")]
     public string? GalleryFolder { get; set; }
 
@@ -70,6 +70,14 @@ public sealed class PlatformSettings
     /// <summary>Social apps that count as installed, by app name ("twitter", "facebook", "line", "youtube") or package id.</summary>
     [JsonPropertyName("installedApps")]
     public List<string> InstalledApps { get; set; } = [];
+
+    /// <summary>The most entries an archive may hold to be unpacked.</summary>
+    [JsonPropertyName("zipMaxEntries")]
+    public int ZipMaxEntries { get; set; } = 10_000;
+
+    /// <summary>The most bytes an archive may unpack to.</summary>
+    [JsonPropertyName("zipMaxUnpackedBytes")]
+    public long ZipMaxUnpackedBytes { get; set; } = 1L << 30;
 
     /// <summary>Reads a settings file; defaults when it is missing, and defaults with a warning when it is broken.</summary>
     public static PlatformSettings Load(string path)

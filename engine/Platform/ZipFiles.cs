@@ -4,7 +4,9 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Zip archives through System.IO.Compression, with extraction kept inside its folder. A password
-/// (null or empty meaning none) selects traditional zip encryption, which that library lacks.
+/// (null or empty meaning none) selects traditional zip encryption, which that library lacks. Before anything is
+/// written, an archive is refused (<see cref="InvalidDataException"/> or <see cref="UnsafePathException"/>) for
+/// entries leaving the folder, links, repeated names, or more entries or unpacked bytes than the settings allow.
 /// </summary>
 public static class ZipFiles
 {
@@ -14,10 +16,13 @@ public static class ZipFiles
     /// </summary>
     public static void Compress(IReadOnlyList<string> files, string zipPath, string? password = null)
     {
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in files)
         {
             if (!File.Exists(f))
                 throw new FileNotFoundException("input file was not found", f);
+            if (!names.Add(Path.GetFileName(f)))
+                throw new ArgumentException("two input files are named " + Path.GetFileName(f), nameof(files));
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(zipPath))!);
@@ -49,11 +54,13 @@ public static class ZipFiles
 
         using var file = File.OpenRead(zipPath);
         var reader = new ZipEntryReader(file);
+        Check(reader.Entries.Select(e => (e.Name, e.Size, false)), folder);
+        var targets = new ConfinedTargets(folder);
         foreach (var entry in reader.Entries)
         {
             if (entry.IsDirectory)
                 continue;
-            var target = ConfinedPath.Resolve(folder, entry.Name);
+            var target = targets.Resolve(entry.Name);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             // Written beside the target and moved once its checksum held, so a failure leaves no partial file.
             var temp = target + ".part";
@@ -78,6 +85,7 @@ public static class ZipFiles
         var reader = new ZipEntryReader(new MemoryStream(zipBytes, writable: false));
         if (reader.Entries.Count == 0)
             return [];
+        Check([(reader.Entries[0].Name, reader.Entries[0].Size, false)], null);
         using var m = new MemoryStream();
         reader.Copy(reader.Entries[0], password, m);
         return m.ToArray();
@@ -86,12 +94,14 @@ public static class ZipFiles
     private static void ExtractPlain(string zipPath, string folder)
     {
         using var zip = ZipFile.OpenRead(zipPath);
+        Check(zip.Entries.Select(e => (e.FullName, e.Length, IsLink(e))), folder);
+        var targets = new ConfinedTargets(folder);
         foreach (var entry in zip.Entries)
         {
             if (entry.FullName.EndsWith('/'))
                 continue;
             RefuseEncrypted(entry);
-            var target = ConfinedPath.Resolve(folder, entry.FullName);
+            var target = targets.Resolve(entry.FullName);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             entry.ExtractToFile(target, overwrite: true);
         }
@@ -102,12 +112,39 @@ public static class ZipFiles
         using var zip = new ZipArchive(new MemoryStream(zipBytes, writable: false), ZipArchiveMode.Read);
         if (zip.Entries.Count == 0)
             return [];
+        Check([(zip.Entries[0].FullName, zip.Entries[0].Length, false)], null);
         RefuseEncrypted(zip.Entries[0]);
         using var s = zip.Entries[0].Open();
         using var m = new MemoryStream();
         s.CopyTo(m);
         return m.ToArray();
     }
+
+    // Every entry's declared size, and with a folder its name and kind, checked before anything is written.
+    private static void Check(IEnumerable<(string Name, long Size, bool Link)> entries, string? folder)
+    {
+        var settings = PlatformSettings.Current;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        long total = 0;
+        foreach (var (name, size, link) in entries)
+        {
+            if (names.Count >= settings.ZipMaxEntries)
+                throw new InvalidDataException($"the archive holds more than {settings.ZipMaxEntries} entries");
+            if (link)
+                throw new UnsafePathException(name, "symbolic link");
+            // Names are checked as text here; links already on disk are refused as each entry is written.
+            if (folder is not null)
+                ConfinedPath.Normalize(name.EndsWith('/') ? name.TrimEnd('/') : name);
+            if (!names.Add(name.TrimEnd('/')))
+                throw new InvalidDataException("the archive holds two entries named " + name);
+            total += Math.Max(0, size);
+            if (total > settings.ZipMaxUnpackedBytes)
+                throw new InvalidDataException($"the archive unpacks to more than {settings.ZipMaxUnpackedBytes} bytes");
+        }
+    }
+
+    // A Unix symbolic link keeps S_IFLNK in the high half of the external attributes.
+    private static bool IsLink(ZipArchiveEntry entry) => ((entry.ExternalAttributes >> 16) & 0xF000) == 0xA000;
 
     private static void RefuseEncrypted(ZipArchiveEntry entry)
     {

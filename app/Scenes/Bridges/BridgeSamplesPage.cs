@@ -14,6 +14,9 @@ public sealed class BridgeSamplesPage
     /// <summary>The bridges shown, top to bottom.</summary>
     public static readonly string[] Names = ["Battery", "Screen", "Storage", "Process memory", "Texture memory", "Stopwatch", "Notification", "Alert", "Browser tab", "Social apps", BridgeSamplesHttp.Row, "Download"];
 
+    /// <summary>The bridges on the second page, top to bottom.</summary>
+    public static readonly string[] SecondNames = ["Date picker", "Time picker", "List picker", "Photo", "Vibrator", "Key store", "Clipboard", "Mail", "Zip pack", "Zip unpack", "Refused zip"];
+
     private static readonly Color[] Pills = [ToolkitLook.Green, ToolkitLook.Blue, ToolkitLook.Orange, ToolkitLook.Pink];
     private const float BarWidth = 720;
     private RectTransform? progressBar;
@@ -34,17 +37,42 @@ public sealed class BridgeSamplesPage
     /// <summary>The editor-look button's label.</summary>
     public Engine.UI.Text? EditorLabel { get; private set; }
 
+    /// <summary>The answer labels by row name (the picker rows bind to theirs).</summary>
+    public IReadOnlyDictionary<string, Engine.UI.Text> Answers => rows.ToDictionary(r => r.Key, r => r.Value.Answer);
+
+    /// <summary>The second page's layer; the first page's layer is hidden while it shows.</summary>
+    public SceneObject? SecondCard { get; private set; }
+
+    private SceneObject? FirstCard { get; set; }
+
     /// <summary>Builds the card with its rows and buttons.</summary>
     public static BridgeSamplesPage Build(UINode canvas)
     {
         var page = new BridgeSamplesPage();
         UINode? stage = null;
         canvas.Child("Stage", n => stage = n.At(0.5f, 0.5f, 0, 0, 1280, 720));
-        var card = ToolkitLook.AddCard(stage!, "Bridges", 40, 110, 1200, 590, "Device bridges", ToolkitLook.Orange);
+        // Each card sits in its own layer with its shadow, so the hidden one's shadow does not dim the shown one.
+        UINode? one = null;
+        UINode? two = null;
+        stage!.Child("PageOne", n => one = n.At(0, 0, 0, 0, 1280, 720));
+        stage.Child("PageTwo", n => two = n.At(0, 0, 0, 0, 1280, 720));
+        var card = ToolkitLook.AddCard(one!, "Bridges", 40, 110, 1200, 590, "Device bridges", ToolkitLook.Orange);
         for (var i = 0; i < Names.Length; i++)
         {
-            page.AddRow(card, i);
+            page.AddRow(card, Names[i], i);
         }
+
+        var second = ToolkitLook.AddCard(two!, "BridgesTwo", 40, 110, 1200, 590, "Device bridges (2)", ToolkitLook.Blue);
+        for (var i = 0; i < SecondNames.Length; i++)
+        {
+            page.AddRow(second, SecondNames[i], i);
+        }
+
+        page.FirstCard = one!.gameObject;
+        page.SecondCard = two!.gameObject;
+        ToolkitLook.AddButton(card, "NextPage", "<b>More bridges</b>", 960, 526, 200, 48, ToolkitLook.Blue, () => page.ShowSecond(true), 20);
+        ToolkitLook.AddButton(second, "PreviousPage", "<b>Back</b>", 960, 526, 200, 48, ToolkitLook.Orange, () => page.ShowSecond(false), 20);
+        page.ShowSecond(false);
 
         ToolkitLook.AddButton(stage!, "AlertButton", "Show an alert", 360, 22, 260, 70, ToolkitLook.Pink, () => page.OnAlert?.Invoke());
         var toggle = ToolkitLook.AddButton(stage!, "EditorButton", "Editor look: off", 660, 22, 300, 70, ToolkitLook.Blue, () => page.OnToggleEditor?.Invoke());
@@ -76,9 +104,15 @@ public sealed class BridgeSamplesPage
         }
     }
 
-    private void AddRow(UINode card, int i)
+    /// <summary>Shows the second page, or the first.</summary>
+    public void ShowSecond(bool second)
     {
-        var name = Names[i];
+        FirstCard?.SetActive(!second);
+        SecondCard?.SetActive(second);
+    }
+
+    private void AddRow(UINode card, string name, int i)
+    {
         float y = 590 - 120 - (i * 38);
         card.AddImage("Pill" + i, p => p.At(0, 0, 28, y, 230, 34), ToolkitLook.ButtonSprite, Pills[i % Pills.Length], true);
         ToolkitLook.AddLabel(card, "Name" + i, "<b>" + name + "</b>", 28, y, 230, 34, 20).color = Color.white;

@@ -36,6 +36,7 @@ public sealed class BridgeSamplesRunner : Behaviour
         download.Page = page;
         page.OnDownload = download.StartNext;
         page.OnCancelDownload = download.Cancel;
+        gameObject.AddComponent<BridgeSamplesDevices>().Page = page;
 
         page.Set("Screen", $"{KX_ScreenSize.ScreenWidth()} × {KX_ScreenSize.ScreenHeight()} pixels (the window's drawing surface)", true);
         var storage = StorageProfiler.GetStorageInfo();

@@ -16,7 +16,8 @@ public class BridgeSamplesSmokeTests
         var previousOpener = Application.urlOpener;
         var opener = new Recorder();
         Application.urlOpener = opener;
-        PlatformSettings.Current = new PlatformSettings { DesktopNotifications = false };
+        var gallery = Directory.CreateTempSubdirectory("smoke-gallery").FullName;
+        PlatformSettings.Current = new PlatformSettings { DesktopNotifications = false, GalleryFolder = gallery, PickedDate = "2024-03-05" };
         var probe = new List<string>();
         byte[]? png = null;
         try
@@ -43,7 +44,17 @@ public class BridgeSamplesSmokeTests
             Assert.Contains("Social apps: no app installed: its web page opened instead", probe);
             Assert.Contains(probe, p => p.StartsWith("Screen: 1280 × 720", StringComparison.Ordinal));
             Assert.Contains(probe, p => p.StartsWith("Battery: ", StringComparison.Ordinal) && !p.EndsWith('…'));
-            Assert.Equal(["https://twitter.com/intent/tweet?text=Hello%20from%20Tovi%21", "https://example.com"], opener.Opened);
+            Assert.Equal(["https://twitter.com/intent/tweet?text=Hello%20from%20Tovi%21", "https://example.com"], opener.Opened.Where(u => !u.StartsWith("mailto:", StringComparison.Ordinal)));
+            Assert.Contains("mailto:hello@example.com?subject=Hello%20from%20Tovi&body=Let%27s%20play%20together!", opener.Opened);
+            Assert.Contains("Mail: Sent: a mail to hello@example.com", probe);
+            Assert.Contains("Date picker: 2024年3月5日", probe);
+            Assert.Contains("Zip unpack: 3 of 3 files came back byte for byte", probe);
+            Assert.Contains(probe, p => p.StartsWith("Refused zip: an entry named ../escape.txt: refused", StringComparison.Ordinal));
+            Assert.Contains(probe, p => p.StartsWith("Key store: set 0, get 0 \"star-42\", absent 1000", StringComparison.Ordinal));
+            var photo = Assert.Single(Directory.GetFiles(gallery, "img*.png"));
+            var turned = ImageResult.FromMemory(File.ReadAllBytes(photo), ColorComponents.RedGreenBlue);
+            Assert.Equal((720, 1280), (turned.Width, turned.Height));
+            Assert.Empty(Directory.GetFiles(Path.Combine(Application.persistentDataPath, "tmpscreenshot")));
 
             Assert.NotNull(png);
             var img = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
@@ -55,6 +66,7 @@ public class BridgeSamplesSmokeTests
         {
             Application.urlOpener = previousOpener;
             PlatformSettings.Current = new PlatformSettings();
+            Directory.Delete(gallery, true);
         }
     }
 
@@ -81,13 +93,14 @@ public class BridgeSamplesSmokeTests
 
         protected override void Update()
         {
-            for (var i = 0; i < BridgeSamplesPage.Names.Length; i++)
+            if (FindObjectOfType<BridgeSamplesRunner>()?.Page is { } page)
             {
-                if (SceneObject.Find("Answer" + i)?.GetComponent<Engine.UI.Text>() is { } text)
-                    seen.Add(BridgeSamplesPage.Names[i] + ": " + text.text);
+                foreach (var (name, text) in page.Answers)
+                    seen.Add(name + ": " + text.text);
             }
 
-            if (!capturing && seen.Contains("Notification: #3401 shown") && seen.Contains("Browser tab: tab closed, page loaded"))
+            if (!capturing && seen.Contains("Notification: #3401 shown") && seen.Contains("Browser tab: tab closed, page loaded")
+                && seen.Any(s => s.StartsWith("Photo: img", StringComparison.Ordinal)) && seen.Any(s => s.StartsWith("Refused zip: an entry", StringComparison.Ordinal)))
             {
                 capturing = true;
                 _ = Finish();
