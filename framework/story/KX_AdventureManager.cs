@@ -17,6 +17,9 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
     private KX_AdventureInputManagerBase? inputManager;
     private SceneObject? adventureRoot;
     private KX_AdventureVideoPlayerManagerBase? videoPlayerManager;
+    private KX_AdventureGraphicManagerBase? graphicManager;
+    private KX_AdventureColorMaskManagerBase? colorMaskManager;
+    private KX_AdventurePositionManager? cachedPositionManager;
     private KX_AdventureEngine? cachedEngine;
     private bool adventureRunning;
 
@@ -42,6 +45,15 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
     public virtual KX_AdventureInputManagerBase InputManager => inputManager ?? throw new InvalidOperationException("The story player has no input manager.");
 
     /// <inheritdoc />
+    public virtual KX_AdventureGraphicManagerBase GraphicManager => graphicManager ?? throw new InvalidOperationException("The story player has no graphic manager.");
+
+    /// <inheritdoc />
+    public virtual KX_AdventureColorMaskManagerBase ColorMaskManager => colorMaskManager ?? throw new InvalidOperationException("The story player has no colour mask manager.");
+
+    /// <inheritdoc />
+    public virtual KX_AdventurePositionManager PositionManager => cachedPositionManager ??= new KX_AdventurePositionManager(this);
+
+    /// <inheritdoc />
     public virtual KX_AdventureVideoPlayerManagerBase VideoPlayerManager => videoPlayerManager ?? throw new InvalidOperationException("The story player has no video manager.");
 
     /// <inheritdoc />
@@ -63,6 +75,13 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
         uIManager = ui;
         inputManager = input;
         videoPlayerManager = video;
+    }
+
+    /// <summary>Wires the template's stage managers; called by the template builder.</summary>
+    public void AssignStage(KX_AdventureGraphicManagerBase? graphic, KX_AdventureColorMaskManagerBase? colorMask)
+    {
+        graphicManager = graphic;
+        colorMaskManager = colorMask;
     }
 
     /// <summary>Plays the script with this asset key; refused through the callback while a story runs.</summary>
@@ -95,6 +114,9 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
         CommandParser.Pause();
         uIManager?.Pause();
         inputManager?.Pause();
+        graphicManager?.Pause();
+        colorMaskManager?.Pause();
+        PositionManager.Pause();
         videoPlayerManager?.Pause();
         Engine.Pause();
     }
@@ -106,6 +128,9 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
         CommandParser.Resume();
         uIManager?.Resume();
         inputManager?.Resume();
+        graphicManager?.Resume();
+        colorMaskManager?.Resume();
+        PositionManager.Resume();
         videoPlayerManager?.Resume();
         Engine.Resume();
     }
@@ -212,6 +237,8 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
     {
         uIManager?.SetUp(this);
         inputManager?.SetUp(this);
+        graphicManager?.SetUp(this);
+        colorMaskManager?.SetUp(this);
         videoPlayerManager?.SetUp(this);
     }
 

@@ -15,6 +15,15 @@ public interface KX_AdventureManagerImpl
     /// <summary>Taps and input locks.</summary>
     KX_AdventureInputManagerBase InputManager { get; }
 
+    /// <summary>Backgrounds, characters and graphic texts.</summary>
+    KX_AdventureGraphicManagerBase GraphicManager { get; }
+
+    /// <summary>The full-screen colour mask.</summary>
+    KX_AdventureColorMaskManagerBase ColorMaskManager { get; }
+
+    /// <summary>Turns Position cells into points.</summary>
+    KX_AdventurePositionManager PositionManager { get; }
+
     /// <summary>Movie playback.</summary>
     KX_AdventureVideoPlayerManagerBase VideoPlayerManager { get; }
 

@@ -30,11 +30,12 @@ public static class KX_AdventureManagerStandardTemplate
         var canvas = UINode.Canvas("AdventureRoot", new Vector2(1280, 720), sortingOrder: 500);
         canvas.rectTransform.SetParent(go.transform, false);
 
-        canvas.Panel("Stage");
+        var stage = KX_AdventureStageTemplate.Build(Child(canvas, "Stage", n => n.Stretch()));
+        var movieLayer = Child(canvas, "Movie", n => n.Stretch());
         var tap = Child(canvas, "TapTarget", n => n.Stretch().Image(color: new Color(1, 1, 1, 0)).With<Button>());
         var main = BuildMainWindow(canvas);
         var overlay = BuildOverlayWindow(canvas);
-        canvas.Panel("Selection");
+        var selection = KX_AdventureSelectionTemplate.Build(Child(canvas, "Selection", n => n.Stretch()));
 
         var input = go.AddComponent<KX_AdventureInputManager>();
         input.TapButton = tap.Get<Button>();
@@ -42,11 +43,13 @@ public static class KX_AdventureManagerStandardTemplate
         var ui = go.AddComponent<KX_AdventureUIManager>();
         ui.MainTextManager = main;
         ui.OverlayTextManager = overlay;
+        ui.AdventureSelectionManager = selection;
         var video = go.AddComponent<KX_AdventureVideoPlayerManager>();
-        video.Player = go.AddComponent<VideoPlayer>();
+        video.Player = KX_AdventureMovieTemplate.Build(movieLayer, go);
 
         var manager = go.AddComponent<KX_AdventureManagerStandard>();
         manager.Assign(canvas.gameObject, ui, input, video);
+        manager.AssignStage(stage.Graphic, stage.ColorMask);
         return go;
     }
 
@@ -76,7 +79,8 @@ public static class KX_AdventureManagerStandardTemplate
         return manager;
     }
 
-    private static UINode Child(UINode parent, string name, Action<UINode> build)
+    /// <summary>Adds a child node and gives it back.</summary>
+    internal static UINode Child(UINode parent, string name, Action<UINode> build)
     {
         UINode? made = null;
         parent.Child(name, n =>
