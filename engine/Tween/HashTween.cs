@@ -6,7 +6,7 @@ using Engine.Core;
 namespace Engine.Tween;
 
 /// <summary>Named tweens described by argument tables: value, move and scale, with callbacks by method name on an object.</summary>
-public static class HashTween
+public static partial class HashTween
 {
     private static readonly List<(SceneObject target, string? name, Tween tween, string kind)> Running = new();
 
