@@ -82,7 +82,7 @@ public static class EffectLatencyProbe
         var p50 = Percentile(latencies, 0.5);
         var p99 = Percentile(latencies, 0.99);
         var max = latencies[^1];
-        Console.WriteLine($"{(raylib ? "raylib's device" : "default device")}: effect play call to onset over {latencies.Count} clicks: median {p50:F1} ms, p99 {p99:F1} ms, max {max:F1} ms");
+        Console.WriteLine($"{(raylib ? "raylib's device" : "default device")}: effect play call to onset over {latencies.Count} clicks: min {latencies[0]:F1} ms, median {p50:F1} ms, p99 {p99:F1} ms, max {max:F1} ms");
         Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, p99 {p99 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
         Console.WriteLine($"heard-position estimate minus onset: median {Percentile(errors, 0.5):F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
         return 0;
