@@ -14,6 +14,7 @@ public sealed class PushAudioDevice : IAudioDevice
     private readonly ITimeSource clock;
     private readonly Func<IPcmStream> replacement;
     private readonly bool ownThread;
+    private readonly int rate;
     private readonly Lock timing = new();
     private IPcmStream stream;
     private AudioRenderer? renderer;
@@ -36,12 +37,12 @@ public sealed class PushAudioDevice : IAudioDevice
         this.clock = clock ?? StopwatchTimeSource.Shared;
         this.ownThread = ownThread;
         buffer = new float[bufferFrames * 2];
-        var rate = stream.SampleRate;
+        rate = stream.SampleRate;
         replacement = onFailure ?? (() => new PacedSilence(rate));
     }
 
     /// <inheritdoc/>
-    public int SampleRate => stream.SampleRate;
+    public int SampleRate => rate;
 
     /// <inheritdoc/>
     public long HeardFrames
@@ -115,7 +116,7 @@ public sealed class PushAudioDevice : IAudioDevice
 
     private long HeardAt(double now)
     {
-        var run = reported + ((now - reportedAt) * stream.SampleRate / 1000.0);
+        var run = reported + ((now - reportedAt) * rate / 1000.0);
         return Math.Max(floor, (long)Math.Min(run, cap));
     }
 
