@@ -61,11 +61,18 @@ public static class EffectLatencyProbe
         AudioSystem.Shutdown();
         var latencies = new List<double>();
         var errors = new List<double>();
+        var missing = 0;
         for (var i = 0; i < Clicks; i++)
         {
+            // A click's onset lies before the next click was played; one not found there was not heard.
+            var before = i + 1 < Clicks ? recorder.FrameAt(plays[i + 1]) : int.MaxValue;
             var onset = recorder.FindOnset(recorder.FrameAt(plays[i]) - 480, 0.25f);
-            if (onset < 0)
+            if (onset < 0 || onset >= before)
+            {
+                missing++;
                 continue;
+            }
+
             var heard = recorder.TicksOf(onset);
             latencies.Add(Ms(heard - plays[i]));
             errors.Add(Ms(estimates[i] - heard));
@@ -84,6 +91,8 @@ public static class EffectLatencyProbe
         var max = latencies[^1];
         Console.WriteLine($"{(raylib ? "raylib's device" : "default device")}: effect play call to onset over {latencies.Count} clicks: min {latencies[0]:F1} ms, median {p50:F1} ms, p99 {p99:F1} ms, max {max:F1} ms");
         Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, p99 {p99 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
+        if (missing > 0)
+            Console.WriteLine($"{missing} clicks not found in the recording before the next was played");
         Console.WriteLine($"heard-position estimate minus onset: median {Percentile(errors, 0.5):F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
         return 0;
     }
