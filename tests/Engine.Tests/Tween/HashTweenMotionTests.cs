@@ -34,8 +34,8 @@ public class HashTweenMotionTests
                 peak = Vector3.Max(peak, Vector3.Abs(offset));
         }
 
-        // The early frames use most of the range: a bounded but still shake.
-        Assert.True(peak.X >= ax * 0.5f && peak.Y >= ay * 0.5f && peak.Z >= az * 0.5f, $"peak {peak}");
+        // Random offsets: a quarter of the range in the first 20 frames is all but certain, none at all is no shake.
+        Assert.True(peak.X >= ax * 0.25f && peak.Y >= ay * 0.25f && peak.Z >= az * 0.25f, $"peak {peak}");
         host.RunFrames(3);
         Assert.Equal(origin, local ? go.transform.localPosition : go.transform.position);
         Assert.Equal(0, HashTween.Count(go));

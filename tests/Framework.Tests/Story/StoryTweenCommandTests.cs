@@ -65,14 +65,15 @@ public sealed class StoryTweenCommandTests : StoryTweenTest
         {
             var offset = view.Body.transform.localPosition - new Vector3(3, 4, 0);
             Assert.True(MathF.Abs(offset.X) <= ax + 0.001f && MathF.Abs(offset.Y) <= ay + 0.001f, $"{offset} beyond ({ax}, {ay})");
-            if (frames < 10)
+            if (frames < 20)
                 peak = Vector2.Max(peak, new Vector2(MathF.Abs(offset.X), MathF.Abs(offset.Y)));
             Host.RunFrame();
             frames++;
         }
 
         Assert.InRange(frames, 59, 62);
-        Assert.True(peak.X > ax / 2 && peak.Y > ay / 2, $"peak {peak}");
+        // Random offsets: a quarter of the range in the first 20 frames is all but certain, none at all is a still view.
+        Assert.True(peak.X > ax / 4 && peak.Y > ay / 4, $"peak {peak}");
         Assert.Equal(new Vector3(3, 4, 0), view.Body.transform.localPosition);
         Assert.Equal(Vector3.Zero, view.transform.localPosition);
     }

@@ -20,10 +20,7 @@ public sealed class StoryTweenWatchTests : IDisposable
     [Fact]
     public void Two_tweens_on_one_view_are_told_apart_by_their_names()
     {
-        var scale = new FakePlay(view, 0.2f, HashTween.ScaleTo, HashTween.Hash("scale", 2f));
-        var turn = new FakePlay(view, 0.5f, HashTween.RotateTo, HashTween.Hash("z", 90f));
-        tween.Play(scale, scale.End);
-        tween.Play(turn, turn.End);
+        var (scale, turn) = PlayScaleAndTurn(0.2f, 0.5f);
 
         RunFrames(40, scale, turn);
 
@@ -86,10 +83,7 @@ public sealed class StoryTweenWatchTests : IDisposable
     [Fact]
     public void Destroying_the_view_reports_the_end_of_each_watch_once()
     {
-        var scale = new FakePlay(view, 1f, HashTween.ScaleTo, HashTween.Hash("scale", 2f));
-        var turn = new FakePlay(view, 1f, HashTween.RotateTo, HashTween.Hash("z", 90f));
-        tween.Play(scale, scale.End);
-        tween.Play(turn, turn.End);
+        var (scale, turn) = PlayScaleAndTurn(1f, 1f);
         tween.Pause(scale);
         host.RunFrames(5);
 
@@ -115,6 +109,15 @@ public sealed class StoryTweenWatchTests : IDisposable
 
         Assert.Equal(-1, turn.EndedAt);
         Assert.Equal(0, allocated);
+    }
+
+    private (FakePlay Scale, FakePlay Turn) PlayScaleAndTurn(float scaleTime, float turnTime)
+    {
+        var scale = new FakePlay(view, scaleTime, HashTween.ScaleTo, HashTween.Hash("scale", 2f));
+        var turn = new FakePlay(view, turnTime, HashTween.RotateTo, HashTween.Hash("z", 90f));
+        tween.Play(scale, scale.End);
+        tween.Play(turn, turn.End);
+        return (scale, turn);
     }
 
     private void RunFrames(int count, params FakePlay[] plays)
