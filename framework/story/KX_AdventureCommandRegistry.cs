@@ -19,5 +19,9 @@ internal static class KX_AdventureCommandRegistry
         new KX_AdventureCommand_TextHide(),
         new KX_AdventureCommand_OverlayTextShow(),
         new KX_AdventureCommand_OverlayTextHide(),
+        new KX_AdventureCommand_Move(),
+        new KX_AdventureCommand_Shake(),
+        new KX_AdventureCommand_Rotate(),
+        new KX_AdventureCommand_Scale(),
     ];
 }
