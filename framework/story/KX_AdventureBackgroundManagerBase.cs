@@ -110,18 +110,6 @@ public abstract class KX_AdventureBackgroundManagerBase : Behaviour
     }
 
     /// <summary>The view registered under the row's Arg1, made hidden from the template on first use.</summary>
-    public virtual KX_AdventureBackgroundViewBase GetView(KX_AdventureUniversalData data)
-    {
-        var name = data.Arg1;
-        if (viewDic.TryGetValue(name, out var view) && view)
-        {
-            return view;
-        }
-
-        view = Instantiate(OriginalView!, AreaRectTransform);
-        view.SetUp(adventureManager!, name, AreaRectTransform!);
-        view.Hide();
-        viewDic[name] = view;
-        return view;
-    }
+    public virtual KX_AdventureBackgroundViewBase GetView(KX_AdventureUniversalData data) =>
+        KX_AdventureViewDictionary.GetOrMake(viewDic, data.Arg1, data.Arg1, OriginalView!, AreaRectTransform!, adventureManager);
 }

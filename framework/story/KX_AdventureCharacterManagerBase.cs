@@ -34,15 +34,7 @@ public abstract class KX_AdventureCharacterManagerBase : Behaviour
     /// <summary>Destroys every character and hides the template.</summary>
     public virtual void Initialize()
     {
-        foreach (var view in characterDic.Values)
-        {
-            if (view)
-            {
-                DestroyImmediate(view.CachedObject);
-            }
-        }
-
-        characterDic.Clear();
+        KX_AdventureViewDictionary.DestroyAll(characterDic);
         if (OriginalView)
         {
             OriginalView!.Hide();
@@ -83,36 +75,9 @@ public abstract class KX_AdventureCharacterManagerBase : Behaviour
     }
 
     /// <summary>The view registered under the row's Arg1, made hidden from the template on first use.</summary>
-    public virtual KX_AdventureCharacterViewBase GetCharacter(KX_AdventureUniversalData data)
-    {
-        var name = data.Arg1;
-        if (characterDic.TryGetValue(name, out var view) && view)
-        {
-            return view;
-        }
-
-        view = Instantiate(OriginalView!, AreaRectTransform);
-        view.SetUp(adventureManager!, name, AreaRectTransform!);
-        view.Hide();
-        characterDic[name] = view;
-        return view;
-    }
+    public virtual KX_AdventureCharacterViewBase GetCharacter(KX_AdventureUniversalData data) =>
+        KX_AdventureViewDictionary.GetOrMake(characterDic, data.Arg1, data.Arg1, OriginalView!, AreaRectTransform!, adventureManager);
 
     /// <summary>Unregisters the character and destroys its object at once.</summary>
-    public void RemoveCharacter(KX_AdventureCharacterViewBase chara)
-    {
-        foreach (var (name, view) in characterDic)
-        {
-            if (view == chara)
-            {
-                if (name.Length > 0)
-                {
-                    characterDic.Remove(name);
-                    DestroyImmediate(chara.CachedObject);
-                }
-
-                return;
-            }
-        }
-    }
+    public void RemoveCharacter(KX_AdventureCharacterViewBase chara) => KX_AdventureViewDictionary.Remove(characterDic, chara);
 }

@@ -48,15 +48,7 @@ public abstract class KX_AdventureGraphicTextViewManagerBase : Behaviour
     /// <summary>Destroys every label and hides the template.</summary>
     public virtual void Initialize()
     {
-        foreach (var view in viewDic.Values)
-        {
-            if (view)
-            {
-                DestroyImmediate(view.CachedObject);
-            }
-        }
-
-        viewDic.Clear();
+        KX_AdventureViewDictionary.DestroyAll(viewDic);
         if (OriginalView)
         {
             OriginalView!.Hide();
@@ -92,38 +84,11 @@ public abstract class KX_AdventureGraphicTextViewManagerBase : Behaviour
     }
 
     /// <summary>The label registered under the row's fixed Arg1, made hidden from the template on first use and named with the untrimmed Arg1.</summary>
-    public virtual KX_AdventureGraphicTextViewBase GetView(KX_AdventureUniversalData data)
-    {
-        var key = FixObjectName(data.Arg1);
-        if (viewDic.TryGetValue(key, out var view) && view)
-        {
-            return view;
-        }
-
-        view = Instantiate(OriginalView!, AreaRectTransform);
-        view.SetUp(adventureManager!, data.Arg1, AreaRectTransform!);
-        view.Hide();
-        viewDic[key] = view;
-        return view;
-    }
+    public virtual KX_AdventureGraphicTextViewBase GetView(KX_AdventureUniversalData data) =>
+        KX_AdventureViewDictionary.GetOrMake(viewDic, FixObjectName(data.Arg1), data.Arg1, OriginalView!, AreaRectTransform!, adventureManager);
 
     /// <summary>Unregisters the label and destroys its object at once.</summary>
-    public void RemoveView(KX_AdventureGraphicTextViewBase view)
-    {
-        foreach (var (name, registered) in viewDic)
-        {
-            if (registered == view)
-            {
-                if (name.Length > 0)
-                {
-                    viewDic.Remove(name);
-                    DestroyImmediate(view.CachedObject);
-                }
-
-                return;
-            }
-        }
-    }
+    public void RemoveView(KX_AdventureGraphicTextViewBase view) => KX_AdventureViewDictionary.Remove(viewDic, view);
 
     /// <summary>The name trimmed, or the default name when that is empty.</summary>
     protected string FixObjectName(string? objectName)

@@ -10,21 +10,13 @@ public abstract class KX_AdventureCharacterViewBase : KX_AdventureView
     public KX_ImageCustomBase? ImageCustom { get; set; }
 
     /// <inheritdoc />
-    public override IEnumerator Load(KX_AdventureUniversalData data) => KX_AdventurePictureLoad.Load(ImageCustom, data);
+    public override IEnumerator Load(KX_AdventureUniversalData data) => KX_AdventureViewSteps.LoadPicture(ImageCustom, data);
 
     /// <inheritdoc />
-    public override IEnumerator ShowAsync()
-    {
-        Show();
-        yield break;
-    }
+    public override IEnumerator ShowAsync() => KX_AdventureViewSteps.AtOnce(Show);
 
     /// <inheritdoc />
-    public override IEnumerator HideAsync()
-    {
-        Hide();
-        yield break;
-    }
+    public override IEnumerator HideAsync() => KX_AdventureViewSteps.AtOnce(Hide);
 
     /// <summary>Enables the image.</summary>
     public override void Show()

@@ -23,18 +23,10 @@ public abstract class KX_AdventureGraphicTextViewBase : KX_AdventureView
     }
 
     /// <inheritdoc />
-    public override IEnumerator ShowAsync()
-    {
-        Show();
-        yield break;
-    }
+    public override IEnumerator ShowAsync() => KX_AdventureViewSteps.AtOnce(Show);
 
     /// <inheritdoc />
-    public override IEnumerator HideAsync()
-    {
-        Hide();
-        yield break;
-    }
+    public override IEnumerator HideAsync() => KX_AdventureViewSteps.AtOnce(Hide);
 
     /// <summary>Makes the label opaque.</summary>
     public override void Show() => SetAlpha(1f);

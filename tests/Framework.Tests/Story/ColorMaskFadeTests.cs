@@ -5,9 +5,6 @@ namespace Framework.Tests.Story;
 
 public sealed class ColorMaskFadeTests : StageTest
 {
-    private static readonly Color Black = new(0, 0, 0, 1);
-    private static readonly Color Red = new(1, 0, 0, 1);
-
     private readonly List<string> ends = [];
 
     public ColorMaskFadeTests() => Mask.SetUp(Player);

@@ -13,6 +13,9 @@ public abstract class StageTest : StoryTest
     /// <summary>The columns every stage script uses.</summary>
     protected const string Header = "Command,Text,Position,Time,Arg1,Arg2";
 
+    protected static readonly Color Black = new(0, 0, 0, 1);
+    protected static readonly Color Red = new(1, 0, 0, 1);
+
     protected StageTest()
     {
         KX.ResourceControl.KX_ResourceManager.Instance!.AddLogic(Held);

@@ -5,9 +5,6 @@ namespace Framework.Tests.Story;
 
 public sealed class StoryColorMaskTests : StageTest
 {
-    private static readonly Color Black = new(0, 0, 0, 1);
-    private static readonly Color Red = new(1, 0, 0, 1);
-
     [Theory]
     [InlineData("0,0,0,255", 0f, 0f, 0f, 1f)]
     [InlineData(" 255 , 0,0 , 255 ", 1f, 0f, 0f, 1f)]
