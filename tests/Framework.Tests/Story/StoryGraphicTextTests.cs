@@ -26,6 +26,7 @@ public sealed class StoryGraphicTextTests : StageTest
 
         Assert.Same(label, Label(" title "));
         Assert.Equal("つぎ", TextOf(label));
+        Assert.Same(label.transform, label.TextView.GetValue<UIText>()!.transform.parent);
         Assert.Equal(System.Numerics.Vector2.Zero, label.CachedRectTransform.anchoredPosition);
     }
 
