@@ -48,11 +48,7 @@ public abstract class KX_AdventureColorMaskManagerBase : Behaviour
     {
         adventureManager = manager;
         IsTasking = false;
-        if (ColorImage)
-        {
-            ColorImage!.color = Color.clear;
-        }
-
+        SetColor(Color.clear);
         StopImageTweens();
         tweenName = null;
     }
@@ -130,11 +126,13 @@ public abstract class KX_AdventureColorMaskManagerBase : Behaviour
         action?.Invoke();
     }
 
+    // A clear mask is not drawn at all: a full-screen blend of nothing costs a frame's fill.
     private void SetColor(Color color)
     {
         if (ColorImage)
         {
             ColorImage!.color = color;
+            ColorImage.enabled = color.a > 0f;
         }
     }
 

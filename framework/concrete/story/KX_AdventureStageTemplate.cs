@@ -38,6 +38,7 @@ public static class KX_AdventureStageTemplate
         var node = KX_AdventureManagerStandardTemplate.Child(stage, "ColorMask", n => n.Stretch().Image(color: Color.clear));
         var image = node.Get<Image>()!;
         image.raycastTarget = false;
+        image.enabled = false;
         var mask = node.gameObject.AddComponent<KX_AdventureColorMaskManager>();
         mask.AreaRectTransform = node.rectTransform;
         mask.ColorImage = image;

@@ -9,7 +9,7 @@ using UIText = Engine.UI.Text;
 
 namespace KX.Adventure;
 
-/// <summary>The hidden view templates of the stage areas; every view carries a story tween component.</summary>
+/// <summary>The view templates of the stage areas, hidden from the start; every view carries a story tween component.</summary>
 internal static class KX_AdventureStageViewTemplates
 {
     private static readonly Color PillColor = new(1f, 0.96f, 0.80f, 0.97f);
@@ -21,6 +21,7 @@ internal static class KX_AdventureStageViewTemplates
         var node = KX_AdventureManagerStandardTemplate.Child(area, "BackgroundTemplate", n => n.Stretch());
         var view = node.gameObject.AddComponent<KX_AdventureBackgroundView>();
         view.ImageCustom = Picture(node, view, preserveAspect: false);
+        view.Hide();
         return view;
     }
 
@@ -30,6 +31,7 @@ internal static class KX_AdventureStageViewTemplates
         var node = KX_AdventureManagerStandardTemplate.Child(area, "CharacterTemplate", n => n.At(0.5f, 0.5f, 0, 0, 420, 560));
         var view = node.gameObject.AddComponent<KX_AdventureCharacterView>();
         view.ImageCustom = Picture(node, view, preserveAspect: true);
+        view.Hide();
         return view;
     }
 
@@ -58,6 +60,7 @@ internal static class KX_AdventureStageViewTemplates
         view.CanvasGroup = group;
         view.ShakeTargetObject = node.gameObject;
         node.gameObject.AddComponent<KX_AdventureTween>();
+        view.Hide();
         return view;
     }
 

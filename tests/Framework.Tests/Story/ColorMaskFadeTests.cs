@@ -17,6 +17,7 @@ public sealed class ColorMaskFadeTests : StageTest
         Assert.Equal(["a"], ends);
         Assert.Equal(Black, MaskColor);
         Assert.False(Mask.IsTasking);
+        Assert.True(Mask.ColorImage!.enabled);
     }
 
     [Fact]
@@ -85,5 +86,6 @@ public sealed class ColorMaskFadeTests : StageTest
         Assert.Equal(Color.clear, MaskColor);
         Assert.False(Mask.IsTasking);
         Assert.False(Mask.ColorImage!.raycastTarget);
+        Assert.False(Mask.ColorImage.enabled);
     }
 }
