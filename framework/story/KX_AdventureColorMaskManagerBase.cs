@@ -37,9 +37,6 @@ public abstract class KX_AdventureColorMaskManagerBase : Behaviour
         }
     }
 
-    /// <summary>The target colour of the running or last fade.</summary>
-    public Color NowToColor => nowToColor;
-
     /// <summary>The story player.</summary>
     protected KX_AdventureManagerImpl? adventureManager { get; set; }
 
