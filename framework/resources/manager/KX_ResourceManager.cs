@@ -71,6 +71,7 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         }
 
         AddLogic(new KX_ResourceManagerLogicInternalLoad());
+        Engine.Assets.Resources.AddLoader(KX_SpriteContainerFileLoader.Instance);
         loadSettings.UpdateLoadProcessDelegate();
     }
 
