@@ -99,6 +99,20 @@ internal static class FormatterEmitter
         sb.AppendLine("            for (int i = 0; i < length; i++)");
         sb.AppendLine("            {");
         sb.AppendLine("                global::System.ReadOnlySpan<byte> stringKey = global::MessagePack.Internal.CodeGenHelpers.ReadStringSpan(ref reader);");
+        EmitKeySwitch(sb, record, EmitRead);
+        sb.AppendLine("            }");
+        sb.AppendLine();
+        sb.AppendLine("            reader.Depth--;");
+        sb.AppendLine("            return ____result;");
+        sb.AppendLine("        }");
+    }
+
+    /// <summary>
+    /// The body of a reader's member loop: the key in `stringKey` picks the field, read by <paramref name="emitRead"/>;
+    /// an unknown member's value is skipped with `reader.Skip()`, which both readers offer.
+    /// </summary>
+    internal static void EmitKeySwitch(StringBuilder sb, WireRecord record, System.Action<StringBuilder, WireField, string> emitRead)
+    {
         sb.AppendLine("                switch (stringKey.Length)");
         sb.AppendLine("                {");
         sb.AppendLine("                    default:");
@@ -108,21 +122,15 @@ internal static class FormatterEmitter
         foreach (var byLength in record.Fields.GroupBy(f => KeyBytes.Utf8Length(f.Key)).OrderBy(g => g.Key))
         {
             sb.Append("                    case ").Append(byLength.Key).AppendLine(":");
-            EmitMatch(sb, byLength.ToList(), byLength.Key, 0, "                        ", EmitRead);
+            EmitMatch(sb, byLength.ToList(), byLength.Key, 0, "                        ", emitRead);
         }
 
         sb.AppendLine("                }");
-        sb.AppendLine("            }");
-        sb.AppendLine();
-        sb.AppendLine("            reader.Depth--;");
-        sb.AppendLine("            return ____result;");
-        sb.AppendLine("        }");
     }
 
     // Keys of one length are told apart by successive 8-byte chunks; once one key is left, the rest of the
     // read key is compared with the rest of that key's bytes. A key that two fields share keeps the first field.
-    // Both readers name the key `stringKey` and skip an unknown member's value with `reader.Skip()` at FAIL.
-    internal static void EmitMatch(
+    private static void EmitMatch(
         StringBuilder sb, List<WireField> fields, int length, int consumed, string indent, System.Action<StringBuilder, WireField, string> emitRead)
     {
         if (fields.Count == 1 || consumed >= length)
@@ -157,27 +165,22 @@ internal static class FormatterEmitter
         sb.Append(indent).AppendLine("}");
     }
 
-    private static void EmitRead(StringBuilder sb, WireField field, string indent)
+    private static void EmitRead(StringBuilder sb, WireField field, string indent) =>
+        EmitAssign(sb, field, indent, Resolve + "<" + field.TypeName + ">(formatterResolver).Deserialize(ref reader, options);");
+
+    /// <summary>
+    /// Assigns a field the value read by `reader`: both readers name the primitive reads alike; a field of any
+    /// other type is read by <paramref name="resolvedRead"/>.
+    /// </summary>
+    internal static void EmitAssign(StringBuilder sb, WireField field, string indent, string resolvedRead)
     {
-        sb.Append(indent).Append("____result.").Append(field.Name).Append(" = ");
-        switch (field.Kind)
+        sb.Append(indent).Append("____result.").Append(field.Name).Append(" = ").AppendLine(field.Kind switch
         {
-            case WireFieldKind.Int32:
-                sb.AppendLine("reader.ReadInt32();");
-                break;
-            case WireFieldKind.Int64:
-                sb.AppendLine("reader.ReadInt64();");
-                break;
-            case WireFieldKind.Boolean:
-                sb.AppendLine("reader.ReadBoolean();");
-                break;
-            case WireFieldKind.String:
-                sb.AppendLine("reader.ReadString();");
-                break;
-            default:
-                sb.Append(Resolve).Append('<').Append(field.TypeName)
-                    .AppendLine(">(formatterResolver).Deserialize(ref reader, options);");
-                break;
-        }
+            WireFieldKind.Int32 => "reader.ReadInt32();",
+            WireFieldKind.Int64 => "reader.ReadInt64();",
+            WireFieldKind.Boolean => "reader.ReadBoolean();",
+            WireFieldKind.String => "reader.ReadString();",
+            _ => resolvedRead,
+        });
     }
 }

@@ -1,4 +1,3 @@
-using System.Linq;
 using System.Text;
 
 namespace WireGen;
@@ -100,46 +99,15 @@ internal static class JsonEmitter
         sb.Append("            var ____result = new ").Append(record.FullName).AppendLine("();");
         sb.AppendLine("            while (reader.NextKey(out global::System.ReadOnlySpan<byte> stringKey))");
         sb.AppendLine("            {");
-        sb.AppendLine("                switch (stringKey.Length)");
-        sb.AppendLine("                {");
-        sb.AppendLine("                    default:");
-        sb.AppendLine("                    FAIL:");
-        sb.AppendLine("                        reader.Skip();");
-        sb.AppendLine("                        continue;");
-        foreach (var byLength in record.Fields.GroupBy(f => KeyBytes.Utf8Length(f.Key)).OrderBy(g => g.Key))
-        {
-            sb.Append("                    case ").Append(byLength.Key).AppendLine(":");
-            FormatterEmitter.EmitMatch(sb, byLength.ToList(), byLength.Key, 0, "                        ", EmitField);
-        }
-
-        sb.AppendLine("                }");
+        FormatterEmitter.EmitKeySwitch(sb, record, EmitField);
         sb.AppendLine("            }");
         sb.AppendLine();
         sb.AppendLine("            return ____result;");
         sb.AppendLine("        }");
     }
 
-    private static void EmitField(StringBuilder sb, WireField field, string indent)
-    {
-        sb.Append(indent).Append("____result.").Append(field.Name).Append(" = ");
-        switch (field.Kind)
-        {
-            case WireFieldKind.Int32:
-                sb.AppendLine("reader.ReadInt32();");
-                break;
-            case WireFieldKind.Int64:
-                sb.AppendLine("reader.ReadInt64();");
-                break;
-            case WireFieldKind.Boolean:
-                sb.AppendLine("reader.ReadBoolean();");
-                break;
-            case WireFieldKind.String:
-                sb.AppendLine("reader.ReadString();");
-                break;
-            default:
-                sb.Append(Fields).Append(field.ArrayElement != null ? ".ReadArray<" + field.ArrayElement : ".Read<" + field.TypeName)
-                    .AppendLine(">(ref reader, formatterResolver, options);");
-                break;
-        }
-    }
+    private static void EmitField(StringBuilder sb, WireField field, string indent) =>
+        FormatterEmitter.EmitAssign(sb, field, indent, Fields
+            + (field.ArrayElement != null ? ".ReadArray<" + field.ArrayElement : ".Read<" + field.TypeName)
+            + ">(ref reader, formatterResolver, options);");
 }

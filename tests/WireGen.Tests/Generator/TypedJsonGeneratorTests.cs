@@ -1,42 +1,44 @@
+using System.Reflection;
 using MessagePack;
-using MessagePack.Resolvers;
 
 namespace WireGen.Tests.Generator;
 
 public class TypedJsonGeneratorTests
 {
-    private const string Records = """
-        [assembly: WireGen.WireTable("Sample.Resolvers", "Sample.Wire")]
+    // Keys that share a length and an 8-byte prefix, a renamed key, a key that needs escapes, nested records,
+    // an array of records, an array without a typed form, and a record without fields.
+    private const string Sample = """
+        [assembly: WireGen.WireTable("Typed.Resolvers", "Typed.Wire")]
 
-        namespace Sample.Wire
+        namespace Typed.Wire
         {
-            public partial class Twins
+            public partial class Stage
             {
-                public int difficulty_level_a;
-                public string? difficulty_level_b;
-                public bool a;
-                public long big;
-                [WireGen.WireKey("renamed")]
-                public int original;
-                public Leaf[]? leaves;
-                public Leaf? leaf;
-                public int[]? numbers;
+                public long score;
+                public int boss_level_hp;
+                public string? boss_level_id;
+                public bool cleared;
+                [WireGen.WireKey("title")]
+                public string? name;
                 [WireGen.WireKey("odd \"key\"\n")]
                 public int odd;
+                public Note[]? notes;
+                public Note? first;
+                public int[]? lanes;
             }
 
-            public partial class Leaf
+            public partial class Note
             {
-                public int value;
+                public int lane;
             }
 
-            public partial class Empty
+            public partial class Blank
             {
                 public static int Unused;
             }
         }
 
-        namespace Sample.Probe
+        namespace Typed.Probe
         {
             using System.Text;
             using MessagePack;
@@ -64,38 +66,54 @@ public class TypedJsonGeneratorTests
         }
         """;
 
+    private static readonly Lazy<Assembly> Compiled = new(() =>
+    {
+        var (output, diagnostics) = GeneratorHarness.Run(Sample);
+        Assert.Empty(diagnostics);
+        return GeneratorHarness.Load(output);
+    });
+
     public static TheoryData<string> Texts() => new()
     {
         "{}",
-        "{\"difficulty_level_b\":\"B\",\"difficulty_level_x\":9,\"difficulty_level_a\":7,\"a\":true,\"big\":4294967296,\"renamed\":3,\"original\":4}",
-        "{\"leaves\":[{\"value\":1},null,{}],\"leaf\":{\"value\":2,\"other\":[{}]},\"numbers\":[1,-2,300]}",
-        "{\"leaves\":[],\"leaf\":null,\"numbers\":null,\"odd\":5}",
+        "{\"boss_level_id\":\"B\",\"boss_level_xx\":9,\"boss_level_hp\":7,\"cleared\":true,\"score\":4294967296,\"title\":\"t\",\"name\":\"n\"}",
+        "{\"notes\":[{\"lane\":1},null,{}],\"first\":{\"lane\":2,\"other\":[{}]},\"lanes\":[1,-2,300]}",
+        "{\"notes\":[],\"first\":null,\"lanes\":null,\"odd\":5}",
     };
 
     [Theory]
     [MemberData(nameof(Texts))]
     public void TypedJsonReadsAndWritesAsTheMessagePackRoute(string json)
     {
-        var (output, diagnostics) = GeneratorHarness.Run(Records);
-        Assert.Empty(diagnostics);
-        var assembly = GeneratorHarness.Load(output);
-        var twins = assembly.GetType("Sample.Wire.Twins")!;
-        var resolver = (IFormatterResolver)assembly.GetType("Sample.Resolvers.GeneratedResolver")!.GetField("Instance")!.GetValue(null)!;
-        var options = MessagePackSerializerOptions.Standard.WithResolver(CompositeResolver.Create(resolver, StandardResolver.Instance));
-        var probe = assembly.GetType("Sample.Probe.TypedJson")!;
-        string Write(Type type, object? value) => (string)probe.GetMethod("Write")!.MakeGenericMethod(type).Invoke(null, [value, options])!;
-        object? Read(Type type, string text) => probe.GetMethod("Read")!.MakeGenericMethod(type).Invoke(null, [text, options]);
-        string ThroughPack(object? value) => MessagePackSerializer.ConvertToJson(MessagePackSerializer.Serialize(twins, value, options), options);
+        var options = GeneratorHarness.Options(Compiled.Value, "Typed.Resolvers");
+        var stage = Compiled.Value.GetType("Typed.Wire.Stage")!;
 
-        object? old = MessagePackSerializer.Deserialize(twins, MessagePackSerializer.ConvertFromJson(json, options), options);
-        object? typed = Read(twins, json);
-        Assert.Equal(ThroughPack(old), ThroughPack(typed));
+        object? old = MessagePackSerializer.Deserialize(stage, MessagePackSerializer.ConvertFromJson(json, options), options);
+        object? typed = Read(stage, json, options);
+        Assert.Equal(Pack(stage, old, options), Pack(stage, typed, options));
         Assert.Equal(old!.ToString(), typed!.ToString());
-        Assert.Equal(Tovi.CommonScript.Network.Json.WireJson.ToJson(MessagePackSerializer.Serialize(twins, typed, options)), Write(twins, typed));
-        Assert.Contains(",\"odd \\\"key\\\"\\n\":0}", Write(twins, typed), StringComparison.Ordinal);
 
-        var empty = assembly.GetType("Sample.Wire.Empty")!;
-        Assert.Equal("{}", Write(empty, Read(empty, "{\"a\":[1]}")));
-        Assert.Null(Read(empty, "null"));
+        string written = Write(stage, typed, options);
+        Assert.Equal(Tovi.CommonScript.Network.Json.WireJson.ToJson(Pack(stage, typed, options)), written);
+        Assert.Contains(",\"odd \\\"key\\\"\\n\":0,", written, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void RecordWithoutFieldsIsAnEmptyObject()
+    {
+        var options = GeneratorHarness.Options(Compiled.Value, "Typed.Resolvers");
+        var blank = Compiled.Value.GetType("Typed.Wire.Blank")!;
+        Assert.Equal("{}", Write(blank, Read(blank, "{\"a\":[1]}", options), options));
+        Assert.Null(Read(blank, "null", options));
+    }
+
+    private static byte[] Pack(Type type, object? value, MessagePackSerializerOptions options) => MessagePackSerializer.Serialize(type, value, options);
+
+    private static string Write(Type type, object? value, MessagePackSerializerOptions options) =>
+        (string)Probe().GetMethod("Write")!.MakeGenericMethod(type).Invoke(null, [value, options])!;
+
+    private static object? Read(Type type, string json, MessagePackSerializerOptions options) =>
+        Probe().GetMethod("Read")!.MakeGenericMethod(type).Invoke(null, [json, options]);
+
+    private static Type Probe() => Compiled.Value.GetType("Typed.Probe.TypedJson")!;
 }
