@@ -12,15 +12,18 @@ public sealed class StorySelectionPointerTests : StorySelectionTest
 
     public StorySelectionPointerTests() => UINode.EventSystem();
 
-    [Fact]
-    public void With_no_choices_a_click_reaches_the_tap_target_through_the_hidden_layer()
+    // Above the text window, and on it: the window is drawn over the tap target but holds no taps.
+    [Theory]
+    [InlineData(640, 470)]
+    [InlineData(640, 120)]
+    public void With_no_choices_a_click_reaches_the_tap_target_through_the_hidden_layer(float x, float y)
     {
         Start("Command,Text", "Text,A", "Text,B");
         Host.RunUntil(() => MainText == "A", 120);
         Host.RunFrames(2);
         Count();
 
-        Click(new Vector2(640, 470));
+        Click(new Vector2(x, y));
 
         Assert.Equal(1, taps);
         Assert.True(Host.RunUntil(() => MainText == "B", 120));
