@@ -52,6 +52,21 @@ public sealed class StorySelectionTests : StorySelectionTest
         Assert.Equal(0, Selection.SelectionCount);
     }
 
+    [Theory]
+    [InlineData(0, "つぎ")]
+    [InlineData(1, "いいえ")]
+    [InlineData(2, "つぎ")]
+    public void A_picked_choice_without_a_label_goes_on_after_the_choice_block(int index, string shown)
+    {
+        Start("Command,Text,Arg1", "Select,はい,", "Select,いいえ,*no", "Select,たぶん,nolabel", "Text,つぎ", "End", "*no", "Text,いいえ");
+        Host.RunUntil(() => Selection.SelectionCount == 3, 120);
+        Host.RunFrame();
+
+        Selection.SelectionForceInvoke(index);
+
+        Assert.True(Host.RunUntil(() => MainText == shown, 300));
+    }
+
     [Fact]
     public void Every_pending_callback_is_told_in_the_order_added_with_true_only_for_the_tapped_one()
     {
@@ -138,6 +153,18 @@ public sealed class StorySelectionTests : StorySelectionTest
         Host.RunFrame();
         Assert.All(shown, b => Assert.False(b));
         Assert.True(Answered(1));
+    }
+
+    [Fact]
+    public void Only_the_picked_choice_closes_the_selection_once()
+    {
+        var counting = CountingSelectionManager.Replace(Player.UIManager);
+        ShowChoices(3);
+
+        counting.SelectionForceInvoke(0);
+
+        Assert.True(Answered(0));
+        Assert.Equal(1, counting.Closes);
     }
 
     [Fact]
@@ -240,5 +267,28 @@ public sealed class StorySelectionTests : StorySelectionTest
         copy.Visible = true;
         Assert.Equal(1f, copy.CachedCanvasGroup.alpha);
         Assert.False(template.gameObject.activeSelf);
+    }
+
+    private sealed class CountingSelectionManager : KX_AdventureSelectionManager
+    {
+        public int Closes { get; private set; }
+
+        /// <summary>Puts a counting manager with the same layer, area and button in place of the story's own.</summary>
+        public static CountingSelectionManager Replace(KX_AdventureUIManagerBase ui)
+        {
+            var old = ui.AdventureSelectionManager!;
+            var counting = old.gameObject.AddComponent<CountingSelectionManager>();
+            counting.AreaRectTransform = old.AreaRectTransform;
+            counting.CanvasGroup = old.CanvasGroup;
+            counting.ViewSelection = old.ViewSelection;
+            ui.AdventureSelectionManager = counting;
+            return counting;
+        }
+
+        protected override void OnSelectionEnd()
+        {
+            Closes++;
+            base.OnSelectionEnd();
+        }
     }
 }
