@@ -68,6 +68,25 @@ public sealed class StorySelectionTests : StorySelectionTest
     }
 
     [Fact]
+    public void A_wrong_answer_that_jumps_back_asks_again_with_fresh_buttons()
+    {
+        Start("Command,Text,Arg1", "*ask", "Select,dog,*wrong", "Select,cat,*right", "*wrong", "Text,もういちど", "Jump,,*ask", "*right", "Text,せいかい");
+        Host.RunUntil(() => Selection.IsActive, 120);
+        var first = Buttons.ToList();
+        Selection.SelectionForceInvoke(0);
+        Assert.True(Host.RunUntil(() => MainText == "もういちど", 300));
+        Host.RunFrames(2);
+        Tap();
+
+        Assert.True(Host.RunUntil(() => Selection.IsActive, 120));
+        Assert.Equal(2, Buttons.Count);
+        Assert.All(first, b => Assert.False(b));
+        Assert.Equal("F,F", Picks);
+        Selection.SelectionForceInvoke(1);
+        Assert.True(Host.RunUntil(() => MainText == "せいかい", 300));
+    }
+
+    [Fact]
     public void Every_pending_callback_is_told_in_the_order_added_with_true_only_for_the_tapped_one()
     {
         Start("Command,Text", "Text,A");
