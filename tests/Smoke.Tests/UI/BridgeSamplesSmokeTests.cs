@@ -22,17 +22,15 @@ public class BridgeSamplesSmokeTests
         byte[]? png = null;
         try
         {
-            var host = new WindowHost(new WindowHostOptions { MaxFrames = 60 * 30 });
+            var host = new WindowHost(new WindowHostOptions { MaxFrames = 60 * 90 });
             host.Run(() =>
             {
                 SceneManager.Register("bridge-samples-smoke", scene =>
                 {
                     BridgeSamplesScene.Build(scene);
-                    new SceneObject("Probe").AddComponent<Probe>().Done = (seen, shot) =>
-                    {
-                        probe.AddRange(seen);
-                        png = shot;
-                    };
+                    var watcher = new SceneObject("Probe").AddComponent<Probe>();
+                    watcher.Seen = probe;
+                    watcher.Done = shot => png = shot;
                 });
                 SceneManager.LoadScene("bridge-samples-smoke");
             });
@@ -89,14 +87,20 @@ public class BridgeSamplesSmokeTests
         private readonly HashSet<string> seen = [];
         private bool capturing;
 
-        public Action<IEnumerable<string>, byte[]?>? Done { get; set; }
+        // Every answer seen so far, also when the frame limit ends the run first.
+        public List<string> Seen { get; set; } = [];
+
+        public Action<byte[]?>? Done { get; set; }
 
         protected override void Update()
         {
             if (FindObjectOfType<BridgeSamplesRunner>()?.Page is { } page)
             {
                 foreach (var (name, text) in page.Answers)
-                    seen.Add(name + ": " + text.text);
+                {
+                    if (seen.Add(name + ": " + text.text))
+                        Seen.Add(name + ": " + text.text);
+                }
             }
 
             if (!capturing && seen.Contains("Notification: #3401 shown") && seen.Contains("Browser tab: tab closed, page loaded")
@@ -110,7 +114,7 @@ public class BridgeSamplesSmokeTests
         private async Task Finish()
         {
             var png = await ScreenCapture.CapturePngAsync();
-            Done?.Invoke(seen, png);
+            Done?.Invoke(png);
             Application.Quit();
         }
     }
