@@ -75,7 +75,8 @@ public partial class KX_SoftClipMaskBase
     {
         if (!isActiveAndEnabled || (!g.raycastTarget && ReferenceEquals(g, graphic)))
             return true;
-        int sw = Screen.width, sh = Screen.height;
+        var backend = RenderSystem.backend;
+        int sw = backend.screenWidth, sh = backend.screenHeight;
         if (!hit.Holds(sw, sh))
         {
             var owner = Outermost();
@@ -110,23 +111,17 @@ public partial class KX_SoftClipMaskBase
 
     private float PixelValue(byte[] px, int width, int height, int x, int y, int[] interactions)
     {
-        if (px.Length == 0)
+        int depth = stencilDepth;
+        if (px.Length == 0 || (uint)depth > 3)
             return 0;
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
         int i = (y * width + x) * 4;
-        float r = Channel(px[i], interactions[0]) / 255f;
-        float g = Channel(px[i + 1], interactions[1]) / 255f;
-        float b = Channel(px[i + 2], interactions[2]) / 255f;
-        float a = Channel(px[i + 3], interactions[3]) / 255f;
-        return stencilDepth switch
-        {
-            0 => r,
-            1 => r * g,
-            2 => r * g * b,
-            3 => r * g * b * a,
-            _ => 0,
-        };
+        // Only the channels down to this mask's depth count; they multiply in the order R, G, B, A.
+        float v = Channel(px[i], interactions[0]) / 255f;
+        for (int k = 1; k <= depth; k++)
+            v *= Channel(px[i + k], interactions[k]) / 255f;
+        return v;
     }
 
     // The CPU copy of the buffer, read at most once after each redraw.
