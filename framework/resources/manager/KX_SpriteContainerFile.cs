@@ -54,11 +54,5 @@ public static class KX_SpriteContainerFile
     }
 
     // Texture names are plain file names: anything that would leave the container's folder is refused.
-    private static Texture2D LoadTexture(string folder, string? name)
-    {
-        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or "..")
-            throw new FormatException("texture name '" + name + "' is not a plain file name");
-        var bytes = File.ReadAllBytes(Path.Combine(folder, name + ".png"));
-        return Texture2D.FromImage(bytes, name) ?? throw new FormatException("texture '" + name + "' is not an image");
-    }
+    private static Texture2D LoadTexture(string folder, string? name) => KX_ContainerTextureFile.Load(folder, name, "texture");
 }
