@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -10,6 +11,12 @@ public partial class KX_SoftClipMaskBase
     // Moves on whenever a buffer, its CPU copy, a buffer size setting or a mask's parent changes: until then a hit
     // test reuses the buffer and the copy the last one found.
     private static int hitVersion;
+
+    /// <summary>Moves on whenever what a soft hit test reads may have changed: a buffer, its copy, its size or a mask's parent.</summary>
+    internal static int HitVersion => hitVersion;
+
+    // b / 255f for every byte, so that a hit test divides nothing.
+    private static readonly float[] UnitOfByte = Enumerable.Range(0, 256).Select(b => b / 255f).ToArray();
 
     private byte[] cpuCopy = Array.Empty<byte>();
     private bool cpuCopyValid;
@@ -109,6 +116,7 @@ public partial class KX_SoftClipMaskBase
         return owner;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float PixelValue(byte[] px, int width, int height, int x, int y, int[] interactions)
     {
         int depth = stencilDepth;
@@ -118,9 +126,9 @@ public partial class KX_SoftClipMaskBase
         y = Math.Clamp(y, 0, height - 1);
         int i = (y * width + x) * 4;
         // Only the channels down to this mask's depth count; they multiply in the order R, G, B, A.
-        float v = Channel(px[i], interactions[0]) / 255f;
+        float v = UnitOfByte[Channel(px[i], interactions[0])];
         for (int k = 1; k <= depth; k++)
-            v *= Channel(px[i + k], interactions[k]) / 255f;
+            v *= UnitOfByte[Channel(px[i + k], interactions[k])];
         return v;
     }
 
@@ -137,6 +145,7 @@ public partial class KX_SoftClipMaskBase
         return cpuCopy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Channel(byte value, int interaction) => interaction switch
     {
         0 => 255,
