@@ -21,6 +21,9 @@ internal static class PicturesArt
     /// <summary>Keys of portraits on an opaque sky background, so that a mask's shape shows.</summary>
     public static readonly string[] CardKeys = ["pictures/card_pet_1200101", "pictures/card_pet_1200102"];
 
+    /// <summary>Key of the portrait container whose alpha is a separate texture in a second container.</summary>
+    public const string SplitPortraitKey = "pictures/pet_1200103_split";
+
     private static bool registered;
 
     /// <summary>Registers the page's keys with the built-in resources once.</summary>
@@ -34,6 +37,13 @@ internal static class PicturesArt
         foreach (var key in CardKeys)
             Resources.Register(key, () => Container(OnSky(Load("Pet/" + key[(key.IndexOf("pet_", StringComparison.Ordinal))..] + ".png"))));
         Resources.Register(RabbitFileKey, () => new TextAsset(File.ReadAllBytes(PathOf("UI/Sprites/rabbit.png"))));
+        // Containers written as files by the content generator, each under "pictures/" and its file name.
+        var containers = PathOf("Pictures");
+        if (Directory.Exists(containers))
+        {
+            foreach (var path in Directory.EnumerateFiles(containers, "*.json"))
+                Resources.Register("pictures/" + Path.GetFileNameWithoutExtension(path), () => ContainerFile(path));
+        }
         Resources.Register(MaskKey, () =>
         {
             var circle = GallerySprites.Circle(256);
@@ -53,6 +63,9 @@ internal static class PicturesArt
         s.name = name;
         return s;
     }
+
+    private static KX_SpriteContainerBase ContainerFile(string path) =>
+        (KX_SpriteContainerBase?)KX_SpriteContainerFile.Load<KX_SpriteContainer>(path) ?? Container(GallerySprites.Square().texture);
 
     private static PictureContainer Container(Texture2D t) =>
         new(t.name, t, [Named(Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f)), t.name)], null);

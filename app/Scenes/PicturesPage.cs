@@ -17,6 +17,9 @@ public static class PicturesPage
     /// <summary>Screen rect (bottom-left origin, 1280×720) of the star-masked portrait.</summary>
     public static readonly Rect StarRect = new(640, 236, 140, 140);
 
+    /// <summary>Screen rect (bottom-left origin) of the portrait whose alpha is a separate texture.</summary>
+    public static readonly Rect AlphaPortraitRect = new(424, 474, 112, 112);
+
     /// <summary>Screen rect of the first rounded card.</summary>
     public static readonly Rect FirstCardRect = new(40, 40, 170, 120);
 
@@ -67,14 +70,17 @@ public static class PicturesPage
     {
         Section(root, "Portraits", "なまえで よみこみ  Loaded by key", new Rect(20, 440, 700, 210), panel);
         var keys = PicturesArt.PortraitKeys;
-        var a = Portrait(root, "PortraitA", new Rect(44, 460, 130, 130), panel);
+        var a = Portrait(root, "PortraitA", new Rect(40, 474, 112, 112), panel);
         a.LoadAsset(keys[0], "pet_1200101", "", null);
-        var b = Portrait(root, "PortraitB", new Rect(204, 460, 130, 130), panel);
+        var b = Portrait(root, "PortraitB", new Rect(168, 474, 112, 112), panel);
         b.LoadAsset(keys[1], "pet_1200102", "", null);
-        var file = Portrait(root, "PortraitFile", new Rect(364, 460, 130, 130), panel);
+        var file = Portrait(root, "PortraitFile", new Rect(296, 474, 112, 112), panel);
         file.LoadRawTextureAsset(PicturesArt.RabbitFileKey, _ => { });
+        // Colour and alpha come from two containers; the second is loaded after the first.
+        var split = Portrait(root, "PortraitAlpha", AlphaPortraitRect, panel);
+        split.LoadAsset(PicturesArt.SplitPortraitKey, "pet_1200103_split", "", null);
         int turn = 0;
-        root.AddButton("SwapButton", "<b>かえる Swap</b>", n => n.At(0, 0, 520, 490, 180, 70), () =>
+        root.AddButton("SwapButton", "<b>かえる Swap</b>", n => n.At(0, 0, 566, 490, 140, 70), () =>
         {
             // Two requests in a row: only the second one shows.
             turn++;

@@ -18,8 +18,10 @@ public class Transform : Component
     internal readonly List<Transform> childList = [];
     private Matrix4x4 worldMatrix;
     private Matrix4x4 inverseMatrix;
+    private Vector3 planeNormal;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool planeNormalDirty = true;
 
     /// <summary>Made by SceneObject or AddComponent only.</summary>
     protected internal Transform()
@@ -122,7 +124,13 @@ public class Transform : Component
     }
 
     /// <summary>Matrix from local space to world space (row vectors, as System.Numerics).</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorldMatrix => LocalToWorld;
+
+    /// <summary>Matrix from world space to local space.</summary>
+    public Matrix4x4 worldToLocalMatrix => WorldToLocal;
+
+    /// <summary><see cref="localToWorldMatrix"/> without a copy, for hit tests.</summary>
+    internal ref readonly Matrix4x4 LocalToWorld
     {
         get
         {
@@ -132,23 +140,39 @@ public class Transform : Component
                 worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
                 worldDirty = false;
                 inverseDirty = true;
+                planeNormalDirty = true;
             }
-            return worldMatrix;
+            return ref worldMatrix;
         }
     }
 
-    /// <summary>Matrix from world space to local space.</summary>
-    public Matrix4x4 worldToLocalMatrix
+    /// <summary><see cref="worldToLocalMatrix"/> without a copy, for hit tests.</summary>
+    internal ref readonly Matrix4x4 WorldToLocal
     {
         get
         {
-            Matrix4x4 world = localToWorldMatrix;
+            ref readonly var world = ref LocalToWorld;
             if (inverseDirty)
             {
                 inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
                 inverseDirty = false;
             }
-            return inverseMatrix;
+            return ref inverseMatrix;
+        }
+    }
+
+    /// <summary>The local z axis in world space, normalised: the normal of the plane the transform's x and y span.</summary>
+    internal Vector3 WorldPlaneNormal
+    {
+        get
+        {
+            ref readonly var world = ref LocalToWorld;
+            if (planeNormalDirty)
+            {
+                planeNormal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, world));
+                planeNormalDirty = false;
+            }
+            return planeNormal;
         }
     }
 

@@ -24,7 +24,7 @@ public static class RectTransformUtility
         localPoint = Vector2.Zero;
         if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, cam, out var world))
             return false;
-        var l = rect.InverseTransformPoint(world);
+        var l = Vector3.Transform(world, rect.WorldToLocal);
         localPoint = new Vector2(l.X, l.Y);
         return true;
     }
@@ -35,9 +35,8 @@ public static class RectTransformUtility
         if (cam is null)
         {
             // Overlay canvases use screen pixels as world space; project onto the rect's plane.
-            var m = rect.localToWorldMatrix;
-            var origin = m.Translation;
-            var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
+            var origin = rect.LocalToWorld.Translation;
+            var normal = rect.WorldPlaneNormal;
             var p = new Vector3(screenPoint, 0);
             float nz = normal.Z;
             if (MathF.Abs(nz) < 1e-6f)

@@ -105,6 +105,15 @@ internal sealed class Canvas
         return new Rgba(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
     }
 
+    public void Set(int x, int y, Rgba c)
+    {
+        var o = ((y * Width) + x) * 4;
+        pixels[o] = c.R;
+        pixels[o + 1] = c.G;
+        pixels[o + 2] = c.B;
+        pixels[o + 3] = c.A;
+    }
+
     public void SavePng(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

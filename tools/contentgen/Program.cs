@@ -85,6 +85,9 @@ public static class Program
             Art.Pet(Pets[i], i, 128).SavePng(Path.Combine(generated, "Pet", $"pet_{Pets[i]}.png"));
         }
 
+        // One portrait whose alpha is a separate texture in its own container.
+        SplitAlpha.Write(Path.Combine(generated, "Pictures"), $"pet_{Pets[2]}_split", $"pictures/pet_{Pets[2]}_alpha", Art.Pet(Pets[2], 2, 128));
+
         for (var i = 0; i < Bosses.Length; i++)
             c.Png($"art/bosses/boss_{Bosses[i]}.png", Art.Boss(Bosses[i], i));
         for (var i = 1; i <= 6; i++)

@@ -42,6 +42,9 @@ public abstract class KX_SpriteContainerBase : KX_CustomScriptableObject
         }
     }
 
+    /// <summary>Sets the key from the container's stored data, as a file loader reads it.</summary>
+    internal void LoadSubTextureAssetKey(string key) => subTextureAssetKey = key;
+
     /// <summary>Names of <see cref="sprites"/>, built on first use.</summary>
     public string[] spriteNames
     {

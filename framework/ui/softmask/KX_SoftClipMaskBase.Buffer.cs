@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -7,10 +8,22 @@ namespace KX.UI.GraphicUI;
 
 public partial class KX_SoftClipMaskBase
 {
+    // Moves on whenever a buffer, its CPU copy, a buffer size setting or a mask's parent changes: until then a hit
+    // test reuses the buffer and the copy the last one found.
+    private static int hitVersion;
+
+    /// <summary>Moves on whenever what a soft hit test reads may have changed: a buffer, its copy, its size or a mask's parent.</summary>
+    internal static int HitVersion => hitVersion;
+
+    // b / 255f for every byte, so that a hit test divides nothing.
+    private static readonly float[] UnitOfByte = Enumerable.Range(0, 256).Select(b => b / 255f).ToArray();
+
     private byte[] cpuCopy = Array.Empty<byte>();
     private bool cpuCopyValid;
     private Matrix4x4 lastMatrix;
     private Rect lastRect;
+    private HitCache hit;
+    private bool? sizedByScreen;
 
     /// <summary>The buffer the maskables fade by: a nested mask answers its parent's; an outermost one its own, sized to the screen.</summary>
     public RenderTexture SoftClipBuffer
@@ -28,6 +41,7 @@ public partial class KX_SoftClipMaskBase
             if (softClipBuffer is null)
             {
                 softClipBuffer = RenderTexture.GetTemporary(w, h, 0);
+                hitVersion++;
                 HasChanged = true;
             }
             return softClipBuffer;
@@ -68,18 +82,27 @@ public partial class KX_SoftClipMaskBase
     {
         if (!isActiveAndEnabled || (!g.raycastTarget && ReferenceEquals(g, graphic)))
             return true;
-        var owner = Outermost();
-        var buffer = owner.SoftClipBuffer;
-        int x = (int)(sp.X * buffer.width / Math.Max(1, Screen.width));
-        int y = (int)(sp.Y * buffer.height / Math.Max(1, Screen.height));
-        return PixelValue(owner, buffer, x, y, interactions) > 0.5f;
+        var backend = RenderSystem.backend;
+        int sw = backend.screenWidth, sh = backend.screenHeight;
+        if (!hit.Holds(sw, sh))
+        {
+            var owner = Outermost();
+            var buffer = owner.SoftClipBuffer;
+            var px = owner.ReadBack(buffer);
+            // A buffer sized by an overriding GetDesamplingSize may depend on more than the screen: never reused.
+            hit = new HitCache(owner.SizedByScreen ? hitVersion : -1, sw, sh, buffer.width, buffer.height, px);
+        }
+        int x = (int)(sp.X * hit.Width / Math.Max(1, sw));
+        int y = (int)(sp.Y * hit.Height / Math.Max(1, sh));
+        return PixelValue(hit.Pixels, hit.Width, hit.Height, x, y, interactions) > 0.5f;
     }
 
     /// <summary>The buffer's value at a texel: each channel taken as is (1), as full (0) or inverted (2), multiplied down to this mask's depth.</summary>
     public float GetPixelValue(int x, int y, int[] interactions)
     {
         var owner = Outermost();
-        return PixelValue(owner, owner.SoftClipBuffer, x, y, interactions);
+        var buffer = owner.SoftClipBuffer;
+        return PixelValue(owner.ReadBack(buffer), buffer.width, buffer.height, x, y, interactions);
     }
 
     private KX_SoftClipMaskBase Outermost()
@@ -93,26 +116,20 @@ public partial class KX_SoftClipMaskBase
         return owner;
     }
 
-    private float PixelValue(KX_SoftClipMaskBase owner, RenderTexture buffer, int x, int y, int[] interactions)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float PixelValue(byte[] px, int width, int height, int x, int y, int[] interactions)
     {
-        var px = owner.ReadBack(buffer);
-        if (px.Length == 0)
+        int depth = stencilDepth;
+        if (px.Length == 0 || (uint)depth > 3)
             return 0;
-        x = Math.Clamp(x, 0, buffer.width - 1);
-        y = Math.Clamp(y, 0, buffer.height - 1);
-        int i = (y * buffer.width + x) * 4;
-        float r = Channel(px[i], interactions[0]) / 255f;
-        float g = Channel(px[i + 1], interactions[1]) / 255f;
-        float b = Channel(px[i + 2], interactions[2]) / 255f;
-        float a = Channel(px[i + 3], interactions[3]) / 255f;
-        return stencilDepth switch
-        {
-            0 => r,
-            1 => r * g,
-            2 => r * g * b,
-            3 => r * g * b * a,
-            _ => 0,
-        };
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        int i = (y * width + x) * 4;
+        // Only the channels down to this mask's depth count; they multiply in the order R, G, B, A.
+        float v = UnitOfByte[Channel(px[i], interactions[0])];
+        for (int k = 1; k <= depth; k++)
+            v *= UnitOfByte[Channel(px[i + k], interactions[k])];
+        return v;
     }
 
     // The CPU copy of the buffer, read at most once after each redraw.
@@ -128,6 +145,7 @@ public partial class KX_SoftClipMaskBase
         return cpuCopy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Channel(byte value, int interaction) => interaction switch
     {
         0 => 255,
@@ -173,6 +191,7 @@ public partial class KX_SoftClipMaskBase
         }
         Graphics.ExecuteCommandBuffer(commandBuffer);
         cpuCopyValid = false;
+        hitVersion++;
     }
 
     private static void SetCamera(CommandBuffer cb, Canvas root)
@@ -188,5 +207,15 @@ public partial class KX_SoftClipMaskBase
         var view = Matrix4x4.CreateScale(1, 1, -1) * Matrix4x4.CreateTranslation(-px, -py, -1000);
         var proj = Matrix4x4.CreateScale(1 / px, 1 / py, -2f / 10000) * Matrix4x4.CreateTranslation(0, 0, -1);
         cb.SetViewProjectionMatrices(view, proj);
+    }
+
+    // Whether the buffer size is the base rule's, which reads only the screen size and the rate.
+    private bool SizedByScreen => sizedByScreen ??= GetType().GetMethod(nameof(GetDesamplingSize), [typeof(DesamplingRate), typeof(int).MakeByRefType(), typeof(int).MakeByRefType()])?.DeclaringType == typeof(KX_SoftClipMaskBase);
+
+    // What a hit test found: the outermost buffer's size and CPU copy, for one screen size and hit version.
+    private readonly record struct HitCache(int Version, int ScreenWidth, int ScreenHeight, int Width, int Height, byte[] Pixels)
+    {
+        public bool Holds(int screenWidth, int screenHeight) =>
+            Pixels is not null && Version == hitVersion && ScreenWidth == screenWidth && ScreenHeight == screenHeight;
     }
 }

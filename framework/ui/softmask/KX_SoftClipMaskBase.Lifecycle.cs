@@ -98,6 +98,7 @@ public partial class KX_SoftClipMaskBase
         {
             parent?.maskChildren.RemoveAll(m => ReferenceEquals(m, this) || !m.IsAlive);
             parent = newParent;
+            hitVersion++;
         }
         if (parent is not null && !parent.maskChildren.Contains(this))
             parent.maskChildren.Add(this);
@@ -105,9 +106,12 @@ public partial class KX_SoftClipMaskBase
 
     private void ReleaseRT()
     {
+        if (softClipBuffer is null && !cpuCopyValid)
+            return;
         if (softClipBuffer is not null)
             RenderTexture.ReleaseTemporary(softClipBuffer);
         softClipBuffer = null;
         cpuCopyValid = false;
+        hitVersion++;
     }
 }

@@ -66,6 +66,7 @@ public partial class KX_SoftClipMaskBase : Mask, IMeshModifier
             if (desamplingRate == value)
                 return;
             desamplingRate = value;
+            hitVersion++;
             HasChanged = true;
         }
     }

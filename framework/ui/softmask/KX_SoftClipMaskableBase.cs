@@ -19,13 +19,19 @@ public class KX_SoftClipMaskableBase : Behaviour, IMaterialModifier, ICanvasRayc
     private static int cachedScreenId;
     private static readonly int SoftMaskLevelsId = Shader.PropertyToID("_SoftMaskLevels");
     private static bool initialized;
-    private static readonly int[] cacheInteractions = new int[4];
 
     private int interaction = (int)Interaction.VisibleInsideAll;
     private bool useStencil;
     private Graphic? graphic;
     private KX_SoftClipMaskBase? parentMask;
     private Material? maskMaterial;
+
+    // Each level's interaction for the hit test, kept while the masks above and the interaction stay as they were.
+    private readonly int[] cacheInteractions = new int[4];
+    private KX_SoftClipMaskBase? interactionsMask;
+    private int interactionsValue;
+    private int interactionsVersion = -1;
+    private RectTransform? rectTransform;
 
     /// <summary>Common interaction values.</summary>
     public enum Interaction
@@ -137,13 +143,20 @@ public class KX_SoftClipMaskableBase : Behaviour, IMaterialModifier, ICanvasRayc
         var g = Graphic;
         if (!isActiveAndEnabled || parentMask is null || g is null)
             return true;
-        if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, sp, eventCamera))
+        // The rect transform is kept until it is replaced (a transform swapped for a rect transform is destroyed).
+        var rt = rectTransform is { IsAlive: true } kept ? kept : rectTransform = g.rectTransform;
+        if (!RectTransformUtility.RectangleContainsScreenPoint(rt, sp, eventCamera))
             return false;
-        var m = parentMask;
-        for (int i = 0; i < 4; i++)
+        int version = KX_SoftClipMaskBase.HitVersion;
+        if (interactionsVersion != version || interactionsValue != interaction || !ReferenceEquals(interactionsMask, parentMask))
         {
-            cacheInteractions[i] = m is not null ? (interaction >> (2 * i)) & 3 : 0;
-            m = m?.Parent;
+            var m = parentMask;
+            for (int i = 0; i < 4; i++)
+            {
+                cacheInteractions[i] = m is not null ? (interaction >> (2 * i)) & 3 : 0;
+                m = m?.Parent;
+            }
+            (interactionsVersion, interactionsValue, interactionsMask) = (version, interaction, parentMask);
         }
         return parentMask.IsRaycastLocationValid(sp, eventCamera, g, cacheInteractions);
     }

@@ -36,6 +36,8 @@ public class KX_TextCharacter
     // skips the font look-ups and the vertex writes.
     private bool isRuby;
     private bool isDash;
+    private bool isNewLineChar;
+    private bool isWhiteSpaceChar;
     private GlyphMemo glyphMemo;
     private int glyphStamp;
     private VertsMemo vertsMemo;
@@ -164,7 +166,7 @@ public class KX_TextCharacter
     public float EndPositionX => PositionX + Width + RubySpaceSize;
 
     /// <summary>LF or CR.</summary>
-    public bool IsNewLine => Char == '\n' || Char == '\r';
+    public bool IsNewLine => isNewLineChar;
 
     /// <summary>A line ends after this character.</summary>
     public bool IsNewLineAppearance => IsAutoLineBreak || IsNewLine;
@@ -173,7 +175,7 @@ public class KX_TextCharacter
     public bool IsCustomBlank => isError || isCustomSpace || IsNewLine;
 
     /// <summary>Blank, including white space.</summary>
-    public bool IsBlank => IsCustomBlank || char.IsWhiteSpace(Char);
+    public bool IsBlank => IsCustomBlank || isWhiteSpaceChar;
 
     /// <summary>Needs no glyph.</summary>
     public bool IsNoFontData => IsCustomBlank || IsSprite;
@@ -191,6 +193,9 @@ public class KX_TextCharacter
     private void Initialize(KX_CharData data, bool dynamicFont, int fontSize, int bmpFontSize, FontStyle style, float space)
     {
         CharData = data;
+        char ch = data.Char;
+        isNewLineChar = ch == '\n' || ch == '\r';
+        isWhiteSpaceChar = char.IsWhiteSpace(ch);
         var info = data.CustomInfo;
         CurrentFontSize = OriginalFontSize = info.GetCustomedSize(fontSize);
         FontStyle = info.GetCustomedStyle(style);
@@ -201,7 +206,7 @@ public class KX_TextCharacter
         {
             Width = 0;
         }
-        else if (space >= 0 && char.IsWhiteSpace(data.Char))
+        else if (space >= 0 && isWhiteSpaceChar)
         {
             SetCustomSpace(space);
         }
@@ -213,7 +218,10 @@ public class KX_TextCharacter
     public void SetAutoLineBreak(bool value) => IsAutoLineBreak = value;
 
     /// <summary>Reads the glyph from the font; false when it is not rendered yet.</summary>
-    public bool TrySetCharacterInfo(IGlyphSource? font)
+    public bool TrySetCharacterInfo(IGlyphSource? font) => TrySetCharacterInfo(font, font?.glyphVersion ?? 0);
+
+    /// <summary>Reads the glyph from the font whose glyph version was read once for the whole text.</summary>
+    public bool TrySetCharacterInfo(IGlyphSource? font, int glyphVersion)
     {
         if (IsNoFontData)
         {
@@ -225,7 +233,7 @@ public class KX_TextCharacter
             return false;
         }
 
-        var memo = new GlyphMemo(font, font.glyphVersion, Char, CurrentFontSize, FontStyle);
+        var memo = new GlyphMemo(font, glyphVersion, Char, CurrentFontSize, FontStyle);
         if (!memo.Same(glyphMemo))
         {
             bool found = font.dynamic
@@ -282,7 +290,11 @@ public class KX_TextCharacter
     public void ResetEffectColor() => effectColor = Color.white;
 
     /// <summary>(Re)builds the character's quads; blanks and sprites get none.</summary>
-    public void CreateVerts(KX_TextGeneratorBase generator, Color defaultColor)
+    public void CreateVerts(KX_TextGeneratorBase generator, Color defaultColor) =>
+        CreateVerts(new KX_TextVertsInputs(generator, defaultColor));
+
+    /// <summary>(Re)builds the character's quads from inputs read once per build.</summary>
+    public void CreateVerts(in KX_TextVertsInputs inputs)
     {
         if (IsNoFontData)
         {
@@ -295,26 +307,26 @@ public class KX_TextCharacter
         }
 
         bool dash = isDash || IsLineGlyph;
-        var memo = new VertsMemo(CharData, glyphStamp, PositionX, PositionY, Width, BmpFontScale, CurrentFontSize, OriginalFontSize,
-            generator.IsUnicodeFont, generator.SupOrSubSizeScale, defaultColor, effectColor, dash);
+        var memo = new VertsMemo(CharData, glyphStamp, new Vector4(PositionX, PositionY, Width, BmpFontScale), CurrentFontSize, OriginalFontSize,
+            inputs.IsUnicodeFont, inputs.SupOrSubSizeScale, inputs.DefaultColor, Rgba(effectColor), dash);
         if (memo.Same(vertsMemo))
         {
             verts = dash ? dashVerts : quad;
             return;
         }
 
-        var c = CustomInfo.GetCustomedColor(defaultColor);
+        var c = CustomInfo.GetCustomedColor(inputs.Default);
         var color32 = KX_TextCharacterVerts.ToColor32(new Color(c.r * effectColor.r, c.g * effectColor.g, c.b * effectColor.b, c.a * effectColor.a));
-        var font = generator.Host?.glyphSource;
+        var font = inputs.Font;
         float dy = 0;
-        if (font is { dynamic: false } && !generator.IsUnicodeFont)
+        if (font is { dynamic: false } && !inputs.IsUnicodeFont)
         {
             dy += CurrentFontSize;
         }
 
         if (CustomInfo.IsSuperScript)
         {
-            dy += (1 - generator.SupOrSubSizeScale) * OriginalFontSize;
+            dy += (1 - inputs.SupOrSubSizeScale) * OriginalFontSize;
         }
 
         for (int i = 0; i < 4; i++)
@@ -368,13 +380,14 @@ public class KX_TextCharacter
             ReferenceEquals(Font, o.Font) && Version == o.Version && Char == o.Char && Size == o.Size && Style == o.Style;
     }
 
-    private readonly record struct VertsMemo(KX_CharData? Data, int Glyph, float X, float Y, float Width, float Scale, int Size, int OriginalSize,
-        bool Unicode, float SupScale, Color Default, Color Effect, bool Dash)
+    private static Vector4 Rgba(Color c) => new(c.r, c.g, c.b, c.a);
+
+    // Position, width and scale, and the colours, compare as vectors: the same exact float comparisons, fewer branches.
+    private readonly record struct VertsMemo(KX_CharData? Data, int Glyph, Vector4 Geometry, int Size, int OriginalSize,
+        bool Unicode, float SupScale, Vector4 Default, Vector4 Effect, bool Dash)
     {
         public bool Same(in VertsMemo o) =>
-            ReferenceEquals(Data, o.Data) && Glyph == o.Glyph && X == o.X && Y == o.Y && Width == o.Width && Scale == o.Scale
-            && Size == o.Size && OriginalSize == o.OriginalSize && Unicode == o.Unicode && SupScale == o.SupScale
-            && Default.r == o.Default.r && Default.g == o.Default.g && Default.b == o.Default.b && Default.a == o.Default.a
-            && Effect.r == o.Effect.r && Effect.g == o.Effect.g && Effect.b == o.Effect.b && Effect.a == o.Effect.a && Dash == o.Dash;
+            ReferenceEquals(Data, o.Data) && Geometry == o.Geometry && Glyph == o.Glyph && Size == o.Size && OriginalSize == o.OriginalSize
+            && Effect == o.Effect && Default == o.Default && SupScale == o.SupScale && Unicode == o.Unicode && Dash == o.Dash;
     }
 }

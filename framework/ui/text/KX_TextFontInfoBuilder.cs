@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Engine.Core;
 using Engine.Text;
@@ -15,9 +16,13 @@ public class KX_TextFontInfoBuilder
     private readonly List<RequestBuildInfo> requests = [];
 
     /// <summary>Fills the glyphs of the characters and of the extra (decoration) characters.</summary>
-    public void Build(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
+    public void Build(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional) =>
+        Build(font, characters, additional, false);
+
+    /// <summary>As <see cref="Build(IGlyphSource?, List{KX_TextCharacter}, List{KX_TextCharacter}?)"/>; <paramref name="charactersRead"/>: every glyph of <paramref name="characters"/> is already read.</summary>
+    public void Build(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional, bool charactersRead)
     {
-        if (TryBuild(font, characters, additional))
+        if (TryBuild(font, charactersRead ? [] : CollectionsMarshal.AsSpan(characters), additional))
         {
             return;
         }
@@ -25,7 +30,7 @@ public class KX_TextFontInfoBuilder
         for (int round = 1; round <= MaxRequests; round++)
         {
             RequestCharactersInTexture(font, characters, additional);
-            if (round < MaxRequests && TryBuild(font, characters, additional))
+            if (round < MaxRequests && TryBuild(font, CollectionsMarshal.AsSpan(characters), additional))
             {
                 return;
             }
@@ -37,14 +42,15 @@ public class KX_TextFontInfoBuilder
         }
 
         Log.Error("InitFontCharactes Error");
-        TryBuild(font, characters, additional);
+        TryBuild(font, CollectionsMarshal.AsSpan(characters), additional);
     }
 
-    private static bool TryBuild(IGlyphSource? font, List<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
+    private static bool TryBuild(IGlyphSource? font, ReadOnlySpan<KX_TextCharacter> characters, List<KX_TextCharacter>? additional)
     {
+        int version = font?.glyphVersion ?? 0;
         foreach (var c in characters)
         {
-            if (!c.TrySetCharacterInfo(font))
+            if (!c.TrySetCharacterInfo(font, version))
             {
                 return false;
             }
@@ -52,9 +58,9 @@ public class KX_TextFontInfoBuilder
 
         if (additional is not null)
         {
-            foreach (var c in additional)
+            foreach (var c in CollectionsMarshal.AsSpan(additional))
             {
-                if (!c.TrySetCharacterInfo(font))
+                if (!c.TrySetCharacterInfo(font, version))
                 {
                     return false;
                 }

@@ -175,16 +175,19 @@ public class KX_TextGeneratorAdditional
     }
 
     /// <summary>Builds the quads of every line glyph and ruby character.</summary>
-    public void CreateVerts(KX_TextGeneratorBase generator, Color color)
+    public void CreateVerts(KX_TextGeneratorBase generator, Color color) => CreateVerts(new KX_TextVertsInputs(generator, color));
+
+    /// <summary>Builds the quads of every line glyph and ruby character from inputs read once per build.</summary>
+    public void CreateVerts(in KX_TextVertsInputs inputs)
     {
         foreach (var l in lineList)
         {
-            l.LineTextCharacter.CreateVerts(generator, color);
+            l.LineTextCharacter.CreateVerts(inputs);
         }
 
         foreach (var r in rubyList)
         {
-            r.CreateVerts(generator, color);
+            r.CreateVerts(inputs);
         }
     }
 

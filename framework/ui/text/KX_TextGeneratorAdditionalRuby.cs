@@ -147,11 +147,14 @@ public class KX_TextGeneratorAdditionalRuby
     }
 
     /// <summary>Builds the ruby quads.</summary>
-    public void CreateVerts(KX_TextGeneratorBase generator, Color color)
+    public void CreateVerts(KX_TextGeneratorBase generator, Color color) => CreateVerts(new KX_TextVertsInputs(generator, color));
+
+    /// <summary>Builds the ruby quads from inputs read once per build.</summary>
+    public void CreateVerts(in KX_TextVertsInputs inputs)
     {
         foreach (var r in rubyTextCharacterList)
         {
-            r.CreateVerts(generator, color);
+            r.CreateVerts(inputs);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Text;
 using Engine.UI;
@@ -74,9 +75,9 @@ public class KX_TextGeneratorInfo
             TextData = new KX_TextData(text);
         }
 
-        CreateCharacterDataList(TextData);
+        bool glyphsRead = CreateCharacters(TextData, font);
         Additional.Initialize(textCharacterList, decorationStarts, Generator);
-        TextFontInfoBuilder.Build(font, textCharacterList, Additional.CreateCharacterList());
+        TextFontInfoBuilder.Build(font, textCharacterList, Additional.CreateCharacterList(), glyphsRead);
         Additional.InitializeAfterCharacterInfo(Generator);
         PreferredWidth = CalcPreferredWidth(textCharacterList);
     }
@@ -94,28 +95,42 @@ public class KX_TextGeneratorInfo
         float maxWidth = MathF.Abs(size.X);
         float maxHeight = MathF.Abs(size.Y);
         CalcXPosition(textCharacterList, maxWidth);
-        CreateLineList(textCharacterList, maxHeight);
+        GroupLines(textCharacterList, maxHeight);
         MaxHeight = maxHeight;
         MaxWidth = maxWidth;
-        ApplyTextAnchor(lineDataList, Generator.Host?.alignment ?? TextAnchor.UpperLeft, MaxWidth, MaxHeight);
-        ApplyOffsetXY(lineDataList, MaxWidth, MaxHeight, pivot);
+
+        // One pass places each character vertically, shifts it for the alignment and into the rect, and builds its
+        // quads: the same steps, in the same order, as the separate line passes below.
+        var inputs = new KX_TextVertsInputs(Generator, Generator.Host?.color ?? Color.white);
+        int a = (int)(Generator.Host?.alignment ?? TextAnchor.UpperLeft);
+        float pivotX = (a % 3) * 0.5f;
+        float pivotY = 1f - ((a / 3) * 0.5f);
+        bool shiftY = pivotY != 1 && lineDataList.Count > 0;
+        float dy = shiftY ? (pivotY - 1) * (maxHeight - Height) : 0;
+        var offset = new Vector2(-pivot.X * maxWidth, (1 - pivot.Y) * maxHeight);
+        foreach (var line in CollectionsMarshal.AsSpan(lineDataList))
+        {
+            line.Place(pivotX, maxWidth, shiftY, dy, offset, inputs);
+        }
+
         Additional.InitializePosition(Generator);
-        CreateVerts(lineDataList);
+        Additional.CreateVerts(inputs);
     }
 
     /// <summary>Builds the quads of every character in the text colour.</summary>
     public void CreateVerts(List<KX_TextLine> lines)
     {
-        var color = Generator.Host?.color ?? Color.white;
+        var inputs = new KX_TextVertsInputs(Generator, Generator.Host?.color ?? Color.white);
         foreach (var line in lines)
         {
-            foreach (var c in line.Characters)
+            var characters = line.Characters;
+            for (int i = 0; i < characters.Count; i++)
             {
-                c.CreateVerts(Generator, color);
+                characters[i].CreateVerts(inputs);
             }
         }
 
-        Additional.CreateVerts(Generator, color);
+        Additional.CreateVerts(inputs);
     }
 
     /// <summary>Rebuilds the quads of the current lines.</summary>
@@ -187,32 +202,48 @@ public class KX_TextGeneratorInfo
     /// <summary>One laid-out character per display character, in the reused character list.</summary>
     public List<KX_TextCharacter> CreateCharacterDataList(KX_TextData? data)
     {
+        CreateCharacters(data, null);
+        return textCharacterList;
+    }
+
+    // Sets the characters up and, given a font, reads their glyphs in the same pass; true when every glyph was there.
+    private bool CreateCharacters(KX_TextData? data, IGlyphSource? font)
+    {
+        bool found = font is not null;
+        int version = font?.glyphVersion ?? 0;
         textCharacterList.Clear();
         decorationStarts.Clear();
         if (data is not null)
         {
-            var source = data.CharDataList;
+            var source = CollectionsMarshal.AsSpan(data.CharDataList);
             var setup = new KX_TextCharacterSetup(Generator);
-            for (int i = 0; i < source.Count; i++)
+            for (int i = characterStore.Count; i < source.Length; i++)
             {
-                if (i == characterStore.Count)
+                characterStore.Add(new KX_TextCharacter(source[i], Generator));
+            }
+
+            var store = CollectionsMarshal.AsSpan(characterStore)[..source.Length];
+            for (int i = 0; i < source.Length; i++)
+            {
+                var d = source[i];
+                var c = store[i];
+                c.Reset(d, setup);
+                if (found)
                 {
-                    characterStore.Add(new KX_TextCharacter(source[i], Generator));
-                }
-                else
-                {
-                    characterStore[i].Reset(source[i], setup);
+                    found = c.TrySetCharacterInfo(font, version);
                 }
 
-                textCharacterList.Add(characterStore[i]);
-                if (KX_TextGeneratorAdditional.MayStart(source[i].CustomInfo))
+                if (KX_TextGeneratorAdditional.MayStart(d.CustomInfo))
                 {
                     decorationStarts.Add(i);
                 }
             }
+
+            CollectionsMarshal.SetCount(textCharacterList, source.Length);
+            store.CopyTo(CollectionsMarshal.AsSpan(textCharacterList));
         }
 
-        return textCharacterList;
+        return found;
     }
 
     /// <summary>The widest line when only LF and CR break lines.</summary>
@@ -229,15 +260,16 @@ public class KX_TextGeneratorInfo
         float widest = 0;
         float indent = 0;
         int i = 0;
-        while (i < list.Count)
+        var chars = CollectionsMarshal.AsSpan(list);
+        while (i < chars.Length)
         {
             int beginIndex = i;
             float x = 0;
             float gap = 0;
             float lineEnd = 0;
-            while (i < list.Count)
+            while (i < chars.Length)
             {
-                var c = list[i];
+                var c = chars[i];
                 if (x == 0)
                 {
                     gap = KX_TextGeneratorAdditional.GetTopLetterSpace(c, Generator);
@@ -260,7 +292,7 @@ public class KX_TextGeneratorInfo
                     if (over)
                     {
                         i = GetAutoLineBreakIndex(list, beginIndex, i);
-                        c = list[i];
+                        c = chars[i];
                         lineEnd = c.PositionX + c.Width;
                     }
 
@@ -281,7 +313,7 @@ public class KX_TextGeneratorInfo
                 gap = c.RubySpaceSize;
                 if (gap == 0)
                 {
-                    gap = settings is not null && i < list.Count && settings.IsIgonreLetterSpace(c.Char, list[i].Char)
+                    gap = settings is not null && i < chars.Length && settings.IsIgonreLetterSpace(c.Char, chars[i].Char)
                         ? 0
                         : letterSpace;
                 }
@@ -299,6 +331,18 @@ public class KX_TextGeneratorInfo
     /// <summary>Groups the placed characters into lines (the reused line list) and places them vertically.</summary>
     public List<KX_TextLine> CreateLineList(List<KX_TextCharacter> list, float maxHeight)
     {
+        GroupLines(list, maxHeight);
+        foreach (var l in lineDataList)
+        {
+            l.SetUnderLine(l.LineUnderY);
+        }
+
+        return lineDataList;
+    }
+
+    // Groups the characters into lines and sets each line's baseline; the characters are placed on it later.
+    private void GroupLines(List<KX_TextCharacter> list, float maxHeight)
+    {
         var lines = lineDataList;
         // Released last to first, so that the next build gets them back in the same order.
         for (int i = lines.Count - 1; i >= 0; i--)
@@ -311,26 +355,29 @@ public class KX_TextGeneratorInfo
         {
             Height = 0;
             PreferredHeight = 0;
-            return lines;
+            return;
         }
 
         float lineSpacing = Generator.Host?.lineSpacing ?? 1f;
         var line = linePool.Get();
-        foreach (var c in list)
+        int maxFontSize = 0;
+        foreach (var c in CollectionsMarshal.AsSpan(list))
         {
             line.AddCharaData(c);
             c.Line = line;
+            maxFontSize = Math.Max(maxFontSize, c.OriginalFontSize);
             if (c.IsNewLineAppearance)
             {
-                line.EndLine(lineSpacing);
+                line.EndLine(lineSpacing, maxFontSize);
                 lines.Add(line);
                 line = linePool.Get();
+                maxFontSize = 0;
             }
         }
 
         if (line.Characters.Count > 0)
         {
-            line.EndLine(lineSpacing);
+            line.EndLine(lineSpacing, maxFontSize);
             lines.Add(line);
         }
         else
@@ -349,11 +396,9 @@ public class KX_TextGeneratorInfo
             }
 
             PreferredHeight = -y;
-            l.SetUnderLine(y);
+            l.LineUnderY = y;
             depth -= l.TotalHeight;
         }
-
-        return lines;
     }
 
     /// <summary>Shifts lines for the alignment.</summary>

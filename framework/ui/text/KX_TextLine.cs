@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace KX.UI.CustomText;
 
@@ -45,12 +46,19 @@ public class KX_TextLine
     /// <summary>Computes size, width and height once the line is complete.</summary>
     public void EndLine(float lineSpacing)
     {
-        MaxFontSize = 0;
-        foreach (var c in characters)
+        int max = 0;
+        foreach (var c in CollectionsMarshal.AsSpan(characters))
         {
-            MaxFontSize = Math.Max(MaxFontSize, c.OriginalFontSize);
+            max = Math.Max(max, c.OriginalFontSize);
         }
 
+        EndLine(lineSpacing, max);
+    }
+
+    /// <summary>Computes width and height once the line is complete, its largest font size known.</summary>
+    public void EndLine(float lineSpacing, int maxFontSize)
+    {
+        MaxFontSize = maxFontSize;
         Width = 0;
         if (characters.Count > 0)
         {
@@ -72,9 +80,43 @@ public class KX_TextLine
     public void SetUnderLine(float y)
     {
         LineUnderY = y;
-        foreach (var c in characters)
+        foreach (var c in CollectionsMarshal.AsSpan(characters))
         {
             c.InitializePositionY(y);
+        }
+    }
+
+    /// <summary>
+    /// Puts the characters on the baseline, shifts them for the alignment (x by the room left times the pivot, y by
+    /// <paramref name="dy"/> when <paramref name="shiftY"/>), moves them by the offset and builds their quads.
+    /// </summary>
+    public void Place(float pivotX, float maxWidth, bool shiftY, float dy, Vector2 offset, in KX_TextVertsInputs inputs)
+    {
+        float y = LineUnderY;
+        bool shiftX = pivotX != 0;
+        float dx = (maxWidth - Width) * pivotX;
+        if (shiftY)
+        {
+            LineUnderY += dy;
+        }
+
+        LineUnderY += offset.Y;
+        foreach (var c in CollectionsMarshal.AsSpan(characters))
+        {
+            c.InitializePositionY(y);
+            if (shiftX)
+            {
+                c.AddOffsetX(dx);
+            }
+
+            if (shiftY)
+            {
+                c.AddOffsetY(dy);
+            }
+
+            c.AddOffsetX(offset.X);
+            c.AddOffsetY(offset.Y);
+            c.CreateVerts(inputs);
         }
     }
 
@@ -102,7 +144,7 @@ public class KX_TextLine
     public void ApplyOffsetXY(Vector2 offset)
     {
         LineUnderY += offset.Y;
-        foreach (var c in characters)
+        foreach (var c in CollectionsMarshal.AsSpan(characters))
         {
             c.AddOffsetX(offset.X);
             c.AddOffsetY(offset.Y);

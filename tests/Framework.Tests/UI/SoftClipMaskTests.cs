@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Backend;
 using Engine.UI;
 using Framework.Tests.Foundation;
 using KX.UI.GraphicUI;
@@ -105,6 +106,47 @@ public sealed class SoftClipMaskTests : FoundationEngineTest
         Host.RunFrames(2);
         Assert.False(item.IsRaycastLocationValid(low, null));
         Assert.Equal(0.1f, mask.GetPixelValue(640, 280, new[] { 1, 0, 0, 0 }), 0.03f);
+    }
+
+    public static TheoryData<string> ChangesBetweenHits => new() { "screen resized", "buffer size rate changed", "mask left its parent" };
+
+    // A hit test reuses the buffer and the copy the previous one found: each change must make it look again. Before
+    // the next frame the buffer it then finds is new and not drawn yet, so nothing shows through it.
+    [Theory]
+    [MemberData(nameof(ChangesBetweenHits))]
+    public void A_hit_test_after_a_change_reads_the_buffer_the_mask_now_has(string change)
+    {
+        var previous = RenderSystem.backend;
+        var backend = new HeadlessRenderBackend(1280, 720);
+        RenderSystem.UseBackend(backend);
+        try
+        {
+            var outer = Mask("outer", canvas.transform, new Vector2(640, 360), new Vector2(200, 200));
+            var inner = Mask("inner", outer.transform, Vector2.Zero, new Vector2(100, 100));
+            inner.ClipDesamplingRate = Rate.x4;
+            var item = Item(inner.transform, Vector2.Zero, new Vector2(20, 20), out _);
+            Host.RunFrames(2);
+            var centre = new Vector2(640, 360);
+            Assert.True(item.IsRaycastLocationValid(centre, null));
+            switch (change)
+            {
+                case "screen resized":
+                    backend.Resize(1240, 720);
+                    break;
+                case "buffer size rate changed":
+                    outer.ClipDesamplingRate = Rate.x8;
+                    break;
+                default:
+                    inner.IgnoreParent = true;
+                    break;
+            }
+
+            Assert.False(item.IsRaycastLocationValid(centre, null));
+        }
+        finally
+        {
+            RenderSystem.UseBackend(previous);
+        }
     }
 
     [Fact]

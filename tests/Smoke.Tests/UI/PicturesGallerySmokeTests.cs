@@ -8,6 +8,7 @@ public class PicturesGallerySmokeTests
 {
     private static readonly (int r, int g, int b) Panel = (61, 69, 102);
     private static readonly (int r, int g, int b) Background = (31, 36, 51);
+    private static readonly (int r, int g, int b) Paper = (255, 250, 237);
 
     [Fact]
     public void Masks_rounded_corners_and_the_chart_show_on_screen()
@@ -24,6 +25,12 @@ public class PicturesGallerySmokeTests
             foreach (var (x, y) in new[] { (s.x + 3, s.y + 3), (s.xMax - 3, s.y + 3), (s.x + 3, s.yMax - 3), (s.xMax - 3, s.yMax - 3) })
                 AssertNear(img, x, y, Panel);
             Assert.False(Near(Screenshots.At(img, s.center.X, s.center.Y), Panel), "the star's centre shows no portrait");
+
+            // The portrait whose alpha comes from a second container lets its frame through at the corners.
+            var a = PicturesPage.AlphaPortraitRect;
+            AssertNear(img, a.x + 3, a.y + 3, Paper);
+            AssertNear(img, a.xMax - 3, a.yMax - 3, Paper);
+            Assert.False(Near(Screenshots.At(img, a.center.X, a.center.Y), Paper), "the alpha portrait's centre shows no picture");
 
             // A rounded card's corner shows the background behind it; its body shows the card.
             var c = PicturesPage.FirstCardRect;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Core;
 using Engine.Rendering;
+using KX.ResourceControl;
 
 namespace KX.UI.Dicing;
 
@@ -51,14 +52,5 @@ public static class KX_DicingContainerFile
     }
 
     // Atlas names are plain file names: anything that would leave the set's folder is refused.
-    private static Texture LoadAtlas(string folder, string? name)
-    {
-        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or "..")
-        {
-            throw new FormatException("atlas name '" + name + "' is not a plain file name");
-        }
-
-        var bytes = File.ReadAllBytes(Path.Combine(folder, name + ".png"));
-        return Texture2D.FromImage(bytes, name) ?? throw new FormatException("atlas '" + name + "' is not an image");
-    }
+    private static Texture LoadAtlas(string folder, string? name) => KX_ContainerTextureFile.Load(folder, name, "atlas");
 }
