@@ -64,6 +64,7 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         }
 
         initialized = true;
+        Engine.Assets.Resources.AddLoader(KX_SpriteContainerFileLoader.Instance);
         if (KX.Utility.KX_EngineApplication.isEditor)
         {
             AddLogic(new KX_ResourceManagerLogicKxResources());
