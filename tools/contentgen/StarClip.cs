@@ -44,7 +44,7 @@ internal static class StarClip
         c.Shape(Shapes.Star(320, 190, 84 * pulse, 37 * pulse, 5, turn), StarGold);
         Faces.HappyEyes(c, 320, 182, 18 * pulse, 8 * pulse);
         Faces.Smile(c, 320, 210, 12 * pulse);
-        c.Shape(Shapes.Ring((x, y) => card(x, y) + 6, 10), new Rgba(255, 236, 170));
+        c.Shape(Shapes.Ring((x, y) => card(x, y) + 5, 12), new Rgba(255, 236, 170));
         return c;
     }
 
