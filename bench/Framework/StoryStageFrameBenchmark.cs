@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using KX.Adventure;
+using KX.ResourceControl;
+
+namespace Bench.Framework;
+
+/// <summary>
+/// A story frame with a background and two characters while a colour fade and four tweens (move, shake, rotate,
+/// scale) run, beside the same stage at rest; after warm-up neither should allocate.
+/// </summary>
+[MemoryDiagnoser]
+public class StoryStageFrameBenchmark
+{
+    private const string Stage = "Command,Text,Position,Time,Arg1,Arg2\n"
+        + "BG,,,,adventure/art/forest,\n"
+        + "CH,,左,,adventure/art/rabbit,\n"
+        + "CH,,右,,adventure/art/child,\n";
+
+    // The tweens and the fade share the colour mask's block and last far longer than a run.
+    private const string Animation = "Move,,\"[-20,0]\",1000000,adventure/art/rabbit,\n"
+        + "Shake,,,1000000,adventure/art/child,1\n"
+        + "Rotate,,,1000000,adventure/art/rabbit,30\n"
+        + "Scale,,,1000000,adventure/art/child,1.5\n"
+        + "CMask,,,1000000,\"0,0,0,0\",\"0,0,0,160\"\n";
+
+    private HeadlessHost? host;
+
+    [GlobalSetup(Target = nameof(StageAtRest))]
+    public void SetupAtRest() => Start(Stage + "Input,,,,,\n");
+
+    [GlobalSetup(Target = nameof(StageAnimating))]
+    public void SetupAnimating() => Start(Stage + Animation + "Input,,,,,\n");
+
+    [Benchmark(Baseline = true)]
+    public void StageAtRest() => host!.RunFrame();
+
+    [Benchmark]
+    public void StageAnimating() => host!.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        KX_AdventureManagerStandard.RemoveInstance();
+        host?.Dispose();
+    }
+
+    private void Start(string script)
+    {
+        Log.ConsoleEnabled = false;
+        host = new HeadlessHost();
+        KX_ResourceManager.Instance!.Initialize();
+        Resources.Register("bench/story-stage", () => new TextAsset(script));
+        KX_AdventureManagerStandard.Instance!.StartAdventure("bench/story-stage", null);
+        host.RunFrames(600);
+    }
+}
