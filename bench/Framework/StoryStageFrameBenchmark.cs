@@ -9,7 +9,7 @@ namespace Bench.Framework;
 
 /// <summary>
 /// A story frame with a background and two characters while a colour fade and four tweens (move, shake, rotate,
-/// scale) run, beside the same stage at rest; after warm-up neither should allocate.
+/// scale) run, and while the movie plays, beside the same stage at rest; after warm-up none should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class StoryStageFrameBenchmark
@@ -34,11 +34,25 @@ public class StoryStageFrameBenchmark
     [GlobalSetup(Target = nameof(StageAnimating))]
     public void SetupAnimating() => Start(Stage + Animation + "Input,,,,,\n");
 
+    [GlobalSetup(Target = nameof(MoviePlaying))]
+    public void SetupMovie()
+    {
+        Start(Stage + "Input,,,,,\n");
+        // The star clip loops, so every measured frame advances the movie and shows its pictures in turn.
+        var video = KX_AdventureManagerStandard.Instance!.VideoPlayerManager;
+        video.PlayMovie("adventure/movies/stars");
+        video.Player!.isLooping = true;
+        host!.RunFrames(600);
+    }
+
     [Benchmark(Baseline = true)]
     public void StageAtRest() => host!.RunFrame();
 
     [Benchmark]
     public void StageAnimating() => host!.RunFrame();
+
+    [Benchmark]
+    public void MoviePlaying() => host!.RunFrame();
 
     [GlobalCleanup]
     public void Cleanup()
