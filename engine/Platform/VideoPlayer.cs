@@ -159,8 +159,9 @@ public sealed class VideoPlayer : Behaviour
             Play();
     }
 
+    // Late, so the frame a script reads in Update is the one drawn last, and the last frame is drawn before a waiting script stops.
     /// <inheritdoc/>
-    protected override void Update() => Advance(Time.deltaTime);
+    protected override void LateUpdate() => Advance(Time.deltaTime);
 
     private void SetFrame(long index)
     {

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
 using KX.Adventure;
 using KX.ResourceControl;
 
@@ -12,7 +14,7 @@ namespace Bench.Framework;
 /// scale) run, and while the movie plays, beside the same stage at rest; after warm-up none should allocate.
 /// </summary>
 [MemoryDiagnoser]
-public class StoryStageFrameBenchmark
+public class StoryStageMotionFrameBenchmark
 {
     private const string Stage = "Command,Text,Position,Time,Arg1,Arg2\n"
         + "BG,,,,adventure/art/forest,\n"
@@ -65,6 +67,8 @@ public class StoryStageFrameBenchmark
     {
         Log.ConsoleEnabled = false;
         host = new HeadlessHost();
+        // The story's own work is measured, not the headless backend's software rasteriser.
+        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720) { rasterize = false });
         KX_ResourceManager.Instance!.Initialize();
         Resources.Register("bench/story-stage", () => new TextAsset(script));
         KX_AdventureManagerStandard.Instance!.StartAdventure("bench/story-stage", null);
