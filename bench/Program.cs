@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency, -- dense-stage, -- download, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib], -- dense-stage, -- download, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,8 +15,8 @@ public static class Program
             return Rhythm.StageFrameProbe.Run();
         if (args is ["dense-stage"])
             return Rhythm.DenseStageWindowBenchmark.RunProbe();
-        if (args is ["audio-latency"])
-            return Audio.EffectLatencyProbe.Run();
+        if (args is ["audio-latency", .. var device])
+            return Audio.EffectLatencyProbe.Run(device is ["raylib"]);
         if (args is ["stream-download"])
             return Network.StreamDownloadProbe.Run();
         if (args is ["download"])

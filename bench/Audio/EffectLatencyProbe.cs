@@ -7,15 +7,16 @@ namespace Bench.Audio;
 /// <summary>
 /// Plays short clicks through the real sound device (a PulseAudio null sink from virtual-sound), records the sink,
 /// and reports how long after each play call the click is heard, and how far the engine's heard-position estimate
-/// is from the recording. Run: eval "$(virtual-sound start)"; dotnet run -c Release --project bench -- audio-latency.
+/// is from the recording. Run: eval "$(virtual-sound start)"; dotnet run -c Release --project bench -- audio-latency
+/// (add raylib to play through raylib's device instead of PulseAudio directly).
 /// </summary>
 public static class EffectLatencyProbe
 {
     private const double GoalMilliseconds = 25;
-    private const int Clicks = 40;
+    private const int Clicks = 100;
 
     /// <summary>Runs the probe and prints the figures.</summary>
-    public static int Run()
+    public static int Run(bool raylib = false)
     {
         if (Environment.GetEnvironmentVariable("PULSE_SERVER") is null)
         {
@@ -23,7 +24,10 @@ public static class EffectLatencyProbe
             return 2;
         }
 
-        AudioSystem.Initialize(useDevice: true);
+        if (raylib && RaylibAudioDevice.TryOpen() is { } device)
+            AudioSystem.UseOutput(new StreamedAudioOutput(device));
+        else if (!raylib)
+            AudioSystem.Initialize(useDevice: true);
         if (!AudioSystem.HasDevice)
         {
             Console.Error.WriteLine("no sound device opened");
@@ -57,11 +61,18 @@ public static class EffectLatencyProbe
         AudioSystem.Shutdown();
         var latencies = new List<double>();
         var errors = new List<double>();
+        var missing = 0;
         for (var i = 0; i < Clicks; i++)
         {
+            // A click's onset lies before the next click was played; one not found there was not heard.
+            var before = i + 1 < Clicks ? recorder.FrameAt(plays[i + 1]) : int.MaxValue;
             var onset = recorder.FindOnset(recorder.FrameAt(plays[i]) - 480, 0.25f);
-            if (onset < 0)
+            if (onset < 0 || onset >= before)
+            {
+                missing++;
                 continue;
+            }
+
             var heard = recorder.TicksOf(onset);
             latencies.Add(Ms(heard - plays[i]));
             errors.Add(Ms(estimates[i] - heard));
@@ -75,13 +86,18 @@ public static class EffectLatencyProbe
 
         latencies.Sort();
         errors.Sort();
-        var p50 = latencies[latencies.Count / 2];
+        var p50 = Percentile(latencies, 0.5);
+        var p99 = Percentile(latencies, 0.99);
         var max = latencies[^1];
-        Console.WriteLine($"effect play call to onset over {latencies.Count} clicks: median {p50:F1} ms, max {max:F1} ms");
-        Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
-        Console.WriteLine($"heard-position estimate minus onset: median {errors[errors.Count / 2]:F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
+        Console.WriteLine($"{(raylib ? "raylib's device" : "default device")}: effect play call to onset over {latencies.Count} clicks: min {latencies[0]:F1} ms, median {p50:F1} ms, p99 {p99:F1} ms, max {max:F1} ms");
+        Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, p99 {p99 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
+        if (missing > 0)
+            Console.WriteLine($"{missing} clicks not found in the recording before the next was played");
+        Console.WriteLine($"heard-position estimate minus onset: median {Percentile(errors, 0.5):F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
         return 0;
     }
+
+    private static double Percentile(List<double> sorted, double q) => sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(q * sorted.Count) - 1)];
 
     private static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

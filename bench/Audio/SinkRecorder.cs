@@ -3,29 +3,39 @@ using System.Diagnostics;
 namespace Bench.Audio;
 
 /// <summary>
-/// Records the virtual sink's monitor through parec into memory, and dates its first sample on the stopwatch
-/// clock from when the chunks arrive (an upper bound, so latencies measured against it err long).
+/// Records the virtual sink's monitor through parec into memory, and dates recorded frames on the stopwatch clock
+/// from when the chunks arrive. A chunk's last frame played no later than its arrival, so each chunk bounds the
+/// recording's start from above; a frame is dated by the tightest bound among the chunks of the second around it,
+/// so a drift between the sink's clock and the stopwatch does not pile up over a long recording.
 /// </summary>
 public sealed class SinkRecorder : IDisposable
 {
     /// <summary>Recording rate.</summary>
     public const int Rate = 48000;
 
+    private const int Window = Rate / 2;
+
     private readonly Process process;
     private readonly Thread reader;
     private readonly float[] samples;
-    private long firstSampleTicks = long.MaxValue;
+    private readonly int[] chunkEnds;
+    private readonly long[] chunkStarts;
+    private int chunks;
     private int frames;
 
     /// <summary>Starts recording up to <paramref name="seconds"/> of the sink's monitor.</summary>
     public SinkRecorder(int seconds)
     {
         samples = new float[Rate * seconds];
+        chunkEnds = new int[seconds * 4000];
+        chunkStarts = new long[chunkEnds.Length];
         var info = new ProcessStartInfo("parec", "-d virtual.monitor --raw --format=float32le --rate=48000 --channels=1 --latency-msec=2")
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        // A latency asked of this process's own sound stream must not reach the recorder's.
+        info.Environment.Remove("PULSE_LATENCY_MSEC");
         process = Process.Start(info) ?? throw new InvalidOperationException("parec did not start");
         reader = new Thread(Read) { IsBackground = true, Priority = ThreadPriority.Highest };
         reader.Start();
@@ -34,11 +44,8 @@ public sealed class SinkRecorder : IDisposable
     /// <summary>Frames recorded so far.</summary>
     public int Frames => Volatile.Read(ref frames);
 
-    /// <summary>Stopwatch ticks at which the first recorded frame played.</summary>
-    public long FirstSampleTicks => Interlocked.Read(ref firstSampleTicks);
-
-    /// <summary>The stopwatch time of a recorded frame.</summary>
-    public long TicksOf(int frame) => FirstSampleTicks + (long)(frame * (double)Stopwatch.Frequency / Rate);
+    /// <summary>The stopwatch time at which a recorded frame played (at the latest).</summary>
+    public long TicksOf(int frame) => StartNear(frame) + (long)(frame * (double)Stopwatch.Frequency / Rate);
 
     /// <summary>The first frame at or after <paramref name="from"/> louder than <paramref name="threshold"/>; -1 when none.</summary>
     public int FindOnset(int from, float threshold)
@@ -54,7 +61,12 @@ public sealed class SinkRecorder : IDisposable
     }
 
     /// <summary>The frame that played at a stopwatch time.</summary>
-    public int FrameAt(long ticks) => (int)((ticks - FirstSampleTicks) * (double)Rate / Stopwatch.Frequency);
+    public int FrameAt(long ticks)
+    {
+        // Date roughly from the first bound, then refine with the bounds around that frame.
+        var rough = (int)((ticks - StartNear(0)) * (double)Rate / Stopwatch.Frequency);
+        return (int)((ticks - StartNear(rough)) * (double)Rate / Stopwatch.Frequency);
+    }
 
     /// <summary>Stops recording.</summary>
     public void Dispose()
@@ -63,6 +75,24 @@ public sealed class SinkRecorder : IDisposable
             process.Kill();
         reader.Join(1000);
         process.Dispose();
+    }
+
+    /// <summary>The tightest bound on the recording's start among the chunks that ended within half a second of a frame.</summary>
+    private long StartNear(int frame)
+    {
+        var best = long.MaxValue;
+        var count = Volatile.Read(ref chunks);
+        for (var i = 0; i < count; i++)
+        {
+            if (Math.Abs(chunkEnds[i] - frame) <= Window)
+                best = Math.Min(best, chunkStarts[i]);
+        }
+
+        if (best != long.MaxValue)
+            return best;
+        for (var i = 0; i < count; i++)
+            best = Math.Min(best, chunkStarts[i]);
+        return best;
     }
 
     private void Read()
@@ -90,10 +120,14 @@ public sealed class SinkRecorder : IDisposable
             var count = Math.Min(whole, samples.Length - frames);
             Buffer.BlockCopy(chunk, 0, samples, frames * 4, count * 4);
             var total = frames + count;
-            // The newest frame played no later than now, so the first played no later than now minus the frames since.
-            var first = now - (long)(total * (double)Stopwatch.Frequency / Rate);
-            if (first < firstSampleTicks)
-                Interlocked.Exchange(ref firstSampleTicks, first);
+            if (chunks < chunkEnds.Length)
+            {
+                // The newest frame played no later than now, so the first played no later than now minus the frames since.
+                chunkEnds[chunks] = total;
+                chunkStarts[chunks] = now - (long)(total * (double)Stopwatch.Frequency / Rate);
+                Volatile.Write(ref chunks, chunks + 1);
+            }
+
             Volatile.Write(ref frames, total);
             pending = n - (whole * 4);
             Array.Copy(chunk, whole * 4, chunk, 0, pending);

@@ -37,15 +37,24 @@ public static class AudioSystem
     /// <summary>The voices that are playing or paused.</summary>
     public static IReadOnlyList<AudioVoice> ActiveVoices => Voices;
 
-    /// <summary>Opens raylib's audio device when asked and available; otherwise keeps the virtual clock.</summary>
+    /// <summary>
+    /// Opens a sound device when asked and available, PulseAudio directly (the shortest delay) before raylib's
+    /// device; otherwise keeps the virtual clock.
+    /// </summary>
     public static void Initialize(bool useDevice)
     {
         if (output.IsAudible)
             return;
         Engine.Assets.Resources.AddLoader(AudioResourceLoader.Instance);
-        if (useDevice && RaylibAudioDevice.TryOpen() is { } device)
+        if (useDevice && ((IAudioDevice?)PushAudioDevice.TryOpenPulse() ?? RaylibAudioDevice.TryOpen()) is { } device)
+        {
             UseOutput(new StreamedAudioOutput(device));
-        Log.Info(output.IsAudible ? "Audio: playing through the sound device" : "no sound device: playing silently");
+            Log.Info("Audio: playing through " + (device is PushAudioDevice ? "PulseAudio" : "the sound device"));
+        }
+        else
+        {
+            Log.Info("no sound device: playing silently");
+        }
     }
 
     /// <summary>Replaces the output (tests use the virtual one).</summary>

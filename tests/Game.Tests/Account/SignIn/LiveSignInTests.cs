@@ -117,7 +117,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
         var bridge = new DesktopGoogleSignInBridge();
         bool? signedIn = null;
         bridge.SignIn(ok => signedIn = ok);
-        Drive(true);
+        DriveUntil(() => signedIn is not null, true);
         Assert.True(signedIn);
         clock.Now += TimeSpan.FromMinutes(11);
 
@@ -150,13 +150,19 @@ public sealed class LiveSignInTests : IAsyncLifetime
 
     private void Report(bool success, bool returnToTitle) => reports.Add((success, returnToTitle));
 
-    // Steps real-time frames, answering each dialog with the next answer; then waits until nothing new opens.
+    // Steps real-time frames, answering each dialog with the next answer, until the flow has reported; then waits until nothing new opens.
     private void Drive(params bool[] answers)
+    {
+        int before = reports.Count;
+        DriveUntil(() => reports.Count > before, answers);
+    }
+
+    private void DriveUntil(Func<bool> done, params bool[] answers)
     {
         var queue = new Queue<bool>(answers);
         var watch = Stopwatch.StartNew();
         var idle = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(30) && (queue.Count > 0 || idle.Elapsed < TimeSpan.FromMilliseconds(700)))
+        while (watch.Elapsed < TimeSpan.FromSeconds(30) && (queue.Count > 0 || !done() || idle.Elapsed < TimeSpan.FromMilliseconds(700)))
         {
             live.Host.RunFrame();
             Thread.Sleep(2);

@@ -1,0 +1,96 @@
+using Engine.Audio;
+using Engine.Audio.Clocks;
+using Engine.Audio.Output;
+
+namespace Engine.Tests.Audio;
+
+public sealed class PushDeviceTests : IDisposable
+{
+    private const int Rate = 48000;
+    private const int Buffer = PulseAudioStream.BufferFrames;
+    private readonly ManualTimeSource clock = new();
+
+    public void Dispose() => AudioSystem.Shutdown();
+
+    private static AudioClip Tone(int frames) => new("tone", Enumerable.Repeat(0.5f, frames).ToArray(), 1, Rate);
+
+    private PushAudioDevice Open(IPcmStream stream, Func<IPcmStream>? onFailure = null)
+    {
+        var device = new PushAudioDevice(stream, Buffer, clock, onFailure, ownThread: false);
+        AudioSystem.UseOutput(new StreamedAudioOutput(device));
+        return device;
+    }
+
+    private static void Run(PushAudioDevice device, double seconds)
+    {
+        for (var i = 0; i < seconds * Rate / Buffer; i++)
+            device.Step();
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(1.5)]
+    [InlineData(3.0)]
+    [InlineData(5.0)]
+    public void AnEffectIsHeardWithin25MsOfItsPlayCall(double phase)
+    {
+        // The server holds the target, a millisecond of it in the sink.
+        var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames - 48, sinkLatency: 48);
+        var device = Open(stream);
+        Run(device, 0.2);
+        var at = clock.Milliseconds + phase;
+        var playedAt = double.NaN;
+        stream.Waiting = () =>
+        {
+            if (double.IsNaN(playedAt) && clock.Milliseconds >= at)
+            {
+                playedAt = clock.Milliseconds;
+                new AudioVoice(Tone(Rate)).Play();
+            }
+        };
+        Run(device, 0.1);
+
+        var onset = stream.Written.ToList().FindIndex(s => s != 0);
+        Assert.InRange(stream.HeardAtMs(onset) - playedAt, 0, 25);
+    }
+
+    [Fact]
+    public void TheHeardPositionFollowsTheStreamWithinABufferAndNeverStepsBack()
+    {
+        var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames, sinkLatency: 96, wobble: [0, 37, -23, 61, -50, 12]);
+        var device = Open(stream);
+        var song = new AudioVoice(Tone(Rate * 4));
+        song.Play();
+        long lastHeard = 0;
+        double lastPlayed = 0;
+        stream.Waiting = () =>
+        {
+            AudioSystem.Update(0.0005);
+            var heard = device.HeardFrames;
+            Assert.True(heard >= lastHeard, $"heard {heard} after {lastHeard}");
+            Assert.True(song.PlayedPosition >= lastPlayed, $"song at {song.PlayedPosition} after {lastPlayed}");
+            Assert.InRange(heard, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
+            Assert.InRange(song.PlayedPosition, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
+            (lastHeard, lastPlayed) = (heard, song.PlayedPosition);
+        };
+        Run(device, 1);
+        Assert.True(lastHeard > Rate * 0.9);
+    }
+
+    [Fact]
+    public void ALostStreamIsReplacedAndTheHeardPositionRunsOn()
+    {
+        var first = new FakePcmStream(clock, PulseAudioStream.TargetFrames, failAfter: 40);
+        var second = new FakePcmStream(clock, Buffer * 2);
+        var device = Open(first, () => second);
+        Run(device, 0.2);
+        var before = device.HeardFrames;
+
+        Run(device, 0.2);
+
+        Assert.True(device.Lost);
+        Assert.True(first.Disposed);
+        Assert.True(device.HeardFrames > before + (Rate / 10));
+        Assert.NotEmpty(second.Written);
+    }
+}
