@@ -50,10 +50,10 @@ internal sealed class ArtChecks
                 problems.Add($"{name}: frame {i} is empty or one flat colour");
             if (frame.Width != frames[0].Width || frame.Height != frames[0].Height)
                 problems.Add($"{name}: frame {i} is {frame.Width}x{frame.Height}, the first is {frames[0].Width}x{frames[0].Height}");
-            else if (i > 0 && DifferentShare(frames[i - 1], frame) < MinFrameStep)
+            else if (i > 0 && SameSize(frames[i - 1], frame) && DifferentShare(frames[i - 1], frame) < MinFrameStep)
                 problems.Add($"{name}: frame {i} does not change from frame {i - 1}");
         }
-        if (DifferentShare(frames[0], frames[frames.Count / 2]) < MinClipMove)
+        if (SameSize(frames[0], frames[frames.Count / 2]) && DifferentShare(frames[0], frames[frames.Count / 2]) < MinClipMove)
             problems.Add($"{name}: the middle frame looks the same as the first");
     }
 
@@ -84,6 +84,8 @@ internal sealed class ArtChecks
         }
         return drawn == 0 ? 0 : (double)differ / drawn;
     }
+
+    private static bool SameSize(Canvas a, Canvas b) => a.Width == b.Width && a.Height == b.Height;
 
     // Every pixel the same: a plain box rather than a picture.
     private static bool IsFlat(Canvas c)
