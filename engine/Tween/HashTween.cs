@@ -5,10 +5,10 @@ using Engine.Core;
 
 namespace Engine.Tween;
 
-/// <summary>Named tweens described by argument tables: value, move and scale, with callbacks by method name on an object.</summary>
+/// <summary>Named tweens described by argument tables: value, move, scale, rotate and shake, with callbacks by method name on an object.</summary>
 public static partial class HashTween
 {
-    private static readonly List<(SceneObject target, string? name, Tween tween, string kind)> Running = new();
+    private static readonly List<HashTweenEntry> Running = new();
 
     /// <summary>The kind of a value tween.</summary>
     public const string ValueKind = "value";
@@ -92,14 +92,24 @@ public static partial class HashTween
         return Start(target, args, tween, ScaleKind);
     }
 
+    /// <summary>The running hash tweens of every object, oldest first; finished and killed ones are left out.</summary>
+    public static HashTweenList RunningTweens
+    {
+        get
+        {
+            Prune();
+            return new HashTweenList(Running);
+        }
+    }
+
     /// <summary>Stops every hash tween of the object.</summary>
-    public static void Stop(SceneObject target) => StopWhere(e => e.target == target);
+    public static void Stop(SceneObject target) => StopWhere(e => e.Target == target);
 
     /// <summary>Stops the object's hash tweens of a name.</summary>
-    public static void StopByName(SceneObject target, string name) => StopWhere(e => e.target == target && e.name == name);
+    public static void StopByName(SceneObject target, string name) => StopWhere(e => e.Target == target && e.Name == name);
 
     /// <summary>Stops every hash tween of a name.</summary>
-    public static void StopByName(string name) => StopWhere(e => e.name == name);
+    public static void StopByName(string name) => StopWhere(e => e.Name == name);
 
     /// <summary>Stops every hash tween.</summary>
     public static void Stop() => StopWhere(_ => true);
@@ -107,15 +117,15 @@ public static partial class HashTween
     /// <summary>Number of running hash tweens of the object.</summary>
     public static int Count(SceneObject target)
     {
-        Running.RemoveAll(e => !e.tween.active);
-        return Running.Count(e => e.target == target);
+        Prune();
+        return Running.Count(e => e.Target == target);
     }
 
     /// <summary>The object's running hash tweens, as (name, kind) pairs, oldest first.</summary>
     public static IReadOnlyList<(string? name, string kind)> List(SceneObject target)
     {
-        Running.RemoveAll(e => !e.tween.active);
-        return Running.Where(e => e.target == target).Select(e => (e.name, e.kind)).ToList();
+        Prune();
+        return Running.Where(e => e.Target == target).Select(e => (e.Name, e.Kind)).ToList();
     }
 
     /// <summary>The kind of the object's running tween of a name, or null.</summary>
@@ -123,8 +133,8 @@ public static partial class HashTween
     {
         foreach (var e in Running)
         {
-            if (e.target == target && e.name == name && e.tween.active)
-                return e.kind;
+            if (e.Target == target && e.Name == name && e.Tween.active)
+                return e.Kind;
         }
         return null;
     }
@@ -134,8 +144,8 @@ public static partial class HashTween
     {
         foreach (var e in Running)
         {
-            if (e.target == target && e.kind == kind && e.tween.active)
-                e.tween.Pause();
+            if (e.Target == target && e.Kind == kind && e.Tween.active)
+                e.Tween.Pause();
         }
     }
 
@@ -144,8 +154,8 @@ public static partial class HashTween
     {
         foreach (var e in Running)
         {
-            if (e.target == target && e.kind == kind && e.tween.active)
-                e.tween.Play();
+            if (e.Target == target && e.Kind == kind && e.Tween.active)
+                e.Tween.Play();
         }
     }
 
@@ -168,8 +178,8 @@ public static partial class HashTween
         }
         tween.OnStart(() => Callback(target, args, "onstart", args["onstartparams"]));
         tween.OnComplete(() => Callback(target, args, "oncomplete", args["oncompleteparams"]));
-        Running.RemoveAll(e => !e.tween.active);
-        Running.Add((target, name, tween, kind));
+        Prune();
+        Running.Add(new HashTweenEntry(target, name, kind, tween));
         return tween;
     }
 
@@ -200,12 +210,14 @@ public static partial class HashTween
         }
     }
 
-    private static void StopWhere(Func<(SceneObject target, string? name, Tween tween, string kind), bool> match)
+    private static void StopWhere(Func<HashTweenEntry, bool> match)
     {
         foreach (var e in Running.Where(match).ToList())
-            e.tween.Kill();
-        Running.RemoveAll(e => !e.tween.active);
+            e.Tween.Kill();
+        Prune();
     }
+
+    private static void Prune() => Running.RemoveAll(static e => !e.Tween.active);
 
     private static float Float(Hashtable args, string key, float fallback) =>
         args[key] is { } v ? Convert.ToSingle(v, CultureInfo.InvariantCulture) : fallback;

@@ -19,5 +19,15 @@ internal static class KX_AdventureCommandRegistry
         new KX_AdventureCommand_TextHide(),
         new KX_AdventureCommand_OverlayTextShow(),
         new KX_AdventureCommand_OverlayTextHide(),
+        new KX_AdventureCommand_Character(),
+        new KX_AdventureCommand_BackGround(),
+        new KX_AdventureCommand_GraphicText(),
+        new KX_AdventureCommand_ColorMask(),
+        new KX_AdventureCommand_MovieShow(),
+        new KX_AdventureCommand_MovieHide(),
+        new KX_AdventureCommand_Move(),
+        new KX_AdventureCommand_Shake(),
+        new KX_AdventureCommand_Rotate(),
+        new KX_AdventureCommand_Scale(),
     ];
 }

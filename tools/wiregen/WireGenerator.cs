@@ -10,7 +10,8 @@ namespace WireGen;
 /// <summary>
 /// Emits one serializer per wire record, each record's text dump, and a type table with its resolver
 /// for every table that the assembly declares with <c>[assembly: WireGen.WireTable(...)]</c>.
-/// A record is a partial class with public fields in one of a table's namespaces.
+/// A record is a partial class with public fields in one of a table's namespaces. Where the compilation holds
+/// the wire JSON runtime, each serializer also reads and writes the wire's JSON directly.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class WireGenerator : IIncrementalGenerator
@@ -35,10 +36,13 @@ public sealed class WireGenerator : IIncrementalGenerator
             .Select((c, _) => c!)
             .Collect();
 
-        context.RegisterSourceOutput(candidates.Combine(tables), (spc, input) => Emit(spc, input.Left, input.Right));
+        var json = context.CompilationProvider.Select((c, _) => c.GetTypeByMetadataName(JsonEmitter.InterfaceMetadataName) != null);
+        context.RegisterSourceOutput(
+            candidates.Combine(tables).Combine(json),
+            (spc, input) => Emit(spc, input.Left.Left, input.Left.Right, input.Right));
     }
 
-    private static void Emit(SourceProductionContext context, ImmutableArray<WireCandidate> candidates, EquatableArray<WireTable> tables)
+    private static void Emit(SourceProductionContext context, ImmutableArray<WireCandidate> candidates, EquatableArray<WireTable> tables, bool json)
     {
         foreach (var table in tables)
         {
@@ -56,7 +60,7 @@ public sealed class WireGenerator : IIncrementalGenerator
             foreach (var record in records)
             {
                 string hint = record.FormatterNamespace + "." + record.FormatterName;
-                context.AddSource(hint + ".g.cs", FormatterEmitter.Emit(record));
+                context.AddSource(hint + ".g.cs", FormatterEmitter.Emit(record, json));
                 context.AddSource(hint + ".Dump.g.cs", DumpEmitter.Emit(record));
             }
 

@@ -59,6 +59,8 @@ public static class KX_AdventureManagerStandardTemplate
             .Image(KX_AdventurePanelSprite.Get(), RimColor, sliced: true));
         var inner = Child(window, "Inner", n => n.Stretch(6, 6, 6, 6).Image(KX_AdventurePanelSprite.Get(), PanelColor, sliced: true));
         var label = Child(inner, "Message", n => n.Stretch(36, 20, 36, 20).Text(string.Empty, 40, InkColor, TextAnchor.UpperLeft));
+        // Drawn over the tap target, so it must not hold taps.
+        window.Get<Image>()!.raycastTarget = inner.Get<Image>()!.raycastTarget = false;
         var manager = window.gameObject.AddComponent<KX_AdventureViewMainTextManager>();
         manager.AreaRectTransform = window.rectTransform;
         manager.AutoText = Feed(label);

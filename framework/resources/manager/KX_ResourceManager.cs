@@ -64,7 +64,6 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         }
 
         initialized = true;
-        Engine.Assets.Resources.AddLoader(KX_SpriteContainerFileLoader.Instance);
         if (KX.Utility.KX_EngineApplication.isEditor)
         {
             AddLogic(new KX_ResourceManagerLogicKxResources());
@@ -72,6 +71,7 @@ public partial class KX_ResourceManager : KX_SingletonBehaviour<KX_ResourceManag
         }
 
         AddLogic(new KX_ResourceManagerLogicInternalLoad());
+        Engine.Assets.Resources.AddLoader(KX_SpriteContainerFileLoader.Instance);
         loadSettings.UpdateLoadProcessDelegate();
     }
 

@@ -5,36 +5,42 @@ using Engine.Rendering;
 
 namespace KX.ResourceControl;
 
-/// <summary>Serves a built-in picture file (".png") as a sprite container holding one whole-picture sprite named after the file in lower case.</summary>
+/// <summary>Serves an image file under content/ as a sprite container of one sprite, so a picture's key is its path without the extension.</summary>
 public sealed class KX_SpriteContainerFileLoader : IResourceLoader
 {
-    /// <summary>The one instance the resource manager registers.</summary>
-    public static KX_SpriteContainerFileLoader Instance { get; } = new();
+    private static readonly string[] extensions = [".png", ".jpg", ".jpeg"];
 
-    /// <inheritdoc/>
-    public IReadOnlyList<string> Extensions { get; } = [".png"];
-
-    /// <inheritdoc/>
-    public bool CanLoad(Type type) => type == typeof(KX_SpriteContainerBase);
-
-    /// <inheritdoc/>
-    public object? Load(string filePath, Type type)
+    private KX_SpriteContainerFileLoader()
     {
-        var name = Path.GetFileNameWithoutExtension(filePath).ToLowerInvariant();
-        var texture = Texture2D.FromImage(File.ReadAllBytes(filePath), name)
-            ?? throw new InvalidDataException("not a picture: " + Path.GetFileName(filePath));
-        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
-        sprite.name = name;
-        return new FilePictureContainer(name, texture, sprite);
     }
 
-    private sealed class FilePictureContainer : KX_SpriteContainerBase
+    /// <summary>The one loader.</summary>
+    public static KX_SpriteContainerFileLoader Instance { get; } = new();
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Extensions => extensions;
+
+    /// <inheritdoc />
+    public bool CanLoad(Type type) => type == typeof(KX_SpriteContainerBase);
+
+    /// <inheritdoc />
+    public object? Load(string filePath, Type type)
     {
-        public FilePictureContainer(string name, Texture2D texture, Sprite sprite)
+        var name = Path.GetFileNameWithoutExtension(filePath);
+        var texture = Texture2D.FromImage(File.ReadAllBytes(filePath), name);
+        if (texture is null)
         {
-            this.name = name;
-            mainTexture = texture;
-            sprites = [sprite];
+            Log.Error("Picture '" + filePath + "' is no image.");
+            return null;
         }
+
+        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+        sprite.name = name;
+        return new FileSpriteContainer { mainTexture = texture, sprites = [sprite], name = name };
+    }
+
+    // The framework's concrete container type lives in another assembly.
+    private sealed class FileSpriteContainer : KX_SpriteContainerBase
+    {
     }
 }

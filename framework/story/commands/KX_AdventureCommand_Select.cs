@@ -9,6 +9,11 @@ public class KX_AdventureCommand_Select : KX_AdventureCommand
     /// <summary>Whether this choice was the one picked.</summary>
     public bool IsSelected;
 
+    private bool answered;
+    private bool closed;
+    private KX_AdventureSelectionManagerBase.SelectCallback? onSelect;
+    private Action? onClosed;
+
     /// <summary>The label to jump to when picked; null when Arg1 is no label reference.</summary>
     public string? JumpPointName { get; private set; }
 
@@ -32,16 +37,8 @@ public class KX_AdventureCommand_Select : KX_AdventureCommand
             yield break;
         }
 
-        var answered = false;
-        selection!.AddSelection(UniversalData, picked =>
-        {
-            answered = true;
-            IsSelected = picked;
-            if (picked)
-            {
-                OnSelected(UniversalData);
-            }
-        });
+        answered = false;
+        selection!.AddSelection(UniversalData, onSelect ??= OnSelect);
         while (!answered)
         {
             yield return null;
@@ -57,8 +54,8 @@ public class KX_AdventureCommand_Select : KX_AdventureCommand
             yield break;
         }
 
-        var closed = false;
-        selection!.Close(() => closed = true);
+        closed = false;
+        selection!.Close(onClosed ??= OnClosed);
         while (!closed)
         {
             yield return null;
@@ -78,4 +75,16 @@ public class KX_AdventureCommand_Select : KX_AdventureCommand
     protected virtual void OnSelected(KX_AdventureUniversalData data)
     {
     }
+
+    private void OnSelect(bool isSelect)
+    {
+        answered = true;
+        IsSelected = isSelect;
+        if (isSelect)
+        {
+            OnSelected(UniversalData);
+        }
+    }
+
+    private void OnClosed() => closed = true;
 }

@@ -18,11 +18,6 @@ public static class JsonToMessagePack
     // Far deeper than any body; stops a hostile answer from nesting deep enough to exhaust the stack later.
     private const int MaxDepth = 1000;
 
-    // Bytes that end the plain run of a string: the quote, a backslash, or a control character.
-    private static readonly SearchValues<byte> StringStops = SearchValues.Create(
-        [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31,
-         (byte)'"', (byte)'\\']);
-
     /// <summary>Converts UTF-8 JSON text to MessagePack appended to <paramref name="output"/>.</summary>
     /// <exception cref="MessagePackSerializationException">The text is not one well-formed JSON value.</exception>
     public static void Convert(ReadOnlySpan<byte> utf8Json, IBufferWriter<byte> output)
@@ -55,7 +50,7 @@ public static class JsonToMessagePack
         }
     }
 
-    private static void Parse(ReadOnlySpan<byte> json, ref PackBuilder pack)
+    internal static void Parse(ReadOnlySpan<byte> json, ref PackBuilder pack)
     {
         int p = SkipSpace(json, 0);
         if (p == json.Length)
@@ -189,7 +184,7 @@ public static class JsonToMessagePack
     private static int String(ReadOnlySpan<byte> json, int p, ref PackBuilder pack)
     {
         int start = p + 1;
-        int run = json[start..].IndexOfAny(StringStops);
+        int run = json[start..].IndexOfAny(JsonStrings.Stops);
         if (run < 0)
         {
             throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
@@ -213,112 +208,9 @@ public static class JsonToMessagePack
     private static int EscapedString(ReadOnlySpan<byte> json, int start, ref PackBuilder pack)
     {
         // The decoded text is never longer than the escaped text, so the raw length bounds the room it needs.
-        int end = start;
-        while (true)
-        {
-            int next = json[end..].IndexOfAny((byte)'"', (byte)'\\');
-            if (next < 0)
-            {
-                throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
-            }
-
-            end += next;
-            if (json[end] == '"')
-            {
-                break;
-            }
-
-            end += 2;
-            if (end > json.Length)
-            {
-                throw new MessagePackSerializationException("Malformed JSON: a string is not closed.");
-            }
-        }
-
-        Span<byte> room = pack.BeginString(end - start);
-        int written = 0;
-        int p = start;
-        while (p < end)
-        {
-            int run = json[p..end].IndexOfAny(StringStops);
-            if (run < 0)
-            {
-                run = end - p;
-            }
-
-            json.Slice(p, run).CopyTo(room[written..]);
-            written += run;
-            p += run;
-            if (p == end)
-            {
-                break;
-            }
-
-            if (json[p] != '\\')
-            {
-                throw Malformed(json[p], p);
-            }
-
-            written += Unescape(json, ref p, end, room[written..]);
-        }
-
-        pack.EndString(written);
+        int end = JsonStrings.End(json, start);
+        pack.EndString(JsonStrings.Decode(json, start, end, pack.BeginString(end - start)));
         return end + 1;
-    }
-
-    // One escape at p (a backslash), decoded into room; returns the bytes written.
-    private static int Unescape(ReadOnlySpan<byte> json, ref int p, int end, Span<byte> room)
-    {
-        byte e = p + 1 < end ? json[p + 1] : (byte)0;
-        p += 2;
-        byte plain = e switch
-        {
-            (byte)'"' => (byte)'"',
-            (byte)'\\' => (byte)'\\',
-            (byte)'/' => (byte)'/',
-            (byte)'b' => 0x08,
-            (byte)'f' => 0x0c,
-            (byte)'n' => 0x0a,
-            (byte)'r' => 0x0d,
-            (byte)'t' => 0x09,
-            (byte)'u' => 0,
-            _ => throw new MessagePackSerializationException("Malformed JSON: an invalid escape in a string."),
-        };
-        if (e != 'u')
-        {
-            room[0] = plain;
-            return 1;
-        }
-
-        int unit = Hex4(json, p, end);
-        p += 4;
-        int scalar = unit;
-        if (char.IsHighSurrogate((char)unit))
-        {
-            if (p + 6 > end || json[p] != '\\' || json[p + 1] != 'u' || !char.IsLowSurrogate((char)Hex4(json, p + 2, end)))
-            {
-                throw new MessagePackSerializationException("Unreadable JSON value: a string holds a lone surrogate.");
-            }
-
-            scalar = char.ConvertToUtf32((char)unit, (char)Hex4(json, p + 2, end));
-            p += 6;
-        }
-        else if (char.IsLowSurrogate((char)unit))
-        {
-            throw new MessagePackSerializationException("Unreadable JSON value: a string holds a lone surrogate.");
-        }
-
-        return new Rune(scalar).EncodeToUtf8(room);
-    }
-
-    private static int Hex4(ReadOnlySpan<byte> json, int p, int end)
-    {
-        if (p + 4 > end || !Utf8Parser.TryParse(json.Slice(p, 4), out ushort value, out int used, 'X') || used != 4)
-        {
-            throw new MessagePackSerializationException("Malformed JSON: an invalid \\u escape in a string.");
-        }
-
-        return value;
     }
 
     private static int Literal(ReadOnlySpan<byte> json, int p, ReadOnlySpan<byte> word, byte code, ref PackBuilder pack)
@@ -441,6 +333,6 @@ public static class JsonToMessagePack
     private static byte At(ReadOnlySpan<byte> json, int p) =>
         p < json.Length ? json[p] : throw new MessagePackSerializationException("Malformed JSON: the text ends inside a value.");
 
-    private static MessagePackSerializationException Malformed(byte c, int p) =>
+    internal static MessagePackSerializationException Malformed(byte c, int p) =>
         new($"Malformed JSON: unexpected '{(c is >= 0x20 and < 0x7f ? ((char)c).ToString() : "0x" + c.ToString("X2", CultureInfo.InvariantCulture))}' at byte {p}.");
 }

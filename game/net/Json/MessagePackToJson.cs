@@ -238,7 +238,10 @@ public static class MessagePackToJson
         sink.Flush();
     }
 
-    private static void WriteString(scoped ReadOnlySpan<byte> utf8, ref Utf8Sink sink)
+    /// <summary>Whether UTF-8 text holds a byte that the wire escapes (or the lead byte of one).</summary>
+    internal static bool NeedsEscapes(ReadOnlySpan<byte> utf8) => utf8.IndexOfAny(Special) >= 0 || utf8.IndexOf((byte)0xc2) >= 0;
+
+    internal static void WriteString(scoped ReadOnlySpan<byte> utf8, ref Utf8Sink sink)
     {
         sink.Put((byte)'"');
         while (!utf8.IsEmpty)

@@ -29,6 +29,14 @@ internal static class GeneratorHarness
         return (output, diagnostics);
     }
 
+    /// <summary>Standard options whose resolver starts with the table that the sample declares in <paramref name="resolverNamespace"/>.</summary>
+    public static MessagePack.MessagePackSerializerOptions Options(Assembly assembly, string resolverNamespace)
+    {
+        var resolver = (MessagePack.IFormatterResolver)assembly.GetType(resolverNamespace + ".GeneratedResolver")!.GetField("Instance")!.GetValue(null)!;
+        return MessagePack.MessagePackSerializerOptions.Standard.WithResolver(
+            MessagePack.Resolvers.CompositeResolver.Create(resolver, MessagePack.Resolvers.StandardResolver.Instance));
+    }
+
     public static Assembly Load(Compilation output)
     {
         using var stream = new MemoryStream();

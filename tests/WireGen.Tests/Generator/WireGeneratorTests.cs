@@ -1,5 +1,4 @@
 using MessagePack;
-using MessagePack.Resolvers;
 
 namespace WireGen.Tests.Generator;
 
@@ -52,8 +51,7 @@ public class WireGeneratorTests
         Assert.Empty(diagnostics);
         var assembly = GeneratorHarness.Load(output);
         var twins = assembly.GetType("Sample.Wire.Twins")!;
-        var resolver = (IFormatterResolver)assembly.GetType("Sample.Resolvers.GeneratedResolver")!.GetField("Instance")!.GetValue(null)!;
-        var options = MessagePackSerializerOptions.Standard.WithResolver(CompositeResolver.Create(resolver, StandardResolver.Instance));
+        var options = GeneratorHarness.Options(assembly, "Sample.Resolvers");
 
         byte[] pack = MessagePackSerializer.ConvertFromJson(
             "{\"difficulty_level_b\":\"B\",\"difficulty_level_x\":9,\"difficulty_level_a\":7,\"a\":true,\"big\":4294967296,\"renamed\":3,\"original\":4,\"leaves\":[{\"value\":1}]}",

@@ -1,0 +1,6 @@
+namespace KX.Adventure;
+
+/// <summary>The background manager the stage template carries.</summary>
+public class KX_AdventureBackgroundManager : KX_AdventureBackgroundManagerBase
+{
+}

@@ -1,0 +1,6 @@
+namespace KX.Adventure;
+
+/// <summary>The background view the stage template carries.</summary>
+public class KX_AdventureBackgroundView : KX_AdventureBackgroundViewBase
+{
+}

@@ -1,0 +1,6 @@
+namespace KX.Adventure;
+
+/// <summary>The character manager the stage template carries.</summary>
+public class KX_AdventureCharacterManager : KX_AdventureCharacterManagerBase
+{
+}

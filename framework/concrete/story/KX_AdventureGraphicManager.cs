@@ -1,0 +1,6 @@
+namespace KX.Adventure;
+
+/// <summary>The graphic manager the stage template carries.</summary>
+public class KX_AdventureGraphicManager : KX_AdventureGraphicManagerBase
+{
+}
