@@ -27,6 +27,7 @@ public static class SceneCatalog
 #endif
         ["story-samples"] = App.Scenes.StorySamplesScene.Build,
         ["story-hello"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "hello"),
+        ["story-forest"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "forest"),
     };
 
     /// <summary>Registers every scene with the scene manager.</summary>

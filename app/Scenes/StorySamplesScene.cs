@@ -11,7 +11,7 @@ namespace App.Scenes;
 public static class StorySamplesScene
 {
     /// <summary>The demo stories' asset keys, by name.</summary>
-    public static readonly IReadOnlyList<string> Stories = ["hello"];
+    public static readonly IReadOnlyList<string> Stories = ["hello", "forest"];
 
     /// <summary>The asset key of a demo story.</summary>
     public static string KeyOf(string name) => "adventure/story-" + name;

@@ -10,7 +10,7 @@ public static class Resources
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
     private static readonly Dictionary<(string Path, Type Type), object> cache = [];
     private static readonly Dictionary<string, Func<object>> registered = new(StringComparer.Ordinal);
-    private static readonly List<IResourceLoader> loaders = [];
+    private static readonly List<IResourceLoader> loaders = [Engine.Platform.VideoClipLoader.Instance];
 
     /// <summary>Loads the resource at the path (relative to content/, extension optional); null when there is none.</summary>
     public static T? Load<T>(string path)

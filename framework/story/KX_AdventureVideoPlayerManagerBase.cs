@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Platform;
 
@@ -7,7 +8,7 @@ namespace KX.Adventure;
 public abstract class KX_AdventureVideoPlayerManagerBase : Behaviour
 {
     private VideoPlayer? videoPlayer;
-    private bool playRequested;
+    private bool pausedWhilePlaying;
 
     /// <summary>The player; part of the template.</summary>
     public VideoPlayer? Player
@@ -16,8 +17,8 @@ public abstract class KX_AdventureVideoPlayerManagerBase : Behaviour
         set => videoPlayer = value;
     }
 
-    /// <summary>Whether a movie is still running.</summary>
-    public bool IsPlaying => videoPlayer && playRequested && videoPlayer!.isPlaying;
+    /// <summary>Whether the movie has not shown its last frame yet; false without a clip.</summary>
+    public bool IsPlaying => videoPlayer && videoPlayer!.frame < (long)videoPlayer.frameCount - 1;
 
     /// <summary>The story player.</summary>
     protected KX_AdventureManagerImpl? adventureManager { get; set; }
@@ -29,7 +30,7 @@ public abstract class KX_AdventureVideoPlayerManagerBase : Behaviour
         StopMovie();
     }
 
-    /// <summary>Plays the clip at a built-in path; a path with no clip plays nothing.</summary>
+    /// <summary>Plays the clip at a built-in path; a path that holds no clip clears the player's clip.</summary>
     public void PlayMovie(string clipPath)
     {
         if (!videoPlayer)
@@ -37,23 +38,16 @@ public abstract class KX_AdventureVideoPlayerManagerBase : Behaviour
             return;
         }
 
-        videoPlayer!.Stop();
-        playRequested = false;
-        if (string.IsNullOrEmpty(clipPath) || Engine.Assets.Resources.FindContentFile(clipPath, []) is null)
-        {
-            videoPlayer.url = string.Empty;
-            return;
-        }
-
-        videoPlayer.url = clipPath;
-        playRequested = true;
+        pausedWhilePlaying = false;
+        videoPlayer!.url = string.Empty;
+        videoPlayer.clip = string.IsNullOrEmpty(clipPath) ? null : Resources.Load<VideoClip>(clipPath);
         videoPlayer.Play();
     }
 
-    /// <summary>Stops the movie; resuming the story does not start it again.</summary>
+    /// <summary>Stops the movie; the clip stays set.</summary>
     public void StopMovie()
     {
-        playRequested = false;
+        pausedWhilePlaying = false;
         if (videoPlayer)
         {
             videoPlayer!.Stop();
@@ -65,16 +59,19 @@ public abstract class KX_AdventureVideoPlayerManagerBase : Behaviour
     {
         if (videoPlayer)
         {
-            videoPlayer!.Pause();
+            pausedWhilePlaying |= videoPlayer!.isPlaying;
+            videoPlayer.Pause();
         }
     }
 
-    /// <summary>Continues a movie that was paused mid-play; an ended or stopped one stays stopped.</summary>
+    /// <summary>Continues a movie that was paused while playing; a stopped or ended one is not started again.</summary>
     public virtual void Resume()
     {
-        if (videoPlayer && playRequested && videoPlayer!.time < videoPlayer.length)
+        if (videoPlayer && pausedWhilePlaying)
         {
-            videoPlayer.Play();
+            videoPlayer!.Play();
         }
+
+        pausedWhilePlaying = false;
     }
 }

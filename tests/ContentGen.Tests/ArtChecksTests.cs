@@ -52,4 +52,20 @@ public class ArtChecksTests
         }
         Assert.Empty(checks.Problems);
     }
+    [Fact]
+    public void StillShortAndMixedSizeClipsAreReported()
+    {
+        var checks = new ArtChecks();
+        checks.AddClip("still", [Disc(20, Rgba.Hue(1)), Disc(20, Rgba.Hue(1)), Disc(20, Rgba.Hue(1))]);
+        checks.AddClip("single", [Disc(20, Rgba.Hue(1))]);
+        checks.AddClip("mixed", [Disc(10, Rgba.Hue(1)), new Canvas(32, 32), Disc(28, Rgba.Hue(1))]);
+        Assert.Collection(
+            checks.Problems,
+            p => Assert.StartsWith("still: frame 1 does not change", p),
+            p => Assert.StartsWith("still: frame 2 does not change", p),
+            p => Assert.StartsWith("still: the middle frame looks the same", p),
+            p => Assert.StartsWith("single: a clip needs at least two frames", p),
+            p => Assert.StartsWith("mixed: frame 1 is empty", p),
+            p => Assert.StartsWith("mixed: frame 1 is 32x32", p));
+    }
 }

@@ -6,6 +6,12 @@ internal sealed class ArtChecks
     // Share of the drawn pixels (of either picture) that must differ between neighbours, and share drawn at all.
     private const double MinDifferent = 0.05;
     private const double MinDrawn = 0.01;
+
+    // Share of pixels that must change from one clip frame to the next.
+    private const double MinFrameStep = 0.002;
+
+    // Share of pixels that must differ between a clip's first and middle frames, so a clip is not a still picture.
+    private const double MinClipMove = 0.02;
     private readonly List<string> problems = [];
     private readonly Dictionary<string, (string Name, Canvas Picture)> lastOfKind = [];
 
@@ -27,6 +33,28 @@ internal sealed class ArtChecks
                 problems.Add($"{name}: looks the same as {previous.Name} ({diff:P1} of pixels differ)");
         }
         lastOfKind[key] = (name, picture);
+    }
+
+    /// <summary>Checks a clip's frames: each draws something, each differs from the one before, and the clip moves over its length.</summary>
+    public void AddClip(string name, IReadOnlyList<Canvas> frames)
+    {
+        if (frames.Count < 2)
+        {
+            problems.Add($"{name}: a clip needs at least two frames, has {frames.Count}");
+            return;
+        }
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var frame = frames[i];
+            if (DrawnShare(frame) < MinDrawn || IsFlat(frame))
+                problems.Add($"{name}: frame {i} is empty or one flat colour");
+            if (frame.Width != frames[0].Width || frame.Height != frames[0].Height)
+                problems.Add($"{name}: frame {i} is {frame.Width}x{frame.Height}, the first is {frames[0].Width}x{frames[0].Height}");
+            else if (i > 0 && SameSize(frames[i - 1], frame) && DifferentShare(frames[i - 1], frame) < MinFrameStep)
+                problems.Add($"{name}: frame {i} does not change from frame {i - 1}");
+        }
+        if (SameSize(frames[0], frames[frames.Count / 2]) && DifferentShare(frames[0], frames[frames.Count / 2]) < MinClipMove)
+            problems.Add($"{name}: the middle frame looks the same as the first");
     }
 
     public static double DrawnShare(Canvas c)
@@ -56,6 +84,8 @@ internal sealed class ArtChecks
         }
         return drawn == 0 ? 0 : (double)differ / drawn;
     }
+
+    private static bool SameSize(Canvas a, Canvas b) => a.Width == b.Width && a.Height == b.Height;
 
     // Every pixel the same: a plain box rather than a picture.
     private static bool IsFlat(Canvas c)

@@ -35,6 +35,7 @@ public static class Program
 
         var entries = new CatalogBuilder(catalog);
         var uiChecks = WriteUiSprites(generated);
+        StoryContent.Write(generated, uiChecks);
         WriteArt(entries, generated);
         Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))

@@ -3,10 +3,10 @@ namespace ContentGen;
 /// <summary>The loading cover's rabbit: a round head, long ears with pink insides, eyes, nose, mouth and cheeks.</summary>
 internal static class RabbitArt
 {
-    private static readonly Rgba Fur = new(255, 252, 248);
-    private static readonly Rgba Line = new(150, 120, 120);
-    private static readonly Rgba Pink = new(255, 170, 190);
-    private static readonly Rgba Ink = new(60, 40, 50);
+    internal static readonly Rgba Fur = new(255, 252, 248);
+    internal static readonly Rgba Line = new(150, 120, 120);
+    internal static readonly Rgba Pink = new(255, 170, 190);
+    internal static readonly Rgba Ink = new(60, 40, 50);
 
     public static Canvas Rabbit()
     {
