@@ -103,6 +103,38 @@ public sealed class VirtualPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void OneShotsOverlapReuseFinishedVoicesAndFollowStopAndPause()
+    {
+        var player = new CuePlayer();
+        player.SetCue(Sheet(0.5), 0);
+        Assert.True(player.StartOneShot());
+        Frames(1);
+        Assert.True(player.StartOneShot());
+        Assert.Equal(2, AudioSystem.ActiveVoices.Count);
+        var voices = AudioSystem.ActiveVoices.ToArray();
+
+        // Both end; the next shots play on those two voices again, from their start.
+        Frames(3);
+        Assert.Empty(AudioSystem.ActiveVoices);
+        Assert.True(player.StartOneShot());
+        Assert.True(player.StartOneShot());
+        Assert.Equal(voices.ToHashSet(), AudioSystem.ActiveVoices.ToHashSet());
+        Assert.All(voices, v => Assert.Equal(0, v.PositionFrames));
+        Assert.Equal(CuePlaybackStatus.Stop, player.GetStatus());
+
+        player.Pause(true);
+        Frames(1);
+        Assert.All(voices, v => Assert.Equal(VoiceState.Paused, v.State));
+        player.Pause(false);
+        player.Stop();
+        Assert.All(voices, v => Assert.Equal(VoiceState.Stopped, v.State));
+
+        var unset = new CuePlayer();
+        Assert.False(unset.StartOneShot());
+        Assert.Equal(CuePlaybackStatus.Error, unset.GetStatus());
+    }
+
+    [Fact]
     public void SongClockLeadsInBeforeTheSongAndFollowsItsVoice()
     {
         var voice = new AudioVoice(AudioClip.CreateSilent("song", Rate, 2, Rate));

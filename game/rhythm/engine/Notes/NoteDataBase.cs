@@ -108,7 +108,7 @@ public class NoteDataBase
         }
     }
 
-    public virtual void PlayTimingSE(TimingType timingType) => PlayCue(timingType switch
+    public virtual void PlayTimingSE(TimingType timingType) => PlayOneShot(timingType switch
     {
         TimingType.Perfect => StageSeCue.TapPerfect,
         TimingType.Great => StageSeCue.TapGreat,
@@ -148,4 +148,11 @@ public class NoteDataBase
     }
 
     protected static IStageSoundPlayback? PlayCue(string? cue) => cue is null ? null : StageSound.Current?.PlaySE(cue);
+
+    /// <summary>Plays an effect that is not stopped early (a judgement's), without a handle.</summary>
+    protected static void PlayOneShot(string? cue)
+    {
+        if (cue is not null)
+            StageSound.Current?.PlayOneShotSE(cue);
+    }
 }

@@ -60,6 +60,12 @@ public sealed class CueStageSound(CuePlayer song, CuePlayer? effects = null) : I
         return effects.Start() is { } playback ? new Playback(playback) : null;
     }
 
+    public void PlayOneShotSE(string cueName)
+    {
+        if (effects?.CueSheet is { } sheet && effects.SetCue(sheet, cueName))
+            effects.StartOneShot();
+    }
+
     public void Dispose()
     {
         _clock?.Dispose();
