@@ -42,10 +42,11 @@ public class DenseStageWindowBenchmark
             throw new InvalidOperationException("no display: run under xvfb-run");
         Raylib.SetTargetFPS(0);
         host = new HeadlessHost(1f / 60f);
-        profile = new FrameProfile();
-        RenderSystem.UseBackend(new RaylibRenderBackend());
+        var device = new TimedRenderBackend(new RaylibRenderBackend());
+        profile = new FrameProfile(device);
+        RenderSystem.UseBackend(device);
         folder = DenseChart.Install();
-        Console.WriteLine("// ms of the frame loop (update and draw), without the window's present");
+        Console.WriteLine("// ms per frame: the frame loop (update and draw, without the window's present), and its own work (without the GL calls)");
         Console.WriteLine("// " + Probe("empty scene", empty: true, 1200));
         Console.WriteLine("// " + Probe("stage, HUD hidden", empty: false, 2400, withHud: false));
         Console.WriteLine("// " + Probe("stage with HUD", empty: false, 2400));
@@ -117,16 +118,20 @@ public class DenseStageWindowBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         int gcs = GC.CollectionCount(0) - gc0;
         var total = profile.Total();
+        var own = profile.Own();
         var live = empty ? 0 : stage!.Pool.ActiveList.Count;
         string line = string.Format(
             CultureInfo.InvariantCulture,
-            "{0}: {1} frames, median {2:F3}, p99 {3:F3} (update p99 {4:F3}, layout and render p99 {5:F3}); present median {6:F3}; {7:F1} B/frame, {8} gen0 GCs, {9} notes live at the end",
+            "{0}: {1} frames; loop median {2:F3}, p99 {3:F3} (update p99 {4:F3}, layout and render p99 {5:F3}); own work median {6:F3}, p99 {7:F3}; GL calls p99 {8:F3}; present median {9:F3}; {10:F1} B/frame, {11} gen0 GCs, {12} notes live",
             name,
             frames,
             FrameProfile.Percentile(total, 0.5),
             FrameProfile.Percentile(total, 0.99),
             FrameProfile.Percentile(profile.Update(), 0.99),
             FrameProfile.Percentile(profile.Draw(), 0.99),
+            FrameProfile.Percentile(own, 0.5),
+            FrameProfile.Percentile(own, 0.99),
+            FrameProfile.Percentile(profile.Device(), 0.99),
             FrameProfile.Percentile(presents, 0.5),
             (double)bytes / frames,
             gcs,

@@ -7,20 +7,24 @@ namespace Bench.Rhythm;
 
 /// <summary>
 /// Times each engine system of every frame: the frame loop's systems are swapped for timed copies, and a recording
-/// keeps one row of milliseconds per frame, with whether a collection ran during it.
+/// keeps one row of milliseconds per frame, with whether a collection ran during it and the time spent inside the
+/// render device's calls.
 /// </summary>
 internal sealed class FrameProfile
 {
+    private readonly TimedRenderBackend device;
     private readonly EngineSystem[] systems;
     private readonly long[] current;
     private readonly long[] allocated;
     private double[][] rows = [];
     private bool[] collected = [];
+    private double[] deviceMs = [];
     private int frame;
     private int gcCount;
 
-    public FrameProfile()
+    public FrameProfile(TimedRenderBackend device)
     {
+        this.device = device;
         systems = [.. PlayerLoop.Systems];
         current = new long[systems.Length];
         allocated = new long[systems.Length];
@@ -37,7 +41,9 @@ internal sealed class FrameProfile
         for (int i = 0; i < frames; i++)
             rows[i] = new double[systems.Length];
         collected = new bool[frames];
+        deviceMs = new double[frames];
         frame = 0;
+        device.TakeTicks();
         gcCount = TotalCollections();
         Array.Clear(current);
         Array.Clear(allocated);
@@ -53,6 +59,7 @@ internal sealed class FrameProfile
                 row[i] = current[i] * 1000.0 / Stopwatch.Frequency;
             int gcs = TotalCollections();
             collected[frame] = gcs != gcCount;
+            deviceMs[frame] = device.TakeTicks() * 1000.0 / Stopwatch.Frequency;
             gcCount = gcs;
             frame++;
         }
@@ -69,18 +76,33 @@ internal sealed class FrameProfile
     /// <summary>Milliseconds of the whole frame loop, per frame.</summary>
     public double[] Total() => Sum(_ => true);
 
-    /// <summary>The frames at or above the total's p99: how many saw a collection, and the systems that grew most over their median.</summary>
+    /// <summary>Milliseconds spent inside the render device's calls, per frame.</summary>
+    public double[] Device() => deviceMs[..frame];
+
+    /// <summary>Milliseconds of the frame loop outside the render device's calls: the engine's and the scene's own work.</summary>
+    public double[] Own()
+    {
+        var own = Total();
+        for (int f = 0; f < own.Length; f++)
+            own[f] -= deviceMs[f];
+        return own;
+    }
+
+    /// <summary>
+    /// The frames at or above the p99 of the frame loop's own work: how many saw a collection, the time in the
+    /// device's calls there, and the systems that grew most over their median.
+    /// </summary>
     public string Spikes()
     {
-        var total = Total();
-        double threshold = Percentile(total, 0.99);
-        var slow = Enumerable.Range(0, frame).Where(f => total[f] >= threshold).ToArray();
+        var own = Own();
+        double threshold = Percentile(own, 0.99);
+        var slow = Enumerable.Range(0, frame).Where(f => own[f] >= threshold).ToArray();
         var grown = Enumerable.Range(0, systems.Length)
             .Select(i => (Name: systems[i].Name, Median: Percentile(Column(i), 0.5), Slow: slow.Average(f => rows[f][i])))
             .OrderByDescending(s => s.Slow - s.Median)
             .Take(4);
         var sb = new StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"{slow.Length} frames >= p99, {slow.Count(f => collected[f])} with a GC; mean ms there (median):");
+        sb.Append(CultureInfo.InvariantCulture, $"{slow.Length} frames with own work >= p99, {slow.Count(f => collected[f])} with a GC; mean ms there (median): in the device {slow.Average(f => deviceMs[f]):F2} ({Percentile(Device(), 0.5):F2}),");
         foreach (var s in grown)
             sb.Append(CultureInfo.InvariantCulture, $" {s.Name} {s.Slow:F2} ({s.Median:F2}),");
         sb.Length--;
