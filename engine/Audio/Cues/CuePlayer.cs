@@ -7,7 +7,7 @@ namespace Engine.Audio.Cues;
 public sealed class CuePlayer
 {
     private readonly List<CuePlayback> playbacks = [];
-    private readonly List<AudioVoice> oneShots = [];
+    private readonly List<CueShotVoice> oneShots = [];
     private CueSheet? sheet;
     private CueInfo? cue;
     private float volume = 1;
@@ -43,7 +43,7 @@ public sealed class CuePlayer
             foreach (var p in playbacks)
                 p.Voice.Volume = volume;
             foreach (var v in oneShots)
-                v.Volume = volume;
+                v.Voice.Volume = volume;
         }
     }
 
@@ -81,36 +81,39 @@ public sealed class CuePlayer
 
     /// <summary>
     /// Starts the current cue without a handle, on a voice of an earlier one-shot that has finished when there is
-    /// one, so effects played this way allocate nothing once warm; false (with <see cref="LastError"/>) when it
-    /// cannot play. Stop, pause and volume reach these voices too; the player's time and status do not follow them.
+    /// one, so effects played this way allocate nothing once warm; a shot that did not start (with
+    /// <see cref="LastError"/>) when it cannot play. Stop, pause and volume reach these voices too; the player's
+    /// time and status do not follow them.
     /// </summary>
-    public bool StartOneShot()
+    public CueShot StartOneShot()
     {
         if (Clip() is not { } clip)
-            return false;
-        AudioVoice? voice = null;
+            return default;
+        CueShotVoice? slot = null;
         foreach (var v in oneShots)
         {
-            if (v.State is VoiceState.Ended or VoiceState.Stopped)
+            if (v.Voice.State is VoiceState.Ended or VoiceState.Stopped)
             {
-                voice = v;
+                slot = v;
                 break;
             }
         }
 
-        if (voice is null)
+        if (slot is null)
         {
-            voice = new AudioVoice(clip);
-            oneShots.Add(voice);
+            slot = new CueShotVoice(new AudioVoice(clip));
+            oneShots.Add(slot);
         }
 
+        slot.Generation++;
+        var voice = slot.Voice;
         voice.Clip = clip;
         voice.Volume = volume;
         voice.Pitch = 1;
         voice.Loop = Loop ?? cue!.Loop;
         voice.Group = Group;
         voice.Play((long)Math.Round(StartTime * (double)clip.frequency / 1000.0));
-        return true;
+        return new CueShot(slot);
     }
 
     /// <summary>Ends every playback of the player.</summary>
@@ -120,7 +123,7 @@ public sealed class CuePlayer
             p.Stop();
         playbacks.Clear();
         foreach (var v in oneShots)
-            v.Stop();
+            v.Voice.Stop();
     }
 
     /// <summary>Pauses (true) or resumes (false) every playback.</summary>
@@ -137,9 +140,9 @@ public sealed class CuePlayer
         foreach (var v in oneShots)
         {
             if (pause)
-                v.Pause();
+                v.Voice.Pause();
             else
-                v.Resume();
+                v.Voice.Resume();
         }
     }
 

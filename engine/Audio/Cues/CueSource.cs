@@ -74,15 +74,15 @@ public sealed class CueSource : Behaviour
         return playback;
     }
 
-    /// <summary>Starts the cue without a handle, reusing a finished one-shot's voice; false (logged) when it cannot play.</summary>
-    public bool PlayOneShot()
+    /// <summary>Starts the cue as a one-shot on a finished one-shot's voice; a shot that did not start (logged) when it cannot play.</summary>
+    public CueShot PlayOneShot()
     {
         if (!FindCue())
-            return false;
-        if (Player.StartOneShot())
-            return true;
-        Log.Warning("CueSource: " + Player.LastError, this);
-        return false;
+            return default;
+        var shot = Player.StartOneShot();
+        if (!shot.Started)
+            Log.Warning("CueSource: " + Player.LastError, this);
+        return shot;
     }
 
     /// <summary>Stops every play of the source.</summary>

@@ -147,12 +147,6 @@ public class NoteDataBase
             View?.OnFixTiming(type);
     }
 
-    protected static IStageSoundPlayback? PlayCue(string? cue) => cue is null ? null : StageSound.Current?.PlaySE(cue);
-
-    /// <summary>Plays an effect that is not stopped early (a judgement's), without a handle.</summary>
-    protected static void PlayOneShot(string? cue)
-    {
-        if (cue is not null)
-            StageSound.Current?.PlayOneShotSE(cue);
-    }
+    /// <summary>Plays an effect as a one-shot, which allocates nothing once the effects' voices are warm.</summary>
+    protected static StageSoundShot PlayOneShot(string? cue) => cue is null ? default : StageSound.Current?.PlayOneShotSE(cue) ?? default;
 }

@@ -60,11 +60,8 @@ public sealed class CueStageSound(CuePlayer song, CuePlayer? effects = null) : I
         return effects.Start() is { } playback ? new Playback(playback) : null;
     }
 
-    public void PlayOneShotSE(string cueName)
-    {
-        if (effects?.CueSheet is { } sheet && effects.SetCue(sheet, cueName))
-            effects.StartOneShot();
-    }
+    public StageSoundShot PlayOneShotSE(string cueName) =>
+        effects?.CueSheet is { } sheet && effects.SetCue(sheet, cueName) ? new StageSoundShot(effects.StartOneShot()) : default;
 
     public void Dispose()
     {

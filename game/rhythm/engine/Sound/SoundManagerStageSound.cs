@@ -33,13 +33,13 @@ public sealed class SoundManagerStageSound(SoundManager sound) : IStageSound
         return source.Play() is { } playback ? new Playback(playback) : null;
     }
 
-    public void PlayOneShotSE(string cueName)
+    public StageSoundShot PlayOneShotSE(string cueName)
     {
         if (!sound || sound._seSource is not { } source || source.cueSheet is not { } sheet)
-            return;
+            return default;
         source.SetCue(sheet, cueName);
         source.volume = sound.seVolume;
-        source.PlayOneShot();
+        return new StageSoundShot(source.PlayOneShot());
     }
 
     private sealed class Playback(CuePlayback playback) : IStageSoundPlayback
