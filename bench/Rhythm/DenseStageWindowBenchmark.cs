@@ -19,8 +19,10 @@ namespace Bench.Rhythm;
 /// The auto-played stage over a dense chart (16 notes a second), drawn in a real window, against an empty scene in
 /// the same window: one frame is the engine's update and draw. The set-up prints, for the empty scene, the stage
 /// with its HUD hidden, the stage with its HUD and the empty scene again, the distribution of the frame loop's
-/// time (update and draw, apart from the window's present), the allocation per frame over 40 s of play, and which
-/// systems the slowest 1% of frames spend their time in. Needs a display: xvfb-run -a -s "-screen 0 1280x720x24".
+/// time (update and draw, apart from the window's present) in wall time, without the time inside GL calls (a
+/// software renderer waits there for earlier frames), and in CPU time; the allocation per frame over 40 s of
+/// play; and which systems the slowest 1% of frames spend their time in. Needs a display:
+/// xvfb-run -a -s "-screen 0 1280x720x24".
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(600)]
@@ -46,7 +48,8 @@ public class DenseStageWindowBenchmark
         profile = new FrameProfile(device);
         RenderSystem.UseBackend(device);
         folder = DenseChart.Install();
-        Console.WriteLine("// ms per frame: the frame loop (update and draw, without the window's present), and its own work (without the GL calls)");
+        Console.WriteLine("// ms per frame: the frame loop (update and draw, without the window's present) in wall time, its own work (without the");
+        Console.WriteLine("// time inside GL calls), and the loop's CPU time on this thread (which other processes on the core do not inflate)");
         Console.WriteLine("// " + Probe("empty scene", empty: true, 1200));
         Console.WriteLine("// " + Probe("stage, HUD hidden", empty: false, 2400, withHud: false));
         Console.WriteLine("// " + Probe("stage with HUD", empty: false, 2400));
@@ -102,13 +105,16 @@ public class DenseStageWindowBenchmark
     {
         Load(empty, withHud);
         var presents = new double[frames];
+        var cpu = new double[frames];
         int gc0 = GC.CollectionCount(0);
         profile!.Begin(frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
+            double cpu0 = ThreadCpuTime.Milliseconds();
             host!.RunFrame();
+            cpu[i] = ThreadCpuTime.Milliseconds() - cpu0;
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             presents[i] = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
@@ -122,7 +128,7 @@ public class DenseStageWindowBenchmark
         var live = empty ? 0 : stage!.Pool.ActiveList.Count;
         string line = string.Format(
             CultureInfo.InvariantCulture,
-            "{0}: {1} frames; loop median {2:F3}, p99 {3:F3} (update p99 {4:F3}, layout and render p99 {5:F3}); own work median {6:F3}, p99 {7:F3}; GL calls p99 {8:F3}; present median {9:F3}; {10:F1} B/frame, {11} gen0 GCs, {12} notes live",
+            "{0}: {1} frames; loop median {2:F3}, p99 {3:F3} (update p99 {4:F3}, layout and render p99 {5:F3}); own work median {6:F3}, p99 {7:F3}; GL calls p99 {8:F3}; loop CPU time median {13:F3}, p99 {14:F3}; present median {9:F3}; {10:F1} B/frame, {11} gen0 GCs, {12} notes live",
             name,
             frames,
             FrameProfile.Percentile(total, 0.5),
@@ -135,7 +141,9 @@ public class DenseStageWindowBenchmark
             FrameProfile.Percentile(presents, 0.5),
             (double)bytes / frames,
             gcs,
-            live);
+            live,
+            FrameProfile.Percentile(cpu, 0.5),
+            FrameProfile.Percentile(cpu, 0.99));
         return empty ? line : line + "\n//   " + profile.Spikes() + "\n//   " + profile.Allocations();
     }
 
