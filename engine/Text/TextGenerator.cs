@@ -14,7 +14,8 @@ public sealed class TextGenerator
     private int charCount;
     private int quadCount;
     private int lineCount;
-    private string? lastText;
+    private char[] lastText = new char[64];
+    private int lastLength = -1;
     private TextGenerationSettings lastSettings;
     private int lastRebuild = -1;
 
@@ -40,33 +41,41 @@ public sealed class TextGenerator
     public int layoutCount { get; private set; }
 
     /// <summary>Lays out the text unless the text and settings equal the last call's; returns false without a font.</summary>
-    public bool Populate(string? text, in TextGenerationSettings settings)
+    public bool Populate(string? text, in TextGenerationSettings settings) => Populate(text.AsSpan(), settings);
+
+    /// <summary>Lays out the characters unless they and the settings equal the last call's; returns false without a font.</summary>
+    public bool Populate(ReadOnlySpan<char> text, in TextGenerationSettings settings)
     {
-        text ??= string.Empty;
         var font = settings.font;
         if (font == null)
         {
             Clear();
             return false;
         }
-        if (ReferenceEquals(text, lastText) && settings.Equals(lastSettings) && lastRebuild == font.rebuildCount)
+        if (lastLength == text.Length && text.SequenceEqual(lastText.AsSpan(0, lastLength)) && settings.Equals(lastSettings) && lastRebuild == font.rebuildCount)
             return true;
         layoutCount++;
         int rebuildBefore = font.rebuildCount;
         Layout(text, settings);
         if (font.rebuildCount != rebuildBefore)
             Layout(text, settings); // atlas was rebuilt while requesting glyphs; coordinates are fresh only now
-        lastText = text;
+        if (lastText.Length < text.Length)
+            lastText = new char[Math.Max(text.Length, lastText.Length * 2)];
+        text.CopyTo(lastText);
+        lastLength = text.Length;
         lastSettings = settings;
         lastRebuild = font.rebuildCount;
         return true;
     }
 
     /// <summary>Forgets the cached layout so that the next populate lays out again.</summary>
-    public void Invalidate() => lastText = null;
+    public void Invalidate() => lastLength = -1;
 
     /// <summary>Width of the text laid out without wrapping, local units.</summary>
-    public float GetPreferredWidth(string? text, TextGenerationSettings settings)
+    public float GetPreferredWidth(string? text, TextGenerationSettings settings) => GetPreferredWidth(text.AsSpan(), settings);
+
+    /// <summary>Width of the characters laid out without wrapping, local units.</summary>
+    public float GetPreferredWidth(ReadOnlySpan<char> text, TextGenerationSettings settings)
     {
         settings.horizontalOverflow = HorizontalWrapMode.Overflow;
         settings.verticalOverflow = VerticalWrapMode.Overflow;
@@ -75,7 +84,10 @@ public sealed class TextGenerator
     }
 
     /// <summary>Height of the text wrapped at the settings' width, local units.</summary>
-    public float GetPreferredHeight(string? text, TextGenerationSettings settings)
+    public float GetPreferredHeight(string? text, TextGenerationSettings settings) => GetPreferredHeight(text.AsSpan(), settings);
+
+    /// <summary>Height of the characters wrapped at the settings' width, local units.</summary>
+    public float GetPreferredHeight(ReadOnlySpan<char> text, TextGenerationSettings settings)
     {
         settings.verticalOverflow = VerticalWrapMode.Overflow;
         Populate(text, settings);
@@ -141,10 +153,10 @@ public sealed class TextGenerator
         charCount = quadCount = lineCount = 0;
         contentWidth = contentHeight = 0;
         characterCountVisible = 0;
-        lastText = null;
+        lastLength = -1;
     }
 
-    private void Layout(string text, in TextGenerationSettings s)
+    private void Layout(ReadOnlySpan<char> text, in TextGenerationSettings s)
     {
         var font = s.font!;
         float scale = s.scaleFactor > 0 ? s.scaleFactor : 1;
@@ -168,13 +180,12 @@ public sealed class TextGenerator
         Place(s, font, scale);
     }
 
-    private void Parse(string text, in TextGenerationSettings s, float scale)
+    private void Parse(ReadOnlySpan<char> span, in TextGenerationSettings s, float scale)
     {
         charCount = 0;
         int colorDepth = 0, sizeDepth = 0, boldDepth = 0, italicDepth = 0;
         colorStack[0] = s.color;
         sizeStack[0] = s.fontSize;
-        var span = text.AsSpan();
         for (int i = 0; i < span.Length; i++)
         {
             char ch = span[i];

@@ -13,6 +13,9 @@ public class Text : MaskableGraphic, ILayoutElement
     private static bool listening;
     private Font? fontValue;
     private string textValue = string.Empty;
+    private char[]? buffer;
+    private int bufferLength;
+    private bool inBuffer;
     private int size = 14;
     private FontStyle style;
     private TextAnchor anchor = TextAnchor.UpperLeft;
@@ -41,16 +44,46 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>The string shown (may hold rich-text tags).</summary>
     public virtual string text
     {
-        get => textValue;
+        get
+        {
+            if (inBuffer)
+            {
+                textValue = new string(buffer!, 0, bufferLength);
+                inBuffer = false;
+            }
+            return textValue;
+        }
         set
         {
             value ??= string.Empty;
-            if (textValue == value)
-                return;
+            bool same = Characters.SequenceEqual(value);
+            inBuffer = false;
             textValue = value;
+            if (same)
+                return;
             SetVerticesDirty();
             SetLayoutDirty();
         }
+    }
+
+    /// <summary>The characters shown, as <see cref="text"/> holds them.</summary>
+    public ReadOnlySpan<char> Characters => inBuffer ? buffer.AsSpan(0, bufferLength) : textValue.AsSpan();
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer, so text that changes every frame (a count-up)
+    /// makes no string; <see cref="text"/> makes one only when read.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (Characters.SequenceEqual(value))
+            return;
+        if (buffer is null || buffer.Length < value.Length)
+            buffer = new char[Math.Max(16, value.Length)];
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        inBuffer = true;
+        SetVerticesDirty();
+        SetLayoutDirty();
     }
 
     /// <summary>Size in canvas units.</summary>
@@ -124,10 +157,10 @@ public class Text : MaskableGraphic, ILayoutElement
 
     public virtual float minHeight => 0;
 
-    public virtual float preferredWidth => cachedTextGeneratorForLayout.GetPreferredWidth(textValue, GetGenerationSettings(Vector2.Zero));
+    public virtual float preferredWidth => cachedTextGeneratorForLayout.GetPreferredWidth(Characters, GetGenerationSettings(Vector2.Zero));
 
     public virtual float preferredHeight =>
-        cachedTextGeneratorForLayout.GetPreferredHeight(textValue, GetGenerationSettings(new Vector2(GetPixelAdjustedRect().width, 0)));
+        cachedTextGeneratorForLayout.GetPreferredHeight(Characters, GetGenerationSettings(new Vector2(GetPixelAdjustedRect().width, 0)));
 
     public virtual float flexibleWidth => -1;
 
@@ -170,7 +203,7 @@ public class Text : MaskableGraphic, ILayoutElement
             return;
         var r = rectTransform.rect;
         var gen = cachedTextGenerator;
-        gen.Populate(textValue, GetGenerationSettings(r.size));
+        gen.Populate(Characters, GetGenerationSettings(r.size));
         var quads = gen.glyphQuads;
         for (int i = 0; i < quads.Length; i++)
         {

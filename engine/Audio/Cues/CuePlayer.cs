@@ -7,6 +7,7 @@ namespace Engine.Audio.Cues;
 public sealed class CuePlayer
 {
     private readonly List<CuePlayback> playbacks = [];
+    private readonly List<CueShotVoice> oneShots = [];
     private CueSheet? sheet;
     private CueInfo? cue;
     private float volume = 1;
@@ -41,6 +42,8 @@ public sealed class CuePlayer
             volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
             foreach (var p in playbacks)
                 p.Voice.Volume = volume;
+            foreach (var v in oneShots)
+                v.Voice.Volume = volume;
         }
     }
 
@@ -67,17 +70,50 @@ public sealed class CuePlayer
     public CuePlayback? Start()
     {
         Prune();
-        LastError = null;
-        if (sheet is null || cue is null)
-            return Fail("no cue is set");
-        var clip = sheet.GetClip(cue);
-        if (clip is null)
-            return Fail(sheet.LoadError is { } e ? $"cue sheet '{sheet.Name}' failed to load: {e.Message}" : $"cue sheet '{sheet.Name}' is not loaded");
-        var voice = new AudioVoice(clip) { Volume = volume, Loop = Loop ?? cue.Loop, Group = Group };
-        var playback = new CuePlayback(cue, voice);
+        if (Clip() is not { } clip)
+            return null;
+        var voice = new AudioVoice(clip) { Volume = volume, Loop = Loop ?? cue!.Loop, Group = Group };
+        var playback = new CuePlayback(cue!, voice);
         voice.Play((long)Math.Round(StartTime * (double)clip.frequency / 1000.0));
         playbacks.Add(playback);
         return playback;
+    }
+
+    /// <summary>
+    /// Starts the current cue without a handle, on a voice of an earlier one-shot that has finished when there is
+    /// one, so effects played this way allocate nothing once warm; a shot that did not start (with
+    /// <see cref="LastError"/>) when it cannot play. Stop, pause and volume reach these voices too; the player's
+    /// time and status do not follow them.
+    /// </summary>
+    public CueShot StartOneShot()
+    {
+        if (Clip() is not { } clip)
+            return default;
+        CueShotVoice? slot = null;
+        foreach (var v in oneShots)
+        {
+            if (v.Voice.State is VoiceState.Ended or VoiceState.Stopped)
+            {
+                slot = v;
+                break;
+            }
+        }
+
+        if (slot is null)
+        {
+            slot = new CueShotVoice(new AudioVoice(clip));
+            oneShots.Add(slot);
+        }
+
+        slot.Generation++;
+        var voice = slot.Voice;
+        voice.Clip = clip;
+        voice.Volume = volume;
+        voice.Pitch = 1;
+        voice.Loop = Loop ?? cue!.Loop;
+        voice.Group = Group;
+        voice.Play((long)Math.Round(StartTime * (double)clip.frequency / 1000.0));
+        return new CueShot(slot);
     }
 
     /// <summary>Ends every playback of the player.</summary>
@@ -86,6 +122,8 @@ public sealed class CuePlayer
         foreach (var p in playbacks)
             p.Stop();
         playbacks.Clear();
+        foreach (var v in oneShots)
+            v.Voice.Stop();
     }
 
     /// <summary>Pauses (true) or resumes (false) every playback.</summary>
@@ -97,6 +135,14 @@ public sealed class CuePlayer
                 p.Pause();
             else
                 p.Resume();
+        }
+
+        foreach (var v in oneShots)
+        {
+            if (pause)
+                v.Voice.Pause();
+            else
+                v.Voice.Resume();
         }
     }
 
@@ -110,9 +156,16 @@ public sealed class CuePlayer
     /// <summary>The latest playback's time in milliseconds; 0 when none.</summary>
     public long GetTime() => Latest?.GetTime() ?? 0;
 
-    private CuePlayback? Fail(string reason)
+    // The current cue's loaded clip; null with the reason in LastError.
+    private AudioClip? Clip()
     {
-        LastError = reason;
+        LastError = null;
+        if (sheet is null || cue is null)
+            LastError = "no cue is set";
+        else if (sheet.GetClip(cue) is { } clip)
+            return clip;
+        else
+            LastError = sheet.LoadError is { } e ? $"cue sheet '{sheet.Name}' failed to load: {e.Message}" : $"cue sheet '{sheet.Name}' is not loaded";
         return null;
     }
 

@@ -66,23 +66,23 @@ public sealed class CueSource : Behaviour
     /// <summary>Starts the cue; null (logged) when there is no cue or its sheet is not loaded.</summary>
     public CuePlayback? Play()
     {
-        if (cueSheet is null)
-        {
-            Log.Warning("CueSource: no cue sheet set", this);
+        if (!FindCue())
             return null;
-        }
-
-        var found = cueName is not null ? Player.SetCue(cueSheet, cueName) : Player.SetCue(cueSheet, cueId);
-        if (!found)
-        {
-            Log.Warning($"CueSource: cue {(cueName ?? cueId.ToString(System.Globalization.CultureInfo.InvariantCulture))} is not in sheet '{cueSheet.Name}'", this);
-            return null;
-        }
-
         var playback = Player.Start();
         if (playback is null)
             Log.Warning("CueSource: " + Player.LastError, this);
         return playback;
+    }
+
+    /// <summary>Starts the cue as a one-shot on a finished one-shot's voice; a shot that did not start (logged) when it cannot play.</summary>
+    public CueShot PlayOneShot()
+    {
+        if (!FindCue())
+            return default;
+        var shot = Player.StartOneShot();
+        if (!shot.Started)
+            Log.Warning("CueSource: " + Player.LastError, this);
+        return shot;
     }
 
     /// <summary>Stops every play of the source.</summary>
@@ -93,4 +93,19 @@ public sealed class CueSource : Behaviour
 
     /// <inheritdoc/>
     protected override void OnDestroy() => Player.Stop();
+
+    // Sets the player's cue from the source's sheet and cue; false (logged) when there is none.
+    private bool FindCue()
+    {
+        if (cueSheet is null)
+        {
+            Log.Warning("CueSource: no cue sheet set", this);
+            return false;
+        }
+
+        if (cueName is not null ? Player.SetCue(cueSheet, cueName) : Player.SetCue(cueSheet, cueId))
+            return true;
+        Log.Warning($"CueSource: cue {(cueName ?? cueId.ToString(System.Globalization.CultureInfo.InvariantCulture))} is not in sheet '{cueSheet.Name}'", this);
+        return false;
+    }
 }

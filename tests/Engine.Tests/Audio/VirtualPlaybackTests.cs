@@ -103,6 +103,44 @@ public sealed class VirtualPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void OneShotsOverlapReuseFinishedVoicesAndOldHandlesLeaveNewShotsAlone()
+    {
+        var player = new CuePlayer();
+        player.SetCue(Sheet(0.5), 0);
+        var first = player.StartOneShot();
+        Frames(1);
+        Assert.True(player.StartOneShot().Started);
+        Assert.Equal(2, AudioSystem.ActiveVoices.Count);
+        var voices = AudioSystem.ActiveVoices.ToArray();
+
+        // Both end; the next shots play on those two voices again, from their start.
+        Frames(3);
+        Assert.Empty(AudioSystem.ActiveVoices);
+        Assert.False(first.IsPlaying);
+        var again = player.StartOneShot();
+        Assert.True(player.StartOneShot().Started);
+        Assert.Equal(voices.ToHashSet(), AudioSystem.ActiveVoices.ToHashSet());
+        Assert.All(voices, v => Assert.Equal(0, v.PositionFrames));
+        Assert.Equal(CuePlaybackStatus.Stop, player.GetStatus());
+        first.Stop();
+        Assert.Equal(2, AudioSystem.ActiveVoices.Count);
+        again.Stop();
+        Assert.False(again.IsPlaying);
+        Assert.Single(AudioSystem.ActiveVoices);
+
+        player.Pause(true);
+        Frames(1);
+        Assert.Equal(VoiceState.Paused, AudioSystem.ActiveVoices[0].State);
+        player.Pause(false);
+        player.Stop();
+        Assert.All(voices, v => Assert.Equal(VoiceState.Stopped, v.State));
+
+        var unset = new CuePlayer();
+        Assert.False(unset.StartOneShot().Started);
+        Assert.Equal(CuePlaybackStatus.Error, unset.GetStatus());
+    }
+
+    [Fact]
     public void SongClockLeadsInBeforeTheSongAndFollowsItsVoice()
     {
         var voice = new AudioVoice(AudioClip.CreateSilent("song", Rate, 2, Rate));

@@ -17,6 +17,9 @@ public sealed class MusicPlayData
         _timingRecords.Clear();
         _holdTimingRecordDictionary.Clear();
         _unplayableSlots.Clear();
+        // Sized once here, so the holds' records do not grow the table during play.
+        _holdTimingRecordDictionary.EnsureCapacity(capacity);
+        _timingRecords.EnsureCapacity(capacity);
         for (var i = 0; i < capacity; i++)
             _timingRecords.Add(TimingType.None);
     }

@@ -28,8 +28,10 @@ public sealed class ComboView : Behaviour
     {
         if (IsImpact(combo))
             (_impact ??= new HudImpact(transform)).Play();
-        if (_comboValueText)
-            _comboValueText!.text = combo >= 2 ? HudNumbers.Text(combo) : string.Empty;
+        if (_comboValueText && combo >= 2)
+            HudNumbers.SetDigits(_comboValueText!, combo);
+        else if (_comboValueText)
+            _comboValueText!.text = string.Empty;
         if (_comboTitle)
             _comboTitle!.gameObject.SetActive(combo > 1);
     }

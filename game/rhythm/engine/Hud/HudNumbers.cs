@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 
 namespace Tovi.RhythmInGame.UI;
 
@@ -17,6 +18,14 @@ public static class HudNumbers
         if (value is < 0 or >= CachedCount)
             return value.ToString(CultureInfo.InvariantCulture);
         return Cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the number in decimal on a text without making a string, whatever its size.</summary>
+    public static void SetDigits(Text text, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
+        text.SetCharacters(digits[..length]);
     }
 
     /// <summary>"+" and the number: the score-gain popups' text. A stage's gains take few values, so each is made once.</summary>

@@ -69,7 +69,7 @@ public sealed class ScoreView : Behaviour
     {
         ShownScore = score;
         if (_scoreValueText)
-            _scoreValueText!.text = HudNumbers.Text(score);
+            HudNumbers.SetDigits(_scoreValueText!, score);
         if (_scoreValue0Text)
         {
             _scoreValue0Text!.text = HudNumbers.LeadingZeros(score);

@@ -108,7 +108,7 @@ public class NoteDataBase
         }
     }
 
-    public virtual void PlayTimingSE(TimingType timingType) => PlayCue(timingType switch
+    public virtual void PlayTimingSE(TimingType timingType) => PlayOneShot(timingType switch
     {
         TimingType.Perfect => StageSeCue.TapPerfect,
         TimingType.Great => StageSeCue.TapGreat,
@@ -147,5 +147,6 @@ public class NoteDataBase
             View?.OnFixTiming(type);
     }
 
-    protected static IStageSoundPlayback? PlayCue(string? cue) => cue is null ? null : StageSound.Current?.PlaySE(cue);
+    /// <summary>Plays an effect as a one-shot, which allocates nothing once the effects' voices are warm.</summary>
+    protected static StageSoundShot PlayOneShot(string? cue) => cue is null ? default : StageSound.Current?.PlayOneShotSE(cue) ?? default;
 }

@@ -65,7 +65,7 @@ public sealed class NoteDataFlick : NoteDataBase
         _fingerId = -1;
     }
 
-    public override void PlayTimingSE(TimingType timingType) => PlayCue(FlickCue(timingType));
+    public override void PlayTimingSE(TimingType timingType) => PlayOneShot(FlickCue(timingType));
 
     internal static string? FlickCue(TimingType timingType) => timingType switch
     {

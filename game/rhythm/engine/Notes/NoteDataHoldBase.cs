@@ -11,7 +11,7 @@ public class NoteDataHoldBase : NoteDataBase
     private readonly ReactiveProperty<TimingType> _startTimingType = new(TimingType.None);
     private int _startHoldTime;
     private int _beganFingerId;
-    private IStageSoundPlayback? _holdSound;
+    private StageSoundShot _holdSound;
 
     /// <summary>Length of the hold in ms.</summary>
     public long LengthTime;
@@ -58,7 +58,7 @@ public class NoteDataHoldBase : NoteDataBase
         StartTiming = GetTiming(beganTime, Time);
         _startHoldTime = beganTime;
         IsEnableTouched = false;
-        _holdSound = PlayCue(StageSeCue.Hold);
+        _holdSound = PlayOneShot(StageSeCue.Hold);
         HoldEffect?.Play();
     }
 
@@ -69,8 +69,8 @@ public class NoteDataHoldBase : NoteDataBase
             return;
         SetFixTiming(timingType);
         PlayHoldEndSE(timingType);
-        _holdSound?.Stop();
-        _holdSound = null;
+        _holdSound.Stop();
+        _holdSound = default;
         HoldEffect?.Stop();
         IsHold = false;
         IsEnableTouched = false;
@@ -108,8 +108,8 @@ public class NoteDataHoldBase : NoteDataBase
     public override void Clear()
     {
         base.Clear();
-        _holdSound?.Stop();
-        _holdSound = null;
+        _holdSound.Stop();
+        _holdSound = default;
         HoldEffect?.Stop();
         _beganFingerId = -1;
         _startHoldTime = 0;

@@ -54,7 +54,7 @@ public sealed class NoteDataHoldFlick : NoteDataHoldBase
         base.CheckEnd();
     }
 
-    public override void PlayHoldEndSE(TimingType timingType) => PlayCue(NoteDataFlick.FlickCue(timingType));
+    public override void PlayHoldEndSE(TimingType timingType) => PlayOneShot(NoteDataFlick.FlickCue(timingType));
 
     private bool LetGo(TouchDataBase touchData)
     {

@@ -60,6 +60,9 @@ public sealed class CueStageSound(CuePlayer song, CuePlayer? effects = null) : I
         return effects.Start() is { } playback ? new Playback(playback) : null;
     }
 
+    public StageSoundShot PlayOneShotSE(string cueName) =>
+        effects?.CueSheet is { } sheet && effects.SetCue(sheet, cueName) ? new StageSoundShot(effects.StartOneShot()) : default;
+
     public void Dispose()
     {
         _clock?.Dispose();

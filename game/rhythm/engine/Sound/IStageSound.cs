@@ -21,4 +21,7 @@ public interface IStageSound
 
     /// <summary>Plays a stage effect by cue name; the handle (null when nothing plays) stops it.</summary>
     IStageSoundPlayback? PlaySE(string cueName);
+
+    /// <summary>Plays a stage effect as a one-shot: a sound may reuse finished effects' voices for it, so it allocates nothing.</summary>
+    StageSoundShot PlayOneShotSE(string cueName) => new(PlaySE(cueName));
 }

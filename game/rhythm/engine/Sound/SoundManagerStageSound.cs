@@ -33,6 +33,15 @@ public sealed class SoundManagerStageSound(SoundManager sound) : IStageSound
         return source.Play() is { } playback ? new Playback(playback) : null;
     }
 
+    public StageSoundShot PlayOneShotSE(string cueName)
+    {
+        if (!sound || sound._seSource is not { } source || source.cueSheet is not { } sheet)
+            return default;
+        source.SetCue(sheet, cueName);
+        source.volume = sound.seVolume;
+        return new StageSoundShot(source.PlayOneShot());
+    }
+
     private sealed class Playback(CuePlayback playback) : IStageSoundPlayback
     {
         public void Stop() => playback.Stop();
