@@ -68,12 +68,21 @@ public abstract class KX_TextBase : Engine.UI.Text, IKX_TextGeneratorHost
     }
 
     /// <summary>Refreshes the generator when the vertices are marked dirty.</summary>
-    public virtual void OnDirtyVerts() => TextGenerator?.Refresh();
+    public virtual void OnDirtyVerts()
+    {
+        if (!IsRequestingGlyphs)
+        {
+            TextGenerator?.Refresh();
+        }
+    }
+
+    // While this text's own glyph request runs, an atlas rebuild it causes comes back here; the running build reads the new glyphs itself.
+    private bool IsRequestingGlyphs => TextGenerator is { TextGeneratorInfo.TextFontInfoBuilder.isRequestingCharactersInTexture: true };
 
     /// <summary>Takes new glyph metrics after a font atlas rebuild.</summary>
     public virtual void OnTextureRebuilt(Font rebuilt)
     {
-        if (!IsAlive || !isActiveAndEnabled)
+        if (!IsAlive || !isActiveAndEnabled || IsRequestingGlyphs)
         {
             return;
         }

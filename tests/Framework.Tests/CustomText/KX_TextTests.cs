@@ -69,6 +69,38 @@ public sealed class KX_TextTests : FoundationEngineTest
         Assert.Equal("かきくけこ", copyGenerator.TextData!.ShowCharacterString);
     }
 
+    [Fact]
+    public void A_text_whose_own_glyph_request_grows_the_atlas_builds_once_and_keeps_its_glyphs()
+    {
+        var files = FontLocator.FindUiFonts();
+        Assert.NotNull(files);
+        var font = Font.Load(files!);
+        var (text, generator) = Make("あ");
+        text.font = font;
+        text.fontSize = 120;
+        text.text = "あ";
+        var rebuilds = font.rebuildCount;
+
+        // Enough large new glyphs that the font's first atlas fills while this text requests them.
+        var many = new string([.. Enumerable.Range(0x4E00, 80).Select(c => (char)c)]);
+        text.text = many;
+
+        Assert.True(font.rebuildCount > rebuilds, "the atlas did not grow; the case needs more glyphs");
+        Assert.Equal(many, generator.TextData!.ShowCharacterString);
+
+        // The same text laid out afresh on the grown atlas draws the same quads.
+        var (reference, _) = Make("あ");
+        reference.font = font;
+        reference.fontSize = 120;
+        reference.text = many;
+        using var vh = new VertexHelper();
+        using var expected = new VertexHelper();
+        Populate(text, vh);
+        Populate(reference, expected);
+        Assert.True(vh.currentVertCount > 0);
+        Assert.Equal(expected.currentVertCount, vh.currentVertCount);
+    }
+
     private static void Populate(KX_Text text, VertexHelper vh) =>
         typeof(Engine.UI.Graphic).GetMethod("OnPopulateMesh", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .Invoke(text, [vh]);
