@@ -58,12 +58,20 @@ public abstract class KX_DownloadPluginPCBase<T, THost> : KX_DownloadPluginBase<
     private sealed class Transfer(KX_EngineWebRequestDownload downloader, THost plugin, string identifier)
     {
         private long baseBytes;
+        private bool complete;
 
         public void OnProgress(float progress)
         {
             long bytes = downloader.DownloadedBytes;
             if (progress >= 1)
             {
+                // The downloader may see the whole body on more than one frame; it is reported once.
+                if (complete)
+                {
+                    return;
+                }
+
+                complete = true;
                 plugin.OnProgress(string.Create(CultureInfo.InvariantCulture, $"{identifier}|1|{bytes}"));
                 return;
             }
