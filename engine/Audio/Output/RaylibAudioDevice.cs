@@ -1,7 +1,7 @@
-using Engine.Core;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Core;
 using Raylib_cs;
 
 namespace Engine.Audio.Output;

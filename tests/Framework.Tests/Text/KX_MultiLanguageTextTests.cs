@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using UIText = Engine.UI.Text;
 using Framework.Tests.Foundation;
 using KX.Text;
+using UIText = Engine.UI.Text;
 
 namespace Framework.Tests.Text;
 

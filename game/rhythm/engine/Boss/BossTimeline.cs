@@ -1,6 +1,6 @@
+using Tovi.InGame.Data;
 using Tovi.InGame.Music;
 using Tovi.Notes;
-using Tovi.InGame.Data;
 
 namespace Tovi.InGame.Boss;
 

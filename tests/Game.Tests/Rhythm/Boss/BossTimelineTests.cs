@@ -1,7 +1,7 @@
 using Tovi.InGame;
-using Tovi.InGame.Music;
 using Tovi.InGame.Boss;
 using Tovi.InGame.Data;
+using Tovi.InGame.Music;
 
 namespace Game.Tests.Rhythm.Boss;
 
