@@ -27,6 +27,12 @@ public static class ProceduralPose
             return (new Vector3(-MathF.Sin(MathF.PI * u) * 0.5f, 0, 0), -10 * MathF.Sin(MathF.PI * u), one);
         if (animation.Contains("tired", StringComparison.Ordinal))
             return (new Vector3(0, wave * 0.02f - 0.05f, 0), 5, one);
+        if (animation.Contains("before_TAP", StringComparison.Ordinal))
+            return (Vector3.Zero, 4 * wave, one);
+        if (animation.Contains("after_TAP", StringComparison.Ordinal))
+            return (new Vector3(MathF.Sin(time * 50) * 0.06f * (1 - u), 0, 0), 0, new Vector3(1 + 0.1f * MathF.Sin(MathF.PI * u), 1 - 0.1f * MathF.Sin(MathF.PI * u), 1));
+        if (animation == "result")
+            return (Vector3.Zero, 0, one * (1 + 0.15f * MathF.Sin(MathF.PI * u)));
         if (animation.Contains("powerful", StringComparison.Ordinal))
             return (new Vector3(0, wave * 0.08f, 0), 0, one * (1 + 0.05f * wave));
         return (new Vector3(0, wave * 0.05f, 0), 0, one);

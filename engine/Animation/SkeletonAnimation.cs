@@ -6,7 +6,7 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The skeletal-animation stand-in: tracks of named animations with complete and interrupt events, and
-/// a child sprite moved by a simple procedural motion for the animation on track 0.
+/// a child sprite moved by a simple procedural motion for the animation on track 0 (or, with track 0 empty, the lowest track that plays).
 /// </summary>
 public sealed class SkeletonAnimation : Behaviour
 {
@@ -50,7 +50,7 @@ public sealed class SkeletonAnimation : Behaviour
         if (AnimationState is null)
             return;
         AnimationState.Update(deltaSeconds * timeScale);
-        if (AnimationState.GetCurrent(0) is not { } entry)
+        if ((AnimationState.GetCurrent(0) ?? AnimationState.LowestCurrent()) is not { } entry)
         {
             SetToSetupPose();
             return;

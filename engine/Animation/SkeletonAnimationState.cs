@@ -39,6 +39,19 @@ public sealed class SkeletonAnimationState
     /// <summary>The entry playing on a track, or null.</summary>
     public TrackEntry? GetCurrent(int trackIndex) => tracks.GetValueOrDefault(trackIndex);
 
+    /// <summary>The entry on the lowest-numbered track that plays one, or null.</summary>
+    public TrackEntry? LowestCurrent()
+    {
+        TrackEntry? found = null;
+        foreach (var entry in tracks.Values)
+        {
+            if (found is null || entry.TrackIndex < found.TrackIndex)
+                found = entry;
+        }
+
+        return found;
+    }
+
     /// <summary>Sets an animation on a track, replacing what plays there; throws for an unknown name.</summary>
     public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop)
     {

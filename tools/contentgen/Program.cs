@@ -59,12 +59,15 @@ public static class Program
     {
         var folder = Path.Combine(generated, "UI", "Sprites");
         var checks = new ArtChecks();
-        foreach (var (name, picture, border) in UiArt.All())
+        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()))
         {
             checks.Add("ui", name, picture);
             picture.SavePng(Path.Combine(folder, name + ".png"));
             File.WriteAllText(Path.Combine(folder, name + ".json"), new JsonObject { ["border"] = new JsonArray([.. border.Select(b => (JsonNode)b)]) }.ToJsonString());
         }
+        // The touch effect's frames fade to nothing, so they skip the checks of still pictures.
+        foreach (var (name, picture, _) in TouchEffectArt.All())
+            picture.SavePng(Path.Combine(folder, name + ".png"));
         return checks;
     }
 
