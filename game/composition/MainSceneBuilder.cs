@@ -12,6 +12,7 @@ using Tovi.CommonScript.Kpi;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Utils;
 using Tovi.Screens.GameStartUpDebugMenu;
+using Tovi.Screens.Templates;
 using Tovi.Sound;
 using Tovi.UI;
 
@@ -25,6 +26,9 @@ public static class MainSceneBuilder
 
     /// <summary>Drawing order of the touch blocker: above everything.</summary>
     public const int TouchBlockerSortingOrder = 30000;
+
+    /// <summary>Drawing order of the touch effects: above the screens, covers and dialogs, below the touch blocker.</summary>
+    public const int TouchEffectSortingOrder = 25000;
 
     /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>
     public static void RegisterTemplates()
@@ -40,6 +44,12 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
         TemplateRegistry.Register(GameStartUpDebugMenuTemplates.DebugMenuPath, GameStartUpDebugMenuTemplates.BuildDebugMenu);
         TemplateRegistry.Register(GlobalVariables.Addressable.RemoteScreenHolderPrefab, RemoteScreenTemplates.BuildHolder);
+        TemplateRegistry.Register(CommonWidgetTemplates.ItemDetailDialogPath, CommonWidgetTemplates.BuildItemDetailDialog);
+        TemplateRegistry.Register(ConfigTemplates.ConfigDialogPath, ConfigTemplates.BuildConfigDialog);
+        TemplateRegistry.Register(ConfigTemplates.ConfigScreenPath, ConfigTemplates.BuildConfigScreen);
+        TemplateRegistry.Register(ConfigTemplates.DummyFooterPath, ConfigTemplates.BuildDummyFooter);
+        TemplateRegistry.Register(ProfileTemplates.ProfilePath, ProfileTemplates.BuildProfile);
+        TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }
@@ -116,8 +126,9 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath)];
+        screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();
@@ -132,6 +143,7 @@ public static class MainSceneBuilder
         managers.AddComponent<LoadSpriteManagerPrefabs>();
         managers.AddComponent<AndroidBackKeyManager>();
         managers.AddComponent<NGWordsManager>();
+        CommonWidgetTemplates.BuildTouchEffectLayer(TouchEffectSortingOrder).transform.parent!.SetParent(layers, false);
         BuildTouchBlocker(layers);
 
         var init = managers.AddComponent<InitializationManager>();

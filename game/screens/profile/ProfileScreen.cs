@@ -6,6 +6,8 @@ namespace Tovi.Screens;
 /// <summary>The profile screen (a placeholder until it is built): lifts the cover it was opened under.</summary>
 public sealed partial class ProfileScreen : ScreenBase
 {
+    public const string HomeButtonName = "HomeButton";
+
     /// <summary>The options it was opened with.</summary>
     public DisplayOptions? Options { get; private set; }
 
@@ -21,6 +23,13 @@ public sealed partial class ProfileScreen : ScreenBase
     {
         OnShowBase(null, false);
         Options?.ReleaseScreenAction?.Invoke();
+    }
+
+    /// <summary>The stand-in's button: back to the home screen.</summary>
+    public void OnSharedButtonPressed(string buttonName)
+    {
+        if (buttonName == HomeButtonName)
+            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions { CalledFromScreen = this }, _ => ScreenManager.Instance?.UnloadScreen(this));
     }
 
     /// <summary>How the profile screen opens.</summary>
