@@ -37,7 +37,7 @@ public sealed class PresentBoxLongPressButton : Behaviour, IPointerDownHandler, 
 
     private IEnumerator PressTimer()
     {
-        float elapsed = 0;
+        double elapsed = 0;
         while (isPressed)
         {
             if (elapsed >= pressDuration)

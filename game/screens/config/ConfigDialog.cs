@@ -19,7 +19,8 @@ public sealed class ConfigDialog : CommonDialogBase
     public const string ReopenRefused = "2重に開くため、キャンセルしました。";
     public const string ToTitleBody = "タイトル画面へ戻りますか？";
 
-    private static int _openNum;
+    // The open dialogs; one destroyed without its close (its screen unloaded, the scene reset) no longer counts.
+    private static readonly List<ConfigDialog> Open = [];
 
     public Text? headerText;
     public GridLayoutGroup? buttonGrid;
@@ -27,12 +28,20 @@ public sealed class ConfigDialog : CommonDialogBase
     private DisplayOptions? displayOptions;
 
     /// <summary>How many settings dialogs are open now.</summary>
-    public static int OpenCount => _openNum;
+    public static int OpenCount
+    {
+        get
+        {
+            Open.RemoveAll(d => !d);
+            return Open.Count;
+        }
+    }
 
     /// <inheritdoc />
     public override void Show(ScreenBase.DisplayOptionBase? displayOption)
     {
-        _openNum++;
+        if (!Open.Contains(this))
+            Open.Add(this);
         var options = displayOption as DisplayOptions ?? new DisplayOptions();
         displayOptions = options;
         options.DoBefore?.Invoke();
@@ -47,7 +56,7 @@ public sealed class ConfigDialog : CommonDialogBase
     /// <inheritdoc />
     public override void Hide()
     {
-        _openNum = Math.Max(0, _openNum - 1);
+        Open.Remove(this);
         Destroy(gameObject);
     }
 
@@ -75,7 +84,7 @@ public sealed class ConfigDialog : CommonDialogBase
     /// <summary>Opens the settings dialog again with the same header, unless one is open already.</summary>
     public void ReOpenThisDialog()
     {
-        if (_openNum > 0)
+        if (OpenCount > 0)
         {
             Log.Info(ReopenRefused);
             return;
@@ -179,6 +188,13 @@ public sealed class ConfigDialog : CommonDialogBase
                     ReOpenThisDialog();
             },
         }, true);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        Open.Remove(this);
+        base.OnDestroy();
     }
 
     /// <summary>Texts and callbacks of the settings dialog.</summary>
