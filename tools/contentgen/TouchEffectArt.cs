@@ -6,7 +6,7 @@ internal static class TouchEffectArt
     public const int FrameCount = 60;
     public const int Size = 160;
 
-    private static readonly Rgba[] StarColors = [new(255, 226, 90), new(255, 150, 190), new(150, 220, 255), new(255, 255, 255), new(180, 240, 150), new(255, 190, 110)];
+    private static readonly Rgba[] StarColors = [new(255, 196, 20), new(255, 90, 150), new(60, 160, 255), new(170, 100, 255), new(80, 200, 90), new(255, 140, 40)];
 
     /// <summary>The frames as interface sprites, "touch_effect_00" to "touch_effect_59", without a nine-slice border.</summary>
     public static IEnumerable<(string Name, Canvas Picture, int[] Border)> All()
@@ -29,7 +29,7 @@ internal static class TouchEffectArt
         // A thin ring that widens and fades.
         var ringAlpha = Math.Max(0, 1 - (t * 1.6));
         if (ringAlpha > 0)
-            c.Shape(Shapes.Ring(Shapes.Circle(mid, mid, 12 + (58 * Ease(t))), 4 * ringAlpha + 1), new Rgba(255, 240, 170).WithAlpha((byte)(220 * ringAlpha)));
+            c.Shape(Shapes.Ring(Shapes.Circle(mid, mid, 12 + (58 * Ease(t))), 4 * ringAlpha + 1), new Rgba(255, 200, 60).WithAlpha((byte)(230 * ringAlpha)));
 
         // Six stars fly out, spin and shrink.
         var fade = t < 0.6 ? 1 : Math.Max(0, 1 - ((t - 0.6) / 0.4));
@@ -38,10 +38,12 @@ internal static class TouchEffectArt
             var angle = (k * Math.PI / 3) + 0.3;
             var dist = 10 + (58 * Ease(t));
             double x = mid + (Math.Cos(angle) * dist), y = mid + (Math.Sin(angle) * dist);
-            var r = (k % 2 == 0 ? 13 : 10) * (1 - (0.5 * t));
+            var r = (k % 2 == 0 ? 17 : 13) * (1 - (0.45 * t));
             if (fade <= 0 || r < 1)
                 continue;
-            c.Shape(Shapes.Star(x, y, r, r * 0.45, 5, (-Math.PI / 2) + (t * 4)), StarColors[k].WithAlpha((byte)(255 * fade)));
+            var spin = (-Math.PI / 2) + (t * 4);
+            c.Shape(Shapes.Star(x, y, r + 2.5, (r + 2.5) * 0.45, 5, spin), Rgba.White.WithAlpha((byte)(230 * fade)));
+            c.Shape(Shapes.Star(x, y, r, r * 0.45, 5, spin), StarColors[k].WithAlpha((byte)(255 * fade)));
         }
 
         return c;

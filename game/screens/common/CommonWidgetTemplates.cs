@@ -66,7 +66,7 @@ public static class CommonWidgetTemplates
             frames[i] = UiSprites.Get(TouchEffectFramePrefix + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         creator.touchSprites = frames;
         TouchEffectCreator.TouchSpritesStatic = frames;
-        var effect = UiBuild.Rect("TouchEffect", layer).Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), Vector2.Zero);
+        var effect = UiBuild.Rect("TouchEffect", layer).Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), Vector2.Zero);
         var controller = effect.gameObject.AddComponent<TouchEffectController>();
         controller.touchEffectImage = UiBuild.Image(effect, Color.white);
         effect.gameObject.SetActive(false);

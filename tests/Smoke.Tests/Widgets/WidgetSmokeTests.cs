@@ -1,0 +1,223 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.UI;
+using GameServer;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.Screens.Templates;
+using Tovi.UI;
+
+namespace Smoke.Tests.Widgets;
+
+/// <summary>The shared widgets on the home stand-in, driven by real mouse clicks: the touch effect, the menu and its confirmation, and the two dialogs the later screens open.</summary>
+public sealed class WidgetSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public void The_home_menu_its_confirmation_the_dialogs_and_a_touch_effect_show_on_screen()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+        int effectsAtClick = -1;
+
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, ready, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+
+        Then("home", () => Screen<TitleScreen>() is not null && !Covered(), () =>
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
+        Then("press on home", () => Screen<HandOverScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
+        Then("release", () => true, () =>
+        {
+            Release();
+            effectsAtClick = Effects();
+            shots["touch-effect"] = ScreenCapture.CapturePngAsync();
+        });
+        Then("menu button", () => Effects() == 0, () => ClickOn(Button<HandOverScreen>(HandOverScreen.MenuButtonName)));
+        Shot("menu", () => Dialog<ConfigDialog>() is { } menu && menu.transform.localScale.X < 1.01f);
+        Then("to title", () => true, () => ClickOn(Button<ConfigDialog>("ToTitle")));
+        Shot("confirmation", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f && Dialog<ConfigDialog>() is null);
+        Then("cancel", () => true, () => ClickOn(Button<ConfirmationDialogType1>(Tovi.CommonScript.Core.Templates.DialogTemplates.CancelButtonName)));
+        Then("menu again", () => Dialog<ConfirmationDialogType1>() is null && Dialog<ConfigDialog>() is { } m && m.transform.localScale.X < 1.01f, () => ClickOn(Button<ConfigDialog>(ConfigTemplates.CloseButtonName)));
+        Then("pull-down", () => Dialog<ConfigDialog>() is null, () =>
+            ScreenManager.Instance!.CreateDialogFromPrefabObj(Resources.Load<SceneObject>(ProfileTemplates.PulldownDialogPath), new PulldownDialog.DisplayOptions
+            {
+                HeaderText = "英検®について",
+                BodyText = "現在所持している英検®の級を\n設定してください。",
+                View = PulldownDialog.PuldownListView.eiken,
+                Val = 3,
+            }, true));
+        Shot("pulldown", () => Dialog<PulldownDialog>() is { } p && p.transform.localScale.X < 1.01f);
+        Then("pull-down close", () => true, () => ClickOn(Button<PulldownDialog>(ProfileTemplates.CloseButtonName)));
+        Then("item detail", () => Dialog<PulldownDialog>() is null, () =>
+            ScreenManager.Instance!.CreateCommonDialog(GlobalVariables.CommonItemDetailDialogName, new CommonItemDetailDialog.DisplayOptions
+            {
+                TitleText = ItemWithAmountLongPressButton.DetailTitle,
+                ItemName = "コイン",
+                ItemNum = 3,
+                ItemDetail = "ショップでいろいろなものと交換できるよ。",
+            }, true));
+        Shot("item-detail", () => Dialog<CommonItemDetailDialog>() is { } d && d.transform.localScale.X < 1.01f);
+        Then("item detail close", () => true, () => ClickOn(Button<CommonItemDetailDialog>(CommonItemDetailDialog.CloseButtonName)));
+        Then("end", () => Dialog<CommonItemDetailDialog>() is null, () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 2400, ScreenshotPath = Path.Combine(folder, "widgets-end.png") });
+        try
+        {
+            host.Run(() =>
+            {
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                SceneManager.Register("smoke-widgets", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-widgets");
+                new SceneObject("WidgetDriver").AddComponent<StepDriver>().Steps = (steps, done, host);
+            });
+        }
+        finally
+        {
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.Equal(1, effectsAtClick);
+        var images = Decode(shots, folder);
+
+        // The sparkle draws light stars over the green home around the click (300, 200 from the bottom left).
+        Assert.True(Changed(images["touch-effect"], 300, Height - 200, 50) > 10, "the touch effect shows where the mouse was clicked");
+        foreach (var dialog in new[] { "menu", "confirmation", "pulldown", "item-detail" })
+        {
+            var center = Pixel(images[dialog], Width / 2, (Height / 2) + 120);
+            Assert.True(center.R > 200 && center.G > 200, $"{dialog}: a light panel fills the middle ({center})");
+            var corner = Pixel(images[dialog], 6, Height - 6);
+            Assert.True(corner.R + corner.G + corner.B < 420, $"{dialog}: the screen behind is dimmed ({corner})");
+        }
+    }
+
+    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
+    {
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, capture) in shots)
+        {
+            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
+            File.WriteAllBytes(Path.Combine(folder, "widgets-" + name + ".png"), capture.Result!);
+            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
+        }
+
+        return images;
+    }
+
+    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
+
+    private static T? Screen<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static T? Dialog<T>()
+        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
+
+    private static int Effects() => EngineObject.FindObjectsOfType<TouchEffectController>().Count(e => e && e.gameObject.activeInHierarchy);
+
+    private static RectTransform Button<T>(string name)
+        where T : Component
+    {
+        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
+        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
+    }
+
+    // The button's centre in screen points (bottom-left origin, as the input takes them).
+    private static Vector2 CentreOf(RectTransform rect) =>
+        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
+
+    private static void ClickOn(RectTransform button)
+    {
+        Press(CentreOf(button));
+        StepDriver.ReleaseNextFrame = true;
+    }
+
+    private static void Press(Vector2 at)
+    {
+        InputSimulator.SetMousePosition(at);
+        InputSimulator.SetMouseButton(0, true);
+    }
+
+    private static void Release() => InputSimulator.SetMouseButton(0, false);
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    // Pixels near (x, y) (top-left origin) that differ from the plain backdrop colour at the image's left edge.
+    private static int Changed(ImageResult image, int x, int y, int radius)
+    {
+        var backdrop = Pixel(image, 4, y);
+        int n = 0;
+        for (var py = y - radius; py <= y + radius; py++)
+        {
+            for (var px = x - radius; px <= x + radius; px++)
+            {
+                var p = Pixel(image, px, py);
+                if (Math.Abs(p.R - backdrop.R) + Math.Abs(p.G - backdrop.G) + Math.Abs(p.B - backdrop.B) > 60)
+                    n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
+    private sealed class StepDriver : Behaviour
+    {
+        public static bool ReleaseNextFrame;
+
+        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, WindowHost Host) Steps;
+        private int wait;
+
+        protected override void Update()
+        {
+            Smoke.Tests.Screens.QuietTitle.SkipLogos();
+            if (ReleaseNextFrame)
+            {
+                ReleaseNextFrame = false;
+                InputSimulator.SetMouseButton(0, false);
+                return;
+            }
+
+            if (--wait > 0 || Steps.Queue is null)
+                return;
+            if (Steps.Queue.Count == 0)
+            {
+                Application.Quit();
+                return;
+            }
+
+            var (name, ready, act) = Steps.Queue.Peek();
+            if (!ready())
+                return;
+            Steps.Queue.Dequeue();
+            act();
+            Steps.Done.Add(name);
+            wait = 8;
+        }
+    }
+}
