@@ -36,7 +36,8 @@ public sealed class SequencerTests
     {
         using var host = RhythmHost.Create();
         var results = new ScriptedResults(ResultSendOutcome.Sent);
-        using var run = new StageRun(host, musicId: "21002", difficulty: GlobalEnums.Difficulty.Easy, beforeStart: s => s.Sequencer.FailureDialogs = results);
+        // A difficulty that the song has no chart for.
+        using var run = new StageRun(host, musicId: "21002", difficulty: (GlobalEnums.Difficulty)4, beforeStart: s => s.Sequencer.FailureDialogs = results);
 
         Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Failed, maxFrames: 600));
         Assert.Equal(["stage failed: StagePreparationException"], results.Dialogs);

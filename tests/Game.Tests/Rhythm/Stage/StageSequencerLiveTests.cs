@@ -14,33 +14,64 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
 
     public Task DisposeAsync() => live.DisposeAsync();
 
-    [Fact]
-    public void An_auto_played_stage_sends_one_result_that_the_server_records()
+    public static TheoryData<string, GlobalEnums.Difficulty> GeneratedCharts()
+    {
+        var data = new TheoryData<string, GlobalEnums.Difficulty>();
+        foreach (string id in new[] { "21001", "21002", "21003" })
+        {
+            foreach (GlobalEnums.Difficulty d in new[] { GlobalEnums.Difficulty.Easy, GlobalEnums.Difficulty.Normal, GlobalEnums.Difficulty.Hard })
+            {
+                data.Add(id, d);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GeneratedCharts))]
+    public void An_all_perfect_play_beats_the_boss_and_sends_one_all_perfect_clear_ranked_a_or_s(string musicId, GlobalEnums.Difficulty difficulty)
     {
         live.SignIn();
         var detail = new RhythmDetail();
         detail.Request.common = LiveServer.Common();
         live.Run(detail.Connect(3));
-        var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == "21001");
+        var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == musicId);
+        var chart = song.difficulty_details![(int)difficulty - 1];
         InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
 
-        using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, GlobalEnums.Difficulty.Normal));
+        using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, difficulty));
+        var fight = new List<string>();
+        run.Stage.BossManager.FightEvent += fight.Add;
         Assert.True(run.RunUntil(() => run.Sequencer.Phase is StagePhase.Result or StagePhase.Failed && run.Stage.Result.IsShown), $"the stage stopped at {run.Sequencer.Phase}");
 
         var request = run.Sequencer.ResultRequest!;
+        var parameters = run.Stage.Hub.ParameterManager!;
         Assert.Equal(1, run.Sequencer.ResultSendCount);
-        Assert.Equal(("21001", "NORMAL", 48, 0), (request.mst_rhythm_id, request.difficulty, request.notes_perfect_number, request.notes_miss_number));
-        // One counter cannot beat the generated boss, so every note Perfect still leaves it alive: a miss clear.
-        Assert.Equal((int)StageClearType.Miss, request.clear_status);
-        Assert.Equal(StageClearType.Miss, run.Stage.Result.ClearType);
-        Assert.Same(run.Sequencer.ResultResponse, InGameOutGameBridge.LastRhythmResultUpdateResponse);
-        Assert.Equal(0, run.Sequencer.ResultResponse!.data!.high_score);
+        Assert.Contains("appear", fight);
+        Assert.Contains("counter", fight);
+        Assert.DoesNotContain("through", fight);
+        Assert.Equal("finish counter", fight.Last(e => e != "approach"));
+        Assert.True(parameters.IsBossKilled);
+        Assert.Equal(0, parameters.BossLife.CurrentValue);
+
+        // Every note judged Perfect, a hold at its start and at its end, and the server takes it as it is.
+        Assert.Equal((musicId, difficulty.ToString().ToUpperInvariant(), 0, 0, 0), (request.mst_rhythm_id, request.difficulty, request.notes_great_number, request.notes_good_number, request.notes_miss_number));
+        Assert.True(request.notes_perfect_number >= chart.total_notes, $"{request.notes_perfect_number} Perfect of {chart.total_notes} notes");
+        Assert.Equal(request.notes_perfect_number, request.combo_number);
+        Assert.True(request.is_excellent_acquired);
+        Assert.Equal((int)StageClearType.AllPerfect, request.clear_status);
+        Assert.Equal(StageClearType.AllPerfect, run.Stage.Result.ClearType);
+        var response = run.Sequencer.ResultResponse;
+        Assert.NotNull(response);
+        Assert.Same(response, InGameOutGameBridge.LastRhythmResultUpdateResponse);
+        Assert.Contains(response.data!.score_rank, new[] { "A", "S" });
 
         var after = new RhythmDetail();
         after.Request.common = LiveServer.Common();
         live.Run(after.Connect(3));
-        var normal = after.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == "21001").difficulty_details![1];
-        Assert.Equal((request.score, request.clear_status), (normal.high_score, normal.clear_status));
+        var recorded = after.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == musicId).difficulty_details![(int)difficulty - 1];
+        Assert.Equal((request.score, request.clear_status), (recorded.high_score, recorded.clear_status));
     }
 
     [Fact]
@@ -54,8 +85,8 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             mst_rhythm_id = "21001",
             difficulty = "EASY",
             score = 500_000,
-            notes_perfect_number = 24,
-            combo_number = 24,
+            notes_perfect_number = 19,
+            combo_number = 19,
             clear_status = 1,
         };
         var answers = new List<RhythmResultUpdateResponse?>();
@@ -67,8 +98,8 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             mst_rhythm_id = "21001",
             difficulty = "EASY",
             score = 400_000,
-            notes_perfect_number = 24,
-            combo_number = 24,
+            notes_perfect_number = 19,
+            combo_number = 19,
             clear_status = 1,
         };
         live.Run(sender.Send(other, (_, r) => answers.Add(r)));
