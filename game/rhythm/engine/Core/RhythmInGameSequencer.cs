@@ -230,7 +230,7 @@ public sealed class RhythmInGameSequencer : Behaviour
 
     /// <summary>
     /// Builds the request once and sends it; a failure the stage itself shows offers to send the same request
-    /// again until it is sent or the player leaves.
+    /// again until it is sent or the player leaves. A refusal is not sent again: its dialog leads back to the song list.
     /// </summary>
     public async Task<(RhythmResultUpdateRequest Request, RhythmResultUpdateResponse? Response, ResultSendOutcome Outcome)> SendResultUpdate(CancellationToken token)
     {
@@ -247,6 +247,13 @@ public sealed class RhythmInGameSequencer : Behaviour
             var routine = StartCoroutine(sender.Send(request, (o, r) => (outcome, response) = (o, r)));
             await Frames.WaitUntil(() => routine.isDone, token);
             ResultResponse = response;
+            if (outcome == ResultSendOutcome.Refused)
+            {
+                Phase = StagePhase.Failed;
+                FailureDialogs.ShowResultRefused(Leave);
+                return (request, null, outcome);
+            }
+
             if (outcome != ResultSendOutcome.Failed)
                 return (request, response, outcome);
             if (!await AskRetry(token))

@@ -107,4 +107,26 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         // A repeat gets the first answer (high score before it: 0); a new play sees the first one's score.
         Assert.Equal([0, 0, 500_000], answers.Select(a => a!.data!.high_score));
     }
+
+    [Fact]
+    public void A_result_the_server_refuses_comes_back_as_refused_not_as_a_failure_to_send_again()
+    {
+        live.SignIn();
+        var sender = new StageResultSender("Hello, Morning Sun");
+        var impossible = new RhythmResultUpdateRequest
+        {
+            common = LiveServer.Common(),
+            mst_rhythm_id = "21001",
+            difficulty = "EASY",
+            score = 5_000_000,
+            notes_perfect_number = 19,
+            combo_number = 19,
+            clear_status = 5,
+        };
+        var outcomes = new List<ResultSendOutcome>();
+
+        live.Run(sender.Send(impossible, (o, _) => outcomes.Add(o)));
+
+        Assert.Equal([ResultSendOutcome.Refused], outcomes);
+    }
 }
