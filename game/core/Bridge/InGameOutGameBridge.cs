@@ -85,11 +85,15 @@ public sealed partial class InGameOutGameBridge : Behaviour
         SetupInGameBackKey(false);
     }
 
-    /// <summary>Plays the stage again with the same data, after a new start-up call; nothing unless a stage is started.</summary>
+    /// <summary>
+    /// Plays the stage again with the same data, after a new start-up call; nothing unless a stage is started. The
+    /// play just finished is applied to the player data first, so the next play's result cannot replace it.
+    /// </summary>
     public void RestartGame()
     {
         if (!_isGameStarted)
             return;
+        ApplyLastResult();
         CameraManager.Instance?.EnableCamera("UICamera");
         Cover(showText: false, removeCover => StartCoroutine(LoadAntiCheatAPIThenRestartGame(() => _ = ReloadGameScene(removeCover))));
     }
@@ -214,12 +218,7 @@ public sealed partial class InGameOutGameBridge : Behaviour
                 yield return new WaitForEndOfFrame();
         }
 
-        if (LastRhythmResultUpdateResponse is { } response)
-        {
-            SyncInGameClearStatus.ProcessLastRhythmResultUpdate(response);
-            LastRhythmResultUpdateResponse = null;
-        }
-
+        ApplyLastResult();
         OpenDestination(endType, removeCover);
         _isGameStarted = false;
     }
@@ -248,6 +247,14 @@ public sealed partial class InGameOutGameBridge : Behaviour
             await Engine.Tasks.Frames.EndOfFrame(DestroyCancellationToken);
         GameScreenShown = true;
         removeCover();
+    }
+
+    private static void ApplyLastResult()
+    {
+        if (LastRhythmResultUpdateResponse is not { } response)
+            return;
+        LastRhythmResultUpdateResponse = null;
+        SyncInGameClearStatus.ProcessLastRhythmResultUpdate(response);
     }
 
     private static void UnloadOutGameResources()
