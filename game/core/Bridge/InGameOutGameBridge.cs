@@ -122,6 +122,15 @@ public sealed partial class InGameOutGameBridge : Behaviour
     /// <summary>Stops the bridge's transitions where they stand (a return to the title screen).</summary>
     public void OnWillReturnToTitleBroadcast() => StopAllCoroutines();
 
+    /// <summary>The title screen is up after an error: the stage the error manager unloaded is no longer in front.</summary>
+    public void ReleaseAll()
+    {
+        _isGameStarted = false;
+        GameScreenShown = false;
+        LastRhythmResultUpdateResponse = null;
+        SetupInGameBackKey(false);
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {

@@ -1,6 +1,9 @@
 using Game.Tests.Net;
+using Game.Tests.Rhythm.Stage;
 using GameServer.Faults;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
+using Tovi.InGame.Core;
 using Tovi.RhythmInGame.UI;
 
 namespace Game.Tests.Rhythm.Hud;
@@ -53,5 +56,32 @@ public sealed class ContinueLiveTests : IAsyncLifetime
 
         Assert.Equal([ContinueOutcome.Failed], outcomes);
         Assert.Null(flow.PendingKey);
+    }
+
+    [Fact]
+    public void A_continue_lost_on_the_way_returns_to_the_title_and_unloads_the_stage()
+    {
+        live.SignIn();
+        var user = new DefinitionUser { currency = 100, free_currency = 200 };
+        using var run = new StageRun(live.Host, musicId: "21001", difficulty: GlobalEnums.Difficulty.Normal, beforeStart: s => s.Hub.ContinueFlow = new ContinueFlow(() => user));
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Playing));
+        var parameters = run.Stage.Hub.ParameterManager!;
+        Assert.True(run.RunUntil(() =>
+        {
+            // The team's revival skill gives one life back once.
+            if (parameters.PlayerLife.CurrentValue > 0)
+                parameters.DebugSetParameter(0);
+            return run.Stage.Hud.IsGameOverReady;
+        }));
+
+        live.Server.Faults.Add(FaultRule.Of(FaultKind.DropConnection, "/rhythm/continue"));
+        run.Stage.Hud._gameOverContinueButton!.onClick.Invoke();
+        run.Stage.Hud._continueConfirmDialog!._okButton!.onClick.Invoke();
+        Assert.True(run.RunUntil(() => live.Presenter.Dialogs.Count > 0));
+        live.Presenter.CloseLast();
+        Assert.True(run.RunUntil(() => live.Presenter.Events.Contains("title:From ErrorManager"), maxFrames: 600));
+
+        Assert.Contains("unload:" + InGameOutGameBridge.RhythmSceneName, live.Presenter.Events);
+        Assert.NotEqual(ContinueOutcome.Continued, run.Stage.Hud.LastContinueOutcome);
     }
 }
