@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Engine.Tween;
 
@@ -46,46 +44,6 @@ public static class TweenShortcuts
     /// <summary>Punches the local position and springs back.</summary>
     public static PunchTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
         Tweens.Punch(() => t.localPosition, v => t.localPosition = v, punch, duration, vibrato, elasticity).SetTarget(t);
-
-    /// <summary>Moves the anchored position.</summary>
-    public static Tweener<Vector2> TweenAnchorPos(this RectTransform t, Vector2 to, float duration) =>
-        Tweens.To(() => t.anchoredPosition, v => t.anchoredPosition = v, to, duration).SetTarget(t);
-
-    /// <summary>Moves the anchored x.</summary>
-    public static Tweener<float> TweenAnchorPosX(this RectTransform t, float to, float duration) =>
-        Tweens.To(() => t.anchoredPosition.X, v => t.anchoredPosition = t.anchoredPosition with { X = v }, to, duration).SetTarget(t);
-
-    /// <summary>Moves the anchored y.</summary>
-    public static Tweener<float> TweenAnchorPosY(this RectTransform t, float to, float duration) =>
-        Tweens.To(() => t.anchoredPosition.Y, v => t.anchoredPosition = t.anchoredPosition with { Y = v }, to, duration).SetTarget(t);
-
-    /// <summary>Changes the size delta.</summary>
-    public static Tweener<Vector2> TweenSizeDelta(this RectTransform t, Vector2 to, float duration) =>
-        Tweens.To(() => t.sizeDelta, v => t.sizeDelta = v, to, duration).SetTarget(t);
-
-    /// <summary>Changes a graphic's colour (images, texts, raw images).</summary>
-    public static Tweener<Vector4> TweenColor(this Graphic g, Color to, float duration) =>
-        Tweens.To(() => (Vector4)g.color, v => g.color = v, (Vector4)to, duration).SetTarget(g);
-
-    /// <summary>Changes a graphic's alpha.</summary>
-    public static Tweener<float> TweenFade(this Graphic g, float to, float duration) =>
-        Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), to, duration).SetTarget(g);
-
-    /// <summary>Changes a canvas group's alpha.</summary>
-    public static Tweener<float> TweenFade(this CanvasGroup g, float to, float duration) =>
-        Tweens.To(() => g.alpha, v => g.alpha = v, to, duration).SetTarget(g);
-
-    /// <summary>Changes a sprite renderer's colour.</summary>
-    public static Tweener<Vector4> TweenColor(this SpriteRenderer r, Color to, float duration) =>
-        Tweens.To(() => (Vector4)r.color, v => r.color = v, (Vector4)to, duration).SetTarget(r);
-
-    /// <summary>Changes a sprite renderer's alpha.</summary>
-    public static Tweener<float> TweenFade(this SpriteRenderer r, float to, float duration) =>
-        Tweens.To(() => r.color.a, v => r.color = r.color.WithAlpha(v), to, duration).SetTarget(r);
-
-    /// <summary>Changes an image's fill amount.</summary>
-    public static Tweener<float> TweenFillAmount(this Image i, float to, float duration) =>
-        Tweens.To(() => i.fillAmount, v => i.fillAmount = v, to, duration).SetTarget(i);
 
     /// <summary>Kills the tweens targeting the component; returns how many.</summary>
     public static int TweenKill(this Component c, bool complete = false) => TweenManager.Kill(c, complete);

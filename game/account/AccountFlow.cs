@@ -202,7 +202,7 @@ public abstract class AccountFlow : Behaviour
         PlayerAuthentication.UpdateSNSLinkStatusFromAPI(links);
         beforeReset();
         PlayerAuthentication.ClearSomeDataBeforeSwitchingAccount(clearLastMemberId);
-        TitleScreen.UpdateIdTextIfShown();
+        ITitleScreen.Showing()?.UpdateIdText();
     }
 
     /// <summary>Marks the tutorials done and forgets the quest selection, after a takeover.</summary>

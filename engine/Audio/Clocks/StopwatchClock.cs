@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Audio.Clocks;
 
 /// <summary>An adjustable clock that runs on a wall-time source.</summary>

@@ -205,7 +205,7 @@ public sealed class LoginSelectionDialog : UIBase
             }
         }
 
-        if (TitleScreen.Instance is { } title)
+        if (ITitleScreen.Showing() is { } title)
         {
             title.ShowConfirmationDialog("ゲストログイン", GuestConfirmationBody, Answer);
         }

@@ -152,7 +152,7 @@ public sealed class ScreenErrorDialogPresenter : IErrorDialogPresenter
             return;
         }
 
-        manager.ShowLocalScreen(GlobalVariables.TitleScreenName, new TitleScreen.DisplayOptions { Note = note }, _ => onShown());
+        manager.ShowLocalScreen(GlobalVariables.TitleScreenName, new TitleDisplayOptionsBase { Note = note }, _ => onShown());
     }
 
     /// <inheritdoc />

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Tovi.Screens;
-using Tovi.Screens.GameStartUpDebugMenu;
 using Tovi.UI;
 
 namespace Tovi.CommonScript.Core.Templates;
@@ -11,23 +10,6 @@ namespace Tovi.CommonScript.Core.Templates;
 /// <summary>Builds the placeholder screens: each shows its name, a button to its partner screen and a dialog button.</summary>
 public static class PlaceholderTemplates
 {
-    public const string DebugMenuPath = "UI/GameStartUpDebugMenuScreen";
-
-    /// <summary>The start-up debug menu: the way to the title screen, and a rhythm stage with its song and difficulty.</summary>
-    public static SceneObject BuildDebugMenu()
-    {
-        var root = Build<GameStartUpDebugMenuScreen>(GlobalVariables.GameStartUpDebugMenuScreenName, new Color(0.22f, 0.25f, 0.33f, 1), GlobalVariables.TitleScreenName);
-        var menu = root.GetComponent<GameStartUpDebugMenuScreen>()!;
-        var content = menu.SafeAreaRectTransforms[0];
-        var blue = new Color(0.36f, 0.62f, 0.82f, 1);
-        var green = new Color(0.3f, 0.72f, 0.4f, 1);
-        var centre = new Vector2(0.5f, 0.5f);
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.SongButtonName, content, centre, new Vector2(600, 150), new Vector2(-640, -400), "", blue, root, out menu.songText).btnGroup = 1;
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.DifficultyButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -400), "", blue, root, out menu.difficultyText).btnGroup = 1;
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
-        return root;
-    }
-
     /// <summary>A full-screen canvas root for a screen, with its own scaler and raycaster.</summary>
     public static RectTransform ScreenRoot(string name, int sortingOrder, out Canvas canvas)
     {
@@ -37,7 +19,8 @@ public static class PlaceholderTemplates
         return root;
     }
 
-    private static SceneObject Build<T>(string name, Color background, string partner)
+    /// <summary>A placeholder screen of type <typeparamref name="T"/>: its name, a button to <paramref name="partner"/> and a dialog button.</summary>
+    public static SceneObject Build<T>(string name, Color background, string partner)
         where T : PlaceholderScreen
     {
         var root = ScreenRoot(name, 0, out var canvas);

@@ -1,5 +1,6 @@
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
+using Engine.Core;
 
 namespace Engine.Tests.Audio;
 

@@ -1,4 +1,5 @@
 using Engine.Audio.Clocks;
+using Engine.Core;
 
 namespace Engine.Tests.Audio;
 

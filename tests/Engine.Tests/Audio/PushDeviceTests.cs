@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
+using Engine.Core;
 
 namespace Engine.Tests.Audio;
 

@@ -167,7 +167,13 @@ public class GlobalVariablesTests
     [Fact]
     public void New_day_exclusions_are_endpoint_types_in_order()
     {
-        Assert.Equal([typeof(Tovi.CommonScript.Network.EndPoints.Login), typeof(Tovi.CommonScript.Network.EndPoints.ConnectionInfo)], GlobalVariables.ExcludeNewDateCheckEndpoints);
+        Assert.Equal(
+            [
+                typeof(Tovi.CommonScript.Network.EndPoints.RhythmResultUpdate), typeof(Tovi.CommonScript.Network.EndPoints.QuestResultUpdate),
+                typeof(Tovi.CommonScript.Network.EndPoints.QuestDetailInfo), typeof(Tovi.CommonScript.Network.EndPoints.QuestCustomResultUpdate),
+                typeof(Tovi.CommonScript.Network.EndPoints.Login), typeof(Tovi.CommonScript.Network.EndPoints.ConnectionInfo),
+            ],
+            GlobalVariables.ExcludeNewDateCheckEndpoints);
         Assert.Null(GlobalVariables.LastSelectedSong);
         Assert.Null(GlobalVariables.LastStartAtDataIndex);
     }

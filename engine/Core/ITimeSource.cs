@@ -1,4 +1,4 @@
-namespace Engine.Audio.Clocks;
+namespace Engine.Core;
 
 /// <summary>A monotonic wall-time reference in milliseconds that clocks extrapolate against.</summary>
 public interface ITimeSource

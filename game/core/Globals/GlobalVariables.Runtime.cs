@@ -50,11 +50,12 @@ public static partial class GlobalVariables
     public static float TouchEffectPlayTime = 0.5f;
 
     /// <summary>
-    /// The endpoint classes whose answers never raise the new-day dialog, in order; matched by type. The rhythm and
-    /// quest result updates and the quest detail call (listed before these) join it as they are built.
+    /// The endpoint classes whose answers never raise the new-day dialog, in order; matched by type.
     /// </summary>
     public static readonly Type[] ExcludeNewDateCheckEndpoints =
     [
+        typeof(Network.EndPoints.RhythmResultUpdate), typeof(Network.EndPoints.QuestResultUpdate),
+        typeof(Network.EndPoints.QuestDetailInfo), typeof(Network.EndPoints.QuestCustomResultUpdate),
         typeof(Network.EndPoints.Login), typeof(Network.EndPoints.ConnectionInfo),
     ];
 

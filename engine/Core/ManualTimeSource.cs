@@ -1,4 +1,4 @@
-namespace Engine.Audio.Clocks;
+namespace Engine.Core;
 
 /// <summary>A time source stepped by hand: the headless host's fake clock, the frame's sample, or a test's script.</summary>
 public sealed class ManualTimeSource : ITimeSource

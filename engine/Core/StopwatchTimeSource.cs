@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Audio.Clocks;
+namespace Engine.Core;
 
 /// <summary>Real wall time from the high-resolution stopwatch.</summary>
 public sealed class StopwatchTimeSource : ITimeSource

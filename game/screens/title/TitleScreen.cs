@@ -8,7 +8,7 @@ using Tovi.Sound;
 namespace Tovi.Screens;
 
 /// <summary>The title: company logos, the terms check, the pulsing tap-to-start prompt, version and id labels and the options.</summary>
-public sealed partial class TitleScreen : ScreenBase
+public sealed partial class TitleScreen : ScreenBase, ITitleScreen
 {
     /// <summary>Preference: 1 once the terms of use were accepted on this device.</summary>
     public const string EULASaveKey = PlayerAuthentication.EulaAcceptedKey;
@@ -31,7 +31,7 @@ public sealed partial class TitleScreen : ScreenBase
     public Button? appVersionTxtButton;
     public RectTransform[] bottomCreditTextRectTransforms = [];
 
-    private DisplayOptions? displayOptions;
+    private TitleDisplayOptionsBase? displayOptions;
     private Action? touchOverlayAction;
     private bool wasLoginPerformed;
     private bool logosAreBeingShowed;
@@ -46,10 +46,8 @@ public sealed partial class TitleScreen : ScreenBase
     public bool LogosAreBeingShowed => logosAreBeingShowed;
 
     /// <summary>Options of the title screen.</summary>
-    public sealed class DisplayOptions : DisplayOptionBase
+    public sealed class DisplayOptions : TitleDisplayOptionsBase
     {
-        /// <summary>Non-empty on a return to the title ("From ErrorManager"): the logos are skipped.</summary>
-        public string Note = "";
     }
 
     /// <summary>Updates the id label of the title screen when one is shown.</summary>
@@ -86,7 +84,7 @@ public sealed partial class TitleScreen : ScreenBase
     /// <inheritdoc />
     public override System.Collections.IEnumerator OnConnect(DisplayOptionBase? option)
     {
-        displayOptions = option as DisplayOptions ?? new DisplayOptions();
+        displayOptions = option as TitleDisplayOptionsBase ?? new DisplayOptions();
         SetLogoAlphas(1, 0);
         yield return null;
     }

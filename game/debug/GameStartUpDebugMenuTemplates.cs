@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+
+namespace Tovi.Screens.GameStartUpDebugMenu;
+
+/// <summary>Builds the start-up debug menu screen.</summary>
+public static class GameStartUpDebugMenuTemplates
+{
+    public const string DebugMenuPath = "UI/GameStartUpDebugMenuScreen";
+
+    /// <summary>The start-up debug menu: the way to the title screen, and a rhythm stage with its song and difficulty.</summary>
+    public static SceneObject BuildDebugMenu()
+    {
+        var root = PlaceholderTemplates.Build<GameStartUpDebugMenuScreen>(GlobalVariables.GameStartUpDebugMenuScreenName, new Color(0.22f, 0.25f, 0.33f, 1), GlobalVariables.TitleScreenName);
+        var menu = root.GetComponent<GameStartUpDebugMenuScreen>()!;
+        var content = menu.SafeAreaRectTransforms[0];
+        var blue = new Color(0.36f, 0.62f, 0.82f, 1);
+        var green = new Color(0.3f, 0.72f, 0.4f, 1);
+        var centre = new Vector2(0.5f, 0.5f);
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.SongButtonName, content, centre, new Vector2(600, 150), new Vector2(-640, -400), "", blue, root, out menu.songText).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.DifficultyButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -400), "", blue, root, out menu.difficultyText).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
+        return root;
+    }
+}
