@@ -74,6 +74,59 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         Assert.Equal((request.score, request.clear_status), (recorded.high_score, recorded.clear_status));
     }
 
+    // Charts whose every note a single finger can play: taps only, no hold beside another note.
+    [Theory]
+    [InlineData("21001")]
+    [InlineData("21002")]
+    [InlineData("21003")]
+    public void Presses_at_the_note_and_attack_times_through_the_game_give_an_all_perfect_clear_ranked_a_or_s(string musicId)
+    {
+        live.SignIn();
+        var detail = new RhythmDetail();
+        detail.Request.common = LiveServer.Common();
+        live.Run(detail.Connect(3));
+        var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == musicId);
+
+        using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, GlobalEnums.Difficulty.Easy), autoPlay: false);
+        var fight = new List<string>();
+        run.Stage.BossManager.FightEvent += fight.Add;
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Playing));
+        var music = run.Stage.Hub.MusicManager;
+        var clock = run.Stage.Hub.TimeManager!;
+        var times = music.NoteList.Select(n => (long)n.KeyTime)
+            .Concat(music.BossAttackList.Select(a => (long)a.KeyTime))
+            .Append(music.BossAppearList[0].KeyTime + music.BossAppearList[0].EffectiveTime)
+            .Order()
+            .ToArray();
+        var next = 0;
+        var point = new System.Numerics.Vector2(640, 300);
+
+        // Between frames: every press due before the next frame ends, at its exact time on the song clock.
+        void Press()
+        {
+            long e = clock.ElapsedTime();
+            double wall = live.Host.Now * 1000;
+            while (next < times.Length && times[next] <= e + (live.Host.DeltaTime * 1000))
+            {
+                double at = wall + (times[next] - e);
+                live.Host.Inject(Engine.Input.InputEvent.MouseDown(0, point, at));
+                live.Host.Inject(Engine.Input.InputEvent.MouseUp(0, point, at + 30));
+                next++;
+            }
+        }
+
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase is StagePhase.Result or StagePhase.Failed && run.Stage.Result.IsShown, beforeFrame: Press), $"the stage stopped at {run.Sequencer.Phase}");
+
+        var request = run.Sequencer.ResultRequest!;
+        Assert.Equal(times.Length, next);
+        Assert.Equal(["appear", "counter", "finish counter"], fight.Where(f => f is "appear" or "counter" or "through" or "finish counter" or "finish through").Distinct());
+        Assert.True(run.Stage.Hub.ParameterManager!.IsBossKilled);
+        Assert.Equal((0, 0, 0), (request.notes_great_number, request.notes_good_number, request.notes_miss_number));
+        Assert.Equal(music.NoteList.Count, request.notes_perfect_number);
+        Assert.Equal((int)StageClearType.AllPerfect, request.clear_status);
+        Assert.Contains(run.Sequencer.ResultResponse!.data!.score_rank, new[] { "A", "S" });
+    }
+
     [Fact]
     public void The_same_result_sent_again_is_answered_from_its_first_send()
     {
