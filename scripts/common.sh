@@ -2,7 +2,8 @@
 # The window (raylib loads GL and X11 at run time), the virtual display for tests, the Japanese UI fonts
 # (M PLUS 2 from fonts-mplus; IPAPGothic from fonts-ipafont-gothic as the fallback), English speech,
 # the PulseAudio client library (sound output with a short delay; raylib's device is the fallback).
-SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 xvfb xauth fonts-mplus fonts-ipafont-gothic fontconfig espeak-ng libpulse0)
+# The X test extension lets the window smoke tests press keys and buttons through the X server.
+SYSTEM_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxtst6 xvfb xauth fonts-mplus fonts-ipafont-gothic fontconfig espeak-ng libpulse0)
 
 ensure_system_packages() {
   local missing=()

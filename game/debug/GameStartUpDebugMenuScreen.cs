@@ -11,7 +11,8 @@ namespace Tovi.Screens.GameStartUpDebugMenu;
 
 /// <summary>
 /// The start-up debug menu: the way to the title screen, and a rhythm stage of a chosen song and difficulty,
-/// played with the saved account (logged in and loaded first when needed).
+/// played with the saved account (logged in and loaded first when needed). The choice is kept for the session, so a
+/// stage left for this menu comes back to the same song and difficulty.
 /// </summary>
 public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 {
@@ -24,6 +25,9 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public Text? songText;
     public Text? difficultyText;
 
+    private static string? s_lastSongId;
+    private static GlobalEnums.Difficulty s_lastDifficulty = GlobalEnums.Difficulty.Normal;
+
     private string[] _songIds = [];
     private int _songIndex;
 
@@ -31,7 +35,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public string SelectedSongId => _songIds.Length > 0 ? _songIds[_songIndex] : DefaultSongId;
 
     /// <summary>The difficulty it plays at.</summary>
-    public GlobalEnums.Difficulty SelectedDifficulty { get; private set; } = GlobalEnums.Difficulty.Normal;
+    public GlobalEnums.Difficulty SelectedDifficulty { get; private set; } = s_lastDifficulty;
 
     private const string DefaultSongId = "21001";
 
@@ -42,8 +46,8 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public override void OnShow()
     {
         base.OnShow();
-        _songIds = PlayableSongs();
-        _songIndex = 0;
+        SelectedDifficulty = s_lastDifficulty;
+        RefreshSongs(s_lastSongId);
         ShowChoice();
     }
 
@@ -65,11 +69,14 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
         switch (buttonName)
         {
             case SongButtonName:
+                // The catalogue may have grown since the menu opened (the after-title load reads it).
+                RefreshSongs(SelectedSongId);
                 _songIndex = _songIds.Length == 0 ? 0 : (_songIndex + 1) % _songIds.Length;
+                s_lastSongId = SelectedSongId;
                 ShowChoice();
                 break;
             case DifficultyButtonName:
-                SelectedDifficulty = NextDifficulty(SelectedDifficulty);
+                SelectedDifficulty = s_lastDifficulty = NextDifficulty(SelectedDifficulty);
                 ShowChoice();
                 break;
             case RhythmGameButtonName:
@@ -100,6 +107,13 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
             .Order(StringComparer.Ordinal)
             .ToArray();
         return ids.Length > 0 ? ids : [DefaultSongId];
+    }
+
+    // Re-reads the playable songs, keeping the given song chosen when it is among them.
+    private void RefreshSongs(string? keep)
+    {
+        _songIds = PlayableSongs();
+        _songIndex = Math.Max(0, keep is null ? 0 : Array.IndexOf(_songIds, keep));
     }
 
     private void ShowChoice()
@@ -134,21 +148,29 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 
         if (data?.PlayerInfo is { rhythmDetailLoaded: false })
         {
-            bool loaded = false;
-            ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
+            // The stage's own cover comes only once this cover has finished: its clean-up destroys every cover.
+            bool finished = false;
+            var cover = ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
             {
                 ShowNowLoadingText = true,
                 CalledFromScreen = this,
-                OnScreenCompletelyCovered = removeCover => data.DoInitAfterTitle(() =>
+                OnScreenCompletelyCovered = removeCover => data.DoInitAfterTitle(removeCover),
+                OnTransitionFinished = () =>
                 {
-                    removeCover();
-                    loaded = true;
-                }),
-                OnTransitionFinished = () => ScreenManager.Instance?.DestroyAllLoadingScreen(),
+                    ScreenManager.Instance?.DestroyAllLoadingScreen();
+                    finished = true;
+                },
             });
-            while (!loaded)
+            if (cover is null)
+                data.DoInitAfterTitle(() => finished = true);
+            while (!finished && (cover is null || cover))
                 yield return null;
+            RefreshSongs(SelectedSongId);
+            ShowChoice();
         }
+
+        s_lastSongId = SelectedSongId;
+        s_lastDifficulty = SelectedDifficulty;
 
         var song = Array.Find(data?.PlayerInfo?.RhythmDetail?.rhythms ?? [], r => r?.mst_rhythm_id == SelectedSongId)
             ?? new DefinitionRhythm { mst_rhythm_id = SelectedSongId, track_title = SelectedSongId };

@@ -82,6 +82,7 @@ public sealed partial class ErrorManager : Behaviour
 
     private int totalScreensToWait;
     private int calledBackScreens;
+    private string? sceneForTitle;
     private string maintenanceMessage = "";
     private bool onWillReturnToTitleBroadcasted;
     private Action finalAction = () => { };
@@ -248,6 +249,7 @@ public sealed partial class ErrorManager : Behaviour
         Action<Action<string>>? stage = OnErrorAboutToReturnToTitleScreenFromGame;
         totalScreensToWait = Presenter.ShownScreenCount + (stage != null ? 1 : 0);
         calledBackScreens = 0;
+        sceneForTitle = null;
         Presenter.PutUpTitleCover(removeCover =>
         {
             finalAction = removeCover;
@@ -280,14 +282,16 @@ public sealed partial class ErrorManager : Behaviour
 
     private IEnumerator CleanUp(string? sceneToUnload)
     {
-        // Only the report that completes the count carries on; a late extra report does not unload twice.
+        // Only the report that completes the count carries on; a late extra report does not unload twice. The stage's
+        // scene is kept from its own report, whichever report comes last.
+        sceneForTitle ??= sceneToUnload;
         calledBackScreens++;
         if (calledBackScreens != Math.Max(totalScreensToWait, 1))
         {
             yield break;
         }
 
-        yield return Presenter.UnloadForTitle(sceneToUnload);
+        yield return Presenter.UnloadForTitle(sceneForTitle);
 
         // Also lets a dialog that started the return at once finish opening before its flag is cleared.
         yield return new WaitForEndOfFrame();

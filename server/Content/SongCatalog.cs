@@ -26,10 +26,14 @@ public sealed class SongCatalog
     /// <summary>One item handed out for a clear.</summary>
     public sealed record Reward(string ItemId, string Name, int Number);
 
-    /// <summary>One difficulty: its chart's notes, score bonuses, shown record and what a play earns.</summary>
+    /// <summary>One difficulty: its chart's notes and holds, score bonuses, shown record and what a play earns.</summary>
     public sealed record Difficulty(
         string Type, int TotalNotes, int ExcellentBonus, int BossClearBonus, (string Rank, int Borderline)[] Borderlines,
-        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown);
+        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown, int TotalHolds = 0)
+    {
+        /// <summary>Judgements of a whole play: one per note and a second one per hold.</summary>
+        public int TotalJudgements => TotalNotes + TotalHolds;
+    }
 
     /// <summary>A song and its difficulties, EASY, NORMAL and HARD.</summary>
     public sealed record Song(string Id, JsonObject Header, Difficulty[] Difficulties);
@@ -110,7 +114,7 @@ public sealed class SongCatalog
         };
         return new Difficulty(
             (string)d["difficulty_level_type"]!, (int)d["total_notes"]!, (int)d["excellent_bonus_score"]!, (int)d["boss_clear_bonus_score"]!,
-            lines, (int)d["experience"]!, (int)d["coin"]!, rewards, Rewards(d["ex_bonus_rewards"], names), shown);
+            lines, (int)d["experience"]!, (int)d["coin"]!, rewards, Rewards(d["ex_bonus_rewards"], names), shown, (int?)d["total_holds"] ?? 0);
     }
 
     private static Reward[] Rewards(JsonNode? list, Dictionary<string, string> names) =>

@@ -3,8 +3,9 @@ using GameServer.Content;
 namespace GameServer.Rhythm;
 
 /// <summary>
-/// What a reported play must satisfy to be recorded: every note judged once, a score no higher than those judgements
-/// and the bonuses they allow can make, and a clear status that the judgements agree with.
+/// What a reported play must satisfy to be recorded: every note judged once and every hold twice (start and end), a
+/// score no higher than those judgements and the bonuses they allow can make, and a clear status that the judgements
+/// agree with.
 /// </summary>
 public static class PlayCheck
 {
@@ -26,9 +27,9 @@ public static class PlayCheck
         }
 
         long hits = (long)play.Perfect + play.Great + play.Good;
-        if (hits + play.Miss != difficulty.TotalNotes)
+        if (hits + play.Miss != difficulty.TotalJudgements)
         {
-            return $"the judgements must add up to the song's {difficulty.TotalNotes} notes";
+            return $"the judgements must add up to the song's {difficulty.TotalNotes} notes and {difficulty.TotalHolds} hold ends";
         }
 
         if (play.Combo > hits)
@@ -48,7 +49,8 @@ public static class PlayCheck
     public static long MaxScore(SongCatalog.Difficulty difficulty, PlayResult play)
     {
         long hits = (long)play.Perfect + play.Great + play.Good;
-        long notes = difficulty.TotalNotes == 0 ? 0 : ((NotesScore * hits) + difficulty.TotalNotes - 1) / difficulty.TotalNotes;
+        int total = difficulty.TotalJudgements;
+        long notes = total == 0 ? 0 : ((NotesScore * hits) + total - 1) / total;
         long excellent = play.Excellent ? difficulty.ExcellentBonus : 0;
         long boss = play.ClearStatus == Miss ? 0 : difficulty.BossClearBonus;
         return notes + excellent + boss;
@@ -56,7 +58,7 @@ public static class PlayCheck
 
     private static bool StatusAgrees(SongCatalog.Difficulty difficulty, PlayResult play)
     {
-        bool fullCombo = play.Good == 0 && play.Miss == 0 && play.Combo == difficulty.TotalNotes;
+        bool fullCombo = play.Good == 0 && play.Miss == 0 && play.Combo == difficulty.TotalJudgements;
         return play.ClearStatus switch
         {
             None or Miss => true,

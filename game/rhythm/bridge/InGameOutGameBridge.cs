@@ -85,11 +85,15 @@ public sealed partial class InGameOutGameBridge : Behaviour
         SetupInGameBackKey(false);
     }
 
-    /// <summary>Plays the stage again with the same data, after a new start-up call; nothing unless a stage is started.</summary>
+    /// <summary>
+    /// Plays the stage again with the same data, after a new start-up call; nothing unless a stage is started. The
+    /// play just finished is applied to the player data first, so the next play's result cannot replace it.
+    /// </summary>
     public void RestartGame()
     {
         if (!_isGameStarted)
             return;
+        ApplyLastResult();
         CameraManager.Instance?.EnableCamera("UICamera");
         Cover(showText: false, removeCover => StartCoroutine(LoadAntiCheatAPIThenRestartGame(() => _ = ReloadGameScene(removeCover))));
     }
@@ -117,6 +121,15 @@ public sealed partial class InGameOutGameBridge : Behaviour
 
     /// <summary>Stops the bridge's transitions where they stand (a return to the title screen).</summary>
     public void OnWillReturnToTitleBroadcast() => StopAllCoroutines();
+
+    /// <summary>The title screen is up after an error: the stage the error manager unloaded is no longer in front.</summary>
+    public void ReleaseAll()
+    {
+        _isGameStarted = false;
+        GameScreenShown = false;
+        LastRhythmResultUpdateResponse = null;
+        SetupInGameBackKey(false);
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -214,12 +227,7 @@ public sealed partial class InGameOutGameBridge : Behaviour
                 yield return new WaitForEndOfFrame();
         }
 
-        if (LastRhythmResultUpdateResponse is { } response)
-        {
-            SyncInGameClearStatus.ProcessLastRhythmResultUpdate(response);
-            LastRhythmResultUpdateResponse = null;
-        }
-
+        ApplyLastResult();
         OpenDestination(endType, removeCover);
         _isGameStarted = false;
     }
@@ -248,6 +256,14 @@ public sealed partial class InGameOutGameBridge : Behaviour
             await Engine.Tasks.Frames.EndOfFrame(DestroyCancellationToken);
         GameScreenShown = true;
         removeCover();
+    }
+
+    private static void ApplyLastResult()
+    {
+        if (LastRhythmResultUpdateResponse is not { } response)
+            return;
+        LastRhythmResultUpdateResponse = null;
+        SyncInGameClearStatus.ProcessLastRhythmResultUpdate(response);
     }
 
     private static void UnloadOutGameResources()

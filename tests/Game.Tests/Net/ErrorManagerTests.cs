@@ -138,14 +138,23 @@ public class ErrorManagerTests
         Assert.Single(net.Presenter.Events, e => e.StartsWith("unload:", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void StageReportNamesTheSceneToUnload()
+    // Screens shown beside the stage, which report after the stage has.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void StageReportNamesTheSceneToUnload(int screens)
     {
         using var net = new NetHarness();
+        net.Presenter.ShownScreenCount = screens;
+        net.Presenter.ScreensAnswerAtOnce = false;
         net.Errors.OnErrorAboutToReturnToTitleScreenFromGame = done => done("RhythmIngameScene");
         net.Errors.ShowCommonError(CommonError.DisconnectedFromServer);
         net.Presenter.CloseLast();
         net.Host.RunFrames(5);
+        for (int i = 0; i < screens; i++)
+            net.Presenter.PendingScreenReport!();
+        net.Host.RunFrames(5);
+        Assert.Single(net.Presenter.Events, e => e.StartsWith("unload:", StringComparison.Ordinal));
         Assert.Contains("unload:RhythmIngameScene", net.Presenter.Events);
         Assert.Contains("title:From ErrorManager", net.Presenter.Events);
     }

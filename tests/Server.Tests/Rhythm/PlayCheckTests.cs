@@ -55,4 +55,28 @@ public class PlayCheckTests
             Assert.Contains(refusal, problem, StringComparison.Ordinal);
         }
     }
+
+    // The same song with 3 holds: 43 judgements, a hold judged at its start and its end.
+    [Theory]
+    [InlineData(1_050_000, 43, 0, 0, 43, PlayCheck.AllPerfect, true, null)]
+    [InlineData(1_000_000, 40, 3, 0, 43, PlayCheck.FullComboGold, false, null)]
+    [InlineData(1_000_000, 40, 0, 0, 40, PlayCheck.AllPerfect, false, "add up")]
+    [InlineData(1_000_000, 43, 0, 0, 40, PlayCheck.AllPerfect, false, "status")]
+    [InlineData(1_000_000, 43, 0, 0, 44, PlayCheck.AllPerfect, false, "combo")]
+    [InlineData(1_050_001, 43, 0, 0, 43, PlayCheck.AllPerfect, true, "higher")]
+    public void A_hold_counts_twice_in_the_total_the_combo_and_the_score(int score, int perfect, int great, int miss, int combo, int status, bool excellent, string? refusal)
+    {
+        SongCatalog.Difficulty song = Song with { TotalHolds = 3 };
+
+        string? problem = PlayCheck.Problem(song, new PlayResult(score, perfect, great, 0, miss, combo, status, excellent));
+
+        if (refusal is null)
+        {
+            Assert.Null(problem);
+        }
+        else
+        {
+            Assert.Contains(refusal, problem, StringComparison.Ordinal);
+        }
+    }
 }

@@ -17,15 +17,15 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     // Request fields and the refusal code of results that must not be recorded.
     public static TheoryData<string, string> Refused() => new()
     {
-        { Play("99999", "EASY", 100, 24, 0, 0, 0, 24, 5), RhythmErrors.UnknownSong },
-        { Play("21001", "EXTREME", 100, 24, 0, 0, 0, 24, 5), RhythmErrors.UnknownSong },
-        { Play("../../etc", "EASY", 100, 24, 0, 0, 0, 24, 5), RhythmErrors.UnknownSong },
-        { Play("21001", "EASY", 100, 23, 0, 0, 0, 23, 5), RhythmErrors.ImpossibleResult },
-        { Play("21001", "EASY", 2_000_000, 24, 0, 0, 0, 24, 5), RhythmErrors.ImpossibleResult },
-        { Play("21001", "EASY", 100, 20, 0, 0, 4, 20, 5), RhythmErrors.ImpossibleResult },
-        { Play("21001", "easy", 100, 24, 0, 0, 0, 24, 5), RhythmErrors.UnknownSong },
-        { Play("21001", "EASY", 100, 24, 0, 0, 0, 24, 5).Replace("\"score\":100", "\"score\":\"100\"", StringComparison.Ordinal), ErrorCodes.InvalidField },
-        { Play("21001", "EASY", 100, 24, 0, 0, 0, 24, 5).Replace(",\"is_excellent_acquired\":false", "", StringComparison.Ordinal), ErrorCodes.InvalidField },
+        { Play("99999", "EASY", 100, 19, 0, 0, 0, 19, 5), RhythmErrors.UnknownSong },
+        { Play("21001", "EXTREME", 100, 19, 0, 0, 0, 19, 5), RhythmErrors.UnknownSong },
+        { Play("../../etc", "EASY", 100, 19, 0, 0, 0, 19, 5), RhythmErrors.UnknownSong },
+        { Play("21001", "EASY", 100, 18, 0, 0, 0, 18, 5), RhythmErrors.ImpossibleResult },
+        { Play("21001", "EASY", 2_000_000, 19, 0, 0, 0, 19, 5), RhythmErrors.ImpossibleResult },
+        { Play("21001", "EASY", 100, 15, 0, 0, 4, 15, 5), RhythmErrors.ImpossibleResult },
+        { Play("21001", "easy", 100, 19, 0, 0, 0, 19, 5), RhythmErrors.UnknownSong },
+        { Play("21001", "EASY", 100, 19, 0, 0, 0, 19, 5).Replace("\"score\":100", "\"score\":\"100\"", StringComparison.Ordinal), ErrorCodes.InvalidField },
+        { Play("21001", "EASY", 100, 19, 0, 0, 0, 19, 5).Replace(",\"is_excellent_acquired\":false", "", StringComparison.Ordinal), ErrorCodes.InvalidField },
     };
 
     [Theory]
@@ -47,14 +47,14 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     {
         Player p = await server.NewPlayerAsync();
 
-        JsonObject first = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 700_000, 16, 4, 2, 2, 10, 2), Key());
-        JsonObject second = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 1_000_000, 20, 4, 0, 0, 24, 4), Key());
-        JsonObject third = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 100_000, 4, 4, 0, 16, 3, 1), Key());
+        JsonObject first = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 40_000, 12, 3, 2, 2, 10, 2), Key());
+        JsonObject second = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 1_000_000, 15, 4, 0, 0, 19, 4), Key());
+        JsonObject third = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 10_000, 4, 4, 0, 11, 3, 1), Key());
         JsonObject easy = (await p.OkAsync("/rhythm/detail"))["rhythms"]![0]!["difficulty_details"]![0]!.AsObject();
 
-        Assert.Equal((0, 700_000, 1_000_000), ((int)first["high_score"]!, (int)second["high_score"]!, (int)third["high_score"]!));
+        Assert.Equal((0, 40_000, 1_000_000), ((int)first["high_score"]!, (int)second["high_score"]!, (int)third["high_score"]!));
         Assert.Equal(("A", "SS", "D"), ((string)first["score_rank"]!, (string)second["score_rank"]!, (string)third["score_rank"]!));
-        Assert.Equal((1_000_000, 24, 2, 4), ((int)easy["high_score"]!, (int)easy["max_combo_number"]!, (int)easy["clear_number"]!, (int)easy["clear_status"]!));
+        Assert.Equal((1_000_000, 19, 2, 4), ((int)easy["high_score"]!, (int)easy["max_combo_number"]!, (int)easy["clear_number"]!, (int)easy["clear_status"]!));
         Assert.Equal(easy.ToJsonString(), third["rhythm"]!["difficulty_details"]![0]!.ToJsonString());
         Assert.Equal(17, second.Count);
     }
@@ -67,8 +67,8 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         int bottles = await p.ItemAsync("31300001");
 
         // HARD: 50 experience, 200 coins, bottles and a star; the excellent bonus adds a ticket. Rank 2 starts at 60.
-        JsonObject one = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 1_100_000, 96, 0, 0, 0, 96, 5, excellent: true), Key());
-        JsonObject two = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 10, 1, 0, 0, 95, 1, 1), Key());
+        JsonObject one = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 1_100_000, 91, 0, 0, 0, 91, 5, excellent: true), Key());
+        JsonObject two = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 10, 1, 0, 0, 90, 1, 1), Key());
 
         Assert.Equal((1, 1, 0, 50, 0, 60, 200), ((int)one["user_rank_before"]!, (int)one["user_rank_after"]!, (int)one["experience"]!, (int)one["acquired_experience"]!,
             (int)one["before_play_previous_rank_up_experience"]!, (int)one["before_play_next_rank_up_experience"]!, (int)one["acquired_coin"]!));
@@ -86,7 +86,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     {
         Player p = await server.NewPlayerAsync();
         string key = Key();
-        string fields = Play("21002", "NORMAL", 900_000, 60, 4, 0, 0, 64, 4);
+        string fields = Play("21002", "NORMAL", 900_000, 56, 4, 0, 0, 60, 4);
 
         (int coin, _, _) = await p.BalancesAsync();
         JsonObject first = await p.OkAsync("/rhythm/result/update", fields, key);
@@ -149,7 +149,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         foreach ((Player who, int score) in plays)
         {
             who.Set($"UPDATE users SET nickname = 'p{score / 100_000}' WHERE id = $me");
-            await who.OkAsync("/rhythm/result/update", Play("21003", "EASY", score, 38, 0, 0, 2, 20, 2), Key());
+            await who.OkAsync("/rhythm/result/update", Play("21003", "EASY", score, 33, 0, 0, 2, 20, 2), Key());
         }
 
         me.Set($"INSERT INTO friends (user_id, friend_id, created_at) VALUES ($me, {c.Id}, 0)");

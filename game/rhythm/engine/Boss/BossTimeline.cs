@@ -1,3 +1,4 @@
+using Engine.Core;
 using Tovi.InGame.Data;
 using Tovi.InGame.Music;
 using Tovi.Notes;
@@ -7,7 +8,8 @@ namespace Tovi.InGame.Boss;
 /// <summary>
 /// The boss fight against the song clock: appearance, normal attacks countered within 100 ms, the end of the span
 /// and the finish attack when the boss's life is gone. Counters count only while the boss is on stage, and attacks
-/// not played out when the span ends are dropped, so they never take taps meant for notes.
+/// not played out when the span ends are dropped, so they never take taps meant for notes. The end is decided only
+/// once the boss has appeared, so a span shorter than the approach lead still starts its fight before ending it.
 /// </summary>
 public sealed class BossTimeline
 {
@@ -79,6 +81,8 @@ public sealed class BossTimeline
         var ordered = _normalAttackTimeList.Select((t, i) => (t, i)).OrderByDescending(p => p.t).ThenBy(p => p.i).Select(p => p.t).ToArray();
         _normalAttackTimeList.Clear();
         _normalAttackTimeList.AddRange(ordered);
+        if (_tutorial == DynamicTutorialMode.None && !ordered.Any(t => t >= StartTime && t + CounterRange < EndTime - _attackEffectTime))
+            Log.Warning($"[BossManager]:ボスの攻撃が終了判定より前にありません : span {StartTime}-{EndTime}, decision {EndTime - _attackEffectTime:0}, attacks {ordered.Length}");
     }
 
     /// <summary>One frame at song time <paramref name="e"/> with the boss's life.</summary>
@@ -111,7 +115,7 @@ public sealed class BossTimeline
             IsStart = true;
             _stage.Appear();
         }
-        else if (!IsEnd && e >= EndTime - _attackEffectTime)
+        else if (IsStart && !IsEnd && e >= EndTime - _attackEffectTime)
         {
             EndSpan(bossLife);
         }

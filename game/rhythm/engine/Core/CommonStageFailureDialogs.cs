@@ -11,6 +11,7 @@ public sealed class CommonStageFailureDialogs : IStageFailureDialogs
 {
     public const string ResultHeader = "通信エラー";
     public const string ResultBody = "結果を送信できませんでした。\nもう一度送信しますか？";
+    public const string RefusedBody = "結果を送信できませんでした。\n曲選択にもどります。";
     public const string StageHeader = "エラー";
     public const string StageBody = "ステージを読み込めませんでした。\n曲選択にもどります。";
 
@@ -37,7 +38,12 @@ public sealed class CommonStageFailureDialogs : IStageFailureDialogs
     }
 
     /// <inheritdoc />
-    public void ShowStageFailed(Exception error, Action leave)
+    public void ShowResultRefused(Action leave) => ShowMessage(ResultHeader, RefusedBody, leave);
+
+    /// <inheritdoc />
+    public void ShowStageFailed(Exception error, Action leave) => ShowMessage(StageHeader, StageBody, leave);
+
+    private static void ShowMessage(string header, string body, Action leave)
     {
         if (ScreenManager.Instance is not { } screens)
         {
@@ -47,7 +53,7 @@ public sealed class CommonStageFailureDialogs : IStageFailureDialogs
 
         screens.CreateCommonDialog(
             GlobalVariables.MessageDialogType1Name,
-            new MessageDialogType1.DisplayOptions { HeaderMessage = StageHeader, BodyMessage = StageBody, DoAfter = leave },
+            new MessageDialogType1.DisplayOptions { HeaderMessage = header, BodyMessage = body, DoAfter = leave },
             forceUseGlobalDialog: true);
     }
 }

@@ -9,6 +9,9 @@ public enum ResultSendOutcome
     /// <summary>It failed and the stage offers to send it again.</summary>
     Failed,
 
+    /// <summary>The server refused it with an error code (4xx); the same request would be refused again.</summary>
+    Refused,
+
     /// <summary>It failed and the error manager shows its own dialog (and returns to the title screen).</summary>
     HandledByErrorManager,
 

@@ -32,6 +32,7 @@ public sealed class RhythmInGameSequencer : Behaviour
     private bool _onApplicationPauseEnable;
     private bool _resultRequested;
     private bool _executing;
+    private bool _cleanUpSubscribed;
     private CancellationTokenRegistration _executeRegistration;
 
     /// <summary>The stage's background, drawn in code; handed to the background manager once assets are in.</summary>
@@ -68,10 +69,19 @@ public sealed class RhythmInGameSequencer : Behaviour
         internal set => _onApplicationPauseEnable = value;
     }
 
-    /// <summary>Initialises the stage and starts its main task.</summary>
+    /// <summary>
+    /// Initialises the stage and starts its main task. From here until the stage is destroyed, a return to the title
+    /// screen after a server error runs <see cref="DoACleanUp"/>, so the stage is unloaded whatever phase it is in.
+    /// </summary>
     public void Run()
     {
         InitializeGameData();
+        if (ErrorManager.Instance is { } errors && !_cleanUpSubscribed)
+        {
+            errors.OnErrorAboutToReturnToTitleScreenFromGame += DoACleanUp;
+            _cleanUpSubscribed = true;
+        }
+
         _destroyCts = DestroyCancellationToken;
         MainTaskHandle = RunMain(_destroyCts);
     }
@@ -96,6 +106,7 @@ public sealed class RhythmInGameSequencer : Behaviour
     /// <summary>The error manager's clean-up before a return to the title screen.</summary>
     public void DoACleanUp(Action<string> doneTask)
     {
+        _executing = false;
         _resultCts?.Cancel();
         SoundManager.CachedInstance?.StopBGM();
         doneTask(InGameOutGameBridge.RhythmSceneName);
@@ -197,8 +208,6 @@ public sealed class RhythmInGameSequencer : Behaviour
         Banners?.PlayClearAnim();
         hub.RhythmInGameUIController?.HideSafeAreaUI();
         hub.NoteManager?.HideNotePool();
-        if (ErrorManager.Instance is { } errors)
-            errors.OnErrorAboutToReturnToTitleScreenFromGame += DoACleanUp;
         _resultCts = CancellationTokenSource.CreateLinkedTokenSource(token);
         var resultToken = _resultCts.Token;
         try
@@ -230,7 +239,7 @@ public sealed class RhythmInGameSequencer : Behaviour
 
     /// <summary>
     /// Builds the request once and sends it; a failure the stage itself shows offers to send the same request
-    /// again until it is sent or the player leaves.
+    /// again until it is sent or the player leaves. A refusal is not sent again: its dialog leads back to the song list.
     /// </summary>
     public async Task<(RhythmResultUpdateRequest Request, RhythmResultUpdateResponse? Response, ResultSendOutcome Outcome)> SendResultUpdate(CancellationToken token)
     {
@@ -247,6 +256,13 @@ public sealed class RhythmInGameSequencer : Behaviour
             var routine = StartCoroutine(sender.Send(request, (o, r) => (outcome, response) = (o, r)));
             await Frames.WaitUntil(() => routine.isDone, token);
             ResultResponse = response;
+            if (outcome == ResultSendOutcome.Refused)
+            {
+                Phase = StagePhase.Failed;
+                FailureDialogs.ShowResultRefused(Leave);
+                return (request, null, outcome);
+            }
+
             if (outcome != ResultSendOutcome.Failed)
                 return (request, response, outcome);
             if (!await AskRetry(token))
@@ -263,8 +279,9 @@ public sealed class RhythmInGameSequencer : Behaviour
         _resultCts?.Cancel();
         _resultCts?.Dispose();
         _resultCts = null;
-        if (ErrorManager.Instance is { } errors)
+        if (_cleanUpSubscribed && ErrorManager.Instance is { } errors)
             errors.OnErrorAboutToReturnToTitleScreenFromGame -= DoACleanUp;
+        _cleanUpSubscribed = false;
     }
 
     private RhythmInGameManager Hub => _inGameManager ?? throw new InvalidOperationException("The sequencer has no in-game manager.");

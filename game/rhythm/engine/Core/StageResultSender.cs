@@ -39,6 +39,13 @@ public sealed class StageResultSender(string trackName) : IStageResultSender
                 break;
         }
 
-        done(status == ApiManager.Status.ManagedByErrorManager ? ResultSendOutcome.HandledByErrorManager : ResultSendOutcome.Failed, null);
+        var code = call.ResponseStatus?.ResponseCode ?? -1;
+        var outcome = status switch
+        {
+            ApiManager.Status.ManagedByErrorManager => ResultSendOutcome.HandledByErrorManager,
+            ApiManager.Status.AbnormalResponseCode when code is >= 400 and < 500 => ResultSendOutcome.Refused,
+            _ => ResultSendOutcome.Failed,
+        };
+        done(outcome, null);
     }
 }

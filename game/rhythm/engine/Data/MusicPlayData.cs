@@ -52,19 +52,6 @@ public sealed class MusicPlayData
         return count;
     }
 
-    /// <summary>Note events whose (last) judgement equals <paramref name="type"/>: one per event, a hold counted once.</summary>
-    public int FetchNoteTimingCnt(TimingType type)
-    {
-        var count = 0;
-        for (var i = 0; i < _timingRecords.Count; i++)
-        {
-            if (_timingRecords[i] == type && !_unplayableSlots.Contains(i))
-                count++;
-        }
-
-        return count;
-    }
-
     /// <summary>The clear status of the play.</summary>
     public StageClearType GetStageClearType(bool isBossKilled)
     {

@@ -38,6 +38,7 @@ public sealed class StageNoticeDialog : DialogBase
             _bodyText!.text = body;
         if (_retryLabel)
             _retryLabel!.text = retry;
+        _retryButton?.gameObject.SetActive(retry.Length > 0);
         _onAnswer = onAnswer;
         transform.SetAsLastSibling();
         Show(null, null);

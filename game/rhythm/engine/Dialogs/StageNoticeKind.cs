@@ -11,4 +11,7 @@ public enum StageNoticeKind
 
     /// <summary>A stage asset did not load.</summary>
     AssetLoadFailed = 2,
+
+    /// <summary>The server refused the stage result; it is not sent again.</summary>
+    ResultRefused = 3,
 }

@@ -9,14 +9,17 @@ namespace Tovi.RhythmInGame.UI;
 /// <summary>
 /// The paid continue after a game over: checks the gems, sends "/rhythm/continue" once, and on success stores the
 /// new gem counts and continues the stage. A tap while a request is in flight does nothing, so it is charged once.
+/// One continue keeps its idempotency key until the server has answered it: a tap after a lost or cut-off answer
+/// sends the same key again and gets the first answer back instead of paying twice.
 /// </summary>
 public sealed class ContinueFlow
 {
     private readonly Func<DefinitionUser?> _user;
-    private readonly Func<int, Action<RhythmContinueResponseData?>, IEnumerator> _send;
+    private readonly Func<int, string, Action<ContinueAnswer>, IEnumerator> _send;
+    private string? _key;
 
-    /// <summary>Creates the flow on the player record and a sender (the server call by default).</summary>
-    public ContinueFlow(Func<DefinitionUser?> user, Func<int, Action<RhythmContinueResponseData?>, IEnumerator>? send = null)
+    /// <summary>Creates the flow on the player record and a sender (the server call by default) of a price and a key.</summary>
+    public ContinueFlow(Func<DefinitionUser?> user, Func<int, string, Action<ContinueAnswer>, IEnumerator>? send = null)
     {
         _user = user;
         _send = send ?? SendContinue;
@@ -24,6 +27,9 @@ public sealed class ContinueFlow
 
     /// <summary>Whether a continue request is in flight.</summary>
     public bool InFlight { get; private set; }
+
+    /// <summary>The key of the continue awaiting an answer; null when none is pending.</summary>
+    public string? PendingKey => _key;
 
     /// <summary>Paid plus free gems; 0 without a player record.</summary>
     public int GetCurrency() => _user() is { } u ? u.currency + u.free_currency : 0;
@@ -44,17 +50,20 @@ public sealed class ContinueFlow
         }
 
         InFlight = true;
-        RhythmContinueResponseData? answer = null;
+        ContinueAnswer answer = default;
+        _key ??= Guid.NewGuid().ToString("N");
         try
         {
-            yield return _send(ParameterConst.ContinueCurrency, a => answer = a);
+            yield return _send(ParameterConst.ContinueCurrency, _key, a => answer = a);
         }
         finally
         {
             InFlight = false;
         }
 
-        if (answer is null)
+        if (answer.Answered)
+            _key = null;
+        if (answer.Data is not { } data)
         {
             done(ContinueOutcome.Failed);
             yield break;
@@ -62,23 +71,23 @@ public sealed class ContinueFlow
 
         if (_user() is { } user)
         {
-            user.currency = answer.currency;
-            user.free_currency = answer.free_currency;
+            user.currency = data.currency;
+            user.free_currency = data.free_currency;
         }
 
         done(ContinueOutcome.Continued);
     }
 
-    private static IEnumerator SendContinue(int price, Action<RhythmContinueResponseData?> answer)
+    private static IEnumerator SendContinue(int price, string key, Action<ContinueAnswer> answer)
     {
-        var call = new RhythmContinue();
+        var call = new RhythmContinue { IdempotencyKey = key };
         call.Request.common = Tovi.CommonScript.Data.VersionInfo.CommonRequest;
         call.Request.use_currency = price;
         yield return call.ConnectOnce();
         switch (call.ResponseStatus?.Status)
         {
             case ApiManager.Status.Ok when call.Response?.data is { } data:
-                answer(data);
+                answer(new ContinueAnswer(data, true));
                 yield break;
             case ApiManager.Status.AbnormalResponseCode:
                 Log.Warning($"{typeof(RhythmInGameUIController).FullName} Connection or Version");
@@ -88,6 +97,8 @@ public sealed class ContinueFlow
                 break;
         }
 
-        answer(null);
+        // An error code (4xx) is the server's answer; a lost, cut-off or server-failed answer leaves the key pending.
+        var code = call.ResponseStatus?.ResponseCode ?? -1;
+        answer(new ContinueAnswer(null, call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode && code is >= 400 and < 500));
     }
 }

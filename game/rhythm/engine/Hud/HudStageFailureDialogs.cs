@@ -24,5 +24,17 @@ public sealed class HudStageFailureDialogs(RhythmInGameUIController hud) : IStag
     }
 
     /// <inheritdoc />
+    public void ShowResultRefused(Action leave)
+    {
+        if (hud._noticeDialog is not { IsAlive: true } notice)
+        {
+            common.ShowResultRefused(leave);
+            return;
+        }
+
+        notice.Open(StageNoticeKind.ResultRefused, _ => leave());
+    }
+
+    /// <inheritdoc />
     public void ShowStageFailed(Exception error, Action leave) => common.ShowStageFailed(error, leave);
 }

@@ -52,7 +52,8 @@ public sealed class ParameterManager : SubManagerBase
 
     public int BossMaxLife => _bossMaxLife;
 
-    public bool IsExcellentBonusSuccess => _isExcellentBonusSuccess;
+    /// <summary>The excellent bonus was kept through a fight that beat the boss.</summary>
+    public bool IsExcellentBonusSuccess => _isExcellentBonusSuccess && _isBossKilled;
 
     public bool IsBossKilled => _isBossKilled;
 

@@ -9,14 +9,14 @@ namespace Tovi.InGame.Result;
 public static class ResultRequestFactory
 {
     /// <summary>
-    /// The request: one judgement per note event (a hold by its final judgement, its start not counted again), the
-    /// longest combo no longer than the notes hit, the score with its excellent bonus, and the clear status.
+    /// The request: the play record's judgements (a hold counted at its start and at its end), the longest combo no
+    /// longer than the judgements hit, the score with its excellent bonus, and the clear status from the same record.
     /// </summary>
     public static RhythmResultUpdateRequest Build(MusicData music, MusicPlayData play, ParameterManager parameters, DefinitionCommonRequest? common)
     {
-        var perfect = play.FetchNoteTimingCnt(TimingType.Perfect);
-        var great = play.FetchNoteTimingCnt(TimingType.Great);
-        var good = play.FetchNoteTimingCnt(TimingType.Good);
+        var perfect = play.FetchTimingCnt(TimingType.Perfect);
+        var great = play.FetchTimingCnt(TimingType.Great);
+        var good = play.FetchTimingCnt(TimingType.Good);
         return new RhythmResultUpdateRequest
         {
             common = common,
@@ -26,7 +26,7 @@ public static class ResultRequestFactory
             notes_perfect_number = perfect,
             notes_great_number = great,
             notes_good_number = good,
-            notes_miss_number = play.FetchNoteTimingCnt(TimingType.Miss),
+            notes_miss_number = play.FetchTimingCnt(TimingType.Miss),
             combo_number = Math.Min(parameters.MaxContinuousComboCount.Value, perfect + great + good),
             clear_status = (int)play.GetStageClearType(parameters.IsBossKilled),
             is_excellent_acquired = parameters.IsExcellentBonusSuccess,

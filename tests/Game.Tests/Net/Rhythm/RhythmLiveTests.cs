@@ -18,9 +18,9 @@ public sealed class RhythmLiveTests : IAsyncLifetime
     {
         live.SignIn();
 
-        RhythmResultUpdate first = Post(600_000, perfect: 20, miss: 4, status: 1);
-        RhythmResultUpdate second = Post(950_000, perfect: 24, miss: 0, status: 5);
-        RhythmResultUpdate impossible = Post(2_000_000, perfect: 24, miss: 0, status: 5);
+        RhythmResultUpdate first = Post(600_000, perfect: 15, miss: 4, status: 1);
+        RhythmResultUpdate second = Post(950_000, perfect: 19, miss: 0, status: 5);
+        RhythmResultUpdate impossible = Post(2_000_000, perfect: 19, miss: 0, status: 5);
         var detail = new RhythmDetail();
         detail.Request.common = LiveServer.Common();
         live.Run(detail.Connect(3));

@@ -38,4 +38,25 @@ public class BossManagerTests
         Assert.True(stage.Parameters.PlayerLife.CurrentValue < life);
         Assert.Equal(["appear", "approach", "counter", "approach", "through"], events);
     }
+
+    [Fact]
+    public void A_boss_on_stage_for_less_than_the_lead_leaves_without_the_excellent_bonus()
+    {
+        using var stage = new StageHarness(TeamMaster.Build(9, 0, 0, (9, 0), (9, 0)), d => TeamMaster.Form(d, 2));
+        var boss = new SceneObject("Boss").AddComponent<BossManager>();
+        boss.Initialize(stage.Hub);
+        boss.StartGame([new MusicEvent { _keyTime = 10_000, _effectiveTime = 1_000 }], [], DynamicTutorialMode.None);
+        var events = new List<string>();
+        boss.FightEvent += events.Add;
+
+        foreach (long t in new long[] { 8_600, 9_000, 10_000, 10_017, 11_200 })
+        {
+            stage.Frame(t);
+            boss.Execute();
+        }
+
+        Assert.Equal(["appear", "leave"], events);
+        Assert.False(stage.Parameters.IsBossKilled);
+        Assert.False(stage.Parameters.IsExcellentBonusSuccess);
+    }
 }

@@ -122,6 +122,32 @@ public class BossTimelineTests
         Assert.DoesNotContain("counter", stage.Log);
     }
 
+    [Theory]
+    // frames of a 1 s span at 10 s, shorter than the lead → what happens
+    [InlineData(new long[] { 9_000, 10_000, 10_017, 11_100 }, new[] { "appear", "leave" })]
+    [InlineData(new long[] { 8_500, 10_200, 10_217 }, new[] { "appear", "leave" })]
+    public void A_span_shorter_than_the_lead_ends_only_after_the_boss_appeared(long[] frames, string[] expected)
+    {
+        var (timeline, stage) = Fight(10_000, 1_000);
+        foreach (var e in frames)
+            timeline.Step(e, 100);
+        Assert.Equal(expected, stage.Log);
+        Assert.True(timeline.IsEnd);
+    }
+
+    [Theory]
+    // span start, length, attacks → whether the chart is warned about
+    [InlineData(10_000, 10_000, new[] { 15_000 }, false)]
+    [InlineData(10_000, 10_000, new[] { 19_000 }, true)]
+    [InlineData(20_000, 10_000, new[] { 19_000, 28_000 }, true)]
+    [InlineData(30_000, 10_000, new int[0], true)]
+    public void A_span_whose_attacks_all_miss_it_is_warned_about_at_load(int start, int span, int[] attacks, bool warned)
+    {
+        using var log = new Game.Tests.Services.LogRecorder();
+        Fight(start, span, attacks: attacks);
+        Assert.Equal(warned, log.Has($"span {start}-{start + span},"));
+    }
+
     [Fact]
     public void Attacks_in_any_order_play_from_the_earliest_one_at_a_time()
     {

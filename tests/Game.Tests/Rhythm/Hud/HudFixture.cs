@@ -13,7 +13,7 @@ internal sealed class HudFixture : IDisposable, IStageFlow
         Stage = new StageHarness(TeamMaster.Build(9, 0, 0, (9, 0), (9, 0)), d => TeamMaster.Form(d, 2));
         User = new DefinitionUser { currency = gems, free_currency = 0 };
         Ui = HudTemplates.Build();
-        Ui.Initialize(Stage.Parameters, null, this, new ContinueFlow(() => User, (price, answer) => Send(price, answer, serverAccepts, answerFrames)));
+        Ui.Initialize(Stage.Parameters, null, this, new ContinueFlow(() => User, (price, key, answer) => Send(price, key, answer, serverAccepts, answerFrames)));
         Stage.Host.RunFrames(20);
     }
 
@@ -26,6 +26,8 @@ internal sealed class HudFixture : IDisposable, IStageFlow
     public List<string> Calls { get; } = [];
 
     public List<int> Sent { get; } = [];
+
+    public List<string> Keys { get; } = [];
 
     public void Pause() => Calls.Add("pause");
 
@@ -41,11 +43,13 @@ internal sealed class HudFixture : IDisposable, IStageFlow
 
     public void Dispose() => Stage.Dispose();
 
-    private IEnumerator Send(int price, Action<RhythmContinueResponseData?> answer, bool accepts, int frames)
+    // A refusal is not modelled here: an answer that is not an acceptance is lost on the way.
+    private IEnumerator Send(int price, string key, Action<ContinueAnswer> answer, bool accepts, int frames)
     {
         Sent.Add(price);
+        Keys.Add(key);
         for (var i = 0; i < frames; i++)
             yield return null;
-        answer(accepts ? new RhythmContinueResponseData { currency = User.currency - price, free_currency = User.free_currency } : null);
+        answer(accepts ? new ContinueAnswer(new RhythmContinueResponseData { currency = User.currency - price, free_currency = User.free_currency }, true) : default);
     }
 }

@@ -8,6 +8,7 @@ public sealed class StageNoticeDialogTests
     [InlineData(StageNoticeKind.ResultSendFailed, "RetryButton", StageNoticeAnswer.Retry)]
     [InlineData(StageNoticeKind.MainTaskFailed, "BackButton", StageNoticeAnswer.BackToSongSelection)]
     [InlineData(StageNoticeKind.AssetLoadFailed, "RetryButton", StageNoticeAnswer.Retry)]
+    [InlineData(StageNoticeKind.ResultRefused, "BackButton", StageNoticeAnswer.BackToSongSelection)]
     public async Task A_notice_says_what_happened_and_answers_after_closing(StageNoticeKind kind, string button, StageNoticeAnswer expected)
     {
         using var hud = new HudFixture();
@@ -19,6 +20,7 @@ public sealed class StageNoticeDialogTests
         Assert.Equal(header, dialog._headerText!.text);
         Assert.Equal(body, dialog._bodyText!.text);
         Assert.Equal(retry, dialog._retryLabel!.text);
+        Assert.Equal(retry.Length > 0, dialog._retryButton!.gameObject.activeSelf);
 
         var tapped = button == "RetryButton" ? dialog._retryButton! : dialog._backButton!;
         tapped.onClick.Invoke();

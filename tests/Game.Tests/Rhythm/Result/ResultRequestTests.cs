@@ -10,9 +10,10 @@ public class ResultRequestTests
     [Theory]
     // slots (P/G/g/M by note event), hold starts (slot:judgement), perfect judgements made → perfect, great, good, miss, combo, status
     [InlineData("PPPP", "", 4, 4, 0, 0, 0, 4, StageClearType.AllPerfect)]
-    [InlineData("PPGP", "1:P,2:P", 6, 3, 1, 0, 0, 4, StageClearType.FullComboGold)]
-    [InlineData("PgMP", "3:P", 2, 2, 0, 1, 1, 2, StageClearType.Normal)]
-    public void The_request_counts_one_judgement_per_note_event(string slots, string holds, int judged, int perfect, int great, int good, int miss, int combo, StageClearType status)
+    [InlineData("PPGP", "1:P,2:P", 6, 5, 1, 0, 0, 6, StageClearType.FullComboGold)]
+    [InlineData("PgMP", "3:P", 2, 3, 0, 1, 1, 2, StageClearType.Normal)]
+    [InlineData("PP", "1:G", 3, 2, 1, 0, 0, 3, StageClearType.FullComboGold)]
+    public void The_request_counts_a_hold_at_its_start_and_at_its_end(string slots, string holds, int judged, int perfect, int great, int good, int miss, int combo, StageClearType status)
     {
         using var stage = new StageHarness(TeamMaster.Build(9, 0, 0, (9, 0), (9, 0)), d => TeamMaster.Form(d, 2));
         var play = InGameDataManager.Instance.MusicPlayData;
@@ -33,7 +34,7 @@ public class ResultRequestTests
         Assert.Equal(InGameDataManager.Instance.MusicData.MusicId, request.mst_rhythm_id);
         Assert.Equal(InGameDataManager.Instance.MusicData.Difficulty.ToString().ToUpperInvariant(), request.difficulty);
         Assert.Equal((perfect, great, good, miss), (request.notes_perfect_number, request.notes_great_number, request.notes_good_number, request.notes_miss_number));
-        Assert.Equal(slots.Length, request.notes_perfect_number + request.notes_great_number + request.notes_good_number + request.notes_miss_number);
+        Assert.Equal(slots.Length + holds.Split(',', StringSplitOptions.RemoveEmptyEntries).Length, request.notes_perfect_number + request.notes_great_number + request.notes_good_number + request.notes_miss_number);
         Assert.Equal(combo, request.combo_number);
         Assert.Equal((int)status, request.clear_status);
         Assert.Equal(stage.Parameters.TotalScore, request.score);

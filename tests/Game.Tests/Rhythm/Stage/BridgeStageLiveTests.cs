@@ -44,7 +44,10 @@ public sealed class BridgeStageLiveTests : IAsyncLifetime
         var score = Sequencer.ResultRequest!.score;
         Assert.Same(Sequencer.ResultResponse, InGameOutGameBridge.LastRhythmResultUpdateResponse);
 
+        // Playing again applies the first play at once, so the second play's result cannot replace it.
         bridge.RestartGame();
+        Assert.Null(InGameOutGameBridge.LastRhythmResultUpdateResponse);
+        Assert.Equal(score, launch.Data.PlayerInfo.RhythmDetail.rhythms!.Single(r => r.mst_rhythm_id == "21002").difficulty_details![1].high_score);
         Wait(() => RhythmInGameManager.IsExist && Sequencer.Phase == StagePhase.Playing);
         bridge.EndGame(InGameOutGameBridge.EndGameType.SongSelection);
         Wait(() => !bridge.IsGameStarted);

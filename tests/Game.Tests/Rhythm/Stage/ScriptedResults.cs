@@ -28,6 +28,12 @@ internal sealed class ScriptedResults(params ResultSendOutcome[] outcomes) : ISt
         (Retry ? retry : leave)();
     }
 
+    public void ShowResultRefused(Action leave)
+    {
+        Dialogs.Add("send refused");
+        leave();
+    }
+
     public void ShowStageFailed(Exception error, Action leave)
     {
         Dialogs.Add("stage failed: " + error.GetType().Name);

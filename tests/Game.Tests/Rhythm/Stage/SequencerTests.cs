@@ -11,6 +11,7 @@ public sealed class SequencerTests
     [InlineData(new[] { ResultSendOutcome.Failed, ResultSendOutcome.Failed, ResultSendOutcome.Sent }, true, 3, 2, true)]
     [InlineData(new[] { ResultSendOutcome.Failed }, false, 1, 1, false)]
     [InlineData(new[] { ResultSendOutcome.HandledByErrorManager }, true, 1, 0, false)]
+    [InlineData(new[] { ResultSendOutcome.Refused, ResultSendOutcome.Sent }, true, 1, 1, false)]
     public void A_result_is_sent_until_it_arrives_or_the_player_leaves(ResultSendOutcome[] script, bool retry, int sends, int dialogs, bool shown)
     {
         using var host = RhythmHost.Create();
@@ -36,7 +37,8 @@ public sealed class SequencerTests
     {
         using var host = RhythmHost.Create();
         var results = new ScriptedResults(ResultSendOutcome.Sent);
-        using var run = new StageRun(host, musicId: "21002", difficulty: GlobalEnums.Difficulty.Easy, beforeStart: s => s.Sequencer.FailureDialogs = results);
+        // A difficulty that the song has no chart for.
+        using var run = new StageRun(host, musicId: "21002", difficulty: (GlobalEnums.Difficulty)4, beforeStart: s => s.Sequencer.FailureDialogs = results);
 
         Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Failed, maxFrames: 600));
         Assert.Equal(["stage failed: StagePreparationException"], results.Dialogs);

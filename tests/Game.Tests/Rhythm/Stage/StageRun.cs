@@ -15,7 +15,7 @@ internal sealed class StageRun : IDisposable
 {
     private readonly AssetCatalog? oldCatalog = AssetCatalog.Default;
 
-    public StageRun(HeadlessHost host, bool offline = false, string? musicId = null, GlobalEnums.Difficulty? difficulty = null, Action<InGameDataManager>? setUp = null, Action<StageScene>? beforeStart = null)
+    public StageRun(HeadlessHost host, bool offline = false, string? musicId = null, GlobalEnums.Difficulty? difficulty = null, Action<InGameDataManager>? setUp = null, Action<StageScene>? beforeStart = null, bool autoPlay = true)
     {
         Host = host;
         RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
@@ -23,7 +23,7 @@ internal sealed class StageRun : IDisposable
         InGameDataManager.RemoveInstance();
         setUp?.Invoke(InGameDataManager.Instance);
         Host.DeltaTime = 1f / 60;
-        Stage = StageScene.Build(musicId, difficulty, autoPlay: true, offline: offline);
+        Stage = StageScene.Build(musicId, difficulty, autoPlay: autoPlay, offline: offline);
         beforeStart?.Invoke(Stage);
     }
 
@@ -37,13 +37,14 @@ internal sealed class StageRun : IDisposable
     /// Runs frames until <paramref name="done"/> holds; loading and the result send wait on worker threads and
     /// the server, so those frames also give them real time.
     /// </summary>
-    public bool RunUntil(Func<bool> done, int maxFrames = 6000, double realSeconds = 120)
+    public bool RunUntil(Func<bool> done, int maxFrames = 6000, double realSeconds = 120, Action? beforeFrame = null)
     {
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames && !done(); i++)
         {
             if (watch.Elapsed.TotalSeconds > realSeconds)
                 return false;
+            beforeFrame?.Invoke();
             Host.RunFrame();
             if (Sequencer.Phase is StagePhase.Loading or StagePhase.StageClear)
                 Thread.Sleep(1);

@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using GameServer;
+using Smoke.Tests.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.InGame;
+using Tovi.InGame.Core;
+using Tovi.Screens.GameStartUpDebugMenu;
+
+namespace Smoke.Tests.Rhythm;
+
+/// <summary>
+/// The debug road in a real window against the stand-in server: the title's debug button, the debug menu, a stage
+/// played with lane keys and clicks sent through the X server, its result, and back to the menu.
+/// </summary>
+public sealed class DebugRoadSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public async Task The_debug_menu_plays_a_stage_by_keys_sends_its_result_once_and_comes_back_to_the_same_choice()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using var x = XTest.Open();
+        Assert.True(x is not null, "the display has no X test extension");
+        var requests = new ConcurrentQueue<string>();
+        var options = GameServerOptions.ForTests();
+        options.RequestLog = requests.Enqueue;
+        using GameServerHost server = GameServerHost.Start(options);
+        string userCode = await CreateUserAsync(server.BaseUrl);
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 6000, ScreenshotPath = Path.Combine(folder, "debug-road-end.png") });
+        DebugRoadDriver? driver = null;
+        string savedCode = PlayerAuthentication.UserSessionData.UserCode;
+        try
+        {
+            host.Run(() =>
+            {
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                PlayerAuthentication.UserSessionData.UserCode = userCode;
+                PlayerAuthentication.SaveUserCode();
+                SceneManager.Register("smoke-debug-road", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-debug-road");
+                driver = new SceneObject("DebugRoadDriver").AddComponent<DebugRoadDriver>();
+                driver.X = x!;
+            });
+
+            Assert.True(driver?.Reached ?? false, "the road stopped at " + driver?.Step + "; done: " + string.Join(", ", driver?.Done ?? []));
+            Assert.Equal(1, requests.Count(l => l.Contains(" /rhythm/result/update", StringComparison.Ordinal)));
+            var sent = driver!.Sent!;
+            Assert.True(sent.clear_status >= (int)InGameEnum.StageClearType.Normal, $"the boss was beaten: clear {sent.clear_status}, perfect {sent.notes_perfect_number}, great {sent.notes_great_number}, good {sent.notes_good_number}, miss {sent.notes_miss_number}");
+            Assert.Equal(("21001", "EASY"), (sent.mst_rhythm_id, sent.difficulty));
+            Assert.Equal(("21001", GlobalEnums.Difficulty.Easy), driver.ChoiceOnReturn);
+        }
+        finally
+        {
+            PlayerAuthentication.UserSessionData.UserCode = savedCode;
+            PlayerAuthentication.SaveUserCode();
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            Time.timeScale = 1;
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+    }
+
+    private static async Task<string> CreateUserAsync(string baseUrl)
+    {
+        using var client = new HttpClient();
+        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
+        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return (string)json["data"]!["user_code"]!;
+    }
+}
