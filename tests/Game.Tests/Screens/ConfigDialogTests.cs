@@ -102,6 +102,18 @@ public sealed class ConfigDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_destroyed_without_its_close_does_not_block_the_next_one()
+    {
+        var menu = OpenMenu();
+        EngineObject.Destroy(menu.gameObject);
+        f.Host.RunFrame();
+        Assert.Equal(0, ConfigDialog.OpenCount);
+        menu.ReOpenThisDialog();
+        f.Host.RunFrames(2);
+        Assert.NotNull(Menu);
+    }
+
+    [Fact]
     public void The_close_button_only_closes_the_menu()
     {
         Press(OpenMenu(), ConfigTemplates.CloseButtonName);
