@@ -128,21 +128,21 @@ public sealed class StageHudSmokeTests
 
     private sealed class AtFrame : Behaviour
     {
-        private int _left;
-        private Action? _act;
+        private int left;
+        private Action? act;
 
         public void Set(int frames, Action act)
         {
-            _left = frames;
-            _act = act;
+            left = frames;
+            this.act = act;
         }
 
         protected override void Update()
         {
-            if (--_left != 0 || _act is null)
+            if (--left != 0 || act is null)
                 return;
-            _act();
-            _act = null;
+            act();
+            act = null;
         }
     }
 }
