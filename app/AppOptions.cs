@@ -7,13 +7,16 @@ public sealed record AppOptions
 {
     /// <summary>The one-line synopsis printed for bad options.</summary>
     public const string Usage =
-        "Usage: Tovi [--headless] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--help]";
+        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--help]";
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Draw each frame at once on a fixed 1/60 s step, sound on the virtual clock (window tests).</summary>
+    public bool SteppedClock { get; init; }
 
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
@@ -47,6 +50,7 @@ public sealed record AppOptions
             {
                 "--help" or "-h" => o with { Help = true },
                 "--headless" => o with { Headless = true },
+                "--stepped" => o with { SteppedClock = true },
                 "--frames" => o with { Frames = ParseFrames(Value(args, ref i)) },
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
                 "--size" => ParseSize(o, Value(args, ref i)),
@@ -63,6 +67,7 @@ public sealed record AppOptions
     public static string HelpText(IEnumerable<string> scenes) =>
         Usage + Environment.NewLine +
         "  --headless         run without a window (fake clock, no drawing)" + Environment.NewLine +
+        "  --stepped          draw each frame at once on a fixed 1/60 s step, sound silent (for tests)" + Environment.NewLine +
         "  --frames N         stop after N frames" + Environment.NewLine +
         "  --screenshot PATH  save the last frame as PNG (needs a window)" + Environment.NewLine +
         "  --size WxH         window size (default 1280x720, at least 320x180)" + Environment.NewLine +

@@ -42,7 +42,7 @@ public static class Program
             if (!FontsFound(options.FontPath))
                 return 1;
             SceneCatalog.RegisterAll();
-            DesktopPlatform.Install(useAudioDevice: !options.Headless);
+            DesktopPlatform.Install(useAudioDevice: !options.Headless && !options.SteppedClock);
             Engine.Tasks.Reactive.EngineReactive.Install();
             EmbeddedServer server;
             try
@@ -101,6 +101,7 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FontPath = options.FontPath,
+            SteppedClock = options.SteppedClock,
         });
         try
         {

@@ -1,5 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Platform;
+using Engine.Platform.Plugins;
 using Engine.Scenes;
 using Engine.Storage;
 
@@ -15,7 +17,10 @@ internal static class EngineState
         Reset();
     }
 
-    /// <summary>Unloads the scenes, resets every system in its order, then the clock, the application and the caches.</summary>
+    /// <summary>
+    /// Unloads the scenes, resets every system in its order, then the clock, the application, the caches and the
+    /// device stand-ins (plug-ins, local notifications, battery monitors).
+    /// </summary>
     public static void Reset()
     {
         SceneManager.Reset();
@@ -26,5 +31,8 @@ internal static class EngineState
         Prefs.Flush();
         SaveFiles.Forget();
         Resources.ClearCache();
+        PluginRegistry.Reset();
+        LocalNotifications.Reset();
+        BatteryMonitor.Reset();
     }
 }

@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Audio.Clocks;
+using Engine.Audio.Output;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Tasks;
@@ -9,12 +11,14 @@ namespace Engine.Hosting;
 /// <summary>
 /// Runs the frame loop in a resizable raylib window. It asks for vertical sync and paces with it (else with the
 /// target frame rate), and while it waits to show a frame it polls input about every millisecond, so each event
-/// is stamped close to its arrival.
+/// is stamped close to its arrival. With <see cref="WindowHostOptions.SteppedClock"/> it shows each frame as soon
+/// as it is drawn, on a clock that moves a fixed step a frame.
 /// </summary>
 public sealed class WindowHost : IFrameSurface
 {
     private readonly WindowHostOptions options;
-    private readonly StopwatchTimeSource clock = new();
+    private readonly ITimeSource clock;
+    private readonly ManualTimeSource? stepped;
     private FramePacer? pacer;
     private bool captureThisFrame;
     private bool counted = true;
@@ -27,6 +31,10 @@ public sealed class WindowHost : IFrameSurface
         if (options.Width <= 0 || options.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
         this.options = options;
+        if (options.SteppedClock)
+            clock = stepped = new ManualTimeSource();
+        else
+            clock = new StopwatchTimeSource();
     }
 
     /// <summary>True once the last screenshot asked for was written.</summary>
@@ -41,7 +49,7 @@ public sealed class WindowHost : IFrameSurface
     {
         var previousContext = SynchronizationContext.Current;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(stepped is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -50,10 +58,20 @@ public sealed class WindowHost : IFrameSurface
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            pacer = new FramePacer(refresh, vsync: true, Application.targetFrameRate);
-            Log.Info(pacer.Vsync ? $"Frames: vertical sync at {refresh} Hz" : $"Frames: no display rate known, pacing at {1000 / pacer.Period:F0} fps");
-            Application.targetFrameRateChanged += ApplyFrameRate;
+            if (stepped is null)
+            {
+                var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                pacer = new FramePacer(refresh, vsync: true, Application.targetFrameRate);
+                Log.Info(pacer.Vsync ? $"Frames: vertical sync at {refresh} Hz" : $"Frames: no display rate known, pacing at {1000 / pacer.Period:F0} fps");
+                Application.targetFrameRateChanged += ApplyFrameRate;
+            }
+            else
+            {
+                // A device plays in real time; on the stepped clock sound follows the frames instead.
+                if (AudioSystem.HasDevice)
+                    AudioSystem.UseOutput(new VirtualAudioOutput());
+                Log.Info("Frames: stepped clock, each frame drawn at once");
+            }
             Time.Clock = clock;
             EngineState.Start(EngineSystems.Create(this));
             WindowWiring.Install(options.FontPath);
@@ -95,6 +113,12 @@ public sealed class WindowHost : IFrameSurface
     void IFrameSurface.Present()
     {
         Rlgl.DrawRenderBatchActive();
+        if (stepped is not null)
+        {
+            Raylib.SwapScreenBuffer();
+            PollInput();
+            return;
+        }
         WaitPolling(pacer!.SwapAt(clock.Milliseconds));
         var started = clock.Milliseconds;
         Raylib.SwapScreenBuffer();
@@ -129,9 +153,18 @@ public sealed class WindowHost : IFrameSurface
                 Application.isFocused = focused;
                 Lifecycle.SendFocus(focused);
             }
-            var now = clock.Milliseconds;
-            var delta = double.IsNaN(lastFrame) ? 0f : (float)((now - lastFrame) / 1000.0);
-            lastFrame = now;
+            float delta;
+            if (stepped is not null)
+            {
+                stepped.Advance(WindowHostOptions.SteppedFrameSeconds * 1000.0);
+                delta = WindowHostOptions.SteppedFrameSeconds;
+            }
+            else
+            {
+                var now = clock.Milliseconds;
+                delta = double.IsNaN(lastFrame) ? 0f : (float)((now - lastFrame) / 1000.0);
+                lastFrame = now;
+            }
             captureThisFrame = options.ScreenshotPath is not null && options.MaxFrames is { } limit && frames == limit - 1;
             PlayerLoop.RunFrame(delta);
             if (counted)

@@ -23,6 +23,16 @@ public sealed record WindowHostOptions
     /// <summary>A font file used instead of the one found on the system; null for the system's.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>
+    /// Draw every frame at once, without waiting for vertical sync or the target rate: time moves a fixed
+    /// <see cref="SteppedFrameSeconds"/> a frame and sound plays on the virtual clock, so a run depends on its frame
+    /// count only (tests that judge pixels, layout and flow).
+    /// </summary>
+    public bool SteppedClock { get; init; }
+
+    /// <summary>Seconds each frame moves the clock by with <see cref="SteppedClock"/>.</summary>
+    public const float SteppedFrameSeconds = 1f / 60f;
+
     /// <summary>Colour the frame is cleared to before the render phase.</summary>
     public Color ClearColor { get; init; } = Color.black;
 }

@@ -5,6 +5,7 @@ namespace Engine.Platform;
 /// <summary>Watches the battery on the frame loop and reports level and state changes to listeners.</summary>
 public sealed class BatteryMonitor : IDisposable
 {
+    private static readonly List<BatteryMonitor> Running = [];
     private readonly Battery battery;
     private readonly float interval;
     private IDisposable? hook;
@@ -30,7 +31,11 @@ public sealed class BatteryMonitor : IDisposable
     /// <summary>Starts reading; the current level and state are reported at once, also on a restart.</summary>
     public void Start()
     {
-        hook ??= PlayerLoop.Subscribe(LoopPhase.Update, Tick);
+        if (hook is null)
+        {
+            hook = PlayerLoop.Subscribe(LoopPhase.Update, Tick);
+            Running.Add(this);
+        }
         last = null;
         Poll();
     }
@@ -40,6 +45,7 @@ public sealed class BatteryMonitor : IDisposable
     {
         hook?.Dispose();
         hook = null;
+        Running.Remove(this);
     }
 
     /// <summary>Reads the battery now and reports what changed.</summary>
@@ -55,6 +61,13 @@ public sealed class BatteryMonitor : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => Stop();
+
+    /// <summary>Stops every running monitor (a fresh engine reads no battery until asked again).</summary>
+    internal static void Reset()
+    {
+        for (var i = Running.Count - 1; i >= 0; i--)
+            Running[i].Stop();
+    }
 
     private void Tick()
     {

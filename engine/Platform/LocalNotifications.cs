@@ -102,6 +102,21 @@ public static class LocalNotifications
         Delivered.Clear();
     }
 
+    /// <summary>
+    /// Forgets the channels, the schedule, the shown list, the listeners and the per-frame delivery (a fresh engine);
+    /// notifications already on the desktop stay there.
+    /// </summary>
+    internal static void Reset()
+    {
+        ticking?.Dispose();
+        ticking = null;
+        Channels.Clear();
+        Scheduled.Clear();
+        Delivered.Clear();
+        nextId = 0;
+        Received = null;
+    }
+
     /// <summary>Delivers the notifications whose time has come (times of any kind compare as UTC).</summary>
     public static void DeliverDue(DateTime now)
     {

@@ -8,7 +8,7 @@ namespace Tovi.CommonScript.Data;
 public sealed class CommonLoginDialogController : Behaviour
 {
     /// <summary>The scene's component.</summary>
-    public static CommonLoginDialogController? Instance { get; private set; }
+    public static CommonLoginDialogController? Instance { get; internal set; }
 
     /// <summary>Opens "LoginSelectionDialog" under the screen, else under the shown currency header, else on the global canvas.</summary>
     public void ShowSNSLoginDialog(ScreenBase? calledFromScreen, bool calledFromTapToStart, Action? successCallback, Action? doAfterCancel)

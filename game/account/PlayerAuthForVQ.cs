@@ -11,7 +11,7 @@ namespace Tovi.CommonScript.Data;
 public sealed class PlayerAuthForVQ : AccountFlow
 {
     /// <summary>The scene's component.</summary>
-    public static PlayerAuthForVQ? Instance { get; private set; }
+    public static PlayerAuthForVQ? Instance { get; internal set; }
 
     /// <summary>The lookup answer of the takeover on offer.</summary>
     public TakeoverCorvaneInfoResponse? cachedTakeoverCorvaneInfoResponse;

@@ -15,7 +15,7 @@ public sealed class PlayerOAuth : AccountFlow
     public const string NoLinkedAccountCode = "20010";
 
     /// <summary>The process-wide component.</summary>
-    public static PlayerOAuth? Instance { get; private set; }
+    public static PlayerOAuth? Instance { get; internal set; }
 
     public PlayerAppleOAuth? PlayerAppleOAuth;
     public PlayerGoogleOAuth? PlayerGoogleOAuth;

@@ -24,7 +24,7 @@ public sealed partial class ApiManager : Behaviour
     public static IReadOnlyList<long> OkResponseCodes => OkCodes;
 
     /// <summary>The single instance, set when the component is created.</summary>
-    public static ApiManager? Instance { get; private set; }
+    public static ApiManager? Instance { get; internal set; }
 
     /// <summary>Time-out of one attempt, in seconds.</summary>
     public int Timeout = 15;

@@ -12,7 +12,7 @@ public sealed class ConnectionUpdater : Behaviour
     public static bool ConnectionUpdated { get; set; }
 
     /// <summary>The single instance, set when the component is created.</summary>
-    public static ConnectionUpdater? Instance { get; private set; }
+    public static ConnectionUpdater? Instance { get; internal set; }
 
     /// <summary>The installed asset catalogue address, null until installed.</summary>
     public static string? AssetBundleUrl { get; private set; }
@@ -28,6 +28,16 @@ public sealed class ConnectionUpdater : Behaviour
 
     /// <summary>Clears <see cref="ConnectionUpdated"/>.</summary>
     public static void ResetConnectionUpdateStatus() => ConnectionUpdated = false;
+
+    /// <summary>Forgets the update, the installed addresses, the listeners and the instance (the game's reset).</summary>
+    internal static void Reset()
+    {
+        ConnectionUpdated = false;
+        Instance = null;
+        AssetBundleUrl = null;
+        MemberLoginUrl = null;
+        AddressesInstalled = null;
+    }
 
     /// <summary>Runs the update; the caller then tests <see cref="ConnectionUpdated"/>.</summary>
     public IEnumerator UpdateConnection()

@@ -57,7 +57,7 @@ public sealed partial class ErrorManager : Behaviour
     public static bool DisableAccountSuspensionDialog { get; set; }
 
     /// <summary>The single instance, set when the component is created.</summary>
-    public static ErrorManager? Instance { get; private set; }
+    public static ErrorManager? Instance { get; internal set; }
 
     /// <summary>Options for reading an error body: the error table first, then the API chain.</summary>
     public static MessagePackSerializerOptions DeserializeOption => MessagePackSerializerOptions.Standard.WithResolver(ErrorResolver);

@@ -12,7 +12,7 @@ public static class NetworkTimeManager
     public static bool SkipAccountBanChecks { get; set; }
 
     /// <summary>The device clock; tests replace it.</summary>
-    public static Func<DateTimeOffset> DeviceClock { get; set; } = () => DateTimeOffset.UtcNow;
+    public static Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.UtcNow;
 
     /// <summary>Device unix time minus server unix time at the last successful answer.</summary>
     public static int TimeDiff => timeDiff;
@@ -53,8 +53,13 @@ public static class NetworkTimeManager
         }
     }
 
-    /// <summary>Forgets the offset (tests).</summary>
-    internal static void Reset() => timeDiff = 0;
+    /// <summary>Forgets the offset and the ban-check skip, and reads the device's own clock again (the game's reset).</summary>
+    internal static void Reset()
+    {
+        timeDiff = 0;
+        SkipAccountBanChecks = false;
+        DeviceClock = static () => DateTimeOffset.UtcNow;
+    }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -38,47 +38,5 @@ internal static class KeyBytes
         return value;
     }
 
-    /// <summary>
-    /// A key as the wire's JSON writes it, quoted and followed by a colon, after <paramref name="lead"/> ('{' or ',').
-    /// Escapes are the wire's: the seven short ones, and \u00XX for other C0 and C1 controls and DEL.
-    /// </summary>
-    public static byte[] Json(string key, char lead)
-    {
-        var json = new List<byte> { (byte)lead, (byte)'"' };
-        byte[] utf8 = Encoding.UTF8.GetBytes(key);
-        for (int i = 0; i < utf8.Length; i++)
-        {
-            byte b = utf8[i];
-            int control = b < 0x20 || b == 0x7f ? b : b == 0xc2 && i + 1 < utf8.Length && utf8[i + 1] is >= 0x80 and <= 0x9f ? utf8[++i] : -1;
-            string? shortForm = b switch
-            {
-                (byte)'"' => "\\\"",
-                (byte)'\\' => "\\\\",
-                0x08 => "\\b",
-                0x0c => "\\f",
-                0x0a => "\\n",
-                0x0d => "\\r",
-                0x09 => "\\t",
-                _ => null,
-            };
-            if (shortForm != null)
-            {
-                json.AddRange(Encoding.ASCII.GetBytes(shortForm));
-            }
-            else if (control >= 0)
-            {
-                json.AddRange(Encoding.ASCII.GetBytes("\\u00" + control.ToString("X2", System.Globalization.CultureInfo.InvariantCulture)));
-            }
-            else
-            {
-                json.Add(b);
-            }
-        }
-
-        json.Add((byte)'"');
-        json.Add((byte)':');
-        return json.ToArray();
-    }
-
     public static string Literal(byte[] bytes) => "new byte[" + bytes.Length + "] { " + string.Join(", ", bytes) + " }";
 }

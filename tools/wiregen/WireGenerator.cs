@@ -36,13 +36,12 @@ public sealed class WireGenerator : IIncrementalGenerator
             .Select((c, _) => c!)
             .Collect();
 
-        var json = context.CompilationProvider.Select((c, _) => c.GetTypeByMetadataName(JsonEmitter.InterfaceMetadataName) != null);
         context.RegisterSourceOutput(
-            candidates.Combine(tables).Combine(json),
-            (spc, input) => Emit(spc, input.Left.Left, input.Left.Right, input.Right));
+            candidates.Combine(tables),
+            (spc, input) => Emit(spc, input.Left, input.Right));
     }
 
-    private static void Emit(SourceProductionContext context, ImmutableArray<WireCandidate> candidates, EquatableArray<WireTable> tables, bool json)
+    private static void Emit(SourceProductionContext context, ImmutableArray<WireCandidate> candidates, EquatableArray<WireTable> tables)
     {
         foreach (var table in tables)
         {
@@ -60,7 +59,7 @@ public sealed class WireGenerator : IIncrementalGenerator
             foreach (var record in records)
             {
                 string hint = record.FormatterNamespace + "." + record.FormatterName;
-                context.AddSource(hint + ".g.cs", FormatterEmitter.Emit(record, json));
+                context.AddSource(hint + ".g.cs", FormatterEmitter.Emit(record));
                 context.AddSource(hint + ".Dump.g.cs", DumpEmitter.Emit(record));
             }
 

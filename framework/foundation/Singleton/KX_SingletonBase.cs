@@ -14,6 +14,9 @@ public abstract class KX_SingletonBase
     /// <summary>Removes every plain singleton whose <see cref="IsIgnoreRemoveAll"/> is false, newest first.</summary>
     public static void RemoveAllSingleton() => SingletonLists.RemoveAll(cachedSingletonList, s => s.IsIgnoreRemoveAll, s => s.Remove());
 
+    /// <summary>Removes every plain singleton, also those marked to stay (a fresh start).</summary>
+    internal static void ResetAll() => SingletonLists.RemoveAll(cachedSingletonList, static _ => false, static s => s.Remove());
+
     /// <summary>Takes the instance out of the list, finalizes and drops it.</summary>
     public abstract void Remove();
 

@@ -17,6 +17,9 @@ public abstract class KX_SingletonScriptableObjectBase : DataAsset
     public static void RemoveAllSingleton() =>
         SingletonLists.RemoveAll(cachedSingletonList, s => s.IsIgnoreRemoveAll, s => s.Remove());
 
+    /// <summary>Removes every data-asset singleton, also those marked to stay (a fresh start).</summary>
+    internal static void ResetAll() => SingletonLists.RemoveAll(cachedSingletonList, static _ => false, static s => s.Remove());
+
     /// <summary>Takes the asset out of the list, finalizes and unloads it.</summary>
     public abstract void Remove();
 

@@ -11,7 +11,7 @@ public sealed class CameraManager : Behaviour
     private readonly Dictionary<string, Camera?> cameraLookUpDict = [];
 
     /// <summary>The process-wide instance.</summary>
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance { get; internal set; }
 
     /// <summary>The first camera whose object has that exact name, or none; the answer is remembered.</summary>
     public Camera? GetCamera(string cameraName)

@@ -17,7 +17,7 @@ public sealed class TouchBlocker : Behaviour
     private Coroutine? unlockScreenCoroutine;
 
     /// <summary>The process-wide instance.</summary>
-    public static TouchBlocker? Instance { get; private set; }
+    public static TouchBlocker? Instance { get; internal set; }
 
     /// <summary>True while the blocker swallows touches.</summary>
     public bool IsBlocking => touchBlockerImage && touchBlockerImage!.raycastTarget;

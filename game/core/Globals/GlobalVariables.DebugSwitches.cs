@@ -15,7 +15,7 @@ public static partial class GlobalVariables
     public static bool AddDummyFriends;
 
     /// <summary>Shown and toggled by the developer debug menu only.</summary>
-    public static bool UnlockAllSongDifficulties = true;
+    public static bool UnlockAllSongDifficulties;
 
     /// <summary>The after-title load first sends the all-items debug call.</summary>
     public static bool ConnectToAllItemsDebugAPIBeforeOtherInfoAPIs;

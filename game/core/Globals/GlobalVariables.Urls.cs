@@ -42,13 +42,13 @@ public static partial class GlobalVariables
     public static string GachaRateUrl = DeploymentSettings.ProductSiteOrigin + "/rate/index.html";
 
     /// <summary>Member-login service; replaced at launch by the URL the server announces.</summary>
-    public static string VQLoginAPIUrl = DeploymentSettings.MemberLoginOrigin + "/appapi/authapi";
+    public static string VQLoginAPIUrl = DefaultMemberLoginUrl;
 
     /// <summary>Notice page of the running app version.</summary>
     public static string NoticeUrl => NoticeUrlFor(AppVersion());
 
     /// <summary>Supplies the app's version for <see cref="NoticeUrl"/>.</summary>
-    public static Func<string> AppVersion { get; set; } = () => Engine.Core.Application.version;
+    public static Func<string> AppVersion { get; set; } = DefaultAppVersion;
 
     /// <summary>Points the page addresses at the current site origins (after the origins were changed).</summary>
     public static void RefreshPageUrls()
@@ -62,6 +62,10 @@ public static partial class GlobalVariables
         HelpUrl = DeploymentSettings.ProductSiteOrigin + "/help/1.html";
         GachaRateUrl = DeploymentSettings.ProductSiteOrigin + "/rate/index.html";
     }
+
+    private static string DefaultMemberLoginUrl => DeploymentSettings.MemberLoginOrigin + "/appapi/authapi";
+
+    private static string DefaultAppVersion() => Engine.Core.Application.version;
 
     internal static string NoticeUrlFor(string version) => DeploymentSettings.ProductSiteOrigin + "/info/" + version + ".html";
 }

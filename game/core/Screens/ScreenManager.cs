@@ -50,7 +50,7 @@ public partial class ScreenManager : Behaviour
     private ApiManager? apiManager;
 
     /// <summary>The process-wide instance.</summary>
-    public static ScreenManager? Instance { get; private set; }
+    public static ScreenManager? Instance { get; internal set; }
 
     /// <summary>The open dialogs, oldest first.</summary>
     public IReadOnlyList<UIBase> ShowingDialogList => showingDialogList;

@@ -16,7 +16,7 @@ public sealed class LoadSpriteManagerPrefabs : Behaviour, AASManager.ReleaseAll
     public SceneObject? loginBonusSpriteManagerGameObj;
 
     /// <summary>The process-wide instance.</summary>
-    public static LoadSpriteManagerPrefabs? Instance { get; private set; }
+    public static LoadSpriteManagerPrefabs? Instance { get; internal set; }
 
     /// <summary>Instantiates the libraries not loaded yet, one after another; one that fails is left absent.</summary>
     public IEnumerator LoadAllSprites()

@@ -34,7 +34,7 @@ public sealed partial class DataManager : Behaviour
     private int stoppedSequence;
 
     /// <summary>The process-wide instance.</summary>
-    public static DataManager? Instance { get; private set; }
+    public static DataManager? Instance { get; internal set; }
 
     /// <summary>Starts the before-title sequence; <paramref name="doneTask"/> runs at its end.</summary>
     public void DoInitBeforeTitle(Action? doneTask) => initCoroutine = StartCoroutine(InitBeforeTitle(doneTask));

@@ -23,7 +23,7 @@ public sealed partial class InitializationManager : Behaviour
     }
 
     /// <summary>The process-wide instance, set when the component is created.</summary>
-    public static InitializationManager? Instance { get; private set; }
+    public static InitializationManager? Instance { get; internal set; }
 
     /// <summary>The debug settings for keyboard-driven error simulation.</summary>
     public APIErrorManager? ApiErrorManager => apiErrorManager;

@@ -25,7 +25,7 @@ public sealed class NGWordsManager : Behaviour
     private readonly int kanjiEnds = Convert.ToInt32("9faf", 16);
 
     /// <summary>The manager of the main scene.</summary>
-    public static NGWordsManager? Instance { get; private set; }
+    public static NGWordsManager? Instance { get; internal set; }
 
     /// <summary>The NG words, one a line.</summary>
     public TextAsset? ngWordList;

@@ -28,7 +28,7 @@ public sealed partial class InGameOutGameBridge : Behaviour
     private LoadingScreen.CustomDisplayOption? _cover;
 
     /// <summary>The process-wide instance.</summary>
-    public static InGameOutGameBridge? Instance { get; private set; }
+    public static InGameOutGameBridge? Instance { get; internal set; }
 
     /// <summary>True while the rhythm scene is in front.</summary>
     public static bool GameScreenShown { get; set; }

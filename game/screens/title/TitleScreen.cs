@@ -40,7 +40,7 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     private bool subscribed;
 
     /// <summary>The title screen last created.</summary>
-    public static TitleScreen? Instance { get; private set; }
+    public static TitleScreen? Instance { get; internal set; }
 
     /// <summary>Whether the logo sequence is running.</summary>
     public bool LogosAreBeingShowed => logosAreBeingShowed;

@@ -25,7 +25,7 @@ public sealed partial class AASManager : Behaviour
     private SynchronizationContext? mainContext;
 
     /// <summary>The process-wide instance.</summary>
-    public static AASManager? Instance { get; private set; }
+    public static AASManager? Instance { get; internal set; }
 
     /// <summary>Base address of the asset host; <c>/connection/info</c> replaces it.</summary>
     public static string Url { get; set; } = DeploymentSettings.LocalServerUrl + "/assets/catalog";

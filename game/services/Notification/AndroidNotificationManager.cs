@@ -34,7 +34,7 @@ public sealed class AndroidNotificationManager : Behaviour
     private bool tokenReceivedThisRun;
 
     /// <summary>The process-wide instance.</summary>
-    public static AndroidNotificationManager? Instance { get; private set; }
+    public static AndroidNotificationManager? Instance { get; internal set; }
 
     /// <summary>The device's notification services.</summary>
     public INotificationPlatform Platform { get; set; } = new EngineNotificationPlatform();

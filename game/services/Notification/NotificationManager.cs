@@ -20,7 +20,7 @@ public sealed partial class NotificationManager : Behaviour
     private bool localNotificationsSchedued;
 
     /// <summary>The process-wide instance.</summary>
-    public static NotificationManager? Instance { get; private set; }
+    public static NotificationManager? Instance { get; internal set; }
 
     /// <summary>A push token is stored; recomputed at the end of the set-up and at every focus and pause change.</summary>
     public static bool TokenSuccessfullyAcquired { get; private set; }

@@ -10,7 +10,7 @@ public sealed partial class AudioManager : Behaviour
     private readonly List<AudioSourceChild> sfxChildren = [];
 
     /// <summary>The process-wide instance.</summary>
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance { get; internal set; }
 
     /// <summary>Level of out-game music.</summary>
     public float BgmVolume { get; set; } = 0.3f;

@@ -10,7 +10,7 @@ public sealed partial class BgmManager : Behaviour
     private readonly List<SoundHolder> remoteOnlyPreviewBGMList = [];
 
     /// <summary>The process-wide instance.</summary>
-    public static BgmManager? Instance { get; private set; }
+    public static BgmManager? Instance { get; internal set; }
 
     /// <summary>The scene table; sound packs append theirs.</summary>
     public SoundHolder[] SoundHolders = [];

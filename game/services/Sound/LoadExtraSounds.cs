@@ -14,7 +14,7 @@ public sealed class LoadExtraSounds : Behaviour, AASManager.ReleaseAll
     private readonly List<CatalogOperation> handles = [];
 
     /// <summary>The process-wide instance.</summary>
-    public static LoadExtraSounds? Instance { get; private set; }
+    public static LoadExtraSounds? Instance { get; internal set; }
 
     /// <summary>The music manager the packs merge into.</summary>
     public BgmManager? bgmManager;

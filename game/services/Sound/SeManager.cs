@@ -10,7 +10,7 @@ public sealed partial class SeManager : Behaviour
     private readonly Dictionary<GlobalEnums.OutGameSe, AudioClip> soundEffectDict = [];
 
     /// <summary>The process-wide instance.</summary>
-    public static SeManager? Instance { get; private set; }
+    public static SeManager? Instance { get; internal set; }
 
     /// <summary>Raised for every effect that passed the skip rules, with its volume and pitch.</summary>
     public static event Action<GlobalEnums.OutGameSe, float, float>? Played;

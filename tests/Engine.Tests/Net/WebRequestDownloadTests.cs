@@ -1,21 +1,20 @@
 using Engine.Hosting;
 using Engine.Net;
 using Engine.Tests.Core;
-using GameServer.Faults;
 
 namespace Engine.Tests.Net;
 
-public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>, IDisposable
+public sealed class WebRequestDownloadTests : IClassFixture<LoopbackServer>, IDisposable
 {
-    private readonly AssetServerFixture server;
+    private readonly LoopbackServer server;
     private readonly HeadlessHost host = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tovi-dl-" + Guid.NewGuid().ToString("N"));
 
-    public WebRequestDownloadTests(AssetServerFixture server) => this.server = server;
+    public WebRequestDownloadTests(LoopbackServer server) => this.server = server;
 
     public void Dispose()
     {
-        server.Server.Faults.Clear();
+        server.ClearFaults();
         host.Dispose();
         if (Directory.Exists(folder))
         {
@@ -27,7 +26,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
     public void File_download_from_the_asset_host_reports_progress_and_writes_the_file()
     {
         string path = Path.Combine(folder, "big.bin");
-        using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", new DownloadHandlerFile(path));
+        using var request = new WebRequest(server.AssetUrl(LoopbackServer.BigFile), "GET", new DownloadHandlerFile(path));
         WebRequestAsyncOperation op = request.SendWebRequest();
         var progress = new List<float>();
 
@@ -35,25 +34,25 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
 
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal(200, request.responseCode);
-        Assert.Equal((ulong)AssetServerFixture.BigBytes.Length, request.downloadedBytes);
+        Assert.Equal((ulong)LoopbackServer.BigBytes.Length, request.downloadedBytes);
         Assert.Equal(1f, request.downloadProgress);
         Assert.Equal(1f, progress[^1]);
         Assert.True(progress.Zip(progress.Skip(1)).All(p => p.First <= p.Second), "progress went backwards");
-        Assert.Equal(AssetServerFixture.BigBytes, File.ReadAllBytes(path));
-        Assert.Equal(AssetServerFixture.BigBytes.Length.ToString(), request.GetResponseHeader("Content-Length"));
+        Assert.Equal(LoopbackServer.BigBytes, File.ReadAllBytes(path));
+        Assert.Equal(LoopbackServer.BigBytes.Length.ToString(), request.GetResponseHeader("Content-Length"));
     }
 
     [Fact]
     public void File_download_aborted_midway_removes_the_partial_file()
     {
         // The server sends half of the file, then holds the connection open.
-        server.Server.Faults.Add(new FaultRule { Kind = FaultKind.TruncatedBody, Path = "/assets/" + AssetServerFixture.BigFile, DelayMs = 20_000 });
+        server.SetFault("/assets/" + LoopbackServer.BigFile, new LoopbackServer.Fault(LoopbackServer.FaultKind.TruncatedBody, Milliseconds: 20_000));
         string path = Path.Combine(folder, "partial.bin");
-        using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", new DownloadHandlerFile(path) { removeFileOnAbort = true });
+        using var request = new WebRequest(server.AssetUrl(LoopbackServer.BigFile), "GET", new DownloadHandlerFile(path) { removeFileOnAbort = true });
         bool completed = false;
         request.SendWebRequest().completed += _ => completed = true;
 
-        Assert.True(host.RunRealTimeUntil(() => request.downloadedBytes == (ulong)AssetServerFixture.BigBytes.Length / 2 && File.Exists(path)));
+        Assert.True(host.RunRealTimeUntil(() => request.downloadedBytes == (ulong)LoopbackServer.BigBytes.Length / 2 && File.Exists(path)));
         float midway = request.downloadProgress;
         request.Abort();
 
@@ -67,7 +66,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
     [Fact]
     public void Buffer_download_delivers_text_without_a_byte_order_mark()
     {
-        using WebRequest request = WebRequest.Get(server.AssetUrl(AssetServerFixture.SmallFile));
+        using WebRequest request = WebRequest.Get(server.AssetUrl(LoopbackServer.SmallFile));
         request.SendWebRequest();
 
         Assert.True(host.RunRealTimeUntil(() => request.isDone));
@@ -81,14 +80,14 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
     public void Streaming_handler_gets_every_piece_on_the_main_thread_in_its_buffer()
     {
         var handler = new CollectingHandler(new byte[4096]);
-        using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", handler);
+        using var request = new WebRequest(server.AssetUrl(LoopbackServer.BigFile), "GET", handler);
         request.SendWebRequest();
 
         Assert.True(host.RunRealTimeUntil(() => request.isDone));
 
         Assert.Equal(WebRequestResult.Success, request.result);
-        Assert.Equal((ulong)AssetServerFixture.BigBytes.Length, handler.Length);
-        Assert.Equal(AssetServerFixture.BigBytes, handler.Received.ToArray());
+        Assert.Equal((ulong)LoopbackServer.BigBytes.Length, handler.Length);
+        Assert.Equal(LoopbackServer.BigBytes, handler.Received.ToArray());
         Assert.True(handler.Completed);
         Assert.True(handler.Pieces > 1 && handler.LargestPiece <= 4096);
         Assert.Equal([Environment.CurrentManagedThreadId], handler.Threads);
@@ -98,7 +97,7 @@ public sealed class WebRequestDownloadTests : IClassFixture<AssetServerFixture>,
     public void Streaming_handler_that_refuses_data_stops_the_transfer()
     {
         var handler = new CollectingHandler(new byte[1024]) { StopAfter = 3 };
-        using var request = new WebRequest(server.AssetUrl(AssetServerFixture.BigFile), "GET", handler);
+        using var request = new WebRequest(server.AssetUrl(LoopbackServer.BigFile), "GET", handler);
         request.SendWebRequest();
 
         Assert.True(host.RunRealTimeUntil(() => request.isDone));

@@ -3,30 +3,29 @@ using System.Text;
 using Engine.Hosting;
 using Engine.Net;
 using Engine.Tests.Core;
-using GameServer.Faults;
 using IPAddress = System.Net.IPAddress;
 using IPEndPoint = System.Net.IPEndPoint;
 
 namespace Engine.Tests.Net;
 
-public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, IDisposable
+public sealed class WebRequestFailureTests : IClassFixture<LoopbackServer>, IDisposable
 {
     private const string Body = """{"common":{"os":2,"app_version":"1.0.0","resource_version":"0.0.0","master_version":"0.0.0"}}""";
 
-    private readonly AssetServerFixture server;
+    private readonly LoopbackServer server;
     private readonly HeadlessHost host = new();
 
-    public WebRequestFailureTests(AssetServerFixture server) => this.server = server;
+    public WebRequestFailureTests(LoopbackServer server) => this.server = server;
 
     public void Dispose()
     {
-        server.Server.Faults.Clear();
+        server.ClearFaults();
         host.Dispose();
     }
 
     private WebRequest PostInfo()
     {
-        var request = new WebRequest(server.Server.BaseUrl + "/connection/info", "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(Encoding.UTF8.GetBytes(Body)));
+        var request = new WebRequest(server.BaseUrl + LoopbackServer.InfoPath, "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(Encoding.UTF8.GetBytes(Body)));
         request.SetRequestHeader("Content-Type", "application/json");
         return request;
     }
@@ -56,7 +55,7 @@ public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, 
     [InlineData(503)]
     public void Http_error_status_is_a_protocol_error_with_its_body(int status)
     {
-        server.Server.Faults.Add(FaultRule.WithStatus("/connection/info", status));
+        server.SetFault(LoopbackServer.InfoPath, new LoopbackServer.Fault(LoopbackServer.FaultKind.Status, Status: status));
         using WebRequest request = PostInfo();
         request.SendWebRequest();
 
@@ -68,11 +67,11 @@ public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, 
     }
 
     [Theory]
-    [InlineData(FaultKind.DropConnection)]
-    [InlineData(FaultKind.TruncatedBody)]
-    public void Lost_connection_is_a_connection_error(FaultKind kind)
+    [InlineData(LoopbackServer.FaultKind.DropConnection)]
+    [InlineData(LoopbackServer.FaultKind.TruncatedBody)]
+    public void Lost_connection_is_a_connection_error(LoopbackServer.FaultKind kind)
     {
-        server.Server.Faults.Add(FaultRule.Of(kind, "/connection/info"));
+        server.SetFault(LoopbackServer.InfoPath, new LoopbackServer.Fault(kind));
         using WebRequest request = PostInfo();
         request.SendWebRequest();
 
@@ -85,7 +84,7 @@ public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, 
     [Fact]
     public void Request_past_its_time_out_ends_as_a_time_out()
     {
-        server.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", HoldMs = 20_000 });
+        server.SetFault(LoopbackServer.InfoPath, new LoopbackServer.Fault(LoopbackServer.FaultKind.Hold, Milliseconds: 20_000));
         using WebRequest request = PostInfo();
         request.timeout = 1;
         request.SendWebRequest();
@@ -140,7 +139,7 @@ public sealed class WebRequestFailureTests : IClassFixture<AssetServerFixture>, 
     [Fact]
     public void Dispose_of_a_running_request_aborts_it_and_can_keep_the_handler()
     {
-        server.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", HoldMs = 20_000 });
+        server.SetFault(LoopbackServer.InfoPath, new LoopbackServer.Fault(LoopbackServer.FaultKind.Hold, Milliseconds: 20_000));
         WebRequest request = PostInfo();
         request.disposeDownloadHandlerOnDispose = false;
         DownloadHandler handler = request.downloadHandler!;

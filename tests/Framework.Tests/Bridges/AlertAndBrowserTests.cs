@@ -18,7 +18,6 @@ public sealed class AlertAndBrowserTests : IDisposable
         KX_OpenBrowser.RemoveInstance();
         KX_NativeAlert.ResetPlugin();
         KX_OpenBrowser.ResetPlugin();
-        PluginRegistry.Reset();
         PlatformSettings.Current = new PlatformSettings();
         host.Dispose();
     }

@@ -20,7 +20,6 @@ public sealed class ArchiveTests : IDisposable
     {
         KX_PluginEnvironment.IsEditor = false;
         PlatformSettings.Current = new PlatformSettings();
-        PluginRegistry.Reset();
         Directory.Delete(folder, true);
         host.Dispose();
     }

@@ -25,7 +25,6 @@ public sealed class BatteryObserverTests : IDisposable
         KX_PluginEnvironment.IsEditor = false;
         KX_BatteryObserver.RemoveInstance();
         KX_BatteryObserver.ResetPlugin();
-        PluginRegistry.Reset();
         host.Dispose();
     }
 

@@ -22,7 +22,6 @@ public sealed class ClipboardAndMailTests : IDisposable
         KX_PluginEnvironment.IsEditor = false;
         ClipboardPlugin.ResetBoard();
         KX_MailComposeViewPlugin.RemoveInstance();
-        PluginRegistry.Reset();
         host.Dispose();
     }
 

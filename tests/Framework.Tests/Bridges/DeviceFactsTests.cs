@@ -24,7 +24,6 @@ public sealed class DeviceFactsTests : IDisposable
         KX_PluginEnvironment.IsEditor = false;
         StorageProfiler.ResetHandle();
         MemoryProfiler.Reset();
-        PluginRegistry.Reset();
         host.Dispose();
         Directory.Delete(folder, true);
     }

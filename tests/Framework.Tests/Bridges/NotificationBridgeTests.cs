@@ -19,7 +19,6 @@ public sealed class NotificationBridgeTests : IDisposable
     {
         LocalNotifications.CancelAll();
         KX_PluginEnvironment.IsEditor = false;
-        PluginRegistry.Reset();
         PlatformSettings.Current = new PlatformSettings();
         host.Dispose();
     }

@@ -26,7 +26,6 @@ public sealed class PhotoStorageTests : IDisposable
         PhotoStorage.Now = () => DateTime.Now;
         PhotoStorage.Capture = PhotoStorage.CaptureToFileAsync;
         PlatformSettings.Current = new PlatformSettings();
-        PluginRegistry.Reset();
         Time.timeScale = 1;
         Directory.Delete(gallery, true);
         host.Dispose();

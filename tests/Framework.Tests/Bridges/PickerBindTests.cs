@@ -16,7 +16,6 @@ public sealed class PickerBindTests : IDisposable
     public void Dispose()
     {
         KX_Picker.RemoveInstance();
-        PluginRegistry.Reset();
         PlatformSettings.Current = new PlatformSettings();
         page.Dispose();
     }

@@ -15,7 +15,6 @@ public sealed class PickerTests : IDisposable
     {
         KX_PluginEnvironment.IsEditor = false;
         KX_Picker.RemoveInstance();
-        PluginRegistry.Reset();
         PlatformSettings.Current = new PlatformSettings();
         page.Dispose();
     }

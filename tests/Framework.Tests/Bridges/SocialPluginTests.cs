@@ -17,7 +17,6 @@ public sealed class SocialPluginTests : IDisposable
         KX_PluginEnvironment.IsEditor = false;
         KX_OpenBrowser.RemoveInstance();
         KX_OpenBrowser.ResetPlugin();
-        PluginRegistry.Reset();
         host.Dispose();
     }
 

@@ -15,7 +15,6 @@ public sealed class VibratorAndKeySystemTests : IDisposable
     {
         KX_PluginEnvironment.IsEditor = false;
         KeySystem.ResetPlugin();
-        PluginRegistry.Reset();
         host.Dispose();
     }
 

@@ -111,36 +111,26 @@ public class AccountEndPointTests
     public void TheTokenIsUploadedOnlyWhenFlaggedAndPresentAndStaysFlaggedUntilTaken(string? token, int flag, string[] replies, int sent)
     {
         using var net = new NetHarness();
-        GlobalEnums.OSType os = GlobalVariables.OSType;
         GlobalVariables.OSType = GlobalEnums.OSType.Android;
-        PushTokenUpload.TokenSentToAPIThisSession = false;
-        try
+        if (token is not null)
         {
-            if (token is not null)
-            {
-                Prefs.SetString(PushTokenUpload.TokenSaveKey, token);
-            }
-
-            Prefs.SetInt(PushTokenUpload.RequireTokenUpdateKey, flag);
-            net.Requests.Then(replies.Select(r => r == "ok"
-                ? FakeReply.Ok(AccountReplies.Data("{\"is_update_success\":true}"))
-                : AccountReplies.Of(r)).ToArray());
-
-            net.Run(PushTokenUpload.UpdateDeviceTokenToAPI());
-
-            Assert.Equal(sent, net.Requests.Sent.Count);
-            bool taken = replies is ["ok"];
-            Assert.Equal(taken ? 0 : flag, Prefs.GetInt(PushTokenUpload.RequireTokenUpdateKey));
-            Assert.Equal(taken, PushTokenUpload.TokenSentToAPIThisSession);
-            if (sent > 0)
-            {
-                Assert.Contains("\"device_token\":\"{\\\"gcm\\\":\\\"abc\\\"}\"", System.Text.Encoding.UTF8.GetString(net.Requests.Sent[0].Body!));
-            }
+            Prefs.SetString(PushTokenUpload.TokenSaveKey, token);
         }
-        finally
+
+        Prefs.SetInt(PushTokenUpload.RequireTokenUpdateKey, flag);
+        net.Requests.Then(replies.Select(r => r == "ok"
+            ? FakeReply.Ok(AccountReplies.Data("{\"is_update_success\":true}"))
+            : AccountReplies.Of(r)).ToArray());
+
+        net.Run(PushTokenUpload.UpdateDeviceTokenToAPI());
+
+        Assert.Equal(sent, net.Requests.Sent.Count);
+        bool taken = replies is ["ok"];
+        Assert.Equal(taken ? 0 : flag, Prefs.GetInt(PushTokenUpload.RequireTokenUpdateKey));
+        Assert.Equal(taken, PushTokenUpload.TokenSentToAPIThisSession);
+        if (sent > 0)
         {
-            GlobalVariables.OSType = os;
-            PushTokenUpload.TokenSentToAPIThisSession = false;
+            Assert.Contains("\"device_token\":\"{\\\"gcm\\\":\\\"abc\\\"}\"", System.Text.Encoding.UTF8.GetString(net.Requests.Sent[0].Body!));
         }
     }
 

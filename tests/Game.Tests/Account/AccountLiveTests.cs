@@ -123,7 +123,6 @@ public sealed class AccountLiveTests : IAsyncLifetime
     {
         live.Run(auth.CreateUserOrLogin(null, OnError));
         PlatformSettings platform = PlatformSettings.Current;
-        GlobalEnums.OSType os = GlobalVariables.OSType;
         try
         {
             var nickname = new UserNicknameCreate();
@@ -155,7 +154,6 @@ public sealed class AccountLiveTests : IAsyncLifetime
         {
             PushNotifications.TokenReceived -= PushTokenUpload.ReceiveToken;
             PlatformSettings.Current = platform;
-            GlobalVariables.OSType = os;
         }
     }
 

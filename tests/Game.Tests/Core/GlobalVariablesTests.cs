@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Tovi.CommonScript.Core;
 
 namespace Game.Tests.Core;
@@ -150,18 +151,11 @@ public class GlobalVariablesTests
     [Fact]
     public void Notice_url_follows_the_app_version()
     {
-        var old = GlobalVariables.AppVersion;
-        try
-        {
-            GlobalVariables.AppVersion = () => "1.2.3";
-            Assert.EndsWith("/info/1.2.3.html", GlobalVariables.NoticeUrl);
-            GlobalVariables.AppVersion = () => "1.2.4";
-            Assert.EndsWith("/info/1.2.4.html", GlobalVariables.NoticeUrl);
-        }
-        finally
-        {
-            GlobalVariables.AppVersion = old;
-        }
+        using var host = new HeadlessHost();
+        GlobalVariables.AppVersion = () => "1.2.3";
+        Assert.EndsWith("/info/1.2.3.html", GlobalVariables.NoticeUrl);
+        GlobalVariables.AppVersion = () => "1.2.4";
+        Assert.EndsWith("/info/1.2.4.html", GlobalVariables.NoticeUrl);
     }
 
     [Fact]

@@ -195,19 +195,11 @@ public class ErrorManagerTests
     public void UpdateDialogOpensTheStorePageAndStaysUp()
     {
         using var net = new NetHarness();
-        var os = GlobalVariables.OSType;
         GlobalVariables.OSType = GlobalEnums.OSType.Android;
-        try
-        {
-            net.Errors.ShowCommonError(CommonError.AppVersion);
-            net.Presenter.CloseLast();
-            net.Presenter.CloseLast();
-            net.Host.RunFrames(5);
-        }
-        finally
-        {
-            GlobalVariables.OSType = os;
-        }
+        net.Errors.ShowCommonError(CommonError.AppVersion);
+        net.Presenter.CloseLast();
+        net.Presenter.CloseLast();
+        net.Host.RunFrames(5);
 
         Assert.Equal(2, net.Presenter.StoreUrls.Count);
         Assert.StartsWith("market://details?id=", net.Presenter.StoreUrls[0]);

@@ -26,8 +26,6 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
 
     public RecordingPresenter Presenter { get; } = new();
 
-    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
-
     /// <summary>The user code of an account made before the engine starts.</summary>
     public string UserCode { get; private set; } = "";
 
@@ -69,8 +67,6 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
     private void StartEngine()
     {
         Host = new HeadlessHost(deltaTime: 0.001f, dataPath: DataPath);
-        NetworkTimeManager.Reset();
-        ConnectionUpdater.ConnectionUpdated = false;
         Managers = new SceneObject("Managers");
         Api = Managers.AddComponent<ApiManager>();
         Errors = Managers.AddComponent<ErrorManager>();
@@ -123,9 +119,6 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
 
     public async Task DisposeAsync()
     {
-        // The connection update writes this global; other tests read the build's value.
-        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
-        ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
         await Server.DisposeAsync();
         // A folder given by the caller is the caller's to keep or remove.

@@ -12,11 +12,6 @@ public sealed class NetHarness : IDisposable
     public NetHarness(float deltaTime = 0.5f)
     {
         Host = new HeadlessHost(deltaTime);
-        memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
-        NetworkTimeManager.Reset();
-        NetworkTimeManager.SkipAccountBanChecks = false;
-        ErrorManager.DisableAccountSuspensionDialog = false;
-        ConnectionUpdater.ConnectionUpdated = false;
         Managers = new SceneObject("Managers");
         Api = Managers.AddComponent<ApiManager>();
         Errors = Managers.AddComponent<ErrorManager>();
@@ -28,8 +23,6 @@ public sealed class NetHarness : IDisposable
         Api.CallBeforeConnect = background => Before.Add(background);
         Api.CallAfterConnect = background => After.Add(background);
     }
-
-    private readonly string memberLoginUrl;
 
     public HeadlessHost Host { get; }
 
@@ -60,9 +53,6 @@ public sealed class NetHarness : IDisposable
 
     public void Dispose()
     {
-        // The connection update writes this global; other tests read the build's value.
-        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
-        ConnectionUpdater.ConnectionUpdated = false;
         Host.Dispose();
     }
 }

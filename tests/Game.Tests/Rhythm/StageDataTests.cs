@@ -7,8 +7,12 @@ using static Tovi.InGame.InGameEnum;
 
 namespace Game.Tests.Rhythm;
 
-public class StageDataTests
+public sealed class StageDataTests : IDisposable
 {
+    public StageDataTests() => GameState.Reset();
+
+    public void Dispose() => GameState.Reset();
+
     private static DefinitionRhythm Song(params string[] types) => new()
     {
         mst_rhythm_id = "21002",
@@ -49,71 +53,41 @@ public class StageDataTests
     [Fact]
     public void Tutorial_settings_and_doubled_life()
     {
-        var old = MasterDataDeserializer.Instance;
-        MasterDataDeserializer.Instance = null;
-        InGameDataManager.RemoveInstance();
-        try
-        {
-            var manager = InGameDataManager.Instance;
-            Assert.Equal((1000, 100), manager.GetTotalCharacterParameter());
-            manager.MusicData.SetMusicDataTutorial(DynamicTutorialMode.RhythmTutorialSecond);
-            var m = manager.MusicData;
-            Assert.Equal(("21000", GlobalEnums.Difficulty.Normal, 1, 2000, 5000, 10000), (m.MusicId, m.Difficulty, m.Boss.hp, m.Boss.atk, m.BossClearBonusScore, m.ExcellentBonusScore));
-            Assert.Equal((2000, 100), manager.GetTotalCharacterParameter());
-        }
-        finally
-        {
-            InGameDataManager.RemoveInstance();
-            MasterDataDeserializer.Instance = old;
-        }
+        var manager = InGameDataManager.Instance;
+        Assert.Equal((1000, 100), manager.GetTotalCharacterParameter());
+        manager.MusicData.SetMusicDataTutorial(DynamicTutorialMode.RhythmTutorialSecond);
+        var m = manager.MusicData;
+        Assert.Equal(("21000", GlobalEnums.Difficulty.Normal, 1, 2000, 5000, 10000), (m.MusicId, m.Difficulty, m.Boss.hp, m.Boss.atk, m.BossClearBonusScore, m.ExcellentBonusScore));
+        Assert.Equal((2000, 100), manager.GetTotalCharacterParameter());
     }
 
     [Fact]
     public void Team_without_master_data_plays_with_the_debug_stats()
     {
-        var old = MasterDataDeserializer.Instance;
-        MasterDataDeserializer.Instance = null;
-        InGameDataManager.RemoveInstance();
-        try
-        {
-            var m = InGameDataManager.Instance;
-            var c = m.PlayerCharacterData;
-            Assert.Equal(("1100101", 500, 50, 10, "1200101"), (c.Id, c.Hp, c.Atk, c.ScoreValue, c.SkillId));
-            Assert.All(m.PetList, p => Assert.Equal((250, 25, 5, "15100001"), (p.Hp, p.Atk, p.ScoreValue, p.SkillId)));
-            Assert.Equal(["1200101", "1200102"], m.PetList.Select(p => p.Id));
-            Assert.Equal(1100, m.GetTotalPower());
-        }
-        finally
-        {
-            InGameDataManager.RemoveInstance();
-            MasterDataDeserializer.Instance = old;
-        }
+        var m = InGameDataManager.Instance;
+        var c = m.PlayerCharacterData;
+        Assert.Equal(("1100101", 500, 50, 10, "1200101"), (c.Id, c.Hp, c.Atk, c.ScoreValue, c.SkillId));
+        Assert.All(m.PetList, p => Assert.Equal((250, 25, 5, "15100001"), (p.Hp, p.Atk, p.ScoreValue, p.SkillId)));
+        Assert.Equal(["1200101", "1200102"], m.PetList.Select(p => p.Id));
+        Assert.Equal(1100, m.GetTotalPower());
     }
 
     [Fact]
     public void Team_stats_come_from_the_shipped_master_and_a_missing_row_gives_defaults()
     {
-        var old = MasterDataDeserializer.Instance;
         MasterDataDeserializer.Instance = ShippedMaster.Decode().Master ?? MasterDataDeserializer.Instance;
-        try
-        {
-            var chara = new PlayerCharacterData();
-            chara.SetId("1100101", 1, 1);
-            Assert.Equal((300, 40, 60, "1110101"), (chara.Hp, chara.Atk, chara.ScoreValue, chara.SkillId));
-            var pet = new PetData();
-            pet.SetId("1200101", 1, 1);
-            Assert.Equal((80, 10, 20, "1210101"), (pet.Hp, pet.Atk, pet.ScoreValue, pet.SkillId));
-            var unknown = new PlayerCharacterData();
-            unknown.SetId("9999999", 1, 1);
-            Assert.Equal((500, 50, 10, "1200101"), (unknown.Hp, unknown.Atk, unknown.ScoreValue, unknown.SkillId));
-            var unknownLevel = new PetData();
-            unknownLevel.SetId("1200101", 999, 1);
-            Assert.Equal((250, 25, 5), (unknownLevel.Hp, unknownLevel.Atk, unknownLevel.ScoreValue));
-        }
-        finally
-        {
-            MasterDataDeserializer.Instance = old;
-        }
+        var chara = new PlayerCharacterData();
+        chara.SetId("1100101", 1, 1);
+        Assert.Equal((300, 40, 60, "1110101"), (chara.Hp, chara.Atk, chara.ScoreValue, chara.SkillId));
+        var pet = new PetData();
+        pet.SetId("1200101", 1, 1);
+        Assert.Equal((80, 10, 20, "1210101"), (pet.Hp, pet.Atk, pet.ScoreValue, pet.SkillId));
+        var unknown = new PlayerCharacterData();
+        unknown.SetId("9999999", 1, 1);
+        Assert.Equal((500, 50, 10, "1200101"), (unknown.Hp, unknown.Atk, unknown.ScoreValue, unknown.SkillId));
+        var unknownLevel = new PetData();
+        unknownLevel.SetId("1200101", 999, 1);
+        Assert.Equal((250, 25, 5), (unknownLevel.Hp, unknownLevel.Atk, unknownLevel.ScoreValue));
     }
 
     public static TheoryData<bool, int, int, int, int, StageClearType> ClearCases() => new()

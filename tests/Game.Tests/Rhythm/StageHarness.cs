@@ -10,8 +10,6 @@ namespace Game.Tests.Rhythm;
 /// <summary>A headless stage: the hub with its clock and parameter manager over a hand-set song clock.</summary>
 internal sealed class StageHarness : IDisposable
 {
-    private readonly MasterDataDeserializer.MasterData? oldMaster = MasterDataDeserializer.Instance;
-
     public StageHarness(MasterDataDeserializer.MasterData? master = null, Action<InGameDataManager>? setUp = null)
     {
         Host = RhythmHost.Create();
@@ -45,9 +43,6 @@ internal sealed class StageHarness : IDisposable
 
     public void Dispose()
     {
-        StageSound.Current = null;
-        InGameDataManager.RemoveInstance();
-        MasterDataDeserializer.Instance = oldMaster;
         Host.Dispose();
     }
 }

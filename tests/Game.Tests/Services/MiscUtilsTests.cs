@@ -21,20 +21,12 @@ public class MiscUtilsTests
     public void The_shipped_environment_file_selects_the_development_row()
     {
         using var host = new HeadlessHost();
-        var old = GlobalVariables.CurrentEnvironment;
-        try
+        var routine = MiscUtils.ApplyEnvironmentToGlobalVariable();
+        while (routine.MoveNext())
         {
-            var routine = MiscUtils.ApplyEnvironmentToGlobalVariable();
-            while (routine.MoveNext())
-            {
-            }
+        }
 
-            Assert.Equal(GlobalEnums.Environment.Development, GlobalVariables.CurrentEnvironment);
-            Assert.NotNull(GlobalVariables.Environment.Current);
-        }
-        finally
-        {
-            GlobalVariables.CurrentEnvironment = old;
-        }
+        Assert.Equal(GlobalEnums.Environment.Development, GlobalVariables.CurrentEnvironment);
+        Assert.NotNull(GlobalVariables.Environment.Current);
     }
 }

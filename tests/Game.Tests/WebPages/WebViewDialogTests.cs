@@ -15,8 +15,6 @@ public sealed class WebViewDialogTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly IUrlOpener previousOpener = Application.urlOpener;
     private readonly RecordingOpener opener = new();
 
@@ -34,8 +32,6 @@ public sealed class WebViewDialogTests : IDisposable
     {
         Application.urlOpener = previousOpener;
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.OSType = osType;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
@@ -122,7 +123,7 @@ public sealed class AccountDialogSmokeTests
         options.SignIn.MemberServiceCode = GlobalVariables.Environment.EnvironmentSettingsDict[GlobalEnums.Environment.Development].VQLoginAPIServiceCode;
         using GameServerHost server = GameServerHost.Start(options);
         AccountSmokeDriver? driver = null;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
         try
         {
             host.Run(() =>

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
@@ -132,7 +133,7 @@ public sealed class NewPlayerRoadSmokeTests
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         AccountSmokeDriver? driver = null;
         string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 1500, ScreenshotPath = Path.Combine(folder, name + "-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 1500, ScreenshotPath = Path.Combine(folder, name + "-end.png") });
         try
         {
             host.Run(() =>

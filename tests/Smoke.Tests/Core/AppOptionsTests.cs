@@ -7,8 +7,9 @@ public class AppOptionsTests
     [Fact]
     public void ParsesEveryOption()
     {
-        var o = AppOptions.Parse(["--headless", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf"]);
+        var o = AppOptions.Parse(["--headless", "--stepped", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf"]);
         Assert.True(o.Headless);
+        Assert.True(o.SteppedClock);
         Assert.Equal(30, o.Frames);
         Assert.Equal("/tmp/a.png", o.ScreenshotPath);
         Assert.Equal((800, 600), (o.Width, o.Height));
@@ -21,7 +22,7 @@ public class AppOptionsTests
     public void DefaultsAreTheLandscapeWindowAndMainScene()
     {
         var o = AppOptions.Parse([]);
-        Assert.Equal((1280, 720, "main", false), (o.Width, o.Height, o.Scene, o.Headless));
+        Assert.Equal((1280, 720, "main", false, false), (o.Width, o.Height, o.Scene, o.Headless, o.SteppedClock));
         Assert.Null(o.Frames);
     }
 

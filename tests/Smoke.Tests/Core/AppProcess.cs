@@ -9,9 +9,15 @@ public static class AppProcess
     /// <summary>The data home the game runs with: outside the user's home, and one per test run so runs do not share saved data.</summary>
     public static readonly string DataHome = MakeDataHome();
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    /// <summary>Runs the game to its end; a window runs on the stepped clock.</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) => Run(timeout, stepped: true, args);
+
+    /// <summary>Runs the game to its end as a player starts it: frames paced in real time, sound on the device.</summary>
+    public static (int ExitCode, string Output) RunRealTime(TimeSpan timeout, params string[] args) => Run(timeout, stepped: false, args);
+
+    private static (int ExitCode, string Output) Run(TimeSpan timeout, bool stepped, string[] args)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        using var process = Process.Start(StartInfo(args, stepped))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -25,12 +31,12 @@ public static class AppProcess
 
     /// <summary>
     /// Runs the game until it exits or <paramref name="done"/> holds for its output so far, then stops it;
-    /// reports the output and whether the game exited by itself.
+    /// reports the output and whether the game exited by itself. A window runs on the stepped clock.
     /// </summary>
     public static (string Output, bool Exited) RunUntil(TimeSpan timeout, Func<string, bool> done, params string[] args)
     {
         var output = new StringBuilder();
-        using var process = Process.Start(StartInfo(args))!;
+        using var process = Process.Start(StartInfo(args, stepped: true))!;
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) => Append(output, e.Data);
         process.BeginOutputReadLine();
@@ -69,7 +75,7 @@ public static class AppProcess
         return path;
     }
 
-    private static ProcessStartInfo StartInfo(string[] args)
+    private static ProcessStartInfo StartInfo(string[] args, bool stepped)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tovi.dll");
         Assert.True(File.Exists(dll), "Tovi.dll is not next to the tests: " + dll);
@@ -90,6 +96,8 @@ public static class AppProcess
         start.ArgumentList.Add(dll);
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        if (stepped && needsWindow)
+            start.ArgumentList.Add("--stepped");
         // Keep the game's data folder out of the user's home, and apart from other checkouts' runs.
         start.Environment["XDG_DATA_HOME"] = DataHome;
         return start;

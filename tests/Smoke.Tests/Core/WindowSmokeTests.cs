@@ -4,13 +4,14 @@ namespace Smoke.Tests.Core;
 
 public class WindowSmokeTests
 {
+    // Real time, as a player starts the game: the paced frame loop and the sound device are the ones run here.
     [Fact]
     public void WindowRunsFramesAndSavesANonBlankScreenshot()
     {
         var png = Path.Combine(Path.GetTempPath(), "tovi-smoke-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--frames", "30", "--screenshot", png);
+            var (code, output) = AppProcess.RunRealTime(TimeSpan.FromSeconds(90), "--frames", "30", "--screenshot", png);
             Assert.True(code == 0, "exit code " + code + ": " + output);
             Assert.True(File.Exists(png), output);
 

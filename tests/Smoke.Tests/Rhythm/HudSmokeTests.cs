@@ -3,9 +3,9 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.RhythmInGame.UI;
-
 using static Smoke.Tests.Rhythm.ScreenPixels;
 
 namespace Smoke.Tests.Rhythm;
@@ -43,7 +43,7 @@ public sealed class HudSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var path = Path.Combine(folder, "stage-" + step + ".png");
         File.Delete(path);
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 60, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 60, ScreenshotPath = path });
         try
         {
             host.Run(() =>

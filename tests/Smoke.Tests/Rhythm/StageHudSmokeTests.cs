@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.InGame;
@@ -90,7 +91,7 @@ public sealed class StageHudSmokeTests
         var path = Path.Combine(folder, "stage-scene-" + step + ".png");
         File.Delete(path);
         var oldCatalog = AssetCatalog.Default;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
         try
         {
             host.Run(() =>
@@ -127,21 +128,21 @@ public sealed class StageHudSmokeTests
 
     private sealed class AtFrame : Behaviour
     {
-        private int _left;
-        private Action? _act;
+        private int left;
+        private Action? act;
 
         public void Set(int frames, Action act)
         {
-            _left = frames;
-            _act = act;
+            left = frames;
+            this.act = act;
         }
 
         protected override void Update()
         {
-            if (--_left != 0 || _act is null)
+            if (--left != 0 || act is null)
                 return;
-            _act();
-            _act = null;
+            act();
+            act = null;
         }
     }
 }

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.InGame.Core;
@@ -51,7 +52,7 @@ public sealed class StageSmokeTests
         var path = Path.Combine(folder, "stage-run-" + step + ".png");
         File.Delete(path);
         var oldCatalog = AssetCatalog.Default;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
         StageDriver? driver = null;
         try
         {

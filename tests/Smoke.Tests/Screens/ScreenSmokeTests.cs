@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 
@@ -107,7 +108,7 @@ public sealed class ScreenSmokeTests
         var path = Path.Combine(folder, "screens-" + step + ".png");
         File.Delete(path);
         SmokeDriver? driver = null;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = frames, ScreenshotPath = path });
         try
         {
             host.Run(() =>

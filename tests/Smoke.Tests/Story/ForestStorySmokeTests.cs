@@ -2,6 +2,7 @@ using App.Scenes;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using Smoke.Tests.UI;
 using StbImageSharp;
 
@@ -13,7 +14,7 @@ public class ForestStorySmokeTests
     public async Task The_forest_story_plays_to_its_end_with_its_pictures_choices_mask_and_movie()
     {
         ForestStoryDriver? driver = null;
-        var host = new WindowHost(new WindowHostOptions { MaxFrames = 5000 });
+        var host = new WindowHost(SmokeWindow.Stepped with { MaxFrames = 5000 });
         host.Run(() =>
         {
             SceneManager.Register("story-forest-smoke", scene =>

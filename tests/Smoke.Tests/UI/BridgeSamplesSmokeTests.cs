@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -22,7 +23,7 @@ public class BridgeSamplesSmokeTests
         byte[]? png = null;
         try
         {
-            var host = new WindowHost(new WindowHostOptions { MaxFrames = 60 * 90 });
+            var host = new WindowHost(SmokeWindow.Stepped with { MaxFrames = 60 * 90 });
             host.Run(() =>
             {
                 SceneManager.Register("bridge-samples-smoke", scene =>

@@ -3,6 +3,7 @@ using App.Scenes.Toolkit.Lists;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -17,7 +18,7 @@ public class ListsPageSmokeTests
         var png = Path.Combine(Path.GetTempPath(), $"tovi-lists-{width}-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = 40, ScreenshotPath = png });
+            var host = new WindowHost(SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = 40, ScreenshotPath = png });
             int shown = 0;
             host.Run(() =>
             {

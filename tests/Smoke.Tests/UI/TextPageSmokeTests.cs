@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using KX.UI.CustomText;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -18,7 +19,7 @@ public class TextPageSmokeTests
         try
         {
             List<(Rect Ruby, Rect Base)> pairs = [];
-            var host = new WindowHost(new WindowHostOptions { MaxFrames = 40, ScreenshotPath = png });
+            var host = new WindowHost(SmokeWindow.Stepped with { MaxFrames = 40, ScreenshotPath = png });
             host.Run(() =>
             {
                 SceneManager.Register("text-smoke", scene =>

@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using KX.UI.GraphicUI;
 using KX.UI.Windowing;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -23,7 +24,7 @@ public class ToolkitGallerySmokeTests
         try
         {
             KX_SimplePopup? popup = null;
-            var host = new WindowHost(new WindowHostOptions { MaxFrames = 60, ScreenshotPath = png });
+            var host = new WindowHost(SmokeWindow.Stepped with { MaxFrames = 60, ScreenshotPath = png });
             host.Run(() =>
             {
                 SceneManager.Register("toolkit-gallery-smoke", scene =>

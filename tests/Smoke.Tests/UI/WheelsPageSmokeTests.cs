@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using KX.UI.ScrollView;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -18,7 +19,7 @@ public class WheelsPageSmokeTests
         var png = Path.Combine(Path.GetTempPath(), $"tovi-wheels-{width}-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = 120, ScreenshotPath = png });
+            var host = new WindowHost(SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = 120, ScreenshotPath = png });
             int focusAfterMove = -1;
             string? birthday = null;
             host.Run(() =>

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI.EventSystems;
 using KX.Sound;
 using KX.UI.Sound;
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.UI;
@@ -20,7 +21,7 @@ public class WidgetsPageSmokeTests
         var png = Path.Combine(Path.GetTempPath(), $"tovi-widgets-{width}-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = 70, ScreenshotPath = png });
+            var host = new WindowHost(SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = 70, ScreenshotPath = png });
             (int Book, int Wheel) index = (-1, -1);
             (bool SwitchOn, int Loaded, int Playing) sound = default;
             host.Run(() =>

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using GameServer;
 using KX.WebView;
 using Smoke.Tests.Account;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
@@ -57,7 +58,7 @@ public sealed class WebPageDialogSmokeTests
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         AccountSmokeDriver? driver = null;
         KX_DesktopWebViewView? shown = null;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 240, ScreenshotPath = path });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 240, ScreenshotPath = path });
         var origins = WebPageSites.Save();
         try
         {

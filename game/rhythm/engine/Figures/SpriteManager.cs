@@ -10,7 +10,7 @@ public sealed class SpriteManager : Behaviour
 {
     private readonly List<Sprite> _body = [], _hair = [], _face = [], _pet = [], _result = [];
 
-    public static SpriteManager? Instance { get; private set; }
+    public static SpriteManager? Instance { get; internal set; }
 
     /// <summary>Fills the arrays; empty entries are dropped.</summary>
     public void SetSprites(IEnumerable<Sprite?> body, IEnumerable<Sprite?> hair, IEnumerable<Sprite?> face, IEnumerable<Sprite?> pets, IEnumerable<Sprite?> result)

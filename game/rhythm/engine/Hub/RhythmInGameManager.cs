@@ -23,7 +23,7 @@ public partial class RhythmInGameManager : Behaviour
     private (float Width, float Height)? _fixedScreen;
 
     /// <summary>The hub registered by the last <see cref="Register"/>; never cleared.</summary>
-    public static RhythmInGameManager? Instance { get; private set; }
+    public static RhythmInGameManager? Instance { get; internal set; }
 
     /// <summary>True while that hub is still alive.</summary>
     public static bool IsExist => Instance is not null && Instance.IsAlive;

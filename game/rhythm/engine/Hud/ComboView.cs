@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using R3;
-using Tovi.InGame;
 
 namespace Tovi.RhythmInGame.UI;
 
@@ -17,10 +16,10 @@ public sealed class ComboView : Behaviour
     public static bool IsImpact(int combo) => combo % 100 == 0 || (combo < 100 && combo % 10 == 0);
 
     /// <summary>Follows the stage's combo count until the view is destroyed or observed again.</summary>
-    public void Observe(ParameterManager parameters)
+    public void Observe(Observable<int> combo)
     {
         _subscription?.Dispose();
-        _subscription = parameters.CurrentComboCount.Subscribe(this, static (c, self) => self.Show(c));
+        _subscription = combo.Subscribe(this, static (c, self) => self.Show(c));
     }
 
     /// <summary>Shows one combo count.</summary>

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using R3;
-using Tovi.InGame;
 
 namespace Tovi.RhythmInGame.UI;
 
@@ -16,19 +15,14 @@ public sealed class LifeGaugeView : Behaviour
     public Sprite? _redLifeGaugeSprite;
     public float _lifeGaugeDefaultWidth;
     private IDisposable? _subscription;
-    private ParameterManager? _parameters;
 
-    /// <summary>Reads the gauge's full width and follows life and its maximum.</summary>
-    public void Observe(ParameterManager parameters)
+    /// <summary>Reads the gauge's full width and follows the player's life with its maximum.</summary>
+    public void Observe(Observable<(int Life, int MaxLife)> life)
     {
         _subscription?.Dispose();
-        _parameters = parameters;
         if (_lifeGaugeRectTransform && _lifeGaugeDefaultWidth <= 0)
             _lifeGaugeDefaultWidth = _lifeGaugeRectTransform!.sizeDelta.X;
-        var bag = new CompositeDisposable(
-            parameters.PlayerLife.Subscribe(this, static (_, self) => self.Refresh()),
-            parameters.PlayerMaxLife.Subscribe(this, static (_, self) => self.Refresh()));
-        _subscription = bag;
+        _subscription = life.Subscribe(this, static (l, self) => self.Show(l.MaxLife, l.Life));
     }
 
     /// <summary>Shows one life against its maximum.</summary>
@@ -46,10 +40,4 @@ public sealed class LifeGaugeView : Behaviour
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();
-
-    private void Refresh()
-    {
-        if (_parameters is { } p)
-            Show(p.PlayerMaxLife.CurrentValue, p.PlayerLife.CurrentValue);
-    }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Tween;
 using Engine.UI;
 using KX.UI.ButtonUI;
+using R3;
 using Tovi.CommonScript.Core;
 using Tovi.InGame;
 using Tovi.InGame.Data;
@@ -63,9 +64,11 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
 
         _parameters = parameters;
         InitializeEffects(parameters);
-        _scoreView?.Observe(parameters, ScoreBorderLines.From(music?.ScoreBorderLines));
-        _comboView?.Observe(parameters);
-        _lifeGaugeView?.Observe(parameters);
+        _scoreView?.Observe(
+            parameters.ScoreCount.CombineLatest(parameters.ExcellentScoreCount, static (score, excellent) => score + excellent),
+            ScoreBorderLines.From(music?.ScoreBorderLines));
+        _comboView?.Observe(parameters.CurrentComboCount);
+        _lifeGaugeView?.Observe(parameters.PlayerLife.CombineLatest(parameters.PlayerMaxLife, static (life, max) => (life, max)));
         _touchOver?.SetActive(false);
         _gameOverRoot?.SetActive(false);
         _pauseRoot?.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class ScoreView : Behaviour
 
     private ScoreBorderLines? _borderLines;
     private IDisposable? _subscription;
-    private ParameterManager? _parameters;
+    private bool _totalSeen;
     private HudImpact? _rankImpact;
     private int _lastTotal;
     private int _countFrom;
@@ -49,19 +49,16 @@ public sealed class ScoreView : Behaviour
     /// <summary>Whether a count-up is running.</summary>
     public bool IsCounting => _countFrames > 0;
 
-    /// <summary>Sets the rank lines, shows 0 at rank D, and follows score plus excellent bonus.</summary>
-    public void Observe(ParameterManager parameters, ScoreBorderLines borderLines)
+    /// <summary>Sets the rank lines, shows 0 at rank D, and follows the total score (score plus excellent bonus).</summary>
+    public void Observe(Observable<int> totalScore, ScoreBorderLines borderLines)
     {
         _subscription?.Dispose();
         _borderLines = borderLines;
-        _parameters = parameters;
         SetRank(ScoreRankType.D, immediate: true);
         _countFrames = 0;
         SetScore(0);
-        _lastTotal = parameters.TotalScore;
-        _subscription = new CompositeDisposable(
-            parameters.ScoreCount.Subscribe(this, static (_, self) => self.OnTotal()),
-            parameters.ExcellentScoreCount.Subscribe(this, static (_, self) => self.OnTotal()));
+        _totalSeen = false;
+        _subscription = totalScore.Subscribe(this, static (total, self) => self.OnTotal(total));
     }
 
     /// <summary>Shows a score: its digits, zeros up to eight digits, the gauge and the rank.</summary>
@@ -123,15 +120,19 @@ public sealed class ScoreView : Behaviour
         _rankImpact?.Kill();
     }
 
-    private void OnTotal()
+    // The first total is the one the stage stands at when observed; the view counts up from the next.
+    private void OnTotal(int total)
     {
-        if (_parameters is not { } p)
-            return;
         var previous = _lastTotal;
-        var total = p.TotalScore;
+        _lastTotal = total;
+        if (!_totalSeen)
+        {
+            _totalSeen = true;
+            return;
+        }
+
         if (total == previous)
             return;
-        _lastTotal = total;
         _countFrames = 0;
         if (total > 0)
         {

@@ -11,7 +11,7 @@ public sealed class RhythmInGameResourceManager : Behaviour
     private readonly Dictionary<string, StageAssetHandler> _stageAssets = new(StringComparer.Ordinal);
     private SceneObject? _spriteAsset;
 
-    public static RhythmInGameResourceManager? Instance { get; private set; }
+    public static RhythmInGameResourceManager? Instance { get; internal set; }
 
     /// <summary>The catalogue templates come from; the default catalogue unless set.</summary>
     public AssetCatalog? Catalog { get; set; }

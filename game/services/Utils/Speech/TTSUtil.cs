@@ -21,7 +21,7 @@ public sealed partial class TTSUtil : Behaviour
     private float volume = 1;
 
     /// <summary>The component the static operations use.</summary>
-    public static TTSUtil? Instance { get; private set; }
+    public static TTSUtil? Instance { get; internal set; }
 
     /// <summary>Renders text to WAV bytes (null when no synthesiser runs); replaceable for tests.</summary>
     public static Func<string, float, CancellationToken, Task<byte[]?>> Synthesize { get; set; } = EspeakSynthesizer.SynthesizeAsync;

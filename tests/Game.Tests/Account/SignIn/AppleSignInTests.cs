@@ -8,7 +8,6 @@ namespace Game.Tests.Account.SignIn;
 public sealed class AppleSignInTests : IDisposable
 {
     private readonly Func<IAppleSignInManager?> factory = SignInWithAppleId.ManagerFactory;
-    private readonly bool editor = GlobalVariables.IsRunningInEditor;
     private readonly ScriptedAppleManager apple = new();
 
     public AppleSignInTests() => SignInWithAppleId.ManagerFactory = () => apple;
@@ -17,7 +16,6 @@ public sealed class AppleSignInTests : IDisposable
     {
         SignInWithAppleId.ManagerFactory = factory;
         SignInWithAppleId.Reset();
-        GlobalVariables.IsRunningInEditor = editor;
     }
 
     public static TheoryData<GlobalEnums.OSType, bool, bool> Platforms() => new()

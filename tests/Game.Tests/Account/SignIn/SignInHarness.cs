@@ -10,8 +10,6 @@ namespace Game.Tests.Account.SignIn;
 /// <summary>The account harness with the sign-in scene, a scripted Google bridge and the reports made.</summary>
 public sealed class SignInHarness : IDisposable
 {
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
-
     public SignInHarness()
     {
         Scene = new SignInScene(Net.Managers, Account.Auth, Google);
@@ -72,7 +70,6 @@ public sealed class SignInHarness : IDisposable
     public void Dispose()
     {
         SeManager.Played -= RecordSound;
-        GlobalVariables.OSType = osType;
         Account.Dispose();
     }
 

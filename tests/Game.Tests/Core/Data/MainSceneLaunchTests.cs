@@ -21,9 +21,6 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
 {
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly string assetUrl = AASManager.Url;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
-    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
     private GameServerHost server = null!;
     private HeadlessHost host = null!;
 
@@ -50,13 +47,6 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
         AssetCatalog.Default = null;
         DeploymentSettings.ApiUrlDevelop = developUrl;
         AASManager.Url = assetUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.MstCoinId = GlobalVariables.MstGemId = GlobalVariables.MstFreeGemId = "-1";
-        GlobalVariables.OSType = osType;
-        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
-        ConnectionUpdater.ConnectionUpdated = false;
-        PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
-        Tovi.Master.MasterDataDeserializer.Instance = null;
         host.Dispose();
         await server.DisposeAsync();
     }

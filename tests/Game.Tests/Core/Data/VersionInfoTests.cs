@@ -13,8 +13,7 @@ public sealed class VersionInfoTests : IDisposable
 
     public void Dispose()
     {
-        GlobalVariables.OSType = GlobalEnums.OSType.None;
-        GlobalVariables.DeviceModel = "";
+        GameState.Reset();
         VersionInfo.ReloadMasterDataVersion();
     }
 

@@ -15,8 +15,6 @@ public sealed class ErrorDialogTemplateTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly List<string> log = [];
 
     public ErrorDialogTemplateTests()
@@ -30,8 +28,6 @@ public sealed class ErrorDialogTemplateTests : IDisposable
     public void Dispose()
     {
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.OSType = osType;
         host.Dispose();
     }
 

@@ -8,7 +8,6 @@ namespace Game.Tests.Core.Screens;
 public sealed class InitializationManagerTests : IDisposable
 {
     private readonly ScreenFixture f = new();
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
 
     public InitializationManagerTests()
     {
@@ -18,7 +17,6 @@ public sealed class InitializationManagerTests : IDisposable
 
     public void Dispose()
     {
-        GlobalVariables.DeviceModel = deviceModel;
         f.Dispose();
     }
 

@@ -15,8 +15,6 @@ public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
     private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
     private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
@@ -33,8 +31,6 @@ public sealed class MainSceneTests : IDisposable
         BackKeySource.WasPressedThisFrame = pressed;
         BackKeySource.WasReleasedThisFrame = released;
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.OSType = osType;
         host.Dispose();
     }
 

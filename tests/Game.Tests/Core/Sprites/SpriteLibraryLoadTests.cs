@@ -10,20 +10,12 @@ namespace Game.Tests.Core.Sprites;
 
 public sealed class SpriteLibraryLoadTests : IDisposable
 {
-    private readonly MasterDataDeserializer.MasterData? before = MasterDataDeserializer.Instance;
+    private static readonly MasterDataDeserializer.MasterData Master = ShippedMaster.Decode().AllMaster!.data!.masterData!;
     private readonly List<string> warnings = [];
 
-    public SpriteLibraryLoadTests()
-    {
-        MasterDataDeserializer.Instance = ShippedMaster.Decode().AllMaster!.data!.masterData;
-        Log.MessageLogged += OnLog;
-    }
+    public SpriteLibraryLoadTests() => Log.MessageLogged += OnLog;
 
-    public void Dispose()
-    {
-        Log.MessageLogged -= OnLog;
-        MasterDataDeserializer.Instance = before;
-    }
+    public void Dispose() => Log.MessageLogged -= OnLog;
 
     public static TheoryData<string, string> MasterIdLookups() => new()
     {
@@ -47,6 +39,7 @@ public sealed class SpriteLibraryLoadTests : IDisposable
     public void The_shipped_libraries_find_the_generated_art_by_master_id(string lookup, string expected)
     {
         using var f = new SpriteCatalogFixture(SpriteCatalogFixture.Shipped);
+        MasterDataDeserializer.Instance = Master;
         f.Run(f.Loader.LoadAllSprites());
 
         Sprite? found = lookup switch

@@ -13,10 +13,7 @@ namespace Game.Tests.Core.Title;
 public sealed class TitleScreenTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string userCode = PlayerAuthentication.UserSessionData.UserCode;
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
 
     public TitleScreenTests()
     {
@@ -30,10 +27,7 @@ public sealed class TitleScreenTests : IDisposable
 
     public void Dispose()
     {
-        PlayerAuthentication.UserSessionData.UserCode = userCode;
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.OSType = osType;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

@@ -16,8 +16,6 @@ public sealed class TutorialDialogInputTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string deviceModel = GlobalVariables.DeviceModel;
-    private readonly GlobalEnums.OSType osType = GlobalVariables.OSType;
 
     public TutorialDialogInputTests()
     {
@@ -31,8 +29,6 @@ public sealed class TutorialDialogInputTests : IDisposable
     public void Dispose()
     {
         DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.DeviceModel = deviceModel;
-        GlobalVariables.OSType = osType;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

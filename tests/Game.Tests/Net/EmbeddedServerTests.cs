@@ -1,9 +1,8 @@
 using Engine.Hosting;
 using Engine.Net;
-using Engine.Tests.Core;
 using GameServer;
 
-namespace Engine.Tests.Net;
+namespace Game.Tests.Net;
 
 public sealed class EmbeddedServerTests
 {
@@ -16,9 +15,16 @@ public sealed class EmbeddedServerTests
             """{"common":{"os":2,"app_version":"1","resource_version":"1","master_version":"1"}}""", "application/json");
         request.SendWebRequest();
 
-        Assert.True(host.RunRealTimeUntil(() => request.isDone));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!request.isDone && DateTime.UtcNow < deadline)
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
         server.Dispose();
 
+        Assert.True(request.isDone, "request did not finish");
         Assert.Equal(200, request.responseCode);
     }
 }

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using Engine.Hosting;
+
+namespace Tovi.CommonScript.Core;
+
+/// <summary>
+/// The game's one reset path: puts every mutable static of the game back to a fresh start, after the engine's own
+/// reset. The headless host runs it when it starts and when it is disposed.
+/// </summary>
+public static class GameState
+{
+    /// <summary>Clears the run-time values, the single-instance holders, the loaded master data, the server clock and the connection state.</summary>
+    public static void Reset()
+    {
+        KX.Common.FrameworkState.Reset();
+        GlobalVariables.ResetRunTime();
+        Tovi.Master.MasterDataDeserializer.Instance = null;
+        Tovi.CommonScript.Network.ConnectionUpdater.Reset();
+        Tovi.CommonScript.Network.NetworkTimeManager.Reset();
+        Tovi.CommonScript.Network.ErrorManager.DisableAccountSuspensionDialog = false;
+        Tovi.CommonScript.Data.PushTokenUpload.TokenSentToAPIThisSession = false;
+        Tovi.RhythmInGame.StageSound.Current = null;
+        Tovi.CommonScript.Data.PlayerAuthentication.UserSessionData.Reset();
+        Tovi.CommonScript.AAS.AASManager.Instance = null;
+        CameraManager.Instance = null;
+        DataManager.Instance = null;
+        InGameOutGameBridge.Instance = null;
+        InitializationManager.Instance = null;
+        LoadSpriteManagerPrefabs.Instance = null;
+        NGWordsManager.Instance = null;
+        ScreenManager.Instance = null;
+        TouchBlocker.Instance = null;
+        Tovi.CommonScript.Data.CommonLoginDialogController.Instance = null;
+        Tovi.CommonScript.Data.PlayerAuthForVQ.Instance = null;
+        Tovi.CommonScript.Data.PlayerOAuth.Instance = null;
+        Tovi.CommonScript.Network.ApiManager.Instance = null;
+        Tovi.CommonScript.Network.ErrorManager.Instance = null;
+        Tovi.CommonScript.Notification.AndroidNotificationManager.Instance = null;
+        Tovi.CommonScript.Notification.NotificationManager.Instance = null;
+        Tovi.CommonScript.Utils.TTSUtil.Instance = null;
+        Tovi.InGame.RhythmInGameManager.Instance = null;
+        Tovi.InGame.SpriteManager.Instance = null;
+        Tovi.RhythmInGame.RhythmInGameResourceManager.Instance = null;
+        Tovi.Screens.TitleScreen.Instance = null;
+        Tovi.Sound.AudioManager.Instance = null;
+        Tovi.Sound.BgmManager.Instance = null;
+        Tovi.Sound.LoadExtraSounds.Instance = null;
+        Tovi.Sound.SeManager.Instance = null;
+    }
+
+    // Runs as the game's assembly loads, before any of its statics are used.
+#pragma warning disable CA2255 // The game's reset must be known to the host before any test or run touches the game.
+    [ModuleInitializer]
+    internal static void Register() => HeadlessHost.RegisterReset(Reset);
+#pragma warning restore CA2255
+}
