@@ -110,6 +110,23 @@ public sealed class LiveServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ACutOffBodyIsLoggedWithItsStatusAndLengths()
+    {
+        live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/connection/info"));
+        var call = new ConnectionInfo { BackgroundTask = true };
+        call.Request.common = Common();
+        using var log = new Game.Tests.Services.LogRecorder();
+
+        live.Run(call.ConnectOnce());
+
+        Assert.Equal(Status.NetworkError, call.ResponseStatus!.Status);
+        string line = Assert.Single(log.Lines, l => l.Contains("body cut off", StringComparison.Ordinal));
+        Assert.Matches(@"^<ApiManager>\[200\]From server→body cut off after (\d+) of (\d+) bytes$", line);
+        var numbers = System.Text.RegularExpressions.Regex.Matches(line, @"\d+").Select(m => long.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(numbers[1] < numbers[2], line);
+    }
+
+    [Fact]
     public void ThreeHeldAttemptsEndInTheDisconnectedDialog()
     {
         live.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", Count = 3, HoldMs = 10_000 });
