@@ -1,3 +1,4 @@
+#if TOVI_DEVELOPMENT
 using System.Collections;
 using Engine.Assets.Catalog;
 using Engine.Core;
@@ -13,6 +14,7 @@ namespace Tovi.Screens.GameStartUpDebugMenu;
 /// The start-up debug menu: the way to the title screen, and a rhythm stage of a chosen song and difficulty,
 /// played with the saved account (logged in and loaded first when needed).
 /// </summary>
+[DevelopmentOnly]
 public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 {
     public const string RhythmGameButtonName = "RhythmGameButton";
@@ -165,3 +167,4 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 
     private void EnableInput() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
 }
+#endif

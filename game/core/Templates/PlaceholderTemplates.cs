@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Tovi.Screens;
+#if TOVI_DEVELOPMENT
 using Tovi.Screens.GameStartUpDebugMenu;
+#endif
 using Tovi.UI;
 
 namespace Tovi.CommonScript.Core.Templates;
@@ -13,6 +15,7 @@ public static class PlaceholderTemplates
 {
     public const string DebugMenuPath = "UI/GameStartUpDebugMenuScreen";
 
+#if TOVI_DEVELOPMENT
     /// <summary>The start-up debug menu: the way to the title screen, and a rhythm stage with its song and difficulty.</summary>
     public static SceneObject BuildDebugMenu()
     {
@@ -27,6 +30,7 @@ public static class PlaceholderTemplates
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
         return root;
     }
+#endif
 
     /// <summary>A full-screen canvas root for a screen, with its own scaler and raycaster.</summary>
     public static RectTransform ScreenRoot(string name, int sortingOrder, out Canvas canvas)

@@ -62,8 +62,8 @@ public static class TitleTemplates
 
         var buttons = UiBuild.Rect("Buttons", root).Stretch();
         ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-270, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
-#if DEBUG
-        ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root.gameObject, out _).btnGroup = 1;
+#if TOVI_DEVELOPMENT
+        Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.Add(buttons, root.gameObject);
 #endif
         Logos(screen, root);
 
