@@ -41,6 +41,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(PlaceholderTemplates.DebugMenuPath, PlaceholderTemplates.BuildDebugMenu);
 #endif
         TemplateRegistry.Register(GlobalVariables.Addressable.RemoteScreenHolderPrefab, RemoteScreenTemplates.BuildHolder);
+        TemplateRegistry.Register(GlobalVariables.Addressable.SoundPackListPrefab, OutGameSoundPackListTemplates.Build);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }

@@ -112,7 +112,8 @@ public sealed class LiveServerTests : IAsyncLifetime
     [Fact]
     public void ACutOffBodyIsLoggedWithItsStatusAndLengths()
     {
-        live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/connection/info"));
+        // The pause before the close lets the headers and the first half arrive before the reset.
+        live.Server.Faults.Add(new FaultRule { Kind = FaultKind.TruncatedBody, Path = "/connection/info", Count = 1, DelayMs = 300 });
         var call = new ConnectionInfo { BackgroundTask = true };
         call.Request.common = Common();
         using var log = new Game.Tests.Services.LogRecorder();
