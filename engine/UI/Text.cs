@@ -321,13 +321,17 @@ public class Text : MaskableGraphic, ILayoutElement
         var s = GetGenerationSettings(extents);
         s.verticalOverflow = VerticalWrapMode.Overflow;
         var fit = fitGenerator ??= new TextGenerator();
+        // Most texts fit at the largest size: one measure.
+        s.fontSize = hi;
+        if (Fits(fit.Measure(Characters, s), extents))
+            lo = hi;
+        else
+            hi--;
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;
             s.fontSize = mid;
-            var measured = fit.Measure(Characters, s);
-            bool fits = measured.Y <= extents.Y + 0.5f && (horizontal == HorizontalWrapMode.Wrap || measured.X <= extents.X + 0.5f);
-            if (fits)
+            if (Fits(fit.Measure(Characters, s), extents))
                 lo = mid;
             else
                 hi = mid - 1;
@@ -339,6 +343,9 @@ public class Text : MaskableGraphic, ILayoutElement
         fittedSize = lo;
         return lo;
     }
+
+    private bool Fits(Vector2 measured, Vector2 extents) =>
+        measured.Y <= extents.Y + 0.5f && (horizontal == HorizontalWrapMode.Wrap || measured.X <= extents.X + 0.5f);
 
     private void Set<T>(ref T field, T value)
     {

@@ -31,7 +31,7 @@ public static class HandOverTemplates
         var panel = UiBuild.Rect("Panel", content).Place(new Vector2(0.5f, 0.5f), new Vector2(1600, 700), Vector2.Zero);
         UiBuild.Sliced(panel, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1));
         UiBuild.Label(UiBuild.Rect("ScreenName", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 200), new Vector2(0, -150)), name, 110, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
-        screen.dataText = UiBuild.Label(UiBuild.Rect("Data", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 360), new Vector2(0, -80)), "", 60, new Color(0.2f, 0.16f, 0.12f, 1));
+        screen.dataText = UiBuild.Label(UiBuild.Rect("Data", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 360), new Vector2(0, -80)), "", 60, new Color(0.2f, 0.16f, 0.12f, 1)).Fit();
         return root.gameObject;
     }
 }
