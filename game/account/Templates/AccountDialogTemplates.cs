@@ -143,7 +143,7 @@ public static class AccountDialogTemplates
             band!.sizeDelta = new Vector2(width, 150);
         }
 
-        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(width - 100, 150), new Vector2(0, -75)), text, 64, Color.white);
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(width - 100, 150), new Vector2(0, -75)), text, DialogTemplates.HeaderFontSize, Color.white, bold: true).Fit();
         return header;
     }
 

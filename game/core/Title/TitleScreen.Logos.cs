@@ -37,12 +37,13 @@ public sealed partial class TitleScreen
         {
             var logo = i < companyLogoCanvasGroups.Length ? companyLogoCanvasGroups[i] : null;
             yield return Fade(logo, 1);
-            if (i == 2 && whiteBackgroundCanvasGroup)
-                whiteBackgroundCanvasGroup!.alpha = 0;
             yield return Wait(1);
             yield return Fade(logo, 0);
         }
 
+        // The backdrop stays until the last logo has gone, so no logo is ever drawn over the title art.
+        if (whiteBackgroundCanvasGroup)
+            whiteBackgroundCanvasGroup!.alpha = 0;
         logoRoutine = null;
         onDone();
     }
