@@ -13,6 +13,9 @@ public static class StorySamplesScene
     /// <summary>The demo stories' asset keys, by name.</summary>
     public static readonly IReadOnlyList<string> Stories = ["hello", "forest"];
 
+    // What the list's buttons say; the names stay in the asset keys.
+    private static readonly Dictionary<string, string> Titles = new(StringComparer.Ordinal) { ["hello"] = "ハロー！", ["forest"] = "もりの ぼうけん" };
+
     /// <summary>The asset key of a demo story.</summary>
     public static string KeyOf(string name) => "adventure/story-" + name;
 
@@ -38,8 +41,9 @@ public static class StorySamplesScene
         void Play(string story)
         {
             var player = KX_AdventureManagerStandard.Instance!;
-            status!.text = "▶ " + story;
-            player.StartAdventure(KeyOf(story), message => status!.text = message is null ? "おわり（" + story + "）" : message);
+            status!.text = "";
+            Log.Info("<StorySamples>Playing " + KeyOf(story));
+            player.StartAdventure(KeyOf(story), message => status!.text = message ?? "おしまい");
         }
 
         if (withList)
@@ -60,7 +64,7 @@ public static class StorySamplesScene
             var y = -120f;
             foreach (var story in Stories)
             {
-                controls.AddButton("story-" + story, "story-" + story, n => n.At(0, 1, 24, y, 240, 56).Pivot(0, 1), () => Play(story), pill, new Color(0.55f, 0.75f, 1f), 24, Color.white);
+                controls.AddButton("story-" + story, Titles.GetValueOrDefault(story, story), n => n.At(0, 1, 24, y, 240, 56).Pivot(0, 1), () => Play(story), pill, new Color(0.55f, 0.75f, 1f), 24, Color.white);
                 y -= 70;
             }
         }

@@ -40,9 +40,9 @@ public static class Application
     /// <summary>True while a host runs the loop.</summary>
     public static bool isPlaying { get; internal set; }
 
-    /// <summary>Whether the engine was built for debugging; development panels show only then.</summary>
+    /// <summary>Whether this is a development build (any build but a player build); development panels show only then.</summary>
     public static bool isDebugBuild { get; set; } =
-#if DEBUG
+#if TOVI_DEVELOPMENT
         true;
 #else
         false;

@@ -98,6 +98,9 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>Bytes of the body received.</summary>
     public ulong downloadedBytes => (ulong)Interlocked.Read(ref downloaded);
 
+    /// <summary>The body's length the answer announced (Content-Length), or -1 when it announced none.</summary>
+    public long announcedBodyBytes => Interlocked.Read(ref contentLength);
+
     /// <summary>Bytes of the body sent.</summary>
     public ulong uploadedBytes => (ulong)Interlocked.Read(ref uploaded);
 

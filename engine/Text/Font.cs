@@ -23,6 +23,7 @@ public sealed class Font : IDisposable, IGlyphSource
     private readonly (FontFace regular, FontFace? bold)[] groups;
     private readonly Dictionary<GlyphKey, CharacterInfo> glyphs = new();
     private readonly Dictionary<int, FontMetrics> metrics = new();
+    private readonly Dictionary<GlyphKey, float> advances = new();
     private byte[] scratch = new byte[64 * 64];
     private FontAtlasGrowth? growth;
 
@@ -170,6 +171,28 @@ public sealed class Font : IDisposable, IGlyphSource
         {
             growth?.Step(GrowStepBytes);
         }
+    }
+
+    /// <summary>
+    /// The advance of a code point at the size and style, as its rasterised glyph would have it, without putting the
+    /// glyph in the atlas (for measuring text at sizes that may never be drawn).
+    /// </summary>
+    public float GetAdvance(int codepoint, int size, FontStyle style = FontStyle.Normal)
+    {
+        var key = new GlyphKey(codepoint, size, style);
+        if (glyphs.TryGetValue(key, out var known))
+            return known.advance;
+        if (size <= 0)
+            return 0;
+        if (advances.TryGetValue(key, out float advance))
+            return advance;
+        bool bold = (style & FontStyle.Bold) != 0;
+        var face = Pick(codepoint, bold);
+        float scale = face.Scale(size);
+        int embolden = bold && !face.isBold ? Math.Max(1, size / 16) : 0;
+        advance = (face.Measure(codepoint, scale).advance * scale) + embolden;
+        advances[key] = advance;
+        return advance;
     }
 
     /// <summary>The glyph's metrics and atlas coordinates; false when it was not requested at that size and style.</summary>

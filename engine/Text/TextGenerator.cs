@@ -68,6 +68,27 @@ public sealed class TextGenerator
         return true;
     }
 
+    /// <summary>
+    /// Lays the text out without drawing it, to find its size: no glyph is put in the atlas and no quad is made.
+    /// The last populated layout is forgotten. Returns the widest line and the height of all lines, local units.
+    /// </summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, in TextGenerationSettings settings)
+    {
+        lastLength = -1;
+        if (settings.font is null)
+        {
+            Clear();
+            return Vector2.Zero;
+        }
+
+        Layout(text, settings, measureOnly: true);
+        quadCount = 0;
+        return new Vector2(contentWidth, contentHeight);
+    }
+
+    /// <summary>The base font size of the last populated layout (after best fit, the size chosen).</summary>
+    public int fontSizeUsedForBestFit => lastSettings.fontSize;
+
     /// <summary>Forgets the cached layout so that the next populate lays out again.</summary>
     public void Invalidate() => lastLength = -1;
 
@@ -156,11 +177,26 @@ public sealed class TextGenerator
         lastLength = -1;
     }
 
-    private void Layout(ReadOnlySpan<char> text, in TextGenerationSettings s)
+    private void Layout(ReadOnlySpan<char> text, in TextGenerationSettings s, bool measureOnly = false)
     {
         var font = s.font!;
         float scale = s.scaleFactor > 0 ? s.scaleFactor : 1;
         Parse(text, s, scale);
+        if (measureOnly)
+        {
+            for (int i = 0; i < charCount; i++)
+            {
+                ref var c = ref chars[i];
+                c.line = -1;
+                c.info = default;
+                c.advance = c.isNewline ? 0 : MathF.Round(font.GetAdvance(c.codepoint, c.size, c.style & ~FontStyle.Italic));
+            }
+
+            BreakLines(s, scale);
+            Place(s, font, scale);
+            return;
+        }
+
         for (int i = 0; i < charCount; i++)
         {
             ref var c = ref chars[i];
@@ -270,12 +306,18 @@ public sealed class TextGenerator
         bool wrap = s.horizontalOverflow == HorizontalWrapMode.Wrap;
         float maxWidth = s.generationExtents.X * scale + 0.01f;
         int start = 0;
+        bool wordSpaced = false;
         while (start <= charCount)
         {
+            // A paragraph written with spaces between its words breaks at those spaces; inside a word only when
+            // the word alone is longer than the line.
+            if (start == 0 || chars[start - 1].isNewline)
+                wordSpaced = wrap && HasWordSpaces(start);
             int end = start; // exclusive
             int next = charCount + 1;
             float x = 0;
             int lastBreak = -1;
+            int lastInWord = -1;
             for (int i = start; i < charCount; i++)
             {
                 ref var c = ref chars[i];
@@ -287,16 +329,9 @@ public sealed class TextGenerator
                 }
                 if (wrap && !c.isSpace && i > start && x + c.advance > maxWidth)
                 {
-                    if (lastBreak > start)
-                    {
-                        end = lastBreak;
-                        next = lastBreak;
-                    }
-                    else
-                    {
-                        end = i;
-                        next = i;
-                    }
+                    int at = lastBreak > start ? lastBreak : lastInWord > start ? lastInWord : i;
+                    end = at;
+                    next = at;
                     goto lineDone;
                 }
                 x += c.advance;
@@ -304,7 +339,12 @@ public sealed class TextGenerator
                     lastBreak = i + 1;
                 else if (i + 1 < charCount && !chars[i + 1].isSpace && !chars[i + 1].isNewline &&
                          LineBreakRules.CanBreakBetween(c.codepoint, chars[i + 1].codepoint))
-                    lastBreak = i + 1;
+                {
+                    if (wordSpaced)
+                        lastInWord = i + 1;
+                    else
+                        lastBreak = i + 1;
+                }
                 end = i + 1;
             }
             end = charCount;
@@ -323,6 +363,26 @@ public sealed class TextGenerator
             if (start == charCount && end == charCount)
                 break;
         }
+    }
+
+    // True when the paragraph from this character holds a space between two words.
+    private bool HasWordSpaces(int from)
+    {
+        bool ink = false, gap = false;
+        for (int i = from; i < charCount && !chars[i].isNewline; i++)
+        {
+            if (chars[i].isSpace)
+            {
+                gap = ink;
+                continue;
+            }
+
+            if (gap)
+                return true;
+            ink = true;
+        }
+
+        return false;
     }
 
     private void AddLine(int start, int end)

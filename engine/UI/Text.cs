@@ -27,6 +27,16 @@ public class Text : MaskableGraphic, ILayoutElement
     private TextGenerator? generator;
     [NonSerialized]
     private TextGenerator? layoutGenerator;
+    [NonSerialized]
+    private TextGenerator? fitGenerator;
+    private bool bestFit;
+    private int bestFitMin = 10;
+    private int bestFitMax = 40;
+    private int version;
+    private int fittedVersion = -1;
+    private Vector2 fittedExtents;
+    private float fittedScale;
+    private int fittedSize;
 
     /// <summary>The font (the Japanese default font until set).</summary>
     public Font? font
@@ -37,6 +47,7 @@ public class Text : MaskableGraphic, ILayoutElement
             if (ReferenceEquals(fontValue, value))
                 return;
             fontValue = value;
+            version++;
             SetAllDirty();
         }
     }
@@ -61,6 +72,7 @@ public class Text : MaskableGraphic, ILayoutElement
             textValue = value;
             if (same)
                 return;
+            version++;
             SetVerticesDirty();
             SetLayoutDirty();
         }
@@ -82,6 +94,7 @@ public class Text : MaskableGraphic, ILayoutElement
         value.CopyTo(buffer);
         bufferLength = value.Length;
         inBuffer = true;
+        version++;
         SetVerticesDirty();
         SetLayoutDirty();
     }
@@ -135,8 +148,30 @@ public class Text : MaskableGraphic, ILayoutElement
         set => Set(ref vertical, value);
     }
 
-    /// <summary>Kept for callers (text is not resized to fit).</summary>
-    public bool resizeTextForBestFit { get; set; }
+    /// <summary>
+    /// Best fit: the text is drawn at the largest size from <see cref="resizeTextMinSize"/> to
+    /// <see cref="resizeTextMaxSize"/> at which all its lines fit the rect (and, without wrapping, its width);
+    /// at the smallest size when none does. <see cref="fontSize"/> is not changed.
+    /// </summary>
+    public bool resizeTextForBestFit
+    {
+        get => bestFit;
+        set => Set(ref bestFit, value);
+    }
+
+    /// <summary>The smallest size best fit may choose.</summary>
+    public int resizeTextMinSize
+    {
+        get => bestFitMin;
+        set => Set(ref bestFitMin, Math.Max(1, value));
+    }
+
+    /// <summary>The largest size best fit may choose.</summary>
+    public int resizeTextMaxSize
+    {
+        get => bestFitMax;
+        set => Set(ref bestFitMax, Math.Max(1, value));
+    }
 
     /// <summary>Kept for callers.</summary>
     public bool alignByGeometry { get; set; }
@@ -203,7 +238,10 @@ public class Text : MaskableGraphic, ILayoutElement
             return;
         var r = rectTransform.rect;
         var gen = cachedTextGenerator;
-        gen.Populate(Characters, GetGenerationSettings(r.size));
+        var settings = GetGenerationSettings(r.size);
+        if (bestFit)
+            settings.fontSize = BestFitSize(r.size);
+        gen.Populate(Characters, settings);
         var quads = gen.glyphQuads;
         for (int i = 0; i < quads.Length; i++)
         {
@@ -273,11 +311,48 @@ public class Text : MaskableGraphic, ILayoutElement
             OnFontRebuilt(f);
     }
 
+    // The largest size whose layout fits the rect, by halving the range; kept until the text, a setting or the rect changes.
+    private int BestFitSize(Vector2 extents)
+    {
+        float scale = pixelsPerUnit;
+        if (fittedVersion == version && fittedExtents == extents && fittedScale == scale)
+            return fittedSize;
+        int lo = Math.Min(bestFitMin, bestFitMax), hi = Math.Max(bestFitMin, bestFitMax);
+        var s = GetGenerationSettings(extents);
+        s.verticalOverflow = VerticalWrapMode.Overflow;
+        var fit = fitGenerator ??= new TextGenerator();
+        // Most texts fit at the largest size: one measure.
+        s.fontSize = hi;
+        if (Fits(fit.Measure(Characters, s), extents))
+            lo = hi;
+        else
+            hi--;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            s.fontSize = mid;
+            if (Fits(fit.Measure(Characters, s), extents))
+                lo = mid;
+            else
+                hi = mid - 1;
+        }
+
+        fittedVersion = version;
+        fittedExtents = extents;
+        fittedScale = scale;
+        fittedSize = lo;
+        return lo;
+    }
+
+    private bool Fits(Vector2 measured, Vector2 extents) =>
+        measured.Y <= extents.Y + 0.5f && (horizontal == HorizontalWrapMode.Wrap || measured.X <= extents.X + 0.5f);
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
+        version++;
         SetVerticesDirty();
         SetLayoutDirty();
     }

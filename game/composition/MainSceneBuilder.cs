@@ -11,7 +11,9 @@ using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Kpi;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Utils;
+#if TOVI_DEVELOPMENT
 using Tovi.Screens.GameStartUpDebugMenu;
+#endif
 using Tovi.Screens.Templates;
 using Tovi.Sound;
 using Tovi.UI;
@@ -42,8 +44,11 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(HandOverTemplates.HomePath, HandOverTemplates.BuildHome);
         TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
+#if TOVI_DEVELOPMENT
         TemplateRegistry.Register(GameStartUpDebugMenuTemplates.DebugMenuPath, GameStartUpDebugMenuTemplates.BuildDebugMenu);
+#endif
         TemplateRegistry.Register(GlobalVariables.Addressable.RemoteScreenHolderPrefab, RemoteScreenTemplates.BuildHolder);
+        TemplateRegistry.Register(GlobalVariables.Addressable.SoundPackListPrefab, OutGameSoundPackListTemplates.Build);
         TemplateRegistry.Register(CommonWidgetTemplates.ItemDetailDialogPath, CommonWidgetTemplates.BuildItemDetailDialog);
         TemplateRegistry.Register(ConfigTemplates.ConfigDialogPath, ConfigTemplates.BuildConfigDialog);
         TemplateRegistry.Register(ConfigTemplates.ConfigScreenPath, ConfigTemplates.BuildConfigScreen);
@@ -126,7 +131,10 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath)];
+#if TOVI_DEVELOPMENT
+        screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath)];
+#endif
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);

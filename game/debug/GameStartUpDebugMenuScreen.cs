@@ -1,3 +1,4 @@
+#if TOVI_DEVELOPMENT
 using System.Collections;
 using Engine.Assets.Catalog;
 using Engine.Core;
@@ -14,6 +15,7 @@ namespace Tovi.Screens.GameStartUpDebugMenu;
 /// played with the saved account (logged in and loaded first when needed). The choice is kept for the session, so a
 /// stage left for this menu comes back to the same song and difficulty.
 /// </summary>
+[DevelopmentOnly]
 public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 {
     public const string RhythmGameButtonName = "RhythmGameButton";
@@ -187,3 +189,4 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 
     private void EnableInput() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
 }
+#endif

@@ -1,3 +1,4 @@
+#if TOVI_DEVELOPMENT
 using System.Numerics;
 using Engine.Core;
 using Tovi.CommonScript.Core;
@@ -25,3 +26,4 @@ public static class GameStartUpDebugMenuTemplates
         return root;
     }
 }
+#endif

@@ -16,6 +16,7 @@ internal sealed class ApiAttempt : IDisposable
     private long responseCode = -1;
     private float timeTaken = -1;
     private byte[] responseBody = [];
+    private string? cutOff;
 
     public ApiAttempt(ApiManager manager, string url, byte[]? body, string? idempotencyKey, bool backgroundTask)
     {
@@ -110,6 +111,12 @@ internal sealed class ApiAttempt : IDisposable
         if (request.IsConnectionError)
         {
             Status = ApiManager.Status.NetworkError;
+            long announced = request.AnnouncedBodyBytes;
+            ulong received = request.ReceivedBodyBytes;
+            if (responseCode > 0 && announced >= 0 && received < (ulong)announced)
+            {
+                cutOff = "body cut off after " + received + " of " + announced + " bytes";
+            }
         }
         else
         {
@@ -127,7 +134,7 @@ internal sealed class ApiAttempt : IDisposable
             if (ApiLog.IsOn)
             {
                 ApiLog.Extra("<ApiManager>[" + responseCode + "]From server→" +
-                    (text.Length == 0 ? "[no response from the server]" : LogMask.MaskJson(text)));
+                    (cutOff ?? (text.Length == 0 ? "[no response from the server]" : LogMask.MaskJson(text))));
             }
 
             return new ApiManager.JsonResponseStatus
@@ -139,7 +146,7 @@ internal sealed class ApiAttempt : IDisposable
             };
         }
 
-        ApiLog.Extra("<ApiManager>[" + responseCode + "]From server→MsgPack");
+        ApiLog.Extra("<ApiManager>[" + responseCode + "]From server→" + (cutOff ?? "MsgPack"));
         return new ApiManager.MsgPackResponseStatus
         {
             Status = Status,

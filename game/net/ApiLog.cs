@@ -2,13 +2,13 @@ using Engine.Core;
 
 namespace Tovi.CommonScript.Network;
 
-/// <summary>The transport's extra log: written in debug builds or when a developer switches it on, never otherwise.</summary>
+/// <summary>The transport's extra log: written in development builds or when a developer switches it on, never otherwise.</summary>
 public static class ApiLog
 {
     /// <summary>The developer's logging switch (a setting, never derived from player data).</summary>
     public static bool Enabled { get; set; }
 
-#if DEBUG
+#if TOVI_DEVELOPMENT
     private const bool DebugBuild = true;
 #else
     private const bool DebugBuild = false;

@@ -22,6 +22,10 @@ internal sealed class EngineApiWebRequest : IApiWebRequest
 
     public ReadOnlySpan<byte> ResponseBody => request.isDone ? download.data : [];
 
+    public ulong ReceivedBodyBytes => request.downloadedBytes;
+
+    public long AnnouncedBodyBytes => request.announcedBodyBytes;
+
     public void SetUploadBody(byte[] body) => request.uploadHandler = new UploadHandlerRaw(body) { contentType = "application/json" };
 
     public void SetRequestHeader(string name, string value) => request.SetRequestHeader(name, value);

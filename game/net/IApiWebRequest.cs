@@ -15,6 +15,12 @@ public interface IApiWebRequest : IDisposable
     /// <summary>The downloaded body.</summary>
     ReadOnlySpan<byte> ResponseBody { get; }
 
+    /// <summary>Bytes of the body received so far.</summary>
+    ulong ReceivedBodyBytes => 0;
+
+    /// <summary>The body's length the answer announced, or -1 when it announced none.</summary>
+    long AnnouncedBodyBytes => -1;
+
     /// <summary>Attaches the raw upload body.</summary>
     void SetUploadBody(byte[] body);
 

@@ -1,15 +1,12 @@
 namespace ContentGen;
 
-/// <summary>The catalogue's pictures: simple shapes with a face or a silhouette, and at most a small name in a corner.</summary>
+/// <summary>The catalogue's pictures: simple shapes with a face or a silhouette, and no text but a jacket's song title.</summary>
 internal static class Art
 {
-    private static readonly Rgba NameInk = new(255, 255, 255, 200);
-
     public static Canvas Character(string id, int index)
     {
         var c = new Canvas(256, 256);
         Figures.Body(c, index, 128, 78, 0.8);
-        Name(c, id);
         return c;
     }
 
@@ -36,7 +33,6 @@ internal static class Art
         Figures.Body(c, index, 256, 150, 1.55);
         Figures.Hair(c, index, 256, 150, 1.55);
         Figures.Face(c, 2, 256, 150, 1.55);
-        Name(c, id);
         return c;
     }
 
@@ -44,8 +40,6 @@ internal static class Art
     {
         var c = new Canvas(size, size);
         Creatures.Pet(c, index, size / 256.0);
-        if (size >= 256)
-            Name(c, id);
         return c;
     }
 
@@ -53,7 +47,6 @@ internal static class Art
     {
         var c = new Canvas(512, 512);
         Creatures.Boss(c, index);
-        Name(c, id);
         return c;
     }
 
@@ -61,11 +54,35 @@ internal static class Art
 
     public static Canvas Background(int index) => Scenery.Background(index);
 
-    public static Canvas Jacket(string musicId, int bpm, int index)
+    /// <summary>A song's jacket with its title across the bottom, broken between words.</summary>
+    public static Canvas Jacket(string title, int index)
     {
         var c = Scenery.Jacket(index);
-        c.Label(musicId + " " + bpm + "BPM", 128, 238, 1, NameInk);
+        const int scale = 2, lineHeight = 9 * scale;
+        var lines = TitleLines(title, (c.Width - 24) / (PixelFont.Advance * scale));
+        var y = c.Height - 12 - (lines.Count * lineHeight);
+        foreach (var line in lines)
+        {
+            c.Label(line, c.Width / 2, y, scale, Rgba.White, new Rgba(0, 0, 0, 110));
+            y += lineHeight;
+        }
+
         return c;
+    }
+
+    // Words to lines of at most perLine characters; a longer word gets a line of its own.
+    internal static List<string> TitleLines(string title, int perLine)
+    {
+        var lines = new List<string>();
+        foreach (var word in title.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= perLine)
+                lines[^1] += " " + word;
+            else
+                lines.Add(word);
+        }
+
+        return lines;
     }
 
     public static Canvas Frame(int index)
@@ -87,13 +104,5 @@ internal static class Art
         c.Shape(Shapes.RoundRect(8, 4, 240, 76, 38), col);
         c.Shape(Shapes.Capsule(40, 18, 216, 18, 5), col.Lighter(0.5));
         return c;
-    }
-
-    // A picture's id in small letters in its lower right corner.
-    private static void Name(Canvas c, string name)
-    {
-        var scale = c.Width >= 512 ? 2 : 1;
-        var w = name.Length * PixelFont.Advance * scale;
-        c.Label(name, c.Width - 6 - (w / 2), c.Height - (10 * scale), scale, NameInk, new Rgba(0, 0, 0, 90));
     }
 }

@@ -66,12 +66,12 @@ internal static class MasterArt
         var col = Rgba.Hue(hue, 0.6);
         c.Ellipse(size / 2.0, size / 2.0, size * 0.46, size * 0.46, col.Darker(0.7));
         c.Ellipse(size / 2.0, size / 2.0, size * 0.38, size * 0.38, col);
-        var digits = new string(name.Where(char.IsDigit).ToArray());
-        c.Label(digits.Length > 0 ? digits[^Math.Min(3, digits.Length)..] : name.Split('_')[^1], size / 2, size * 2 / 5, 4, Rgba.White);
+        double mid = size / 2.0, r = size * 0.22;
+        c.Shape(Emblem(hue, mid, mid, r), Rgba.White);
         return c;
     }
 
-    // A rounded card in its own colour with a soft shadow and an emblem that changes with the row, its id small in a corner.
+    // A rounded card in its own colour with a soft shadow and an emblem that changes with the row.
     private static Canvas Picture(string id, int index, int width, int height, int hue)
     {
         var c = new Canvas(width, height);
@@ -81,19 +81,21 @@ internal static class MasterArt
         c.Shape(card, (_, y) => Rgba.Mix(Rgba.Hue(h, 0.78), Rgba.Hue(h, 0.6), y / height));
         c.Shape(Shapes.Ring(card, 4), Rgba.Hue(h, 0.45));
         double cx = width / 2.0, cy = (height / 2.0) - 4, r = Math.Min(width, height) * 0.3;
-        var emblem = (index % 4) switch
-        {
-            0 => Shapes.Star(cx, cy, r, r * 0.45),
-            1 => Shapes.Heart(cx, cy, r * 0.9),
-            2 => Shapes.Polygon((cx - r, cy - (r * 0.4)), (cx + r, cy - (r * 0.4)), (cx, cy + r)),
-            _ => Shapes.Circle(cx, cy, r * 0.8),
-        };
+        var emblem = Emblem(index, cx, cy, r);
         c.Shadow(emblem, 4, 0.3);
         c.Shape(emblem, new Rgba(255, 215, 70));
         c.Shape(Shapes.Circle(cx - (r * 0.3), cy - (r * 0.3), r * 0.14), new Rgba(255, 250, 220));
-        c.Label(id, width - 28, height - 40, 2, Rgba.White);
         return c;
     }
+
+    // A star, heart, triangle or circle, by index.
+    private static Sdf Emblem(int index, double cx, double cy, double r) => (index % 4) switch
+    {
+        0 => Shapes.Star(cx, cy, r, r * 0.45),
+        1 => Shapes.Heart(cx, cy, r * 0.9),
+        2 => Shapes.Polygon((cx - r, cy - (r * 0.4)), (cx + r, cy - (r * 0.4)), (cx, cy + r)),
+        _ => Shapes.Circle(cx, cy, r * 0.8),
+    };
 
     private static List<JsonObject> Table(string folder, string name)
     {

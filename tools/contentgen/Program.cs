@@ -11,6 +11,9 @@ public static class Program
     private static readonly string[] Characters = ["1100101", "1100102", "1100103"];
     private static readonly string[] Pets = ["1200101", "1200102", "1200103"];
     private static readonly string[] Bosses = ["5000101", "5000102"];
+    private const string ResourceVersionNumber = "1.0.0";
+    private const string OutGameSoundPackFile = "OutGameSoundPack1.json";
+    private const string OutGameSoundPackListAddress = "Sounds-OutGameSoundPackList.prefab";
 
     // Effect cue names in cue-id order (ids 0 to 31).
     private static readonly string[] EffectCues =
@@ -36,12 +39,13 @@ public static class Program
         var entries = new CatalogBuilder(catalog);
         var uiChecks = WriteUiSprites(generated);
         StoryContent.Write(generated, uiChecks);
-        WriteArt(entries, generated);
+        WriteArt(entries, generated, SongTitles(root));
         Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
         WriteSound(entries, generated);
         WriteTemplates(entries);
+        ResourceVersion(entries);
         entries.Save();
         if (entries.Checks.Problems.Count > 0 || uiChecks.Problems.Count > 0)
         {
@@ -71,7 +75,14 @@ public static class Program
         return checks;
     }
 
-    private static void WriteArt(CatalogBuilder c, string generated)
+    // Song id to track title, from the rhythm song list.
+    private static Dictionary<string, string> SongTitles(string root)
+    {
+        var songs = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "rhythm", "songs.json"))) as JsonArray ?? [];
+        return songs.OfType<JsonObject>().ToDictionary(s => (string)s["mst_rhythm_id"]!, s => (string)s["track_title"]!, StringComparer.Ordinal);
+    }
+
+    private static void WriteArt(CatalogBuilder c, string generated, Dictionary<string, string> titles)
     {
         for (var i = 0; i < Characters.Length; i++)
         {
@@ -99,7 +110,7 @@ public static class Program
         for (var i = 1; i <= 3; i++)
             c.Png($"art/backgrounds/bg_stage_{i}.png", Art.Background(i));
         for (var i = 0; i < Songs.Length; i++)
-            c.Png($"art/jackets/jacket_{Songs[i].Id}.png", Art.Jacket(Songs[i].Id, Songs[i].Bpm, i));
+            c.Png($"art/jackets/jacket_{Songs[i].Id}.png", Art.Jacket(titles.GetValueOrDefault(Songs[i].Id, ""), i));
         for (var i = 1; i <= 2; i++)
             c.Png($"art/ui/ui_frame_{i}.png", Art.Frame(i));
         for (var i = 1; i <= 3; i++)
@@ -126,6 +137,7 @@ public static class Program
         for (var i = 0; i < EffectCues.Length; i++)
             c.File($"sound/se/{EffectCues[i]}.wav", "audio", WavWriter.Encode(Synth.Effect(i), Synth.Rate));
         c.File("sound/se/se_ingame.json", "cuesheet", CueSheet("se_ingame", EffectCues, loop: false));
+        OutGameSoundPack(c);
         // Built-in toy sounds of the toolkit's sound buttons.
         foreach (var (name, samples) in new[] { ("pop", Synth.Pop()), ("bell", Synth.Bell()), ("drum", Synth.Drum()) })
         {
@@ -134,6 +146,25 @@ public static class Program
             File.WriteAllBytes(file, WavWriter.Encode(samples, Synth.Rate));
         }
     }
+
+    // The downloadable menu sounds: one pack of song previews, with its clips beside it, named by the pack list.
+    private static void OutGameSoundPack(CatalogBuilder c)
+    {
+        var bgm = new JsonArray();
+        for (var i = 0; i < Songs.Length; i++)
+        {
+            var clip = $"preview_{Songs[i].Id}.wav";
+            c.File("sound/outgame/" + clip, "bytes", WavWriter.Encode(Synth.Song(Songs[i].Bpm, 4, i + 1), Synth.Rate));
+            bgm.Add(new JsonObject { ["id"] = "PreviewBGM", ["clip"] = clip, ["volume"] = 0.8 });
+        }
+
+        c.File("sound/outgame/" + OutGameSoundPackFile, "bytes", Encoding.UTF8.GetBytes(new JsonObject { ["bgm"] = bgm, ["se"] = new JsonArray() }.ToJsonString(new() { WriteIndented = true })));
+        c.Template(OutGameSoundPackListAddress, ["Sound-" + OutGameSoundPackFile]);
+    }
+
+    // The resource version the client reports, in the app version text's form.
+    private static void ResourceVersion(CatalogBuilder c) =>
+        c.File("version/ResourceVersion.txt", "text", Encoding.UTF8.GetBytes($"iOS: {ResourceVersionNumber}\nAndroid: {ResourceVersionNumber}\n"));
 
     private static void WriteTemplates(CatalogBuilder c)
     {
@@ -228,7 +259,10 @@ public static class Program
 
         private void Add(string relative, string type, byte[] bytes)
         {
-            var prefix = relative.StartsWith("art/", StringComparison.Ordinal) ? "Art" : relative.StartsWith("charts/", StringComparison.Ordinal) ? "Chart" : "Sound";
+            var prefix = relative.StartsWith("art/", StringComparison.Ordinal) ? "Art"
+                : relative.StartsWith("charts/", StringComparison.Ordinal) ? "Chart"
+                : relative.StartsWith("version/", StringComparison.Ordinal) ? "Version"
+                : "Sound";
             entries.Add(new JsonObject
             {
                 ["address"] = prefix + "-" + Path.GetFileName(relative),

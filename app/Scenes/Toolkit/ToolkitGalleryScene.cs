@@ -43,6 +43,14 @@ public static class ToolkitGalleryScene
             int index = i;
             var tab = ToolkitLook.AddButton(stage, "Tab" + i, pages[i].Title, 24 + (i * (tabWidth + 12)), 720 - TabHeight - 16, tabWidth, TabHeight, ToolkitLook.TabIdle, () => Show(index, pageNodes, tabs), 24);
             tabs.Add(tab.GetComponent<Image>()!);
+            // A long title shrinks to stay whole on its tab.
+            if (tab.GetComponentInChildren<Text>() is { } title)
+            {
+                title.resizeTextMinSize = 14;
+                title.resizeTextMaxSize = 24;
+                title.resizeTextForBestFit = true;
+            }
+
             UINode? page = null;
             stage.Child("Page" + i, p => page = p.At(0, 0, 0, 0, ToolkitLook.Layout.X, 720 - TabHeight - 32));
             pages[i].Build(page!);

@@ -72,15 +72,15 @@ public static class AccountDialogTemplates
         dialog.dialogBackgroundCanvasGroup = group;
         dialog.headerText = Header(panel, "");
         dialog.explanationRectTransform = UiBuild.Rect("Explanation", panel).Place(Center, new Vector2(1360, 160), new Vector2(0, 230));
-        dialog.explanationText = UiBuild.Label(dialog.explanationRectTransform, "", 50, Ink);
+        dialog.explanationText = UiBuild.Label(dialog.explanationRectTransform, "", 50, Ink).Fit();
         dialog.explanationWarningShowAndHideY = [205, 165];
         dialog.rankAndNameRectTransform = UiBuild.Rect("RankAndName", panel).Place(Center, new Vector2(1100, 170), new Vector2(0, 40));
         UiBuild.Image(dialog.rankAndNameRectTransform, CardColor);
         dialog.rankAndNameWarningShowAndHideY = [25, -25];
         UiBuild.Label(UiBuild.Rect("RankLabel", dialog.rankAndNameRectTransform).Place(new Vector2(0, 0.5f), new Vector2(220, 120), new Vector2(150, 0)), "レベル", 44, Ink);
-        dialog.rankText = UiBuild.Label(UiBuild.Rect("RankText", dialog.rankAndNameRectTransform).Place(new Vector2(0, 0.5f), new Vector2(160, 120), new Vector2(330, 0)), "", 60, Pink);
-        dialog.nickNameText = UiBuild.Label(UiBuild.Rect("NickNameText", dialog.rankAndNameRectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 120), new Vector2(200, 0)), "", 56, Ink);
-        dialog.guestUserWarningText = UiBuild.Label(UiBuild.Rect("GuestWarning", panel).Place(Center, new Vector2(1360, 140), new Vector2(0, -155)), "", 44, Pink);
+        dialog.rankText = UiBuild.Label(UiBuild.Rect("RankText", dialog.rankAndNameRectTransform).Place(new Vector2(0, 0.5f), new Vector2(160, 120), new Vector2(330, 0)), "", 60, Pink).Fit();
+        dialog.nickNameText = UiBuild.Label(UiBuild.Rect("NickNameText", dialog.rankAndNameRectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 120), new Vector2(200, 0)), "", 56, Ink).Fit();
+        dialog.guestUserWarningText = UiBuild.Label(UiBuild.Rect("GuestWarning", panel).Place(Center, new Vector2(1360, 140), new Vector2(0, -155)), "", 44, Pink).Fit();
         dialog.confirmationModeButtons = UiBuild.Rect("ConfirmationModeButtons", panel).Stretch().gameObject;
         var confirm = (RectTransform)dialog.confirmationModeButtons.transform;
         dialog.cancelButton = ButtonTemplates.Tap(UserInfoDialog.CancelButtonName, confirm, Bottom, new Vector2(480, 130), new Vector2(-300, 110), "キャンセル", Grey, root.gameObject, out _);
@@ -101,7 +101,7 @@ public static class AccountDialogTemplates
         dialog.dialogBackgroundCanvasGroup = group;
         dialog.dialogBackgroundRectTransform = root;
         Header(panel, "Corvane会員ログイン");
-        dialog.preambleText = UiBuild.Label(UiBuild.Rect("Preamble", panel).Place(Center, new Vector2(1360, 100), new Vector2(0, 235)), "", 50, Ink);
+        dialog.preambleText = UiBuild.Label(UiBuild.Rect("Preamble", panel).Place(Center, new Vector2(1360, 100), new Vector2(0, 235)), "", 50, Ink).Fit();
         dialog.idInputField = Field(panel, "IdInputField", "会員番号", new Vector2(0, 100), InputField.ContentType.IntegerNumber);
         dialog.passwordInputField = Field(panel, "PasswordInputField", "パスワード", new Vector2(0, -50), InputField.ContentType.Password);
         dialog.loginNgErrorDialogText = UiBuild.Label(UiBuild.Rect("LoginNgErrorText", panel).Place(Center, new Vector2(1360, 90), new Vector2(0, -165)), "会員番号かパスワードがちがいます", 44, Pink);
@@ -143,7 +143,7 @@ public static class AccountDialogTemplates
             band!.sizeDelta = new Vector2(width, 150);
         }
 
-        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(width - 100, 150), new Vector2(0, -75)), text, 64, Color.white);
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(width - 100, 150), new Vector2(0, -75)), text, DialogTemplates.HeaderFontSize, Color.white, bold: true).Fit();
         return header;
     }
 
@@ -178,7 +178,7 @@ public static class AccountDialogTemplates
         var rect = UiBuild.Rect(name, panel).Place(Center, new Vector2(1000, 120), position);
         UiBuild.Image(rect, FieldColor, raycastTarget: true);
         var field = rect.gameObject.AddComponent<InputField>();
-        var text = UiBuild.Label(UiBuild.Rect("Text", rect).Place(Center, new Vector2(940, 110), Vector2.Zero), "", 52, Ink, TextAnchor.MiddleLeft);
+        var text = UiBuild.Label(UiBuild.Rect("Text", rect).Place(Center, new Vector2(940, 110), Vector2.Zero), "", 52, Ink, TextAnchor.MiddleLeft).Fit();
         text.supportRichText = false;
         var hint = UiBuild.Label(UiBuild.Rect("Placeholder", rect).Place(Center, new Vector2(940, 110), Vector2.Zero), placeholder, 48, Grey, TextAnchor.MiddleLeft);
         field.textComponent = text;

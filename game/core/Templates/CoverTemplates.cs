@@ -19,6 +19,15 @@ public static class CoverTemplates
     private static readonly Color Sky = new(0.93f, 0.96f, 1f, 1f);
     private static readonly Color Night = new(0.08f, 0.1f, 0.22f, 1f);
 
+    /// <summary>The "Now Loading" text and dots.</summary>
+    public static readonly Color NowLoadingInk = new(0.13f, 0.2f, 0.42f, 1);
+
+    /// <summary>The plate behind them.</summary>
+    public static readonly Color NowLoadingPlate = new(1, 0.98f, 0.92f, 0.95f);
+
+    /// <summary>The connecting badge's centre above the bottom edge, in layout units.</summary>
+    public const float IconCentreY = 210;
+
     /// <summary>The full-screen cover: clouds, a fade image, a background, the now-loading text and the progress bar.</summary>
     public static SceneObject BuildFullScreen()
     {
@@ -43,13 +52,15 @@ public static class CoverTemplates
         cover.fadeInOutImage = UiBuild.Image(fade, new Color(0, 0, 0, 0), raycastTarget: true);
 
         // The text ends at the rectangle's right edge; the three dots follow it.
+        // It shows over the light clouds and over the night sky: on its own plate it reads on both.
         var nowLoading = UiBuild.Rect("NowLoading", root).Place(new Vector2(1, 0), new Vector2(700, 120), new Vector2(-540, 100));
-        UiBuild.Label(nowLoading, "Now Loading", 64, new Color(0.25f, 0.35f, 0.6f, 1), TextAnchor.MiddleRight, bold: true);
+        UiBuild.Sliced(UiBuild.Rect("Plate", nowLoading).Place(new Vector2(1, 0.5f), new Vector2(640, 116), new Vector2(-150, 0)), UiSprites.Panel, NowLoadingPlate);
+        UiBuild.Label(UiBuild.Rect("Text", nowLoading).Stretch(), "Now Loading", 64, NowLoadingInk, TextAnchor.MiddleRight, bold: true);
         cover.nowLoadingImageParent = nowLoading.gameObject;
         var dots = new Image[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = UiBuild.Sliced(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(34, 34), new Vector2(24 + (i * 46), -16)), UiSprites.Dot, Color.white);
+            dots[i] = UiBuild.Sliced(UiBuild.Rect("Dot" + i, nowLoading).Place(new Vector2(1, 0.5f), new Vector2(34, 34), new Vector2(24 + (i * 46), -16)), UiSprites.Dot, NowLoadingInk);
         }
 
         nowLoading.gameObject.AddComponent<LoadingScreenThreeDotEffect>().dots = dots;
@@ -123,7 +134,8 @@ public static class CoverTemplates
         UiBuild.OverlayCanvas(root.gameObject, IconSortingOrder);
         var cover = root.gameObject.AddComponent<ConnectingIconScreen>();
         cover.loadingScreenType = GlobalEnums.LoadingScreenType.Icon;
-        var icon = UiBuild.Rect("Icon", root).Place(new Vector2(1, 0), new Vector2(360, 110), new Vector2(-220, 90));
+        // Above the title's version and ID labels along the bottom edge, so it hides neither.
+        var icon = UiBuild.Rect("Icon", root).Place(new Vector2(1, 0), new Vector2(360, 110), new Vector2(-220, IconCentreY));
         UiBuild.Sliced(icon, UiSprites.Panel, new Color(0, 0, 0, 0.6f));
         UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), "通信中…", 48, Color.white);
         icon.gameObject.SetActive(false);

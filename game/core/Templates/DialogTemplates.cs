@@ -21,6 +21,9 @@ public static class DialogTemplates
     /// <summary>Point size of a dialog's body.</summary>
     public const int BodyFontSize = 54;
 
+    /// <summary>The smallest size a dialog's body shrinks to for a long text.</summary>
+    public const int BodyMinFontSize = 32;
+
     private const float HeaderHeight = 150;
     private static readonly Vector2 PanelSize = new(1500, 820);
     private static readonly Color PanelColor = new(0.99f, 0.97f, 0.92f, 1);
@@ -44,8 +47,9 @@ public static class DialogTemplates
         var dialog = root.gameObject.AddComponent<MessageDialogType1>();
         dialog.dialogBackgroundCanvasGroup = group;
         (dialog.headerText, dialog.bodyText) = Texts(panel);
+        WholeBody(dialog.bodyText);
         dialog.okButton = ButtonTemplates.Tap(buttonName, panel, new Vector2(0.5f, 0), buttonSize, new Vector2(0, 130), "OK", buttonColor, root.gameObject, out var label);
-        dialog.buttonText = label;
+        dialog.buttonText = label.Fit();
         return root.gameObject;
     }
 
@@ -56,12 +60,22 @@ public static class DialogTemplates
         var dialog = root.gameObject.AddComponent<ConfirmationDialogType1>();
         dialog.dialogBackgroundCanvasGroup = group;
         (dialog.headerText, dialog.bodyText) = Texts(panel);
+        WholeBody(dialog.bodyText);
         var cancel = ButtonTemplates.Tap(CancelButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(-300, 130), "CANCEL", CancelColor, root.gameObject, out var cancelLabel);
         var ok = ButtonTemplates.Tap(ConfirmationDialogType1.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(300, 130), "OK", OkColor, root.gameObject, out var okLabel);
         dialog.buttons = [ok, cancel];
-        dialog.okButtonText = okLabel;
-        dialog.cancelButtonText = cancelLabel;
+        dialog.okButtonText = okLabel.Fit();
+        dialog.cancelButtonText = cancelLabel.Fit();
         return root.gameObject;
+    }
+
+    // The common dialogs' body takes all the room between the header band and the buttons.
+    private static void WholeBody(Text? body)
+    {
+        if (body is null)
+            return;
+        body.rectTransform.sizeDelta = new Vector2(1360, 440);
+        body.rectTransform.anchoredPosition = new Vector2(0, 27);
     }
 
     internal static RectTransform Frame(string name, out RectTransform panel, out CanvasGroup group) => Frame(name, PanelSize, out panel, out group);
@@ -84,8 +98,8 @@ public static class DialogTemplates
 
     internal static (Text Header, Text Body) Texts(RectTransform panel)
     {
-        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", HeaderFontSize, Color.white, bold: true);
-        var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", BodyFontSize, Ink);
+        var header = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", HeaderFontSize, Color.white, bold: true).Fit();
+        var body = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1360, 360), new Vector2(0, 40)), "", BodyFontSize, Ink).Fit(BodyMinFontSize);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         return (header, body);
     }

@@ -74,6 +74,18 @@ public static class UiBuild
         return image;
     }
 
+    /// <summary>
+    /// Best fit for a label whose text is set later: drawn at its size, and smaller, down to
+    /// <paramref name="minSize"/> (three fifths of it unless given), when the text needs it to fit.
+    /// </summary>
+    public static Text Fit(this Text text, int? minSize = null)
+    {
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = minSize ?? Math.Max(1, text.fontSize * 3 / 5);
+        text.resizeTextForBestFit = true;
+        return text;
+    }
+
     /// <summary>A text in the game's Japanese font; headings and buttons use its bold face.</summary>
     public static Text Label(RectTransform rect, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine.Assets;
 using Engine.Core;
 
@@ -54,8 +55,8 @@ public sealed class NGWordsManager : Behaviour
     /// <summary>Reads the lists again and calls <paramref name="isNG"/> once with whether the text is refused.</summary>
     public void CheckForNG(string textForCheck, Action<bool>? isNG)
     {
-        ngWords = LoadWordList(ngWordList);
-        whiteWords = LoadWordList(whiteWordList);
+        ngWords = LoadWordList(ngWordList).ConvertAll(Fold);
+        whiteWords = LoadWordList(whiteWordList).ConvertAll(Fold);
         bool result = IsNgNickname(textForCheck);
         isNG?.Invoke(result);
     }
@@ -63,6 +64,7 @@ public sealed class NGWordsManager : Behaviour
     /// <summary>True when the nickname contains an NG word and is not exactly a white-listed name.</summary>
     public bool IsNgNickname(string nickname)
     {
+        nickname = Fold(nickname);
         foreach (string word in whiteWords)
         {
             if (string.Equals(nickname, word, StringComparison.Ordinal))
@@ -83,6 +85,25 @@ public sealed class NGWordsManager : Behaviour
 
         return false;
     }
+
+    /// <summary>
+    /// The form both lists and the input are matched in: NFKC (full-width Latin and half-width kana to their usual forms),
+    /// then Latin letters in lower case.
+    /// </summary>
+    public static string Fold(string text)
+    {
+        string normal = text.IsNormalized(NormalizationForm.FormKC) ? text : text.Normalize(NormalizationForm.FormKC);
+        return string.Create(normal.Length, normal, static (span, source) =>
+        {
+            for (int i = 0; i < source.Length; i++)
+            {
+                char c = source[i];
+                span[i] = IsLatin(c) ? char.ToLowerInvariant(c) : c;
+            }
+        });
+    }
+
+    private static bool IsLatin(char c) => c <= '\u024F' || c is >= '\u1E00' and <= '\u1EFF';
 
     /// <summary>The lines of a word list, untrimmed; no entry after a final line break.</summary>
     public static List<string> LoadWordList(TextAsset? textAsset)

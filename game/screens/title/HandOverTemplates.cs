@@ -15,16 +15,22 @@ public static class HandOverTemplates
     /// <summary>The home stand-in.</summary>
     public static SceneObject BuildHome()
     {
-        var root = Build(GlobalVariables.HomeScreenName, new Color(0.62f, 0.83f, 0.55f, 1));
+        var root = Build(GlobalVariables.HomeScreenName, HomeTitle, new Color(0.62f, 0.83f, 0.55f, 1));
         var content = (RectTransform)root.transform.Find("SafeArea")!;
         ButtonTemplates.Tap(HandOverScreen.MenuButtonName, content, new Vector2(1, 1), new Vector2(340, 140), new Vector2(-230, -110), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root, out _);
         return root;
     }
 
     /// <summary>The guided tutorial stand-in.</summary>
-    public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, new Color(0.95f, 0.78f, 0.5f, 1));
+    public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, DynamicTutorialTitle, new Color(0.95f, 0.78f, 0.5f, 1));
 
-    private static SceneObject Build(string name, Color background)
+    /// <summary>What the home stand-in says.</summary>
+    public const string HomeTitle = "ホームは じゅんびちゅうだよ";
+
+    /// <summary>What the guided tutorial stand-in says.</summary>
+    public const string DynamicTutorialTitle = "チュートリアルは じゅんびちゅうだよ";
+
+    private static SceneObject Build(string name, string title, Color background)
     {
         var root = PlaceholderTemplates.ScreenRoot(name, 0, out var canvas);
         var screen = root.gameObject.AddComponent<HandOverScreen>();
@@ -36,8 +42,10 @@ public static class HandOverTemplates
         screen.SafeAreaRectTransforms = [content];
         var panel = UiBuild.Rect("Panel", content).Place(new Vector2(0.5f, 0.5f), new Vector2(1600, 700), Vector2.Zero);
         UiBuild.Sliced(panel, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1));
-        UiBuild.Label(UiBuild.Rect("ScreenName", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 200), new Vector2(0, -150)), name, 110, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
-        screen.dataText = UiBuild.Label(UiBuild.Rect("Data", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 360), new Vector2(0, -80)), "", 60, new Color(0.2f, 0.16f, 0.12f, 1));
+        UiBuild.Label(UiBuild.Rect("Title", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 160), new Vector2(0, -130)), title, 80, new Color(0.42f, 0.35f, 0.65f, 1), bold: true).Fit();
+        UiBuild.Label(UiBuild.Rect("Subtitle", panel).Place(new Vector2(0.5f, 1), new Vector2(1500, 90), new Vector2(0, -240)), "もうすぐ あそべるよ。たのしみに まっててね！", 50, new Color(0.93f, 0.45f, 0.2f, 1), bold: true).Fit();
+        screen.dataText = UiBuild.Label(UiBuild.Rect("Data", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 200), new Vector2(0, -20)), "", 54, new Color(0.2f, 0.16f, 0.12f, 1)).Fit();
+        ButtonTemplates.Tap(HandOverScreen.BackButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "もどる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _).btnGroup = 1;
         return root.gameObject;
     }
 }

@@ -78,7 +78,7 @@ public static class TitleDialogTemplates
         header.text = "データ削除";
         body.text = "この端末の プレイデータを\n削除しますか？";
         body.rectTransform.anchoredPosition = new Vector2(0, 130);
-        var countdown = UiBuild.Label(UiBuild.Rect("CountdownText", panel).Place(Center, new Vector2(1360, 160), new Vector2(0, -70)), "", 42, Red);
+        var countdown = UiBuild.Label(UiBuild.Rect("CountdownText", panel).Place(Center, new Vector2(1360, 160), new Vector2(0, -70)), "", 42, Red).Fit();
         countdown.horizontalOverflow = HorizontalWrapMode.Wrap;
         dialog.countdownText = countdown;
         dialog.cancelButton = ButtonTemplates.Tap(TitleScreenUserDeletionDialog.CancelButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(-300, 130), "もどる", Grey, root.gameObject, out _);

@@ -34,17 +34,31 @@ public sealed partial class TitleScreen
         if (ConnectionUpdater.Instance is { } updater)
             yield return updater.UpdateConnection();
         if (!ConnectionUpdater.ConnectionUpdated)
+        {
+            LoginFailed();
             yield break;
+        }
+
         if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
         {
             if (DataManager.Instance?.PlayerAuthentication is { } auth)
                 yield return auth.LoginWithUserCode(true);
             if (PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None)
                 DoAfterLoginProcess();
+            else
+                LoginFailed();
             yield break;
         }
 
         DoAfterLoginProcess();
+    }
+
+    // The next tap tries again; an answer that no dialog has explained yet (an HTTP 500, say) gets the common error dialog.
+    private void LoginFailed()
+    {
+        wasLoginPerformed = false;
+        if (ErrorManager.Instance is { SystemErrorPopupBeingShown: false } errors)
+            errors.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
     }
 
     /// <summary>Sound, full-screen cover, the launch steps, then the next screen.</summary>

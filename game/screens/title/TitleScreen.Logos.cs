@@ -11,21 +11,21 @@ public sealed partial class TitleScreen
 
     private Coroutine? logoRoutine;
 
-    /// <summary>The three logos fade in and out over the white backdrop in 6.5 s; a tap skips them in debug builds.</summary>
+    /// <summary>The three logos fade in and out over the white backdrop in 6.5 s; a tap skips them in development builds.</summary>
     public void FadeInOutCompanyLogos(Action onDone)
     {
         SetLogoAlphas(1, 0);
         logoRoutine = StartCoroutine(Logos(onDone));
         touchOverlayAction = () =>
         {
-#if DEBUG
+#if TOVI_DEVELOPMENT
             if (logoRoutine is not null)
                 StopCoroutine(logoRoutine);
             logoRoutine = null;
             SetLogoAlphas(0, 0);
             onDone();
 #else
-            Log.Info("<TitleScreen>The logos cannot be skipped in a release build");
+            Log.Info("<TitleScreen>The logos cannot be skipped in a player build");
 #endif
         };
     }
@@ -37,12 +37,13 @@ public sealed partial class TitleScreen
         {
             var logo = i < companyLogoCanvasGroups.Length ? companyLogoCanvasGroups[i] : null;
             yield return Fade(logo, 1);
-            if (i == 2 && whiteBackgroundCanvasGroup)
-                whiteBackgroundCanvasGroup!.alpha = 0;
             yield return Wait(1);
             yield return Fade(logo, 0);
         }
 
+        // The backdrop stays until the last logo has gone, so no logo is ever drawn over the title art.
+        if (whiteBackgroundCanvasGroup)
+            whiteBackgroundCanvasGroup!.alpha = 0;
         logoRoutine = null;
         onDone();
     }

@@ -42,13 +42,13 @@ public static class TitleTemplates
         UiBuild.Sliced(prompt, UiSprites.Button, new Color(1, 1, 1, 0.85f));
         UiBuild.Label(UiBuild.Rect("Label", prompt).Stretch(), "タップしてスタート！", 72, new Color(0.93f, 0.45f, 0.2f, 1), bold: true);
 
-        var version = UiBuild.Label(UiBuild.Rect("AppVersionText", content).Place(new Vector2(0, 0), new Vector2(700, 80), new Vector2(390, 60)), "", 40, Ink, TextAnchor.MiddleLeft);
+        var version = UiBuild.Label(UiBuild.Rect("AppVersionText", content).Place(new Vector2(0, 0), new Vector2(700, 80), new Vector2(390, 60)), "", 40, Ink, TextAnchor.MiddleLeft).Fit();
         version.raycastTarget = true;
         screen.appVersionTxt = version;
         var credit = UiBuild.Rect("CreditText", content).Place(new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 45));
         UiBuild.Label(credit, "© Tovi Project", 36, Ink);
         screen.bottomCreditTextRectTransforms = [credit];
-        var id = UiBuild.Label(UiBuild.Rect("IdText", content).Place(new Vector2(1, 0), new Vector2(700, 80), new Vector2(-390, 60)), "", 40, Ink, TextAnchor.MiddleRight);
+        var id = UiBuild.Label(UiBuild.Rect("IdText", content).Place(new Vector2(1, 0), new Vector2(700, 80), new Vector2(-390, 60)), "", 40, Ink, TextAnchor.MiddleRight).Fit();
         id.raycastTarget = true;
         screen.idText = id;
         screen.idTextButton = id.gameObject.AddComponent<Button>();
@@ -62,8 +62,8 @@ public static class TitleTemplates
 
         var buttons = UiBuild.Rect("Buttons", root).Stretch();
         ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-270, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
-#if DEBUG
-        ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root.gameObject, out _).btnGroup = 1;
+#if TOVI_DEVELOPMENT
+        Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.Add(buttons, root.gameObject);
 #endif
         Logos(screen, root);
 

@@ -41,7 +41,7 @@ public sealed class TutorialScreenBirthdayInputDialog : TitleDialogBase
         okButton?.SetInteractability(false, 0.5f);
         foreach (var field in new[] { yearInputField, monthInputField, dayInputField })
             field?.onValueChanged.AddListener(OnValueChangeInput);
-#if !DEBUG
+#if !TOVI_DEVELOPMENT
         debugSkipButton?.gameObject.SetActive(false);
 #endif
         Open();

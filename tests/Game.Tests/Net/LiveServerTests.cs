@@ -110,6 +110,24 @@ public sealed class LiveServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ACutOffBodyIsLoggedWithItsStatusAndLengths()
+    {
+        // The pause before the close lets the headers and the first half arrive before the reset.
+        live.Server.Faults.Add(new FaultRule { Kind = FaultKind.TruncatedBody, Path = "/connection/info", Count = 1, DelayMs = 300 });
+        var call = new ConnectionInfo { BackgroundTask = true };
+        call.Request.common = Common();
+        using var log = new Game.Tests.Services.LogRecorder();
+
+        live.Run(call.ConnectOnce());
+
+        Assert.Equal(Status.NetworkError, call.ResponseStatus!.Status);
+        string line = Assert.Single(log.Lines, l => l.Contains("body cut off", StringComparison.Ordinal));
+        Assert.Matches(@"^<ApiManager>\[200\]From server→body cut off after (\d+) of (\d+) bytes$", line);
+        var numbers = System.Text.RegularExpressions.Regex.Matches(line, @"\d+").Select(m => long.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(numbers[1] < numbers[2], line);
+    }
+
+    [Fact]
     public void ThreeHeldAttemptsEndInTheDisconnectedDialog()
     {
         live.Server.Faults.Add(new FaultRule { Kind = FaultKind.Timeout, Path = "/connection/info", Count = 3, HoldMs = 10_000 });

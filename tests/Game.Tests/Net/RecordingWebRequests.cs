@@ -31,6 +31,10 @@ public sealed class RecordingWebRequests : IApiWebRequestFactory
 
         public ReadOnlySpan<byte> ResponseBody => inner.ResponseBody;
 
+        public ulong ReceivedBodyBytes => inner.ReceivedBodyBytes;
+
+        public long AnnouncedBodyBytes => inner.AnnouncedBodyBytes;
+
         public void SetUploadBody(byte[] body)
         {
             Body = body;

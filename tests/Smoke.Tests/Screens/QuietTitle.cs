@@ -3,7 +3,7 @@ using Tovi.Screens;
 
 namespace Smoke.Tests.Screens;
 
-/// <summary>The title with the terms already accepted and its logos skipped by a tap (debug builds), for tests of what lies over it.</summary>
+/// <summary>The title with the terms already accepted and its logos skipped by a tap (development builds), for tests of what lies over it.</summary>
 internal static class QuietTitle
 {
     public static void Enter() => Prefs.SetInt(TitleScreen.EULASaveKey, 1);

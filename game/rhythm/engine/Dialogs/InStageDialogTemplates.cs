@@ -23,7 +23,7 @@ public static class InStageDialogTemplates
     {
         var dialog = Frame<ContinueConfirmDialog>("ContinueConfirmDialog", parent, new Vector2(1300, 760), "コンティニュー", out var panel);
         Body(panel, "幻石を150こ つかって\nつづきから あそびますか？", new Vector2(0, 120));
-        dialog._itemCountText = UiBuild.Label(UiBuild.Rect("ItemCount", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 70), new Vector2(0, -40)), "", 46, Ink);
+        dialog._itemCountText = UiBuild.Label(UiBuild.Rect("ItemCount", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 70), new Vector2(0, -40)), "", 46, Ink).Fit();
         dialog._lawConfirmButton = Button("LawConfirmButton", panel, new Vector2(0, -140), new Vector2(620, 90), "特定商取引法に基づく表記", LinkColor, 34);
         dialog._cancelButton = Button("CancelButton", panel, new Vector2(-280, -280), new Vector2(460, 130), "やめる", CancelColor, 52);
         dialog._okButton = Button("OkButton", panel, new Vector2(280, -280), new Vector2(460, 130), "つづける", OkColor, 52);
@@ -57,7 +57,7 @@ public static class InStageDialogTemplates
     {
         var dialog = Frame<StageNoticeDialog>("StageNoticeDialog", parent, new Vector2(1400, 720), "", out var panel);
         dialog._headerText = panel.Find("HeaderBand/Title")?.GetComponent<Text>();
-        dialog._bodyText = UiBuild.Label(UiBuild.Rect("Body", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1250, 260), new Vector2(0, 60)), "", 50, Ink);
+        dialog._bodyText = UiBuild.Label(UiBuild.Rect("Body", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1250, 260), new Vector2(0, 60)), "", 50, Ink).Fit();
         dialog._bodyText.horizontalOverflow = HorizontalWrapMode.Wrap;
         dialog._backButton = Button("BackButton", panel, new Vector2(-320, -230), new Vector2(560, 140), StageNoticeTexts.Back, CancelColor, 46);
         dialog._retryButton = Button("RetryButton", panel, new Vector2(320, -230), new Vector2(560, 140), "", OkColor, 46);

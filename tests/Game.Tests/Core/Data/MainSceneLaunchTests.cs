@@ -52,6 +52,36 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_login_answered_with_500_shows_the_error_dialog_and_the_next_tap_logs_in()
+    {
+        var manager = ScreenManager.Instance!;
+        server.Faults.Add(GameServer.Faults.FaultRule.WithStatus("/login", 500));
+
+        TitleScreen.Instance!.TitleScreenPressed();
+        RunUntil(() => manager.ShowingDialogList.OfType<MessageDialogType1>().Any(), "no error dialog after the failed login");
+        var dialog = manager.ShowingDialogList.OfType<MessageDialogType1>().Single();
+        Assert.Equal("通信エラー", dialog.headerText!.text);
+        Assert.Equal(PlayerAuthentication.LoginType.None, PlayerAuthentication.UserSessionData.LoginType);
+
+        RunUntil(() => dialog.okButton!.Interactable, "the dialog's button does not take a tap");
+        dialog.okButton!.button!.onClick.Invoke();
+        RunUntil(() => !manager.ShowingDialogList.Any(d => d) && manager.ShowingLoadingScreenList.Count == 0 && TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false }, "the title did not come back");
+        TitleScreen.Instance!.TitleScreenPressed();
+        RunUntil(() => PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None, "the second tap did not log in");
+    }
+
+    private void RunUntil(Func<bool> done, string failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 60, failure + "; dialogs: " + string.Join(", ", ScreenManager.Instance!.ShowingDialogList.Where(d => d).Select(d => d.gameObject.name)) + "; screens: " + string.Join(", ", ScreenManager.Instance.ShowingScreenList.Select(d => d.gameObject.name)) + "; covers: " + ScreenManager.Instance.ShowingLoadingScreenList.Count);
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
     public void The_title_tap_loads_screens_sprites_and_notifications_and_hands_over_to_the_tutorial()
     {
         var manager = ScreenManager.Instance!;

@@ -43,6 +43,23 @@ public sealed class TitleScreenTests : IDisposable
     public void PromptPulses(float t, float alpha) => Assert.Equal(alpha, TitleScreen.PromptAlpha(t), 2);
 
     [Fact]
+    public void The_white_backdrop_stays_until_the_third_logo_has_faded_out()
+    {
+        var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
+        var third = title.companyLogoCanvasGroups[2];
+        (int AtMs, float Backdrop)[] checks = [(1000, 1), (5000, 1), (5500, 1), (6400, 1), (6800, 0)];
+        int now = 0;
+        foreach (var (at, backdrop) in checks)
+        {
+            host.AdvanceTime(at - now);
+            now = at;
+            Assert.True(Math.Abs(backdrop - title.whiteBackgroundCanvasGroup!.alpha) < 0.01f, $"backdrop {title.whiteBackgroundCanvasGroup.alpha} at {at} ms");
+        }
+
+        Assert.Equal(0, third.alpha);
+    }
+
+    [Fact]
     public void Logos_then_terms_decline_keeps_asking_and_agree_opens_the_login_selection()
     {
         var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);

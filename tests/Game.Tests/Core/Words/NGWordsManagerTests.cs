@@ -33,12 +33,50 @@ public class NGWordsManagerTests
     [InlineData("バカンス", false)] // exact white word beats the NG word inside it
     [InlineData("バカンスだよ", true)] // only contains a white word: still checked
     [InlineData("たろう", false)]
-    [InlineData("BAKA", false)] // case-sensitive
+    [InlineData("BAKA", true)] // case folded
     [InlineData("xbakax", true)]
     public void WordCheck(string nickname, bool refused)
     {
         var manager = Make("ばか\nバカ\r\nbaka\r", "バカンス\n");
         Assert.Equal(refused, Check(manager, nickname));
+    }
+
+    public static TheoryData<string, bool> FoldedNames => new()
+    {
+        { "Baka", true },
+        { "Stupid", true },
+        { "IDIOT", true },
+        { "Fuck", true },
+        { "ｓｔｕｐｉｄ", true }, // full-width Latin
+        { "ＳＨＩＴ", true },
+        { "ﾊﾞｶ", true }, // half-width kana
+        { "ﾊﾞｰｶ", true },
+        { "ｱﾎ", true },
+        { "ウザイ", true },
+        { "きみは Moron", true },
+        { "ﾊﾞｶﾝｽ", false }, // half-width form of a white word
+        { "Tarou", false },
+        { "Ｓｈｉｎ", false },
+        { "ゆうき", false },
+        { "すずき はなこ", false },
+        { "Ken", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoldedNames))]
+    public void ShippedListMatchesFoldedWidthAndCase(string nickname, bool refused)
+    {
+        string dir = Path.Combine(AppContext.BaseDirectory, "content", "words");
+        var manager = Make(File.ReadAllText(Path.Combine(dir, "ng_words.txt")), File.ReadAllText(Path.Combine(dir, "white_words.txt")));
+        Assert.Equal(refused, Check(manager, nickname));
+    }
+
+    [Fact]
+    public void ListEntriesAreFoldedToo()
+    {
+        Assert.True(Check(Make("ＢＡＫＡ\nﾎﾞｹ\n", ""), "baka"));
+        Assert.True(Check(Make("ＢＡＫＡ\nﾎﾞｹ\n", ""), "ボケ"));
+        Assert.Equal("abc バカ 12", NGWordsManager.Fold("ＡbＣ ﾊﾞｶ １２"));
     }
 
     [Fact]

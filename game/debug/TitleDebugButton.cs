@@ -1,0 +1,18 @@
+#if TOVI_DEVELOPMENT
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.Screens;
+
+namespace Tovi.Screens.GameStartUpDebugMenu;
+
+/// <summary>The title's button to the start-up debug menu; development builds only.</summary>
+[DevelopmentOnly]
+public static class TitleDebugButton
+{
+    /// <summary>Adds the button to the title's button layer.</summary>
+    public static void Add(RectTransform buttons, SceneObject root) =>
+        ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root, out _).btnGroup = 1;
+}
+#endif
