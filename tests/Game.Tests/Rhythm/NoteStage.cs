@@ -33,11 +33,12 @@ internal sealed class NoteStage : IDisposable
 
     public NoteManager Notes { get; }
 
-    /// <summary>Runs a frame at the song time, then the notes' step.</summary>
+    /// <summary>Runs a frame at the song time, then the notes' step and their Miss checks.</summary>
     public void Frame(long songTime)
     {
         Harness.Frame(songTime);
         Notes.Execute();
+        Notes.CheckMisses();
     }
 
     public void Dispose()
