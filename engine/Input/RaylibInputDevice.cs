@@ -31,7 +31,10 @@ public sealed class RaylibInputDevice : IInputDevice
     public void Poll(double now, InputState state, int screenHeight)
     {
         var m = Raylib.GetMousePosition();
-        state.mousePosition = new Vector2(m.X, screenHeight - m.Y);
+        var position = new Vector2(m.X, screenHeight - m.Y);
+        if (position != state.mousePosition)
+            state.Add(InputEvent.MouseMove(position, now));
+        state.mousePosition = position;
         state.mousePresent = true;
         buttonQueue.Drain(now, state, buttons, isButtonDown);
         foreach (var (code, key) in Map)
