@@ -22,6 +22,7 @@ public static class SceneCatalog
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
             Tovi.InGame.Stage.StageScene.Build("21002", Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true);
         },
+        ["rhythm-timing"] = App.Scenes.RhythmTimingScene.Build,
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
 #endif

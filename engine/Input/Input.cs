@@ -278,7 +278,7 @@ public static class Input
                 mouseSeen = true;
                 FrameEvents.Add(e);
                 if (Buttons.Held(0))
-                    Tracker.Move(0, e.position);
+                    Tracker.Move(0, e.position, e.time);
                 break;
         }
     }

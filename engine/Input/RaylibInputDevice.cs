@@ -6,7 +6,9 @@ namespace Engine.Input;
 /// <summary>
 /// Reads keys, mouse and typed characters from the raylib window; Escape is kept as the back key. Each poll turns
 /// the changes since the previous poll into events stamped with the poll's time; the host polls about every
-/// millisecond while it waits for the next frame, and pumps the window's events before each poll.
+/// millisecond while it waits for the next frame, and pumps the window's events before each poll. Mouse buttons
+/// come from the window library's own button events where they can be heard, so a click whose press and release
+/// fall into one pump gives both; keys pressed and released inside one pump come from raylib's key queue.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
@@ -14,24 +16,27 @@ public sealed class RaylibInputDevice : IInputDevice
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] keys = new bool[(int)KeyCode.Count];
     private readonly bool[] buttons = new bool[3];
+    private readonly MouseButtonQueue buttonQueue = new();
+    private readonly Func<int, bool> isButtonDown = static i => Raylib.IsMouseButtonDown(MouseButtons[i]);
 
-    /// <summary>Creates the device and switches off raylib's own exit key.</summary>
-    public RaylibInputDevice() => Raylib.SetExitKey(KeyboardKey.Null);
+    /// <summary>Creates the device over the open window and switches off raylib's own exit key.</summary>
+    public RaylibInputDevice()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!GlfwMouseButtonHook.Install(buttonQueue, out var failure))
+            Engine.Core.Log.Warning($"Mouse buttons are read by state only ({failure}): a click inside one event pump may be lost.");
+    }
 
     /// <inheritdoc />
     public void Poll(double now, InputState state, int screenHeight)
     {
         var m = Raylib.GetMousePosition();
-        state.mousePosition = new Vector2(m.X, screenHeight - m.Y);
+        var position = new Vector2(m.X, screenHeight - m.Y);
+        if (position != state.mousePosition)
+            state.Add(InputEvent.MouseMove(position, now));
+        state.mousePosition = position;
         state.mousePresent = true;
-        for (int i = 0; i < 3; i++)
-        {
-            var down = Raylib.IsMouseButtonDown(MouseButtons[i]);
-            if (down == buttons[i])
-                continue;
-            buttons[i] = down;
-            state.Add(down ? InputEvent.MouseDown(i, state.mousePosition, now) : InputEvent.MouseUp(i, state.mousePosition, now));
-        }
+        buttonQueue.Drain(now, state, buttons, isButtonDown);
         foreach (var (code, key) in Map)
         {
             var down = Raylib.IsKeyDown(key);

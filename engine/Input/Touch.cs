@@ -4,7 +4,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// One finger on the screen this frame, in screen pixels with a bottom-left origin. <see cref="time"/> is when the
-/// press or release arrived (milliseconds on the engine's real-time clock), or the frame's time for a held finger.
+/// press or release arrived (milliseconds on the engine's real-time clock), for a moved finger the time of its latest
+/// timed move, else the frame's time.
 /// </summary>
 public struct Touch
 {

@@ -32,11 +32,14 @@ internal sealed class TouchTracker
         fingers.Add(new Finger { id = id, pos = position, framePos = position, evented = true, began = true, time = time });
     }
 
-    /// <summary>A held finger moved.</summary>
-    public void Move(int id, Vector2 position)
+    /// <summary>A held finger moved; with a time, the frame's moved touch carries the time of its latest move.</summary>
+    public void Move(int id, Vector2 position, double time = double.NaN)
     {
-        if (Find(id) is { evented: true } f)
-            f.pos = position;
+        if (Find(id) is not { evented: true } f || f.pos == position)
+            return;
+        f.pos = position;
+        if (!double.IsNaN(time))
+            f.movedAt = time;
     }
 
     /// <summary>A finger went up at a moment.</summary>
@@ -96,6 +99,7 @@ internal sealed class TouchTracker
             f.framePos = f.pos;
             f.began = false;
             f.seen = false;
+            f.movedAt = double.NaN;
         }
         levels.Clear();
         ended.Clear();
@@ -121,7 +125,8 @@ internal sealed class TouchTracker
     private static Touch Held(Finger f, double frameTime, float deltaTime)
     {
         var delta = f.pos - f.framePos;
-        return Make(f.id, f.pos, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, frameTime, delta, deltaTime);
+        var moved = delta != Vector2.Zero;
+        return Make(f.id, f.pos, moved ? TouchPhase.Moved : TouchPhase.Stationary, moved && !double.IsNaN(f.movedAt) ? f.movedAt : frameTime, delta, deltaTime);
     }
 
     private static Touch Make(int id, Vector2 pos, TouchPhase phase, double time, Vector2 delta, float deltaTime) => new()
@@ -147,5 +152,6 @@ internal sealed class TouchTracker
         public bool began;
         public bool seen;
         public double time;
+        public double movedAt = double.NaN;
     }
 }

@@ -41,6 +41,12 @@ public sealed class CuePlayback
     /// <summary>Playback position in whole milliseconds, smoothed between audio buffer updates; never decreases while playing.</summary>
     public long GetTime() => stopped ? 0 : (long)Math.Floor(clock.CurrentTime);
 
+    /// <summary>
+    /// Playback position in milliseconds at a wall time inside the current frame (an input event's time), on the
+    /// same smoothed clock as <see cref="GetTime"/>, unrounded; the frame's position while held.
+    /// </summary>
+    public double TimeAt(double wallMilliseconds) => stopped ? 0 : clock.TimeAt(wallMilliseconds);
+
     /// <summary>Holds the playback.</summary>
     public void Pause() => Voice.Pause();
 

@@ -156,6 +156,9 @@ public sealed class CuePlayer
     /// <summary>The latest playback's time in milliseconds; 0 when none.</summary>
     public long GetTime() => Latest?.GetTime() ?? 0;
 
+    /// <summary>The latest playback's time in milliseconds at a wall time inside the current frame; 0 without one.</summary>
+    public double GetTimeAt(double wallMilliseconds) => Latest?.TimeAt(wallMilliseconds) ?? 0;
+
     // The current cue's loaded clip; null with the reason in LastError.
     private AudioClip? Clip()
     {

@@ -42,6 +42,9 @@ public sealed class CueSource : Behaviour
     /// <summary>Playback time of the latest play in milliseconds.</summary>
     public long time => Player.GetTime();
 
+    /// <summary>Playback time of the latest play in milliseconds at a wall time inside the current frame.</summary>
+    public double TimeAt(double wallMilliseconds) => Player.GetTimeAt(wallMilliseconds);
+
     /// <summary>The latest play's status.</summary>
     public CuePlaybackStatus status => Player.GetStatus();
 

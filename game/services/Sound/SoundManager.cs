@@ -118,6 +118,17 @@ public sealed class SoundManager : Behaviour
     /// <summary>The song's smoothed playback time in milliseconds (never stepping back while it plays); 0 without a song.</summary>
     public long GetCurrentTimeBGM() => _bgmSource ? _bgmSource!.time : 0;
 
+    /// <summary>
+    /// The song's time in milliseconds at a moment of the current frame on the engine's real-time clock (an input
+    /// event's own time), on the same clock as <see cref="GetCurrentTimeBGM"/>; 0 without a song, the frame's time while paused.
+    /// </summary>
+    public double GetTimeBGMAt(double wallMilliseconds)
+    {
+        if (!_bgmSource)
+            return 0;
+        return _bgmSource!.IsPaused ? _bgmSource.time : Math.Max(0, _bgmSource.TimeAt(wallMilliseconds));
+    }
+
     /// <summary>Whether a song is set and has played to its end.</summary>
     public bool IsEndBGM() => _bgmSource && _bgmSource!.status == CuePlaybackStatus.PlayEnd;
 

@@ -31,6 +31,23 @@ public sealed class InputEventTests : EngineTest
     }
 
     [Fact]
+    public void AHeldFingerMovedByATimedMoveCarriesTheMovesTime()
+    {
+        Host.RunFrame();
+        var at = Host.Now * 1000;
+        Host.Inject(InputEvent.MouseDown(0, new Vector2(5, 5), at + 2));
+        Host.RunFrame();
+        var next = Host.Now * 1000;
+        Host.Inject(InputEvent.MouseMove(new Vector2(9, 5), next + 3));
+        Host.Inject(InputEvent.MouseMove(new Vector2(20, 5), next + 6.5));
+        Host.RunFrame();
+        var moved = EInput.GetTouch(0);
+        Assert.Equal((TouchPhase.Moved, next + 6.5, new Vector2(20, 5)), (moved.phase, moved.time, moved.position));
+        Host.RunFrame();
+        Assert.Equal((TouchPhase.Stationary, Host.Now * 1000), (EInput.GetTouch(0).phase, EInput.GetTouch(0).time));
+    }
+
+    [Fact]
     public void AnEventWaitsForTheFrameThatReachesItsTime()
     {
         Host.RunFrame();

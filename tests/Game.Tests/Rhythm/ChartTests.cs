@@ -203,4 +203,28 @@ public class ChartTests
         Assert.Throws<ArgumentOutOfRangeException>(() => e.CalculateKeyTime(0, 1f, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => e.CalculateKeyTime(120, 0f, 0f));
     }
+
+    // Notes out of file order, one at a negative time and two on one lane at one time:
+    //   file index  0     1     2     3     4
+    //   key time    3000  1000  -50   1000  2000   (lanes 1, 2, 1, 2, 3)
+    [Fact]
+    public void Notes_are_ordered_by_time_at_load_and_keep_their_file_index()
+    {
+        using var host = RhythmHost.Create();
+        using var log = new Game.Tests.Services.LogRecorder();
+        var m = Load(host, """
+            {"_eventList":[
+              {"_keyTime":3000,"_eventType":1,"_noteType":1,"_laneNumber":1},
+              {"_keyTime":1000,"_eventType":1,"_noteType":1,"_laneNumber":2},
+              {"_keyTime":-50,"_eventType":1,"_noteType":1,"_laneNumber":1},
+              {"_keyTime":1000,"_eventType":1,"_noteType":1,"_laneNumber":2},
+              {"_keyTime":2000,"_eventType":1,"_noteType":1,"_laneNumber":3},
+              {"_keyTime":6000,"_eventType":3,"_effectiveTime":4000}
+            ]}
+            """);
+        var notes = Enumerable.Range(0, m.NoteList.Count).Select(i => m.GetNoteData(i)!).ToArray();
+        Assert.Equal([(-50L, 2), (1000L, 1), (1000L, 3), (2000L, 4), (3000L, 0)], notes.Select(n => (n.Time, n.NoteIndex)));
+        Assert.Equal(1, log.Count("時刻が負のノーツ"));
+        Assert.Equal(1, log.Count("同じ時刻・同じレーンのノーツ"));
+    }
 }

@@ -19,9 +19,10 @@ public class InjectedTouchTimingTests
     //   frames   |....16.7....|....16.7....|
     //   press          ^ note + offset
     [Theory]
-    [InlineData(new[] { -48, 5, 97, -140 }, new[] { TimingType.Perfect, TimingType.Perfect, TimingType.Great, TimingType.Good })]
-    [InlineData(new[] { 50, -51, 101, 151 }, new[] { TimingType.Perfect, TimingType.Great, TimingType.Good, TimingType.Miss })]
-    public void Touches_are_judged_at_their_own_timestamps(int[] offsets, TimingType[] expected)
+    // Press times are kept unrounded, so the window edges are tried half a millisecond inside and outside.
+    [InlineData(new[] { -48.0, 5, 97, -140 }, new[] { TimingType.Perfect, TimingType.Perfect, TimingType.Great, TimingType.Good })]
+    [InlineData(new[] { 49.5, -50.5, 100.5, 150.5 }, new[] { TimingType.Perfect, TimingType.Great, TimingType.Good, TimingType.Miss })]
+    public void Touches_are_judged_at_their_own_timestamps(double[] offsets, TimingType[] expected)
     {
         using var host = RhythmHost.Create();
         var player = new CuePlayer();
@@ -36,14 +37,14 @@ public class InjectedTouchTimingTests
             var clock = root.AddComponent<TimeManager>();
             hub.InitializeModel(clock, root.AddComponent<ParameterManager>(), InGameDataManager.Instance);
             var notes = new[] { 1000L, 1500, 2000, 2500 }.Select(t => new NoteDataTap { Time = t }).ToArray();
-            var used = new long[notes.Length];
+            var used = new double[notes.Length];
             hub.TouchManager.Initialize(
                 t =>
                 {
                     var i = Array.FindIndex(notes, n => n.IsEnableTouched);
                     if (i < 0)
                         return;
-                    used[i] = t.BeganTime;
+                    used[i] = t.BeganSongTime;
                     notes[i].OnTouchBegan(t);
                 },
                 null,

@@ -9,9 +9,18 @@ namespace Game.Tests.Rhythm;
 /// <summary>A headless stage with a chart, the note pool and the effects, as the stage scene builds them.</summary>
 internal sealed class NoteStage : IDisposable
 {
-    public NoteStage(string musicId = "21002")
+    /// <summary>The stage over the song's Hard chart, or over <paramref name="chartJson"/> when given.</summary>
+    public NoteStage(string musicId = "21002", string? chartJson = null)
     {
         Harness = new StageHarness();
+        if (chartJson is not null)
+        {
+            musicId = "31001";
+            var path = Path.Combine(Harness.Host.DataPath, "MusicScore", $"music_score_{musicId}_{(int)Tovi.CommonScript.Core.GlobalEnums.Difficulty.Hard}.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, chartJson);
+        }
+
         _ = new SceneObject(EffectManager.RootObjectName);
         var poolObject = new SceneObject("NotePool");
         poolObject.transform.localScale = new Vector3(0.3f, 0.3f, 1);
@@ -33,11 +42,12 @@ internal sealed class NoteStage : IDisposable
 
     public NoteManager Notes { get; }
 
-    /// <summary>Runs a frame at the song time, then the notes' step.</summary>
+    /// <summary>Runs a frame at the song time, then the notes' step and their Miss checks.</summary>
     public void Frame(long songTime)
     {
         Harness.Frame(songTime);
         Notes.Execute();
+        Notes.CheckMisses();
     }
 
     public void Dispose()

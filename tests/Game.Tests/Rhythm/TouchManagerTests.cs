@@ -67,7 +67,7 @@ public class TouchManagerTests
         Assert.Equal(System.Numerics.Vector2.Zero, slot.CurrentPosition);
         r.Input.Set((15, 1, 1, TouchPhase.Canceled));
         r.Manager.TimeSync(300);
-        Assert.Equal(250, slot.EndTime);
+        Assert.Equal(300, slot.EndTime);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class TouchTimingTests
     /// <summary>Gives each finger's sample the song time at which it really happened.</summary>
     private sealed class ExactTouchTime(Dictionary<int, int> times) : ITouchTime
     {
-        public int SongTimeOf(in Touch touch, int frameTime) => times.TryGetValue(touch.fingerId, out var t) ? t : frameTime;
+        public double SongTimeOf(in Touch touch, int frameTime) => times.TryGetValue(touch.fingerId, out var t) ? t : frameTime;
     }
 
     // 60 fps frames at song 983 and 1000; taps at 1000 (finger 1) and 952 (finger 2) both arrive in frame 1000:
@@ -41,6 +41,6 @@ public class TouchTimingTests
         stage.Sound.At = wall => wall - 500;
         stage.Frame(2000);
         Assert.Equal(2000, stage.Time.ElapsedTime());
-        Assert.Equal(1984, stage.Time.ElapsedTimeAt(2484.4));
+        Assert.Equal(1984.4, stage.Time.ElapsedTimeAt(2484.4), 6);
     }
 }

@@ -91,10 +91,14 @@ public sealed class BossManager : SubManagerBase, IBossStage
     }
 
     /// <summary>The attack time a touch now could counter, or 0.</summary>
-    public int GetNearAttackTime(long elapsedTime) => _timeline?.GetNearAttackTime(elapsedTime) ?? 0;
+    public int GetNearAttackTime(double elapsedTime) => _timeline?.GetNearAttackTime(elapsedTime) ?? 0;
 
-    /// <summary>Counters the due attack; false when there is none.</summary>
-    public bool OnTouchBegan() => _timeline?.OnTouchBegan(Now) ?? false;
+    /// <summary>Counters the attack due at the moment the touch began; false when there is none.</summary>
+    public bool OnTouchBegan(Tovi.InGame.Touch.TouchDataBase touch)
+    {
+        ArgumentNullException.ThrowIfNull(touch);
+        return _timeline?.OnTouchBegan(touch.BeganSongTime) ?? false;
+    }
 
     void IBossStage.Appear()
     {

@@ -125,7 +125,7 @@ public sealed class BossTimeline
     }
 
     /// <summary>The attack time a touch at <paramref name="e"/> could counter, or 0; only while the boss is on stage.</summary>
-    public int GetNearAttackTime(long e)
+    public int GetNearAttackTime(double e)
     {
         if (!IsStart)
             return 0;
@@ -134,7 +134,7 @@ public sealed class BossTimeline
     }
 
     /// <summary>A touch began at <paramref name="e"/>: counters the due attack; false when there is none to counter.</summary>
-    public bool OnTouchBegan(long e)
+    public bool OnTouchBegan(double e)
     {
         if (_tutorial != DynamicTutorialMode.None)
         {
@@ -149,7 +149,7 @@ public sealed class BossTimeline
             else
             {
                 FinishCounter();
-                _closingInterludeAt = e + TutorialFinishDelay;
+                _closingInterludeAt = (long)e + TutorialFinishDelay;
             }
 
             return true;

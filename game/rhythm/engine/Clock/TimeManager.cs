@@ -38,13 +38,13 @@ public sealed class TimeManager : SubManagerBase
     /// The stage time at a moment of this frame on the engine's real-time clock: the song's own answer for that
     /// moment, or the frame's value where the stage clock does not follow the song.
     /// </summary>
-    public long ElapsedTimeAt(double wallMilliseconds)
+    public double ElapsedTimeAt(double wallMilliseconds)
     {
         if (_soundManager is null)
             return 0;
         if (_tutorialTimeData is not null)
             return _tutorialTimeData.ElapsedTime;
-        return (long)Math.Round(_soundManager.GetTimeBGMAt(wallMilliseconds), MidpointRounding.ToEven);
+        return _soundManager.GetTimeBGMAt(wallMilliseconds);
     }
 
     public void Pause()

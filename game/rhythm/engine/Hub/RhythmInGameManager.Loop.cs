@@ -54,20 +54,27 @@ public partial class RhythmInGameManager
     }
 
     /// <summary>
-    /// One frame: notes, boss and background; then, once the song clock is past 0, the skills' windows, the
-    /// touches (not while paused) and the cameras' character moves. Always true.
+    /// One frame: the notes move and the background scrolls; then, once the song clock is past 0, the skills'
+    /// windows and the touches (not while paused), each judged at its own time; only then the notes' Miss checks
+    /// and the boss's step, so a press of this frame is never judged after the frame has passed it; last the
+    /// cameras' character moves. Always true.
     /// </summary>
     public bool Execute()
     {
         NoteManager?.Execute();
-        BossManager?.Execute();
         BackGroundManager?.Execute();
         long t = TimeManager?.ElapsedTime() ?? 0;
         if (t <= 0)
+        {
+            BossManager?.Execute();
             return true;
+        }
+
         _skillManager.TimeSync(t);
         if (!IsPaused)
             _touchManager.TimeSync((int)Math.Min(t, int.MaxValue));
+        NoteManager?.CheckMisses();
+        BossManager?.Execute();
         CameraManager?.ExecuteMoveEvent();
         return true;
     }
@@ -76,8 +83,9 @@ public partial class RhythmInGameManager
     {
         if (TimeManager is not { } time || time.IsPaused())
             return;
-        long t = time.ElapsedTime();
-        var note = NoteManager?.GetNearestTimeNote(t);
+        double t = touch.BeganSongTime;
+        NoteManager?.CheckMissesBefore(t);
+        var note = NoteManager?.GetNearestTimeNote(t, touch.FingerID);
         int attack = BossManager?.GetNearAttackTime(t) ?? 0;
         if (attack == 0 || (note is not null && note.Time < attack))
         {
@@ -86,7 +94,7 @@ public partial class RhythmInGameManager
             return;
         }
 
-        if (attack < 1 || !BossManager!.OnTouchBegan())
+        if (attack < 1 || !BossManager!.OnTouchBegan(touch))
             PlayEmptyTap();
     }
 

@@ -21,6 +21,7 @@ public sealed class MusicManager
     public static readonly string NoBossAppearMessage = "ボスアピールイベントが存在していません";
 
     private readonly List<MusicEvent> _noteList = new();
+    private readonly List<int> _noteIndexList = new();
     private readonly List<MusicEvent> _bossAppearList = new();
     private readonly List<MusicEvent> _bossAttackList = new();
     private readonly List<MusicEvent> _charaMoveList = new();
@@ -72,6 +73,8 @@ public sealed class MusicManager
                 record.SetUnplayable(i);
         }
 
+        SortNotes();
+
         if (_bossAppearList.Count == 0)
             throw new StagePreparationException(NoBossAppearMessage);
     }
@@ -113,8 +116,35 @@ public sealed class MusicManager
             return null;
         note.Time = e.KeyTime;
         note.LaneIndex = e.LaneNumber - 1;
-        note.NoteIndex = index;
+        note.NoteIndex = index < _noteIndexList.Count ? _noteIndexList[index] : index;
         return note;
+    }
+
+    // The notes in key-time order, notes of one time in file order; each keeps its file index as its record slot.
+    private void SortNotes()
+    {
+        _noteIndexList.Clear();
+        for (var i = 0; i < _noteList.Count; i++)
+            _noteIndexList.Add(i);
+        var order = _noteIndexList.OrderBy(i => _noteList[i].KeyTime).ToArray();
+        var events = _noteList.ToArray();
+        var seen = new HashSet<(int Time, int Lane)>();
+        int negative = 0, duplicate = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var e = events[order[i]];
+            _noteIndexList[i] = order[i];
+            _noteList[i] = e;
+            if (e.KeyTime < 0)
+                negative++;
+            if (!seen.Add((e.KeyTime, e.LaneNumber)))
+                duplicate++;
+        }
+
+        if (negative > 0)
+            Log.Warning($"[MusicManager]:時刻が負のノーツがあります : {negative} 件 (最初 keyTime {_noteList[0].KeyTime})");
+        if (duplicate > 0)
+            Log.Warning($"[MusicManager]:同じ時刻・同じレーンのノーツが重なっています : {duplicate} 件");
     }
 
     private static bool IsPlayable(NoteType type) => type is NoteType.TapNote or NoteType.HoldNote or NoteType.HoldFlickNote or NoteType.FlickNote or NoteType.SkillNote;

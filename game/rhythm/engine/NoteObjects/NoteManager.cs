@@ -15,6 +15,9 @@ public sealed class NoteManager : SubManagerBase
     /// <summary>Local height added to each lane's offset.</summary>
     public static readonly float NoteBaseHeight = 0.7885242f;
 
+    // Finger id that matches every finger's held note.
+    private const int AnyFinger = int.MinValue;
+
     private readonly List<NoteDataBase> _notesList = [];
     private readonly List<IDisposable> _notesJudgeList = [];
     private readonly Vector3[][] _lanes = new Vector3[NotesConst.LaneCount][];
@@ -114,25 +117,21 @@ public sealed class NoteManager : SubManagerBase
         return t;
     }
 
-    /// <summary>Per frame: shows due notes, moves them, lets passed ones fall to Miss and retires those off the lanes.</summary>
+    /// <summary>
+    /// Per frame, before the frame's touches: stamps the song time on the notes, shows due ones and moves them.
+    /// <see cref="CheckMisses"/> follows once the touches are judged.
+    /// </summary>
     public void Execute()
     {
         long e = InGameManager?.TimeManager?.ElapsedTime() ?? 0;
         if (e <= 0)
             return;
         long v = _startViewTime, n = NotesConst.NoteViewTime;
-        var auto = DebugVariables.AutoPlayType;
         for (int i = _notesList.Count - 1; i >= 0; i--)
         {
             var note = _notesList[i];
             note.ElapsedTime = e;
-            if (note.Time < e + v - n)
-            {
-                FindObject(note)?.UnUse();
-                note.CheckEnd();
-                _notesList.RemoveAt(i);
-            }
-            else if (note.Time <= e + v)
+            if (note.Time >= e + v - n && note.Time <= e + v)
             {
                 var obj = FindObject(note);
                 if (obj is null && _notePool is not null)
@@ -146,6 +145,32 @@ public sealed class NoteManager : SubManagerBase
 
                 if (obj is not null)
                     UpdateNotePosition(obj, e);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Per frame, after the frame's touches: lets passed notes fall to Miss, runs the debug auto-play and retires
+    /// the notes that have left the lanes.
+    /// </summary>
+    public void CheckMisses()
+    {
+        long e = InGameManager?.TimeManager?.ElapsedTime() ?? 0;
+        if (e <= 0)
+            return;
+        long v = _startViewTime, n = NotesConst.NoteViewTime;
+        var auto = DebugVariables.AutoPlayType;
+        for (int i = _notesList.Count - 1; i >= 0; i--)
+        {
+            var note = _notesList[i];
+            if (note.Time < e + v - n)
+            {
+                FindObject(note)?.UnUse();
+                note.CheckEnd();
+                _notesList.RemoveAt(i);
+            }
+            else if (note.Time <= e + v)
+            {
                 note.CheckMiss(e);
                 if (auto is TimingType.Good or TimingType.Great or TimingType.Perfect && (note.IsEnableTouched || note.IsHold))
                     note.CheckAutoPlay(e, auto);
@@ -154,6 +179,24 @@ public sealed class NoteManager : SubManagerBase
 
         if (InGameDataManager.Instance.MusicData.TutorialMode != DynamicTutorialMode.None)
             UpdateTutorialTapTiming(e);
+    }
+
+    /// <summary>
+    /// Runs the Miss check at the moment of a press before the press is judged, so that a note that fell to Miss
+    /// before the press is judged before it, as it happened.
+    /// </summary>
+    public void CheckMissesBefore(double time)
+    {
+        long e = (long)Math.Floor(time);
+        if (e <= 0)
+            return;
+        long v = _startViewTime;
+        for (int i = _notesList.Count - 1; i >= 0; i--)
+        {
+            var note = _notesList[i];
+            if (note.Time <= e + v)
+                note.CheckMiss(e);
+        }
     }
 
     /// <summary>Tells the HUD which kind of note is due now and whether a touch would be Perfect, when that changes.</summary>
@@ -197,30 +240,60 @@ public sealed class NoteManager : SubManagerBase
     }
 
     /// <summary>The note a touch at <paramref name="time"/> addresses: a held note, else the first unjudged touchable one within Good.</summary>
-    public NoteDataBase? GetNearestTimeNote(long time)
+    public NoteDataBase? GetNearestTimeNote(double time) => GetNearestTimeNote(time, AnyFinger);
+
+    /// <summary>
+    /// The note a touch of finger <paramref name="fingerId"/> at <paramref name="time"/> addresses: a held note,
+    /// except a hold that another finger holds, else the first unjudged touchable one within Good. A note already
+    /// more than Good late at that time is passed over: the frame's Miss check, which runs after the touches, takes it.
+    /// </summary>
+    public NoteDataBase? GetNearestTimeNote(double time, int fingerId)
     {
         for (int i = _notesList.Count - 1; i >= 0; i--)
         {
             var note = _notesList[i];
             if (note.IsHighestTouchPriority)
-                return note;
+            {
+                if (fingerId == AnyFinger || note is not NoteDataHoldBase hold || hold.BeganFingerId == fingerId)
+                    return note;
+                continue;
+            }
+
             if (note.IsEnableTouched && note.FixTimingType.CurrentValue == TimingType.None)
+            {
+                if (time - note.Time > NotesConst.NotesTimingRange.Good)
+                    continue;
                 return note.Time - time <= NotesConst.NotesTimingRange.Good ? note : null;
+            }
         }
 
         return null;
     }
 
-    public bool OnTouchBegan(TouchDataBase touch) => GetNearestTimeNote(touch.BeganTime)?.OnTouchBegan(touch) ?? false;
+    public bool OnTouchBegan(TouchDataBase touch)
+    {
+        CheckMissesBefore(touch.BeganSongTime);
+        return GetNearestTimeNote(touch.BeganSongTime, touch.FingerID)?.OnTouchBegan(touch) ?? false;
+    }
 
-    public void OnTouchMoved(TouchDataBase touch) => GetNearestTimeNote(touch.BeganTime)?.OnTouchMoved(touch);
+    public void OnTouchMoved(TouchDataBase touch) => GetNearestTimeNote(touch.BeganSongTime, touch.FingerID)?.OnTouchMoved(touch);
 
-    public void OnTouchStationary(TouchDataBase touch) => GetNearestTimeNote(touch.BeganTime)?.OnTouchStationary(touch);
+    public void OnTouchStationary(TouchDataBase touch) => GetNearestTimeNote(touch.BeganSongTime, touch.FingerID)?.OnTouchStationary(touch);
 
-    public void OnTouchEnded(TouchDataBase touch) => GetNearestTimeNote(touch.EndTime)?.OnTouchEnded(touch);
+    public void OnTouchEnded(TouchDataBase touch) => GetNearestTimeNote(touch.EndSongTime, touch.FingerID)?.OnTouchEnded(touch);
 
+    /// <summary>A cancelled finger first lets go of the hold it holds; then the notes are offered the touch as before.</summary>
     public void OnTouchCanceled(TouchDataBase touch)
     {
+        for (int i = _notesList.Count - 1; i >= 0; i--)
+        {
+            if (_notesList[i] is NoteDataHoldBase { IsHold: true } hold && hold.BeganFingerId == touch.FingerID)
+            {
+                hold.OnTouchCanceled(touch);
+                return;
+            }
+        }
+
         foreach (var note in _notesList)
         {
             if (note.OnTouchCanceled(touch))
@@ -228,12 +301,15 @@ public sealed class NoteManager : SubManagerBase
         }
     }
 
-    /// <summary>Ends a hold in progress at the current song time.</summary>
+    /// <summary>Ends the holds in progress at the current song time.</summary>
     public void Pause()
     {
         long now = InGameManager?.TimeManager?.ElapsedTime() ?? 0;
-        if (GetNearestTimeNote(now) is NoteDataHoldBase { IsHold: true } hold)
-            hold.ForceEnd(now);
+        for (int i = _notesList.Count - 1; i >= 0; i--)
+        {
+            if (_notesList[i] is NoteDataHoldBase { IsHold: true } hold)
+                hold.ForceEnd(now);
+        }
     }
 
     public void HideNotePool() => _notePool?.HideNotes();

@@ -50,9 +50,9 @@ public class NoteDataBase
     }
 
     /// <summary>The judgement of a moment against a target time: 50, 100 and 150 ms windows, early and late alike.</summary>
-    public static TimingType GetTiming(long elapsedTime, long time)
+    public static TimingType GetTiming(double elapsedTime, double time)
     {
-        float d = MathF.Abs(elapsedTime - time);
+        float d = (float)Math.Abs(elapsedTime - time);
         if (d <= NotesConst.NotesTimingRange.Perfect)
             return TimingType.Perfect;
         if (d <= NotesConst.NotesTimingRange.Great)
@@ -61,7 +61,7 @@ public class NoteDataBase
     }
 
     /// <summary>Whether the finger has flicked in <paramref name="flickDirection"/>, and the timing of <paramref name="touchTime"/>.</summary>
-    public static (bool Matched, TimingType Timing) GetFlickTiming(FlickDirection flickDirection, Vector2 beganPosition, Vector2 currentPosition, long touchTime, long time)
+    public static (bool Matched, TimingType Timing) GetFlickTiming(FlickDirection flickDirection, Vector2 beganPosition, Vector2 currentPosition, double touchTime, double time)
     {
         float dx = currentPosition.X - beganPosition.X, dy = currentPosition.Y - beganPosition.Y;
         if ((dx * dx) + (dy * dy) < FlickPixel * FlickPixel)

@@ -47,7 +47,7 @@ public sealed class NoteDataFlick : NoteDataBase
     {
         if (!IsHold || CurrentTiming != TimingType.None)
             return;
-        var (matched, timing) = GetFlickTiming(FlickDirection, touchData.BeganPosition, touchData.CurrentPosition, touchData.BeganTime, Time);
+        var (matched, timing) = GetFlickTiming(FlickDirection, touchData.BeganPosition, touchData.CurrentPosition, touchData.BeganSongTime, Time);
         if (matched)
         {
             SetFixTiming(timing);

@@ -7,7 +7,7 @@ namespace Tovi.Notes;
 public sealed class NoteDataHold : NoteDataHoldBase
 {
     /// <summary>Releases the hold at song time <paramref name="endTime"/>.</summary>
-    public void HoldEnd(long endTime)
+    public void HoldEnd(double endTime)
     {
         if (!IsHold)
             return;
@@ -40,13 +40,13 @@ public sealed class NoteDataHold : NoteDataHoldBase
         base.CheckEnd();
     }
 
-    public override void ForceEnd(long time) => HoldEnd(time);
+    public override void ForceEnd(long time) => HoldEnd((double)time);
 
     private bool Release(TouchDataBase touchData)
     {
         if (touchData.FingerID != BeganFingerId)
             return false;
-        HoldEnd((long)touchData.EndTime);
+        HoldEnd(touchData.EndSongTime);
         return IsEnableTouched;
     }
 }

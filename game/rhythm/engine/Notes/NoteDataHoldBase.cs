@@ -9,7 +9,7 @@ namespace Tovi.Notes;
 public class NoteDataHoldBase : NoteDataBase
 {
     private readonly ReactiveProperty<TimingType> _startTimingType = new(TimingType.None);
-    private int _startHoldTime;
+    private double _startHoldTime;
     private int _beganFingerId;
     private StageSoundShot _holdSound;
 
@@ -23,10 +23,10 @@ public class NoteDataHoldBase : NoteDataBase
     public ReadOnlyReactiveProperty<TimingType> StartTimingType => _startTimingType;
 
     /// <summary>The finger holding the note.</summary>
-    protected int BeganFingerId => _beganFingerId;
+    public int BeganFingerId => _beganFingerId;
 
     /// <summary>Song time of the start touch.</summary>
-    protected int StartHoldTime => _startHoldTime;
+    protected double StartHoldTime => _startHoldTime;
 
     /// <summary>The nominal end of the hold.</summary>
     protected long EndTime => Time + LengthTime;
@@ -47,11 +47,11 @@ public class NoteDataHoldBase : NoteDataBase
     public override bool OnTouchBegan(TouchDataBase touchData)
     {
         if (StartTiming == TimingType.None)
-            HoldStart(touchData.FingerID, touchData.BeganTime);
+            HoldStart(touchData.FingerID, touchData.BeganSongTime);
         return true;
     }
 
-    public void HoldStart(int fingerID, int beganTime)
+    public void HoldStart(int fingerID, double beganTime)
     {
         IsHold = true;
         _beganFingerId = fingerID;
@@ -101,7 +101,7 @@ public class NoteDataHoldBase : NoteDataBase
         }
         else if (IsEnableTouched && GetTiming(elapsedTime, Time) == checkType)
         {
-            HoldStart(-1, (int)elapsedTime);
+            HoldStart(-1, elapsedTime);
         }
     }
 

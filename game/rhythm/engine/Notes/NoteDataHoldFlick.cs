@@ -12,7 +12,7 @@ public sealed class NoteDataHoldFlick : NoteDataHoldBase
     {
         if (touchData.FingerID != BeganFingerId)
             return false;
-        CheckDirection(ElapsedTime, touchData);
+        CheckDirection(touchData.MovedSongTime, touchData);
         return IsEnableTouched;
     }
 
@@ -21,7 +21,7 @@ public sealed class NoteDataHoldFlick : NoteDataHoldBase
     public override bool OnTouchCanceled(TouchDataBase touchData) => LetGo(touchData);
 
     /// <summary>Looks for the end flick at song time <paramref name="endTime"/>.</summary>
-    public void CheckDirection(long endTime, TouchDataBase touchData)
+    public void CheckDirection(double endTime, TouchDataBase touchData)
     {
         if (!IsHold || CurrentTiming != TimingType.None)
             return;

@@ -10,7 +10,7 @@ public class NoteDataTap : NoteDataBase
     {
         if (CurrentTiming == TimingType.None)
         {
-            SetFixTiming(GetTiming(touchData.BeganTime, Time));
+            SetFixTiming(GetTiming(touchData.BeganSongTime, Time));
             IsEnableTouched = false;
         }
 

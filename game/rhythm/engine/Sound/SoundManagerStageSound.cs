@@ -8,7 +8,7 @@ public sealed class SoundManagerStageSound(SoundManager sound) : IStageSound
 {
     public long GetCurrentTimeBGM() => sound ? sound.GetCurrentTimeBGM() : 0;
 
-    public double GetTimeBGMAt(double wallMilliseconds) => GetCurrentTimeBGM();
+    public double GetTimeBGMAt(double wallMilliseconds) => sound ? sound.GetTimeBGMAt(wallMilliseconds) : 0;
 
     public bool IsPausedBGM() => sound && sound.IsPausedBGM();
 

@@ -12,6 +12,7 @@ using Tovi.InGame.Data;
 using Tovi.InGame.Effect;
 using Tovi.InGame.Pet;
 using Tovi.InGame.Result;
+using Tovi.InGame.Touch;
 using Tovi.Notes;
 using Tovi.RhythmInGame;
 using Tovi.RhythmInGame.BackGround;
@@ -131,6 +132,7 @@ public sealed class StageScene : Behaviour
         stage.Result = ResultPageTemplates.Build();
         stage.Hub.ResultUIManager = stage.Result;
 
+        StageKeyFingers.Apply();
         var scene = root.AddComponent<RhythmInGameScene>();
         stage.Sequencer = root.AddComponent<RhythmInGameSequencer>();
         stage.Sequencer._inGameManager = stage.Hub;
@@ -161,6 +163,7 @@ public sealed class StageScene : Behaviour
 
     protected override void OnDestroy()
     {
+        StageKeyFingers.Remove();
         if (StageSound.Current is SoundManagerStageSound)
             StageSound.Current = null;
         SoundManager.StageSongSource = static _ => null;

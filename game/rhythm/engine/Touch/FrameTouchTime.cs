@@ -5,5 +5,5 @@ public sealed class FrameTouchTime : ITouchTime
 {
     public static readonly FrameTouchTime Shared = new();
 
-    public int SongTimeOf(in Engine.Input.Touch touch, int frameTime) => frameTime;
+    public double SongTimeOf(in Engine.Input.Touch touch, int frameTime) => frameTime;
 }

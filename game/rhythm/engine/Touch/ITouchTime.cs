@@ -4,5 +4,5 @@ namespace Tovi.InGame.Touch;
 public interface ITouchTime
 {
     /// <summary>The song time at which <paramref name="touch"/> happened; <paramref name="frameTime"/> is the frame's song time.</summary>
-    int SongTimeOf(in Engine.Input.Touch touch, int frameTime);
+    double SongTimeOf(in Engine.Input.Touch touch, int frameTime);
 }

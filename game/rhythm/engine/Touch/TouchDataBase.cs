@@ -37,11 +37,35 @@ public class TouchDataBase
 
     public Vector2 PreviousPosition { get; private set; }
 
-    public int BeganTime { get; set; }
+    /// <summary>Song time of the began sample in whole milliseconds.</summary>
+    public int BeganTime
+    {
+        get => Whole(BeganSongTime);
+        set => BeganSongTime = value;
+    }
 
-    public int MovedTime { get; set; }
+    /// <summary>Song time of the latest accepted move in whole milliseconds.</summary>
+    public int MovedTime
+    {
+        get => Whole(MovedSongTime);
+        set => MovedSongTime = value;
+    }
 
-    public int EndTime { get; set; }
+    /// <summary>Song time of the ended (or cancelled) sample in whole milliseconds.</summary>
+    public int EndTime
+    {
+        get => Whole(EndSongTime);
+        set => EndSongTime = value;
+    }
+
+    /// <summary>Song time of the began sample, unrounded, as the judgement reads it.</summary>
+    public double BeganSongTime { get; set; }
+
+    /// <summary>Song time of the latest accepted move, unrounded.</summary>
+    public double MovedSongTime { get; set; }
+
+    /// <summary>Song time of the ended or cancelled sample, unrounded.</summary>
+    public double EndSongTime { get; set; }
 
     public float NotStationaryPixel { get; set; }
 
@@ -57,7 +81,7 @@ public class TouchDataBase
     public virtual void Dispose() => SetupCallback(null, null, null, null, null);
 
     /// <summary>Applies one sample of the finger; <paramref name="time"/> is the sample's song time.</summary>
-    public virtual void Update(int fingerId, Vector2 position, TouchPhase phase, int time)
+    public virtual void Update(int fingerId, Vector2 position, TouchPhase phase, double time)
     {
         if (!IsInteractable)
             return;
@@ -69,13 +93,13 @@ public class TouchDataBase
         {
             case TouchPhase.Began:
                 BeganPosition = position;
-                BeganTime = time;
+                BeganSongTime = time;
                 _onTouchBegan?.Invoke(this);
                 break;
             case TouchPhase.Moved:
                 if (Vector2.DistanceSquared(position, old) > NotStationaryPixel * NotStationaryPixel)
                 {
-                    MovedTime = time;
+                    MovedSongTime = time;
                     _onTouchMoved?.Invoke(this);
                 }
 
@@ -84,11 +108,13 @@ public class TouchDataBase
                 _onTouchStationary?.Invoke(this);
                 break;
             case TouchPhase.Ended:
-                EndTime = time;
+                EndSongTime = time;
                 _onTouchEnded?.Invoke(this);
                 ClearRecord();
                 break;
             case TouchPhase.Canceled:
+                // A cancelled finger lets go at the cancel: a hold it held is released there.
+                EndSongTime = time;
                 _onTouchCanceled?.Invoke(this);
                 ClearRecord();
                 break;
@@ -104,6 +130,8 @@ public class TouchDataBase
         PreviousPosition = Vector2.Zero;
         IsEnable = true;
     }
+
+    private static int Whole(double milliseconds) => (int)Math.Clamp(Math.Floor(milliseconds), int.MinValue, int.MaxValue);
 
     /// <summary>Direction of the latest movement in degrees, counter-clockwise from +x, in [0, 360).</summary>
     public float GetFlickAngle()

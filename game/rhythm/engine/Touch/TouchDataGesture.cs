@@ -9,7 +9,7 @@ public sealed class TouchDataGesture : TouchDataBase
 {
     public GestureType CurrentGesture { get; private set; }
 
-    public override void Update(int fingerId, Vector2 position, TouchPhase phase, int time)
+    public override void Update(int fingerId, Vector2 position, TouchPhase phase, double time)
     {
         base.Update(fingerId, position, phase, time);
         CurrentGesture = phase switch

@@ -29,7 +29,7 @@ public class BossManagerTests
         At(4_000);
         Assert.True(boss._objectOffsetObj.localPosition.X < BossManager.BossDefaultPositionX, "the boss slides toward the player");
         At(5_020);
-        Assert.True(boss.OnTouchBegan());
+        Assert.True(boss.OnTouchBegan(new Tovi.InGame.Touch.TouchDataBase { BeganTime = 5_020 }));
         Assert.True(stage.Parameters.BossLife.CurrentValue < bossLife);
         Assert.Equal(BossManager.BossDefaultPositionX, boss._objectOffsetObj.localPosition.X);
 

@@ -22,6 +22,31 @@ public sealed class HubFrameTests
         Assert.Equal(!toBoss, stage.Hub.ParameterManager!.CurrentComboCount.Value > 0);
     }
 
+    // A press taken by a frame that comes after the press's window has closed at the frame's own time: the note
+    // (19000, Good to 19150) or the attack (19240, countered to 19340) is still judged at the press's time.
+    //   press 19146 ─┐ frame 19160          press 19330 ─┐ frame 19345
+    [Theory]
+    [InlineData(19_146, 19_160, false)]
+    [InlineData(19_330, 19_345, true)]
+    public void A_press_is_judged_at_its_own_time_before_the_frame_lets_it_pass(long press, long frame, bool boss)
+    {
+        using var stage = new HubStage(19_240);
+        stage.Frame(18_000);
+        stage.Frame(press - 20);
+        stage.Sound.At = _ => press;
+        stage.Frame(frame, tap: true);
+        if (boss)
+        {
+            Assert.Contains("counter", stage.FightEvents);
+            Assert.DoesNotContain("through", stage.FightEvents);
+        }
+        else
+        {
+            Assert.Equal(Tovi.InGame.InGameEnum.TimingType.Good, stage.Notes.Notes.NotesList.Single(n => n.Time == 19_000).FixTimingType.CurrentValue);
+            Assert.Equal(Tovi.InGame.InGameEnum.TimingType.None, stage.Notes.Notes.NotesList.Single(n => n.Time == 19_250).FixTimingType.CurrentValue);
+        }
+    }
+
     [Fact]
     public void A_frame_at_song_time_zero_moves_nothing_that_needs_the_song()
     {

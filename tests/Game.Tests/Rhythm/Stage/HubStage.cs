@@ -15,9 +15,9 @@ namespace Game.Tests.Rhythm.Stage;
 /// </summary>
 internal sealed class HubStage : IDisposable
 {
-    public HubStage(int attackTime, Action<InGameDataManager>? setUp = null)
+    public HubStage(int attackTime, Action<InGameDataManager>? setUp = null, string? chartJson = null)
     {
-        Notes = new NoteStage();
+        Notes = new NoteStage(chartJson: chartJson);
         setUp?.Invoke(InGameDataManager.Instance);
         Boss = Hub.gameObject.AddComponent<BossManager>();
         Boss._objectOffsetObj = new SceneObject("BossOffset").transform;

@@ -1,0 +1,209 @@
+#!/usr/bin/env python3
+"""Timing check from outside the game: real key presses through the X server (XTest) against the recorded sound.
+
+Runs the game's rhythm-timing scene (21001 Normal, no server) on a private X server with a real-time sound device
+(virtual-sound), records what the game plays, finds the heard start of the song in the recording, and presses a
+lane key at each note's heard time plus an offset drawn near one edge of the Perfect window. The judgements the
+game prints at the end give, for each edge, where Perfect turns into Great and how sharp that edge is (a normal
+edge fitted by maximum likelihood). Not part of ./test.
+
+usage: scripts/xtest-timing-check.py [PLAYS]     (needs Xvfb, pulseaudio and libXtst; run from the repository)
+"""
+import array, ctypes, json, math, os, random, subprocess, sys, threading, time, wave
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+RATE = 48000
+DISPLAY = ":77"
+CHART = os.path.join(ROOT, "content/catalog/charts/music_score_21001_2.json")
+KEYS = [b"f", b"j", b"space"]
+SONG = os.path.join(ROOT, "content/catalog/sound/songs/bgm_ingame_21001.wav")
+
+
+class Recorder(threading.Thread):
+    """Reads the sink's monitor in small chunks; each sample's heard time is its chunk's arrival less what follows it."""
+
+    def __init__(self):
+        super().__init__(daemon=True)
+        self.proc = subprocess.Popen(["parec", "-d", "virtual.monitor", "--raw", "--format=s16le", "--rate=%d" % RATE,
+                                      "--channels=1", "--latency-msec=2"], stdout=subprocess.PIPE)
+        self.armed_at = None
+        self.start_heard = None
+        self.samples = array.array("h")
+        self.first_wall = None
+
+    def run(self):
+        out = self.proc.stdout
+        while True:
+            chunk = out.read1(4096) if hasattr(out, "read1") else out.read(256)
+            now = time.perf_counter()
+            if not chunk:
+                return
+            chunk = chunk[: len(chunk) // 2 * 2]
+            self.samples.frombytes(chunk)
+            # Arrival never comes before the sound was rendered: the earliest (arrival - position) is the mapping.
+            wall0 = now - len(self.samples) / RATE
+            self.first_wall = wall0 if self.first_wall is None else min(self.first_wall, wall0)
+            if self.armed_at is None or self.start_heard is not None or now < self.armed_at:
+                continue
+            n = len(chunk) // 2
+            samples = memoryview(chunk)[: n * 2].cast("h")
+            for i in range(n):
+                if abs(samples[i]) > 300:
+                    self.start_heard = now - (n - i) / RATE
+                    break
+
+
+def fit_edge(points, upper):
+    """points: (offset, perfect?) near one edge. Returns (edge, sigma) of P(perfect) = Phi(±(edge - offset) / sigma)."""
+    best = None
+    for e10 in range(300, 701):
+        edge = e10 / 10 * (1 if upper else -1)
+        for s10 in range(1, 101):
+            sigma = s10 / 10
+            ll = 0.0
+            for d, perfect in points:
+                z = (edge - d) / sigma if upper else (d - edge) / sigma
+                p = 0.5 * (1 + math.erf(z / math.sqrt(2)))
+                p = min(max(p, 1e-9), 1 - 1e-9)
+                ll += math.log(p if perfect else 1 - p)
+            if best is None or ll > best[0]:
+                best = (ll, edge, sigma)
+    return best[1], best[2]
+
+
+def play(seed):
+    rng = random.Random(seed)
+    chart = json.load(open(CHART))
+    notes = sorted((e["_keyTime"], e.get("_noteType", 0), e.get("_effectiveTime", 0)) for e in chart["_eventList"] if e["_eventType"] == 1)
+    x11 = ctypes.CDLL("libX11.so.6")
+    xtst = ctypes.CDLL("libXtst.so.6")
+    x11.XOpenDisplay.restype = ctypes.c_void_p
+    x11.XStringToKeysym.restype = ctypes.c_ulong
+    dpy = ctypes.c_void_p(x11.XOpenDisplay(DISPLAY.encode()))
+    codes = [x11.XKeysymToKeycode(dpy, ctypes.c_ulong(x11.XStringToKeysym(k))) for k in KEYS]
+
+    rec = Recorder()
+    rec.start()
+    game = subprocess.Popen(["dotnet", os.path.join(ROOT, "app/bin/Release/net10.0/Tovi.dll"), "--scene", "rhythm-timing", "--size", "1280x720"],
+                            stdout=subprocess.PIPE, text=True, env=dict(os.environ, DISPLAY=DISPLAY))
+    for line in game.stdout:
+        if line.startswith("stage playing"):
+            break
+    rec.armed_at = time.perf_counter() - 0.05
+    xtst.XTestFakeMotionEvent(dpy, -1, 640, 360, 0)
+    x11.XFlush(dpy)
+    waited = time.perf_counter()
+    while rec.start_heard is None:
+        if time.perf_counter() - waited > 20:
+            raise SystemExit("no song heard in the recording")
+        time.sleep(0.001)
+    start = rec.start_heard
+    lead = (start - rec.armed_at) * 1000 - 50
+    print("song heard %.1f ms after the stage began playing" % lead, flush=True)
+    if abs(lead) > 20:
+        # The recording caught up late (or heard something else first): the heard start is unknown.
+        game.kill()
+        rec.proc.terminate()
+        return None
+    # Each press: (heard time of the note + offset, key, down?) with offsets near the two edges of Perfect.
+    plan, offsets, free = [], {}, [0.0] * len(KEYS)
+    for t, kind, length in notes:
+        d = rng.uniform(40, 60) * (1 if rng.random() < 0.5 else -1)
+        offsets[t] = d
+        at = t + d
+        k = next(i for i in range(len(KEYS)) if free[i] < at)
+        up = t + length if kind in (2, 3) else at + 40
+        free[k] = up + 5
+        plan.append((at, codes[k], True, t))
+        plan.append((up, codes[k], False, t))
+    plan.sort()
+    sent = {}
+    for at, code, down, note in plan:
+        target = start + at / 1000
+        while time.perf_counter() < target - 0.002:
+            time.sleep(0.0005)
+        while time.perf_counter() < target:
+            pass
+        xtst.XTestFakeKeyEvent(dpy, code, down, 0)
+        x11.XFlush(dpy)
+        if down:
+            sent[note] = time.perf_counter()
+    judged = {}
+    killer = threading.Timer(30, game.kill)
+    killer.start()
+    for line in game.stdout:
+        parts = line.split()
+        if parts[:1] == ["judgement"]:
+            t, kind, result = int(parts[1]), parts[2], parts[3]
+            if kind == "hold-start" or t not in judged:
+                judged[t] = result
+        if line.startswith("stage done"):
+            break
+    killer.cancel()
+    game.kill()
+    game.wait(10)
+    time.sleep(0.5)
+    rec.proc.terminate()
+    heard = heard_times(rec, start, [t for t, _, _ in notes])
+    return [((sent[t] - heard[t]) * 1000, judged[t]) for t, _, _ in notes if t in judged and t in heard]
+
+
+def envelope(samples, rate, ms):
+    """Mean absolute value per millisecond."""
+    out = []
+    for k in range(ms):
+        a, b = int(k * rate / 1000), int((k + 1) * rate / 1000)
+        seg = samples[a:b]
+        out.append(sum(abs(x) for x in seg) / max(1, len(seg)))
+    return out
+
+
+def heard_times(rec, start, notes):
+    """Each note's heard moment: the song's own envelope around it matched against the recording's, ±150 ms."""
+    w = wave.open(SONG)
+    song = array.array("h", w.readframes(w.getnframes()))[:: w.getnchannels()]
+    song_env = envelope(song, w.getframerate(), int(len(song) * 1000 / w.getframerate()))
+    rec_env = envelope(rec.samples, RATE, int(len(rec.samples) * 1000 / RATE))
+    base = (start - rec.first_wall) * 1000  # recording ms of heard song time 0 (first guess)
+    heard = {}
+    for t in notes:
+        tmpl = song_env[max(0, t - 100): t + 200]
+        if len(tmpl) < 300:
+            continue
+        mean = sum(tmpl) / len(tmpl)
+        tmpl = [x - mean for x in tmpl]
+        best = None
+        for lag in range(-150, 151):
+            k0 = int(base + t - 100 + lag)
+            if k0 < 0 or k0 + 300 > len(rec_env):
+                continue
+            seg = rec_env[k0:k0 + 300]
+            score = sum(a * b for a, b in zip(tmpl, seg))
+            if best is None or score > best[0]:
+                best = (score, lag)
+        if best is not None:
+            heard[t] = rec.first_wall + (base + t + best[1]) / 1000
+    return heard
+
+
+def main():
+    plays = int(sys.argv[1]) if len(sys.argv) > 1 else 4
+    results = []
+    for p in range(plays):
+        got = play(p)
+        if not got:
+            print("play %d: discarded" % (p + 1), flush=True)
+            continue
+        print("raw " + json.dumps(got), flush=True)
+        results += got
+        print("play %d: %s" % (p + 1, {r: sum(1 for _, x in got if x == r) for r in ("Perfect", "Great", "Good", "Miss")}), flush=True)
+    clean = [(d, r == "Perfect") for d, r in results if r in ("Perfect", "Great") and abs(d) < 100]
+    upper = fit_edge([p for p in clean if p[0] > 0], True)
+    lower = fit_edge([p for p in clean if p[0] < 0], False)
+    centre = (upper[0] + lower[0]) / 2
+    print("presses %d (%d Perfect/Great); Perfect window %.1f .. %+.1f ms, centre %+.1f ms, edge sigma %.1f / %.1f ms"
+          % (len(results), len(clean), lower[0], upper[0], centre, lower[1], upper[1]))
+
+
+if __name__ == "__main__":
+    main()
