@@ -227,6 +227,23 @@ public static class Migrations
             PRIMARY KEY (user_id, mst_quest_curriculum_id)
         );
         """,
+        """
+        UPDATE user_links SET subject_hash = keyed_id_hash(subject_hash);
+        UPDATE users SET vq_member_id_hash = keyed_id_hash(vq_member_id_hash) WHERE vq_member_id_hash IS NOT NULL;
+        DROP TABLE member_logins;
+        CREATE TABLE member_grants (
+            grant_hash TEXT PRIMARY KEY,
+            member_id INTEGER NOT NULL,
+            client TEXT NOT NULL,
+            expires_at INTEGER NOT NULL
+        );
+        CREATE INDEX member_grants_expires ON member_grants(expires_at);
+        CREATE TABLE rhythm_open_plays (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            opened_at INTEGER NOT NULL
+        );
+        CREATE INDEX users_last_login ON users(last_login_time DESC, id);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

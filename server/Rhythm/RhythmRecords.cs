@@ -12,6 +12,24 @@ public static class RhythmRecords
     /// <summary>One row of a ranking.</summary>
     public readonly record struct Ranked(int Place, long UserId, int Score);
 
+    /// <summary>Opens the player's one play (a new one replaces an open one, as a restart does).</summary>
+    public static void OpenPlay(SqliteConnection connection, long userId, long now)
+    {
+        SqliteCommand command = Database.Prepared(connection,
+            "INSERT INTO rhythm_open_plays (user_id, opened_at) VALUES ($user, $now) ON CONFLICT (user_id) DO UPDATE SET opened_at = excluded.opened_at;");
+        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$now", now);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Closes the player's open play; false when none was open.</summary>
+    public static bool ClosePlay(SqliteConnection connection, long userId)
+    {
+        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user;");
+        command.Parameters.AddWithValue("$user", userId);
+        return command.ExecuteNonQuery() > 0;
+    }
+
     /// <summary>The player's records, by (song, difficulty).</summary>
     public static Dictionary<(string Song, string Difficulty), Best> All(SqliteConnection connection, long userId)
     {

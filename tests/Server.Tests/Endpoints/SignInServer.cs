@@ -12,11 +12,13 @@ public sealed class SignInServer : TestServer
     public const long MemberId = 5_000_000_001;
     public const string Password = "pass-word-1";
     public const string Audience = "tovi-dev-web.apps.example.com";
+    public const string AppId = "0123456789abcdef0123456789abcdef";
+    public const string ServiceCode = "standin";
 
     protected override void Configure(GameServerOptions options)
     {
-        options.SignIn.MemberAppId = "";
-        options.SignIn.MemberServiceCode = "";
+        options.SignIn.MemberAppId = AppId;
+        options.SignIn.MemberServiceCode = ServiceCode;
         options.SignIn.AddMember(MemberNumber, MemberId, Password);
     }
 
@@ -29,9 +31,17 @@ public sealed class SignInServer : TestServer
 
     public async Task<(int Status, JsonObject Answer)> MemberLoginAsync(string number = MemberNumber, string password = Password)
     {
-        using var form = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", ""), new("service_code", "")]);
+        using var form = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", AppId), new("service_code", ServiceCode)]);
         using var response = await Client.PostAsync(Host.BaseUrl + "/member/login", form);
         return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
+    }
+
+    /// <summary>The one-time member id a successful member login answers.</summary>
+    public async Task<long> MemberGrantAsync()
+    {
+        (int status, JsonObject answer) = await MemberLoginAsync();
+        Assert.Equal((200, "AUTH0000"), (status, (string?)answer["resultcode"]));
+        return long.Parse((string)answer["loginid"]!, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static string Social(string token, int type = 2, string? extra = null) =>

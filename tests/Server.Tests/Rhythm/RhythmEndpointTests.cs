@@ -14,6 +14,13 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
 
     private static string Key() => Guid.NewGuid().ToString("N");
 
+    // A result as the game sends it: the check-in before the stage, then the result.
+    private static async Task<JsonObject> PlayedAsync(Player p, string fields, string key)
+    {
+        await p.OkAsync("/rhythm/startup", null, Key());
+        return await p.OkAsync("/rhythm/result/update", fields, key);
+    }
+
     // Request fields and the refusal code of results that must not be recorded.
     public static TheoryData<string, string> Refused() => new()
     {
@@ -33,6 +40,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     public async Task Impossible_or_unknown_results_are_refused_and_change_nothing(string fields, string code)
     {
         Player p = await server.NewPlayerAsync();
+        await p.OkAsync("/rhythm/startup", null, Key());
         string before = await p.StateAsync();
 
         (int status, string text) = await p.PostAsync("/rhythm/result/update", fields, Key());
@@ -47,9 +55,9 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     {
         Player p = await server.NewPlayerAsync();
 
-        JsonObject first = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 700_000, 16, 4, 2, 2, 10, 2), Key());
-        JsonObject second = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 1_000_000, 20, 4, 0, 0, 24, 4), Key());
-        JsonObject third = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 100_000, 4, 4, 0, 16, 3, 1), Key());
+        JsonObject first = await PlayedAsync(p, Play("21001", "EASY", 700_000, 16, 4, 2, 2, 10, 2), Key());
+        JsonObject second = await PlayedAsync(p, Play("21001", "EASY", 1_000_000, 20, 4, 0, 0, 24, 4), Key());
+        JsonObject third = await PlayedAsync(p, Play("21001", "EASY", 100_000, 4, 4, 0, 16, 3, 1), Key());
         JsonObject easy = (await p.OkAsync("/rhythm/detail"))["rhythms"]![0]!["difficulty_details"]![0]!.AsObject();
 
         Assert.Equal((0, 700_000, 1_000_000), ((int)first["high_score"]!, (int)second["high_score"]!, (int)third["high_score"]!));
@@ -67,8 +75,8 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         int bottles = await p.ItemAsync("31300001");
 
         // HARD: 50 experience, 200 coins, bottles and a star; the excellent bonus adds a ticket. Rank 2 starts at 60.
-        JsonObject one = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 1_100_000, 96, 0, 0, 0, 96, 5, excellent: true), Key());
-        JsonObject two = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 10, 1, 0, 0, 95, 1, 1), Key());
+        JsonObject one = await PlayedAsync(p, Play("21001", "HARD", 1_100_000, 96, 0, 0, 0, 96, 5, excellent: true), Key());
+        JsonObject two = await PlayedAsync(p, Play("21001", "HARD", 10, 1, 0, 0, 95, 1, 1), Key());
 
         Assert.Equal((1, 1, 0, 50, 0, 60, 200), ((int)one["user_rank_before"]!, (int)one["user_rank_after"]!, (int)one["experience"]!, (int)one["acquired_experience"]!,
             (int)one["before_play_previous_rank_up_experience"]!, (int)one["before_play_next_rank_up_experience"]!, (int)one["acquired_coin"]!));
@@ -82,6 +90,25 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     }
 
     [Fact]
+    public async Task A_result_pays_only_for_a_play_that_startup_opened_and_closes_it()
+    {
+        Player p = await server.NewPlayerAsync();
+        string fields = Play("21002", "NORMAL", 900_000, 60, 4, 0, 0, 64, 4);
+        string before = await p.StateAsync();
+
+        (int never, string neverText) = await p.PostAsync("/rhythm/result/update", fields, Key());
+        Assert.Equal((400, RhythmErrors.NoOpenPlay), (never, Api.TestServer.ErrorCode(neverText)));
+        Assert.Equal(before, await p.StateAsync());
+
+        // A restart checks in again: still one play, so one result.
+        await p.OkAsync("/rhythm/startup", null, Key());
+        await PlayedAsync(p, fields, Key());
+        (int second, string secondText) = await p.PostAsync("/rhythm/result/update", fields, Key());
+        Assert.Equal((400, RhythmErrors.NoOpenPlay), (second, Api.TestServer.ErrorCode(secondText)));
+        Assert.Equal(1, (int)(await p.OkAsync("/rhythm/detail"))["rhythms"]![1]!["difficulty_details"]![1]!["clear_number"]!);
+    }
+
+    [Fact]
     public async Task A_retried_result_with_its_key_is_recorded_once()
     {
         Player p = await server.NewPlayerAsync();
@@ -89,7 +116,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         string fields = Play("21002", "NORMAL", 900_000, 60, 4, 0, 0, 64, 4);
 
         (int coin, _, _) = await p.BalancesAsync();
-        JsonObject first = await p.OkAsync("/rhythm/result/update", fields, key);
+        JsonObject first = await PlayedAsync(p, fields, key);
         JsonObject again = await p.OkAsync("/rhythm/result/update", fields, key);
         JsonObject normal = (await p.OkAsync("/rhythm/detail"))["rhythms"]![1]!["difficulty_details"]![1]!.AsObject();
 
@@ -149,7 +176,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         foreach ((Player who, int score) in plays)
         {
             who.Set($"UPDATE users SET nickname = 'p{score / 100_000}' WHERE id = $me");
-            await who.OkAsync("/rhythm/result/update", Play("21003", "EASY", score, 38, 0, 0, 2, 20, 2), Key());
+            await PlayedAsync(who, Play("21003", "EASY", score, 38, 0, 0, 2, 20, 2), Key());
         }
 
         me.Set($"INSERT INTO friends (user_id, friend_id, created_at) VALUES ($me, {c.Id}, 0)");
