@@ -32,6 +32,11 @@ public sealed class ReplayCipher
         string path = Path.Combine(folder, KeyFileName);
         if (File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } stored)
         {
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
             created = false;
             return new ReplayCipher(stored);
         }
