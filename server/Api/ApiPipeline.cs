@@ -76,13 +76,18 @@ public sealed class ApiPipeline(ServerState server)
         Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
         JsonObject request = JsonBody.Parse(body);
         CommonRequest common = CommonRequest.Read(request);
+        // A key belongs to the account, so a new login repeats nothing. Without a token any client could send the
+        // same key, so such a call is applied once and its answer never given again.
         IdempotencyStore.Slot? slot = key is null
             ? null
-            : new(session is null ? "open" : "t:" + session.TokenHash, route.Path, key, Secrets.Hash(body));
+            : new(session is null ? "open" : "u:" + session.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture), route.Path, key, Secrets.Hash(body));
         long notBefore = server.UnixNow - (long)server.Options.IdempotencyLifetime.TotalSeconds;
         if (slot is { } s && IdempotencyStore.Find(connection, server.Replays, s, notBefore) is { } first)
         {
-            return (first.Status, Envelope.Write(route.Order, CommonOf(session, server.UnixNow, first.AccountSuspended), ApiResult.OkRaw(first.Data)), null);
+            return session is null
+                ? throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.IdempotencyNotReplayed,
+                    "this call was already applied under that idempotency key; a call without a token is not answered twice")
+                : (first.Status, Envelope.Write(route.Order, CommonOf(session, server.UnixNow, first.AccountSuspended), ApiResult.OkRaw(first.Data)), null);
         }
 
         var call = new ApiCall(server, connection, request, common, session);
@@ -91,7 +96,7 @@ public sealed class ApiPipeline(ServerState server)
         if (slot is { } saved)
         {
             byte[] data = Envelope.DataJson(result);
-            IdempotencyStore.Save(connection, server.Replays, saved, new(result.Status, call.AccountSuspended, data), call.Now);
+            IdempotencyStore.Save(connection, server.Replays, saved, new(result.Status, call.AccountSuspended, session is null ? [] : data), call.Now);
             answer = Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), ApiResult.OkRaw(data));
         }
         else

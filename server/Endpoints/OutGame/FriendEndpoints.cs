@@ -67,6 +67,10 @@ public static class FriendEndpoints
         {
             Friends.Befriend(call.Connection, me, other, call.Now);
         }
+        else if (Friends.Waiting(call.Connection, other) >= Friends.WaitingLimit)
+        {
+            throw OutGameErrors.Refuse(OutGameErrors.OtherRequestsFull, "too many requests wait for that player already");
+        }
         else
         {
             Friends.Request(call.Connection, me, other, call.Now);
@@ -117,7 +121,8 @@ public static class FriendEndpoints
             throw OutGameErrors.Refuse(OutGameErrors.OwnFriendsFull, "the player's friend list is full");
         }
 
-        if (Friends.Count(call.Connection, other) >= Friends.Limit)
+        // The built-in players befriend every newcomer, so their own lists are not held to the limit.
+        if (Friends.Count(call.Connection, other) >= Friends.Limit && !Friends.IsBuiltIn(call.Connection, other))
         {
             throw OutGameErrors.Refuse(OutGameErrors.OtherFriendsFull, "the other player's friend list is full");
         }
