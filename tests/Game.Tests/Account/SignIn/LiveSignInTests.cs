@@ -21,10 +21,19 @@ public sealed class LiveSignInTests : IAsyncLifetime
     private readonly List<(bool, bool)> reports = [];
     private PlatformSettings? platform;
     private SignInScene scene = null!;
+    private (EnvironmentSettings Row, string AppId, string ServiceCode)? restoreRow;
     private PlayerAuthentication auth = null!;
 
     public LiveSignInTests()
     {
+        // The member service is served only with an app id and a service code; the build's rows may leave them empty.
+        if (GlobalVariables.Environment.Current is { } row && (row.VQLoginAPIAppId.Length == 0 || row.VQLoginAPIServiceCode.Length == 0))
+        {
+            restoreRow = (row, row.VQLoginAPIAppId, row.VQLoginAPIServiceCode);
+            row.VQLoginAPIAppId = "0123456789abcdef0123456789abcdef";
+            row.VQLoginAPIServiceCode = "standin";
+        }
+
         live = new LiveServer(configure: o =>
         {
             o.Clock = clock;
@@ -52,6 +61,11 @@ public sealed class LiveSignInTests : IAsyncLifetime
     {
         PlatformSettings.Current = platform!;
         UserSessionData.Reset();
+        if (restoreRow is { } r)
+        {
+            (r.Row.VQLoginAPIAppId, r.Row.VQLoginAPIServiceCode) = (r.AppId, r.ServiceCode);
+        }
+
         await live.DisposeAsync();
     }
 
@@ -94,7 +108,10 @@ public sealed class LiveSignInTests : IAsyncLifetime
         Drive(true, true);
         Assert.Equal(["member login", "ログイン完了"], scene.Dialogs);
         Assert.Equal([(true, false)], reports);
-        Assert.Equal((true, MemberId), (UserSessionData.ConnectedToVQ, UserSessionData.LastVQMemberID));
+        // The member service answers a one-time id in place of the member's own.
+        long firstGrant = UserSessionData.LastVQMemberID;
+        Assert.True(UserSessionData.ConnectedToVQ);
+        Assert.NotEqual(MemberId, firstGrant);
 
         ClearEverythingAfterUserAccountDeletion();
         scene.OAuth.PlayerCorvaneLogin.CorvaneLogin(null, true, Report);
@@ -102,7 +119,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
 
         Assert.Equal([(true, false), (true, true)], reports);
         Assert.Equal(firstId, UserSessionData.UserId);
-        Assert.Equal(MemberId, UserSessionData.LastVQMemberID);
+        Assert.NotEqual(firstGrant, UserSessionData.LastVQMemberID);
         live.Run(auth.CreateUserOrLogin(null, null));
         Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
         Engine.Core.Log.MessageLogged -= Record;

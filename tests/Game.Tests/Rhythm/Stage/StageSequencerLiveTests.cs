@@ -23,6 +23,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         live.Run(detail.Connect(3));
         var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == "21001");
         InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
+        live.StartRhythmPlay();
 
         using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, GlobalEnums.Difficulty.Normal));
         Assert.True(run.RunUntil(() => run.Sequencer.Phase is StagePhase.Result or StagePhase.Failed && run.Stage.Result.IsShown), $"the stage stopped at {run.Sequencer.Phase}");
@@ -59,6 +60,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             clear_status = 1,
         };
         var answers = new List<RhythmResultUpdateResponse?>();
+        live.StartRhythmPlay();
         live.Run(sender.Send(request, (_, r) => answers.Add(r)));
         live.Run(sender.Send(request, (_, r) => answers.Add(r)));
         var other = new RhythmResultUpdateRequest
@@ -71,6 +73,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             combo_number = 24,
             clear_status = 1,
         };
+        live.StartRhythmPlay();
         live.Run(sender.Send(other, (_, r) => answers.Add(r)));
 
         // A repeat gets the first answer (high score before it: 0); a new play sees the first one's score.
