@@ -242,7 +242,10 @@ public static class Migrations
             user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
             opened_at INTEGER NOT NULL
         );
-        CREATE INDEX users_last_login ON users(last_login_time DESC, id);
+        CREATE INDEX users_last_login ON users(last_login_time DESC, id) WHERE nickname IS NOT NULL;
+        CREATE INDEX users_suspended ON users(id) WHERE is_suspended = 1;
+        DROP INDEX rhythm_records_rank;
+        CREATE INDEX rhythm_records_order ON rhythm_records(mst_rhythm_id, difficulty, high_score DESC, updated_at, user_id);
         """,
     ];
 

@@ -190,6 +190,35 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         Assert.Equal(7, data["rankings"]![0]!.AsObject().Count);
     }
 
+    [Fact]
+    public async Task Ranking_pages_agree_with_the_full_order_with_ties_and_a_suspended_player()
+    {
+        var players = new List<Player>();
+        for (int i = 0; i < 24; i++)
+        {
+            players.Add(await server.NewPlayerAsync());
+        }
+
+        // Scores with ties broken by time, then by account; one suspended player ranks nowhere.
+        var rows = players.Select((p, i) => (Player: p, Score: 1000 * (i % 7 == 3 ? 5 : 30 - i), At: 100 + (i % 4))).ToList();
+        foreach ((Player p, int score, int at) in rows)
+        {
+            p.Set($"INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) VALUES ($me, '21002', 'HARD', {score}, 1, 1, 2, {at})");
+        }
+
+        rows[1].Player.Set("UPDATE users SET is_suspended = 1 WHERE id = $me");
+        var expected = rows.Where(r => r.Player != rows[1].Player).OrderByDescending(r => r.Score).ThenBy(r => r.At).ThenBy(r => r.Player.Id).Select(r => r.Player.PublicId).ToList();
+        Player me = rows.Single(r => r.Player.PublicId == expected[12]).Player;
+
+        JsonObject data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
+        (int Place, string Id)[] Read(string tab) => [.. data[tab]!.AsArray().Select(r => ((int)r!["rank_number"]!, (string)r["user_id"]!))];
+
+        Assert.Equal(expected.Select((id, i) => (i + 1, id)), Read("rankings"));
+        Assert.Equal(expected.Skip(7).Take(11).Select((id, i) => (i + 8, id)), Read("around_rankings"));
+        Assert.Equal([(1, me.PublicId)], Read("friend_rankings"));
+        Assert.DoesNotContain(Read("rankings"), r => r.Id == rows[1].Player.PublicId);
+    }
+
     [Theory]
     [InlineData("\"mst_rhythm_id\":\"21003\",\"difficulty\":\"NONE\"", RhythmErrors.UnknownSong)]
     [InlineData("\"mst_rhythm_id\":\"\",\"difficulty\":\"EASY\"", ErrorCodes.InvalidField)]
