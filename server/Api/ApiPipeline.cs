@@ -40,8 +40,20 @@ public sealed class ApiPipeline(ServerState server)
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
             if (!route.IsWrite)
             {
-                using SqliteConnection connection = server.Database.Open();
-                return Execute(route, body, authorization, connection);
+                if (route.Lane is { } lane)
+                {
+                    await lane.WaitAsync(http.RequestAborted);
+                }
+
+                try
+                {
+                    using SqliteConnection connection = server.Database.Open();
+                    return Execute(route, body, authorization, connection);
+                }
+                finally
+                {
+                    route.Lane?.Release();
+                }
             }
 
             string? key = ReadKey(http);

@@ -10,4 +10,10 @@ public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresTok
 {
     /// <summary>Checks the request before anything else is read; throws an <see cref="ApiException"/> to refuse it.</summary>
     public Action<HttpContext>? Guard { get; init; }
+
+    /// <summary>
+    /// Bounds how many calls of a heavy read run at once; the others wait without a thread, so a crowd of them
+    /// leaves the other calls their threads.
+    /// </summary>
+    public SemaphoreSlim? Lane { get; init; }
 }

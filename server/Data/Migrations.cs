@@ -246,6 +246,29 @@ public static class Migrations
         CREATE INDEX users_suspended ON users(id) WHERE is_suspended = 1;
         DROP INDEX rhythm_records_rank;
         CREATE INDEX rhythm_records_order ON rhythm_records(mst_rhythm_id, difficulty, high_score DESC, updated_at, user_id);
+        CREATE TABLE rhythm_score_buckets (
+            mst_rhythm_id TEXT NOT NULL,
+            difficulty TEXT NOT NULL,
+            bucket INTEGER NOT NULL,
+            n INTEGER NOT NULL,
+            PRIMARY KEY (mst_rhythm_id, difficulty, bucket)
+        ) WITHOUT ROWID;
+        INSERT INTO rhythm_score_buckets
+            SELECT mst_rhythm_id, difficulty, high_score / 1024, COUNT(*) FROM rhythm_records WHERE high_score > 0 GROUP BY 1, 2, 3;
+        CREATE TRIGGER rhythm_records_bucket_insert AFTER INSERT ON rhythm_records BEGIN
+            INSERT INTO rhythm_score_buckets SELECT new.mst_rhythm_id, new.difficulty, new.high_score / 1024, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, bucket) DO UPDATE SET n = n + 1;
+        END;
+        CREATE TRIGGER rhythm_records_bucket_delete AFTER DELETE ON rhythm_records WHEN old.high_score > 0 BEGIN
+            UPDATE rhythm_score_buckets SET n = n - 1
+                WHERE mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND bucket = old.high_score / 1024;
+        END;
+        CREATE TRIGGER rhythm_records_bucket_update AFTER UPDATE OF high_score, mst_rhythm_id, difficulty ON rhythm_records BEGIN
+            UPDATE rhythm_score_buckets SET n = n - 1
+                WHERE old.high_score > 0 AND mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND bucket = old.high_score / 1024;
+            INSERT INTO rhythm_score_buckets SELECT new.mst_rhythm_id, new.difficulty, new.high_score / 1024, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, bucket) DO UPDATE SET n = n + 1;
+        END;
         """,
     ];
 

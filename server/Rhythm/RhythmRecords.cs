@@ -6,6 +6,9 @@ namespace GameServer.Rhythm;
 /// <summary>The players' best results per song and difficulty.</summary>
 public static class RhythmRecords
 {
+    /// <summary>The width of the score ranges whose totals the database keeps per difficulty, for places.</summary>
+    public const int ScoreBucket = 1024;
+
     /// <summary>A player's record on one difficulty; all zero before the first play.</summary>
     public readonly record struct Best(int HighScore, int MaxCombo, int ClearNumber, int ClearStatus);
 
@@ -82,7 +85,7 @@ public static class RhythmRecords
         SqliteCommand command = Database.Prepared(connection,
             "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order JOIN users u ON u.id = r.user_id " +
             "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
-            "AND ($after = 0 OR r.high_score < $score OR (r.high_score = $score AND (r.updated_at, r.user_id) > ($at, $user))) " +
+            "AND ($after = 0 OR (r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)))) " +
             "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;");
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
@@ -100,7 +103,7 @@ public static class RhythmRecords
         SqliteCommand command = Database.Prepared(connection,
             "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order JOIN users u ON u.id = r.user_id " +
             "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND u.is_suspended = 0 " +
-            "AND (r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user))) " +
+            "AND r.high_score >= $score AND (r.high_score > $score OR (r.updated_at, r.user_id) < ($at, $user)) " +
             "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;");
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
@@ -137,9 +140,12 @@ public static class RhythmRecords
             (score, at) = (r.GetInt32(0), r.GetInt64(1));
         }
 
+        // Whole score buckets above the player's are counted from their totals, the rest of its own bucket over the index.
         const string Ahead = "(r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user)))";
         SqliteCommand count = Database.Prepared(connection,
-            "SELECT (SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND " + Ahead + ") - " +
+            "SELECT (SELECT COALESCE(SUM(n), 0) FROM rhythm_score_buckets WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND bucket > $bucket) + " +
+            "(SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "AND r.high_score >= $score AND r.high_score < $next AND " + Ahead + ") - " +
             "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
             "WHERE u.is_suspended = 1 AND " + Ahead + ");");
         count.Parameters.AddWithValue("$song", song);
@@ -147,6 +153,8 @@ public static class RhythmRecords
         count.Parameters.AddWithValue("$score", score);
         count.Parameters.AddWithValue("$at", at);
         count.Parameters.AddWithValue("$user", userId);
+        count.Parameters.AddWithValue("$bucket", score / ScoreBucket);
+        count.Parameters.AddWithValue("$next", ((score / ScoreBucket) + 1) * ScoreBucket);
         long ahead = Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         return new Ranked((int)ahead + 1, userId, score, at);
     }

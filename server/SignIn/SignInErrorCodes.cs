@@ -17,4 +17,7 @@ public static class SignInErrorCodes
 
     /// <summary>The account is suspended and cannot be taken over.</summary>
     public const string AccountSuspended = "20015";
+
+    /// <summary>The token route was called outside a sign-in flow that a picker started, or the flow was spent or expired.</summary>
+    public const string FlowRefused = "20016";
 }

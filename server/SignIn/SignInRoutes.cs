@@ -30,6 +30,8 @@ public static class SignInRoutes
             app.MapPost(ServerUrls.MemberLoginPath, new MemberLoginHandler(state, signIn).HandleAsync);
         }
 
-        app.MapPost(IdTokenIssuer.Path, new IdTokenIssuer(signIn).HandleAsync);
+        var issuer = new IdTokenIssuer(signIn);
+        app.MapPost(IdTokenIssuer.StartPath, issuer.HandleStartAsync);
+        app.MapPost(IdTokenIssuer.Path, issuer.HandleAsync);
     }
 }

@@ -12,6 +12,9 @@ public sealed class SignInService(GameServerOptions options)
     /// <summary>The ID tokens of the stand-in identity provider.</summary>
     public IdTokens Tokens { get; } = new(options.Clock, options.SignIn.Audience, options.SignIn.TokenLifetime);
 
+    /// <summary>The sign-in flows that pickers started, one token each.</summary>
+    public SignInFlows Flows { get; } = new(options.Clock);
+
     /// <summary>The member-login attempt limits.</summary>
     public LoginAttemptLimiter LoginAttempts { get; } = new(options.Clock);
 

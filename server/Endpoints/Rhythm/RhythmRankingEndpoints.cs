@@ -40,7 +40,10 @@ public static class RhythmRankingEndpoints
             ["around_rankings"] = Rows(c, around),
             ["friend_rankings"] = Rows(c, RhythmRecords.Among(c, song.Id, difficulty.Type, circle)),
         });
-    });
+    }, new SemaphoreSlim(Lanes, Lanes));
+
+    /// <summary>Rankings built at once; the rest wait their turn, so a crowd of them leaves the other calls their threads.</summary>
+    public static int Lanes => Math.Max(1, Environment.ProcessorCount / 4);
 
     private static JsonArray Rows(SqliteConnection connection, IEnumerable<RhythmRecords.Ranked> rows) =>
         [.. rows.Select(r => (JsonNode)Row(connection, r))];

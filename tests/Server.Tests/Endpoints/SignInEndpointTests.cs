@@ -203,6 +203,38 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.Contains(log, l => l.Contains("member login is off", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "expired", "made up"];
+
+    [Theory]
+    [MemberData(nameof(FlowMisuses))]
+    public async Task An_id_token_is_minted_only_inside_a_flow_the_picker_started(string how)
+    {
+        string flow = await server.StartFlowAsync();
+        if (how == "spent")
+        {
+            await server.TokenAsync(flow, "first");
+        }
+        else if (how == "expired")
+        {
+            server.Clock.Advance(TimeSpan.FromMinutes(6));
+        }
+
+        (int status, JsonObject answer) = how switch
+        {
+            "none" => await server.TokenAsync(null, "victim"),
+            "other provider" => await server.TokenAsync(flow, "victim", provider: "apple"),
+            "other audience" => await server.TokenAsync(flow, "victim", audience: "someone-else"),
+            "made up" => await server.TokenAsync("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "victim"),
+            _ => await server.TokenAsync(flow, "victim"),
+        };
+
+        Assert.InRange(status, 400, 403);
+        Assert.Null(answer["id_token"]);
+        (int ok, JsonObject minted) = await server.TokenAsync(await server.StartFlowAsync(), "victim");
+        Assert.Equal(200, ok);
+        Assert.NotNull(minted["id_token"]);
+    }
+
     public static TheoryData<string> BadForms() =>
     [
         "user_name=1&user_password=2&app_id=&service_code=&user_name=3",

@@ -24,9 +24,29 @@ public sealed class SignInServer : TestServer
 
     public async Task<string> IdTokenAsync(string subject, string provider = "google", string audience = Audience)
     {
-        var body = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience }.ToJsonString();
-        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/token", new StringContent(body, Encoding.UTF8, "application/json"));
-        return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["id_token"]!;
+        string flow = await StartFlowAsync(provider, audience);
+        (_, JsonObject answer) = await TokenAsync(flow, subject, provider, audience);
+        return (string)answer["id_token"]!;
+    }
+
+    /// <summary>Starts a sign-in flow, as the desktop picker does.</summary>
+    public async Task<string> StartFlowAsync(string provider = "google", string audience = Audience)
+    {
+        var body = new JsonObject { ["provider"] = provider, ["audience"] = audience }.ToJsonString();
+        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/start", new StringContent(body, Encoding.UTF8, "application/json"));
+        return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["flow"]!;
+    }
+
+    public async Task<(int Status, JsonObject Answer)> TokenAsync(string? flow, string subject, string provider = "google", string audience = Audience)
+    {
+        var fields = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience };
+        if (flow is not null)
+        {
+            fields["flow"] = flow;
+        }
+
+        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/token", new StringContent(fields.ToJsonString(), Encoding.UTF8, "application/json"));
+        return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
     }
 
     public async Task<(int Status, JsonObject Answer)> MemberLoginAsync(string number = MemberNumber, string password = Password)

@@ -217,6 +217,14 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         Assert.Equal(expected.Skip(7).Take(11).Select((id, i) => (i + 8, id)), Read("around_rankings"));
         Assert.Equal([(1, me.PublicId)], Read("friend_rankings"));
         Assert.DoesNotContain(Read("rankings"), r => r.Id == rows[1].Player.PublicId);
+
+        // A player from behind overtakes everyone; a deleted account leaves the ranking.
+        Player riser = rows.Single(r => r.Player.PublicId == expected[20]).Player;
+        riser.Set("UPDATE rhythm_records SET high_score = 90000 WHERE user_id = $me AND mst_rhythm_id = '21002'");
+        server.Sql($"DELETE FROM users WHERE public_id = '{expected[0]}'");
+        data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
+        Assert.Equal((13, me.PublicId), Read("around_rankings").Single(r => r.Id == me.PublicId));
+        Assert.Equal((1, riser.PublicId), Read("rankings")[0]);
     }
 
     [Theory]
