@@ -16,4 +16,10 @@ public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresTok
     /// leaves the other calls their threads.
     /// </summary>
     public SemaphoreSlim? Lane { get; init; }
+
+    /// <summary>
+    /// Adds to the data of a committed write (also of a replayed one), read on its own connection outside the write
+    /// gate, so parts that only show the new state do not hold up the other writes.
+    /// </summary>
+    public Action<Microsoft.Data.Sqlite.SqliteConnection, Auth.Session, System.Text.Json.Nodes.JsonObject>? AfterCommit { get; init; }
 }

@@ -14,9 +14,10 @@ public static class FriendEndpoints
         api.Read("/friend/list", EnvelopeOrder.DataFirst, List);
         api.Read("/friend/search", EnvelopeOrder.DataFirst, Search);
         api.Write("/friend/apply", EnvelopeOrder.DataFirst, Apply);
-        api.Write("/friend/apply/approve", EnvelopeOrder.DataFirst, Approve);
-        api.Write("/friend/apply/reject", EnvelopeOrder.DataFirst, Reject);
-        api.Write("/friend/delete", EnvelopeOrder.DataFirst, Delete);
+        // The lists in these answers are read after the write commits, outside the write gate.
+        api.Write("/friend/apply/approve", EnvelopeOrder.DataFirst, Approve, WriteLists);
+        api.Write("/friend/apply/reject", EnvelopeOrder.DataFirst, Reject, WriteLists);
+        api.Write("/friend/delete", EnvelopeOrder.DataFirst, Delete, WriteLists);
     }
 
     private static ApiResult List(ApiCall call)
@@ -85,14 +86,14 @@ public static class FriendEndpoints
         long other = Pending(call, me);
         CheckRoom(call, me, other);
         Friends.Befriend(call.Connection, me, other, call.Now);
-        return Lists(call, me);
+        return Updated();
     }
 
     private static ApiResult Reject(ApiCall call)
     {
         long me = call.RequireSession().UserId;
         Friends.DropRequests(call.Connection, me, Pending(call, me));
-        return Lists(call, me);
+        return Updated();
     }
 
     private static ApiResult Delete(ApiCall call)
@@ -105,7 +106,7 @@ public static class FriendEndpoints
         }
 
         Friends.Unfriend(call.Connection, me, other);
-        return Lists(call, me);
+        return Updated();
     }
 
     private static long Pending(ApiCall call, long me)
@@ -141,10 +142,8 @@ public static class FriendEndpoints
             : throw OutGameErrors.Refuse(notFound, "no player has that id");
     }
 
-    private static ApiResult Lists(ApiCall call, long me)
-    {
-        var data = new JsonObject { ["is_update_success"] = true };
-        Friends.WriteLists(data, call.Connection, me);
-        return ApiResult.Ok(data);
-    }
+    private static ApiResult Updated() => ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
+
+    private static void WriteLists(Microsoft.Data.Sqlite.SqliteConnection connection, Auth.Session session, JsonObject data) =>
+        Friends.WriteLists(data, connection, session.UserId);
 }
