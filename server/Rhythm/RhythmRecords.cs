@@ -70,6 +70,8 @@ public static class RhythmRecords
         command.ExecuteNonQuery();
     }
 
+    // The ranking index leads every page (CROSS JOIN keeps SQLite from walking the users instead), so a page reads its rows only.
+
     /// <summary>
     /// Ranking order on a difficulty: best score first; equal scores by who reached theirs first, then by account.
     /// Suspended players and zero scores are left out. Places count from 1.
@@ -83,7 +85,7 @@ public static class RhythmRecords
     public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after, int firstPlace)
     {
         SqliteCommand command = Database.Prepared(connection,
-            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order JOIN users u ON u.id = r.user_id " +
+            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
             "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
             "AND ($after = 0 OR (r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)))) " +
             "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;");
@@ -101,7 +103,7 @@ public static class RhythmRecords
     public static List<Ranked> Above(SqliteConnection connection, string song, string difficulty, Ranked row, int limit)
     {
         SqliteCommand command = Database.Prepared(connection,
-            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order JOIN users u ON u.id = r.user_id " +
+            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
             "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND u.is_suspended = 0 " +
             "AND r.high_score >= $score AND (r.high_score > $score OR (r.updated_at, r.user_id) < ($at, $user)) " +
             "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;");

@@ -21,15 +21,19 @@ public sealed class LiveSignInTests : IAsyncLifetime
     private readonly List<(bool, bool)> reports = [];
     private PlatformSettings? platform;
     private SignInScene scene = null!;
-    private (EnvironmentSettings Row, string AppId, string ServiceCode)? restoreRow;
+    private readonly List<(EnvironmentSettings Row, string AppId, string ServiceCode)> restoreRows = [];
+    private readonly GlobalEnums.Environment oldEnvironment;
     private PlayerAuthentication auth = null!;
 
     public LiveSignInTests()
     {
-        // The member service is served only with an app id and a service code; the build's rows may leave them empty.
-        if (GlobalVariables.Environment.Current is { } row && (row.VQLoginAPIAppId.Length == 0 || row.VQLoginAPIServiceCode.Length == 0))
+        // The member service is served only with an app id and a service code; the build's rows may leave them
+        // empty, and the dialog reads them from the current environment's row.
+        oldEnvironment = GlobalVariables.CurrentEnvironment;
+        GlobalVariables.CurrentEnvironment = GlobalEnums.Environment.Development;
+        foreach (EnvironmentSettings row in GlobalVariables.Environment.EnvironmentSettingsDict.Values)
         {
-            restoreRow = (row, row.VQLoginAPIAppId, row.VQLoginAPIServiceCode);
+            restoreRows.Add((row, row.VQLoginAPIAppId, row.VQLoginAPIServiceCode));
             row.VQLoginAPIAppId = "0123456789abcdef0123456789abcdef";
             row.VQLoginAPIServiceCode = "standin";
         }
@@ -37,8 +41,8 @@ public sealed class LiveSignInTests : IAsyncLifetime
         live = new LiveServer(configure: o =>
         {
             o.Clock = clock;
-            o.SignIn.MemberAppId = GlobalVariables.Environment.Current?.VQLoginAPIAppId ?? "";
-            o.SignIn.MemberServiceCode = GlobalVariables.Environment.Current?.VQLoginAPIServiceCode ?? "";
+            o.SignIn.MemberAppId = "0123456789abcdef0123456789abcdef";
+            o.SignIn.MemberServiceCode = "standin";
             o.SignIn.Audience = GlobalVariables.Environment.Current?.GoogleSignInWebClientId ?? "";
             o.SignIn.AddMember(Number, MemberId, Password);
         });
@@ -61,10 +65,12 @@ public sealed class LiveSignInTests : IAsyncLifetime
     {
         PlatformSettings.Current = platform!;
         UserSessionData.Reset();
-        if (restoreRow is { } r)
+        foreach ((EnvironmentSettings row, string appId, string serviceCode) in restoreRows)
         {
-            (r.Row.VQLoginAPIAppId, r.Row.VQLoginAPIServiceCode) = (r.AppId, r.ServiceCode);
+            (row.VQLoginAPIAppId, row.VQLoginAPIServiceCode) = (appId, serviceCode);
         }
+
+        GlobalVariables.CurrentEnvironment = oldEnvironment;
 
         await live.DisposeAsync();
     }
