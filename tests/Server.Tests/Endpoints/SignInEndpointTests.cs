@@ -136,6 +136,8 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         server.Clock.Advance(TimeSpan.FromMinutes(11));
         (int lateStatus, string lateText) = await server.PostAsync("/takeover/corvane/certify", SignInServer.Member(late, "\"device\":\"PC\""));
         Assert.Equal((400, "20014"), (lateStatus, Code(lateText)));
+        await server.Host.SweepAsync();
+        Assert.Equal("", StoredText("member_grants"));
         Assert.DoesNotContain(SignInServer.Password, StoredText());
         Assert.DoesNotContain("5000000001", StoredText("users", "user_links"));
     }
