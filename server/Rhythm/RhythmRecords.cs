@@ -84,18 +84,24 @@ public static class RhythmRecords
     /// <param name="firstPlace">The place of the first row answered.</param>
     public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after, int firstPlace)
     {
-        SqliteCommand command = Database.Prepared(connection,
+        // Two statements, so each seeks the index at its start instead of reading it from the top.
+        const string Select =
             "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
-            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
-            "AND ($after = 0 OR (r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)))) " +
-            "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;");
+            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 ";
+        const string Order = "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;";
+        SqliteCommand command = Database.Prepared(connection, after is null
+            ? Select + Order
+            : Select + "AND r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)) " + Order);
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
-        command.Parameters.AddWithValue("$after", after is null ? 0 : 1);
-        command.Parameters.AddWithValue("$score", after?.Score ?? 0);
-        command.Parameters.AddWithValue("$at", after?.UpdatedAt ?? 0);
-        command.Parameters.AddWithValue("$user", after?.UserId ?? 0);
         command.Parameters.AddWithValue("$limit", limit);
+        if (after is { } a)
+        {
+            command.Parameters.AddWithValue("$score", a.Score);
+            command.Parameters.AddWithValue("$at", a.UpdatedAt);
+            command.Parameters.AddWithValue("$user", a.UserId);
+        }
+
         return Read(command, firstPlace);
     }
 
@@ -148,7 +154,7 @@ public static class RhythmRecords
             "SELECT (SELECT COALESCE(SUM(n), 0) FROM rhythm_score_buckets WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND bucket > $bucket) + " +
             "(SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
             "AND r.high_score >= $score AND r.high_score < $next AND " + Ahead + ") - " +
-            "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended CROSS JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
             "WHERE u.is_suspended = 1 AND " + Ahead + ");");
         count.Parameters.AddWithValue("$song", song);
         count.Parameters.AddWithValue("$difficulty", difficulty);
