@@ -110,15 +110,14 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         var database = new Database(folder);
         try
         {
-            ReplayCipher replays = ReplayCipher.LoadOrCreate(folder, out bool newKey);
-            if (newKey)
+            if (database.KeyCreated)
             {
                 // Answers sealed under a lost key can never be replayed.
                 using SqliteConnection connection = database.Open();
                 IdempotencyStore.Clear(connection);
             }
 
-            return (database, replays);
+            return (database, database.Replays);
         }
         catch
         {

@@ -94,7 +94,7 @@ public static class Program
     }
 
     // The secret goes to an owner-only file, never to the console or the log.
-    private static string WriteDebugSecret(GameServerOptions options)
+    internal static string WriteDebugSecret(GameServerOptions options)
     {
         string path = Path.Combine(options.ResolveDataFolder(), "debug-secret");
         var file = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -103,9 +103,15 @@ public static class Program
             file.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        using (var writer = new StreamWriter(path, System.Text.Encoding.ASCII, file))
+        using (var stream = new FileStream(path, file))
         {
-            writer.Write(options.DebugSecret);
+            // An existing file keeps its old mode when opened; narrow it before the secret goes in.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(options.DebugSecret));
         }
 
         return path;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Net;
 using Engine.Platform;
+using Engine.Storage;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
@@ -17,6 +18,12 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
 {
     /// <summary>The stand-in identity provider's token route on the game server.</summary>
     public const string TokenPath = "/signin/token";
+
+    /// <summary>The stand-in identity provider's route that starts a sign-in flow.</summary>
+    public const string StartPath = "/signin/start";
+
+    /// <summary>The preference that keeps this install's part of the built-in identities' subjects.</summary>
+    public const string InstallKey = "Tovi.CommonScript.Data.DesktopGoogleSignInBridge.Install";
 
     private string webClientId = "";
 
@@ -35,11 +42,26 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
 
         if (list.Count == 0)
         {
-            list.Add(new SignInIdentity { UserId = "tovi-test-1", DisplayName = "テスト ユーザー1", Email = "test.player1@example.com" });
-            list.Add(new SignInIdentity { UserId = "tovi-test-2", DisplayName = "テスト ユーザー2", Email = "test.player2@example.com" });
+            // Subjects of their own per install, so another install cannot name them.
+            string install = Install();
+            list.Add(new SignInIdentity { UserId = "tovi-test-1-" + install, DisplayName = "テスト ユーザー1", Email = "test.player1@example.com" });
+            list.Add(new SignInIdentity { UserId = "tovi-test-2-" + install, DisplayName = "テスト ユーザー2", Email = "test.player2@example.com" });
         }
 
         return list;
+    }
+
+    private static string Install()
+    {
+        string install = Prefs.GetString(InstallKey, "");
+        if (install.Length == 0)
+        {
+            install = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(12));
+            Prefs.SetString(InstallKey, install);
+            Prefs.Save();
+        }
+
+        return install;
     }
 
     /// <inheritdoc />
@@ -89,14 +111,27 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
             yield break;
         }
 
+        // The stand-in provider mints a token only inside a flow that this picker started.
         string baseUrl = ApiManager.Instance?.BaseUrl ?? "";
-        byte[] body = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
+        string? flow = null;
+        string? token = null;
+        string? error = null;
+        yield return Post(baseUrl + StartPath, new() { ["provider"] = "google", ["audience"] = webClientId }, "flow", (v, e) => (flow, error) = (v, e));
+        if (flow is not null)
         {
-            ["provider"] = "google",
-            ["subject"] = identity.UserId,
-            ["audience"] = webClientId,
-        });
-        using var request = new WebRequest(baseUrl + TokenPath, "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(body));
+            var request = new Dictionary<string, string> { ["flow"] = flow, ["provider"] = "google", ["subject"] = identity.UserId, ["audience"] = webClientId };
+            yield return Post(baseUrl + TokenPath, request, "id_token", (v, e) => (token, error) = (v, e));
+        }
+
+        IdToken = token ?? "";
+        Log.Info("<GoogleSignIn>Sign-in " + (token is null ? "failed: " + (error ?? "no token in the answer") : "done"));
+        done(token is not null);
+    }
+
+    // Posts a JSON object and hands back one string member of the answer, or null with the error.
+    private static IEnumerator Post(string url, Dictionary<string, string> fields, string member, Action<string?, string?> answered)
+    {
+        using var request = new WebRequest(url, "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(JsonSerializer.SerializeToUtf8Bytes(fields)));
         request.SetRequestHeader("Content-Type", "application/json");
         request.timeout = 15;
         request.SendWebRequest();
@@ -105,22 +140,20 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
             yield return null;
         }
 
-        string? token = null;
+        string? value = null;
         if (request.result == WebRequestResult.Success && request.downloadHandler?.data is { } answer)
         {
             try
             {
                 using JsonDocument doc = JsonDocument.Parse(answer);
-                token = doc.RootElement.TryGetProperty("id_token", out JsonElement t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+                value = doc.RootElement.TryGetProperty(member, out JsonElement t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
             }
             catch (JsonException)
             {
-                token = null;
+                value = null;
             }
         }
 
-        IdToken = token ?? "";
-        Log.Info("<GoogleSignIn>Sign-in " + (token is null ? "failed: " + (request.error ?? "no token in the answer") : "done"));
-        done(token is not null);
+        answered(value, value is null ? request.error : null);
     }
 }

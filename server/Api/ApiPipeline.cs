@@ -40,20 +40,35 @@ public sealed class ApiPipeline(ServerState server)
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
             if (!route.IsWrite)
             {
-                using SqliteConnection connection = server.Database.Open();
-                return Execute(route, body, authorization, connection);
+                if (route.Lane is { } lane)
+                {
+                    await lane.WaitAsync(http.RequestAborted);
+                }
+
+                try
+                {
+                    using SqliteConnection connection = server.Database.Open();
+                    return Execute(route, body, authorization, connection);
+                }
+                finally
+                {
+                    route.Lane?.Release();
+                }
             }
 
             string? key = ReadKey(http);
+            Written written;
             await server.WriteGate.WaitAsync();
             try
             {
-                return Write(route, body, authorization, key);
+                written = Write(route, body, authorization, key);
             }
             finally
             {
                 server.WriteGate.Release();
             }
+
+            return (written.Status, Compose(route, written), null);
         }
         catch (ApiException e)
         {
@@ -67,7 +82,10 @@ public sealed class ApiPipeline(ServerState server)
         }
     }
 
-    private (int Status, byte[] Body, string? Code) Write(ApiRoute route, byte[] body, string? authorization, string? key)
+    // What a committed write answers: its data block, to which the route may still add outside the gate.
+    private readonly record struct Written(int Status, byte[] Data, Envelope.Common Common, Session? Session);
+
+    private Written Write(ApiRoute route, byte[] body, string? authorization, string? key)
     {
         using SqliteConnection connection = server.Database.Open();
         using SqliteTransaction transaction = connection.BeginTransaction();
@@ -76,31 +94,44 @@ public sealed class ApiPipeline(ServerState server)
         Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
         JsonObject request = JsonBody.Parse(body);
         CommonRequest common = CommonRequest.Read(request);
+
+        // A key belongs to the account, so a new login repeats nothing. Without a token any client could send the
+        // same key, so such a call is applied once and its answer never given again.
         IdempotencyStore.Slot? slot = key is null
             ? null
-            : new(session is null ? "open" : "t:" + session.TokenHash, route.Path, key, Secrets.Hash(body));
+            : new(session is null ? "open" : "u:" + session.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture), route.Path, key, Secrets.Hash(body));
         long notBefore = server.UnixNow - (long)server.Options.IdempotencyLifetime.TotalSeconds;
         if (slot is { } s && IdempotencyStore.Find(connection, server.Replays, s, notBefore) is { } first)
         {
-            return (first.Status, Envelope.Write(route.Order, CommonOf(session, server.UnixNow, first.AccountSuspended), ApiResult.OkRaw(first.Data)), null);
+            return session is null
+                ? throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.IdempotencyNotReplayed,
+                    "this call was already applied under that idempotency key; a call without a token is not answered twice")
+                : new Written(first.Status, first.Data, CommonOf(session, server.UnixNow, first.AccountSuspended), session);
         }
 
         var call = new ApiCall(server, connection, request, common, session);
         ApiResult result = route.Handler(call);
-        byte[] answer;
+        byte[] data = Envelope.DataJson(result);
         if (slot is { } saved)
         {
-            byte[] data = Envelope.DataJson(result);
-            IdempotencyStore.Save(connection, server.Replays, saved, new(result.Status, call.AccountSuspended, data), call.Now);
-            answer = Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), ApiResult.OkRaw(data));
-        }
-        else
-        {
-            answer = Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result);
+            IdempotencyStore.Save(connection, server.Replays, saved, new(result.Status, call.AccountSuspended, session is null ? [] : data), call.Now);
         }
 
         transaction.Commit();
-        return (result.Status, answer, null);
+        return new Written(result.Status, data, CommonOf(session, call.Now, call.AccountSuspended), session);
+    }
+
+    // The envelope of a committed write; a route's additions (lists that show the write) are read now, outside the gate.
+    private byte[] Compose(ApiRoute route, Written written)
+    {
+        if (route.AfterCommit is not { } add || written.Session is not { } session || JsonNode.Parse(written.Data) is not JsonObject data)
+        {
+            return Envelope.Write(route.Order, written.Common, ApiResult.OkRaw(written.Data));
+        }
+
+        using SqliteConnection connection = server.Database.Open();
+        add(connection, session, data);
+        return Envelope.Write(route.Order, written.Common, ApiResult.Ok(data));
     }
 
     private (int Status, byte[] Body, string? Code) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection)

@@ -16,13 +16,14 @@ public sealed class ApiRegistry
     public void OpenWrite(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
         Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: true, handler));
 
-    /// <summary>A read that needs a token.</summary>
-    public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
-        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: false, handler));
+    /// <summary>A read that needs a token; with a lane, at most that many run at once.</summary>
+    public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler, SemaphoreSlim? lane = null) =>
+        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: false, handler) { Lane = lane });
 
-    /// <summary>A write that needs a token.</summary>
-    public void Write(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
-        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: true, handler));
+    /// <summary>A write that needs a token; <paramref name="afterCommit"/> adds to its data outside the write gate.</summary>
+    public void Write(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler,
+        Action<Microsoft.Data.Sqlite.SqliteConnection, Auth.Session, System.Text.Json.Nodes.JsonObject>? afterCommit = null) =>
+        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: true, handler) { AfterCommit = afterCommit });
 
     /// <summary>Adds a route; a path can be registered once.</summary>
     public void Add(ApiRoute route)

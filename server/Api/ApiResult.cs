@@ -24,6 +24,12 @@ public sealed class ApiResult
     /// <summary>An answer whose data is a node.</summary>
     public static ApiResult Ok(JsonNode? data, int status = StatusCodes.Status200OK) => new(data, null, status);
 
-    /// <summary>An answer whose data is JSON text already written.</summary>
+    /// <summary>An answer of the common block alone, with no <c>data</c> key.</summary>
+    public static ApiResult CommonOnly() => new(null, [], StatusCodes.Status200OK);
+
+    /// <summary>Whether the answer carries a <c>data</c> key.</summary>
+    public bool HasData => RawData is not { Length: 0 };
+
+    /// <summary>An answer whose data is JSON text already written; empty text answers the common block alone.</summary>
     public static ApiResult OkRaw(byte[] rawJson) => new(null, rawJson, StatusCodes.Status200OK);
 }

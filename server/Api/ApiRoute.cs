@@ -10,4 +10,16 @@ public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresTok
 {
     /// <summary>Checks the request before anything else is read; throws an <see cref="ApiException"/> to refuse it.</summary>
     public Action<HttpContext>? Guard { get; init; }
+
+    /// <summary>
+    /// Bounds how many calls of a heavy read run at once; the others wait without a thread, so a crowd of them
+    /// leaves the other calls their threads.
+    /// </summary>
+    public SemaphoreSlim? Lane { get; init; }
+
+    /// <summary>
+    /// Adds to the data of a committed write (also of a replayed one), read on its own connection outside the write
+    /// gate, so parts that only show the new state do not hold up the other writes.
+    /// </summary>
+    public Action<Microsoft.Data.Sqlite.SqliteConnection, Auth.Session, System.Text.Json.Nodes.JsonObject>? AfterCommit { get; init; }
 }

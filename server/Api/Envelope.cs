@@ -70,6 +70,11 @@ public static class Envelope
 
     private static void WriteData(Utf8JsonWriter writer, ApiResult result)
     {
+        if (!result.HasData)
+        {
+            return;
+        }
+
         writer.WritePropertyName("data");
         if (result.RawData is { } raw)
         {

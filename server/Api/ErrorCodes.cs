@@ -12,6 +12,9 @@ public static class ErrorCodes
     /// <summary>An idempotency key was reused for a different request.</summary>
     public const string IdempotencyConflict = "10003";
 
+    /// <summary>A call without a token repeated its idempotency key: it was applied once and is not answered again.</summary>
+    public const string IdempotencyNotReplayed = "10004";
+
     /// <summary>The bearer token is missing, malformed or unknown.</summary>
     public const string TokenInvalid = "10011";
 

@@ -3,9 +3,10 @@ namespace GameServer.Api;
 /// <summary>
 /// The idempotency key of a write. A client sends a fresh random key (for example a GUID) with each write
 /// and the same key again when it repeats that write after a time-out or a lost connection; the server then
-/// answers from the first result instead of applying the write twice. Keys are scoped to the caller's token,
-/// the path and the request body: the same key with a different body is refused. Writes without the header
-/// are applied every time.
+/// answers from the first result instead of applying the write twice. Keys are scoped to the caller's account,
+/// the path and the request body: the same key with a different body is refused. A call without a token is
+/// applied once per key but never answered again, since any client could send that key. Writes without the
+/// header are applied every time.
 /// </summary>
 public static class IdempotencyKey
 {

@@ -32,6 +32,11 @@ public sealed class ReplayCipher
         string path = Path.Combine(folder, KeyFileName);
         if (File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } stored)
         {
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
             created = false;
             return new ReplayCipher(stored);
         }
@@ -45,12 +50,22 @@ public sealed class ReplayCipher
 
         using (var file = new FileStream(path, options))
         {
+            // A damaged file that is rewritten keeps its old mode; narrow it first.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
             file.Write(fresh);
         }
 
         created = true;
         return new ReplayCipher(fresh);
     }
+
+    /// <summary>A key for another purpose, derived from this one (HKDF-SHA256), so one key file serves them all.</summary>
+    public byte[] DeriveKey(string purpose) =>
+        HKDF.DeriveKey(HashAlgorithmName.SHA256, key, KeySize, info: System.Text.Encoding.ASCII.GetBytes(purpose));
 
     /// <summary>Nonce, tag and cipher text of <paramref name="plain"/>, bound to <paramref name="context"/>.</summary>
     public byte[] Seal(ReadOnlySpan<byte> plain, ReadOnlySpan<byte> context)

@@ -1,3 +1,4 @@
+using GameServer.Auth;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Data;
@@ -17,8 +18,11 @@ public sealed class Database : IDisposable
     /// <summary>Opens (creating when needed) the database in the folder and brings its schema up to date.</summary>
     public Database(string folder)
     {
-        Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
+        OwnerOnly(folder);
+        Replays = ReplayCipher.LoadOrCreate(folder, out bool created);
+        KeyCreated = created;
+        Ids = new IdHasher(Replays.DeriveKey("outside-id-hash"));
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -30,6 +34,7 @@ public sealed class Database : IDisposable
         {
             using SqliteConnection connection = Open();
             Exec(connection, "PRAGMA journal_mode = WAL;");
+            connection.CreateFunction<string?, string?>(IdHasher.SqlFunction, h => h is null ? null : Ids.OfSha256(h), isDeterministic: true);
             Migrations.Apply(connection);
 
             // Pages freed by the steps (such as dropped answers) leave the log and the file now.
@@ -40,7 +45,48 @@ public sealed class Database : IDisposable
             Dispose();
             throw new InvalidDataException($"the database {FilePath} is damaged or is not a database", e);
         }
+        catch (SqliteException)
+        {
+            Dispose();
+            throw;
+        }
     }
+
+    /// <summary>Owner-only modes on Unix: the folder 0700, and its database files 0600 (made so before SQLite creates them).</summary>
+    private void OwnerOnly(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Directory.CreateDirectory(folder, file | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(folder, file | UnixFileMode.UserExecute);
+        if (!File.Exists(FilePath))
+        {
+            // SQLite gives its log and shared-memory files the database file's mode.
+            using var created = new FileStream(FilePath, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = file });
+        }
+
+        foreach (string path in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
+        {
+            if (File.Exists(path))
+            {
+                File.SetUnixFileMode(path, file);
+            }
+        }
+    }
+
+    /// <summary>Seals remembered write answers, under the key file beside the database.</summary>
+    public ReplayCipher Replays { get; }
+
+    /// <summary>Whether the key file was made new by this start, so nothing sealed earlier can be opened.</summary>
+    public bool KeyCreated { get; }
+
+    /// <summary>The stored form of outside ids, keyed by the same key file.</summary>
+    public IdHasher Ids { get; }
 
     /// <summary>Path of the database file.</summary>
     public string FilePath { get; }

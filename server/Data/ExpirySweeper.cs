@@ -24,6 +24,7 @@ public sealed class ExpirySweeper(ServerState server) : IAsyncDisposable
         int removed = 0;
         removed += await DeleteAsync("sessions", "expires_at < $limit", now - ExpiredSessionGraceSeconds, cancel);
         removed += await DeleteAsync("idempotent_writes", "created_at < $limit", writesBefore, cancel);
+        removed += await DeleteAsync("member_grants", "expires_at <= $limit", now, cancel);
         return removed;
     }
 

@@ -8,6 +8,9 @@ namespace GameServer.Data;
 /// <summary>Remembers the data of keyed writes, sealed, so a repeated write is answered from its first result.</summary>
 public static class IdempotencyStore
 {
+    /// <summary>Most answers remembered for one account (and for all calls without a token together).</summary>
+    public const int MaxPerScope = 256;
+
     /// <summary>A remembered answer: what a replay needs to rebuild it with a current common block.</summary>
     /// <param name="Status">HTTP status of the first answer.</param>
     /// <param name="AccountSuspended">The suspension flag the call itself reported, or null to use the caller's session.</param>
@@ -15,7 +18,7 @@ public static class IdempotencyStore
     public sealed record Entry(int Status, bool? AccountSuspended, byte[] Data);
 
     /// <summary>Where one remembered answer is filed.</summary>
-    /// <param name="Scope">The caller: the stored form of its token, or "open".</param>
+    /// <param name="Scope">The caller: its account, or "open" for calls without a token.</param>
     /// <param name="Path">The route path.</param>
     /// <param name="Key">The client's idempotency key.</param>
     /// <param name="RequestHash">Hash of the request body.</param>
@@ -71,6 +74,15 @@ public static class IdempotencyStore
         command.Parameters.AddWithValue("$sealed", cipher.Seal(entry.Data, slot.Context));
         command.Parameters.AddWithValue("$now", now);
         command.ExecuteNonQuery();
+
+        // One caller keeps its newest answers only, so a flood of keys cannot grow the file without bound.
+        using SqliteCommand trim = connection.CreateCommand();
+        trim.CommandText =
+            "DELETE FROM idempotent_writes WHERE scope = $scope AND rowid NOT IN " +
+            "(SELECT rowid FROM idempotent_writes WHERE scope = $scope ORDER BY created_at DESC, rowid DESC LIMIT $cap);";
+        trim.Parameters.AddWithValue("$scope", slot.Scope);
+        trim.Parameters.AddWithValue("$cap", MaxPerScope);
+        trim.ExecuteNonQuery();
     }
 
     /// <summary>Forgets every remembered answer (after the sealing key was replaced).</summary>

@@ -227,6 +227,49 @@ public static class Migrations
             PRIMARY KEY (user_id, mst_quest_curriculum_id)
         );
         """,
+        """
+        UPDATE user_links SET subject_hash = keyed_id_hash(subject_hash);
+        UPDATE users SET vq_member_id_hash = keyed_id_hash(vq_member_id_hash) WHERE vq_member_id_hash IS NOT NULL;
+        DROP TABLE member_logins;
+        CREATE TABLE member_grants (
+            grant_hash TEXT PRIMARY KEY,
+            member_id INTEGER NOT NULL,
+            client TEXT NOT NULL,
+            expires_at INTEGER NOT NULL
+        );
+        CREATE INDEX member_grants_expires ON member_grants(expires_at);
+        CREATE TABLE rhythm_open_plays (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            opened_at INTEGER NOT NULL
+        );
+        CREATE INDEX users_last_login ON users(last_login_time DESC, id) WHERE nickname IS NOT NULL;
+        CREATE INDEX users_suspended ON users(id) WHERE is_suspended = 1;
+        DROP INDEX rhythm_records_rank;
+        CREATE INDEX rhythm_records_order ON rhythm_records(mst_rhythm_id, difficulty, high_score DESC, updated_at, user_id);
+        CREATE TABLE rhythm_score_buckets (
+            mst_rhythm_id TEXT NOT NULL,
+            difficulty TEXT NOT NULL,
+            bucket INTEGER NOT NULL,
+            n INTEGER NOT NULL,
+            PRIMARY KEY (mst_rhythm_id, difficulty, bucket)
+        ) WITHOUT ROWID;
+        INSERT INTO rhythm_score_buckets
+            SELECT mst_rhythm_id, difficulty, high_score / 1024, COUNT(*) FROM rhythm_records WHERE high_score > 0 GROUP BY 1, 2, 3;
+        CREATE TRIGGER rhythm_records_bucket_insert AFTER INSERT ON rhythm_records BEGIN
+            INSERT INTO rhythm_score_buckets SELECT new.mst_rhythm_id, new.difficulty, new.high_score / 1024, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, bucket) DO UPDATE SET n = n + 1;
+        END;
+        CREATE TRIGGER rhythm_records_bucket_delete AFTER DELETE ON rhythm_records WHEN old.high_score > 0 BEGIN
+            UPDATE rhythm_score_buckets SET n = n - 1
+                WHERE mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND bucket = old.high_score / 1024;
+        END;
+        CREATE TRIGGER rhythm_records_bucket_update AFTER UPDATE OF high_score, mst_rhythm_id, difficulty ON rhythm_records BEGIN
+            UPDATE rhythm_score_buckets SET n = n - 1
+                WHERE old.high_score > 0 AND mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND bucket = old.high_score / 1024;
+            INSERT INTO rhythm_score_buckets SELECT new.mst_rhythm_id, new.difficulty, new.high_score / 1024, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, bucket) DO UPDATE SET n = n + 1;
+        END;
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

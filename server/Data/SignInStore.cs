@@ -3,21 +3,24 @@ using Microsoft.Data.Sqlite;
 
 namespace GameServer.Data;
 
-/// <summary>Sign-in links, spent ID tokens, member accounts and recent member logins. Every id is stored hashed.</summary>
+/// <summary>
+/// Sign-in links, spent ID tokens, member accounts and member logins' one-time grants. Outside ids are stored
+/// keyed-hashed, random ones hashed.
+/// </summary>
 public static class SignInStore
 {
     /// <summary>The account that has the provider's subject linked, or null.</summary>
-    public static long? FindLinkedUser(SqliteConnection connection, string provider, string subject)
+    public static long? FindLinkedUser(SqliteConnection connection, IdHasher ids, string provider, string subject)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = "SELECT user_id FROM user_links WHERE provider = $p AND subject_hash = $s;";
         command.Parameters.AddWithValue("$p", provider);
-        command.Parameters.AddWithValue("$s", Secrets.Hash(subject));
+        command.Parameters.AddWithValue("$s", ids.Of(subject));
         return command.ExecuteScalar() is long id ? id : null;
     }
 
     /// <summary>Links the subject to the account, replacing an earlier link of that provider.</summary>
-    public static void Link(SqliteConnection connection, long userId, string provider, string subject)
+    public static void Link(SqliteConnection connection, IdHasher ids, long userId, string provider, string subject)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
@@ -25,7 +28,7 @@ public static class SignInStore
             "ON CONFLICT (user_id, provider) DO UPDATE SET subject_hash = excluded.subject_hash;";
         command.Parameters.AddWithValue("$u", userId);
         command.Parameters.AddWithValue("$p", provider);
-        command.Parameters.AddWithValue("$s", Secrets.Hash(subject));
+        command.Parameters.AddWithValue("$s", ids.Of(subject));
         command.ExecuteNonQuery();
     }
 
@@ -113,32 +116,57 @@ public static class SignInStore
         return r.Read() ? new MemberRow(r.GetString(0), r.GetInt64(1), (byte[])r[2], r.GetInt32(3), (byte[])r[4]) : null;
     }
 
-    /// <summary>Records that the member logged in from the client.</summary>
-    public static void RecordMemberLogin(SqliteConnection connection, long memberId, string client, long now, long keepAfter)
+    /// <summary>
+    /// A one-time grant of the member to the client that logged in: a random id, answered in place of the member id,
+    /// that the link or takeover spends. Expired grants are dropped on the way.
+    /// </summary>
+    public static long GrantMember(SqliteConnection connection, long memberId, string client, long now, long expiresAt)
     {
+        long grant = NewGrantId();
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
-            "DELETE FROM member_logins WHERE logged_in_at < $keep; " +
-            "INSERT INTO member_logins (member_hash, client, logged_in_at) VALUES ($m, $c, $now) " +
-            "ON CONFLICT (member_hash, client) DO UPDATE SET logged_in_at = excluded.logged_in_at;";
-        command.Parameters.AddWithValue("$keep", keepAfter);
-        command.Parameters.AddWithValue("$m", MemberHash(memberId));
-        command.Parameters.AddWithValue("$c", client);
+            "DELETE FROM member_grants WHERE expires_at <= $now; " +
+            "INSERT INTO member_grants (grant_hash, member_id, client, expires_at) VALUES ($g, $m, $c, $e);";
         command.Parameters.AddWithValue("$now", now);
+        command.Parameters.AddWithValue("$g", GrantHash(grant));
+        command.Parameters.AddWithValue("$m", memberId);
+        command.Parameters.AddWithValue("$c", client);
+        command.Parameters.AddWithValue("$e", expiresAt);
         command.ExecuteNonQuery();
+        return grant;
     }
 
-    /// <summary>Whether the member logged in from the client at or after <paramref name="since"/>.</summary>
-    public static bool HasRecentMemberLogin(SqliteConnection connection, long memberId, string client, long since)
+    /// <summary>The member of a live grant given to the client, or null.</summary>
+    public static long? GrantedMember(SqliteConnection connection, long grant, string client, long now)
     {
         using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT 1 FROM member_logins WHERE member_hash = $m AND client = $c AND logged_in_at >= $since;";
-        command.Parameters.AddWithValue("$m", MemberHash(memberId));
+        command.CommandText = "SELECT member_id FROM member_grants WHERE grant_hash = $g AND client = $c AND expires_at > $now;";
+        command.Parameters.AddWithValue("$g", GrantHash(grant));
         command.Parameters.AddWithValue("$c", client);
-        command.Parameters.AddWithValue("$since", since);
-        return command.ExecuteScalar() is not null;
+        command.Parameters.AddWithValue("$now", now);
+        return command.ExecuteScalar() is long member ? member : null;
+    }
+
+    /// <summary>Spends a grant; false when it was not there.</summary>
+    public static bool SpendGrant(SqliteConnection connection, long grant)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "DELETE FROM member_grants WHERE grant_hash = $g;";
+        command.Parameters.AddWithValue("$g", GrantHash(grant));
+        return command.ExecuteNonQuery() > 0;
     }
 
     /// <summary>The stored form of a member id.</summary>
-    public static string MemberHash(long memberId) => Secrets.Hash(memberId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string MemberHash(IdHasher ids, long memberId) => ids.Of(memberId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static string GrantHash(long grant) => Secrets.Hash("grant:" + grant.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // 62 random bits, positive, so the id travels as the wire's signed 64-bit number and cannot be guessed.
+    private static long NewGrantId()
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        System.Security.Cryptography.RandomNumberGenerator.Fill(bytes);
+        long value = (long)(BitConverter.ToUInt64(bytes) >> 2);
+        return value == 0 ? 1 : value;
+    }
 }

@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
 using GameServer.Api;
+using GameServer.Auth;
 using GameServer.Data;
 using GameServer.SignIn;
 
 namespace GameServer.Endpoints;
 
 /// <summary>
-/// Member-service link and takeover. A member id is accepted only after the member handler logged that member in
-/// for the same client within the login window, so a bare id proves nothing.
+/// Member-service link and takeover. The <c>member_id</c> these calls take is the one-time id that the member
+/// login answered to this client: it stands for the member for a short while, and the link or the takeover spends it.
 /// </summary>
 public static class MemberEndpoints
 {
@@ -21,7 +22,7 @@ public static class MemberEndpoints
 
     private static ApiResult Info(ApiCall call, SignInService signIn)
     {
-        long memberId = LoggedInMember(call, signIn);
+        (_, long memberId) = GrantedMember(call, signIn);
         UserRow user = SocialEndpoints.LinkedUser(call, UserJson.Member, Subject(memberId));
         call.AccountSuspended = user.IsSuspended;
         return ApiResult.Ok(new JsonObject { ["user"] = UserJson.User(user) });
@@ -29,33 +30,36 @@ public static class MemberEndpoints
 
     private static ApiResult Certify(ApiCall call, SignInService signIn)
     {
-        long memberId = LoggedInMember(call, signIn);
+        (long grant, long memberId) = GrantedMember(call, signIn);
         string device = SocialEndpoints.Device(call);
         UserRow user = SocialEndpoints.LinkedUser(call, UserJson.Member, Subject(memberId));
+        SignInStore.SpendGrant(call.Connection, grant);
         return SocialEndpoints.TakeOver(call, user, device);
     }
 
     private static ApiResult Link(ApiCall call, SignInService signIn)
     {
-        long memberId = LoggedInMember(call, signIn);
+        (long grant, long memberId) = GrantedMember(call, signIn);
         long userId = call.RequireSession().UserId;
-        if (SignInStore.FindLinkedUser(call.Connection, UserJson.Member, Subject(memberId)) is { } owner && owner != userId)
+        IdHasher ids = call.Server.Database.Ids;
+        if (SignInStore.FindLinkedUser(call.Connection, ids, UserJson.Member, Subject(memberId)) is { } owner && owner != userId)
         {
             throw SocialEndpoints.Refused(SignInErrorCodes.LinkedElsewhere, "this member is linked to another account");
         }
 
-        SignInStore.Link(call.Connection, userId, UserJson.Member, Subject(memberId));
-        string hash = SignInStore.MemberHash(memberId);
+        SignInStore.SpendGrant(call.Connection, grant);
+        SignInStore.Link(call.Connection, ids, userId, UserJson.Member, Subject(memberId));
+        string hash = SignInStore.MemberHash(ids, memberId);
         SignInStore.SetMemberHash(call.Connection, userId, hash);
         return ApiResult.Ok(new JsonObject { ["is_update_success"] = true, ["hashed_member_id"] = hash });
     }
 
-    private static long LoggedInMember(ApiCall call, SignInService signIn)
+    private static (long Grant, long MemberId) GrantedMember(ApiCall call, SignInService signIn)
     {
-        long memberId = JsonFields.RequireLong(call.Body, "member_id");
-        return SignInStore.HasRecentMemberLogin(call.Connection, memberId, ClientAddress.Current, signIn.MemberLoginSince)
-            ? memberId
-            : throw SocialEndpoints.Refused(SignInErrorCodes.MemberNotLoggedIn, "this member has not logged in from this client");
+        long grant = JsonFields.RequireLong(call.Body, "member_id");
+        return SignInStore.GrantedMember(call.Connection, grant, ClientAddress.Current, signIn.Now) is { } memberId
+            ? (grant, memberId)
+            : throw SocialEndpoints.Refused(SignInErrorCodes.MemberNotLoggedIn, "this member id was not given to this client by a recent member login, or was used");
     }
 
     private static string Subject(long memberId) => memberId.ToString(System.Globalization.CultureInfo.InvariantCulture);

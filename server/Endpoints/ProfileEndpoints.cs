@@ -8,7 +8,7 @@ namespace GameServer.Endpoints;
 /// <summary>Profile set-up and the push token: nickname, birthday and device token of the logged-in account.</summary>
 public static class ProfileEndpoints
 {
-    /// <summary>Longest accepted nickname, in user-perceived characters.</summary>
+    /// <summary>Longest accepted nickname, in code points after NFC.</summary>
     public const int MaxNicknameLength = 12;
 
     /// <summary>The wire form of a birthday.</summary>
@@ -27,15 +27,9 @@ public static class ProfileEndpoints
 
     private static ApiResult NicknameCreate(ApiCall call)
     {
-        string nickname = JsonFields.RequireString(call.Body, "nickname");
-        if (string.IsNullOrWhiteSpace(nickname) || new StringInfo(nickname).LengthInTextElements > MaxNicknameLength)
+        if (NicknameText.Problem(JsonFields.RequireString(call.Body, "nickname"), MaxNicknameLength, out string nickname) is { } problem)
         {
-            throw ApiException.Field("nickname", $"1 to {MaxNicknameLength} characters");
-        }
-
-        if (nickname.Any(char.IsControl))
-        {
-            throw ApiException.Field("nickname", "text without control characters");
+            throw ApiException.Field("nickname", problem);
         }
 
         bool saved = ProfileStore.SetNickname(call.Connection, call.RequireSession().UserId, nickname);

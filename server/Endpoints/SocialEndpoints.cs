@@ -53,12 +53,12 @@ public static class SocialEndpoints
         JsonFields.OptionalString(call.Body, "authorization_code");
         Spend(call, signIn, claims);
         long userId = call.RequireSession().UserId;
-        if (SignInStore.FindLinkedUser(call.Connection, provider, claims.Subject) is { } owner && owner != userId)
+        if (SignInStore.FindLinkedUser(call.Connection, call.Server.Database.Ids, provider, claims.Subject) is { } owner && owner != userId)
         {
             throw Refused(SignInErrorCodes.LinkedElsewhere, "this sign-in is linked to another account");
         }
 
-        SignInStore.Link(call.Connection, userId, provider, claims.Subject);
+        SignInStore.Link(call.Connection, call.Server.Database.Ids, userId, provider, claims.Subject);
         return ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
     }
 
@@ -95,7 +95,7 @@ public static class SocialEndpoints
 
     /// <summary>The account that has the subject linked; "20010" when none has.</summary>
     internal static UserRow LinkedUser(ApiCall call, string provider, string subject) =>
-        SignInStore.FindLinkedUser(call.Connection, provider, subject) is { } id && UserStore.Get(call.Connection, id) is { } user
+        SignInStore.FindLinkedUser(call.Connection, call.Server.Database.Ids, provider, subject) is { } id && UserStore.Get(call.Connection, id) is { } user
             ? user
             : throw Refused(ErrorCodes.UserNotFound, "no account has this sign-in linked");
 

@@ -10,11 +10,25 @@ public static class Friends
     /// <summary>Most friends one player can have.</summary>
     public const int Limit = 30;
 
+    /// <summary>Most requests that may wait for one player.</summary>
+    public const int WaitingLimit = 30;
+
     /// <summary>Most players on the search list.</summary>
     public const int SearchListLength = 10;
 
     /// <summary>How many friends the account has.</summary>
     public static int Count(SqliteConnection connection, long userId) => (int)Scalar(connection, "SELECT COUNT(*) FROM friends WHERE user_id = $a;", userId, 0);
+
+    /// <summary>How many requests wait for the account.</summary>
+    public static int Waiting(SqliteConnection connection, long userId) => (int)Scalar(connection, "SELECT COUNT(*) FROM friend_requests WHERE to_id = $a;", userId, 0);
+
+    /// <summary>Whether the account is one of the built-in players every newcomer meets; their lists have no limit.</summary>
+    public static bool IsBuiltIn(SqliteConnection connection, long userId)
+    {
+        SqliteCommand command = Database.Prepared(connection, "SELECT device FROM users WHERE id = $a;");
+        command.Parameters.AddWithValue("$a", userId);
+        return command.ExecuteScalar() is string device && device == StartingState.FixtureDevice;
+    }
 
     /// <summary>Whether the two are friends.</summary>
     public static bool AreFriends(SqliteConnection connection, long a, long b) => Scalar(connection, "SELECT COUNT(*) FROM friends WHERE user_id = $a AND friend_id = $b;", a, b) > 0;

@@ -74,6 +74,9 @@ public static class OutGameErrors
     /// <summary>That player is not a friend.</summary>
     public const string NotFriend = "21007";
 
+    /// <summary>Too many friend requests wait for the other player already.</summary>
+    public const string OtherRequestsFull = "21008";
+
     /// <summary>A refused call.</summary>
     public static ApiException Refuse(string code, string message) => new(StatusCodes.Status400BadRequest, code, message);
 }

@@ -78,6 +78,41 @@ public static class QuestAnswers
         return right;
     }
 
+    /// <summary>
+    /// Why the answers cannot be one stage's, or null: n questions asked (the given number for a normal run), their
+    /// first answers first, and a question asked again only after a wrong answer, so n to 3n answers in all.
+    /// </summary>
+    public static string? PassProblem(IReadOnlyList<Answer> answers, int? questions)
+    {
+        int n = answers.Count(a => !a.Retake);
+        if (n == 0 || (questions is { } expected && n != expected))
+        {
+            return questions is { } e ? $"a run of this curriculum asks {e} questions" : "a stage asks at least one question";
+        }
+
+        var lastWrong = new Dictionary<string, bool>(StringComparer.Ordinal);
+        for (int i = 0; i < answers.Count; i++)
+        {
+            Answer a = answers[i];
+            if (a.Retake != (i >= n) || (a.Retake && !lastWrong.GetValueOrDefault(a.Lesson.QuestionId)))
+            {
+                return "a question is asked again only after a wrong answer, once all first answers are in";
+            }
+
+            lastWrong[a.Lesson.QuestionId] = !a.Correct;
+        }
+
+        return answers.Count <= Passes * n ? null : $"{n} questions give at most {Passes * n} answers";
+    }
+
+    /// <summary>The score rank a score earns against the full score of the questions asked: D 0, C 1, B 2, A 3, S 4.</summary>
+    public static int RankOf(int score, IEnumerable<Answer> answers)
+    {
+        int full = answers.Where(a => !a.Retake).Sum(a => a.Lesson.FullScore);
+        float p = score * 100f / Math.Max(1, Math.Min(full, 100_000));
+        return p >= 90 ? 4 : p >= 80 ? 3 : p >= 70 ? 2 : p >= 50 ? 1 : 0;
+    }
+
     /// <summary>The most a stage can score: the full score of the questions asked, at most 100000.</summary>
     public static int MaxScore(IEnumerable<Answer> answers) =>
         Math.Min(100_000, answers.Where(a => !a.Retake).Sum(a => a.Lesson.FullScore));

@@ -11,4 +11,7 @@ public static class RhythmErrors
 
     /// <summary>Too few gems for the continue.</summary>
     public const string NotEnoughGems = "30102";
+
+    /// <summary>A result with no play started by /rhythm/startup, or one already closed by an earlier result.</summary>
+    public const string NoOpenPlay = "30103";
 }

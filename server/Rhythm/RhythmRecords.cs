@@ -6,11 +6,32 @@ namespace GameServer.Rhythm;
 /// <summary>The players' best results per song and difficulty.</summary>
 public static class RhythmRecords
 {
+    /// <summary>The width of the score ranges whose totals the database keeps per difficulty, for places.</summary>
+    public const int ScoreBucket = 1024;
+
     /// <summary>A player's record on one difficulty; all zero before the first play.</summary>
     public readonly record struct Best(int HighScore, int MaxCombo, int ClearNumber, int ClearStatus);
 
-    /// <summary>One row of a ranking.</summary>
-    public readonly record struct Ranked(int Place, long UserId, int Score);
+    /// <summary>One row of a ranking; <paramref name="UpdatedAt"/> is when the score was reached, which orders equal scores.</summary>
+    public readonly record struct Ranked(int Place, long UserId, int Score, long UpdatedAt = 0);
+
+    /// <summary>Opens the player's one play (a new one replaces an open one, as a restart does).</summary>
+    public static void OpenPlay(SqliteConnection connection, long userId, long now)
+    {
+        SqliteCommand command = Database.Prepared(connection,
+            "INSERT INTO rhythm_open_plays (user_id, opened_at) VALUES ($user, $now) ON CONFLICT (user_id) DO UPDATE SET opened_at = excluded.opened_at;");
+        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$now", now);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Closes the player's open play; false when none was open.</summary>
+    public static bool ClosePlay(SqliteConnection connection, long userId)
+    {
+        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user;");
+        command.Parameters.AddWithValue("$user", userId);
+        return command.ExecuteNonQuery() > 0;
+    }
 
     /// <summary>The player's records, by (song, difficulty).</summary>
     public static Dictionary<(string Song, string Difficulty), Best> All(SqliteConnection connection, long userId)
@@ -49,23 +70,124 @@ public static class RhythmRecords
         command.ExecuteNonQuery();
     }
 
+    // The ranking index leads every page (CROSS JOIN keeps SQLite from walking the users instead), so a page reads its rows only.
+
     /// <summary>
-    /// Every player with a score on the difficulty, best first; equal scores rank by who reached theirs first, then by
-    /// account. Places count from 1.
+    /// Ranking order on a difficulty: best score first; equal scores by who reached theirs first, then by account.
+    /// Suspended players and zero scores are left out. Places count from 1.
     /// </summary>
-    public static List<Ranked> Ranking(SqliteConnection connection, string song, string difficulty)
+    /// <param name="connection">The open connection.</param>
+    /// <param name="song">The song.</param>
+    /// <param name="difficulty">The difficulty.</param>
+    /// <param name="limit">Most rows to answer.</param>
+    /// <param name="after">Start after this row (exclusive), or from the top when null.</param>
+    /// <param name="firstPlace">The place of the first row answered.</param>
+    public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after, int firstPlace)
     {
-        SqliteCommand command = Database.Prepared(connection,
-            "SELECT r.user_id, r.high_score FROM rhythm_records r JOIN users u ON u.id = r.user_id " +
-            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
-            "ORDER BY r.high_score DESC, r.updated_at, r.user_id;");
+        // Two statements, so each seeks the index at its start instead of reading it from the top.
+        const string Select =
+            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
+            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 ";
+        const string Order = "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;";
+        SqliteCommand command = Database.Prepared(connection, after is null
+            ? Select + Order
+            : Select + "AND r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)) " + Order);
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
+        command.Parameters.AddWithValue("$limit", limit);
+        if (after is { } a)
+        {
+            command.Parameters.AddWithValue("$score", a.Score);
+            command.Parameters.AddWithValue("$at", a.UpdatedAt);
+            command.Parameters.AddWithValue("$user", a.UserId);
+        }
+
+        return Read(command, firstPlace);
+    }
+
+    /// <summary>Up to <paramref name="limit"/> rows just above <paramref name="row"/>, in ranking order, ending with the one right above it.</summary>
+    public static List<Ranked> Above(SqliteConnection connection, string song, string difficulty, Ranked row, int limit)
+    {
+        SqliteCommand command = Database.Prepared(connection,
+            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
+            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND u.is_suspended = 0 " +
+            "AND r.high_score >= $score AND (r.high_score > $score OR (r.updated_at, r.user_id) < ($at, $user)) " +
+            "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;");
+        command.Parameters.AddWithValue("$song", song);
+        command.Parameters.AddWithValue("$difficulty", difficulty);
+        command.Parameters.AddWithValue("$score", row.Score);
+        command.Parameters.AddWithValue("$at", row.UpdatedAt);
+        command.Parameters.AddWithValue("$user", row.UserId);
+        command.Parameters.AddWithValue("$limit", limit);
+        List<Ranked> rows = Read(command, 0);
+        rows.Reverse();
+        return [.. rows.Select((r, i) => r with { Place = row.Place - rows.Count + i })];
+    }
+
+    /// <summary>
+    /// The player's own row with its place, or null without a score: the place is one more than the rows ahead of
+    /// it, counted over the ranking index, less the suspended players among them.
+    /// </summary>
+    public static Ranked? Own(SqliteConnection connection, string song, string difficulty, long userId)
+    {
+        SqliteCommand find = Database.Prepared(connection,
+            "SELECT r.high_score, r.updated_at FROM rhythm_records r JOIN users u ON u.id = r.user_id " +
+            "WHERE r.user_id = $user AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0;");
+        find.Parameters.AddWithValue("$user", userId);
+        find.Parameters.AddWithValue("$song", song);
+        find.Parameters.AddWithValue("$difficulty", difficulty);
+        int score;
+        long at;
+        using (SqliteDataReader r = find.ExecuteReader())
+        {
+            if (!r.Read())
+            {
+                return null;
+            }
+
+            (score, at) = (r.GetInt32(0), r.GetInt64(1));
+        }
+
+        // Whole score buckets above the player's are counted from their totals, the rest of its own bucket over the index.
+        const string Ahead = "(r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user)))";
+        SqliteCommand count = Database.Prepared(connection,
+            "SELECT (SELECT COALESCE(SUM(n), 0) FROM rhythm_score_buckets WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND bucket > $bucket) + " +
+            "(SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "AND r.high_score >= $score AND r.high_score < $next AND " + Ahead + ") - " +
+            "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended CROSS JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "WHERE u.is_suspended = 1 AND " + Ahead + ");");
+        count.Parameters.AddWithValue("$song", song);
+        count.Parameters.AddWithValue("$difficulty", difficulty);
+        count.Parameters.AddWithValue("$score", score);
+        count.Parameters.AddWithValue("$at", at);
+        count.Parameters.AddWithValue("$user", userId);
+        count.Parameters.AddWithValue("$bucket", score / ScoreBucket);
+        count.Parameters.AddWithValue("$next", ((score / ScoreBucket) + 1) * ScoreBucket);
+        long ahead = Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        return new Ranked((int)ahead + 1, userId, score, at);
+    }
+
+    /// <summary>The rows of the given players, in ranking order, placed among themselves.</summary>
+    public static List<Ranked> Among(SqliteConnection connection, string song, string difficulty, IReadOnlyCollection<long> userIds)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText =
+            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r JOIN users u ON u.id = r.user_id " +
+            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
+            "AND r.user_id IN (SELECT value FROM json_each($ids)) ORDER BY r.high_score DESC, r.updated_at, r.user_id;";
+        command.Parameters.AddWithValue("$song", song);
+        command.Parameters.AddWithValue("$difficulty", difficulty);
+        command.Parameters.AddWithValue("$ids", "[" + string.Join(",", userIds) + "]");
+        return Read(command, 1);
+    }
+
+    private static List<Ranked> Read(SqliteCommand command, int firstPlace)
+    {
         using SqliteDataReader r = command.ExecuteReader();
         var rows = new List<Ranked>();
         while (r.Read())
         {
-            rows.Add(new Ranked(rows.Count + 1, r.GetInt64(0), r.GetInt32(1)));
+            rows.Add(new Ranked(firstPlace + rows.Count, r.GetInt64(0), r.GetInt32(1), r.FieldCount > 2 ? r.GetInt64(2) : 0));
         }
 
         return rows;

@@ -5,26 +5,35 @@ using GameServer.Api;
 namespace GameServer.SignIn;
 
 /// <summary>
-/// The stand-in identity provider's token route: {"provider", "subject", "audience"} answered with {"id_token"}.
-/// It plays the provider's sign-in page for the desktop's test identities.
+/// The stand-in identity provider's sign-in page for the desktop's test identities: the picker starts a flow
+/// ({"provider", "audience"} answered with {"flow"}), and the token route mints one ID token inside it
+/// ({"flow", "provider", "subject", "audience"} answered with {"id_token"}). A token is minted for no one else.
 /// </summary>
 public sealed class IdTokenIssuer(SignInService signIn)
 {
     /// <summary>The route's path.</summary>
     public const string Path = "/signin/token";
 
+    /// <summary>The route that starts a flow.</summary>
+    public const string StartPath = "/signin/start";
+
     private static readonly string[] Providers = ["apple", "google"];
 
     /// <summary>Answers one token request.</summary>
-    public async Task HandleAsync(HttpContext http)
+    public Task HandleAsync(HttpContext http) => RespondAsync(http, start: false);
+
+    /// <summary>Answers one flow start.</summary>
+    public Task HandleStartAsync(HttpContext http) => RespondAsync(http, start: true);
+
+    private async Task RespondAsync(HttpContext http, bool start)
     {
-        (int status, byte[] body) = await AnswerAsync(http);
+        (int status, byte[] body) = await AnswerAsync(http, start);
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;
         await http.Response.Body.WriteAsync(body, http.RequestAborted);
     }
 
-    private async Task<(int Status, byte[] Body)> AnswerAsync(HttpContext http)
+    private async Task<(int Status, byte[] Body)> AnswerAsync(HttpContext http, bool start)
     {
         byte[] raw;
         try
@@ -56,11 +65,27 @@ public sealed class IdTokenIssuer(SignInService signIn)
         try
         {
             string provider = JsonFields.RequireString(request, "provider");
-            string subject = JsonFields.RequireString(request, "subject");
             string audience = JsonFields.RequireString(request, "audience");
-            if (!Providers.Contains(provider) || subject.Length is 0 or > 256)
+            if (!Providers.Contains(provider) || audience.Length > 256)
             {
-                return Bad("'provider' must be apple or google and 'subject' 1 to 256 characters");
+                return Bad("'provider' must be apple or google and 'audience' at most 256 characters");
+            }
+
+            if (start)
+            {
+                return (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = signIn.Flows.Start(provider, audience) }));
+            }
+
+            string flow = JsonFields.RequireString(request, "flow");
+            string subject = JsonFields.RequireString(request, "subject");
+            if (subject.Length is 0 or > 256)
+            {
+                return Bad("'subject' must be 1 to 256 characters");
+            }
+
+            if (!signIn.Flows.Spend(flow, provider, audience))
+            {
+                return (StatusCodes.Status403Forbidden, ErrorBody.Create(SignInErrorCodes.FlowRefused, "no sign-in flow with that id is waiting for this provider and audience"));
             }
 
             string token = signIn.Tokens.Issue(provider, subject, audience);

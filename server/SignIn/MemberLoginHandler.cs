@@ -10,8 +10,9 @@ namespace GameServer.SignIn;
 
 /// <summary>
 /// The stand-in member service: a form POST of user_name, user_password, app_id and service_code answered with
-/// {result, resultcode, loginid, userid}. A login is recorded for the client, which lets the game server accept
-/// the member id for a while. Passwords are checked against salted hashes and never logged.
+/// {result, resultcode, loginid, userid}. A login answers a one-time id in place of the member id, granted to
+/// the client for a while, which one link or takeover then spends; the member id itself never leaves the server.
+/// Attempts are limited per member number and per client. Passwords are checked against salted hashes and never logged.
 /// </summary>
 public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
 {
@@ -27,7 +28,13 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
     /// <summary>A body that is not a valid form with the four fields once each.</summary>
     public const string BadRequest = "AUTH4000";
 
+    /// <summary>Too many attempts for this member number or from this client; try again later.</summary>
+    public const string TooManyAttempts = "AUTH1003";
+
     private const int MaxBodyBytes = 4096;
+
+    // Password hashes running at once, over all logins.
+    private static readonly SemaphoreSlim Hashing = new(Math.Max(1, Environment.ProcessorCount / 4));
     private static readonly byte[] DummySalt = RandomNumberGenerator.GetBytes(16);
     private static readonly string[] Fields = ["user_name", "user_password", "app_id", "service_code"];
 
@@ -88,26 +95,46 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
             return (StatusCodes.Status200OK, WrongApp, 0);
         }
 
+        if (!signIn.LoginAttempts.TryTake(form["user_name"], ClientAddress.Current))
+        {
+            return (StatusCodes.Status200OK, TooManyAttempts, 0);
+        }
+
         using SqliteConnection connection = server.Database.Open();
         MemberRow? member = SignInStore.FindMember(connection, form["user_name"]);
-        // An unknown number costs the same hashing as a known one, so timing tells nothing.
-        bool match = MemberPasswords.Verify(form["user_password"], member?.Salt ?? DummySalt, member?.Iterations ?? MemberPasswords.Iterations, member?.PasswordHash ?? new byte[32]);
+
+        // An unknown number costs the same hashing as a known one, so timing tells nothing. Few hashes run at
+        // once, waiting without a thread, so a crowd of guessers leaves the other calls their threads.
+        bool match;
+        await Hashing.WaitAsync(http.RequestAborted);
+        try
+        {
+            match = await Task.Run(
+                () => MemberPasswords.Verify(form["user_password"], member?.Salt ?? DummySalt, member?.Iterations ?? MemberPasswords.Iterations, member?.PasswordHash ?? new byte[32]),
+                http.RequestAborted);
+        }
+        finally
+        {
+            Hashing.Release();
+        }
+
         if (member is null || !match)
         {
             return (StatusCodes.Status200OK, WrongCredentials, 0);
         }
 
+        long grant;
         await server.WriteGate.WaitAsync();
         try
         {
-            SignInStore.RecordMemberLogin(connection, member!.MemberId, ClientAddress.Current, signIn.Now, signIn.MemberLoginSince);
+            grant = SignInStore.GrantMember(connection, member.MemberId, ClientAddress.Current, signIn.Now, signIn.Now + (long)signIn.Options.MemberLoginWindow.TotalSeconds);
         }
         finally
         {
             server.WriteGate.Release();
         }
 
-        return (StatusCodes.Status200OK, Success, member.MemberId);
+        return (StatusCodes.Status200OK, Success, grant);
     }
 
     private static bool SameText(string given, string expected) =>

@@ -12,9 +12,12 @@ public static class SignInErrorCodes
     /// <summary>The sign-in or member id is linked to another account.</summary>
     public const string LinkedElsewhere = "20013";
 
-    /// <summary>The member id was not logged in from this client within the allowed time.</summary>
+    /// <summary>The member id was not answered to this client by a member login within the allowed time, or was spent.</summary>
     public const string MemberNotLoggedIn = "20014";
 
     /// <summary>The account is suspended and cannot be taken over.</summary>
     public const string AccountSuspended = "20015";
+
+    /// <summary>The token route was called outside a sign-in flow that a picker started, or the flow was spent or expired.</summary>
+    public const string FlowRefused = "20016";
 }

@@ -7,7 +7,7 @@ namespace GameServer.SignIn;
 /// <summary>Wires the sign-in services: the API families, the member-login form and the stand-in token route.</summary>
 public static class SignInRoutes
 {
-    /// <summary>Seeds the members, captures client addresses and adds the routes.</summary>
+    /// <summary>Seeds the members, captures client addresses and adds the routes; the member login only with its app id and service code set.</summary>
     public static void Map(WebApplication app, ApiRegistry api, ServerState state)
     {
         var signIn = new SignInService(state.Options);
@@ -19,7 +19,19 @@ public static class SignInRoutes
         app.Use(ClientAddress.Capture);
         SocialEndpoints.Register(api, signIn);
         MemberEndpoints.Register(api, signIn);
-        app.MapPost(ServerUrls.MemberLoginPath, new MemberLoginHandler(state, signIn).HandleAsync);
-        app.MapPost(IdTokenIssuer.Path, new IdTokenIssuer(signIn).HandleAsync);
+        if (string.IsNullOrEmpty(signIn.Options.MemberAppId) || string.IsNullOrEmpty(signIn.Options.MemberServiceCode))
+        {
+            // A service that took an empty app id and service code would take any form at all.
+            (state.Options.RequestLog ?? Console.Error.WriteLine)(
+                "GameServer: the member login is off: set TOVI_MEMBER_LOGIN_APP_ID and TOVI_MEMBER_LOGIN_SERVICE_CODE to serve " + ServerUrls.MemberLoginPath);
+        }
+        else
+        {
+            app.MapPost(ServerUrls.MemberLoginPath, new MemberLoginHandler(state, signIn).HandleAsync);
+        }
+
+        var issuer = new IdTokenIssuer(signIn);
+        app.MapPost(IdTokenIssuer.StartPath, issuer.HandleStartAsync);
+        app.MapPost(IdTokenIssuer.Path, issuer.HandleAsync);
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace GameServer.SignIn;
 
-/// <summary>What the sign-in endpoints share: the ID tokens, the member login window and the clock.</summary>
+/// <summary>What the sign-in endpoints share: the ID tokens, the member login limits and the clock.</summary>
 public sealed class SignInService(GameServerOptions options)
 {
     /// <summary>The settings.</summary>
@@ -12,11 +12,14 @@ public sealed class SignInService(GameServerOptions options)
     /// <summary>The ID tokens of the stand-in identity provider.</summary>
     public IdTokens Tokens { get; } = new(options.Clock, options.SignIn.Audience, options.SignIn.TokenLifetime);
 
+    /// <summary>The sign-in flows that pickers started, one token each.</summary>
+    public SignInFlows Flows { get; } = new(options.Clock);
+
+    /// <summary>The member-login attempt limits.</summary>
+    public LoginAttemptLimiter LoginAttempts { get; } = new(options.Clock);
+
     /// <summary>The clock's now in unix seconds.</summary>
     public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
-
-    /// <summary>The earliest member login time that still allows the member id.</summary>
-    public long MemberLoginSince => Now - (long)Options.MemberLoginWindow.TotalSeconds;
 
     /// <summary>Adds the members of the members file and of the options.</summary>
     public void SeedMembers(SqliteConnection connection)

@@ -103,7 +103,7 @@ public static class DebugAccountEndpoints
             }
         }
 
-        return ApiResult.Ok(null);
+        return ApiResult.CommonOnly();
     }
 
     private static ApiResult CreatedBack(ApiCall call)

@@ -14,9 +14,10 @@ public static class FriendEndpoints
         api.Read("/friend/list", EnvelopeOrder.DataFirst, List);
         api.Read("/friend/search", EnvelopeOrder.DataFirst, Search);
         api.Write("/friend/apply", EnvelopeOrder.DataFirst, Apply);
-        api.Write("/friend/apply/approve", EnvelopeOrder.DataFirst, Approve);
-        api.Write("/friend/apply/reject", EnvelopeOrder.DataFirst, Reject);
-        api.Write("/friend/delete", EnvelopeOrder.DataFirst, Delete);
+        // The lists in these answers are read after the write commits, outside the write gate.
+        api.Write("/friend/apply/approve", EnvelopeOrder.DataFirst, Approve, WriteLists);
+        api.Write("/friend/apply/reject", EnvelopeOrder.DataFirst, Reject, WriteLists);
+        api.Write("/friend/delete", EnvelopeOrder.DataFirst, Delete, WriteLists);
     }
 
     private static ApiResult List(ApiCall call)
@@ -67,6 +68,10 @@ public static class FriendEndpoints
         {
             Friends.Befriend(call.Connection, me, other, call.Now);
         }
+        else if (Friends.Waiting(call.Connection, other) >= Friends.WaitingLimit)
+        {
+            throw OutGameErrors.Refuse(OutGameErrors.OtherRequestsFull, "too many requests wait for that player already");
+        }
         else
         {
             Friends.Request(call.Connection, me, other, call.Now);
@@ -81,14 +86,14 @@ public static class FriendEndpoints
         long other = Pending(call, me);
         CheckRoom(call, me, other);
         Friends.Befriend(call.Connection, me, other, call.Now);
-        return Lists(call, me);
+        return Updated();
     }
 
     private static ApiResult Reject(ApiCall call)
     {
         long me = call.RequireSession().UserId;
         Friends.DropRequests(call.Connection, me, Pending(call, me));
-        return Lists(call, me);
+        return Updated();
     }
 
     private static ApiResult Delete(ApiCall call)
@@ -101,7 +106,7 @@ public static class FriendEndpoints
         }
 
         Friends.Unfriend(call.Connection, me, other);
-        return Lists(call, me);
+        return Updated();
     }
 
     private static long Pending(ApiCall call, long me)
@@ -117,7 +122,8 @@ public static class FriendEndpoints
             throw OutGameErrors.Refuse(OutGameErrors.OwnFriendsFull, "the player's friend list is full");
         }
 
-        if (Friends.Count(call.Connection, other) >= Friends.Limit)
+        // The built-in players befriend every newcomer, so their own lists are not held to the limit.
+        if (Friends.Count(call.Connection, other) >= Friends.Limit && !Friends.IsBuiltIn(call.Connection, other))
         {
             throw OutGameErrors.Refuse(OutGameErrors.OtherFriendsFull, "the other player's friend list is full");
         }
@@ -136,10 +142,8 @@ public static class FriendEndpoints
             : throw OutGameErrors.Refuse(notFound, "no player has that id");
     }
 
-    private static ApiResult Lists(ApiCall call, long me)
-    {
-        var data = new JsonObject { ["is_update_success"] = true };
-        Friends.WriteLists(data, call.Connection, me);
-        return ApiResult.Ok(data);
-    }
+    private static ApiResult Updated() => ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
+
+    private static void WriteLists(Microsoft.Data.Sqlite.SqliteConnection connection, Auth.Session session, JsonObject data) =>
+        Friends.WriteLists(data, connection, session.UserId);
 }

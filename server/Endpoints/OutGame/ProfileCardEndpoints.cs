@@ -50,14 +50,16 @@ public static class ProfileCardEndpoints
             throw ApiException.Field("eiken", $"0 to {MaxEiken}");
         }
 
-        if (nickname is not null && (string.IsNullOrWhiteSpace(nickname) || nickname.Any(char.IsControl)))
+        if (nickname is not null)
         {
-            throw ApiException.Field("nickname", "text without control characters");
-        }
+            if (NicknameText.Problem(nickname, int.MaxValue, out string normal) is { } problem)
+            {
+                throw ApiException.Field("nickname", problem);
+            }
 
-        if (nickname is not null && new StringInfo(nickname).LengthInTextElements > MaxNicknameLength)
-        {
-            throw OutGameErrors.Refuse(OutGameErrors.TextRejected, $"the nickname is longer than {MaxNicknameLength} characters");
+            nickname = NicknameText.Problem(nickname, MaxNicknameLength, out _) is null
+                ? normal
+                : throw OutGameErrors.Refuse(OutGameErrors.TextRejected, $"the nickname is longer than {MaxNicknameLength} characters");
         }
 
         if (title.Length > 0 && !Profiles.Titles(call.Connection, user).Contains(title))

@@ -18,6 +18,9 @@ public static class ShopEndpoints
         api.Write("/shop/buy", EnvelopeOrder.CommonFirst, Buy);
     }
 
+    /// <summary>The wire's <c>end_on</c> of an entry that never ends: the largest time its 32-bit field holds.</summary>
+    public const int NeverEnds = int.MaxValue;
+
     private static ApiResult List(ApiCall call) => ApiResult.Ok(new JsonObject
     {
         ["shops"] = new JsonArray([.. call.Server.Rules.Shops.Select(s => (JsonNode)new JsonObject
@@ -25,7 +28,7 @@ public static class ShopEndpoints
             ["id"] = s.Id,
             ["category"] = s.Category,
             ["start_on"] = s.StartOn,
-            ["end_on"] = s.EndOn,
+            ["end_on"] = Math.Min(s.EndOn, NeverEnds),
             ["is_age_limit"] = false,
         })]),
     });

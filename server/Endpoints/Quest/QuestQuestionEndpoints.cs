@@ -32,9 +32,12 @@ public static class QuestQuestionEndpoints
     {
         QuestCatalog.Curriculum c = QuestAnswers.RequireCurriculum(call);
         Dictionary<string, int> statuses = QuestProgress.Statuses(call.Connection, call.RequireSession().UserId);
-        int count = c.Category == QuestCatalog.Grammar ? WordQuestions / 2 : WordQuestions;
-        return ApiResult.Ok(QuestJson.Issue(c.Lessons.OrderBy(l => statuses.GetValueOrDefault(l.QuestionId)).ThenBy(l => l.Row).Take(count)));
+        return ApiResult.Ok(QuestJson.Issue(c.Lessons.OrderBy(l => statuses.GetValueOrDefault(l.QuestionId)).ThenBy(l => l.Row).Take(NormalRunQuestions(c))));
     }
+
+    /// <summary>How many questions a normal run of the curriculum asks.</summary>
+    public static int NormalRunQuestions(QuestCatalog.Curriculum c) =>
+        Math.Min(c.Lessons.Length, c.Category == QuestCatalog.Grammar ? WordQuestions / 2 : WordQuestions);
 
     private static ApiResult Custom(ApiCall call)
     {

@@ -40,7 +40,12 @@ public static class QuestResultEndpoints
         int score = JsonFields.RequireInt(call.Body, "score");
         int scoreRank = JsonFields.RequireInt(call.Body, "score_rank");
         int clearTime = custom ? 0 : JsonFields.RequireInt(call.Body, "clear_time");
-        if (score < 0 || score > QuestAnswers.MaxScore(answers) || scoreRank is < 0 or > 4 || clearTime < 0)
+        if (QuestAnswers.PassProblem(answers, custom ? null : QuestQuestionEndpoints.NormalRunQuestions(c)) is { } problem)
+        {
+            throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, problem);
+        }
+
+        if (score < 0 || score > QuestAnswers.MaxScore(answers) || scoreRank != QuestAnswers.RankOf(score, answers) || clearTime < 0)
         {
             throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "the score, its rank or the time cannot be real");
         }

@@ -19,7 +19,7 @@ public static class RhythmPlayEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
-        api.Write("/rhythm/startup", EnvelopeOrder.CommonFirst, _ => ApiResult.Ok(new JsonObject { ["is_update_success"] = true }));
+        api.Write("/rhythm/startup", EnvelopeOrder.CommonFirst, Startup);
         api.Write("/rhythm/continue", EnvelopeOrder.CommonFirst, Continue);
         api.Write("/rhythm/result/update", EnvelopeOrder.CommonFirst, Result);
     }
@@ -35,6 +35,13 @@ public static class RhythmPlayEndpoints
         }
 
         return (song, song.Difficulties[index]);
+    }
+
+    // The check-in before each stage and restart opens the account's one play, which one result closes.
+    private static ApiResult Startup(ApiCall call)
+    {
+        RhythmRecords.OpenPlay(call.Connection, call.RequireSession().UserId, call.Now);
+        return ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
     }
 
     private static ApiResult Continue(ApiCall call)
@@ -66,6 +73,11 @@ public static class RhythmPlayEndpoints
         if (PlayCheck.Problem(difficulty, play) is { } problem)
         {
             throw OutGameErrors.Refuse(RhythmErrors.ImpossibleResult, problem);
+        }
+
+        if (!RhythmRecords.ClosePlay(call.Connection, user))
+        {
+            throw OutGameErrors.Refuse(RhythmErrors.NoOpenPlay, "no play was started for this result");
         }
 
         RhythmRecords.Best before = RhythmRecords.All(call.Connection, user).GetValueOrDefault((song.Id, difficulty.Type));

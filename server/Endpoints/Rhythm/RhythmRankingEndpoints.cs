@@ -20,20 +20,30 @@ public static class RhythmRankingEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api) => api.Read("/rhythm/ranking/info", EnvelopeOrder.CommonFirst, call =>
     {
+        // Each part is read by its page over the ranking index, so the cost does not grow with every account.
         long user = call.RequireSession().UserId;
         (SongCatalog.Song song, SongCatalog.Difficulty difficulty) = RhythmPlayEndpoints.RequireSong(call);
-        List<RhythmRecords.Ranked> all = RhythmRecords.Ranking(call.Connection, song.Id, difficulty.Type);
-        int own = all.FindIndex(r => r.UserId == user);
-        IEnumerable<RhythmRecords.Ranked> around = own < 0 ? [] : all.Skip(Math.Max(0, own - AroundRows)).Take((2 * AroundRows) + 1);
-        var circle = Friends.FriendIds(call.Connection, user).Append(user).ToHashSet();
-        IEnumerable<RhythmRecords.Ranked> friends = all.Where(r => circle.Contains(r.UserId)).Select((r, i) => r with { Place = i + 1 });
+        SqliteConnection c = call.Connection;
+        List<RhythmRecords.Ranked> top = RhythmRecords.Page(c, song.Id, difficulty.Type, TopRows, null, 1);
+        List<RhythmRecords.Ranked> around = [];
+        if (RhythmRecords.Own(c, song.Id, difficulty.Type, user) is { } own)
+        {
+            around.AddRange(RhythmRecords.Above(c, song.Id, difficulty.Type, own, AroundRows));
+            around.Add(own);
+            around.AddRange(RhythmRecords.Page(c, song.Id, difficulty.Type, (2 * AroundRows) + 1 - around.Count, own, own.Place + 1));
+        }
+
+        List<long> circle = [.. Friends.FriendIds(c, user).Append(user).Distinct()];
         return ApiResult.Ok(new JsonObject
         {
-            ["rankings"] = Rows(call.Connection, all.Take(TopRows)),
-            ["around_rankings"] = Rows(call.Connection, around),
-            ["friend_rankings"] = Rows(call.Connection, friends),
+            ["rankings"] = Rows(c, top),
+            ["around_rankings"] = Rows(c, around),
+            ["friend_rankings"] = Rows(c, RhythmRecords.Among(c, song.Id, difficulty.Type, circle)),
         });
-    });
+    }, new SemaphoreSlim(Lanes, Lanes));
+
+    /// <summary>Rankings built at once; the rest wait their turn, so a crowd of them leaves the other calls their threads.</summary>
+    public static int Lanes => Math.Max(1, Environment.ProcessorCount / 4);
 
     private static JsonArray Rows(SqliteConnection connection, IEnumerable<RhythmRecords.Ranked> rows) =>
         [.. rows.Select(r => (JsonNode)Row(connection, r))];

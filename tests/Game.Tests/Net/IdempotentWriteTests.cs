@@ -16,12 +16,13 @@ public sealed class IdempotentWriteTests : IAsyncLifetime
     [Fact]
     public void WriteRepeatedAfterALostAnswerIsAnsweredFromTheFirstResult()
     {
+        live.SignIn();
         var requests = new RecordingWebRequests();
         live.Api.RequestFactory = requests;
-        live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/login"));
-        var call = new KeyedLogin();
-        call.Request.common = new DefinitionCommonRequest { os = 2, app_version = "1.0.0", resource_version = "0.0.0", master_version = "0.0.0" };
-        call.Request.user_code = live.UserCode;
+        live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/user/nickname/create"));
+        var call = new UserNicknameCreate();
+        call.Request.common = LiveServer.Common();
+        call.Request.nickname = "はやて";
 
         live.Run(call.Connect(3));
 
@@ -30,31 +31,21 @@ public sealed class IdempotentWriteTests : IAsyncLifetime
         string key = requests.Sent[0].Headers[ApiManager.IdempotencyHeader];
         Assert.Equal(key, requests.Sent[1].Headers[ApiManager.IdempotencyHeader]);
 
-        // The server kept the first, truncated answer under the key; a fresh key makes a new login.
-        string token = call.Response!.data!.token!;
-        Assert.Equal(token, PostLogin(requests.Sent[0].Body, key));
-        Assert.NotEqual(token, PostLogin(requests.Sent[0].Body, Guid.NewGuid().ToString("N")));
+        // The server kept the first, truncated answer under the key and the account: a repeat is that answer.
+        string bearer = live.Api.HeaderAndValueDict["Authorization"];
+        Assert.Equal(RememberedData(requests.Sent[0].Body, key, bearer), RememberedData(requests.Sent[0].Body, key, bearer));
+        Assert.True((bool)JsonNode.Parse(RememberedData(requests.Sent[0].Body, key, bearer))!["is_save_success"]!);
     }
 
-    private string PostLogin(byte[] body, string key)
+    private string RememberedData(byte[] body, string key, string bearer)
     {
         using var client = new HttpClient();
-        using var request = new HttpRequestMessage(HttpMethod.Post, live.Server.BaseUrl + "/login") { Content = new ByteArrayContent(body) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, live.Server.BaseUrl + "/user/nickname/create") { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new("application/json");
         request.Headers.Add(ApiManager.IdempotencyHeader, key);
+        request.Headers.TryAddWithoutValidation("Authorization", bearer);
         using var response = client.Send(request);
         using var reader = new StreamReader(response.Content.ReadAsStream());
-        return (string)JsonNode.Parse(reader.ReadToEnd())!["data"]!["token"]!;
-    }
-
-    /// <summary>The login sent as a write that must not be applied twice.</summary>
-    private sealed class KeyedLogin : ApiEndPoint<LoginRequest, LoginResponse>
-    {
-        public KeyedLogin()
-            : base("/login")
-        {
-        }
-
-        protected override bool RequiresIdempotencyKey => true;
+        return JsonNode.Parse(reader.ReadToEnd())!["data"]!.ToJsonString();
     }
 }

@@ -57,6 +57,14 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
         Api.HeaderAndValueDict["Authorization"] = "Bearer " + login.Response!.data!.token;
     }
 
+    /// <summary>Checks in before a rhythm stage, as the game does before each stage and restart; the server then takes one result.</summary>
+    public void StartRhythmPlay()
+    {
+        var startup = new RhythmStartup();
+        startup.Request.common = Common();
+        Run(startup.Connect(3));
+    }
+
     /// <summary>Ends the engine and starts a new one on the same data folder, as a second launch of the app.</summary>
     public void Relaunch()
     {

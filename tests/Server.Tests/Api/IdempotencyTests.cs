@@ -11,7 +11,7 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     public IdempotencyTests(TestServer server) => this.server = server;
 
     [Fact]
-    public async Task Repeated_create_with_the_same_key_is_answered_once()
+    public async Task A_keyed_call_without_a_token_is_applied_once_and_its_answer_never_given_to_another_caller()
     {
         long before = CountUsers();
         string body = TestServer.Body("\"device\":\"PC-repeat\"");
@@ -19,22 +19,58 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
         (int s1, string first) = await server.PostAsync("/user/create", body, key: "k-create-1");
         (int s2, string second) = await server.PostAsync("/user/create", body, key: "k-create-1");
 
-        Assert.Equal((200, 200), (s1, s2));
-        Assert.Equal(first, second);
+        Assert.Equal((200, 409), (s1, s2));
+        Assert.Equal(ErrorCodes.IdempotencyNotReplayed, TestServer.ErrorCode(second));
+        Assert.DoesNotContain((string)JsonNode.Parse(first)!["data"]!["user_code"]!, second);
         Assert.Equal(before + 1, CountUsers());
     }
 
     [Fact]
     public async Task Concurrent_repeats_of_one_write_are_applied_once()
     {
-        long before = CountUsers();
-        string body = TestServer.Body("\"device\":\"PC-race\"");
+        string token = await server.LoginAsync();
+        string body = TestServer.Body("\"nickname\":\"れんしゅう\"");
 
         (int Status, string Text)[] answers = await Task.WhenAll(
-            Enumerable.Range(0, 8).Select(_ => server.PostAsync("/user/create", body, key: "k-race")));
+            Enumerable.Range(0, 8).Select(_ => server.PostAsync("/user/nickname/create", body, token, key: "k-race")));
+        (int Status, string Text)[] open = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => server.PostAsync("/user/create", TestServer.Body("\"device\":\"PC-race\""), key: "k-race-open")));
 
         Assert.All(answers, a => Assert.Equal((200, answers[0].Text), a));
-        Assert.Equal(before + 1, CountUsers());
+        Assert.Equal([200, 409, 409, 409, 409, 409, 409, 409], open.Select(a => a.Status).Order());
+    }
+
+    [Fact]
+    public async Task A_key_belongs_to_the_account_so_a_new_login_repeats_nothing()
+    {
+        string code = await server.CreateUserAsync();
+        async Task<string> Login() => (string)(await server.PostOkAsync("/login", TestServer.Body($"\"user_code\":\"{code}\"")))["data"]!["token"]!;
+        string first = await Login();
+        string other = await server.LoginAsync();
+
+        JsonObject applied = await server.PostOkAsync("/rhythm/startup", TestServer.Body(), first, key: "k-account");
+        string second = await Login();
+        JsonObject replayed = await server.PostOkAsync("/rhythm/startup", TestServer.Body(), second, key: "k-account");
+        JsonObject elsewhere = await server.PostOkAsync("/rhythm/startup", TestServer.Body(), other, key: "k-account");
+
+        Assert.Equal(applied["data"]!.ToJsonString(), replayed["data"]!.ToJsonString());
+        Assert.Equal(2L, Count("SELECT COUNT(*) FROM idempotent_writes WHERE idem_key = 'k-account'"));
+        Assert.True((bool)elsewhere["data"]!["is_update_success"]!);
+    }
+
+    [Fact]
+    public async Task An_account_keeps_only_its_newest_remembered_answers()
+    {
+        string token = await server.LoginAsync();
+        int extra = 20;
+
+        for (int i = 0; i < GameServer.Data.IdempotencyStore.MaxPerScope + extra; i++)
+        {
+            await server.PostOkAsync("/rhythm/startup", TestServer.Body(), token, key: "k-flood-" + i);
+        }
+
+        Assert.Equal((long)GameServer.Data.IdempotencyStore.MaxPerScope, Count("SELECT COUNT(*) FROM idempotent_writes WHERE idem_key LIKE 'k-flood-%'"));
+        Assert.Equal(0L, Count("SELECT COUNT(*) FROM idempotent_writes WHERE idem_key = 'k-flood-0'"));
     }
 
     [Fact]
@@ -78,11 +114,12 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
     [Fact]
     public async Task Replay_carries_the_current_common_block_and_the_first_data()
     {
-        string body = TestServer.Body("\"device\":\"PC-clock\"");
-        JsonObject first = await server.PostOkAsync("/user/create", body, key: "k-clock");
+        string token = await server.LoginAsync();
+        string body = TestServer.Body("\"nickname\":\"とけい\"");
+        JsonObject first = await server.PostOkAsync("/user/nickname/create", body, token, key: "k-clock");
 
         server.Clock.Advance(TimeSpan.FromMinutes(10));
-        JsonObject second = await server.PostOkAsync("/user/create", body, key: "k-clock");
+        JsonObject second = await server.PostOkAsync("/user/nickname/create", body, token, key: "k-clock");
 
         Assert.Equal(first["data"]!.ToJsonString(), second["data"]!.ToJsonString());
         Assert.Equal(server.Clock.GetUtcNow().ToUnixTimeSeconds(), (long)second["common"]!["server"]!);
@@ -120,11 +157,13 @@ public sealed class IdempotencyTests : IClassFixture<TestServer>
         Assert.Equal((400, ErrorCodes.LoginFailed, 200), (s2, TestServer.ErrorCode(text), s3));
     }
 
-    private long CountUsers()
+    private long CountUsers() => Count("SELECT COUNT(*) FROM users WHERE device <> 'fixture';");
+
+    private long Count(string sql)
     {
         using SqliteConnection c = server.Host.State.Database.Open();
         using SqliteCommand cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT COUNT(*) FROM users WHERE device <> 'fixture';";
+        cmd.CommandText = sql;
         return (long)cmd.ExecuteScalar()!;
     }
 }

@@ -23,14 +23,19 @@ public sealed class StartupFailureTests : IDisposable
         NewerSchema,
         CorruptDatabase,
         PortInUse,
+        JournalUnopenable,
+        DiskFull,
     }
 
     [Theory]
     [InlineData(Failure.NewerSchema, "newer")]
     [InlineData(Failure.CorruptDatabase, "damaged")]
     [InlineData(Failure.PortInUse, "in use")]
+    [InlineData(Failure.JournalUnopenable, "cannot be opened")]
+    [InlineData(Failure.DiskFull, "full")]
     public async Task Server_that_cannot_start_prints_one_clear_line_and_exits_with_an_error(Failure failure, string says)
     {
+        string data = folder;
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -48,13 +53,48 @@ public sealed class StartupFailureTests : IDisposable
         {
             File.WriteAllText(Path.Combine(folder, Database.FileName), string.Concat(Enumerable.Repeat("not a database ", 400)));
         }
-
-        if (failure != Failure.PortInUse)
+        else if (failure == Failure.JournalUnopenable)
         {
-            listener.Stop();
+            using (new Database(folder))
+            {
+            }
+
+            SqliteConnection.ClearAllPools();
+            File.Delete(Path.Combine(folder, Database.FileName + "-wal"));
+            Directory.CreateDirectory(Path.Combine(folder, Database.FileName + "-wal"));
+        }
+        else if (failure == Failure.DiskFull)
+        {
+            // A small file system that one file fills; mounting it needs root, which the other cases do not.
+            data = Path.Combine(folder, "full");
+            Directory.CreateDirectory(data);
+            if (!Mount(data))
+            {
+                return;
+            }
+
+            // Full up to one page: the key file fits, the database does not.
+            using FileStream fill = File.Create(Path.Combine(data, "filler"));
+            try
+            {
+                while (true)
+                {
+                    fill.Write(new byte[4096]);
+                    fill.Flush();
+                }
+            }
+            catch (IOException)
+            {
+            }
+
+            fill.SetLength(Math.Max(0, fill.Length - 4096));
         }
 
-        (int exit, string output, string errors) = await RunServerAsync("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", folder);
+        (int exit, string output, string errors) = await RunServerAsync("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", data);
+        if (failure == Failure.DiskFull)
+        {
+            Unmount(data);
+        }
 
         string[] lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(exit is not 0 and not 134, $"exit code {exit}");
@@ -62,6 +102,30 @@ public sealed class StartupFailureTests : IDisposable
         Assert.StartsWith("GameServer could not start: ", lines[0]);
         Assert.Contains(says, lines[0]);
         Assert.DoesNotContain("   at ", output + errors);
+    }
+
+    private static bool Mount(string path) => Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", path) == 0;
+
+    private static void Unmount(string path) => Run("umount", path);
+
+    private static int Run(string file, params string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        try
+        {
+            using Process process = Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
     }
 
     private static async Task<(int Exit, string Output, string Errors)> RunServerAsync(params string[] args)

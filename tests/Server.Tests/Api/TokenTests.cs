@@ -73,13 +73,15 @@ public sealed class TokenTests : IClassFixture<TestServer>
         string loginBody = TestServer.Body($"\"user_code\":\"{code}\"");
         var login = await server.PostOkAsync("/login", loginBody, key: "scan-login");
         string token = (string)login["data"]!["token"]!;
-        var replay = await server.PostOkAsync("/login", loginBody, key: "scan-login");
+        (int replayStatus, string replay) = await server.PostAsync("/login", loginBody, key: "scan-login");
 
         string db = server.Host.State.Database.FilePath;
         string all = string.Concat(new[] { db, db + "-wal", db + "-shm" }.Where(File.Exists)
             .Select(f => System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(f))));
 
-        Assert.Equal(token, (string)replay["data"]!["token"]!);
+        // A call without a token is never answered twice, so its token is not kept at all.
+        Assert.Equal(409, replayStatus);
+        Assert.DoesNotContain(token, replay);
         Assert.DoesNotContain(token, all);
         Assert.DoesNotContain(code, all);
     }

@@ -32,7 +32,7 @@ public sealed class DebugAccountEndpointTests(DebugAccountEndpointTests.DebugSer
         await p.OkAsync("/debug/user/exp/add", "\"exp\":200", Key());
         await p.OkAsync("/debug/user/created_at/update", null, Key());
         await p.OkAsync("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC02401\",\"proficiency_status\":2", Key());
-        (int limitStatus, _) = await p.PostAsync("/debug/character/pet/level/gradelimit", null, Key());
+        (int limitStatus, string limitText) = await p.PostAsync("/debug/character/pet/level/gradelimit", null, Key());
 
         Assert.Equal(500, await p.ItemAsync("32000003"));
         Assert.Equal(500, await p.ItemAsync("31300001"));
@@ -42,6 +42,7 @@ public sealed class DebugAccountEndpointTests(DebugAccountEndpointTests.DebugSer
         JsonObject grammar = (await p.OkAsync("/quest/info"))["curriculums"]!.AsArray().Single(c => (string)c!["mst_quest_curriculum_id"]! == "EC02401")!.AsObject();
         Assert.Equal(10, (int)grammar["proficiency_status_2"]!);
         Assert.Equal(200, limitStatus);
+        Assert.Equal(["common"], System.Text.Json.Nodes.JsonNode.Parse(limitText)!.AsObject().Select(kv => kv.Key));
         Assert.All((await p.OkAsync("/character/info"))["characters"]!.AsArray(), c => Assert.True((int)c!["level"]! > 1));
     }
 

@@ -21,7 +21,7 @@ public sealed class ProfileEndpointTests : IClassFixture<TestServer>
     {
         string token = await server.LoginAsync();
 
-        JsonObject nickname = await server.PostOkAsync("/user/nickname/create", TestServer.Body("\"nickname\":\"ゆき👩‍👩‍👧あいうえおかきくけ\""), token);
+        JsonObject nickname = await server.PostOkAsync("/user/nickname/create", TestServer.Body("\"nickname\":\"ゆき👩あいうえおかき\\u304f\\u3099\""), token);
         JsonObject birthday = await server.PostOkAsync("/user/birthday/create", TestServer.Body("\"birthday\":\"2016-02-29\""), token);
         JsonObject device = await server.PostOkAsync("/user/devicetoken/update", TestServer.Body("\"device_token\":\"{\\\"apple\\\":\\\"\\\",\\\"gcm\\\":\\\"abc:1-_\\\"}\""), token);
         JsonObject info = await server.PostOkAsync("/user/info", TestServer.Body(), token);
@@ -30,7 +30,8 @@ public sealed class ProfileEndpointTests : IClassFixture<TestServer>
         Assert.True((bool)birthday["data"]!["is_save_success"]!);
         Assert.True((bool)device["data"]!["is_update_success"]!);
         JsonNode user = info["data"]!["user"]!;
-        Assert.Equal("ゆき👩‍👩‍👧あいうえおかきくけ", (string)user["nickname"]!);
+        // Twelve code points once the voiced mark is composed; the emoji is one.
+        Assert.Equal("ゆき👩あいうえおかきぐ", (string)user["nickname"]!);
         Assert.Equal("2016-02-29", (string)user["birthday"]!);
         Assert.Equal("{\"apple\":\"\",\"gcm\":\"abc:1-_\"}", StoredDeviceToken((string)user["id"]!));
     }
@@ -51,6 +52,12 @@ public sealed class ProfileEndpointTests : IClassFixture<TestServer>
     [InlineData("/user/nickname/create", "\"nickname\":\"   \"")]
     [InlineData("/user/nickname/create", "\"nickname\":\"あいうえおかきくけこさしす\"")]
     [InlineData("/user/nickname/create", "\"nickname\":\"a\\nb\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"\\u202Eolleh\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"a\\u200Bb\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"a\\u2066b\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"x\\u0301\\u0302\\u0303\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"\\u0301a\"")]
+    [InlineData("/user/nickname/create", "\"nickname\":\"ゆき👩‍👩‍👧あいうえおかきくけ\"")]
     [InlineData("/user/nickname/create", "\"nickname\":7")]
     [InlineData("/user/nickname/create", "\"nickname\":null")]
     [InlineData("/user/nickname/create", "\"nickname\":[\"yuki\"]")]

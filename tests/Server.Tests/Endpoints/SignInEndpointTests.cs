@@ -100,35 +100,141 @@ public sealed class SignInEndpointTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_member_service_checks_the_password_and_unlocks_the_member_id_for_ten_minutes()
+    public async Task The_member_service_checks_the_password_and_answers_a_one_time_id_for_ten_minutes()
     {
         string token = await server.LoginAsync();
-        (int neverStatus, string never) = await server.PostAsync("/user/corvane/link", SignInServer.Member(SignInServer.MemberId), token);
         (_, JsonObject wrong) = await server.MemberLoginAsync(password: "wrong");
         (_, JsonObject unknown) = await server.MemberLoginAsync(number: "999");
         (int okStatus, JsonObject ok) = await server.MemberLoginAsync();
+        long grant = long.Parse((string)ok["loginid"]!, System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal((400, "20014"), (neverStatus, Code(never)));
-        Assert.Equal("AUTH1001", (string)wrong["resultcode"]!);
-        Assert.Equal("", (string)wrong["loginid"]!);
+        Assert.Equal(("AUTH1001", ""), ((string)wrong["resultcode"]!, (string)wrong["loginid"]!));
         Assert.Equal("AUTH1001", (string)unknown["resultcode"]!);
-        Assert.Equal((200, "AUTH0000", "5000000001"), (okStatus, (string)ok["resultcode"]!, (string)ok["loginid"]!));
+        Assert.Equal((200, "AUTH0000"), (okStatus, (string)ok["resultcode"]!));
+        Assert.Equal((string)ok["loginid"]!, (string)ok["userid"]!);
+        Assert.NotEqual(SignInServer.MemberId, grant);
 
-        JsonObject link = await server.PostOkAsync("/user/corvane/link", SignInServer.Member(SignInServer.MemberId), token);
-        JsonObject info = await server.PostOkAsync("/takeover/corvane/info", SignInServer.Member(SignInServer.MemberId));
+        // The member's own id opens nothing; the answered id links once.
+        (int bare, string bareText) = await server.PostAsync("/user/corvane/link", SignInServer.Member(SignInServer.MemberId), token);
+        JsonObject link = await server.PostOkAsync("/user/corvane/link", SignInServer.Member(grant), token);
+        (int again, string againText) = await server.PostAsync("/takeover/corvane/info", SignInServer.Member(grant));
+        Assert.Equal((400, "20014"), (bare, Code(bareText)));
+        Assert.Equal((400, "20014"), (again, Code(againText)));
         Assert.Matches("^[0-9a-f]{64}$", (string)link["data"]!["hashed_member_id"]!);
+
+        // A new login finds the account and takes it over once; the old device's token ends.
+        long second = await server.MemberGrantAsync();
+        JsonObject info = await server.PostOkAsync("/takeover/corvane/info", SignInServer.Member(second));
         Assert.Equal(link["data"]!["hashed_member_id"]!.ToString(), info["data"]!["user"]!["vq_member_id_hash"]!.ToString());
-
-        server.Clock.Advance(TimeSpan.FromMinutes(11));
-        (int late, string lateText) = await server.PostAsync("/takeover/corvane/certify", SignInServer.Member(SignInServer.MemberId, "\"device\":\"PC\""));
-        Assert.Equal((400, "20014"), (late, Code(lateText)));
-
-        await server.MemberLoginAsync();
-        JsonObject certify = await server.PostOkAsync("/takeover/corvane/certify", SignInServer.Member(SignInServer.MemberId, "\"device\":\"PC\""));
+        JsonObject certify = await server.PostOkAsync("/takeover/corvane/certify", SignInServer.Member(second, "\"device\":\"PC\""));
+        (int replay, string replayText) = await server.PostAsync("/takeover/corvane/certify", SignInServer.Member(second, "\"device\":\"PC2\""));
         Assert.True((bool)certify["data"]!["social_accounts"]!["is_vq_linked"]!);
+        Assert.Equal((400, "20014"), (replay, Code(replayText)));
+        Assert.Equal(401, (await server.PostAsync("/user/info", TestServerBody(), token)).Status);
+
+        long late = await server.MemberGrantAsync();
+        server.Clock.Advance(TimeSpan.FromMinutes(11));
+        (int lateStatus, string lateText) = await server.PostAsync("/takeover/corvane/certify", SignInServer.Member(late, "\"device\":\"PC\""));
+        Assert.Equal((400, "20014"), (lateStatus, Code(lateText)));
+        await server.Host.SweepAsync();
+        Assert.Equal("", StoredText("member_grants"));
         Assert.DoesNotContain(SignInServer.Password, StoredText());
-        // The member service keeps the member id it answers with; the game's tables keep only its hash.
-        Assert.DoesNotContain("5000000001", StoredText("users", "user_links", "member_logins"));
+        Assert.DoesNotContain("5000000001", StoredText("users", "user_links"));
+    }
+
+    [Fact]
+    public async Task Member_ids_answered_by_logins_cannot_be_guessed_from_each_other()
+    {
+        var grants = new List<long>();
+        for (int i = 0; i < 4; i++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(20));
+            grants.Add(await server.MemberGrantAsync());
+        }
+
+        Assert.Equal(4, grants.Distinct().Count());
+        Assert.All(grants, g => Assert.True(g > 1L << 40, $"{g} is small enough to count up to"));
+        Assert.DoesNotContain(grants.Zip(grants.Skip(1)), p => Math.Abs(p.Second - p.First) < 1_000_000);
+    }
+
+    [Fact]
+    public async Task Member_login_attempts_are_limited_per_member_number_and_per_client()
+    {
+        var codes = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            codes.Add((string)(await server.MemberLoginAsync(password: "guess-" + i)).Answer["resultcode"]!);
+        }
+
+        string rightButLimited = (string)(await server.MemberLoginAsync()).Answer["resultcode"]!;
+        server.Clock.Advance(TimeSpan.FromSeconds(13));
+        string rightLater = (string)(await server.MemberLoginAsync()).Answer["resultcode"]!;
+        Assert.Equal([.. Enumerable.Repeat("AUTH1001", 5), "AUTH1003"], codes);
+        Assert.Equal(("AUTH1003", "AUTH0000"), (rightButLimited, rightLater));
+
+        // Many numbers from one client run into the client's own bucket.
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var spread = new List<string>();
+        for (int i = 0; i < 22; i++)
+        {
+            spread.Add((string)(await server.MemberLoginAsync(number: "4" + i.ToString("D7", System.Globalization.CultureInfo.InvariantCulture))).Answer["resultcode"]!);
+        }
+
+        Assert.Equal("AUTH1003", spread[^1]);
+        Assert.True(spread.Count(c => c == "AUTH1001") <= 20);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(SignInServer.AppId, "")]
+    [InlineData("", SignInServer.ServiceCode)]
+    public async Task Without_an_app_id_and_a_service_code_the_member_login_is_not_served(string appId, string serviceCode)
+    {
+        var log = new List<string>();
+        GameServer.GameServerOptions options = GameServer.GameServerOptions.ForTests();
+        options.SignIn.MemberAppId = appId;
+        options.SignIn.MemberServiceCode = serviceCode;
+        options.SignIn.AddMember(SignInServer.MemberNumber, SignInServer.MemberId, SignInServer.Password);
+        options.RequestLog = line => { lock (log) { log.Add(line); } };
+        await using GameServer.GameServerHost host = await GameServer.GameServerHost.StartAsync(options);
+        using var form = new FormUrlEncodedContent([new("user_name", SignInServer.MemberNumber), new("user_password", SignInServer.Password), new("app_id", appId), new("service_code", serviceCode)]);
+
+        using var response = await server.Client.PostAsync(host.BaseUrl + "/member/login", form);
+
+        Assert.Equal(404, (int)response.StatusCode);
+        Assert.Contains(log, l => l.Contains("member login is off", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "expired", "made up"];
+
+    [Theory]
+    [MemberData(nameof(FlowMisuses))]
+    public async Task An_id_token_is_minted_only_inside_a_flow_the_picker_started(string how)
+    {
+        string flow = await server.StartFlowAsync();
+        if (how == "spent")
+        {
+            await server.TokenAsync(flow, "first");
+        }
+        else if (how == "expired")
+        {
+            server.Clock.Advance(TimeSpan.FromMinutes(6));
+        }
+
+        (int status, JsonObject answer) = how switch
+        {
+            "none" => await server.TokenAsync(null, "victim"),
+            "other provider" => await server.TokenAsync(flow, "victim", provider: "apple"),
+            "other audience" => await server.TokenAsync(flow, "victim", audience: "someone-else"),
+            "made up" => await server.TokenAsync("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "victim"),
+            _ => await server.TokenAsync(flow, "victim"),
+        };
+
+        Assert.InRange(status, 400, 403);
+        Assert.Null(answer["id_token"]);
+        (int ok, JsonObject minted) = await server.TokenAsync(await server.StartFlowAsync(), "victim");
+        Assert.Equal(200, ok);
+        Assert.NotNull(minted["id_token"]);
     }
 
     public static TheoryData<string> BadForms() =>
@@ -203,7 +309,7 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         using var connection = new SqliteConnection("Data Source=" + file + ";Mode=ReadOnly;Pooling=False");
         connection.Open();
         var text = new StringBuilder();
-        foreach (string table in tables.Length > 0 ? tables : ["users", "user_links", "members", "member_logins", "spent_id_tokens"])
+        foreach (string table in tables.Length > 0 ? tables : ["users", "user_links", "members", "member_grants", "spent_id_tokens"])
         {
             using SqliteCommand command = connection.CreateCommand();
             command.CommandText = "SELECT * FROM " + table;

@@ -12,26 +12,56 @@ public sealed class SignInServer : TestServer
     public const long MemberId = 5_000_000_001;
     public const string Password = "pass-word-1";
     public const string Audience = "tovi-dev-web.apps.example.com";
+    public const string AppId = "0123456789abcdef0123456789abcdef";
+    public const string ServiceCode = "standin";
 
     protected override void Configure(GameServerOptions options)
     {
-        options.SignIn.MemberAppId = "";
-        options.SignIn.MemberServiceCode = "";
+        options.SignIn.MemberAppId = AppId;
+        options.SignIn.MemberServiceCode = ServiceCode;
         options.SignIn.AddMember(MemberNumber, MemberId, Password);
     }
 
     public async Task<string> IdTokenAsync(string subject, string provider = "google", string audience = Audience)
     {
-        var body = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience }.ToJsonString();
-        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/token", new StringContent(body, Encoding.UTF8, "application/json"));
-        return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["id_token"]!;
+        string flow = await StartFlowAsync(provider, audience);
+        (_, JsonObject answer) = await TokenAsync(flow, subject, provider, audience);
+        return (string)answer["id_token"]!;
+    }
+
+    /// <summary>Starts a sign-in flow, as the desktop picker does.</summary>
+    public async Task<string> StartFlowAsync(string provider = "google", string audience = Audience)
+    {
+        var body = new JsonObject { ["provider"] = provider, ["audience"] = audience }.ToJsonString();
+        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/start", new StringContent(body, Encoding.UTF8, "application/json"));
+        return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["flow"]!;
+    }
+
+    public async Task<(int Status, JsonObject Answer)> TokenAsync(string? flow, string subject, string provider = "google", string audience = Audience)
+    {
+        var fields = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience };
+        if (flow is not null)
+        {
+            fields["flow"] = flow;
+        }
+
+        using var response = await Client.PostAsync(Host.BaseUrl + "/signin/token", new StringContent(fields.ToJsonString(), Encoding.UTF8, "application/json"));
+        return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
     }
 
     public async Task<(int Status, JsonObject Answer)> MemberLoginAsync(string number = MemberNumber, string password = Password)
     {
-        using var form = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", ""), new("service_code", "")]);
+        using var form = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", AppId), new("service_code", ServiceCode)]);
         using var response = await Client.PostAsync(Host.BaseUrl + "/member/login", form);
         return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
+    }
+
+    /// <summary>The one-time member id a successful member login answers.</summary>
+    public async Task<long> MemberGrantAsync()
+    {
+        (int status, JsonObject answer) = await MemberLoginAsync();
+        Assert.Equal((200, "AUTH0000"), (status, (string?)answer["resultcode"]));
+        return long.Parse((string)answer["loginid"]!, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static string Social(string token, int type = 2, string? extra = null) =>

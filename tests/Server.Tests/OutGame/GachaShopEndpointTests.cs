@@ -56,6 +56,17 @@ public sealed class GachaShopEndpointTests(OutGameServer server) : IClassFixture
     }
 
     [Fact]
+    public async Task Every_shop_time_fits_the_wires_32_bit_field()
+    {
+        Player p = await server.NewPlayerAsync();
+
+        JsonArray shops = (await p.OkAsync("/shop/list"))["shops"]!.AsArray();
+
+        Assert.Contains(shops, s => (long)s!["end_on"]! == int.MaxValue);
+        Assert.All(shops, s => Assert.InRange((long)s!["end_on"]!, 0L, int.MaxValue));
+    }
+
+    [Fact]
     public async Task Goods_over_the_holding_limit_go_to_the_present_box()
     {
         Player p = await server.NewPlayerAsync();

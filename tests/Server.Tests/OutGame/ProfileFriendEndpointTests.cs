@@ -26,6 +26,7 @@ public sealed class ProfileFriendEndpointTests(OutGameServer server) : IClassFix
     [Theory]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"あいうえおかきくけこさ\",\"mst_one_word_comment_id\":null", OutGameErrors.TextRejected)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"7000002\",\"eiken\":0,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
+    [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"\\u202Ea\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":9,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":-1,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":1,\"nickname\":\"a\",\"mst_one_word_comment_id\":\"x\"", ErrorCodes.InvalidField)]
@@ -120,6 +121,37 @@ public sealed class ProfileFriendEndpointTests(OutGameServer server) : IClassFix
 
         Assert.Equal((400, OutGameErrors.OwnFriendsFull), (s1, Api.TestServer.ErrorCode(t1)));
         Assert.Equal((400, OutGameErrors.OtherFriendsFull), (s2, Api.TestServer.ErrorCode(t2)));
+    }
+
+    [Fact]
+    public async Task The_built_in_players_request_can_be_approved_however_many_players_they_befriended()
+    {
+        Player p = await Named("ななみ");
+        string sender = (string)(await p.OkAsync("/friend/list"))["friend_approval_pending_list"]![0]!["user_id"]!;
+        server.Sql($"INSERT INTO friends (user_id, friend_id, created_at) SELECT s.id, u.id, 0 FROM users s, users u WHERE s.public_id = '{sender}' AND u.id <> s.id AND u.device <> 'fixture' AND u.id NOT IN (SELECT friend_id FROM friends WHERE user_id = s.id) LIMIT {Friends.Limit}");
+
+        JsonObject approved = await p.OkAsync("/friend/apply/approve", $"\"user_id\":\"{sender}\"");
+
+        Assert.Contains(approved["friends"]!.AsArray(), f => (string)f!["user_id"]! == sender);
+        Assert.Equal(3, approved["friends"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public async Task Waiting_requests_for_one_player_are_capped()
+    {
+        Player target = await Named("まと");
+        int waiting = (await target.OkAsync("/friend/list"))["friend_approval_pending_list"]!.AsArray().Count;
+        for (int i = waiting; i < Friends.WaitingLimit; i++)
+        {
+            server.Sql($"INSERT INTO users (public_id, user_code_hash, device, nickname, takeover_id, created_at) VALUES ('w{target.Id}-{i}', 'hw{target.Id}-{i}', 'PC', 'w{i}', 't', 0)");
+            target.Set($"INSERT INTO friend_requests (from_id, to_id, created_at) SELECT id, $me, 0 FROM users WHERE public_id = 'w{target.Id}-{i}'");
+        }
+
+        Player late = await Named("おそい");
+        (int status, string text) = await late.PostAsync("/friend/apply", $"\"user_id\":\"{target.PublicId}\"");
+
+        Assert.Equal((400, OutGameErrors.OtherRequestsFull), (status, Api.TestServer.ErrorCode(text)));
+        Assert.Equal(Friends.WaitingLimit, (await target.OkAsync("/friend/list"))["friend_approval_pending_list"]!.AsArray().Count);
     }
 
     private void FillFriends(Player p)

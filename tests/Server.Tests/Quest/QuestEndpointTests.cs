@@ -97,8 +97,20 @@ public sealed class QuestEndpointTests(OutGameServer server) : IClassFixture<Out
     }
 
     // Path, body fields, expected code.
+    // The ten questions of a normal run of Word5, all answered right, then the given extra answers.
+    private static string Run(params string[] extra) =>
+        string.Join(",", Enumerable.Range(1, 10).Select(i => Answer($"EC01501Q{i:D2}", i > 1)).Concat(extra));
+
     public static TheoryData<string, string, string> Refused() => new()
     {
+        { "/quest/result/update", Result(Word5, "", 0, 2), QuestErrors.ImpossibleResult },
+        { "/quest/custom/result/update", Result(Word5, "", 0, 4, custom: true), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, string.Join(",", Enumerable.Range(1, 9).Select(i => Answer($"EC01501Q{i:D2}", true))), 90_000, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(), 90_000, 2), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(), 60_000, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q02", true, retake: true)), 90_000, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q01", true, retake: true), Answer("EC01501Q01", true, retake: true)), 90_000, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Answer("EC01501Q01", false, retake: true) + "," + Run(), 90_000, 4), QuestErrors.ImpossibleResult },
         { "/quest/issue/info", "\"mst_quest_curriculum_id\":\"../EC01501\"", QuestErrors.UnknownCurriculum },
         { "/quest/detail/info", "\"mst_quest_curriculum_id\":null", ErrorCodes.InvalidField },
         { "/quest/custom/info", "\"mst_quest_curriculum_id\":\"EC01501\",\"questions\":[{\"mst_quest_lesson_id\":\"EC02301L01\"}]", QuestErrors.UnknownQuestion },

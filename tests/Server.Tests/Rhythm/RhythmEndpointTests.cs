@@ -14,6 +14,13 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
 
     private static string Key() => Guid.NewGuid().ToString("N");
 
+    // A result as the game sends it: the check-in before the stage, then the result.
+    private static async Task<JsonObject> PlayedAsync(Player p, string fields, string key)
+    {
+        await p.OkAsync("/rhythm/startup", null, Key());
+        return await p.OkAsync("/rhythm/result/update", fields, key);
+    }
+
     // Request fields and the refusal code of results that must not be recorded.
     public static TheoryData<string, string> Refused() => new()
     {
@@ -33,6 +40,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     public async Task Impossible_or_unknown_results_are_refused_and_change_nothing(string fields, string code)
     {
         Player p = await server.NewPlayerAsync();
+        await p.OkAsync("/rhythm/startup", null, Key());
         string before = await p.StateAsync();
 
         (int status, string text) = await p.PostAsync("/rhythm/result/update", fields, Key());
@@ -47,9 +55,9 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     {
         Player p = await server.NewPlayerAsync();
 
-        JsonObject first = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 40_000, 12, 3, 2, 2, 10, 2), Key());
-        JsonObject second = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 1_000_000, 15, 4, 0, 0, 19, 4), Key());
-        JsonObject third = await p.OkAsync("/rhythm/result/update", Play("21001", "EASY", 10_000, 4, 4, 0, 11, 3, 1), Key());
+        JsonObject first = await PlayedAsync(p, Play("21001", "EASY", 40_000, 12, 3, 2, 2, 10, 2), Key());
+        JsonObject second = await PlayedAsync(p, Play("21001", "EASY", 1_000_000, 15, 4, 0, 0, 19, 4), Key());
+        JsonObject third = await PlayedAsync(p, Play("21001", "EASY", 10_000, 4, 4, 0, 11, 3, 1), Key());
         JsonObject easy = (await p.OkAsync("/rhythm/detail"))["rhythms"]![0]!["difficulty_details"]![0]!.AsObject();
 
         Assert.Equal((0, 40_000, 1_000_000), ((int)first["high_score"]!, (int)second["high_score"]!, (int)third["high_score"]!));
@@ -67,8 +75,8 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         int bottles = await p.ItemAsync("31300001");
 
         // HARD: 50 experience, 200 coins, bottles and a star; the excellent bonus adds a ticket. Rank 2 starts at 60.
-        JsonObject one = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 1_100_000, 91, 0, 0, 0, 91, 5, excellent: true), Key());
-        JsonObject two = await p.OkAsync("/rhythm/result/update", Play("21001", "HARD", 10, 1, 0, 0, 90, 1, 1), Key());
+        JsonObject one = await PlayedAsync(p, Play("21001", "HARD", 1_100_000, 91, 0, 0, 0, 91, 5, excellent: true), Key());
+        JsonObject two = await PlayedAsync(p, Play("21001", "HARD", 10, 1, 0, 0, 90, 1, 1), Key());
 
         Assert.Equal((1, 1, 0, 50, 0, 60, 200), ((int)one["user_rank_before"]!, (int)one["user_rank_after"]!, (int)one["experience"]!, (int)one["acquired_experience"]!,
             (int)one["before_play_previous_rank_up_experience"]!, (int)one["before_play_next_rank_up_experience"]!, (int)one["acquired_coin"]!));
@@ -82,6 +90,25 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     }
 
     [Fact]
+    public async Task A_result_pays_only_for_a_play_that_startup_opened_and_closes_it()
+    {
+        Player p = await server.NewPlayerAsync();
+        string fields = Play("21002", "NORMAL", 900_000, 60, 4, 0, 0, 64, 4);
+        string before = await p.StateAsync();
+
+        (int never, string neverText) = await p.PostAsync("/rhythm/result/update", fields, Key());
+        Assert.Equal((400, RhythmErrors.NoOpenPlay), (never, Api.TestServer.ErrorCode(neverText)));
+        Assert.Equal(before, await p.StateAsync());
+
+        // A restart checks in again: still one play, so one result.
+        await p.OkAsync("/rhythm/startup", null, Key());
+        await PlayedAsync(p, fields, Key());
+        (int second, string secondText) = await p.PostAsync("/rhythm/result/update", fields, Key());
+        Assert.Equal((400, RhythmErrors.NoOpenPlay), (second, Api.TestServer.ErrorCode(secondText)));
+        Assert.Equal(1, (int)(await p.OkAsync("/rhythm/detail"))["rhythms"]![1]!["difficulty_details"]![1]!["clear_number"]!);
+    }
+
+    [Fact]
     public async Task A_retried_result_with_its_key_is_recorded_once()
     {
         Player p = await server.NewPlayerAsync();
@@ -89,7 +116,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         string fields = Play("21002", "NORMAL", 900_000, 56, 4, 0, 0, 60, 4);
 
         (int coin, _, _) = await p.BalancesAsync();
-        JsonObject first = await p.OkAsync("/rhythm/result/update", fields, key);
+        JsonObject first = await PlayedAsync(p, fields, key);
         JsonObject again = await p.OkAsync("/rhythm/result/update", fields, key);
         JsonObject normal = (await p.OkAsync("/rhythm/detail"))["rhythms"]![1]!["difficulty_details"]![1]!.AsObject();
 
@@ -149,7 +176,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         foreach ((Player who, int score) in plays)
         {
             who.Set($"UPDATE users SET nickname = 'p{score / 100_000}' WHERE id = $me");
-            await who.OkAsync("/rhythm/result/update", Play("21003", "EASY", score, 33, 0, 0, 2, 20, 2), Key());
+            await PlayedAsync(who, Play("21003", "EASY", score, 33, 0, 0, 2, 20, 2), Key());
         }
 
         me.Set($"INSERT INTO friends (user_id, friend_id, created_at) VALUES ($me, {c.Id}, 0)");
@@ -161,6 +188,43 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         Assert.Contains(data["around_rankings"]!.AsArray(), r => (string)r!["user_id"]! == me.PublicId && (int)r["rank_number"]! == 2);
         Assert.Equal("1:p8:800000,2:p6:600000", Rows("friend_rankings"));
         Assert.Equal(7, data["rankings"]![0]!.AsObject().Count);
+    }
+
+    [Fact]
+    public async Task Ranking_pages_agree_with_the_full_order_with_ties_and_a_suspended_player()
+    {
+        var players = new List<Player>();
+        for (int i = 0; i < 24; i++)
+        {
+            players.Add(await server.NewPlayerAsync());
+        }
+
+        // Scores with ties broken by time, then by account; one suspended player ranks nowhere.
+        var rows = players.Select((p, i) => (Player: p, Score: 1000 * (i % 7 == 3 ? 5 : 30 - i), At: 100 + (i % 4))).ToList();
+        foreach ((Player p, int score, int at) in rows)
+        {
+            p.Set($"INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) VALUES ($me, '21002', 'HARD', {score}, 1, 1, 2, {at})");
+        }
+
+        rows[1].Player.Set("UPDATE users SET is_suspended = 1 WHERE id = $me");
+        var expected = rows.Where(r => r.Player != rows[1].Player).OrderByDescending(r => r.Score).ThenBy(r => r.At).ThenBy(r => r.Player.Id).Select(r => r.Player.PublicId).ToList();
+        Player me = rows.Single(r => r.Player.PublicId == expected[12]).Player;
+
+        JsonObject data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
+        (int Place, string Id)[] Read(string tab) => [.. data[tab]!.AsArray().Select(r => ((int)r!["rank_number"]!, (string)r["user_id"]!))];
+
+        Assert.Equal(expected.Select((id, i) => (i + 1, id)), Read("rankings"));
+        Assert.Equal(expected.Skip(7).Take(11).Select((id, i) => (i + 8, id)), Read("around_rankings"));
+        Assert.Equal([(1, me.PublicId)], Read("friend_rankings"));
+        Assert.DoesNotContain(Read("rankings"), r => r.Id == rows[1].Player.PublicId);
+
+        // A player from behind overtakes everyone; a deleted account leaves the ranking.
+        Player riser = rows.Single(r => r.Player.PublicId == expected[20]).Player;
+        riser.Set("UPDATE rhythm_records SET high_score = 90000 WHERE user_id = $me AND mst_rhythm_id = '21002'");
+        server.Sql($"DELETE FROM users WHERE public_id = '{expected[0]}'");
+        data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
+        Assert.Equal((13, me.PublicId), Read("around_rankings").Single(r => r.Id == me.PublicId));
+        Assert.Equal((1, riser.PublicId), Read("rankings")[0]);
     }
 
     [Theory]

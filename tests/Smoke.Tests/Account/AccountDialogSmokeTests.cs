@@ -119,6 +119,15 @@ public sealed class AccountDialogSmokeTests
         File.Delete(path);
         GameServerOptions options = GameServerOptions.ForTests();
         options.SignIn.AddMember(MemberNumber, 7_000_000_001, MemberPassword);
+
+        // The member service is served only with an app id and a service code; the build's row may leave them empty.
+        EnvironmentSettings row = GlobalVariables.Environment.EnvironmentSettingsDict[GlobalEnums.Environment.Development];
+        if (row.VQLoginAPIAppId.Length == 0 || row.VQLoginAPIServiceCode.Length == 0)
+        {
+            row.VQLoginAPIAppId = "0123456789abcdef0123456789abcdef";
+            row.VQLoginAPIServiceCode = "standin";
+        }
+
         options.SignIn.MemberAppId = GlobalVariables.Environment.EnvironmentSettingsDict[GlobalEnums.Environment.Development].VQLoginAPIAppId;
         options.SignIn.MemberServiceCode = GlobalVariables.Environment.EnvironmentSettingsDict[GlobalEnums.Environment.Development].VQLoginAPIServiceCode;
         using GameServerHost server = GameServerHost.Start(options);

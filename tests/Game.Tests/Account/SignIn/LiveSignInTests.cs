@@ -21,15 +21,28 @@ public sealed class LiveSignInTests : IAsyncLifetime
     private readonly List<(bool, bool)> reports = [];
     private PlatformSettings? platform;
     private SignInScene scene = null!;
+    private readonly List<(EnvironmentSettings Row, string AppId, string ServiceCode)> restoreRows = [];
+    private readonly GlobalEnums.Environment oldEnvironment;
     private PlayerAuthentication auth = null!;
 
     public LiveSignInTests()
     {
+        // The member service is served only with an app id and a service code; the build's rows may leave them
+        // empty, and the dialog reads them from the current environment's row.
+        oldEnvironment = GlobalVariables.CurrentEnvironment;
+        GlobalVariables.CurrentEnvironment = GlobalEnums.Environment.Development;
+        foreach (EnvironmentSettings row in GlobalVariables.Environment.EnvironmentSettingsDict.Values)
+        {
+            restoreRows.Add((row, row.VQLoginAPIAppId, row.VQLoginAPIServiceCode));
+            row.VQLoginAPIAppId = "0123456789abcdef0123456789abcdef";
+            row.VQLoginAPIServiceCode = "standin";
+        }
+
         live = new LiveServer(configure: o =>
         {
             o.Clock = clock;
-            o.SignIn.MemberAppId = GlobalVariables.Environment.Current?.VQLoginAPIAppId ?? "";
-            o.SignIn.MemberServiceCode = GlobalVariables.Environment.Current?.VQLoginAPIServiceCode ?? "";
+            o.SignIn.MemberAppId = "0123456789abcdef0123456789abcdef";
+            o.SignIn.MemberServiceCode = "standin";
             o.SignIn.Audience = GlobalVariables.Environment.Current?.GoogleSignInWebClientId ?? "";
             o.SignIn.AddMember(Number, MemberId, Password);
         });
@@ -52,6 +65,13 @@ public sealed class LiveSignInTests : IAsyncLifetime
     {
         PlatformSettings.Current = platform!;
         UserSessionData.Reset();
+        foreach ((EnvironmentSettings row, string appId, string serviceCode) in restoreRows)
+        {
+            (row.VQLoginAPIAppId, row.VQLoginAPIServiceCode) = (appId, serviceCode);
+        }
+
+        GlobalVariables.CurrentEnvironment = oldEnvironment;
+
         await live.DisposeAsync();
     }
 
@@ -94,7 +114,10 @@ public sealed class LiveSignInTests : IAsyncLifetime
         Drive(true, true);
         Assert.Equal(["member login", "ログイン完了"], scene.Dialogs);
         Assert.Equal([(true, false)], reports);
-        Assert.Equal((true, MemberId), (UserSessionData.ConnectedToVQ, UserSessionData.LastVQMemberID));
+        // The member service answers a one-time id in place of the member's own.
+        long firstGrant = UserSessionData.LastVQMemberID;
+        Assert.True(UserSessionData.ConnectedToVQ);
+        Assert.NotEqual(MemberId, firstGrant);
 
         ClearEverythingAfterUserAccountDeletion();
         scene.OAuth.PlayerCorvaneLogin.CorvaneLogin(null, true, Report);
@@ -102,7 +125,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
 
         Assert.Equal([(true, false), (true, true)], reports);
         Assert.Equal(firstId, UserSessionData.UserId);
-        Assert.Equal(MemberId, UserSessionData.LastVQMemberID);
+        Assert.NotEqual(firstGrant, UserSessionData.LastVQMemberID);
         live.Run(auth.CreateUserOrLogin(null, null));
         Assert.Equal(LoginType.UserCode, UserSessionData.LoginType);
         Engine.Core.Log.MessageLogged -= Record;

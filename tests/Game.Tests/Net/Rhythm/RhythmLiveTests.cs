@@ -39,6 +39,7 @@ public sealed class RhythmLiveTests : IAsyncLifetime
 
     private RhythmResultUpdate Post(int score, int perfect, int miss, int status)
     {
+        live.StartRhythmPlay();
         var call = new RhythmResultUpdate();
         call.Request = new RhythmResultUpdateRequest
         {

@@ -39,6 +39,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == musicId);
         var chart = song.difficulty_details![(int)difficulty - 1];
         InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
+        live.StartRhythmPlay();
 
         using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, difficulty));
         var fight = new List<string>();
@@ -143,6 +144,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             clear_status = 1,
         };
         var answers = new List<RhythmResultUpdateResponse?>();
+        live.StartRhythmPlay();
         live.Run(sender.Send(request, (_, r) => answers.Add(r)));
         live.Run(sender.Send(request, (_, r) => answers.Add(r)));
         var other = new RhythmResultUpdateRequest
@@ -155,6 +157,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
             combo_number = 19,
             clear_status = 1,
         };
+        live.StartRhythmPlay();
         live.Run(sender.Send(other, (_, r) => answers.Add(r)));
 
         // A repeat gets the first answer (high score before it: 0); a new play sees the first one's score.
