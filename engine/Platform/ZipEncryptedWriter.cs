@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -20,7 +21,7 @@ internal static class ZipEncryptedWriter
         var record = new byte[46];
         foreach (var (name, data, modified) in entries)
         {
-            var crc = ZipCrc32.Append(0, data);
+            var crc = Crc32.HashToUInt32(data);
             var deflated = Deflate(data);
             var method = (ushort)(deflated.Length < data.Length ? 8 : 0);
             var body = method == 8 ? deflated : data;

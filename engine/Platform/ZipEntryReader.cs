@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Engine.Platform;
@@ -80,23 +81,28 @@ internal sealed class ZipEntryReader
         }
     }
 
-    private static void CopyChecked(Entry entry, Stream source, Stream output)
+    private static void CopyChecked(Entry entry, Stream source, Stream output) => CopyChecked(entry.Name, entry.Size, entry.Crc, source, output);
+
+    /// <summary>Copies an entry's unpacked bytes, failing once they run past the recorded size or end with another size or CRC-32.</summary>
+    internal static void CopyChecked(string name, long size, uint crc, Stream source, Stream output)
     {
         var buffer = new byte[16 * 1024];
+        var hash = new Crc32();
         long total = 0;
-        uint crc = 0;
         int n;
         while ((n = source.Read(buffer)) > 0)
         {
             total += n;
-            if (total > entry.Size)
-                throw new InvalidDataException($"zip entry '{entry.Name}': longer than its recorded size");
-            crc = ZipCrc32.Append(crc, buffer.AsSpan(0, n));
+            if (total > size)
+                throw new InvalidDataException($"zip entry '{name}': longer than its recorded size");
+            hash.Append(buffer.AsSpan(0, n));
             output.Write(buffer, 0, n);
         }
 
-        if (total != entry.Size || crc != entry.Crc)
-            throw new InvalidDataException($"zip entry '{entry.Name}': checksum mismatch");
+        if (total != size)
+            throw new InvalidDataException($"zip entry '{name}': {total} bytes instead of its recorded {size}");
+        if (hash.GetCurrentHashAsUInt32() != crc)
+            throw new InvalidDataException($"zip entry '{name}': checksum mismatch");
     }
 
     private List<Entry> ReadDirectory()

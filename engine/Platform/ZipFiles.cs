@@ -41,7 +41,8 @@ public static class ZipFiles
 
     /// <summary>
     /// Unpacks every entry under a folder; an entry that would leave it throws <see cref="UnsafePathException"/>,
-    /// a protected entry without the right password throws <see cref="ZipPasswordException"/> and writes nothing for it.
+    /// a protected entry without the right password throws <see cref="ZipPasswordException"/>, and one whose bytes do not
+    /// match its recorded size and CRC-32 throws <see cref="InvalidDataException"/>; neither writes anything for it.
     /// </summary>
     public static void Extract(string zipPath, string folder, string? password = null)
     {
@@ -103,8 +104,25 @@ public static class ZipFiles
             RefuseEncrypted(entry);
             var target = targets.Resolve(entry.FullName);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            entry.ExtractToFile(target, overwrite: true);
+            var temp = target + ".part";
+            try
+            {
+                using (var output = File.Create(temp))
+                    CopyPlain(entry, output);
+                File.Move(temp, target, overwrite: true);
+            }
+            finally
+            {
+                File.Delete(temp);
+            }
         }
+    }
+
+    // The unpacked bytes must match the entry's recorded size and CRC-32, as on the protected path.
+    private static void CopyPlain(ZipArchiveEntry entry, Stream output)
+    {
+        using var source = entry.Open();
+        ZipEntryReader.CopyChecked(entry.FullName, entry.Length, entry.Crc32, source, output);
     }
 
     private static byte[] ReadFirstPlain(byte[] zipBytes)
@@ -114,9 +132,8 @@ public static class ZipFiles
             return [];
         Check([(zip.Entries[0].FullName, zip.Entries[0].Length, false)], null);
         RefuseEncrypted(zip.Entries[0]);
-        using var s = zip.Entries[0].Open();
         using var m = new MemoryStream();
-        s.CopyTo(m);
+        CopyPlain(zip.Entries[0], m);
         return m.ToArray();
     }
 

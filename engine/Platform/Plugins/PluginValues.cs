@@ -7,7 +7,7 @@ internal static class PluginValues
     {
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] is not (null or string or int or long or bool or float or string[] or int[]))
+            if (args[i] is not (null or string or int or long or bool or float or string[] or int[] or byte[]))
                 throw new PluginException($"{method}: argument {i} of kind {args[i]!.GetType().Name} cannot be passed");
         }
     }

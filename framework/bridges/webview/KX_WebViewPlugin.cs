@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.UI;
+using KX.Bridges;
 using KX.Common;
 
 namespace KX.WebView;
 
 /// <summary>
-/// The process-wide web view facade: picks one implementation on first use and forwards every operation to it.
-/// The desktop build has no Java side, so the implementation comes from <see cref="GetWebViewPluginPc"/>.
+/// The process-wide web view facade: picks one implementation on first use and forwards every operation to it:
+/// the device's outside the editor, else (and on the desktop, which has no device class) <see cref="GetWebViewPluginPc"/>.
 /// </summary>
 public class KX_WebViewPlugin : KX_Singleton<KX_WebViewPlugin>
 {
@@ -102,6 +103,8 @@ public class KX_WebViewPlugin : KX_Singleton<KX_WebViewPlugin>
 
     private KX_WebviewPluginBase? Choose()
     {
+        if (!KX_PluginEnvironment.IsEditor && KX_WebviewPluginAndroid.IsAvailable)
+            return new KX_WebviewPluginAndroid();
         try
         {
             return GetWebViewPluginPc();

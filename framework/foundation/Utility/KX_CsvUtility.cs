@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace KX.Utility;
@@ -18,18 +19,27 @@ public static partial class KX_CsvUtility
 
         var rows = new List<string[]>();
         var fields = new List<string>();
+        var builder = new StringBuilder();
         for (var i = 0; i < lines.Count; i++)
         {
-            var record = lines[i];
-            while (CountString(record, "\"") % 2 == 1)
+            // A record runs on while its quote count is odd; the parity is kept per line so a stray quote costs one pass.
+            builder.Clear().Append(lines[i]);
+            var open = CountQuotes(lines[i]) % 2 == 1;
+            while (open)
             {
                 if (++i >= lines.Count)
                 {
                     throw new InvalidDataException(BrokenCsvMessage);
                 }
-                record += lines[i];
+                builder.Append(lines[i]);
+                open ^= CountQuotes(lines[i]) % 2 == 1;
             }
-            record = record.TrimEnd('\r', '\n') + ",";
+            var end = builder.Length;
+            while (end > 0 && builder[end - 1] is '\r' or '\n')
+            {
+                end--;
+            }
+            var record = builder.ToString(0, end) + ",";
 
             fields.Clear();
             for (var match = FieldRegex().Match(record); match.Success; match = match.NextMatch())
@@ -50,14 +60,15 @@ public static partial class KX_CsvUtility
         return field;
     }
 
-    private static int CountString(string inputString, string findString)
+    private static int CountQuotes(string line)
     {
         var count = 0;
-        for (var index = inputString.IndexOf(findString, StringComparison.Ordinal);
-             index >= 0;
-             index = inputString.IndexOf(findString, index + 1, StringComparison.Ordinal))
+        foreach (var c in line)
         {
-            count++;
+            if (c == '"')
+            {
+                count++;
+            }
         }
         return count;
     }

@@ -138,7 +138,7 @@ public partial class KX_AssetBundleLoader
             Report(1f);
         }
 
-        if (result is null)
+        if (result is null || !IsLive(result))
         {
             GiveBack(entry);
             callback(null);
@@ -205,7 +205,7 @@ public partial class KX_AssetBundleLoader
         answer(entry);
     }
 
-    /// <summary>A cached asset of these names, taking a use; null when none is cached.</summary>
+    /// <summary>A cached live asset of these names and type, taking a use; null (no use taken) otherwise.</summary>
     public T? LoadAssetByCache<T>(string assetName, string? subAssetName)
         where T : class
     {
@@ -214,8 +214,13 @@ public partial class KX_AssetBundleLoader
         {
             if (c.AssetName == assetName && c.SubAssetName == sub)
             {
+                if (c.Data is not T asset || !IsLive(asset))
+                {
+                    return null;
+                }
+
                 TakeCachedUse(assetName);
-                return c.Data as T;
+                return asset;
             }
         }
 
@@ -230,8 +235,13 @@ public partial class KX_AssetBundleLoader
         {
             if (c.AssetName == assetName && c.SubAssetName is null)
             {
+                if (c.Data is not object?[] all)
+                {
+                    return null;
+                }
+
                 TakeCachedUse(assetName);
-                return c.Data is object?[] all ? all.Select(o => o as T).ToArray() : null;
+                return all.Select(o => o as T).ToArray();
             }
         }
 
@@ -326,6 +336,9 @@ public partial class KX_AssetBundleLoader
         // The scene now lives on its own; the bundle may be evicted once nothing else uses it.
         GiveBack(entry);
     }
+
+    // A destroyed engine object is no answer, though it is not a null reference.
+    private static bool IsLive(object asset) => asset is not EngineObject e || e;
 
     private AssetBundle? OpenBundle => createRequest is { isDone: true, assetBundle: { IsUnloaded: false } b } ? b : null;
 

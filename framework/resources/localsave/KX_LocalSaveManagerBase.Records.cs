@@ -22,9 +22,13 @@ public abstract partial class KX_LocalSaveManagerBase<T>
         KX_SQLiteTransaction.Run(this, () =>
         {
             Update(localsaveTableData, KeyWhere(saveKey));
-            if (LastChanges == 0)
+
+            // Each file is mended by its own answer, so a row the mirror lacks is added there even when the main file has it.
+            var mainLacks = LastChanges == 0;
+            var mirrorLacks = LastSlaveChanges == 0;
+            if (mainLacks || mirrorLacks)
             {
-                Insert(localsaveTableData);
+                InsertOn(localsaveTableData, mainLacks, mirrorLacks);
             }
         });
     }

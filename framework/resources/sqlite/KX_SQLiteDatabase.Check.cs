@@ -8,7 +8,8 @@ public abstract partial class KX_SQLiteDatabase<S>
     private static readonly string[] JournalSuffixes = ["-journal", "-wal", "-shm"];
 
     /// <summary>
-    /// Probes the main file (and the mirror when kept) and replaces a broken or missing one with a copy of the other.
+    /// Probes the main file (and the mirror when kept) and replaces a broken or missing one with a copy of the other;
+    /// of two sound files, one that committed fewer transactions than the other is rebuilt from it.
     /// A file that could not be reached is reported, never taken for a broken one.
     /// </summary>
     public void CheckDatabase()
@@ -51,6 +52,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         var mirrorGood = b == KX_SQLiteProbe.Ok && !mirrorEmpty;
         if (mainGood && mirrorGood)
         {
+            AlignGenerations(mainPath, mirrorPath);
             return;
         }
         if (!mainGood && !mirrorGood)

@@ -64,6 +64,14 @@ public abstract partial class KX_SQLiteDatabase<S>
         ExecuteNonQuery(sql.Insert, MemberTexts(sql.Info, data, 0), true);
     }
 
+    /// <summary>Inserts one row into the main file, the mirror or both, inside the running transaction.</summary>
+    protected void InsertOn<T>(T data, bool onMain, bool onMirror)
+        where T : class, new()
+    {
+        var sql = SqlOf(typeof(T));
+        ExecuteNonQueryOn(sql.Insert, MemberTexts(sql.Info, data, 0), onMain, onMirror);
+    }
+
     /// <inheritdoc />
     public void Update<T>(T data, Dictionary<string, object?>? whereDic)
         where T : class, new() => Update(data, GetWhereQueryStr<T>(whereDic));

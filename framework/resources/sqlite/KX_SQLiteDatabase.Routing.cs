@@ -49,6 +49,30 @@ public abstract partial class KX_SQLiteDatabase<S>
         return table;
     }
 
+    /// <summary>
+    /// Runs one write inside the running transaction on the main file, the mirror or both, so a caller can mend
+    /// each file by what that file itself answered (<see cref="LastChanges"/>, <see cref="LastSlaveChanges"/>).
+    /// </summary>
+    protected void ExecuteNonQueryOn(string query, IReadOnlyList<object?>? args, bool onMain, bool onMirror)
+    {
+        if (!isTransaction)
+        {
+            throw new InvalidOperationException("A write to one of the two files needs a running transaction.");
+        }
+        LastQuery = query;
+        CacheClear();
+        if (onMain)
+        {
+            SqliteDatabase.ExecuteNonQuery(query, args);
+            LastChanges = SqliteDatabase.Changes;
+        }
+        if (onMirror && IsUseSlave)
+        {
+            SlaveSqliteDatabase.ExecuteNonQuery(query, args);
+            LastSlaveChanges = SlaveSqliteDatabase.Changes;
+        }
+    }
+
     /// <summary>Begins on the main file, then on the mirror; a failure leaves neither in a transaction.</summary>
     public void BeginTransaction()
     {
@@ -74,6 +98,10 @@ public abstract partial class KX_SQLiteDatabase<S>
     /// </summary>
     public void EndTransactionCommit()
     {
+        if (IsUseSlave)
+        {
+            StampGeneration();
+        }
         SqliteDatabase.EndTransactionCommit();
         if (IsUseSlave)
         {
@@ -148,9 +176,12 @@ public abstract partial class KX_SQLiteDatabase<S>
         var main = SqliteDatabase;
         main.ExecuteNonQuery(query, args);
         LastChanges = main.Changes;
+        LastSlaveChanges = 0;
         if (slave && IsUseSlave)
         {
-            SlaveSqliteDatabase.ExecuteNonQuery(query, args);
+            var mirror = SlaveSqliteDatabase;
+            mirror.ExecuteNonQuery(query, args);
+            LastSlaveChanges = mirror.Changes;
         }
     }
 

@@ -31,6 +31,9 @@ public abstract partial class KX_SQLiteDatabase<S> : KX_Singleton<S>, KX_SQLiteD
     /// <inheritdoc />
     public int LastChanges { get; private set; }
 
+    /// <summary>Rows the last mirrored write changed in the mirror file (0 when the write did not reach it).</summary>
+    public int LastSlaveChanges { get; private set; }
+
     /// <inheritdoc />
     public virtual string DbFilePath => string.IsNullOrEmpty(OverrideDbFilePath) ? ExtensionDbFilePath : OverrideDbFilePath;
 

@@ -24,6 +24,9 @@ public partial class KX_SQLiteNative
     private const string CommitSql = "COMMIT Transaction";
     private const string RollbackSql = "ROLLBACK Transaction";
 
+    // Another connection holding the file (a second copy of the program, the mirror rebuild) is waited for this long before SQLITE_BUSY.
+    private const int BusyTimeoutMilliseconds = 3000;
+
     private sqlite3? _connection;
 
     /// <summary>Stores the path; opens nothing.</summary>
@@ -145,6 +148,7 @@ public partial class KX_SQLiteNative
             db?.Dispose();
             throw new KX_SQLiteException("Could not open database file: " + path);
         }
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMilliseconds);
         _connection = db;
         IsConnectionOpend = true;
     }

@@ -12,8 +12,11 @@ public partial class KX_ImageCustomBase
         if (spriteCustom is null || !spriteCustom.Valid())
             return;
         IsImageLoading = true;
-        Request(Guid.NewGuid().ToString(), spriteCustom, DependantObject, c =>
+        var id = Guid.NewGuid().ToString();
+        Request(id, spriteCustom, DependantObject, c =>
         {
+            if (!Accepts(id))
+                return;
             if (c)
                 isFirstLoading = false;
             spriteCustom.Resource = c;
@@ -59,20 +62,27 @@ public partial class KX_ImageCustomBase
 
     private void Completed(string id, KX_SpriteContainerBase? container, Action<bool>? endAction)
     {
-        // An older answer after the newer one has arrived must not take the newer picture away.
-        if (id != loadingId && answeredId == loadingId)
+        if (!Accepts(id))
         {
             endAction?.Invoke(false);
             return;
         }
-        if (id == loadingId)
-            answeredId = id;
         spriteCustom.Resource = container;
         endAction?.Invoke(container);
         if (container)
             isFirstLoading = false;
         IsImageLoading = false;
         RefreshSprite();
+    }
+
+    // An older answer after the newer one has arrived must not take the newer picture away.
+    private bool Accepts(string id)
+    {
+        if (id != loadingId && answeredId == loadingId)
+            return false;
+        if (id == loadingId)
+            answeredId = id;
+        return true;
     }
 
     // A key no logic accepts answers null, so a waiting caller always hears back.

@@ -151,6 +151,16 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE>
         ReloadCell();
     }
 
+    // A centred cell's place depends on the viewport, so a cell that already shows its row moves with a resize.
+    private void PlaceVisibleCells()
+    {
+        foreach (var cell in cellList)
+        {
+            if (cell.IsActiveCell)
+                cell.CachedRectTransform.anchoredPosition = GetCellPosition(cell.Index, false);
+        }
+    }
+
     private void AddCells(List<CELLTYPE> cells, int count)
     {
         for (int i = 0; i < count; i++)

@@ -295,6 +295,7 @@ public abstract partial class KX_ScrollViewBase<CELLTYPE, DATATYPE> : KX_ScrollR
             {
                 UpdateContentSize();
                 GrowPoolToViewport();
+                PlaceVisibleCells();
             }
         }
     }

@@ -45,3 +45,15 @@ internal sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler,
 
     public void OnScroll(PointerEventData eventData) => Log?.Add(gameObject.name + ":scroll");
 }
+
+/// <summary>A selected target: logs each move with its direction and unscaled time, and each submit and cancel.</summary>
+internal sealed class NavigationRecorder : Behaviour, IMoveHandler, ISubmitHandler, ICancelHandler
+{
+    public List<(string Event, float Time)> Log { get; } = [];
+
+    public void OnMove(AxisEventData eventData) => Log.Add(("move " + eventData.moveDir, Engine.Core.Time.unscaledTime));
+
+    public void OnSubmit(BaseEventData eventData) => Log.Add(("submit", Engine.Core.Time.unscaledTime));
+
+    public void OnCancel(BaseEventData eventData) => Log.Add(("cancel", Engine.Core.Time.unscaledTime));
+}

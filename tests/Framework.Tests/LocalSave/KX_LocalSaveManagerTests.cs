@@ -14,7 +14,7 @@ public sealed class KX_LocalSaveManagerTests : LocalSaveTest
         foreach (var path in new[] { MainPath, MirrorPath })
         {
             var tables = new KX_SQLiteNative(path).ExecuteQuery("select name from sqlite_master where type='table' order by name");
-            Assert.Equal(["flagData", "localdata"], tables.Rows.Select(r => r["name"]));
+            Assert.Equal(["flagData", "kx_generation", "localdata"], tables.Rows.Select(r => r["name"]));
         }
     }
 

@@ -173,4 +173,23 @@ public class RecyclingListTests
         for (int i = 0; i < 45; i++)
             Assert.Contains(i, shown);
     }
+
+    // Cell height 100: a centred row sits at -(100 × row) - (viewport / 2) + 50.
+    [Theory]
+    [InlineData(1000f, 600f, -750f)]
+    [InlineData(600f, 1000f, -950f)]
+    public void CentredCellsFollowAViewportResize(float before, float after, float rowFiveY)
+    {
+        using var f = new ListFixture(viewHeight: before);
+        f.List.Configure(f.Template, 1, false, ScrollCellReferencePoint.Center);
+        f.List.Activate(ListFixture.Words(50), 0, false);
+        f.List.SetScrollPositionByIndex(5, false);
+        f.Host.RunFrames(3);
+        f.View.sizeDelta = new Vector2(300, after);
+        f.Host.RunFrames(3);
+
+        var shown = f.List.CellList.Where(c => c.IsActiveCell).ToList();
+        Assert.Equal(rowFiveY, shown.Single(c => c.Index == 5).CachedRectTransform.anchoredPosition.Y);
+        Assert.All(shown, c => Assert.Equal(f.List.GetCellPosition(c.Index, false), c.CachedRectTransform.anchoredPosition));
+    }
 }

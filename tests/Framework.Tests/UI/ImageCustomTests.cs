@@ -135,6 +135,36 @@ public sealed class ImageCustomTests : ResourceTest
         Assert.Equal("face", img.sprite!.name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wake_time_load_answering_late_leaves_the_newer_picture(bool newerAnswersFirst)
+    {
+        var obj = new SceneObject("templated");
+        obj.SetActive(false);
+        var img = obj.AddComponent<KX_ImageCustom>();
+        img.SpriteCustom = new KX_SpriteCustom { AssetKey = "t/face", AssetName = "face" };
+        img.SpriteName = "b";
+        obj.SetActive(true);
+        var newer = TestContainer.With("b");
+        bool? ok = null;
+        img.LoadAsset("t/b", "b", "", r => ok = r);
+        if (newerAnswersFirst)
+        {
+            logic.Answer(1, newer);
+            logic.Answer(0, TestContainer.With("face"));
+        }
+        else
+        {
+            logic.Answer(0, TestContainer.With("face"));
+            logic.Answer(1, newer);
+        }
+
+        Assert.True(ok);
+        Assert.Same(newer, img.SpriteContainer);
+        Assert.Same(newer.sprites[0], img.sprite);
+    }
+
     [Fact]
     public void Without_a_common_loading_setting_nothing_swaps_the_material()
     {
