@@ -65,6 +65,15 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>False asks the server to close the connection after the answer.</summary>
     public bool keepAlive { get; set; } = true;
 
+    /// <summary>Redirects followed at most; one more ends the request with <see cref="WebRequestFailure.Redirect"/>.</summary>
+    public int redirectLimit { get; set; } = 32;
+
+    /// <summary>
+    /// Asked whether a redirect may leave the request's origin (scheme, host and port); null refuses every such redirect.
+    /// A redirect that would carry the body to another origin is refused whatever it answers. Called on the transfer thread.
+    /// </summary>
+    public Func<Uri, bool>? crossOriginRedirect { get; set; }
+
     /// <summary>Why the request ended without a complete answer; <see cref="WebRequestFailure.None"/> otherwise.</summary>
     public WebRequestFailure failure { get; private set; }
 
