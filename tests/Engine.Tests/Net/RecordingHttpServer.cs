@@ -30,8 +30,8 @@ internal sealed class RecordingHttpServer : IDisposable
 
     public string Url(string path) => Origin + path;
 
-    public void Answer(string path, int status, byte[]? body = null, string? location = null, string? encoding = null) =>
-        answers[path] = new Reply(status, body ?? [], location, encoding);
+    public void Answer(string path, int status, byte[]? body = null, string? location = null, string? encoding = null, bool chunked = false) =>
+        answers[path] = new Reply(status, body ?? [], location, encoding, chunked);
 
     public void Dispose() => listener.Close();
 
@@ -79,7 +79,15 @@ internal sealed class RecordingHttpServer : IDisposable
                 response.AddHeader("Content-Encoding", answer.Encoding);
             }
 
-            response.ContentLength64 = answer.Body.Length;
+            if (answer.Chunked)
+            {
+                response.SendChunked = true;
+            }
+            else
+            {
+                response.ContentLength64 = answer.Body.Length;
+            }
+
             await response.OutputStream.WriteAsync(answer.Body);
         }
         catch (Exception)
@@ -91,5 +99,5 @@ internal sealed class RecordingHttpServer : IDisposable
     /// <summary>One request as it arrived.</summary>
     public sealed record Seen(string Method, string Path, string? ApiKey, string? AcceptEncoding, byte[] Body);
 
-    private sealed record Reply(int Status, byte[] Body, string? Location, string? Encoding);
+    private sealed record Reply(int Status, byte[] Body, string? Location, string? Encoding, bool Chunked);
 }
