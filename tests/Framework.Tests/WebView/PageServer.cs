@@ -27,6 +27,9 @@ internal sealed class PageServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>The idempotency key each request carried, in arrival order (null when none).</summary>
+    public ConcurrentQueue<string?> IdempotencyKeys { get; } = new();
+
     public string Url(string path) => Origin + path;
 
     public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null) =>
@@ -58,6 +61,7 @@ internal sealed class PageServer : IDisposable
     {
         string path = context.Request.Url!.AbsolutePath;
         Requests.Enqueue(context.Request.HttpMethod + " " + path);
+        IdempotencyKeys.Enqueue(context.Request.Headers["X-Idempotency-Key"]);
         using var response = context.Response;
         try
         {
