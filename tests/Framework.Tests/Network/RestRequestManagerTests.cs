@@ -75,6 +75,19 @@ public sealed class RestRequestManagerTests : EngineClockTest, IClassFixture<Net
     }
 
     [Fact]
+    public void AnswerPastTheLimitEndsWithAClearError()
+    {
+        string? error = null;
+        var client = new KX_RestRequestClient((data, c) => error = c.IsError + " " + data.Length + " " + c.Error, null) { MaxBodyBytes = 100_000 };
+        client.SetUrl(host.Url(NetworkHostFixture.BigPath));
+        client.SetMethod(KX_RestRequestClient.MethodType.GET);
+        Manager.Send(client);
+        PumpUntil(() => error is not null);
+
+        Assert.Equal("True 0 Failed to receive data: the answer is larger than the limit of 100000 bytes", error);
+    }
+
+    [Fact]
     public void StoppedTaskGivesItsSlotBack()
     {
         host.Server.Faults.Add(new GameServer.Faults.FaultRule { Kind = GameServer.Faults.FaultKind.Timeout, Path = NetworkHostFixture.SmallPath, HoldMs = 30_000 });
