@@ -130,6 +130,7 @@ public sealed partial class WebRequest
             using (response)
             {
                 Interlocked.Exchange(ref status, (long)response.StatusCode);
+                answeredFrom = message.RequestUri;
                 responseHeaders = CollectHeaders(response);
                 if (redirectRefusal is not null)
                 {

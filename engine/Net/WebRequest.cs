@@ -13,6 +13,7 @@ public sealed partial class WebRequest : IDisposable
     private readonly List<KeyValuePair<string, string>> requestHeaders = [];
     private readonly ConcurrentQueue<Chunk> pending = new();
     private Dictionary<string, string>? responseHeaders;
+    private Uri? answeredFrom;
     private CancellationTokenSource? cancel;
     private SemaphoreSlim? slots;
     private IDisposable? poll;
@@ -153,6 +154,9 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>A header of the answer, or null.</summary>
     public string? GetResponseHeader(string name) => isDone && responseHeaders?.TryGetValue(name, out string? v) == true ? v : null;
+
+    /// <summary>The address the answer came from after the redirects followed, or null before the request is done.</summary>
+    public Uri? responseUri => isDone ? answeredFrom : null;
 
     /// <summary>The answer's headers, or null before the request is done.</summary>
     public IReadOnlyDictionary<string, string>? GetResponseHeaders() => isDone ? responseHeaders : null;
