@@ -65,6 +65,8 @@ internal sealed class PageServer : IDisposable
         using var response = context.Response;
         try
         {
+            // Read the whole request first, so a form body left unread never closes the connection under the client.
+            await context.Request.InputStream.CopyToAsync(Stream.Null);
             if (!answers.TryGetValue(path, out var answer))
             {
                 response.StatusCode = 404;
