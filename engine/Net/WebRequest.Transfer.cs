@@ -182,10 +182,16 @@ public sealed partial class WebRequest
             transferError = Describe(e);
             transferFailure = e.InnerException is TimeoutException ? WebRequestFailure.ConnectTimedOut : WebRequestFailure.Failed;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException)
+        catch (IOException e)
         {
             transferResult = WebRequestResult.ConnectionError;
             transferError = "Connection closed before the answer was complete: " + e.Message;
+            transferFailure = WebRequestFailure.Failed;
+        }
+        catch (InvalidDataException e)
+        {
+            transferResult = WebRequestResult.DataProcessingError;
+            transferError = "The answer could not be unpacked: " + e.Message;
             transferFailure = WebRequestFailure.Failed;
         }
         finally

@@ -112,4 +112,16 @@ public sealed class WebRequestRedirectTests : IDisposable
         Assert.Equal(new string('a', 5000), plain.downloadHandler!.text);
         Assert.Equal((ulong)4, identity.downloadedBytes);
     }
+
+    [Fact]
+    public void A_body_that_does_not_unpack_is_a_data_error()
+    {
+        home.Answer("/bad-gzip", 200, Encoding.UTF8.GetBytes("not gzip at all"), encoding: "gzip");
+        using WebRequest request = WebRequest.Get(home.Url("/bad-gzip"));
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+        Assert.StartsWith("The answer could not be unpacked", request.error);
+    }
 }
