@@ -1,9 +1,9 @@
-using HttpStatusCode = System.Net.HttpStatusCode;
-using WebUtility = System.Net.WebUtility;
 using System.Net.Http.Headers;
 using System.Text;
 using Engine.Core;
 using Engine.Net;
+using HttpStatusCode = System.Net.HttpStatusCode;
+using WebUtility = System.Net.WebUtility;
 
 namespace KX.WebView;
 
