@@ -194,6 +194,13 @@ public sealed partial class WebRequest
             transferError = "The answer could not be unpacked: " + e.Message;
             transferFailure = WebRequestFailure.Failed;
         }
+        catch (Exception e)
+        {
+            // Whatever else the transport throws still ends the request as a failure, never as one still running.
+            transferResult = WebRequestResult.ConnectionError;
+            transferError = "Request failed: " + e.Message;
+            transferFailure = WebRequestFailure.Failed;
+        }
         finally
         {
             message.Dispose();
@@ -229,7 +236,7 @@ public sealed partial class WebRequest
                 : !IsWebScheme(next) || next.UserInfo.Length > 0 ? "Redirect to an address that cannot be loaded"
                 : SameOrigin(origin, next) ? null
                 : nextBody ? "Redirect would carry the request body to another origin"
-                : crossOriginRedirect?.Invoke(next) == true ? null
+                : AllowsLeaving(next) ? null
                 : "Redirect to another origin refused";
             if (redirectRefusal is not null)
             {
@@ -241,6 +248,20 @@ public sealed partial class WebRequest
             message = BuildMessage(next, nextVerb, nextBody);
             verb = nextVerb;
             withBody = nextBody;
+        }
+    }
+
+    // The caller's consent; a throw in it counts as a refusal.
+    private bool AllowsLeaving(Uri next)
+    {
+        try
+        {
+            return crossOriginRedirect?.Invoke(next) == true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("web request: the redirect check failed: " + e.Message);
+            return false;
         }
     }
 

@@ -79,6 +79,19 @@ public sealed class WebRequestRedirectTests : IDisposable
     }
 
     [Fact]
+    public void A_redirect_check_that_throws_refuses_the_redirect()
+    {
+        home.Answer("/start", 302, location: other.Url("/final"));
+        using WebRequest request = WebRequest.Get(home.Url("/start"));
+        request.crossOriginRedirect = _ => throw new InvalidOperationException("broken check");
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal((WebRequestFailure.Redirect, "Redirect to another origin refused"), (request.failure, request.error));
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
     public void A_redirect_loop_ends_at_the_limit()
     {
         using WebRequest request = WebRequest.Get(home.Url("/loop"));
