@@ -49,6 +49,9 @@ public sealed class HttpExchange
     /// <summary>Time the whole exchange may take; <see cref="Timeout.InfiniteTimeSpan"/> or any span over a day waits for ever.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>The longest body kept in one piece (64 MiB by default); past it the exchange ends with an error. Streamed bodies are the owner's to bound.</summary>
+    public long MaxBodyBytes { get; set; } = DownloadHandlerBuffer.DefaultMaxBytes;
+
     /// <summary>Told the bytes received and the announced length (-1 unknown) at the update step.</summary>
     public Action<HttpExchange, long, long>? OnProgress { get; set; }
 
@@ -101,7 +104,7 @@ public sealed class HttpExchange
             return;
         }
 
-        collector = new Collector(UseStreaming);
+        collector = new Collector(UseStreaming, MaxBodyBytes);
         response = new HttpExchangeResponse(UseStreaming);
         web = new WebRequest(Uri.OriginalString, Method, collector)
         {
@@ -211,7 +214,7 @@ public sealed class HttpExchange
     }
 
     // Keeps the body on the main thread: whole, or as fragments taken in batches.
-    private sealed class Collector(bool streaming) : DownloadHandlerScript
+    private sealed class Collector(bool streaming, long maxBytes) : DownloadHandlerScript
     {
         private readonly List<byte[]> batch = [];
         private MemoryStream? whole;
@@ -232,7 +235,14 @@ public sealed class HttpExchange
 
         public byte[] Body() => whole?.ToArray() ?? [];
 
-        protected override void ReceiveContentLengthHeader(ulong contentLength) => Length = (long)contentLength;
+        protected override void ReceiveContentLengthHeader(ulong contentLength)
+        {
+            Length = (long)contentLength;
+            if (!streaming && contentLength > (ulong)maxBytes)
+            {
+                throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
+            }
+        }
 
         protected override bool ReceiveData(byte[] data, int dataLength)
         {
@@ -242,7 +252,13 @@ public sealed class HttpExchange
             }
             else
             {
-                (whole ??= new MemoryStream()).Write(data, 0, dataLength);
+                whole ??= new MemoryStream();
+                if (whole.Length + dataLength > maxBytes)
+                {
+                    throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
+                }
+
+                whole.Write(data, 0, dataLength);
             }
 
             return true;

@@ -14,12 +14,13 @@ public sealed partial class WebRequest
     };
 
     private string? handlerError;
+    private string? redirectRefusal;
     private WebRequestFailure transferFailure;
 
     private void Start()
     {
         Uri? target = uri;
-        if (target is null || (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps))
+        if (target is null || !IsWebScheme(target))
         {
             Fail("Invalid URL");
             return;
@@ -28,7 +29,7 @@ public sealed partial class WebRequest
         HttpRequestMessage message;
         try
         {
-            message = BuildMessage(target);
+            message = BuildMessage(target, method, withBody: true);
         }
         catch (FormatException e)
         {
@@ -52,6 +53,8 @@ public sealed partial class WebRequest
         transfer = Task.Run(() => TransferAsync(message, handler, token));
     }
 
+    private static bool IsWebScheme(Uri target) => target.Scheme == Uri.UriSchemeHttp || target.Scheme == Uri.UriSchemeHttps;
+
     private void Fail(string reason)
     {
         transferResult = WebRequestResult.ConnectionError;
@@ -60,9 +63,9 @@ public sealed partial class WebRequest
         transfer = Task.CompletedTask;
     }
 
-    private HttpRequestMessage BuildMessage(Uri target)
+    private HttpRequestMessage BuildMessage(Uri target, string verb, bool withBody)
     {
-        var message = new HttpRequestMessage(new HttpMethod(method), target);
+        var message = new HttpRequestMessage(new HttpMethod(verb), target);
         if (connectTimeout > 0)
         {
             message.Options.Set(WebRequestHttp.ConnectTimeoutKey, TimeSpan.FromSeconds(connectTimeout));
@@ -73,7 +76,7 @@ public sealed partial class WebRequest
             message.Headers.ConnectionClose = true;
         }
 
-        UploadHandler? upload = uploadHandler;
+        UploadHandler? upload = withBody ? uploadHandler : null;
         if (upload is not null)
         {
             long length = upload.data.Length;
@@ -106,25 +109,47 @@ public sealed partial class WebRequest
             }
         }
 
+        // A caller that names its own encodings gets exactly those; otherwise the compressed forms are asked for
+        // and unpacked here.
+        if (!message.Headers.Contains("Accept-Encoding"))
+        {
+            message.Headers.TryAddWithoutValidation("Accept-Encoding", WebRequestHttp.DecodedEncodings);
+            message.Options.Set(WebRequestHttp.DecodeKey, true);
+        }
+
         return message;
     }
 
-    private async Task TransferAsync(HttpRequestMessage message, DownloadHandler? handler, CancellationToken token)
+    private async Task TransferAsync(HttpRequestMessage first, DownloadHandler? handler, CancellationToken token)
     {
+        HttpRequestMessage message = first;
         try
         {
-            using (message)
-            using (HttpResponseMessage response = await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token))
+            HttpResponseMessage response = await FollowAsync(message, token);
+            message = response.RequestMessage ?? message;
+            using (response)
             {
                 Interlocked.Exchange(ref status, (long)response.StatusCode);
+                answeredFrom = message.RequestUri;
                 responseHeaders = CollectHeaders(response);
-                if (response.Content.Headers.ContentLength is long length)
+                if (redirectRefusal is not null)
+                {
+                    transferResult = WebRequestResult.ConnectionError;
+                    transferError = redirectRefusal;
+                    transferFailure = WebRequestFailure.Redirect;
+                    return;
+                }
+
+                bool decoded = message.Options.TryGetValue(WebRequestHttp.DecodeKey, out bool decode) && decode
+                    && WebRequestHttp.IsEncoded(response.Content.Headers.ContentEncoding);
+                if (!decoded && response.Content.Headers.ContentLength is long length)
                 {
                     Interlocked.Exchange(ref contentLength, length);
                     await DeliverLengthAsync(handler, (ulong)length, token);
                 }
 
-                await using Stream body = await response.Content.ReadAsStreamAsync(token);
+                await using Stream raw = await response.Content.ReadAsStreamAsync(token);
+                await using Stream body = decoded ? WebRequestHttp.Decode(raw, response.Content.Headers.ContentEncoding) : raw;
                 int size = (handler as DownloadHandlerScript)?.PreallocatedBuffer?.Length ?? ReadBufferSize;
                 byte[] buffer = new byte[size];
                 int read;
@@ -163,14 +188,87 @@ public sealed partial class WebRequest
             transferError = "Connection closed before the answer was complete: " + e.Message;
             transferFailure = WebRequestFailure.Failed;
         }
+        catch (InvalidDataException e)
+        {
+            transferResult = WebRequestResult.DataProcessingError;
+            transferError = "The answer could not be unpacked: " + e.Message;
+            transferFailure = WebRequestFailure.Failed;
+        }
+        catch (Exception e)
+        {
+            // Whatever else the transport throws still ends the request as a failure, never as one still running.
+            transferResult = WebRequestResult.ConnectionError;
+            transferError = "Request failed: " + e.Message;
+            transferFailure = WebRequestFailure.Failed;
+        }
         finally
         {
+            message.Dispose();
             if (handler is not null && !handler.ReceivesOnMainThread)
             {
                 handler.TransferEnded();
             }
         }
     }
+
+    // Follows redirects inside the request's own origin. Leaving it needs the caller's consent and a body that is not
+    // carried along; anything else ends the request with the redirect answer and a refusal.
+    private async Task<HttpResponseMessage> FollowAsync(HttpRequestMessage message, CancellationToken token)
+    {
+        Uri origin = message.RequestUri!;
+        string verb = message.Method.Method;
+        bool withBody = message.Content is not null;
+        for (int hop = 0; ; hop++)
+        {
+            HttpResponseMessage response = await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+            int code = (int)response.StatusCode;
+            if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            {
+                return response;
+            }
+
+            Uri current = message.RequestUri!;
+            Uri next = location.IsAbsoluteUri ? location : new Uri(current, location);
+            bool keepsMethod = code is 307 or 308;
+            string nextVerb = keepsMethod || verb is "GET" or "HEAD" ? verb : "GET";
+            bool nextBody = keepsMethod && withBody;
+            redirectRefusal = hop >= redirectLimit ? "Redirect limit exceeded"
+                : !IsWebScheme(next) || next.UserInfo.Length > 0 ? "Redirect to an address that cannot be loaded"
+                : SameOrigin(origin, next) ? null
+                : nextBody ? "Redirect would carry the request body to another origin"
+                : AllowsLeaving(next) ? null
+                : "Redirect to another origin refused";
+            if (redirectRefusal is not null)
+            {
+                return response;
+            }
+
+            response.Dispose();
+            message.Dispose();
+            message = BuildMessage(next, nextVerb, nextBody);
+            verb = nextVerb;
+            withBody = nextBody;
+        }
+    }
+
+    // The caller's consent; a throw in it counts as a refusal.
+    private bool AllowsLeaving(Uri next)
+    {
+        try
+        {
+            return crossOriginRedirect?.Invoke(next) == true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("web request: the redirect check failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
 
     private async ValueTask DeliverLengthAsync(DownloadHandler? handler, ulong length, CancellationToken token)
     {

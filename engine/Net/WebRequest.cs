@@ -13,6 +13,7 @@ public sealed partial class WebRequest : IDisposable
     private readonly List<KeyValuePair<string, string>> requestHeaders = [];
     private readonly ConcurrentQueue<Chunk> pending = new();
     private Dictionary<string, string>? responseHeaders;
+    private Uri? answeredFrom;
     private CancellationTokenSource? cancel;
     private SemaphoreSlim? slots;
     private IDisposable? poll;
@@ -64,6 +65,15 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>False asks the server to close the connection after the answer.</summary>
     public bool keepAlive { get; set; } = true;
+
+    /// <summary>Redirects followed at most; one more ends the request with <see cref="WebRequestFailure.Redirect"/>.</summary>
+    public int redirectLimit { get; set; } = 32;
+
+    /// <summary>
+    /// Asked whether a redirect may leave the request's origin (scheme, host and port); null refuses every such redirect.
+    /// A redirect that would carry the body to another origin is refused whatever it answers. Called on the transfer thread.
+    /// </summary>
+    public Func<Uri, bool>? crossOriginRedirect { get; set; }
 
     /// <summary>Why the request ended without a complete answer; <see cref="WebRequestFailure.None"/> otherwise.</summary>
     public WebRequestFailure failure { get; private set; }
@@ -147,6 +157,9 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>A header of the answer, or null.</summary>
     public string? GetResponseHeader(string name) => isDone && responseHeaders?.TryGetValue(name, out string? v) == true ? v : null;
+
+    /// <summary>The address the answer came from after the redirects followed, or null before the request is done.</summary>
+    public Uri? responseUri => isDone ? answeredFrom : null;
 
     /// <summary>The answer's headers, or null before the request is done.</summary>
     public IReadOnlyDictionary<string, string>? GetResponseHeaders() => isDone ? responseHeaders : null;

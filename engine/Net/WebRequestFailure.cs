@@ -17,4 +17,7 @@ public enum WebRequestFailure
 
     /// <summary>No connection within <see cref="WebRequest.connectTimeout"/>.</summary>
     ConnectTimedOut,
+
+    /// <summary>A redirect it may not follow: to another origin, carrying the body away, or past <see cref="WebRequest.redirectLimit"/>.</summary>
+    Redirect,
 }

@@ -1,13 +1,23 @@
-using System.Net;
+using System.IO.Compression;
 using System.Net.Sockets;
 
 namespace Engine.Net;
 
-/// <summary>The one HTTP client all web requests share; certificate checks stay the platform's own.</summary>
+/// <summary>
+/// The one HTTP client all web requests share; certificate checks stay the platform's own. Redirects and compressed
+/// bodies are handled by the request itself, so that a redirect never leaves its origin unasked and a caller that
+/// names its own encodings is sent only those.
+/// </summary>
 internal static class WebRequestHttp
 {
     /// <summary>A request's own connect time-out, read when a new connection opens for it.</summary>
     public static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new("Engine.Net.ConnectTimeout");
+
+    /// <summary>Set on a request whose compressed answer is to be unpacked.</summary>
+    public static readonly HttpRequestOptionsKey<bool> DecodeKey = new("Engine.Net.Decode");
+
+    /// <summary>The encodings asked for when the caller names none.</summary>
+    public const string DecodedEncodings = "gzip, deflate, br";
 
     private static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(30);
 
@@ -15,13 +25,35 @@ internal static class WebRequestHttp
 
     public static HttpClient Client => Shared.Value;
 
+    /// <summary>Whether the answer's content encodings are ones this client unpacks (and not only "identity").</summary>
+    public static bool IsEncoded(ICollection<string> encodings) =>
+        encodings.Count > 0 && encodings.Any(e => !e.Equals("identity", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The body unpacked, outermost encoding last in the header, as HTTP lists them.</summary>
+    public static Stream Decode(Stream body, ICollection<string> encodings)
+    {
+        Stream stream = body;
+        foreach (string encoding in encodings.Reverse())
+        {
+            stream = encoding.ToLowerInvariant() switch
+            {
+                "gzip" or "x-gzip" => new GZipStream(stream, CompressionMode.Decompress),
+                "deflate" => new ZLibStream(stream, CompressionMode.Decompress),
+                "br" => new BrotliStream(stream, CompressionMode.Decompress),
+                "identity" => stream,
+                _ => throw new InvalidDataException("unsupported content encoding " + encoding),
+            };
+        }
+
+        return stream;
+    }
+
     private static HttpClient Create()
     {
         var handler = new SocketsHttpHandler
         {
-            AutomaticDecompression = DecompressionMethods.All,
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 32,
+            AutomaticDecompression = System.Net.DecompressionMethods.None,
+            AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             UseCookies = false,
             ConnectCallback = ConnectAsync,

@@ -162,6 +162,13 @@ public class KX_AdventureEngine
         }
     }
 
+    /// <summary>Drops a run that failed midway: its block is detached and the engine is idle again.</summary>
+    internal void Abandon()
+    {
+        IsPlaying = false;
+        InitializeData();
+    }
+
     /// <summary>Detaches a block left bound by a story that was stopped mid-phase.</summary>
     internal void ReleaseInput() => CurrentCommandBlock?.UnBindInputCallback();
 

@@ -10,6 +10,7 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
 {
     private const string StillRunningMessage = "Adventure still running!";
     private const string ParseFailedMessage = "Command Parse Failed. resourceValue : ";
+    private const string FailedMessage = "Adventure failed: ";
 
     private KX_AdventureResourceLoader? cachedResourceLoader;
     private KX_AdventureCommandParser? cachedCommandParser;
@@ -22,6 +23,7 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
     private KX_AdventurePositionManager? cachedPositionManager;
     private KX_AdventureEngine? cachedEngine;
     private bool adventureRunning;
+    private string? runMessage;
 
     /// <summary>Gets null when a run has ended, or a message when the start was refused or failed.</summary>
     public delegate void StartAdventureCallback(string? message);
@@ -95,7 +97,7 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
 
         adventureForceEnding = false;
         adventureRunning = true;
-        StartCoroutine(StartTask(resourceValue ?? string.Empty, callback));
+        StartCoroutine(RunTask(resourceValue ?? string.Empty, callback));
     }
 
     /// <summary>Asks the running story to stop at its next step.</summary>
@@ -174,8 +176,66 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
         yield break;
     }
 
+    // The engine keeps a stopped task's root for resuming but disposes what runs inside it, so the run is nested:
+    // a task stopped from outside (or a destroyed player) still ends the run and frees the player.
+    private IEnumerator RunTask(string resourceValue, StartAdventureCallback? callback)
+    {
+        yield return StartTask(resourceValue, callback);
+    }
+
+    // Plays the run step by step; a throw in any step (a command, a hook, the loader) ends it like a failed load:
+    // the error is logged, the views and input locks are cleared, and the callback gets the failure.
     private IEnumerator StartTask(string resourceValue, StartAdventureCallback? callback)
     {
+        var play = Play(resourceValue);
+        Exception? failure = null;
+        var finished = false;
+        try
+        {
+            while (true)
+            {
+                bool more;
+                try
+                {
+                    more = play.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                    break;
+                }
+
+                if (!more)
+                {
+                    break;
+                }
+
+                yield return play.Current;
+            }
+
+            finished = true;
+        }
+        finally
+        {
+            EndRun(failure, finished);
+        }
+
+        string? message = runMessage;
+        if (failure is not null)
+        {
+            message = FailedMessage + failure.Message;
+        }
+
+        runMessage = null;
+        if (finished)
+        {
+            callback?.Invoke(message);
+        }
+    }
+
+    private IEnumerator Play(string resourceValue)
+    {
+        runMessage = null;
         SetRootVisible(true);
         OnInitializeAdventureBegin();
 
@@ -192,10 +252,9 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
             loaded = true;
         }
 
-        string? message = null;
         if (loaded && commands is null)
         {
-            message = ParseFailedMessage + resourceValue;
+            runMessage = ParseFailedMessage + resourceValue;
         }
         else if (!adventureForceEnding)
         {
@@ -225,12 +284,34 @@ public abstract class KX_AdventureManager<T> : KX_SingletonBehaviour<T>, KX_Adve
                 yield return null;
             }
         }
+    }
 
-        SetRootVisible(false);
-        OnInitializeAdventureEnd();
-        adventureForceEnding = false;
-        adventureRunning = false;
-        callback?.Invoke(message);
+    private void EndRun(Exception? failure, bool finished)
+    {
+        try
+        {
+            if (failure is not null)
+            {
+                Log.Error(FailedMessage + failure, this);
+            }
+
+            if (failure is not null || !finished)
+            {
+                Engine.Abandon();
+            }
+
+            SetRootVisible(false);
+            OnInitializeAdventureEnd();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+        finally
+        {
+            adventureForceEnding = false;
+            adventureRunning = false;
+        }
     }
 
     private void SetUpManagers()

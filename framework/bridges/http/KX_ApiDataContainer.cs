@@ -25,6 +25,9 @@ public class KX_ApiDataContainer<RequestType, RequestData, ResponseType, Respons
     /// <summary>Called on failure; may be null.</summary>
     public Action? ErrorCallback;
 
+    /// <summary>The key every attempt of this call sends as <see cref="KX_ApiRequest.IdempotencyHeader"/>; made at the first attempt.</summary>
+    public string? IdempotencyKey;
+
     /// <summary>A container of the call's parts.</summary>
     public KX_ApiDataContainer(RequestType request, RequestData requestData, ResponseType response, ResponseData? responseData, Action<ResponseData?>? SuccessCallback, Action? ErrorCallback)
     {

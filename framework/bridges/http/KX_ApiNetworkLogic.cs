@@ -25,6 +25,8 @@ public abstract class KX_ApiNetworkLogic<RequestData, ResponseData, RequestType,
     public IEnumerator SendRequest<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
         where ResData : KX_ApiResponseData
     {
+        // One key for every attempt of the call: a retry after a time-out may follow a write the server did apply.
+        apiData.IdempotencyKey ??= Guid.NewGuid().ToString("N");
         while (true)
         {
             apiData.response.BeginAttempt();

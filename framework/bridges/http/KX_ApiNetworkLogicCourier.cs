@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 
 namespace KX.Network;
 
@@ -17,12 +18,28 @@ public abstract class KX_ApiNetworkLogicCourier<RequestData, ResponseData, Reque
         var finished = false;
         KX_HttpResponse? answer = null;
         KX_NetworkManager manager = KX_NetworkManager.Instance!;
-        KX_HttpRequest httpRequest = manager.CreatePostRequest(url, (req, res) =>
+        KX_HttpRequest httpRequest;
+        try
         {
-            answer = res;
-            apiData.response.RequestFinished(req, res);
-            finished = true;
-        }, null);
+            httpRequest = manager.CreatePostRequest(url, (req, res) =>
+            {
+                answer = res;
+                apiData.response.RequestFinished(req, res);
+                finished = true;
+            }, null);
+        }
+        catch (UriFormatException e)
+        {
+            Log.Error("<KX_ApiNetworkLogicCourier> the URL of " + apiData.requestData.EndPoint + " does not parse: " + e.Message);
+            apiData.response.RequestFailed();
+            yield break;
+        }
+
+        if (apiData.IdempotencyKey is { } key)
+        {
+            httpRequest.AddHeader(KX_ApiRequest.IdempotencyHeader, key);
+        }
+
         SetHttpRequest(httpRequest, apiData);
         manager.Send(httpRequest);
         while (!finished)

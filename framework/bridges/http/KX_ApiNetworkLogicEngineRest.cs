@@ -24,6 +24,11 @@ public abstract class KX_ApiNetworkLogicEngineRest<RequestData, ResponseData, Re
         }, null);
         client.SetUrl(url);
         client.SetMethod(KX_RestRequestClient.MethodType.POST);
+        if (apiData.IdempotencyKey is { } key)
+        {
+            client.AddHeader(KX_ApiRequest.IdempotencyHeader, key);
+        }
+
         SetHttpRequest(client, apiData);
         KX_RestRequestManager.Instance!.Send(client);
         while (!finished)

@@ -3,6 +3,9 @@ namespace KX.Network;
 /// <summary>Per-call settings and attempt counters of an API call.</summary>
 public abstract class KX_ApiRequest
 {
+    /// <summary>The header that carries a call's idempotency key, so that a retried write is applied once.</summary>
+    public const string IdempotencyHeader = "X-Idempotency-Key";
+
     /// <summary>A request without a payload.</summary>
     protected KX_ApiRequest()
     {

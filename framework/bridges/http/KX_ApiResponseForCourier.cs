@@ -15,4 +15,11 @@ public abstract class KX_ApiResponseForCourier : KX_ApiResponse
         httpRequestState = request.HasError() ? request.GetError() : KX_HttpRequest.KX_HttpRequestState.None;
         statusCode = response?.GetStatusCode() ?? 500;
     }
+
+    /// <summary>Records an attempt that could not be made (its URL does not parse): an error without an answer.</summary>
+    internal void RequestFailed()
+    {
+        httpRequestState = KX_HttpRequest.KX_HttpRequestState.Error;
+        statusCode = 500;
+    }
 }

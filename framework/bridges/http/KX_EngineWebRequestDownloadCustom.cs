@@ -78,6 +78,17 @@ public partial class KX_EngineWebRequestDownloadCustom : KX_WebRequestDownloadBa
         DisposeClient();
     }
 
+    /// <inheritdoc />
+    protected override void OnAbandoned()
+    {
+        // A cancelled worker deletes its own file; the base deletes one already closed.
+        worker?.WriteCancel();
+        DisposeWorker();
+        handler?.DropCallback();
+        handler = null;
+        base.OnAbandoned();
+    }
+
     private void DisposeWorker()
     {
         worker?.Dispose();

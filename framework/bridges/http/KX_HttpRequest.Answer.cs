@@ -23,6 +23,7 @@ public partial class KX_HttpRequest
         if (!Response.IsSuccess)
         {
             isFinishRequest = true;
+            StopStreamedBody(exchange);
             return;
         }
 
@@ -38,6 +39,16 @@ public partial class KX_HttpRequest
                 WriteBackBuffer?.Add(fragment);
                 downloadedSize += (ulong)fragment.Length;
                 Interlocked.Add(ref downloadTransferSize, fragment.Length);
+            }
+
+            if (downloadedSize > (ulong)MaxBodyBytes)
+            {
+                Engine.Core.Log.Warning($"<KX_HttpRequest> the streamed answer of {RequestUri.GetLeftPart(UriPartial.Path)} passed the limit of {MaxBodyBytes} bytes; stopped");
+                isBodyTooLarge = true;
+                isFinishRequest = true;
+                WriteBackBuffer?.Clear();
+                StopStreamedBody(exchange);
+                return;
             }
 
             if (exchange.State < HttpExchangeState.Finished)
@@ -69,6 +80,16 @@ public partial class KX_HttpRequest
         if (answer?.Data is { } body)
         {
             Interlocked.Add(ref downloadTransferSize, body.Length);
+        }
+    }
+
+    // The answer is judged already: the rest of a streamed body is not waited for. The exchange keeps the state
+    // of an answer that arrived, so the request reports its status (or its size error), not an abort.
+    private static void StopStreamedBody(HttpExchange exchange)
+    {
+        if (exchange.UseStreaming && exchange.State == HttpExchangeState.Processing && exchange.Abort())
+        {
+            exchange.State = HttpExchangeState.Finished;
         }
     }
 

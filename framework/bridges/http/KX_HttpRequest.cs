@@ -25,6 +25,7 @@ public partial class KX_HttpRequest
     private bool isRequestTimeouted;
     private bool isAborted;
     private volatile bool isStorageOverflow;
+    private bool isBodyTooLarge;
     private volatile bool isWriteBackError;
     private volatile bool isWriteBackThreadWorking;
     private long downloadedBytes;
@@ -93,6 +94,9 @@ public partial class KX_HttpRequest
 
     /// <summary>The manager may retry this request.</summary>
     public bool IsAutoRetry { get; set; } = true;
+
+    /// <summary>The longest streamed body held before it is written (64 MiB by default); past it the request fails.</summary>
+    public long MaxBodyBytes { get; set; } = DownloadHandlerBuffer.DefaultMaxBytes;
 
     /// <summary>The address, kept for retries.</summary>
     public Uri RequestUri { get; set; }
@@ -226,6 +230,7 @@ public partial class KX_HttpRequest
         IsWriteBackError = false;
         IsNeedChangeAttibute = false;
         isStorageOverflow = false;
+        isBodyTooLarge = false;
         WriteBackBuffer?.Clear();
         WriteBackBuffer = [];
         downloadedSize = 0;
@@ -309,7 +314,7 @@ public partial class KX_HttpRequest
 
     /// <summary>Whether the request failed.</summary>
     public bool HasError() =>
-        request is null || request.State > HttpExchangeState.Finished || Response is { IsResponseNull: true } || IsWriteBackError || isAborted;
+        request is null || request.State > HttpExchangeState.Finished || Response is { IsResponseNull: true } || IsWriteBackError || isAborted || isBodyTooLarge;
 
     /// <summary>The error state: time-out, abort, storage, then the transport's.</summary>
     public KX_HttpRequestState GetError()
@@ -339,7 +344,7 @@ public partial class KX_HttpRequest
             return KX_HttpRequestState.None;
         }
 
-        if (request is null || Response is null or { IsResponseNull: true } || IsWriteBackError)
+        if (request is null || Response is null or { IsResponseNull: true } || IsWriteBackError || isBodyTooLarge)
         {
             return KX_HttpRequestState.Error;
         }
@@ -348,7 +353,8 @@ public partial class KX_HttpRequest
     }
 
     /// <summary>The transport's failure.</summary>
-    public Exception? GetException() => request?.Exception;
+    public Exception? GetException() =>
+        isBodyTooLarge ? new InvalidDataException(DownloadHandlerBuffer.TooLarge(MaxBodyBytes)) : request?.Exception;
 
     /// <summary>The answer's status; 404 without one.</summary>
     public int GetHttpStatus() => Response?.response is { StatusCode: not 0 } r ? r.StatusCode : 404;

@@ -79,7 +79,7 @@ public class KX_NetworkManager : KX_SingletonBehaviour<KX_NetworkManager>
         if (!processing)
         {
             processing = true;
-            StartCoroutine(ForegroundTask());
+            StartCoroutine(Guarded(ForegroundTask(), background: false));
         }
 
         return true;
@@ -102,7 +102,7 @@ public class KX_NetworkManager : KX_SingletonBehaviour<KX_NetworkManager>
         if (!backgroundProcessing)
         {
             backgroundProcessing = true;
-            StartCoroutine(BackgroundTask());
+            StartCoroutine(Guarded(BackgroundTask(), background: true));
         }
 
         return true;
@@ -167,14 +167,43 @@ public class KX_NetworkManager : KX_SingletonBehaviour<KX_NetworkManager>
     private static bool ShouldRetry(KX_HttpRequest req) =>
         req.HasError() && req.Method == KXHttpMethods.Get && req.IsAutoRetry && !req.IsAborted && req.Retry();
 
-    private static void Finish(KX_HttpRequest req)
+    // The caller's callback is the caller's: a throw in it is logged and the queue goes on.
+    private void Finish(KX_HttpRequest req)
     {
-        if (req.IsNeedChangeAttibute)
+        try
         {
-            req.DoFinishSave();
-        }
+            if (req.IsNeedChangeAttibute)
+            {
+                req.DoFinishSave();
+            }
 
-        req.DoFinishedDelegate();
+            req.DoFinishedDelegate();
+        }
+        catch (Exception e)
+        {
+            Engine.Core.Log.Exception(e, this);
+        }
+    }
+
+    // The engine keeps a stopped task's root for resuming but disposes what runs inside it, so the task runs nested:
+    // however it ends, its running flag drops and the next request starts it again.
+    private IEnumerator Guarded(IEnumerator task, bool background)
+    {
+        try
+        {
+            yield return task;
+        }
+        finally
+        {
+            if (background)
+            {
+                backgroundProcessing = false;
+            }
+            else
+            {
+                processing = false;
+            }
+        }
     }
 
     private IEnumerator ForegroundTask()

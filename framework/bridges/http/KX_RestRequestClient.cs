@@ -57,6 +57,9 @@ public partial class KX_RestRequestClient : KX_WatchedWebRequest
     /// <summary>Asked before each retry; null retries without asking.</summary>
     public ContinueRetryDueToNonCommunicationTimeoutDelegate? ContinueRetryDueToNonCommunicationTimeout { get; set; }
 
+    /// <summary>The longest answer kept (64 MiB by default); a longer one ends the request with an error.</summary>
+    public long MaxBodyBytes { get; set; } = DownloadHandlerBuffer.DefaultMaxBytes;
+
     /// <summary>The address.</summary>
     public string Url => url;
 
@@ -111,7 +114,7 @@ public partial class KX_RestRequestClient : KX_WatchedWebRequest
         }
 
         AttachBody(request);
-        request.downloadHandler = new DownloadHandlerBuffer();
+        request.downloadHandler = new DownloadHandlerBuffer(MaxBodyBytes);
         request.disposeDownloadHandlerOnDispose = false;
         return request;
     }

@@ -29,14 +29,29 @@ public partial class KX_RestRequestManager
         {
             this.overrideEndCallback = overrideEndCallback;
             client.OnEndCallback = OnEndCallback;
-            yield return client.SendTask();
+            try
+            {
+                yield return client.SendTask();
+            }
+            finally
+            {
+                // A task stopped before its end still gives its slot back.
+                Release();
+            }
         }
 
         // The manager's bookkeeping (and the next client's start) comes before the caller's callback.
         private void OnEndCallback(byte[] data, KX_RestRequestClient instance)
         {
-            overrideEndCallback?.Invoke(this);
+            Release();
             endCallback(data, instance);
+        }
+
+        private void Release()
+        {
+            OverrideEndCallback? release = overrideEndCallback;
+            overrideEndCallback = null;
+            release?.Invoke(this);
         }
     }
 }

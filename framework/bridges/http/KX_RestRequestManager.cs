@@ -1,3 +1,4 @@
+using System.Collections;
 using KX.Common;
 
 namespace KX.Network;
@@ -73,8 +74,15 @@ public partial class KX_RestRequestManager : KX_SingletonBehaviour<KX_RestReques
 
         if (next is not null)
         {
-            StartCoroutine(next.SendTask(OnRestEndCallback));
+            StartCoroutine(Run(next));
         }
+    }
+
+    // The engine keeps a stopped task's root for resuming but disposes what runs inside it, so the client runs
+    // nested: a task stopped midway still aborts its transfer and gives its slot back.
+    private IEnumerator Run(KX_RestRequestContainer container)
+    {
+        yield return container.SendTask(OnRestEndCallback);
     }
 
     private void OnRestEndCallback(KX_RestRequestContainer container)
@@ -84,6 +92,9 @@ public partial class KX_RestRequestManager : KX_SingletonBehaviour<KX_RestReques
             taskingList.Remove(container);
         }
 
-        SendNext();
+        if (isActiveAndEnabled)
+        {
+            SendNext();
+        }
     }
 }

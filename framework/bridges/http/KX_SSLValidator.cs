@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 
@@ -7,12 +6,12 @@ namespace KX.Network;
 /// <summary>Server-certificate validation that keeps the platform's verdict.</summary>
 public static class KX_SSLValidator
 {
-    /// <summary>Installs <see cref="OnValidateCertificate"/> as the process-wide validation callback of the legacy network stack.</summary>
+    /// <summary>
+    /// Does nothing, on purpose. Every request goes through the engine's one HTTP handler, which never reads the legacy
+    /// process-wide hook and always keeps the platform's validation: exactly the verdict <see cref="OnValidateCertificate"/> gives.
+    /// </summary>
     public static void OverrideValidation()
     {
-#pragma warning disable SYSLIB0014 // the legacy stack's only process-wide hook
-        ServicePointManager.ServerCertificateValidationCallback = OnValidateCertificate;
-#pragma warning restore SYSLIB0014
     }
 
     /// <summary>True only when the platform reported no policy error.</summary>

@@ -21,6 +21,7 @@ public abstract class KX_WatchedWebRequest
     public const string NonCommunicationTimeoutMessage = "Original Non Communication Timeout";
 
     private bool retryWanted;
+    private bool endReported;
 
     /// <summary>A watched request; <paramref name="autoRetry"/> is the default of <see cref="NonCommunicationTimeoutAutoRetry"/>.</summary>
     protected KX_WatchedWebRequest(int autoRetry) => NonCommunicationTimeoutAutoRetry = autoRetry;
@@ -62,9 +63,9 @@ public abstract class KX_WatchedWebRequest
     /// <summary>Where the current attempt stands.</summary>
     public ConnectionStage Stage => stage;
 
-    /// <summary>True when the engine request reports an HTTP or network error, or a time-out fired.</summary>
+    /// <summary>True when the attempt could not be made, the engine request reports an HTTP or network error, or a time-out fired.</summary>
     public virtual bool IsError =>
-        RequestTimeoutError is not null || ReadTimeoutError is not null || NonCommunicationTimeoutError is not null
+        SetupError is not null || RequestTimeoutError is not null || ReadTimeoutError is not null || NonCommunicationTimeoutError is not null
         || client?.result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError or WebRequestResult.DataProcessingError;
 
     /// <summary>The request time-out fired.</summary>
@@ -76,9 +77,9 @@ public abstract class KX_WatchedWebRequest
     /// <summary>The non-communication time-out fired.</summary>
     public bool IsNonCommunicationTimeoutError => NonCommunicationTimeoutError is not null;
 
-    /// <summary>The first time-out's message, else the engine request's error text.</summary>
+    /// <summary>Why the attempt could not be made, else the first time-out's message, else the engine request's error text.</summary>
     public virtual string? Error =>
-        RequestTimeoutError?.Message ?? ReadTimeoutError?.Message ?? NonCommunicationTimeoutError?.Message ?? client?.error;
+        SetupError?.Message ?? RequestTimeoutError?.Message ?? ReadTimeoutError?.Message ?? NonCommunicationTimeoutError?.Message ?? client?.error;
 
     /// <summary>The response code of the current engine request; -1 without one.</summary>
     public int StatusCode => client is null ? -1 : (int)client.responseCode;
@@ -94,6 +95,8 @@ public abstract class KX_WatchedWebRequest
 
     /// <summary>The attempt counter of the running attempt (0 for the first), for <see cref="Decide"/>.</summary>
     protected int attemptLoop { get; private set; }
+
+    private Exception? SetupError { get; set; }
 
     private Exception? RequestTimeoutError { get; set; }
 
@@ -134,29 +137,61 @@ public abstract class KX_WatchedWebRequest
         current.Dispose();
     }
 
-    /// <summary>Every attempt of the request, to the end callback.</summary>
+    /// <summary>
+    /// Every attempt of the request, to the end callback. An attempt that cannot be made (a header the engine refuses,
+    /// say) ends the request with that error. Stopped midway (its task stopped or its owner destroyed), it aborts the
+    /// transfer and lets <see cref="OnAbandoned"/> clean up; the caller is not called back then.
+    /// </summary>
     protected IEnumerator RunAttempts()
     {
         int loopCount = 0;
         retryWanted = true;
-        while (retryWanted)
+        endReported = false;
+        SetupError = null;
+        try
+        {
+            while (retryWanted)
+            {
+                DisposeClient();
+                NonCommunicationTimeoutError = null;
+                stage = ConnectionStage.None;
+                retryWanted = false;
+                try
+                {
+                    client = CreateAttempt();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("<KX_WatchedWebRequest> the request could not be made: " + e.Message);
+                    SetupError = e;
+                    client = null;
+                }
+
+                stage = ConnectionStage.Request;
+                if (client is null)
+                {
+                    stage = ConnectionStage.Done;
+                    Report();
+                    yield break;
+                }
+
+                yield return Watch(client, loopCount);
+                loopCount++;
+            }
+        }
+        finally
         {
             DisposeClient();
-            client = CreateAttempt();
-            NonCommunicationTimeoutError = null;
-            stage = ConnectionStage.None;
-            retryWanted = false;
-            stage = ConnectionStage.Request;
-            if (client is null)
+            if (!endReported)
             {
-                stage = ConnectionStage.Done;
-                OnEnd();
-                yield break;
+                OnAbandoned();
             }
-
-            yield return Watch(client, loopCount);
-            loopCount++;
         }
+    }
+
+    /// <summary>Cleans up after a request stopped before its end; its engine request is already aborted and disposed.</summary>
+    protected virtual void OnAbandoned()
+    {
     }
 
     /// <summary>The end decision of an attempt: retry after a non-communication time-out, or tell the caller.</summary>
@@ -167,7 +202,7 @@ public abstract class KX_WatchedWebRequest
         {
             if (!ContinueRetry(loopCount))
             {
-                OnEnd();
+                Report();
                 return;
             }
 
@@ -176,6 +211,12 @@ public abstract class KX_WatchedWebRequest
             return;
         }
 
+        Report();
+    }
+
+    private void Report()
+    {
+        endReported = true;
         OnEnd();
     }
 

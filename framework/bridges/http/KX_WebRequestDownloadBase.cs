@@ -84,10 +84,21 @@ public abstract class KX_WebRequestDownloadBase<TSelf> : KX_WatchedWebRequest
     /// <inheritdoc />
     protected override void OnEnd() => downloadCallback?.Invoke(TemporaryFilePath, (TSelf)this);
 
+    /// <inheritdoc />
+    protected override void OnAbandoned() => DeleteTemporaryFile();
+
     /// <summary>Deletes the attempt's temporary file when the download failed.</summary>
     protected void DeleteTemporaryFileOnError()
     {
-        if (IsError && TemporaryFilePath.Length > 0 && File.Exists(TemporaryFilePath))
+        if (IsError)
+        {
+            DeleteTemporaryFile();
+        }
+    }
+
+    private void DeleteTemporaryFile()
+    {
+        if (TemporaryFilePath.Length > 0 && File.Exists(TemporaryFilePath))
         {
             KX_FileUtility.Delete(TemporaryFilePath);
         }

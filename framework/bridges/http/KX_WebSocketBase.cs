@@ -31,6 +31,9 @@ public abstract class KX_WebSocketBase : IDisposable
         WebSocketInstance = new ClientWebSocket();
     }
 
+    /// <summary>The longest message assembled (64 MiB by default); a longer one closes the socket with an error.</summary>
+    public long MaxMessageBytes { get; set; } = Engine.Net.DownloadHandlerBuffer.DefaultMaxBytes;
+
     /// <summary>The socket.</summary>
     public ClientWebSocket WebSocketInstance { get; }
 
@@ -136,6 +139,12 @@ public abstract class KX_WebSocketBase : IDisposable
                 return;
             }
 
+            if (message.Length + result.Count > MaxMessageBytes)
+            {
+                await RefuseLongMessageAsync();
+                return;
+            }
+
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage)
             {
@@ -153,6 +162,22 @@ public abstract class KX_WebSocketBase : IDisposable
             {
                 events.Enqueue(() => OnBinary(this, whole));
             }
+        }
+    }
+
+    // A message past the limit is not assembled: the socket closes with "message too big" and the owner is told.
+    private async Task RefuseLongMessageAsync()
+    {
+        long limit = MaxMessageBytes;
+        events.Enqueue(() => OnErrorDesc(this, $"a message is larger than the limit of {limit} bytes"));
+        await sending.WaitAsync(cancel.Token);
+        try
+        {
+            await WebSocketInstance.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "message too big", cancel.Token);
+        }
+        finally
+        {
+            sending.Release();
         }
     }
 

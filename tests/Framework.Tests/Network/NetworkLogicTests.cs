@@ -10,12 +10,14 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
 {
     private const string Path = "/logic/call";
     private static NetworkHostFixture host = null!;
+    private static Func<string, string> urlOf = path => host.Url(path);
     private readonly List<string> outcomes = [];
 
     public NetworkLogicTests(NetworkHostFixture fixture)
     {
         host = fixture;
         host.Server.Faults.Clear();
+        urlOf = path => host.Url(path);
     }
 
     public static TheoryData<bool> Stacks => new() { true, false };
@@ -106,6 +108,37 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
         Assert.Null(response.ErrorText);
     }
 
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void EveryAttemptOfACallSendsTheCallsOwnIdempotencyKey(bool courier)
+    {
+        using var pages = new WebView.PageServer();
+        pages.Page(Path, "busy", status: 503);
+        urlOf = path => pages.Url(path);
+        var first = new DemoRequest(2);
+        Call(courier, first, parses: true, out _);
+        PumpUntil(() => outcomes.Count == 1, frame: 0.25f);
+        Call(courier, new DemoRequest(0), parses: true, out _);
+        PumpUntil(() => outcomes.Count == 2, frame: 0.25f);
+
+        string?[] keys = [.. pages.IdempotencyKeys];
+        Assert.Equal(4, keys.Length);
+        Assert.All(keys, k => Assert.Matches("^[0-9a-f]{32}$", k));
+        Assert.Single(keys[..3].Distinct());
+        Assert.NotEqual(keys[0], keys[3]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void UrlThatDoesNotParseEndsTheCallWithTheErrorCallback(bool courier)
+    {
+        urlOf = _ => "not a url";
+        Call(courier, new DemoRequest(0), parses: true, out _);
+        PumpUntil(() => outcomes.Count == 1, seconds: 5);
+
+        Assert.StartsWith("error", outcomes[0], StringComparison.Ordinal);
+    }
+
     private KX_ApiResponse Call(bool courier, DemoRequest request, bool parses, out Func<string> state)
     {
         if (courier)
@@ -187,7 +220,7 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
 
     private sealed class CourierLogic : KX_ApiNetworkLogicCourier<DemoRequestData, KX_ApiResponseData, DemoRequest, CourierResponse>
     {
-        public override string GetUri<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData) => host.Url(apiData.requestData.EndPoint);
+        public override string GetUri<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData) => urlOf(apiData.requestData.EndPoint);
 
         protected override void SetHttpRequest<ResData>(KX_HttpRequest httpRequest, KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData) =>
             httpRequest.SetAutoRetry(false);
@@ -198,7 +231,7 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
 
     private sealed class RestLogic : KX_ApiNetworkLogicEngineRest<DemoRequestData, KX_ApiResponseData, DemoRequest, RestResponse>
     {
-        public override string GetUri<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, RestResponse, ResData> apiData) => host.Url(apiData.requestData.EndPoint);
+        public override string GetUri<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, RestResponse, ResData> apiData) => urlOf(apiData.requestData.EndPoint);
 
         protected override void SetHttpRequest<ResData>(KX_RestRequestClient client, KX_ApiDataContainer<DemoRequest, DemoRequestData, RestResponse, ResData> apiData) =>
             client.AddQueryParam("q", "1");

@@ -256,6 +256,81 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
         Assert.Equal("aborted:Aborted:404 1:None:200 2:None:200 3:None:200", string.Join(' ', ends));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FinishedCallbackThatThrowsLeavesTheQueueRunning(bool background)
+    {
+        var first = Get("first", NetworkHostFixture.SmallPath);
+        first.finishedCallback = (_, _) => throw new InvalidOperationException("caller's fault");
+        var second = Get("second", NetworkHostFixture.SmallPath);
+        var errors = new List<string>();
+        void Note(Engine.Core.LogEntry e) => errors.Add(e.Message);
+        Engine.Core.Log.MessageLogged += Note;
+        try
+        {
+            Queue(first);
+            PumpUntil(() => errors.Any(m => m.Contains("caller's fault", StringComparison.Ordinal)));
+            Queue(second);
+            PumpUntil(() => ends.Count == 1);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageLogged -= Note;
+        }
+
+        Assert.Equal("second:None:200", ends[0]);
+
+        void Queue(KX_HttpRequest req)
+        {
+            if (background)
+            {
+                Manager.SendBackground(req);
+            }
+            else
+            {
+                Manager.Send(req);
+            }
+        }
+    }
+
+    [Fact]
+    public void StreamedErrorAnswerStopsItsBody()
+    {
+        using var held = new HeldAnswerListener(404, announced: 2_000_000, sent: 20_000);
+        var req = Manager.CreateRequest(held.Url("/held"), null, null);
+        req.IsUseTemporaryFile = true;
+        req.SetAutoRetry(false);
+        Engine.Net.HttpExchangeState? stateAtEnd = null;
+        req.finishedCallback = (r, _) =>
+        {
+            stateAtEnd = r.PackageState;
+            ends.Add(Describe("held", r));
+        };
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1, seconds: 5);
+
+        Assert.Equal("held:None:404", ends[0]);
+        Assert.Equal(Engine.Net.HttpExchangeState.Finished, stateAtEnd);
+        PumpUntil(() => held.ClientClosed, seconds: 5);
+    }
+
+    [Fact]
+    public void StreamedBodyPastItsLimitFailsWithoutAFile()
+    {
+        var req = Get("big", NetworkHostFixture.BigPath);
+        req.IsUseTemporaryFile = true;
+        req.MaxBodyBytes = 100_000;
+        req.SetAutoRetry(false);
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1);
+
+        Assert.Equal("big:Error:200", ends[0]);
+        Assert.Contains("larger than the limit of 100000 bytes", req.GetException()!.Message);
+        Assert.False(File.Exists(req.Response!.TemporaryFile));
+        Assert.Equal(64L << 20, new KX_HttpRequest(new Uri(host.Url("/")), KXHttpMethods.Get, null, null).MaxBodyBytes);
+    }
+
     private KX_HttpRequest Get(string name, string path) => Manager.CreateRequest(host.Url(path), (r, _) => ends.Add(Describe(name, r)), null);
 
     private KX_HttpRequest Post(string name, string path) => Manager.CreatePostRequest(host.Url(path), (r, _) => ends.Add(Describe(name, r)), null);

@@ -58,6 +58,52 @@ public sealed class RestRequestManagerTests : EngineClockTest, IClassFixture<Net
         PumpUntil(() => ended == 5);
     }
 
+    [Fact]
+    public void HeaderTheEngineRefusesEndsTheClientWithAnErrorAndFreesItsSlot()
+    {
+        var log = new List<string>();
+        var bad = new KX_RestRequestClient((_, c) => log.Add("bad " + c.IsError + " " + c.Error), null);
+        bad.SetUrl(host.Url(NetworkHostFixture.SmallPath));
+        bad.AddHeader("X-Token", "abc\r\nInjected: 1");
+        Manager.Send(bad);
+        Manager.Send(Client(() => log.Add("next")));
+        PumpUntil(() => log.Count == 2);
+
+        Assert.StartsWith("bad True header 'X-Token'", log[0], StringComparison.Ordinal);
+        Assert.Equal("next", log[1]);
+        Assert.Equal(0, Manager.RunningCount);
+    }
+
+    [Fact]
+    public void AnswerPastTheLimitEndsWithAClearError()
+    {
+        string? error = null;
+        var client = new KX_RestRequestClient((data, c) => error = c.IsError + " " + data.Length + " " + c.Error, null) { MaxBodyBytes = 100_000 };
+        client.SetUrl(host.Url(NetworkHostFixture.BigPath));
+        client.SetMethod(KX_RestRequestClient.MethodType.GET);
+        Manager.Send(client);
+        PumpUntil(() => error is not null);
+
+        Assert.Equal("True 0 Failed to receive data: the answer is larger than the limit of 100000 bytes", error);
+    }
+
+    [Fact]
+    public void StoppedTaskGivesItsSlotBack()
+    {
+        host.Server.Faults.Add(new GameServer.Faults.FaultRule { Kind = GameServer.Faults.FaultKind.Timeout, Path = NetworkHostFixture.SmallPath, HoldMs = 30_000 });
+        var ended = new List<string>();
+        KX_RestRequestClient held = Client(() => ended.Add("held"));
+        Manager.Send(held);
+        PumpUntil(() => held.Stage == KX_WatchedWebRequest.ConnectionStage.Request);
+        Manager.StopAllCoroutines();
+        Assert.Equal(0, Manager.RunningCount);
+        Assert.Equal(-1, held.StatusCode);
+
+        Manager.Send(Client(() => ended.Add("next")));
+        PumpUntil(() => ended.Count == 1);
+        Assert.Equal(["next"], ended);
+    }
+
     private KX_RestRequestClient Client(Action onEnd)
     {
         var client = new KX_RestRequestClient((_, _) => onEnd(), null);

@@ -67,6 +67,41 @@ public sealed class WebRequestDownloadTests : EngineClockTest, IClassFixture<Net
         Assert.False(File.Exists(path));
     }
 
+    // Downloader kind, and whether the owner is destroyed or only its task stopped: the transfer ends, no file stays.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void StoppedTaskAbortsItsTransferAndLeavesNoFile(bool custom, bool destroyOwner)
+    {
+        host.Server.Faults.Add(new FaultRule { Kind = FaultKind.TruncatedBody, Path = NetworkHostFixture.BigPath, DelayMs = 30_000 });
+        var owner = new Engine.Core.SceneObject("Downloader").AddComponent<Owner>();
+        string url = host.Url(NetworkHostFixture.BigPath);
+        var customDownload = new KX_EngineWebRequestDownloadCustom();
+        var engineDownload = new KX_EngineWebRequestDownload();
+        KX_WatchedWebRequest download = custom ? customDownload : engineDownload;
+        Engine.Tasks.Coroutine running = owner.StartCoroutine(custom
+            ? customDownload.DownloadTask(url, (p, d) => End(p, d), null)
+            : engineDownload.DownloadTask(url, (p, d) => End(p, d), null));
+        PumpUntil(() => download.Stage == Stage.Read && download.DownloadedBytes > 0);
+        string file = custom ? customDownload.TemporaryFilePath : engineDownload.TemporaryFilePath;
+        PumpUntil(() => File.Exists(file));
+
+        if (destroyOwner)
+        {
+            Engine.Core.EngineObject.DestroyImmediate(owner.gameObject);
+        }
+        else
+        {
+            owner.StopCoroutine(running);
+        }
+
+        PumpUntil(() => !File.Exists(file), seconds: 3);
+        Assert.Empty(ends);
+        Assert.Equal(-1, download.StatusCode);
+    }
+
     [Theory]
     [InlineData("ftp://example.com/file.bin")]
     [InlineData("file:///etc/passwd")]
@@ -170,4 +205,8 @@ public sealed class WebRequestDownloadTests : EngineClockTest, IClassFixture<Net
     }
 
     private static Engine.Core.Behaviour Runner => KX_RestRequestManager.Instance!;
+
+    private sealed class Owner : Engine.Core.Behaviour
+    {
+    }
 }

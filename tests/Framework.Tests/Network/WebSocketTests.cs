@@ -38,6 +38,27 @@ public sealed class WebSocketTests : FoundationEngineTest, IClassFixture<EchoSoc
     }
 
     [Fact]
+    public void MessagePastTheLimitClosesTheSocketWithAnError()
+    {
+        using var socket = new RecordingSocket(echo.BaseUrl + "/echo") { MaxMessageBytes = 1000 };
+        using (var fresh = new RecordingSocket(echo.BaseUrl + "/echo"))
+        {
+            Assert.Equal(64L << 20, fresh.MaxMessageBytes);
+        }
+
+        socket.Open(heartbeat: false);
+        PumpUntil(() => socket.Events.Contains("open"));
+        socket.Send(new byte[1000]);
+        PumpUntil(() => socket.Events.Count == 2);
+        socket.Send(new byte[40_000]);
+        PumpUntil(() => socket.Events.Count == 3);
+
+        Assert.StartsWith("bytes 0,0", socket.Events[1], StringComparison.Ordinal);
+        Assert.Equal("refused a message is larger than the limit of 1000 bytes", socket.Events[2]);
+        PumpUntil(() => socket.WebSocketInstance.State is not System.Net.WebSockets.WebSocketState.Open);
+    }
+
+    [Fact]
     public void UnreachableHostIsAnError()
     {
         using var socket = new RecordingSocket("ws://127.0.0.1:1/none");

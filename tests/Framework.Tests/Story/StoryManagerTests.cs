@@ -53,6 +53,57 @@ public sealed class StoryManagerTests : StoryTest
     }
 
     [Fact]
+    public void A_command_that_throws_ends_the_story_with_an_error_unlocks_input_and_calls_back()
+    {
+        var errors = new List<string>();
+        void Note(Engine.Core.LogEntry e)
+        {
+            if (e.Level == Engine.Core.LogLevel.Error)
+                errors.Add(e.Message);
+        }
+
+        Player.AssignStage(null, null);
+        Engine.Core.Log.MessageLogged += Note;
+        try
+        {
+            Start("Command,Text,Time,Arg1,Arg2", "Text,A", "CMask,,0,\"255,0,0,255\",", "Text,B");
+            Assert.True(Host.RunUntil(() => MainText == "A", 120));
+            Tap();
+            Tap();
+            Assert.True(RunToEnd(30), "still running: " + MainText);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageLogged -= Note;
+        }
+
+        Assert.Equal(["Adventure failed: The story player has no colour mask manager."], Results);
+        Assert.Contains(errors, m => m.StartsWith("Adventure failed: ", StringComparison.Ordinal));
+        Assert.False(Player.InputManager.IsLock);
+        Assert.False(Player.Engine.IsPlaying);
+        Assert.False(Player.AdventureRoot!.activeSelf);
+
+        Start("Command", "Block");
+        Assert.True(RunToEnd(10));
+        Assert.Null(Results[1]);
+    }
+
+    [Fact]
+    public void A_stopped_task_frees_the_player()
+    {
+        Start("Command,Text", "Text,A", "Text,B");
+        Host.RunUntil(() => MainText == "A", 120);
+
+        Player.StopAllCoroutines();
+
+        Assert.False(Player.IsAdventureRunning);
+        Assert.False(Player.AdventureRoot!.activeSelf);
+        Start("Command", "Block");
+        Assert.True(RunToEnd(10));
+        Assert.Equal([null], Results);
+    }
+
+    [Fact]
     public void A_header_only_script_runs_its_end_label_and_reports_null()
     {
         Start("Command,Text");

@@ -161,6 +161,40 @@ public sealed class DesktopWebViewTests : IDisposable
         Assert.True(view.transform.Find("RetryButton")!.gameObject.activeSelf);
     }
 
+    // Method, redirect status, whether it points at a second allowed site: the page shown (null: refused).
+    [Theory]
+    [InlineData("GET", 302, false, "利用規約")]
+    [InlineData("GET", 302, true, "よそ")]
+    [InlineData("POST", 302, true, "よそ")]
+    [InlineData("POST", 307, false, "利用規約")]
+    [InlineData("POST", 307, true, null)]
+    public void Redirects_follow_the_policy_and_never_carry_a_form_to_another_site(string method, int status, bool toOther, string? shown)
+    {
+        using var other = new PageServer();
+        KX_WebviewPluginDesktop.Policy.Allow(other.Origin);
+        other.Page("/far.html", "<title>よそ</title><p>よそ</p>");
+        server.Page("/moved.html", string.Empty, status, location: toOther ? other.Url("/far.html") : "/terms.html");
+        var web = test.AddWebView();
+        test.Host.RunFrame();
+        if (method == "POST")
+            web.PostUrl(server.Url("/moved.html"), new Dictionary<string, string> { ["name"] = "tovi" });
+        else
+            web.LoadUrl(server.Url("/moved.html"));
+        test.Until(() => test.Events.Any(e => e.StartsWith("finished", StringComparison.Ordinal) || e.StartsWith("error", StringComparison.Ordinal)));
+
+        if (shown is null)
+        {
+            Assert.Contains(test.Events, e => e.StartsWith("error ", StringComparison.Ordinal) && e.Contains("転送先", StringComparison.Ordinal));
+            Assert.Empty(other.Requests);
+            return;
+        }
+
+        Assert.Equal(shown, ViewOf(web).Page!.Title);
+        string final = toOther ? other.Url("/far.html") : server.Url("/terms.html");
+        Assert.Contains("finished " + final, test.Events);
+        Assert.Equal(final, web.GetCurrentUrl());
+    }
+
     [Fact]
     public void A_slow_page_times_out_instead_of_hanging()
     {

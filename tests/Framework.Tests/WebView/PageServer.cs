@@ -27,6 +27,9 @@ internal sealed class PageServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>The idempotency key each request carried, in arrival order (null when none).</summary>
+    public ConcurrentQueue<string?> IdempotencyKeys { get; } = new();
+
     public string Url(string path) => Origin + path;
 
     public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null) =>
@@ -58,9 +61,12 @@ internal sealed class PageServer : IDisposable
     {
         string path = context.Request.Url!.AbsolutePath;
         Requests.Enqueue(context.Request.HttpMethod + " " + path);
+        IdempotencyKeys.Enqueue(context.Request.Headers["X-Idempotency-Key"]);
         using var response = context.Response;
         try
         {
+            // Read the whole request first, so a form body left unread never closes the connection under the client.
+            await context.Request.InputStream.CopyToAsync(Stream.Null);
             if (!answers.TryGetValue(path, out var answer))
             {
                 response.StatusCode = 404;

@@ -1,28 +1,21 @@
-using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Engine.Core;
+using Engine.Net;
+using HttpStatusCode = System.Net.HttpStatusCode;
+using WebUtility = System.Net.WebUtility;
 
 namespace KX.WebView;
 
 /// <summary>
-/// Fetches a page for the desktop web view: a time limit for the whole fetch, a size limit, HTML or plain text only,
-/// and redirects followed only to allowed addresses. It never throws; failures come back as a message.
+/// Fetches a page for the desktop web view over the engine's web request: a time limit for the whole fetch, a size
+/// limit, HTML or plain text only, and redirects followed only to addresses the policy allows (never carrying a form
+/// body to another origin). It never throws; failures come back as a message.
 /// </summary>
 public sealed class KX_WebPageFetcher
 {
     public const int MaxBytes = 1 << 20;
     private const int MaxRedirects = 3;
-
-    private static readonly HttpClient Http = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = false,
-        UseCookies = false,
-        AutomaticDecompression = DecompressionMethods.All,
-        ConnectTimeout = TimeSpan.FromSeconds(5),
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
 
     private readonly KX_WebPagePolicy policy;
 
@@ -32,74 +25,76 @@ public sealed class KX_WebPageFetcher
     /// <summary>The time allowed for one fetch, connection, redirects and body included.</summary>
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(8);
 
-    /// <summary>Fetches <paramref name="uri"/> with GET, or POST when a form body is given.</summary>
-    public async Task<KX_WebPageFetch> FetchAsync(Uri uri, byte[]? formBody, string userAgent, IReadOnlyDictionary<string, string> headers, CancellationToken cancel)
+    /// <summary>
+    /// Fetches <paramref name="uri"/> with GET, or POST when a form body is given. Call it on the main thread; the task
+    /// completes during a frame, its continuations run on the thread pool.
+    /// </summary>
+    public Task<KX_WebPageFetch> FetchAsync(Uri uri, byte[]? formBody, string userAgent, IReadOnlyDictionary<string, string> headers, CancellationToken cancel)
     {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        limit.CancelAfter(TimeLimit);
+        var upload = formBody is null ? null : new UploadHandlerRaw(formBody) { contentType = "application/x-www-form-urlencoded" };
+        var request = new WebRequest(uri.AbsoluteUri, formBody is null ? "GET" : "POST", new DownloadHandlerBuffer(MaxBytes), upload)
+        {
+            redirectLimit = MaxRedirects,
+            crossOriginRedirect = target => policy.CanLoad(target.AbsoluteUri, out _),
+            connectTimeout = 5,
+        };
+        SetHeader(request, "User-Agent", userAgent);
+        SetHeader(request, "Accept", "text/html, text/plain;q=0.8");
+        foreach (var (key, value) in headers)
+            SetHeader(request, key, value);
+
+        var done = new TaskCompletionSource<KX_WebPageFetch>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var limit = new CancellationTokenSource(TimeLimit);
+        var timedOut = 0;
+        CancellationTokenRegistration onCancel = cancel.Register(() => KX_WebViewReply.Post(request.Abort));
+        CancellationTokenRegistration onLimit = limit.Token.Register(() =>
+        {
+            Interlocked.Exchange(ref timedOut, 1);
+            KX_WebViewReply.Post(request.Abort);
+        });
+        request.SendWebRequest().completed += _ =>
+        {
+            onCancel.Dispose();
+            onLimit.Dispose();
+            limit.Dispose();
+            KX_WebPageFetch fetched = cancel.IsCancellationRequested ? Failure("よみこみを とめました。")
+                : Volatile.Read(ref timedOut) == 1 ? Failure("じかんぎれです。つうしんの よい ところで もういちど ためしてね。")
+                : Read(request, uri);
+            request.Dispose();
+            done.TrySetResult(fetched);
+        };
+        return done.Task;
+    }
+
+    private static void SetHeader(WebRequest request, string name, string value)
+    {
         try
         {
-            for (int hop = 0; ; hop++)
-            {
-                using var request = new HttpRequestMessage(formBody is null ? HttpMethod.Get : HttpMethod.Post, uri);
-                if (formBody is not null)
-                    request.Content = new ByteArrayContent(formBody) { Headers = { ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded") } };
-                request.Headers.TryAddWithoutValidation("User-Agent", userAgent);
-                request.Headers.Accept.ParseAdd("text/html, text/plain;q=0.8");
-                foreach (var (key, value) in headers)
-                    request.Headers.TryAddWithoutValidation(key, value);
-                using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-                if ((int)response.StatusCode is >= 300 and < 400 && response.Headers.Location is { } location)
-                {
-                    var target = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                    if (hop >= MaxRedirects || !policy.CanLoad(target.AbsoluteUri, out var allowed))
-                        return Failure("この ページは ひらけません。(転送先が ゆるされていません)");
-                    uri = allowed!;
-                    formBody = null;
-                    continue;
-                }
-
-                if (!response.IsSuccessStatusCode)
-                    return Failure(response.StatusCode == HttpStatusCode.NotFound ? "ページが 見つかりませんでした。(404)" : $"ページを ひらけませんでした。({(int)response.StatusCode})");
-                string mediaType = response.Content.Headers.ContentType?.MediaType ?? string.Empty;
-                if (mediaType is not ("text/html" or "text/plain"))
-                    return Failure("この ページは ゲームの中では ひょうじ できません。");
-                string? html = await ReadLimitedAsync(response.Content, limit.Token).ConfigureAwait(false);
-                if (html is null)
-                    return Failure("ページが 大きすぎて ひょうじ できません。");
-                return new KX_WebPageFetch(mediaType == "text/plain" ? WebUtility.HtmlEncode(html).Replace("\n", "<br>") : html, uri, null);
-            }
+            request.SetRequestHeader(name, value);
         }
-        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        catch (ArgumentException e)
         {
-            return Failure("じかんぎれです。つうしんの よい ところで もういちど ためしてね。");
-        }
-        catch (OperationCanceledException)
-        {
-            return Failure("よみこみを とめました。");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or DecoderFallbackException)
-        {
-            return Failure("ページに つながりませんでした。つうしんを たしかめてね。");
+            Log.Warning("<WebView> header not sent: " + e.Message);
         }
     }
 
-    private static async Task<string?> ReadLimitedAsync(HttpContent content, CancellationToken cancel)
+    private static KX_WebPageFetch Read(WebRequest request, Uri requested)
     {
-        if (content.Headers.ContentLength > MaxBytes)
-            return null;
-        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16384];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + read > MaxBytes)
-                return null;
-            buffer.Write(chunk, 0, read);
-        }
-
-        return new UTF8Encoding(false, false).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        if (request.failure == WebRequestFailure.Redirect)
+            return Failure("この ページは ひらけません。(転送先が ゆるされていません)");
+        if (request.result == WebRequestResult.DataProcessingError)
+            return Failure("ページが 大きすぎて ひょうじ できません。");
+        if (request.result == WebRequestResult.ConnectionError)
+            return Failure("ページに つながりませんでした。つうしんを たしかめてね。");
+        long status = request.responseCode;
+        if (status is < 200 or >= 300)
+            return Failure(status == (long)HttpStatusCode.NotFound ? "ページが 見つかりませんでした。(404)" : $"ページを ひらけませんでした。({status})");
+        string mediaType = MediaTypeHeaderValue.TryParse(request.GetResponseHeader("Content-Type"), out var type) ? type.MediaType ?? string.Empty : string.Empty;
+        if (mediaType is not ("text/html" or "text/plain"))
+            return Failure("この ページは ゲームの中では ひょうじ できません。");
+        byte[] body = request.downloadHandler?.data ?? [];
+        string html = new UTF8Encoding(false, false).GetString(body);
+        return new KX_WebPageFetch(mediaType == "text/plain" ? WebUtility.HtmlEncode(html).Replace("\n", "<br>") : html, request.responseUri ?? requested, null);
     }
 
     private static KX_WebPageFetch Failure(string message) => new(null, null, message);

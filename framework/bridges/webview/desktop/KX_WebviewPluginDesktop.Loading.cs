@@ -92,12 +92,13 @@ public sealed partial class KX_WebviewPluginDesktop
         KX_WebViewReply.Send(state.Name, "OnPageStarted", uri.AbsoluteUri);
         var headers = new Dictionary<string, string>(state.Headers);
         string agent = state.UserAgent;
-        _ = Task.Run(async () =>
+        // The page is parsed off the main thread; the view changes back on it.
+        _ = fetcher.FetchAsync(uri, formBody, agent, headers, loading.Token).ContinueWith(done =>
         {
-            var fetched = await fetcher.FetchAsync(uri, formBody, agent, headers, loading.Token).ConfigureAwait(false);
+            var fetched = done.Result;
             var page = fetched.Html is null ? null : KX_HtmlPageParser.Parse(fetched.Html, fetched.FinalUri);
             KX_WebViewReply.Post(() => Finish(state, number, uri, fetched, page));
-        });
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     private void Finish(KX_DesktopWebViewState state, int number, Uri requested, KX_WebPageFetch fetched, KX_HtmlPage? page)

@@ -1,0 +1,140 @@
+using System.IO.Compression;
+using System.Text;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Net;
+
+public sealed class WebRequestRedirectTests : IDisposable
+{
+    private static readonly byte[] Secret = Encoding.UTF8.GetBytes("{\"secret\":1}");
+    private readonly RecordingHttpServer home = new();
+    private readonly RecordingHttpServer other = new();
+    private readonly HeadlessHost host = new();
+
+    public WebRequestRedirectTests()
+    {
+        home.Answer("/final", 200, Encoding.UTF8.GetBytes("home"));
+        other.Answer("/final", 200, Encoding.UTF8.GetBytes("other"));
+        home.Answer("/loop", 302, location: "/loop");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        home.Dispose();
+        other.Dispose();
+    }
+
+    // Method, redirect status, whether it points at the other origin, whether the caller allows leaving the origin:
+    // the method that reached the target (null: nothing did), whether the body went along, the request's failure.
+    public static TheoryData<string, int, bool, bool, string?, bool, WebRequestFailure> Cases => new()
+    {
+        { "GET", 302, false, false, "GET", false, WebRequestFailure.None },
+        { "POST", 302, false, false, "GET", false, WebRequestFailure.None },
+        { "POST", 303, false, false, "GET", false, WebRequestFailure.None },
+        { "POST", 307, false, false, "POST", true, WebRequestFailure.None },
+        { "POST", 308, false, false, "POST", true, WebRequestFailure.None },
+        { "GET", 302, true, false, null, false, WebRequestFailure.Redirect },
+        { "POST", 302, true, false, null, false, WebRequestFailure.Redirect },
+        { "POST", 307, true, false, null, false, WebRequestFailure.Redirect },
+        { "GET", 301, true, true, "GET", false, WebRequestFailure.None },
+        { "POST", 303, true, true, "GET", false, WebRequestFailure.None },
+        { "POST", 307, true, true, null, false, WebRequestFailure.Redirect },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Redirects_stay_inside_the_origin_unless_allowed_and_never_carry_the_body_out(
+        string method, int status, bool toOther, bool allowed, string? arrived, bool bodyWent, WebRequestFailure failure)
+    {
+        RecordingHttpServer target = toOther ? other : home;
+        home.Answer("/start", status, location: target.Url("/final"));
+        using var request = new WebRequest(home.Url("/start"), method, new DownloadHandlerBuffer(), method == "POST" ? new UploadHandlerRaw(Secret) : null);
+        request.SetRequestHeader("X-Api-Key", "key-123");
+        if (allowed)
+        {
+            request.crossOriginRedirect = uri => uri.Port == new Uri(other.Origin).Port;
+        }
+
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        RecordingHttpServer.Seen? reached = target.Requests.FirstOrDefault(r => r.Path == "/final");
+        Assert.Equal(arrived, reached?.Method);
+        Assert.Equal(failure, request.failure);
+        if (reached is not null)
+        {
+            Assert.Equal(bodyWent ? Secret : [], reached.Body);
+            Assert.Equal("key-123", reached.ApiKey);
+            Assert.Equal((WebRequestResult.Success, 200L), (request.result, request.responseCode));
+            Assert.Equal(toOther ? "other" : "home", request.downloadHandler!.text);
+        }
+        else
+        {
+            Assert.Equal((WebRequestResult.ConnectionError, (long)status), (request.result, request.responseCode));
+            Assert.StartsWith("Redirect", request.error);
+        }
+    }
+
+    [Fact]
+    public void A_redirect_check_that_throws_refuses_the_redirect()
+    {
+        home.Answer("/start", 302, location: other.Url("/final"));
+        using WebRequest request = WebRequest.Get(home.Url("/start"));
+        request.crossOriginRedirect = _ => throw new InvalidOperationException("broken check");
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal((WebRequestFailure.Redirect, "Redirect to another origin refused"), (request.failure, request.error));
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
+    public void A_redirect_loop_ends_at_the_limit()
+    {
+        using WebRequest request = WebRequest.Get(home.Url("/loop"));
+        request.redirectLimit = 3;
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal((WebRequestFailure.Redirect, "Redirect limit exceeded"), (request.failure, request.error));
+        Assert.Equal(4, home.Requests.Count(r => r.Path == "/loop"));
+    }
+
+    [Fact]
+    public void A_request_that_names_its_encoding_sends_only_that_and_others_get_their_body_unpacked()
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(new string('a', 5000)));
+        }
+
+        home.Answer("/packed", 200, packed.ToArray(), encoding: "gzip");
+        using WebRequest identity = WebRequest.Get(home.Url("/final"));
+        identity.SetRequestHeader("Accept-Encoding", "identity");
+        using WebRequest plain = WebRequest.Get(home.Url("/packed"));
+        identity.SendWebRequest();
+        plain.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => identity.isDone && plain.isDone), "requests did not finish");
+
+        Assert.Equal("identity", home.Requests.Single(r => r.Path == "/final").AcceptEncoding);
+        Assert.Contains("gzip", home.Requests.Single(r => r.Path == "/packed").AcceptEncoding);
+        Assert.Equal(new string('a', 5000), plain.downloadHandler!.text);
+        Assert.Equal((ulong)4, identity.downloadedBytes);
+    }
+
+    [Fact]
+    public void A_body_that_does_not_unpack_is_a_data_error()
+    {
+        home.Answer("/bad-gzip", 200, Encoding.UTF8.GetBytes("not gzip at all"), encoding: "gzip");
+        using WebRequest request = WebRequest.Get(home.Url("/bad-gzip"));
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+        Assert.StartsWith("The answer could not be unpacked", request.error);
+    }
+}
