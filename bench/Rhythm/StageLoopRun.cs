@@ -26,17 +26,22 @@ internal sealed class StageLoopRun : IDisposable
     public StageScene Stage { get; }
 
     /// <summary>Runs frames (giving the catalogue's worker threads time while loading) until the song plays.</summary>
-    public void RunToPlay()
+    public void RunToPlay() => RunTo(StagePhase.Playing);
+
+    /// <summary>Runs frames until loading is done and the count-in begins.</summary>
+    public void RunToOpening() => RunTo(StagePhase.Opening);
+
+    private void RunTo(StagePhase phase)
     {
-        for (int i = 0; i < 2000 && Stage.Sequencer.Phase != StagePhase.Playing; i++)
+        for (int i = 0; i < 2000 && Stage.Sequencer.Phase < phase; i++)
         {
             Host.RunFrame();
             if (Stage.Sequencer.Phase == StagePhase.Loading)
                 Thread.Sleep(1);
         }
 
-        if (Stage.Sequencer.Phase != StagePhase.Playing)
-            throw new InvalidOperationException("The stage did not start playing: " + Stage.Sequencer.Phase);
+        if (Stage.Sequencer.Phase != phase)
+            throw new InvalidOperationException("The stage did not reach " + phase + ": " + Stage.Sequencer.Phase);
     }
 
     public void Dispose()

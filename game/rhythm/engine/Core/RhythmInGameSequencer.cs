@@ -127,6 +127,9 @@ public sealed class RhythmInGameSequencer : Behaviour
         if (RhythmInGameResourceManager.Instance is { } sprites)
             await sprites.LoadSprites(transform, token);
         await Frames.WaitUntil(() => EffectManager.Instance.IsWarmUpDone, token);
+
+        // The result request's version fields read the preferences once; that happens now, under the cover.
+        _ = VersionInfo.CommonRequest;
         hub.NoteManager?.StartGame();
         hub.BossManager?.StartGame(hub.MusicManager, music.TutorialMode);
         hub.CharacterManager?.StartGame();
