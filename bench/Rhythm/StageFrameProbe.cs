@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Rendering;
 using Tovi.InGame.Core;
 
 namespace Bench.Rhythm;
@@ -15,11 +14,9 @@ public static class StageFrameProbe
 {
     public static int Run()
     {
-        using var run = new StageLoopRun();
+        using var run = new StageLoopRun(timedDevice: true);
         run.RunToOpening();
-        var device = new TimedRenderBackend(RenderSystem.backend);
-        RenderSystem.UseBackend(device);
-        var profile = new FrameProfile(device);
+        var profile = new FrameProfile(run.Device!);
         profile.Begin(6000);
         var phases = new List<StagePhase>(6000);
         int countInGen2 = GC.CollectionCount(2);
@@ -52,6 +49,7 @@ public static class StageFrameProbe
         Console.WriteLine($"stage after 60 s: {run.Stage.Sequencer.Phase}, result shown: {run.Stage.Result.IsShown}");
         var own = profile.Own();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"count-in to result: {phases.Count} frames, gen2 {countInGen2}; song-end frame {own[songEnd]:F2} ms, slowest after the song {own.Skip(songEnd).Max():F2} ms"));
+        Console.WriteLine("count-in to result, " + profile.Allocations());
         Console.WriteLine(profile.Slowest(6, f => (f - songEnd).ToString("+0;-0;0", CultureInfo.InvariantCulture) + " from song end, " + phases[f]));
         return 0;
     }

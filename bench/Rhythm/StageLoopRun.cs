@@ -12,16 +12,21 @@ namespace Bench.Rhythm;
 /// <summary>The whole stage scene on the headless host, auto-played without a server, stepped frame by frame.</summary>
 internal sealed class StageLoopRun : IDisposable
 {
-    public StageLoopRun()
+    public StageLoopRun(bool timedDevice = false)
     {
         Host = new HeadlessHost();
-        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
+        var device = new HeadlessRenderBackend(1280, 720);
+        Device = timedDevice ? new TimedRenderBackend(device) : null;
+        RenderSystem.UseBackend(Device ?? (IRenderBackend)device);
         AssetCatalog.Default ??= new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(Path.GetTempPath(), "tovi-bench-cache"));
         InGameDataManager.RemoveInstance();
         Stage = StageScene.Build("21002", GlobalEnums.Difficulty.Hard, autoPlay: true, offline: true);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The device that times its calls, when asked for; it is in use from the stage's build.</summary>
+    public TimedRenderBackend? Device { get; }
 
     public StageScene Stage { get; }
 

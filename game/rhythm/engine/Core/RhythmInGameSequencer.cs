@@ -135,6 +135,8 @@ public sealed class RhythmInGameSequencer : Behaviour
         hub.CharacterManager?.StartGame();
         hub.PetManager?.StartGame();
         hub.CameraManager?.StartGame(hub);
+        if (gameObject.scene is { } scene)
+            StageWarmUp.Prepare(scene);
         hub.IsWarmUpDone = true;
         Phase = StagePhase.Opening;
         switch (music.TutorialMode)
