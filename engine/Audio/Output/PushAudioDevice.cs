@@ -22,6 +22,13 @@ public sealed class PushAudioDevice : IAudioDevice
     private volatile bool stopping;
     private volatile bool lost;
     private long written;
+    private long underruns;
+    private long gapFrames;
+
+    // When the last write returned and what the stream then held: a stream that played more than that before the
+    // next write ran dry.
+    private double lastWriteAt = double.NaN;
+    private long heldAfterWrite;
 
     // The heard position since the last report: the stream's figure run on at the sample rate, up to the frames
     // written, and never below where the previous report had got to.
@@ -57,6 +64,12 @@ public sealed class PushAudioDevice : IAudioDevice
     /// <summary>Whether the stream failed and frames are now taken in silence.</summary>
     public bool Lost => lost;
 
+    /// <summary>Times the stream ran dry since it opened (each one a gap the listener hears).</summary>
+    public long Underruns => Interlocked.Read(ref underruns);
+
+    /// <summary>Frames of silence those gaps added, by the wall clock.</summary>
+    public long GapFrames => Interlocked.Read(ref gapFrames);
+
     /// <summary>Opens PulseAudio directly; null when its client library or server is missing.</summary>
     public static PushAudioDevice? TryOpenPulse() =>
         PulseAudioStream.TryOpen(Application.productName) is { } pulse
@@ -90,6 +103,7 @@ public sealed class PushAudioDevice : IAudioDevice
         if (renderer is not { } r)
             return;
         r.Render(buffer);
+        CountGap(clock.Milliseconds);
         if (!stream.Write(buffer))
         {
             // What the lost stream still held will not be heard; the position runs on past it.
@@ -103,15 +117,32 @@ public sealed class PushAudioDevice : IAudioDevice
         written += buffer.Length / 2;
         var queued = stream.QueuedFrames();
         if (queued < 0)
+        {
+            lastWriteAt = double.NaN;
             return;
+        }
+
+        lastWriteAt = clock.Milliseconds;
+        heldAfterWrite = queued;
         lock (timing)
         {
-            var now = clock.Milliseconds;
+            var now = lastWriteAt;
             floor = HeardAt(now);
             reported = Math.Clamp(written - queued, 0, written);
             reportedAt = now;
             cap = written;
         }
+    }
+
+    private void CountGap(double now)
+    {
+        if (double.IsNaN(lastWriteAt) || lost)
+            return;
+        var dry = (long)((now - lastWriteAt) * rate / 1000.0) - heldAfterWrite;
+        if (dry <= 0)
+            return;
+        Interlocked.Increment(ref underruns);
+        Interlocked.Add(ref gapFrames, dry);
     }
 
     private long HeardAt(double now)
@@ -122,6 +153,7 @@ public sealed class PushAudioDevice : IAudioDevice
 
     private void Run()
     {
+        OutputThreadPriority.Raise();
         while (!stopping)
             Step();
     }

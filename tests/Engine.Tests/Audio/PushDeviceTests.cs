@@ -93,4 +93,61 @@ public sealed class PushDeviceTests : IDisposable
         Assert.True(device.HeardFrames > before + (Rate / 10));
         Assert.NotEmpty(second.Written);
     }
+
+    // The writer stalls (a busy machine): a wait past what the stream holds (512 frames after each write, a buffer's
+    // time between writes) is one underrun, its gap the silence played, and a song that stops after them is logged
+    // once with the count.
+    [Theory]
+    [InlineData(new double[0], 0, 0)]
+    [InlineData(new[] { 4.0 }, 0, 0)]
+    [InlineData(new[] { 30.0 }, 1, 1184)]
+    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 2144)]
+    public void StallsLongerThanTheStreamHoldsAreCountedAsUnderrunsAndReportedOncePerSong(double[] stallsMs, long underruns, long gapFrames)
+    {
+        var stream = new HoldingStream(held: 512);
+        var device = Open(stream);
+        var song = new AudioVoice(new AudioClip("song", new float[Rate * 21], 1, Rate));
+        song.Play();
+        var logged = new List<string>();
+        Action<Engine.Core.LogEntry> sink = e => logged.Add(e.Message);
+        Engine.Core.Log.MessageLogged += sink;
+        try
+        {
+            foreach (var stall in stallsMs.Prepend(0))
+            {
+                clock.Advance(stall);
+                for (var i = 0; i < 20; i++)
+                {
+                    device.Step();
+                    clock.Advance(Buffer * 1000.0 / Rate);
+                }
+            }
+
+            song.Stop();
+            AudioSystem.Update(clock.Milliseconds, 0.016);
+            AudioSystem.Update(clock.Milliseconds + 16, 0.016);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageLogged -= sink;
+        }
+
+        Assert.Equal(underruns, device.Underruns);
+        Assert.InRange(device.GapFrames, gapFrames - 1, gapFrames + 1);
+        Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
+    }
+
+    // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
+    private sealed class HoldingStream(long held) : IPcmStream
+    {
+        public int SampleRate => Rate;
+
+        public bool Write(ReadOnlySpan<float> stereo) => true;
+
+        public long QueuedFrames() => held;
+
+        public void Dispose()
+        {
+        }
+    }
 }
