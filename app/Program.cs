@@ -57,7 +57,15 @@ public static class Program
 
             using (server)
             {
-                return options.Headless ? RunHeadless(options) : RunWindow(options);
+                try
+                {
+                    return options.Headless ? RunHeadless(options, server) : RunWindow(options, server);
+                }
+                catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line && server.StartFailed)
+                {
+                    Log.Error(line);
+                    return 1;
+                }
             }
         }
         finally
@@ -92,7 +100,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, EmbeddedServer server)
     {
         var host = new WindowHost(new WindowHostOptions
         {
@@ -105,9 +113,15 @@ public static class Program
         });
         try
         {
-            host.Run(() => SceneManager.LoadScene(options.Scene));
+            host.Run(() =>
+            {
+                SceneManager.LoadScene(options.Scene);
+
+                // The scene was built while the stand-in server started; the frames begin once it answers.
+                server.WaitReady();
+            });
         }
-        catch (InvalidOperationException e)
+        catch (InvalidOperationException e) when (!server.StartFailed)
         {
             Log.Error(e.Message);
             return 1;
@@ -115,12 +129,15 @@ public static class Program
         return options.ScreenshotPath is null || host.ScreenshotSaved ? 0 : 1;
     }
 
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, EmbeddedServer server)
     {
         if (options.ScreenshotPath is not null)
             Log.Warning("--screenshot needs a window; ignored with --headless.");
         using var host = new HeadlessHost(dataPath: DataFolder.Path);
         SceneManager.LoadScene(options.Scene);
+
+        // The scene was built while the stand-in server started; the frames begin once it answers.
+        server.WaitReady();
         if (options.Frames is { } frames)
         {
             host.RunFrames(frames);

@@ -10,7 +10,7 @@ public static class SceneCatalog
     {
         ["main"] = scene =>
         {
-            Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, EmbeddedServer.DefaultApiUrl);
+            Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, static () => EmbeddedServer.DefaultApiUrl);
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
         },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,

@@ -58,6 +58,9 @@ public static class EffectLatencyProbe
         }
 
         Pump(watch, 500, frame);
+        var output = AudioSystem.Output as StreamedAudioOutput;
+        var (underruns, gapMs) = (output?.Underruns ?? 0, output?.GapMilliseconds ?? 0);
+        var seconds = watch.Elapsed.TotalSeconds;
         AudioSystem.Shutdown();
         var latencies = new List<double>();
         var errors = new List<double>();
@@ -93,6 +96,7 @@ public static class EffectLatencyProbe
         Console.WriteLine($"goal {GoalMilliseconds:F1} ms; ratio median {p50 / GoalMilliseconds:F2}x, p99 {p99 / GoalMilliseconds:F2}x, max {max / GoalMilliseconds:F2}x");
         if (missing > 0)
             Console.WriteLine($"{missing} clicks not found in the recording before the next was played");
+        Console.WriteLine($"output underruns: {underruns} in {seconds:F0} s ({gapMs:F0} ms of gaps); load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine($"heard-position estimate minus onset: median {Percentile(errors, 0.5):F1} ms, range {errors[0]:F1}..{errors[^1]:F1} ms");
         return 0;
     }

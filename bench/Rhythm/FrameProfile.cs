@@ -118,6 +118,23 @@ internal sealed class FrameProfile
         return "B/frame by system: " + string.Join(", ", parts);
     }
 
+    /// <summary>The <paramref name="count"/> slowest frames of the loop's own work, each with its label and the systems that took most of it.</summary>
+    public string Slowest(int count, Func<int, string> label)
+    {
+        var own = Own();
+        var sb = new StringBuilder();
+        foreach (int f in Enumerable.Range(0, frame).OrderByDescending(f => own[f]).Take(count))
+        {
+            sb.Append(CultureInfo.InvariantCulture, $"frame {f} ({label(f)}) own {own[f]:F2} ms, device {deviceMs[f]:F2}{(collected[f] ? ", GC" : "")}:");
+            foreach (int i in Enumerable.Range(0, systems.Length).OrderByDescending(i => rows[f][i]).Take(3))
+                sb.Append(CultureInfo.InvariantCulture, $" {systems[i].Name} {rows[f][i]:F2},");
+            sb.Length--;
+            sb.Append('\n');
+        }
+
+        return sb.ToString().TrimEnd();
+    }
+
     public static double Percentile(double[] values, double q)
     {
         var sorted = (double[])values.Clone();

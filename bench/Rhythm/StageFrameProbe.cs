@@ -6,16 +6,24 @@ namespace Bench.Rhythm;
 
 /// <summary>
 /// Plays a stage for 60 s of frames (opening, the whole song, clear and result) and prints the play frames' time
-/// distribution, their allocation per frame and the garbage collections during play: dotnet run -c Release --project bench -- stage-frames.
+/// distribution, their allocation per frame and the garbage collections during play, then the collections from the
+/// count-in to the result, the song-end frame and the slowest frames with their costliest systems:
+/// dotnet run -c Release --project bench -- stage-frames.
 /// </summary>
 public static class StageFrameProbe
 {
     public static int Run()
     {
-        using var run = new StageLoopRun();
-        run.RunToPlay();
+        using var run = new StageLoopRun(timedDevice: true);
+        run.RunToOpening();
+        var profile = new FrameProfile(run.Device!);
+        profile.Begin(6000);
+        var phases = new List<StagePhase>(6000);
+        int countInGen2 = GC.CollectionCount(2);
+        while (run.Stage.Sequencer.Phase != StagePhase.Playing)
+            ProfiledFrame(run, profile, phases);
         for (int i = 0; i < 120; i++)
-            run.Host.RunFrame();
+            ProfiledFrame(run, profile, phases);
         var times = new List<double>(3600);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -23,20 +31,33 @@ public static class StageFrameProbe
         while (run.Stage.Sequencer.Phase == StagePhase.Playing)
         {
             watch.Restart();
-            run.Host.RunFrame();
+            ProfiledFrame(run, profile, phases);
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+        int songEnd = phases.Count;
         int rest = Math.Max(0, 3600 - 120 - times.Count);
-        for (int i = 0; i < rest; i++)
-            run.Host.RunFrame();
+        for (int i = 0; i < rest || (!run.Stage.Result.IsShown && i < 1200); i++)
+            ProfiledFrame(run, profile, phases);
+        countInGen2 = GC.CollectionCount(2) - countInGen2;
         times.Sort();
         string P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))].ToString("0.000", CultureInfo.InvariantCulture);
         Console.WriteLine($"play frames: {times.Count}, ms p50 {P(0.5)} p95 {P(0.95)} p99 {P(0.99)} max {P(1)}");
         Console.WriteLine($"allocated per play frame: {bytes / Math.Max(1, times.Count)} B; collections during play: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
         Console.WriteLine($"stage after 60 s: {run.Stage.Sequencer.Phase}, result shown: {run.Stage.Result.IsShown}");
+        var own = profile.Own();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"count-in to result: {phases.Count} frames, gen2 {countInGen2}; song-end frame {own[songEnd]:F2} ms, slowest after the song {own.Skip(songEnd).Max():F2} ms"));
+        Console.WriteLine("count-in to result, " + profile.Allocations());
+        Console.WriteLine(profile.Slowest(6, f => (f - songEnd).ToString("+0;-0;0", CultureInfo.InvariantCulture) + " from song end, " + phases[f]));
         return 0;
+    }
+
+    private static void ProfiledFrame(StageLoopRun run, FrameProfile profile, List<StagePhase> phases)
+    {
+        phases.Add(run.Stage.Sequencer.Phase);
+        run.Host.RunFrame();
+        profile.EndFrame();
     }
 }

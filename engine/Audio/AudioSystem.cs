@@ -11,6 +11,9 @@ namespace Engine.Audio;
 /// </summary>
 public static class AudioSystem
 {
+    // Voices at least this long are songs: their gaps are reported when they stop or end.
+    private const float SongSeconds = 20f;
+
     private static readonly List<AudioVoice> Voices = [];
     private static readonly ManualTimeSource FrameTime = new();
     private static readonly List<(IFrameClock clock, AudioVoice? voice)> Clocks = [];
@@ -90,7 +93,10 @@ public static class AudioSystem
             for (var i = Voices.Count - 1; i >= 0; i--)
             {
                 if (Voices[i].State is VoiceState.Stopped or VoiceState.Ended)
+                {
+                    ReportGaps(Voices[i]);
                     Voices.RemoveAt(i);
+                }
             }
         }
 
@@ -127,15 +133,33 @@ public static class AudioSystem
     {
         lock (Sync)
         {
-            if (!Voices.Contains(voice))
-                Voices.Add(voice);
+            if (Voices.Contains(voice))
+                return;
+            Voices.Add(voice);
+            if (voice.Clip.length >= SongSeconds && output is StreamedAudioOutput streamed)
+                voice.gapsAtStart = (streamed.Underruns, streamed.GapMilliseconds);
         }
+    }
+
+    // A song that the output played with gaps is logged once, when it stops or ends.
+    private static void ReportGaps(AudioVoice voice)
+    {
+        if (voice.Clip.length < SongSeconds || output is not StreamedAudioOutput streamed)
+            return;
+        var (underrunsBefore, gapsBefore) = voice.gapsAtStart;
+        long underruns = streamed.Underruns - underrunsBefore;
+        if (underruns > 0)
+            Log.Warning("Audio: the output ran dry " + underruns + " times (" + Math.Round(streamed.GapMilliseconds - gapsBefore) + " ms) during " + voice.Clip.name);
+        voice.gapsAtStart = (streamed.Underruns, streamed.GapMilliseconds);
     }
 
     internal static void Detach(AudioVoice voice)
     {
         lock (Sync)
-            Voices.Remove(voice);
+        {
+            if (Voices.Remove(voice))
+                ReportGaps(voice);
+        }
     }
 
     /// <summary>Drops the voices and clocks and restarts the frame time (host reset: a fresh engine plays nothing).</summary>

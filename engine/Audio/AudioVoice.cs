@@ -20,6 +20,9 @@ public sealed class AudioVoice : IAdjustableClock
     /// <summary>The clip this voice plays.</summary>
     public AudioClip Clip { get; internal set; }
 
+    /// <summary>The output's gap counters when this voice joined it (songs only).</summary>
+    internal (long Underruns, double GapMilliseconds) gapsAtStart;
+
     /// <summary>Linear gain of the voice itself, before its group and the listener.</summary>
     public float Volume { get; set; } = 1;
 

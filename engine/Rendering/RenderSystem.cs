@@ -29,6 +29,13 @@ public static class RenderSystem
     /// <summary>Uses a backend from now on.</summary>
     public static void UseBackend(IRenderBackend backend) => current = backend;
 
+    /// <summary>Hands a texture to the device now (an upload, or the headless device's copy), so its first draw does not.</summary>
+    public static void Prepare(Texture? texture)
+    {
+        if (texture is not null)
+            _ = texture.GetHandle(backend);
+    }
+
     /// <summary>Adds a pass (the UI's canvases) to every frame.</summary>
     public static void AddPass(IRenderPass pass)
     {

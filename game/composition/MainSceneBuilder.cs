@@ -67,6 +67,18 @@ public static class MainSceneBuilder
             DeploymentSettings.ApiUrlDevelop = apiUrl;
         }
 
+        BuildScene();
+    }
+
+    /// <summary>Builds the scene while the stand-in server may still be starting; its URL is asked for where it is first needed.</summary>
+    public static void Build(Scene scene, Func<string?> apiUrl)
+    {
+        DeploymentSettings.DeferApiUrlDevelop(apiUrl);
+        BuildScene();
+    }
+
+    private static void BuildScene()
+    {
         Tovi.Screens.WebPageSetup.Configure(null);
 
         SafeAreaSource.ScreenWidth = () => Screen.width;

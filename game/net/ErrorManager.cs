@@ -46,13 +46,6 @@ public sealed partial class ErrorManager : Behaviour
     private const string ReleaseAllMessage = "ReleaseAll";
     private const string TitleNote = "From ErrorManager";
 
-    private static readonly IFormatterResolver ErrorResolver = CompositeResolver.Create(
-        MessagePack.Resolvers.Error.GeneratedResolver.Instance,
-        BuiltinResolver.Instance,
-        AttributeFormatterResolver.Instance,
-        PrimitiveObjectResolver.Instance,
-        StandardResolver.Instance);
-
     /// <summary>When set, the suspended-account dialog is not shown.</summary>
     public static bool DisableAccountSuspensionDialog { get; set; }
 
@@ -60,7 +53,7 @@ public sealed partial class ErrorManager : Behaviour
     public static ErrorManager? Instance { get; internal set; }
 
     /// <summary>Options for reading an error body: the error table first, then the API chain.</summary>
-    public static MessagePackSerializerOptions DeserializeOption => MessagePackSerializerOptions.Standard.WithResolver(ErrorResolver);
+    public static MessagePackSerializerOptions DeserializeOption => MessagePackSerializerOptions.Standard.WithResolver(ErrorResolverHolder.Resolver);
 
     /// <summary>Told of every error list read from a failed call (HTTP code, list or null).</summary>
     public Action<long, ErrorFromServerClass?> OnServerReturnsError = (_, _) => { };
@@ -312,5 +305,16 @@ public sealed partial class ErrorManager : Behaviour
         {
             managerParentObject.BroadcastMessage(message, null, options);
         }
+    }
+
+    // The chain's standard resolver builds a dynamic assembly on first use, so it is made only when an error body is read.
+    private static class ErrorResolverHolder
+    {
+        public static readonly IFormatterResolver Resolver = CompositeResolver.Create(
+            MessagePack.Resolvers.Error.GeneratedResolver.Instance,
+            BuiltinResolver.Instance,
+            AttributeFormatterResolver.Instance,
+            PrimitiveObjectResolver.Instance,
+            StandardResolver.Instance);
     }
 }

@@ -13,6 +13,9 @@ public sealed class Database : IDisposable
 
     private readonly string connectionString;
     private readonly System.Collections.Concurrent.ConcurrentBag<PooledConnection> idle = [];
+
+    // The bag's own Count locks every thread's list, so the kept connections are counted here.
+    private int idleCount;
     private bool disposed;
 
     /// <summary>Opens (creating when needed) the database in the folder and brings its schema up to date.</summary>
@@ -96,6 +99,7 @@ public sealed class Database : IDisposable
     {
         if (idle.TryTake(out PooledConnection? kept))
         {
+            Interlocked.Decrement(ref idleCount);
             return kept;
         }
 
@@ -127,6 +131,7 @@ public sealed class Database : IDisposable
         Volatile.Write(ref disposed, true);
         while (idle.TryTake(out PooledConnection? kept))
         {
+            Interlocked.Decrement(ref idleCount);
             kept.Close(forGood: true);
         }
 
@@ -137,8 +142,14 @@ public sealed class Database : IDisposable
     /// <summary>Keeps a disposed connection for reuse; false when it must close instead.</summary>
     internal bool TryKeep(PooledConnection connection)
     {
-        if (Volatile.Read(ref disposed) || idle.Count >= MaxIdle || !connection.IsIdle)
+        if (Volatile.Read(ref disposed) || !connection.IsIdle)
         {
+            return false;
+        }
+
+        if (Interlocked.Increment(ref idleCount) > MaxIdle)
+        {
+            Interlocked.Decrement(ref idleCount);
             return false;
         }
 

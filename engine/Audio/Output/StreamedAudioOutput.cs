@@ -21,6 +21,12 @@ public sealed class StreamedAudioOutput : IAudioOutput
     /// <inheritdoc/>
     public bool IsAudible => true;
 
+    /// <summary>Times the device's stream ran dry (0 for a device that cannot tell).</summary>
+    public long Underruns => device is PushAudioDevice push ? push.Underruns : 0;
+
+    /// <summary>Milliseconds of silence those gaps added.</summary>
+    public double GapMilliseconds => device is PushAudioDevice push ? push.GapFrames * 1000.0 / device.SampleRate : 0;
+
     /// <summary>Output frames mixed but not yet heard, as of the last frame update.</summary>
     public long QueuedFrames { get; private set; }
 

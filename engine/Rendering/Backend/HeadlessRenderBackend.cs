@@ -143,7 +143,9 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         currentTarget = target;
         var s = SurfaceOf(target);
         viewport = new ScissorRect(0, 0, s.width, s.height);
-        if (clearColor is null && !clearStencil)
+
+        // Without rasterising nothing draws into the surface, so clearing it is wasted work.
+        if ((clearColor is null && !clearStencil) || !rasterize)
             return;
         if (!queue.isEmpty && !CanClearNow(target, clearColor is not null && clearStencil))
             queue.AddClear(target, clearColor, clearStencil);

@@ -6,8 +6,31 @@ public static class DeploymentSettings
     /// <summary>The local stand-in server that the desktop build talks to unless told otherwise.</summary>
     public const string LocalServerUrl = "http://127.0.0.1:5080";
 
-    /// <summary>Base URL of the development API server (the desktop environment: the local stand-in server).</summary>
-    public static string ApiUrlDevelop { get; set; } = Read("TOVI_API_URL_DEVELOP", LocalServerUrl);
+    private static string apiUrlDevelop = Read("TOVI_API_URL_DEVELOP", LocalServerUrl);
+    private static Func<string?>? pendingApiUrlDevelop;
+
+    /// <summary>
+    /// Base URL of the development API server (the desktop environment: the local stand-in server). A URL given by
+    /// <see cref="DeferApiUrlDevelop"/> is asked for on the first read.
+    /// </summary>
+    public static string ApiUrlDevelop
+    {
+        get
+        {
+            if (Interlocked.Exchange(ref pendingApiUrlDevelop, null) is { } pending && pending() is { Length: > 0 } url)
+                apiUrlDevelop = url;
+            return apiUrlDevelop;
+        }
+
+        set
+        {
+            pendingApiUrlDevelop = null;
+            apiUrlDevelop = value;
+        }
+    }
+
+    /// <summary>The development URL comes from <paramref name="url"/> on the first read (a server still starting); null or empty keeps the current one.</summary>
+    public static void DeferApiUrlDevelop(Func<string?> url) => pendingApiUrlDevelop = url;
 
     /// <summary>Base URL of the staging API server.</summary>
     public static string ApiUrlStaging { get; set; } = Read("TOVI_API_URL_STAGING", LocalServerUrl);

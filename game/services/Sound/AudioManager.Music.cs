@@ -48,7 +48,7 @@ public sealed partial class AudioManager
             s.clip = null;
         Destroy(child.gameObject);
         audioSourceChildDict.Remove(songName);
-        GC.Collect();
+        GarbageCollection.RequestFull();
     }
 
     /// <summary>Plays the music source from its start at the music level times <paramref name="volume"/>.</summary>

@@ -94,4 +94,107 @@ public sealed class PushDeviceTests : IDisposable
         Assert.True(device.HeardFrames > before + (Rate / 10));
         Assert.NotEmpty(second.Written);
     }
+
+    // The writer stalls (a busy machine): a wait past what the stream holds (its target after each write, a buffer's
+    // time between writes; 512 frames, then 1024 after the first underrun) is one underrun, its gap the silence
+    // played, and a song that stops after them is logged once with the count.
+    [Theory]
+    [InlineData(new double[0], 0, 0)]
+    [InlineData(new[] { 4.0 }, 0, 0)]
+    [InlineData(new[] { 30.0 }, 1, 1184)]
+    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 1632)]
+    public void StallsLongerThanTheStreamHoldsAreCountedAsUnderrunsAndReportedOncePerSong(double[] stallsMs, long underruns, long gapFrames)
+    {
+        var stream = new HoldingStream(held: 512);
+        var device = Open(stream);
+        var song = new AudioVoice(new AudioClip("song", new float[Rate * 21], 1, Rate));
+        song.Play();
+        var logged = new List<string>();
+        Action<Engine.Core.LogEntry> sink = e => logged.Add(e.Message);
+        Engine.Core.Log.MessageLogged += sink;
+        try
+        {
+            foreach (var stall in stallsMs.Prepend(0))
+            {
+                clock.Advance(stall);
+                for (var i = 0; i < 20; i++)
+                {
+                    device.Step();
+                    clock.Advance(Buffer * 1000.0 / Rate);
+                }
+            }
+
+            song.Stop();
+            AudioSystem.Update(clock.Milliseconds, 0.016);
+            AudioSystem.Update(clock.Milliseconds + 16, 0.016);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageLogged -= sink;
+        }
+
+        Assert.Equal(underruns, device.Underruns);
+        Assert.InRange(device.GapFrames, gapFrames - 1, gapFrames + 1);
+        Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
+    }
+
+    // An underrun doubles the target (up to the maximum); once steady for the set time, and only while the output is
+    // silent, it comes down a step at a time to where it began.
+    [Fact]
+    public void TheTargetGrowsAfterAnUnderrunAndComesBackWhenSteadyAndSilent()
+    {
+        var stream = new HoldingStream(held: PulseAudioStream.TargetFrames);
+        var device = Open(stream);
+        void Play(double ms, double stallMs = 0)
+        {
+            clock.Advance(stallMs);
+            for (var t = 0.0; t < ms; t += Buffer * 1000.0 / Rate)
+            {
+                device.Step();
+                clock.Advance(Buffer * 1000.0 / Rate);
+            }
+        }
+
+        Play(100);
+        Assert.Equal(512, device.TargetFrames);
+        Play(100, stallMs: 30);
+        Assert.Equal(1024, device.TargetFrames);
+        Play(100, stallMs: 60);
+        Assert.Equal(2048, device.TargetFrames);
+
+        var song = new AudioVoice(Tone(Rate * 30)) { Loop = true };
+        song.Play();
+        Play(PushAudioDevice.SteadyMilliseconds + 500);
+        Assert.Equal(2048, device.TargetFrames);
+        song.Stop();
+        Play(100);
+        Assert.Equal(1024, device.TargetFrames);
+        Play(PushAudioDevice.SteadyMilliseconds + 100);
+        Assert.Equal(512, device.TargetFrames);
+        Play(PushAudioDevice.SteadyMilliseconds + 100);
+        Assert.Equal(512, device.TargetFrames);
+        Assert.Equal(2, device.Underruns);
+    }
+
+    // Holds its target after every write and never blocks; the test moves the clock.
+    private sealed class HoldingStream(int held) : IRetargetableStream
+    {
+        public int SampleRate => Rate;
+
+        public int CurrentTargetFrames { get; private set; } = held;
+
+        public bool Write(ReadOnlySpan<float> stereo) => true;
+
+        public long QueuedFrames() => CurrentTargetFrames;
+
+        public bool Retarget(int frames)
+        {
+            CurrentTargetFrames = frames;
+            return true;
+        }
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -138,11 +138,16 @@ public sealed class RhythmInGameSequencer : Behaviour
         if (RhythmInGameResourceManager.Instance is { } sprites)
             await sprites.LoadSprites(transform, token);
         await Frames.WaitUntil(() => EffectManager.Instance.IsWarmUpDone, token);
+
+        // The result request's version fields read the preferences once; that happens now, under the cover.
+        _ = VersionInfo.CommonRequest;
         hub.NoteManager?.StartGame();
         hub.BossManager?.StartGame(hub.MusicManager, music.TutorialMode);
         hub.CharacterManager?.StartGame();
         hub.PetManager?.StartGame();
         hub.CameraManager?.StartGame(hub);
+        if (gameObject.scene is { } scene)
+            StageWarmUp.Prepare(scene);
         hub.IsWarmUpDone = true;
         Phase = StagePhase.Opening;
         switch (music.TutorialMode)

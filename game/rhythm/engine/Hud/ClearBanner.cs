@@ -54,6 +54,21 @@ public sealed class ClearBanner : Behaviour
         SoundManager.CachedInstance?.PlaySE(Cue(type));
     }
 
+    /// <summary>Wakes the banner and every state once while hidden, so its first showing sets nothing up.</summary>
+    public void Prepare()
+    {
+        if (gameObject.activeSelf)
+            return;
+        // The enum-keyed table makes its comparer on first use.
+        _ = ClearAnimNames.ContainsKey(StageClearType.Normal);
+        foreach (var s in _states)
+            s.SetActive(true);
+        gameObject.SetActive(true);
+        gameObject.SetActive(false);
+        foreach (var s in _states)
+            s.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (_age < 0)

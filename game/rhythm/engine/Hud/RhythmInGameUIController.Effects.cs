@@ -111,6 +111,7 @@ public sealed partial class RhythmInGameUIController : Tovi.InGame.Core.IStageBa
 
         _startAnim?.SetActive(false);
         _clearAnim?.gameObject.SetActive(false);
+        _clearAnim?.Prepare();
         _excellentObject?.SetActive(false);
         _excellentScoreAddObject?.gameObject.SetActive(false);
         _tutorialTapHints?.Initialize();

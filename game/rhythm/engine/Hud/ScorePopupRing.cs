@@ -12,6 +12,7 @@ public sealed class ScorePopupRing
     /// <summary>Copies made besides the template.</summary>
     public const int Copies = 20;
 
+    private const string WidestText = "+0123456789";
     private static readonly Color SkillColor = new(0, 1, 0, 1);
     private readonly Queue<Text> _queue = new();
     private HudPop? _last;
@@ -24,7 +25,11 @@ public sealed class ScorePopupRing
         for (int i = 0; i < Copies; i++)
             _queue.Enqueue(EngineObject.Instantiate(holder, holder.transform.parent, false).GetComponentInChildren<Text>(true)!);
         foreach (var t in _queue)
+        {
+            // Until its first gain each text holds every digit, so building it while hidden sizes its mesh and makes its glyphs.
+            t.text = WidestText;
             Holder(t).SetActive(false);
+        }
     }
 
     public int Count => _queue.Count;

@@ -45,6 +45,28 @@ public sealed class SequencerTests
         Assert.False(run.Stage.Hub.IsWarmUpDone);
     }
 
+    // Everything the song shows first (rank badges, gain popups, new digits, the clear banner) was handed to the
+    // device and built under the loading cover, so the song's frames make no texture and no new glyph.
+    [Fact]
+    public void The_song_and_its_clear_make_no_texture_and_no_glyph()
+    {
+        using var host = RhythmHost.Create();
+        using var run = new StageRun(host, offline: true, musicId: "21002", difficulty: GlobalEnums.Difficulty.Hard);
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Opening));
+        var device = (Engine.Rendering.Backend.HeadlessRenderBackend)Engine.Rendering.RenderSystem.backend;
+        int textures = device.liveTextures;
+        var font = Engine.Text.Font.GetDefault()!;
+        var atlas = font.atlas;
+        int glyphs = atlas.version;
+
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.StageClear));
+        run.RunUntil(() => false, maxFrames: 30);
+
+        Assert.Equal(textures, device.liveTextures);
+        Assert.Same(atlas, font.atlas);
+        Assert.Equal(glyphs, atlas.version);
+    }
+
     [Fact]
     public void Going_to_the_background_pauses_only_while_the_song_plays_and_only_once()
     {

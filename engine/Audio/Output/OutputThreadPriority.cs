@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Engine.Core;
+
+namespace Engine.Audio.Output;
+
+/// <summary>
+/// Raises the calling thread's scheduling priority where the system allows it: real-time round-robin when the
+/// process may (an RTPRIO limit), else a lower nice value; otherwise the thread stays as it was.
+/// </summary>
+internal static partial class OutputThreadPriority
+{
+    private const int SchedRoundRobin = 2;
+    private const int PrioProcess = 0;
+    private const int RealTimePriority = 10;
+
+    /// <summary>Tries the priorities in turn for the calling thread and logs which one it got.</summary>
+    public static void Raise()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            int thread = gettid();
+            var param = new SchedParam { Priority = RealTimePriority };
+            if (sched_setscheduler(thread, SchedRoundRobin, ref param) == 0)
+            {
+                Log.Detail("Audio: output thread at real-time priority " + RealTimePriority);
+                return;
+            }
+
+            foreach (int nice in (ReadOnlySpan<int>)[-11, -5, -1])
+            {
+                if (setpriority(PrioProcess, thread, nice) == 0)
+                {
+                    Log.Detail("Audio: output thread at nice " + nice);
+                    return;
+                }
+            }
+
+            Log.Detail("Audio: output thread at normal priority (the system allows no higher)");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int gettid();
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int sched_setscheduler(int pid, int policy, ref SchedParam param);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int setpriority(int which, int who, int prio);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SchedParam
+    {
+        public int Priority;
+    }
+}

@@ -1,0 +1,73 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Tovi.RhythmInGame.UI;
+
+namespace Tovi.InGame.Core;
+
+/// <summary>
+/// Work a stage does under the loading cover so that nothing shown first during the song sets itself up then: every
+/// texture its graphics and sprites draw goes to the device, hidden graphics build their meshes (and so their glyphs)
+/// once, and the texts that show values (or nothing yet) make the glyphs of every value.
+/// </summary>
+public static class StageWarmUp
+{
+    /// <summary>The characters of scores, combos, gains and ranks.</summary>
+    public const string ValueCharacters = "+0123456789SABCD";
+
+    /// <summary>Prepares every object of the scene, hidden ones included.</summary>
+    public static void Prepare(Scene scene)
+    {
+        var roots = new List<SceneObject>();
+        scene.GetRootObjects(roots);
+        var graphics = new List<Graphic>();
+        foreach (var root in roots)
+            graphics.AddRange(root.GetComponentsInChildren<Graphic>(true));
+        foreach (var graphic in graphics)
+        {
+            if (graphic is Text text && IsValue(text.text))
+                PrepareValueGlyphs(text);
+            else if (!graphic.isActiveAndEnabled)
+                graphic.Rebuild(CanvasUpdate.PreRender);
+        }
+
+        // After the glyphs, which may have grown a font's atlas into a new texture.
+        foreach (var graphic in graphics)
+            RenderSystem.Prepare(graphic.mainTexture);
+        foreach (var root in roots)
+        {
+            foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(true))
+                RenderSystem.Prepare(sprite.sprite?.texture);
+
+            // The rank badge swaps its sprite as the score climbs.
+            foreach (var score in root.GetComponentsInChildren<ScoreView>(true))
+            {
+                foreach (var rank in score._rankSpriteList)
+                    RenderSystem.Prepare(rank.texture);
+            }
+        }
+    }
+
+    // An empty text, such as the combo before its first count, is filled in later; it is taken for a value too.
+    private static bool IsValue(string shown)
+    {
+        foreach (char c in shown)
+        {
+            if (!ValueCharacters.Contains(c))
+                return false;
+        }
+
+        return true;
+    }
+
+    // Builds the text once with every value character (making their glyphs and a mesh large enough for them), then
+    // gives it back its own text, which builds again before it is next drawn.
+    private static void PrepareValueGlyphs(Text text)
+    {
+        string shown = text.text;
+        text.text = ValueCharacters;
+        text.Rebuild(CanvasUpdate.PreRender);
+        text.text = shown;
+    }
+}
