@@ -85,13 +85,13 @@ public static class RhythmRecords
     public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after, int firstPlace)
     {
         // Two statements, so each seeks the index at its start instead of reading it from the top.
-        const string Select =
+        const string select =
             "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
             "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 ";
-        const string Order = "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;";
+        const string order = "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;";
         SqliteCommand command = Database.Prepared(connection, after is null
-            ? Select + Order
-            : Select + "AND r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)) " + Order);
+            ? select + order
+            : select + "AND r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)) " + order);
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
         command.Parameters.AddWithValue("$limit", limit);
@@ -149,13 +149,13 @@ public static class RhythmRecords
         }
 
         // Whole score buckets above the player's are counted from their totals, the rest of its own bucket over the index.
-        const string Ahead = "(r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user)))";
+        const string aheadOf = "(r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user)))";
         SqliteCommand count = Database.Prepared(connection,
             "SELECT (SELECT COALESCE(SUM(n), 0) FROM rhythm_score_buckets WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND bucket > $bucket) + " +
             "(SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
-            "AND r.high_score >= $score AND r.high_score < $next AND " + Ahead + ") - " +
+            "AND r.high_score >= $score AND r.high_score < $next AND " + aheadOf + ") - " +
             "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended CROSS JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
-            "WHERE u.is_suspended = 1 AND " + Ahead + ");");
+            "WHERE u.is_suspended = 1 AND " + aheadOf + ");");
         count.Parameters.AddWithValue("$song", song);
         count.Parameters.AddWithValue("$difficulty", difficulty);
         count.Parameters.AddWithValue("$score", score);

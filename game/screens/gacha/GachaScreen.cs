@@ -12,7 +12,7 @@ public sealed partial class GachaScreen : ScreenBase
     public bool showD;
 
     /// <summary>The gacha screen while it exists.</summary>
-    public static GachaScreen? Instance { get; private set; }
+    public static GachaScreen? Instance { get; internal set; }
 
     /// <inheritdoc />
     protected override void Awake()

@@ -15,6 +15,9 @@ public sealed class ATTDialog : Behaviour
             callbackAction = callback;
     }
 
+    /// <summary>Forgets the remembered callback (the game's reset).</summary>
+    internal static void Reset() => callbackAction = null;
+
     /// <summary>The platform's answer, delivered as a message to this object: calls the remembered callback.</summary>
     public void ATTCallback(string a) => callbackAction?.Invoke();
 }

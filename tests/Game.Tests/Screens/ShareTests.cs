@@ -7,15 +7,7 @@ namespace Game.Tests.Screens;
 public sealed class ShareTests : IDisposable
 {
     private readonly WidgetFixture f = new();
-    private readonly bool editor = GlobalVariables.IsRunningInEditor;
-    private readonly GlobalEnums.OSType os = GlobalVariables.OSType;
-
-    public void Dispose()
-    {
-        GlobalVariables.IsRunningInEditor = editor;
-        GlobalVariables.OSType = os;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     private static string[] SharedTexts() =>
         Directory.Exists(Share.Folder) ? [.. Directory.GetFiles(Share.Folder, "*.txt").Select(File.ReadAllText)] : [];

@@ -11,11 +11,7 @@ public sealed class TouchEffectTests : IDisposable
 {
     private readonly WidgetFixture f = new();
 
-    public void Dispose()
-    {
-        InGameOutGameBridge.GameScreenShown = false;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     // 60 frames over 0.5 s; halves round to even; a short table holds its last frame; equal times show frame 0.
     [Theory]

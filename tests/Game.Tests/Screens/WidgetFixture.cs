@@ -13,7 +13,6 @@ internal sealed class WidgetFixture : IDisposable
 {
     public readonly ScreenFixture Screens = new();
     public readonly List<string> Sounds = [];
-    private readonly MasterDataDeserializer.MasterData? master = MasterDataDeserializer.Instance;
 
     public WidgetFixture()
     {
@@ -45,7 +44,6 @@ internal sealed class WidgetFixture : IDisposable
     public void Dispose()
     {
         SeManager.Played -= Record;
-        MasterDataDeserializer.Instance = master;
         Screens.Dispose();
     }
 

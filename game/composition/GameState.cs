@@ -46,6 +46,12 @@ public static class GameState
         Tovi.Sound.BgmManager.Instance = null;
         Tovi.Sound.LoadExtraSounds.Instance = null;
         Tovi.Sound.SeManager.Instance = null;
+        InGameOutGameBridge.GameScreenShown = false;
+        Tovi.Screens.GachaScreen.Instance = null;
+        Tovi.Screens.ResultIconCanvas.instance = null;
+        Tovi.Screens.ConfigScreen.instance = null;
+        Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
+        Tovi.CommonScript.Utils.ATTDialog.Reset();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.
