@@ -93,7 +93,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
     public async Task A_result_pays_only_for_a_play_that_startup_opened_and_closes_it()
     {
         Player p = await server.NewPlayerAsync();
-        string fields = Play("21002", "NORMAL", 900_000, 60, 4, 0, 0, 64, 4);
+        string fields = Play("21002", "NORMAL", 900_000, 56, 4, 0, 0, 60, 4);
         string before = await p.StateAsync();
 
         (int never, string neverText) = await p.PostAsync("/rhythm/result/update", fields, Key());

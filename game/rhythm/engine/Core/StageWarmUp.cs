@@ -40,6 +40,10 @@ public static class StageWarmUp
             foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(true))
                 RenderSystem.Prepare(sprite.sprite?.texture);
 
+            // The character changes face as the boss attacks and as life runs low.
+            foreach (var suffix in Enum.GetValues<SuffixType>())
+                RenderSystem.Prepare(SpriteManager.Instance?.GetBattleSDCharaFaceSprite((int)suffix)?.texture);
+
             // The rank badge swaps its sprite as the score climbs.
             foreach (var score in root.GetComponentsInChildren<ScoreView>(true))
             {

@@ -87,6 +87,7 @@ public sealed class StageSequencerLiveTests : IAsyncLifetime
         detail.Request.common = LiveServer.Common();
         live.Run(detail.Connect(3));
         var song = detail.Response!.data!.rhythms!.Single(r => r.mst_rhythm_id == musicId);
+        live.StartRhythmPlay();
 
         using var run = new StageRun(live.Host, setUp: d => d.MusicData.SetMusicData(song, GlobalEnums.Difficulty.Easy), autoPlay: false);
         var fight = new List<string>();
