@@ -56,7 +56,8 @@ public sealed class NewPlayerRoadSmokeTests
 
         foreach (var dialog in new[] { "terms", "selection", "nickname", "birthday", "birthday-confirm" })
         {
-            var center = Pixel(shots[dialog], Width / 2, (Height / 2) + 100);
+            // Left of the centred texts and buttons: a birthday question's last line now reaches the middle.
+            var center = Pixel(shots[dialog], (Width / 2) - 380, (Height / 2) + 100);
             Assert.True(Near(Panel, center), $"{dialog}: the dialog's panel fills the middle ({center})");
             var corner = Pixel(shots[dialog], 6, Height - 6);
             Assert.True(corner.R + corner.G + corner.B < 420, $"{dialog}: the screen behind is dimmed ({corner})");

@@ -28,8 +28,12 @@ public sealed class DialogTextFitTests : IDisposable
     public static TheoryData<string, string> Messages()
     {
         var data = new TheoryData<string, string>();
+        var seen = new HashSet<(string, string)>();
         foreach (var m in GlobalVariables.AlphaTextDatabase.DialogMessages)
         {
+            // Two messages share their words; a case is laid out once.
+            if (!seen.Add((m.Header, m.Text)))
+                continue;
             data.Add(m.Header, m.Text.Replace("MSG_FROM_THE_SERVER", "ただいまメンテナンス中です。\n終了予定：12月31日 23:59", StringComparison.Ordinal)
                 .Replace("<Size>", "1234.5", StringComparison.Ordinal).Replace("<ShopName>", "きらきらスターパック", StringComparison.Ordinal)
                 .Replace("<Currency>", "幻石", StringComparison.Ordinal).Replace("<Amount>", "1200", StringComparison.Ordinal).Replace("<Unit>", "個", StringComparison.Ordinal));
