@@ -124,7 +124,7 @@ public sealed class ApiPipeline(ServerState server)
     // The envelope of a committed write; a route's additions (lists that show the write) are read now, outside the gate.
     private byte[] Compose(ApiRoute route, Written written)
     {
-        if (route.AfterCommit is not { } add || written.Session is not { } session || JsonNode.Parse(written.Data) is not JsonObject data)
+        if (route.AfterCommit is not { } add || written.Session is not { } session || written.Data.Length == 0 || JsonNode.Parse(written.Data) is not JsonObject data)
         {
             return Envelope.Write(route.Order, written.Common, ApiResult.OkRaw(written.Data));
         }

@@ -172,9 +172,10 @@ public static class RhythmRecords
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText =
-            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r JOIN users u ON u.id = r.user_id " +
-            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 " +
-            "AND r.user_id IN (SELECT value FROM json_each($ids)) ORDER BY r.high_score DESC, r.updated_at, r.user_id;";
+            "SELECT r.user_id, r.high_score, r.updated_at FROM json_each($ids) j " +
+            "CROSS JOIN rhythm_records r ON r.user_id = j.value AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "CROSS JOIN users u ON u.id = r.user_id WHERE r.high_score > 0 AND u.is_suspended = 0 " +
+            "ORDER BY r.high_score DESC, r.updated_at, r.user_id;";
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
         command.Parameters.AddWithValue("$ids", "[" + string.Join(",", userIds) + "]");

@@ -45,22 +45,34 @@ public static class RhythmRankingEndpoints
     /// <summary>Rankings built at once; the rest wait their turn, so a crowd of them leaves the other calls their threads.</summary>
     public static int Lanes => Math.Max(1, Environment.ProcessorCount / 4);
 
-    private static JsonArray Rows(SqliteConnection connection, IEnumerable<RhythmRecords.Ranked> rows) =>
-        [.. rows.Select(r => (JsonNode)Row(connection, r))];
-
-    private static JsonObject Row(SqliteConnection connection, RhythmRecords.Ranked ranked)
+    // The players of one list are read in one statement, not two per row.
+    private static JsonArray Rows(SqliteConnection connection, List<RhythmRecords.Ranked> rows)
     {
-        UserRow user = UserStore.Get(connection, ranked.UserId) ?? throw new InvalidOperationException("ranked player row vanished");
-        Profiles.Card card = Profiles.Get(connection, ranked.UserId);
-        return new JsonObject
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText =
+            "SELECT u.id, u.public_id, u.nickname, u.rank, COALESCE(p.mst_honorary_title_id, ''), COALESCE(p.icon_character, '') " +
+            "FROM json_each($ids) j CROSS JOIN users u ON u.id = j.value LEFT JOIN user_profiles p ON p.user_id = u.id;";
+        command.Parameters.AddWithValue("$ids", "[" + string.Join(",", rows.Select(r => r.UserId)) + "]");
+        var players = new Dictionary<long, (string PublicId, string Name, int Rank, string Title, string Icon)>();
+        using (SqliteDataReader r = command.ExecuteReader())
         {
-            ["rank_number"] = ranked.Place,
-            ["user_id"] = user.PublicId,
-            ["user_name"] = user.Nickname ?? "",
-            ["user_rank"] = user.Rank,
-            ["mst_honorary_title_id"] = card.TitleId,
-            ["score"] = ranked.Score,
-            ["my_team_icon_info"] = new JsonObject { ["character"] = new JsonObject { ["mst_character_id"] = card.IconCharacter } },
-        };
+            while (r.Read())
+            {
+                players[r.GetInt64(0)] = (r.GetString(1), r.IsDBNull(2) ? "" : r.GetString(2), r.GetInt32(3), r.GetString(4), r.GetString(5));
+            }
+        }
+
+        return [.. rows.Select(ranked => (JsonNode)Row(ranked, players.TryGetValue(ranked.UserId, out var p) ? p : throw new InvalidOperationException("ranked player row vanished")))];
     }
+
+    private static JsonObject Row(RhythmRecords.Ranked ranked, (string PublicId, string Name, int Rank, string Title, string Icon) player) => new()
+    {
+        ["rank_number"] = ranked.Place,
+        ["user_id"] = player.PublicId,
+        ["user_name"] = player.Name,
+        ["user_rank"] = player.Rank,
+        ["mst_honorary_title_id"] = player.Title,
+        ["score"] = ranked.Score,
+        ["my_team_icon_info"] = new JsonObject { ["character"] = new JsonObject { ["mst_character_id"] = player.Icon } },
+    };
 }
