@@ -22,15 +22,12 @@ public sealed class LiveSignInTests : IAsyncLifetime
     private PlatformSettings? platform;
     private SignInScene scene = null!;
     private readonly List<(EnvironmentSettings Row, string AppId, string ServiceCode)> restoreRows = [];
-    private readonly GlobalEnums.Environment oldEnvironment;
     private PlayerAuthentication auth = null!;
 
     public LiveSignInTests()
     {
         // The member service is served only with an app id and a service code; the build's rows may leave them
         // empty, and the dialog reads them from the current environment's row.
-        oldEnvironment = GlobalVariables.CurrentEnvironment;
-        GlobalVariables.CurrentEnvironment = GlobalEnums.Environment.Development;
         foreach (EnvironmentSettings row in GlobalVariables.Environment.EnvironmentSettingsDict.Values)
         {
             restoreRows.Add((row, row.VQLoginAPIAppId, row.VQLoginAPIServiceCode));
@@ -43,7 +40,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
             o.Clock = clock;
             o.SignIn.MemberAppId = "0123456789abcdef0123456789abcdef";
             o.SignIn.MemberServiceCode = "standin";
-            o.SignIn.Audience = GlobalVariables.Environment.Current?.GoogleSignInWebClientId ?? "";
+            o.SignIn.Audience = GlobalVariables.Environment.EnvironmentSettingsDict[GlobalEnums.Environment.Development].GoogleSignInWebClientId;
             o.SignIn.AddMember(Number, MemberId, Password);
         });
     }
@@ -51,6 +48,9 @@ public sealed class LiveSignInTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         await live.InitializeAsync();
+
+        // After the host's start, which resets the run-time globals.
+        GlobalVariables.CurrentEnvironment = GlobalEnums.Environment.Development;
         UserSessionData.Reset();
         platform = PlatformSettings.Current;
         PlatformSettings.Current = new PlatformSettings { GoogleTestIdentities = [new SignInIdentity { UserId = "live-google-1", DisplayName = "ライブ" }] };
@@ -69,8 +69,6 @@ public sealed class LiveSignInTests : IAsyncLifetime
         {
             (row.VQLoginAPIAppId, row.VQLoginAPIServiceCode) = (appId, serviceCode);
         }
-
-        GlobalVariables.CurrentEnvironment = oldEnvironment;
 
         await live.DisposeAsync();
     }
