@@ -34,8 +34,8 @@ public static class Application
     /// <summary>The folder of the streaming assets (content/streaming next to the binary).</summary>
     public static string streamingAssetsPath => System.IO.Path.Combine(ContentPaths.Root, "streaming");
 
-    /// <summary>A folder for temporary files.</summary>
-    public static string temporaryCachePath => System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tovi");
+    /// <summary>The user's own folder for temporary files (tovi/tmp in the cache folder, mode 0700), made on first use.</summary>
+    public static string temporaryCachePath => TemporaryFolder.Path;
 
     /// <summary>True while a host runs the loop.</summary>
     public static bool isPlaying { get; internal set; }

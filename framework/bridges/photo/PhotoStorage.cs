@@ -126,11 +126,13 @@ public partial class PhotoStorage : KX_SingletonBehaviour<PhotoStorage>
             yield break;
         }
 
-        _ = Capture(capturePath);
-        var wait = WaitFor(capturePath, timeoutSec);
+        var capture = Capture(capturePath);
+        var wait = WaitFor(capture, capturePath, timeoutSec);
         while (wait.MoveNext())
             yield return null;
-        if (!File.Exists(capturePath))
+        if (capture.IsFaulted)
+            Log.Warning("PhotoStorage: the screenshot could not be written: " + capture.Exception!.GetBaseException().Message);
+        if (!capture.IsCompletedSuccessfully || !File.Exists(capturePath))
         {
             callbackInternal(key, Result.Failure);
             yield break;
@@ -150,11 +152,12 @@ public partial class PhotoStorage : KX_SingletonBehaviour<PhotoStorage>
         GalleryStep(key, fileName, source, capturePath, rotateType != RotateType.RotateNone);
     }
 
-    // Waits for the file, counting unscaled time so a paused game still times out.
-    private static IEnumerator WaitFor(string path, double timeoutSec)
+    // Waits until the capture has finished writing and the file is there, counting unscaled time so a paused game still
+    // times out. The file appears as soon as its write begins, so its presence alone does not mean it is whole.
+    private static IEnumerator WaitFor(Task capture, string path, double timeoutSec)
     {
         var elapsed = 0.0;
-        while (!File.Exists(path) && elapsed < timeoutSec)
+        while (!(capture.IsCompleted && (!capture.IsCompletedSuccessfully || File.Exists(path))) && elapsed < timeoutSec)
         {
             elapsed += Time.unscaledDeltaTime;
             yield return null;

@@ -105,6 +105,39 @@ public sealed class PhotoStorageTests : IDisposable
     }
 
     [Fact]
+    public void AScreenshotStillBeingWrittenIsReadOnlyOnceItsWriteHasEnded()
+    {
+        // As an asynchronous write does: the file is there at its full length, zero-filled, before its bytes arrive.
+        var writing = new TaskCompletionSource();
+        var png = Numbered().ToPng();
+        var target = "";
+        PhotoStorage.Capture = path =>
+        {
+            target = path;
+            File.WriteAllBytes(path, new byte[png.Length]);
+            return writing.Task;
+        };
+        var key = PhotoStorage.Instance!.SaveWithRotateBy(results.Add, PhotoStorage.RotateType.Rotate90);
+        RunFrames(5);
+        Assert.Empty(results);
+
+        File.WriteAllBytes(target, png);
+        writing.SetResult();
+        RunFrames(5);
+        Assert.Equal([PhotoStorage.Result.Success], results);
+        Assert.Equal([3, 0, 4, 1, 5, 2], Reds(PhotoImage.FromPng(File.ReadAllBytes(Path.Combine(gallery, key + ".png")))));
+    }
+
+    [Fact]
+    public void ACaptureThatFailsEndsTheSaveAsAFailureAtOnce()
+    {
+        PhotoStorage.Capture = _ => Task.FromException(new IOException("disk full"));
+        PhotoStorage.Instance!.Save(results.Add, 60);
+        RunFrames(3);
+        Assert.Equal([PhotoStorage.Result.Failure], results);
+    }
+
+    [Fact]
     public void ACaptureThatNeverArrivesTimesOutAlsoWithTheGamePaused()
     {
         PhotoStorage.Capture = _ => Task.CompletedTask;
