@@ -94,6 +94,8 @@ public static class MainSceneBuilder
 
         var uiCamera = new SceneObject("UICamera").AddComponent<Camera>();
         uiCamera.backgroundColor = new Color(0.05f, 0.05f, 0.08f, 1);
+        // The out-game backdrop goes first, so a stage's camera (depth 0) draws over it however the two were enabled.
+        uiCamera.depth = -1;
         var spriteCamera = new SceneObject("SpriteAnimationCamera").AddComponent<Camera>();
         spriteCamera.clearFlags = CameraClearFlags.Nothing;
         spriteCamera.depth = 1;

@@ -254,6 +254,8 @@ public sealed partial class InGameOutGameBridge : Behaviour
         var load = SceneManager.LoadSceneAsync(RhythmSceneName, LoadSceneMode.Additive);
         while (!load.isDone)
             await Engine.Tasks.Frames.EndOfFrame(DestroyCancellationToken);
+        while (!RhythmInGameManager.IsExist || !RhythmInGameManager.Instance!.IsWarmUpDone)
+            await Engine.Tasks.Frames.EndOfFrame(DestroyCancellationToken);
         GameScreenShown = true;
         removeCover();
     }
