@@ -30,12 +30,6 @@ public sealed class PushAudioDevice : IAudioDevice
     private double lastWriteAt = double.NaN;
     private long heldAfterWrite;
 
-    // The target latency: grown after each underrun, brought back a step at a time once the stream has been steady
-    // for a while and the output is silent (a change costs a stream's worth of silence, which is then not heard).
-    private readonly int minimumTarget;
-    private double lastUnderrunAt = double.NaN;
-    private bool retargetDue;
-
     // The heard position since the last report: the stream's figure run on at the sample rate, up to the frames
     // written, and never below where the previous report had got to.
     private double reported;
@@ -52,17 +46,7 @@ public sealed class PushAudioDevice : IAudioDevice
         buffer = new float[bufferFrames * 2];
         rate = stream.SampleRate;
         replacement = onFailure ?? (() => new PacedSilence(rate));
-        minimumTarget = stream is IRetargetableStream r ? r.CurrentTargetFrames : 0;
     }
-
-    /// <summary>Longest target latency an underrun may grow the stream to (85 ms).</summary>
-    public const int MaximumTargetFrames = 4096;
-
-    /// <summary>Time without underruns after which the target comes down a step.</summary>
-    public const double SteadyMilliseconds = 10_000;
-
-    /// <summary>The stream's current target latency in frames (0 for a stream that has none).</summary>
-    public int TargetFrames => stream is IRetargetableStream r ? r.CurrentTargetFrames : 0;
 
     /// <inheritdoc/>
     public int SampleRate => rate;
@@ -120,7 +104,6 @@ public sealed class PushAudioDevice : IAudioDevice
             return;
         r.Render(buffer);
         CountGap(clock.Milliseconds);
-        Retarget(clock.Milliseconds);
         if (!stream.Write(buffer))
         {
             // What the lost stream still held will not be heard; the position runs on past it.
@@ -155,49 +138,12 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         if (double.IsNaN(lastWriteAt) || lost)
             return;
+        // Under a millisecond is the jitter of the stream's own timing figures, not a gap.
         var dry = (long)((now - lastWriteAt) * rate / 1000.0) - heldAfterWrite;
-        if (dry <= 0)
+        if (dry <= rate / 1000)
             return;
         Interlocked.Increment(ref underruns);
         Interlocked.Add(ref gapFrames, dry);
-        lastUnderrunAt = now;
-        retargetDue = true;
-    }
-
-    // Grows the target after an underrun; lowers it a step when steady and silent. The heard position stays exact:
-    // the old stream plays out what it held before the new one takes over, and the new one counts only its own frames.
-    private void Retarget(double now)
-    {
-        if (stream is not IRetargetableStream s || lost)
-            return;
-        int target = s.CurrentTargetFrames;
-        int next = target;
-        if (retargetDue)
-        {
-            retargetDue = false;
-            next = Math.Min(MaximumTargetFrames, target * 2);
-        }
-        else if (target > minimumTarget && now - lastUnderrunAt >= SteadyMilliseconds && IsSilent(buffer))
-        {
-            next = Math.Max(minimumTarget, target / 2);
-            lastUnderrunAt = now;
-        }
-
-        if (next == target || !s.Retarget(next))
-            return;
-        Log.Detail("Audio: output target " + next + " frames (" + (next * 1000 / rate) + " ms)");
-        lastWriteAt = double.NaN;
-    }
-
-    private static bool IsSilent(float[] frames)
-    {
-        foreach (var f in frames)
-        {
-            if (f != 0)
-                return false;
-        }
-
-        return true;
     }
 
     private long HeardAt(double now)

@@ -95,14 +95,14 @@ public sealed class PushDeviceTests : IDisposable
         Assert.NotEmpty(second.Written);
     }
 
-    // The writer stalls (a busy machine): a wait past what the stream holds (its target after each write, a buffer's
-    // time between writes; 512 frames, then 1024 after the first underrun) is one underrun, its gap the silence
-    // played, and a song that stops after them is logged once with the count.
+    // The writer stalls (a busy machine): a wait past what the stream holds (512 frames after each write, a buffer's
+    // time between writes) is one underrun, its gap the silence played, and a song that stops after them is logged
+    // once with the count.
     [Theory]
     [InlineData(new double[0], 0, 0)]
     [InlineData(new[] { 4.0 }, 0, 0)]
     [InlineData(new[] { 30.0 }, 1, 1184)]
-    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 1632)]
+    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 2144)]
     public void StallsLongerThanTheStreamHoldsAreCountedAsUnderrunsAndReportedOncePerSong(double[] stallsMs, long underruns, long gapFrames)
     {
         var stream = new HoldingStream(held: 512);
@@ -138,60 +138,14 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
     }
 
-    // An underrun doubles the target (up to the maximum); once steady for the set time, and only while the output is
-    // silent, it comes down a step at a time to where it began.
-    [Fact]
-    public void TheTargetGrowsAfterAnUnderrunAndComesBackWhenSteadyAndSilent()
-    {
-        var stream = new HoldingStream(held: PulseAudioStream.TargetFrames);
-        var device = Open(stream);
-        void Play(double ms, double stallMs = 0)
-        {
-            clock.Advance(stallMs);
-            for (var t = 0.0; t < ms; t += Buffer * 1000.0 / Rate)
-            {
-                device.Step();
-                clock.Advance(Buffer * 1000.0 / Rate);
-            }
-        }
-
-        Play(100);
-        Assert.Equal(512, device.TargetFrames);
-        Play(100, stallMs: 30);
-        Assert.Equal(1024, device.TargetFrames);
-        Play(100, stallMs: 60);
-        Assert.Equal(2048, device.TargetFrames);
-
-        var song = new AudioVoice(Tone(Rate * 30)) { Loop = true };
-        song.Play();
-        Play(PushAudioDevice.SteadyMilliseconds + 500);
-        Assert.Equal(2048, device.TargetFrames);
-        song.Stop();
-        Play(100);
-        Assert.Equal(1024, device.TargetFrames);
-        Play(PushAudioDevice.SteadyMilliseconds + 100);
-        Assert.Equal(512, device.TargetFrames);
-        Play(PushAudioDevice.SteadyMilliseconds + 100);
-        Assert.Equal(512, device.TargetFrames);
-        Assert.Equal(2, device.Underruns);
-    }
-
-    // Holds its target after every write and never blocks; the test moves the clock.
-    private sealed class HoldingStream(int held) : IRetargetableStream
+    // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
+    private sealed class HoldingStream(long held) : IPcmStream
     {
         public int SampleRate => Rate;
 
-        public int CurrentTargetFrames { get; private set; } = held;
-
         public bool Write(ReadOnlySpan<float> stereo) => true;
 
-        public long QueuedFrames() => CurrentTargetFrames;
-
-        public bool Retarget(int frames)
-        {
-            CurrentTargetFrames = frames;
-            return true;
-        }
+        public long QueuedFrames() => held;
 
         public void Dispose()
         {
