@@ -6,7 +6,9 @@ namespace Engine.Audio.Output;
 /// <summary>
 /// A sound device fed from the engine's own thread: mixes one small buffer, hands it to a blocking stream, and then
 /// takes the heard position from what the stream says it still holds. If the stream fails, frames go on being taken
-/// at the sample rate in silence, so a song's clock keeps running.
+/// at the sample rate in silence, so a song's clock keeps running. A new stream is primed first: it is fed silence
+/// until it plays (a server may hold a new stream's first frames for a second or more), and only then are the voices
+/// mixed, so the first effect is heard a target's time after it plays like every later one.
 /// </summary>
 public sealed class PushAudioDevice : IAudioDevice
 {
@@ -24,6 +26,8 @@ public sealed class PushAudioDevice : IAudioDevice
     private long written;
     private long underruns;
     private long gapFrames;
+    private readonly ManualResetEventSlim primed = new();
+    private double primeStartedAt = double.NaN;
 
     // When the last write returned and what the stream then held: a stream that played more than that before the
     // next write ran dry.
@@ -48,6 +52,12 @@ public sealed class PushAudioDevice : IAudioDevice
         replacement = onFailure ?? (() => new PacedSilence(rate));
     }
 
+    /// <summary>Frames the stream must have played before the voices are mixed (10.7 ms).</summary>
+    public const int PrimeFrames = 512;
+
+    /// <summary>Wall time after which priming gives up on a stream that does not play and mixes anyway.</summary>
+    public const double PrimeTimeoutMilliseconds = 3000;
+
     /// <inheritdoc/>
     public int SampleRate => rate;
 
@@ -60,6 +70,12 @@ public sealed class PushAudioDevice : IAudioDevice
                 return HeardAt(clock.Milliseconds);
         }
     }
+
+    /// <summary>Whether the stream plays and the voices are being mixed.</summary>
+    public bool IsPrimed => primed.IsSet;
+
+    /// <summary>Waits until the stream plays, at most <paramref name="timeout"/>; true when it does.</summary>
+    public bool WaitPrimed(TimeSpan timeout) => primed.Wait(timeout);
 
     /// <summary>Whether the stream failed and frames are now taken in silence.</summary>
     public bool Lost => lost;
@@ -91,6 +107,7 @@ public sealed class PushAudioDevice : IAudioDevice
     public void Dispose()
     {
         stopping = true;
+        primed.Set();
         // A write returns within a buffer's time; a stream that hangs is left open rather than freed under its writer.
         if (thread is null || thread.Join(TimeSpan.FromSeconds(1)))
             stream.Dispose();
@@ -102,7 +119,10 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         if (renderer is not { } r)
             return;
-        r.Render(buffer);
+        if (primed.IsSet)
+            r.Render(buffer);
+        else
+            Array.Clear(buffer);
         CountGap(clock.Milliseconds);
         if (!stream.Write(buffer))
         {
@@ -111,6 +131,7 @@ public sealed class PushAudioDevice : IAudioDevice
             stream = replacement();
             lost = true;
             Log.Warning("Audio: the sound device stopped; playing on silently");
+            primed.Set();
             stream.Write(buffer);
         }
 
@@ -118,7 +139,9 @@ public sealed class PushAudioDevice : IAudioDevice
         var queued = stream.QueuedFrames();
         if (queued < 0)
         {
+            // A stream that cannot say what it holds cannot be primed either.
             lastWriteAt = double.NaN;
+            primed.Set();
             return;
         }
 
@@ -132,6 +155,21 @@ public sealed class PushAudioDevice : IAudioDevice
             reportedAt = now;
             cap = written;
         }
+
+        if (!primed.IsSet)
+            CheckPrimed(lastWriteAt, written - queued);
+    }
+
+    // The voices wait until the stream has played a little of its silence, or until it is plainly not going to.
+    private void CheckPrimed(double now, long played)
+    {
+        if (double.IsNaN(primeStartedAt))
+            primeStartedAt = now;
+        var timedOut = now - primeStartedAt >= PrimeTimeoutMilliseconds;
+        if (played < PrimeFrames && !timedOut && !lost)
+            return;
+        Log.Detail("Audio: the output played after " + (int)(now - primeStartedAt) + " ms" + (timedOut ? " (gave up waiting)" : string.Empty));
+        primed.Set();
     }
 
     private void CountGap(double now)

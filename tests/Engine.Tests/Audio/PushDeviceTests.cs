@@ -55,11 +55,60 @@ public sealed class PushDeviceTests : IDisposable
         Assert.InRange(stream.HeardAtMs(onset) - playedAt, 0, 25);
     }
 
+    public static TheoryData<double, double> Stalls => new()
+    {
+        // stall at opening, play call after opening (ms)
+        { 0, 0 },
+        { 0, 300 },
+        { 1700, 0 },
+        { 1700, 400 },
+        { 1700, 1800 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stalls))]
+    public void AStreamIsPrimedOnceOnOpenAndTheFirstEffectIsHeardATargetAfterTheStreamPlays(double stallMs, double playAfterMs)
+    {
+        var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames - 48, sinkLatency: 48, stallMs: stallMs);
+        var device = Open(stream);
+        var opened = clock.Milliseconds;
+        var playedAt = double.NaN;
+        var primedAt = double.NaN;
+        stream.Waiting = () =>
+        {
+            if (double.IsNaN(primedAt) && device.IsPrimed)
+                primedAt = clock.Milliseconds;
+            if (double.IsNaN(playedAt) && clock.Milliseconds - opened >= playAfterMs)
+            {
+                playedAt = clock.Milliseconds;
+                new AudioVoice(Tone(Rate * 10)).Play();
+            }
+        };
+        Run(device, (stallMs + playAfterMs + 200) / 1000);
+
+        // Priming ends once the stream plays, and what is mixed before that is silence.
+        Assert.True(device.IsPrimed);
+        Assert.InRange(primedAt - opened, stallMs, stallMs + 25);
+        var onset = stream.Written.ToList().FindIndex(s => s != 0);
+        Assert.InRange(stream.HeardAtMs(onset) - Math.Max(playedAt, primedAt), 0, 25);
+
+        // Priming is done once: the voice goes on being mixed.
+        var voice = AudioSystem.ActiveVoices.Single();
+        var mixed = voice.ReadPosition;
+        stream.Waiting = null;
+        Run(device, 0.05);
+        Assert.True(device.IsPrimed);
+        Assert.True(voice.ReadPosition > mixed);
+    }
+
     [Fact]
     public void TheHeardPositionFollowsTheStreamWithinABufferAndNeverStepsBack()
     {
         var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames, sinkLatency: 96, wobble: [0, 37, -23, 61, -50, 12]);
         var device = Open(stream);
+        while (!device.IsPrimed)
+            device.Step();
+        var heardBefore = stream.HeardTruth;
         var song = new AudioVoice(Tone(Rate * 4));
         song.Play();
         long lastHeard = 0;
@@ -71,7 +120,7 @@ public sealed class PushDeviceTests : IDisposable
             Assert.True(heard >= lastHeard, $"heard {heard} after {lastHeard}");
             Assert.True(song.PlayedPosition >= lastPlayed, $"song at {song.PlayedPosition} after {lastPlayed}");
             Assert.InRange(heard, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
-            Assert.InRange(song.PlayedPosition, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
+            Assert.InRange(song.PlayedPosition, stream.HeardTruth - heardBefore - Buffer, stream.HeardTruth - heardBefore + Buffer);
             (lastHeard, lastPlayed) = (heard, song.PlayedPosition);
         };
         Run(device, 1);
