@@ -7,17 +7,20 @@ namespace Bench.Audio;
 /// Opens the sound device again and again and plays one click a set time after each opening, recording the sink, to
 /// show how late the first effect after an opening is heard beside a click played after a 4 s warm-up (the
 /// reference). Run: eval "$(virtual-sound start)"; dotnet run -c Release --project bench -- audio-first (add wait to
-/// time each click from when the device plays, as the game's first frame does, rather than from the opening).
+/// time each click from when the device plays, as the game's first frame does, rather than from the opening; add
+/// short to try only 0 and 300 ms, 24 times each).
 /// </summary>
 public static class FirstEffectProbe
 {
-    private const int Rounds = 8;
     private const int Reference = 4000;
-    private static readonly int[] Delays = [0, 100, 300, 700, 1000, 1250, 1500, 2000, Reference];
+    private static readonly int[] AllDelays = [0, 100, 300, 700, 1000, 1250, 1500, 2000, Reference];
+    private static readonly int[] ShortDelays = [0, 300, Reference];
 
     /// <summary>Runs the probe and prints the figures.</summary>
-    public static int Run(bool wait = false)
+    public static int Run(bool wait = false, bool quick = false)
     {
+        var delays = quick ? ShortDelays : AllDelays;
+        var rounds = quick ? 24 : 8;
         if (Environment.GetEnvironmentVariable("PULSE_SERVER") is null)
         {
             Console.Error.WriteLine("start the virtual sink first: eval \"$(/work/shared/tools/virtual-sound start)\"");
@@ -26,16 +29,18 @@ public static class FirstEffectProbe
 
         var click = EffectLatencyProbe.Click();
         var frame = TimeSpan.FromSeconds(1.0 / 60);
-        var seconds = (Rounds * (Delays.Sum() + (Delays.Length * 1200)) / 1000) + 10;
+        var seconds = (rounds * (delays.Sum() + (delays.Length * 1200)) / 1000) + 10;
         using var recorder = new SinkRecorder(seconds);
-        var latencies = Delays.ToDictionary(d => d, _ => new List<double>());
+        while (recorder.Frames < SinkRecorder.Rate / 10)
+            Thread.Sleep(10);
+        var latencies = delays.ToDictionary(d => d, _ => new List<double>());
         var opens = new List<double>();
         var missing = new List<int>();
         var watch = Stopwatch.StartNew();
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
             // Delays in a new order each round, so the machine's load falls on all of them alike.
-            foreach (var delay in Delays.OrderBy(d => (d * 7919) ^ (round * 104729)))
+            foreach (var delay in delays.OrderBy(d => (d * 7919) ^ (round * 104729)))
             {
                 var opening = Stopwatch.GetTimestamp();
                 AudioSystem.Initialize(useDevice: true);
@@ -69,13 +74,13 @@ public static class FirstEffectProbe
         }
 
         var from = wait ? "plays" : "opens";
-        Console.WriteLine($"first click after the device {from}, {Rounds} openings per delay; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine($"first click after the device {from}, {rounds} openings per delay; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         opens.Sort();
         Console.WriteLine($"opening the device{(wait ? " until it plays" : string.Empty)}: median {EffectLatencyProbe.Percentile(opens, 0.5):F1} ms, max {opens[^1]:F1} ms");
         var reference = latencies[Reference];
         reference.Sort();
         var refMedian = reference.Count > 0 ? EffectLatencyProbe.Percentile(reference, 0.5) : double.NaN;
-        foreach (var delay in Delays)
+        foreach (var delay in delays)
         {
             var l = latencies[delay];
             if (l.Count == 0)
@@ -91,7 +96,7 @@ public static class FirstEffectProbe
         }
 
         if (missing.Count > 0)
-            Console.WriteLine($"{missing.Count} clicks not heard before the device closed (played {string.Join(", ", missing)} ms after opening)");
+            Console.WriteLine($"{missing.Count} clicks not heard before the device closed (played {string.Join(", ", missing)} ms after {(wait ? "it played" : "opening")})");
         return 0;
     }
 }

@@ -11,7 +11,7 @@ public sealed class Font : IDisposable, IGlyphSource
     private const int MaxAtlasSize = 4096;
 
     // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame.
-    private const float GrowAheadFill = 0.6f;
+    private const float GrowAheadFill = 0.45f;
     private const int GrowStepBytes = 256 << 10;
 
     // Past this fill the texture for the next atlas may be made ahead, empty, while a cover hides the screen.
