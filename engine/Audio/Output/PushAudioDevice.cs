@@ -120,9 +120,14 @@ public sealed class PushAudioDevice : IAudioDevice
         if (renderer is not { } r)
             return;
         if (primed.IsSet)
+        {
             r.Render(buffer);
+        }
         else
+        {
             Array.Clear(buffer);
+            r.Skip(buffer.Length / 2);
+        }
         CountGap(clock.Milliseconds);
         if (!stream.Write(buffer))
         {

@@ -108,7 +108,8 @@ public sealed class PushDeviceTests : IDisposable
         var device = Open(stream);
         while (!device.IsPrimed)
             device.Step();
-        var heardBefore = stream.HeardTruth;
+        // The song starts at the first frame written after priming.
+        long start = stream.Written.Count;
         var song = new AudioVoice(Tone(Rate * 4));
         song.Play();
         long lastHeard = 0;
@@ -120,7 +121,8 @@ public sealed class PushDeviceTests : IDisposable
             Assert.True(heard >= lastHeard, $"heard {heard} after {lastHeard}");
             Assert.True(song.PlayedPosition >= lastPlayed, $"song at {song.PlayedPosition} after {lastPlayed}");
             Assert.InRange(heard, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
-            Assert.InRange(song.PlayedPosition, stream.HeardTruth - heardBefore - Buffer, stream.HeardTruth - heardBefore + Buffer);
+            var songHeard = Math.Max(0, stream.HeardTruth - start);
+            Assert.InRange(song.PlayedPosition, songHeard - Buffer, songHeard + Buffer);
             (lastHeard, lastPlayed) = (heard, song.PlayedPosition);
         };
         Run(device, 1);
