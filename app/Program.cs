@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -117,8 +118,10 @@ public static class Program
             {
                 SceneManager.LoadScene(options.Scene);
 
-                // The scene was built while the stand-in server started; the frames begin once it answers.
+                // The scene was built while the stand-in server started and the sound device primed; the frames begin
+                // once the server answers and the device plays, so the first sound is heard on time.
                 server.WaitReady();
+                AudioSystem.WaitUntilPlaying(TimeSpan.FromSeconds(3));
             });
         }
         catch (InvalidOperationException e) when (!server.StartFailed)

@@ -2,11 +2,13 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib], -- dense-stage, -- download, -- glyph-frames, -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib], -- audio-first [wait] [short], -- dense-stage, -- download, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["glyph-frames", "window"])
+            return UI.WindowGlyphGrowthProbe.Run();
         if (args is ["glyph-frames"])
             return UI.NewGlyphFrameProbe.Run();
         if (args is ["rounded-batches"])
@@ -17,6 +19,8 @@ public static class Program
             return Rhythm.DenseStageWindowBenchmark.RunProbe();
         if (args is ["audio-latency", .. var device])
             return Audio.EffectLatencyProbe.Run(device is ["raylib"]);
+        if (args is ["audio-first", .. var options])
+            return Audio.FirstEffectProbe.Run(options.Contains("wait"), options.Contains("short"));
         if (args is ["stream-download"])
             return Network.StreamDownloadProbe.Run();
         if (args is ["download"])

@@ -101,13 +101,13 @@ public static class EffectLatencyProbe
         return 0;
     }
 
-    private static double Percentile(List<double> sorted, double q) => sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(q * sorted.Count) - 1)];
+    internal static double Percentile(List<double> sorted, double q) => sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(q * sorted.Count) - 1)];
 
-    private static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    internal static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private static double Ms(long ticks) => ToMs(ticks);
 
-    private static void Pump(Stopwatch watch, int milliseconds, TimeSpan frame)
+    internal static void Pump(Stopwatch watch, int milliseconds, TimeSpan frame)
     {
         var until = watch.Elapsed + TimeSpan.FromMilliseconds(milliseconds);
         while (watch.Elapsed < until)
@@ -117,7 +117,7 @@ public static class EffectLatencyProbe
         }
     }
 
-    private static AudioClip Click()
+    internal static AudioClip Click()
     {
         const int rate = 44100;
         var data = new float[rate / 20];

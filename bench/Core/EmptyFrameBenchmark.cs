@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
 
 namespace Bench.Core;
 
@@ -15,6 +17,9 @@ public class EmptyFrameBenchmark
     {
         Log.ConsoleEnabled = false;
         host = new HeadlessHost(1f / 60f);
+
+        // Draws only counted, as in the other frame benchmarks: no pixels are read, so none are cleared.
+        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720) { rasterize = false });
         host.RunFrames(3);
     }
 

@@ -16,7 +16,8 @@ namespace Bench.UI;
 
 /// <summary>
 /// Whole window frames of 2,000 UI graphics (cells and their labels) drawn by the engine, against raw Raylib-cs
-/// drawing the same rectangles and texts. Needs a display: xvfb-run -a -s "-screen 0 1280x720x24".
+/// drawing the same rectangles and texts, cell by cell or batched (every rectangle, then every label). Needs a display:
+/// xvfb-run -a -s "-screen 0 1280x720x24".
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameColumnsConfig))]
@@ -26,6 +27,8 @@ public class WindowDrawBenchmark
     private readonly List<byte[]> labels = [];
     private HeadlessHost? host;
     private Image? changing;
+    private RectTransform? grid;
+    private float shift = 1;
     private RlFont rawFont;
 
     [Params(2000)]
@@ -52,7 +55,8 @@ public class WindowDrawBenchmark
         Frame();
         Frame();
         changing = root.Find("Grid/Cell0")!.gameObject.GetComponent<Image>();
-        PrepareRaw(root.Find("Grid")!.rectTransform);
+        grid = root.Find("Grid")!.rectTransform;
+        PrepareRaw(grid);
     }
 
     /// <summary>Raw Raylib-cs: a rectangle and a text per cell, text pre-encoded.</summary>
@@ -70,6 +74,32 @@ public class WindowDrawBenchmark
                 Raylib.DrawTextEx(rawFont, (sbyte*)text, at, 12, 0, ink);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Raw Raylib-cs batched: every rectangle, then every label, each in one pass.</summary>
+    [Benchmark]
+    public unsafe void RawBatchedFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var ink = new Raylib_cs.Color(0, 0, 0, 255);
+        for (int i = 0; i < cells.Count; i++)
+            Raylib.DrawRectangleRec(cells[i].rect, cells[i].color);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            fixed (byte* text = labels[i])
+                Raylib.DrawTextEx(rawFont, (sbyte*)text, cells[i].textAt, 12, 0, ink);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The engine's frame after every cell moved by a pixel (the grid they sit in moved).</summary>
+    [Benchmark]
+    public void FrameWithEveryCellMoving()
+    {
+        shift = -shift;
+        grid!.anchoredPosition += new Vector2(shift, 0);
+        Frame();
     }
 
     /// <summary>The engine's frame with nothing changed.</summary>

@@ -60,6 +60,12 @@ public static class AudioSystem
         }
     }
 
+    /// <summary>
+    /// Waits, at most <paramref name="timeout"/>, until a newly opened device plays what is mixed, so that the first
+    /// effect after it is heard on time; true at once on the virtual clock.
+    /// </summary>
+    public static bool WaitUntilPlaying(TimeSpan timeout) => output is not StreamedAudioOutput streamed || streamed.WaitPrimed(timeout);
+
     /// <summary>Replaces the output (tests use the virtual one).</summary>
     public static void UseOutput(IAudioOutput next)
     {

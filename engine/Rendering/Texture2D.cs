@@ -232,6 +232,21 @@ public sealed class Texture2D : Texture
         stagedRows = 0;
     }
 
+    /// <summary>
+    /// Asks for an empty backend texture of a larger size that a later <see cref="StageResize"/> will fill. Making it
+    /// is the one long step of a resize, so it is done only while a loading cover hides the screen.
+    /// </summary>
+    internal void ReserveAhead(int w, int h)
+    {
+        if (reservedHandle != 0 && (reservedWidth != w || reservedHeight != h))
+        {
+            handleOwner?.DeleteTexture(reservedHandle);
+            reservedHandle = 0;
+        }
+        reservedWidth = w;
+        reservedHeight = h;
+    }
+
     /// <summary>Takes the staged image as this texture's texels; false when rgba is not the staged image.</summary>
     internal bool CommitStaged(byte[] rgba)
     {
@@ -252,10 +267,13 @@ public sealed class Texture2D : Texture
     {
         if (staged != null)
             StepStaged(backend);
+        else if (reservedWidth > 0 && reservedHandle == 0 && handle != 0 && ReferenceEquals(backend, handleOwner) && GarbageCollection.isCovered)
+            reservedHandle = backend.CreateTexture(reservedWidth, reservedHeight, ReadOnlySpan<byte>.Empty, filterMode != FilterMode.Point);
         if (!ReferenceEquals(backend, handleOwner) || handle == 0)
         {
             handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
             handleOwner = backend;
+            reservedHandle = 0;
             uploadPending = false;
             pendingTo = 0;
             uploadedWidth = width;
@@ -266,7 +284,17 @@ public sealed class Texture2D : Texture
             if (uploadedWidth != width || uploadedHeight != height)
             {
                 backend.DeleteTexture(handle);
-                handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
+                if (reservedHandle != 0 && reservedWidth == width && reservedHeight == height)
+                {
+                    handle = reservedHandle;
+                    reservedHandle = 0;
+                    reservedWidth = reservedHeight = 0;
+                    backend.UpdateTexture(handle, 0, 0, width, height, data);
+                }
+                else
+                {
+                    handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
+                }
                 uploadedWidth = width;
                 uploadedHeight = height;
             }
@@ -308,8 +336,16 @@ public sealed class Texture2D : Texture
             return;
         }
         var image = staged!;
-        if (stagedHandle == 0)
+        if (stagedHandle == 0 && reservedHandle != 0 && reservedWidth == stagedWidth && reservedHeight == stagedHeight)
+        {
+            stagedHandle = reservedHandle;
+            reservedHandle = 0;
+            reservedWidth = reservedHeight = 0;
+        }
+        else if (stagedHandle == 0)
+        {
             stagedHandle = backend.CreateTexture(stagedWidth, stagedHeight, ReadOnlySpan<byte>.Empty, filterMode != FilterMode.Point);
+        }
         int stride = stagedWidth * 4;
         int rows = stagedCommit ? stagedHeight - stagedRows : Math.Min(stagedHeight - stagedRows, Math.Max(1, StagedBytesPerStep / stride));
         if (rows > 0)
@@ -339,6 +375,11 @@ public sealed class Texture2D : Texture
     }
 
     private byte[]? staged;
+
+    // An empty backend texture made ahead for a later staged resize.
+    private int reservedHandle;
+    private int reservedWidth;
+    private int reservedHeight;
     private int stagedWidth;
     private int stagedHeight;
     private int stagedRows;

@@ -11,8 +11,11 @@ public sealed class Font : IDisposable, IGlyphSource
     private const int MaxAtlasSize = 4096;
 
     // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame.
-    private const float GrowAheadFill = 0.6f;
+    private const float GrowAheadFill = 0.45f;
     private const int GrowStepBytes = 256 << 10;
+
+    // Past this fill the texture for the next atlas may be made ahead, empty, while a cover hides the screen.
+    private const float ReserveAheadFill = 0.3f;
 
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
@@ -57,6 +60,9 @@ public sealed class Font : IDisposable, IGlyphSource
 
     /// <summary>The pixels and side of the next atlas once its copy is ready; null before.</summary>
     internal FontAtlasGrowth? preparedGrowth => growth is { done: true } ? growth : null;
+
+    /// <summary>Side of the next atlas once this one is filling up (its texture may be made ahead); 0 before, and at the largest size.</summary>
+    internal int nextAtlasSize => atlas.width < MaxAtlasSize && atlas.fill >= ReserveAheadFill ? Math.Min(MaxAtlasSize, atlas.width * 2) : 0;
 
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }

@@ -150,6 +150,16 @@ public sealed class Canvas : Behaviour
     internal static void RaiseWillRender() => willRenderCanvases?.Invoke();
 
     /// <summary>Canvas space to screen pixels.</summary>
+    /// <summary>True when world positions are screen positions (an overlay canvas, or no camera to project with).</summary>
+    internal bool worldIsScreen
+    {
+        get
+        {
+            var root = rootCanvas;
+            return root.mode == RenderMode.ScreenSpaceOverlay || (root.camera ?? Camera.main) is null;
+        }
+    }
+
     internal Vector2 WorldToScreen(Vector3 world)
     {
         var root = rootCanvas;

@@ -206,18 +206,20 @@ internal sealed class CanvasBatch
 
     private void Fill(Graphic g, Span<RenderVertex> span, float alpha)
     {
-        var verts = g.cachedVertices;
+        var verts = CollectionsMarshal.AsSpan(g.cachedVertices);
         var m = g.transform.localToWorldMatrix;
+        bool direct = canvas.worldIsScreen;
         var tint = g.crossFadeTint;
         tint.a *= alpha;
         bool plainTint = tint == Color.white;
         var channels = g.canvas?.additionalShaderChannels ?? AdditionalCanvasShaderChannels.None;
         bool normal = (channels & AdditionalCanvasShaderChannels.Normal) != 0;
         bool uv1 = (channels & AdditionalCanvasShaderChannels.TexCoord1) != 0;
-        for (int i = 0; i < verts.Count; i++)
+        for (int i = 0; i < verts.Length; i++)
         {
-            var v = verts[i];
-            var p = canvas.WorldToScreen(Vector3.Transform(v.position, m));
+            ref readonly var v = ref verts[i];
+            var w = Vector3.Transform(v.position, m);
+            var p = direct ? new Vector2(w.X, w.Y) : canvas.WorldToScreen(w);
             var c = v.color;
             if (!plainTint)
                 c = (Color)c * tint;

@@ -14,6 +14,8 @@ internal static class FontTextures
         {
             if (font.preparedGrowth is { } next)
                 e.texture.StageResize(next.pixels, next.width, next.height);
+            else if (font.nextAtlasSize is > 0 and var size)
+                e.texture.ReserveAhead(size, size);
             if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
                 return Sync(font, e.texture);
             return e.texture;

@@ -13,6 +13,13 @@ public sealed class AudioRenderer
     /// <summary>Output frames mixed so far.</summary>
     public long RenderedFrames { get; private set; }
 
+    /// <summary>Counts frames of silence played without mixing, so that mixed minus heard stays what is queued.</summary>
+    internal void Skip(int frames)
+    {
+        lock (AudioSystem.Sync)
+            RenderedFrames += frames;
+    }
+
     /// <summary>Fills an interleaved stereo buffer with the next frames of every playing voice.</summary>
     public void Render(Span<float> stereo)
     {

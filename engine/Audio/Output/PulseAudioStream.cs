@@ -6,9 +6,8 @@ namespace Engine.Audio.Output;
 /// <summary>
 /// A PulseAudio playback stream through its simple client library, asked for a short buffer: the server requests a
 /// buffer's worth whenever it holds less than the target, so a mixed frame is heard about a target's time later.
-/// A new target opens a second stream, lets the first play out, then writes to the second.
 /// </summary>
-internal sealed unsafe partial class PulseAudioStream : IRetargetableStream
+internal sealed unsafe partial class PulseAudioStream : IPcmStream
 {
     /// <summary>Output sample rate, the usual rate of the server's sinks (so nothing is resampled).</summary>
     public const int Rate = 48000;
@@ -25,30 +24,30 @@ internal sealed unsafe partial class PulseAudioStream : IRetargetableStream
     private const int Float32Le = 5;
     private const int BytesPerFrame = 8;
 
-    private readonly string applicationName;
     private nint handle;
-    private int targetFrames;
 
-    private PulseAudioStream(nint handle, string applicationName, int targetFrames)
-    {
-        this.handle = handle;
-        this.applicationName = applicationName;
-        this.targetFrames = targetFrames;
-    }
+    private PulseAudioStream(nint handle) => this.handle = handle;
 
     public int SampleRate => Rate;
-
-    /// <inheritdoc/>
-    public int CurrentTargetFrames => targetFrames;
 
     /// <summary>Connects to the default server and sink; null when the library or a server is missing.</summary>
     public static PulseAudioStream? TryOpen(string applicationName)
     {
         try
         {
-            var h = Connect(applicationName, TargetFrames, out int error);
+            var spec = new SampleSpec { Format = Float32Le, Rate = Rate, Channels = 2 };
+            var attr = new BufferAttr
+            {
+                MaxLength = uint.MaxValue,
+                TargetLength = TargetFrames * BytesPerFrame,
+                Prebuffer = uint.MaxValue,
+                MinimumRequest = BufferFrames * BytesPerFrame,
+                FragmentSize = uint.MaxValue,
+            };
+            int error;
+            var h = pa_simple_new(null, applicationName, Playback, null, "Game sound", &spec, null, &attr, &error);
             if (h != 0)
-                return new PulseAudioStream(h, applicationName, TargetFrames);
+                return new PulseAudioStream(h);
             Log.Detail("Audio: no PulseAudio server (" + Describe(error) + ")");
             return null;
         }
@@ -56,38 +55,6 @@ internal sealed unsafe partial class PulseAudioStream : IRetargetableStream
         {
             return null;
         }
-    }
-
-    /// <inheritdoc/>
-    public bool Retarget(int frames)
-    {
-        // The new stream is connected before the old one plays out, so a failed connection leaves the old one.
-        var next = Connect(applicationName, frames, out _);
-        if (next == 0)
-            return false;
-        int error;
-        pa_simple_drain(handle, &error);
-        pa_simple_free(handle);
-        handle = next;
-        targetFrames = frames;
-        return true;
-    }
-
-    private static nint Connect(string applicationName, int target, out int error)
-    {
-        var spec = new SampleSpec { Format = Float32Le, Rate = Rate, Channels = 2 };
-        var attr = new BufferAttr
-        {
-            MaxLength = uint.MaxValue,
-            TargetLength = (uint)(target * BytesPerFrame),
-            Prebuffer = uint.MaxValue,
-            MinimumRequest = BufferFrames * BytesPerFrame,
-            FragmentSize = uint.MaxValue,
-        };
-        int e;
-        var h = pa_simple_new(null, applicationName, Playback, null, "Game sound", &spec, null, &attr, &e);
-        error = e;
-        return h;
     }
 
     public bool Write(ReadOnlySpan<float> stereo)
@@ -135,9 +102,6 @@ internal sealed unsafe partial class PulseAudioStream : IRetargetableStream
 
     [LibraryImport(SimpleLibrary)]
     private static partial void pa_simple_free(nint stream);
-
-    [LibraryImport(SimpleLibrary)]
-    private static partial int pa_simple_drain(nint stream, int* error);
 
     [LibraryImport(PulseLibrary)]
     private static partial nint pa_strerror(int error);

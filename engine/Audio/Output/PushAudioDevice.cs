@@ -6,7 +6,9 @@ namespace Engine.Audio.Output;
 /// <summary>
 /// A sound device fed from the engine's own thread: mixes one small buffer, hands it to a blocking stream, and then
 /// takes the heard position from what the stream says it still holds. If the stream fails, frames go on being taken
-/// at the sample rate in silence, so a song's clock keeps running.
+/// at the sample rate in silence, so a song's clock keeps running. A new stream is primed first: it is fed silence
+/// until it plays (a server may hold a new stream's first frames for a second or more), and only then are the voices
+/// mixed, so the first effect is heard a target's time after it plays like every later one.
 /// </summary>
 public sealed class PushAudioDevice : IAudioDevice
 {
@@ -24,17 +26,13 @@ public sealed class PushAudioDevice : IAudioDevice
     private long written;
     private long underruns;
     private long gapFrames;
+    private readonly ManualResetEventSlim primed = new();
+    private double primeStartedAt = double.NaN;
 
     // When the last write returned and what the stream then held: a stream that played more than that before the
     // next write ran dry.
     private double lastWriteAt = double.NaN;
     private long heldAfterWrite;
-
-    // The target latency: grown after each underrun, brought back a step at a time once the stream has been steady
-    // for a while and the output is silent (a change costs a stream's worth of silence, which is then not heard).
-    private readonly int minimumTarget;
-    private double lastUnderrunAt = double.NaN;
-    private bool retargetDue;
 
     // The heard position since the last report: the stream's figure run on at the sample rate, up to the frames
     // written, and never below where the previous report had got to.
@@ -52,17 +50,13 @@ public sealed class PushAudioDevice : IAudioDevice
         buffer = new float[bufferFrames * 2];
         rate = stream.SampleRate;
         replacement = onFailure ?? (() => new PacedSilence(rate));
-        minimumTarget = stream is IRetargetableStream r ? r.CurrentTargetFrames : 0;
     }
 
-    /// <summary>Longest target latency an underrun may grow the stream to (85 ms).</summary>
-    public const int MaximumTargetFrames = 4096;
+    /// <summary>Frames the stream must have played before the voices are mixed (10.7 ms).</summary>
+    public const int PrimeFrames = 512;
 
-    /// <summary>Time without underruns after which the target comes down a step.</summary>
-    public const double SteadyMilliseconds = 10_000;
-
-    /// <summary>The stream's current target latency in frames (0 for a stream that has none).</summary>
-    public int TargetFrames => stream is IRetargetableStream r ? r.CurrentTargetFrames : 0;
+    /// <summary>Wall time after which priming gives up on a stream that does not play and mixes anyway.</summary>
+    public const double PrimeTimeoutMilliseconds = 3000;
 
     /// <inheritdoc/>
     public int SampleRate => rate;
@@ -76,6 +70,12 @@ public sealed class PushAudioDevice : IAudioDevice
                 return HeardAt(clock.Milliseconds);
         }
     }
+
+    /// <summary>Whether the stream plays and the voices are being mixed.</summary>
+    public bool IsPrimed => primed.IsSet;
+
+    /// <summary>Waits until the stream plays, at most <paramref name="timeout"/>; true when it does.</summary>
+    public bool WaitPrimed(TimeSpan timeout) => primed.Wait(timeout);
 
     /// <summary>Whether the stream failed and frames are now taken in silence.</summary>
     public bool Lost => lost;
@@ -107,6 +107,7 @@ public sealed class PushAudioDevice : IAudioDevice
     public void Dispose()
     {
         stopping = true;
+        primed.Set();
         // A write returns within a buffer's time; a stream that hangs is left open rather than freed under its writer.
         if (thread is null || thread.Join(TimeSpan.FromSeconds(1)))
             stream.Dispose();
@@ -118,9 +119,16 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         if (renderer is not { } r)
             return;
-        r.Render(buffer);
+        if (primed.IsSet)
+        {
+            r.Render(buffer);
+        }
+        else
+        {
+            Array.Clear(buffer);
+            r.Skip(buffer.Length / 2);
+        }
         CountGap(clock.Milliseconds);
-        Retarget(clock.Milliseconds);
         if (!stream.Write(buffer))
         {
             // What the lost stream still held will not be heard; the position runs on past it.
@@ -128,6 +136,7 @@ public sealed class PushAudioDevice : IAudioDevice
             stream = replacement();
             lost = true;
             Log.Warning("Audio: the sound device stopped; playing on silently");
+            primed.Set();
             stream.Write(buffer);
         }
 
@@ -135,7 +144,9 @@ public sealed class PushAudioDevice : IAudioDevice
         var queued = stream.QueuedFrames();
         if (queued < 0)
         {
+            // A stream that cannot say what it holds cannot be primed either.
             lastWriteAt = double.NaN;
+            primed.Set();
             return;
         }
 
@@ -149,55 +160,33 @@ public sealed class PushAudioDevice : IAudioDevice
             reportedAt = now;
             cap = written;
         }
+
+        if (!primed.IsSet)
+            CheckPrimed(lastWriteAt, written - queued);
+    }
+
+    // The voices wait until the stream has played a little of its silence, or until it is plainly not going to.
+    private void CheckPrimed(double now, long played)
+    {
+        if (double.IsNaN(primeStartedAt))
+            primeStartedAt = now;
+        var timedOut = now - primeStartedAt >= PrimeTimeoutMilliseconds;
+        if (played < PrimeFrames && !timedOut && !lost)
+            return;
+        Log.Detail("Audio: the output played after " + (int)(now - primeStartedAt) + " ms" + (timedOut ? " (gave up waiting)" : string.Empty));
+        primed.Set();
     }
 
     private void CountGap(double now)
     {
         if (double.IsNaN(lastWriteAt) || lost)
             return;
+        // Under a millisecond is the jitter of the stream's own timing figures, not a gap.
         var dry = (long)((now - lastWriteAt) * rate / 1000.0) - heldAfterWrite;
-        if (dry <= 0)
+        if (dry <= rate / 1000)
             return;
         Interlocked.Increment(ref underruns);
         Interlocked.Add(ref gapFrames, dry);
-        lastUnderrunAt = now;
-        retargetDue = true;
-    }
-
-    // Grows the target after an underrun; lowers it a step when steady and silent. The heard position stays exact:
-    // the old stream plays out what it held before the new one takes over, and the new one counts only its own frames.
-    private void Retarget(double now)
-    {
-        if (stream is not IRetargetableStream s || lost)
-            return;
-        int target = s.CurrentTargetFrames;
-        int next = target;
-        if (retargetDue)
-        {
-            retargetDue = false;
-            next = Math.Min(MaximumTargetFrames, target * 2);
-        }
-        else if (target > minimumTarget && now - lastUnderrunAt >= SteadyMilliseconds && IsSilent(buffer))
-        {
-            next = Math.Max(minimumTarget, target / 2);
-            lastUnderrunAt = now;
-        }
-
-        if (next == target || !s.Retarget(next))
-            return;
-        Log.Detail("Audio: output target " + next + " frames (" + (next * 1000 / rate) + " ms)");
-        lastWriteAt = double.NaN;
-    }
-
-    private static bool IsSilent(float[] frames)
-    {
-        foreach (var f in frames)
-        {
-            if (f != 0)
-                return false;
-        }
-
-        return true;
     }
 
     private long HeardAt(double now)

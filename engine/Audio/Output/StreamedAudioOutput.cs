@@ -27,6 +27,9 @@ public sealed class StreamedAudioOutput : IAudioOutput
     /// <summary>Milliseconds of silence those gaps added.</summary>
     public double GapMilliseconds => device is PushAudioDevice push ? push.GapFrames * 1000.0 / device.SampleRate : 0;
 
+    /// <summary>Waits until the device plays what is mixed, at most <paramref name="timeout"/>; true when it does.</summary>
+    public bool WaitPrimed(TimeSpan timeout) => device is not PushAudioDevice push || push.WaitPrimed(timeout);
+
     /// <summary>Output frames mixed but not yet heard, as of the last frame update.</summary>
     public long QueuedFrames { get; private set; }
 

@@ -7,9 +7,10 @@ namespace Engine.Tests.Audio;
 /// <summary>
 /// A stream that plays frames at its sample rate on a manual clock from its first write. A write waits, moving the
 /// clock on in half-millisecond steps, until the held frames fit under the capacity; the reported queue carries a
-/// sink latency and a repeating wobble, as a real server's timing figures do.
+/// sink latency and a repeating wobble, as a real server's timing figures do. A stalled stream starts playing only
+/// <c>stallMs</c> after its first write, as a server that holds a new stream does.
 /// </summary>
-internal sealed class FakePcmStream(ManualTimeSource clock, int capacity, int sinkLatency = 0, int[]? wobble = null, int failAfter = int.MaxValue) : IPcmStream
+internal sealed class FakePcmStream(ManualTimeSource clock, int capacity, int sinkLatency = 0, int[]? wobble = null, int failAfter = int.MaxValue, double stallMs = 0) : IPcmStream
 {
     private readonly List<float> left = [];
     private double startMs = double.NaN;
@@ -30,7 +31,7 @@ internal sealed class FakePcmStream(ManualTimeSource clock, int capacity, int si
     public long HeardTruth => Math.Max(0, Played() - sinkLatency);
 
     /// <summary>The clock time at which a written frame is heard.</summary>
-    public double HeardAtMs(int frame) => startMs + ((frame + sinkLatency) * 1000.0 / SampleRate);
+    public double HeardAtMs(int frame) => startMs + stallMs + ((frame + sinkLatency) * 1000.0 / SampleRate);
 
     public bool Write(ReadOnlySpan<float> stereo)
     {
@@ -60,7 +61,7 @@ internal sealed class FakePcmStream(ManualTimeSource clock, int capacity, int si
 
     private long Played()
     {
-        var played = (long)((clock.Milliseconds - startMs) * SampleRate / 1000.0);
+        var played = Math.Max(0, (long)((clock.Milliseconds - startMs - stallMs) * SampleRate / 1000.0));
         Assert.True(double.IsNaN(startMs) || played <= left.Count, "the stream ran dry");
         return double.IsNaN(startMs) ? 0 : played;
     }

@@ -55,11 +55,61 @@ public sealed class PushDeviceTests : IDisposable
         Assert.InRange(stream.HeardAtMs(onset) - playedAt, 0, 25);
     }
 
+    public static TheoryData<double, double> Stalls => new()
+    {
+        // stall at opening, play call after opening (ms)
+        { 0, 0 },
+        { 0, 300 },
+        { 1700, 0 },
+        { 1700, 400 },
+        { 1700, 1800 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stalls))]
+    public void AStreamIsPrimedOnceOnOpenAndTheFirstEffectIsHeardATargetAfterTheStreamPlays(double stallMs, double playAfterMs)
+    {
+        var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames - 48, sinkLatency: 48, stallMs: stallMs);
+        var device = Open(stream);
+        var opened = clock.Milliseconds;
+        var playedAt = double.NaN;
+        var primedAt = double.NaN;
+        stream.Waiting = () =>
+        {
+            if (double.IsNaN(primedAt) && device.IsPrimed)
+                primedAt = clock.Milliseconds;
+            if (double.IsNaN(playedAt) && clock.Milliseconds - opened >= playAfterMs)
+            {
+                playedAt = clock.Milliseconds;
+                new AudioVoice(Tone(Rate * 10)).Play();
+            }
+        };
+        Run(device, (stallMs + playAfterMs + 200) / 1000);
+
+        // Priming ends once the stream plays, and what is mixed before that is silence.
+        Assert.True(device.IsPrimed);
+        Assert.InRange(primedAt - opened, stallMs, stallMs + 25);
+        var onset = stream.Written.ToList().FindIndex(s => s != 0);
+        Assert.InRange(stream.HeardAtMs(onset) - Math.Max(playedAt, primedAt), 0, 25);
+
+        // Priming is done once: the voice goes on being mixed.
+        var voice = AudioSystem.ActiveVoices.Single();
+        var mixed = voice.ReadPosition;
+        stream.Waiting = null;
+        Run(device, 0.05);
+        Assert.True(device.IsPrimed);
+        Assert.True(voice.ReadPosition > mixed);
+    }
+
     [Fact]
     public void TheHeardPositionFollowsTheStreamWithinABufferAndNeverStepsBack()
     {
         var stream = new FakePcmStream(clock, PulseAudioStream.TargetFrames, sinkLatency: 96, wobble: [0, 37, -23, 61, -50, 12]);
         var device = Open(stream);
+        while (!device.IsPrimed)
+            device.Step();
+        // The song starts at the first frame written after priming.
+        long start = stream.Written.Count;
         var song = new AudioVoice(Tone(Rate * 4));
         song.Play();
         long lastHeard = 0;
@@ -71,7 +121,8 @@ public sealed class PushDeviceTests : IDisposable
             Assert.True(heard >= lastHeard, $"heard {heard} after {lastHeard}");
             Assert.True(song.PlayedPosition >= lastPlayed, $"song at {song.PlayedPosition} after {lastPlayed}");
             Assert.InRange(heard, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
-            Assert.InRange(song.PlayedPosition, stream.HeardTruth - Buffer, stream.HeardTruth + Buffer);
+            var songHeard = Math.Max(0, stream.HeardTruth - start);
+            Assert.InRange(song.PlayedPosition, songHeard - Buffer, songHeard + Buffer);
             (lastHeard, lastPlayed) = (heard, song.PlayedPosition);
         };
         Run(device, 1);
@@ -95,14 +146,14 @@ public sealed class PushDeviceTests : IDisposable
         Assert.NotEmpty(second.Written);
     }
 
-    // The writer stalls (a busy machine): a wait past what the stream holds (its target after each write, a buffer's
-    // time between writes; 512 frames, then 1024 after the first underrun) is one underrun, its gap the silence
-    // played, and a song that stops after them is logged once with the count.
+    // The writer stalls (a busy machine): a wait past what the stream holds (512 frames after each write, a buffer's
+    // time between writes) is one underrun, its gap the silence played, and a song that stops after them is logged
+    // once with the count.
     [Theory]
     [InlineData(new double[0], 0, 0)]
     [InlineData(new[] { 4.0 }, 0, 0)]
     [InlineData(new[] { 30.0 }, 1, 1184)]
-    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 1632)]
+    [InlineData(new[] { 30.0, 50.0 }, 2, 1184 + 2144)]
     public void StallsLongerThanTheStreamHoldsAreCountedAsUnderrunsAndReportedOncePerSong(double[] stallsMs, long underruns, long gapFrames)
     {
         var stream = new HoldingStream(held: 512);
@@ -138,60 +189,14 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
     }
 
-    // An underrun doubles the target (up to the maximum); once steady for the set time, and only while the output is
-    // silent, it comes down a step at a time to where it began.
-    [Fact]
-    public void TheTargetGrowsAfterAnUnderrunAndComesBackWhenSteadyAndSilent()
-    {
-        var stream = new HoldingStream(held: PulseAudioStream.TargetFrames);
-        var device = Open(stream);
-        void Play(double ms, double stallMs = 0)
-        {
-            clock.Advance(stallMs);
-            for (var t = 0.0; t < ms; t += Buffer * 1000.0 / Rate)
-            {
-                device.Step();
-                clock.Advance(Buffer * 1000.0 / Rate);
-            }
-        }
-
-        Play(100);
-        Assert.Equal(512, device.TargetFrames);
-        Play(100, stallMs: 30);
-        Assert.Equal(1024, device.TargetFrames);
-        Play(100, stallMs: 60);
-        Assert.Equal(2048, device.TargetFrames);
-
-        var song = new AudioVoice(Tone(Rate * 30)) { Loop = true };
-        song.Play();
-        Play(PushAudioDevice.SteadyMilliseconds + 500);
-        Assert.Equal(2048, device.TargetFrames);
-        song.Stop();
-        Play(100);
-        Assert.Equal(1024, device.TargetFrames);
-        Play(PushAudioDevice.SteadyMilliseconds + 100);
-        Assert.Equal(512, device.TargetFrames);
-        Play(PushAudioDevice.SteadyMilliseconds + 100);
-        Assert.Equal(512, device.TargetFrames);
-        Assert.Equal(2, device.Underruns);
-    }
-
-    // Holds its target after every write and never blocks; the test moves the clock.
-    private sealed class HoldingStream(int held) : IRetargetableStream
+    // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
+    private sealed class HoldingStream(long held) : IPcmStream
     {
         public int SampleRate => Rate;
 
-        public int CurrentTargetFrames { get; private set; } = held;
-
         public bool Write(ReadOnlySpan<float> stereo) => true;
 
-        public long QueuedFrames() => CurrentTargetFrames;
-
-        public bool Retarget(int frames)
-        {
-            CurrentTargetFrames = frames;
-            return true;
-        }
+        public long QueuedFrames() => held;
 
         public void Dispose()
         {

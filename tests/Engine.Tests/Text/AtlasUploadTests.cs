@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Text;
@@ -122,6 +123,50 @@ public sealed class AtlasUploadTests
         Assert.Null(backend.GetTextureSurface(first));
         Assert.Equal((font.atlas.width, font.atlas.height), (texture.width, texture.height));
         Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(grown)!.pixels);
+    }
+
+    [Fact]
+    public void TheNextAtlasTextureIsMadeUnderACoverAndTheGrowthFillsIt()
+    {
+        using var backend = new HeadlessRenderBackend(64, 64);
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        font.RequestCharacter('A', 20);
+        var texture = FontTextures.Get(font);
+        int first = texture.GetHandle(backend);
+        int cp = 0x4E00, firstWidth = font.atlas.width;
+        while (font.nextAtlasSize == 0)
+        {
+            font.RequestCharacter(cp++, 48);
+            FontTextures.Get(font).GetHandle(backend);
+        }
+
+        // Filling up with the screen in view makes nothing ahead; the next covered frame makes the empty texture.
+        Assert.Equal(1, backend.liveTextures);
+        GarbageCollection.BeginCover();
+        try
+        {
+            FontTextures.Get(font).GetHandle(backend);
+        }
+        finally
+        {
+            GarbageCollection.EndCover();
+        }
+        Assert.Equal(2, backend.liveTextures);
+        int reserved = first + 1;
+        Assert.Equal(firstWidth * 2, backend.GetTextureSurface(reserved)!.width);
+
+        while (font.atlas.width == firstWidth)
+        {
+            font.RequestCharacter(cp++, 48);
+            Assert.Same(texture, FontTextures.Get(font));
+            texture.GetHandle(backend);
+            Assert.InRange(backend.liveTextures, 1, 2);
+        }
+
+        // The growth uploaded into the texture made ahead: no other was made.
+        Assert.Equal(reserved, texture.GetHandle(backend));
+        Assert.Equal(1, backend.liveTextures);
+        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(reserved)!.pixels);
     }
 
     private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.pixels[((y * atlas.width) + x) * 4 + 3];
