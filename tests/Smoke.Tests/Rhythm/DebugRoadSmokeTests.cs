@@ -36,7 +36,9 @@ public sealed class DebugRoadSmokeTests
         using GameServerHost server = GameServerHost.Start(options);
         string userCode = await CreateUserAsync(server.BaseUrl);
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 6000, ScreenshotPath = Path.Combine(folder, "debug-road-end.png") });
+        // Real time, not the stepped clock: the keys come through the X server while the song plays. The frame limit
+        // is generous because a loaded machine takes longer to log in and load, while the frames keep their pace.
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 15000, ScreenshotPath = Path.Combine(folder, "debug-road-end.png") });
         DebugRoadDriver? driver = null;
         string savedCode = PlayerAuthentication.UserSessionData.UserCode;
         try
