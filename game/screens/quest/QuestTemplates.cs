@@ -38,8 +38,8 @@ public static class QuestTemplates
         s.basePanel = UiBuild.Rect("BasePanel", content).Stretch();
 
         // Timer: a rounded bar counting down with the seconds beside it.
-        s.timerPanel = UiBuild.Rect("TimerPanel", s.basePanel).Place(new Vector2(0.5f, 1), new Vector2(1500, 110), new Vector2(80, -90));
-        var track = UiBuild.Rect("Track", s.timerPanel).Place(new Vector2(0, 0.5f), new Vector2(1200, 64), new Vector2(600, 0));
+        s.timerPanel = UiBuild.Rect("TimerPanel", s.basePanel).Place(new Vector2(0.5f, 1), new Vector2(1200, 110), new Vector2(0, -90));
+        var track = UiBuild.Rect("Track", s.timerPanel).Place(new Vector2(0, 0.5f), new Vector2(920, 64), new Vector2(460, 0));
         UiBuild.Sliced(track, UiSprites.Bar, new Color(1, 1, 1, 0.85f));
         var fill = UiBuild.Rect("Fill", track).Stretch();
         fill.offsetMin = new Vector2(8, 8);
@@ -58,10 +58,10 @@ public static class QuestTemplates
         s.speakButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "よむ", Green, go, out _).gameObject;
 
         // Grammar question: the Japanese sentence over the English one with its blanks.
-        s.grammarPanel = Card("GrammarPanel", s.basePanel, new Vector2(2100, 560), new Vector2(0, 140));
+        s.grammarPanel = Card("GrammarPanel", s.basePanel, new Vector2(1940, 560), new Vector2(0, 140));
         s.grammarIndexText = UiBuild.Label(UiBuild.Rect("Index", s.grammarPanel).Place(new Vector2(0, 1), new Vector2(300, 90), new Vector2(190, -60)), "", 52, Blue, bold: true);
         s.translationText = UiBuild.Label(UiBuild.Rect("Translation", s.grammarPanel).Place(new Vector2(0.5f, 1), new Vector2(1600, 110), new Vector2(0, -70)), "", 50, Ink, bold: true);
-        var sentenceHolder = UiBuild.Rect("SentenceHolder", s.grammarPanel).Place(new Vector2(0.5f, 0), new Vector2(1900, 400), new Vector2(0, 210));
+        var sentenceHolder = UiBuild.Rect("SentenceHolder", s.grammarPanel).Place(new Vector2(0.5f, 0), new Vector2(1800, 400), new Vector2(0, 210));
         s.sentenceGroup = sentenceHolder.gameObject.AddComponent<CanvasGroup>();
         s.sentenceArea = UiBuild.Rect("SentenceArea", sentenceHolder).Stretch();
 
@@ -82,9 +82,9 @@ public static class QuestTemplates
         }
 
         // Ordering question: the word buttons and the finish button.
-        s.sortingPanel = UiBuild.Rect("SortingPanel", s.basePanel).Place(new Vector2(0.5f, 0), new Vector2(2100, 380), new Vector2(0, 240));
-        s.wordArea = UiBuild.Rect("WordArea", s.sortingPanel).Place(new Vector2(0, 0.5f), new Vector2(1700, 300), new Vector2(850, 0));
-        s.finishButton = ButtonTemplates.Tap(QuestInGameScreen.FinishButtonName, s.sortingPanel, new Vector2(1, 0.5f), new Vector2(340, 170), new Vector2(-170, 0), "できた！", Orange, go, out _);
+        s.sortingPanel = UiBuild.Rect("SortingPanel", s.basePanel).Place(new Vector2(0.5f, 0), new Vector2(1940, 380), new Vector2(0, 240));
+        s.wordArea = UiBuild.Rect("WordArea", s.sortingPanel).Place(new Vector2(0, 0.5f), new Vector2(1500, 300), new Vector2(780, 0));
+        s.finishButton = ButtonTemplates.Tap(QuestInGameScreen.FinishButtonName, s.sortingPanel, new Vector2(1, 0.5f), new Vector2(340, 170), new Vector2(-190, 0), "できた！", Orange, go, out _);
 
         s.skipButton = ButtonTemplates.Tap(QuestInGameScreen.SkipButtonName, content, new Vector2(1, 1), new Vector2(340, 130), new Vector2(-210, -95), "わからない", Grey, go, out _).gameObject;
 
@@ -95,16 +95,19 @@ public static class QuestTemplates
         UiBuild.Image(grey, new Color(0, 0, 0, 0.45f), raycastTarget: true);
         s.greyOut = grey.gameObject;
 
-        s.explanationPanel = Card("ExplanationPanel", content, new Vector2(2100, 820), new Vector2(0, -40));
-        s.explanationEnglish = UiBuild.Label(UiBuild.Rect("English", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1900, 200), new Vector2(0, -140)), "", 72, Ink, bold: true);
+        s.explanationPanel = Card("ExplanationPanel", content, new Vector2(1940, 820), new Vector2(0, -40));
+        s.explanationEnglish = UiBuild.Label(UiBuild.Rect("English", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -140)), "", 72, Ink, bold: true);
         s.explanationEnglish.supportRichText = true;
-        s.explanationJapanese = UiBuild.Label(UiBuild.Rect("Japanese", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1900, 120), new Vector2(0, -300)), "", 50, Ink);
-        s.explanationCaption = UiBuild.Label(UiBuild.Rect("Caption", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1900, 200), new Vector2(0, -470)), "", 46, new Color(0.45f, 0.38f, 0.55f, 1));
+        s.explanationJapanese = UiBuild.Label(UiBuild.Rect("Japanese", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 120), new Vector2(0, -300)), "", 50, Ink);
+        s.explanationCaption = UiBuild.Label(UiBuild.Rect("Caption", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -470)), "", 46, new Color(0.45f, 0.38f, 0.55f, 1));
         ButtonTemplates.Tap(QuestInGameScreen.NextButtonName, s.explanationPanel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "つぎへ", Green, go, out _);
 
         s.banner = UiBuild.Rect("Banner", content).Place(Centre, new Vector2(2932, 280), Vector2.Zero);
         UiBuild.Image(s.banner, Orange);
         s.bannerText = UiBuild.Label(UiBuild.Rect("Text", s.banner).Stretch(), "", 130, Color.white, bold: true);
+        // Only the stage's own flow shows these.
+        foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.judgeText.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
+            hidden.SetActive(false);
         return go;
     }
 
