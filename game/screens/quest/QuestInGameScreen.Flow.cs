@@ -139,7 +139,7 @@ public sealed partial class QuestInGameScreen
         pauseButton?.SetActive(false);
         skipButton?.SetActive(false);
         greyOut?.SetActive(false);
-        judgeText?.gameObject.SetActive(false);
+        SetActive(effectPanel, false);
     }
 
     private static void SetActive(Component? c, bool value) => c?.gameObject.SetActive(value);
@@ -422,8 +422,8 @@ public sealed partial class QuestInGameScreen
         SeManager.Play(result.Eval == TimeEval.Bad ? GlobalEnums.OutGameSe.WrongAnswer1 : GlobalEnums.OutGameSe.CorrectAnswer1);
         if (!judgeText)
             return;
-        judgeText!.gameObject.SetActive(true);
-        judgeText.text = result.Eval switch
+        SetActive(effectPanel, true);
+        judgeText!.text = result.Eval switch
         {
             TimeEval.Excellent => "Excellent!",
             TimeEval.Great => "Great!",
@@ -488,7 +488,7 @@ public sealed partial class QuestInGameScreen
     {
         TTSUtil.StopSpeaking();
         yield return new WaitForSeconds(DurationSecondsCommonFade);
-        judgeText?.gameObject.SetActive(false);
+        SetActive(effectPanel, false);
         _tryingQuestionLocalIndex++;
         var retake = false;
         var finished = false;

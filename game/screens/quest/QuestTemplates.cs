@@ -88,8 +88,9 @@ public static class QuestTemplates
 
         s.skipButton = ButtonTemplates.Tap(QuestInGameScreen.SkipButtonName, content, new Vector2(1, 1), new Vector2(340, 130), new Vector2(-210, -95), "わからない", Grey, go, out _).gameObject;
 
-        s.effectPanel = UiBuild.Rect("EffectPanel", content).Place(Centre, new Vector2(1200, 300), new Vector2(0, 170));
-        s.judgeText = UiBuild.Label(UiBuild.Rect("Judge", s.effectPanel).Stretch(), "", 160, Orange, bold: true);
+        s.effectPanel = UiBuild.Rect("EffectPanel", content).Place(Centre, new Vector2(1000, 280), new Vector2(0, 170));
+        UiBuild.Sliced(s.effectPanel, UiSprites.Panel, new Color(1, 1, 1, 0.96f));
+        s.judgeText = UiBuild.Label(UiBuild.Rect("Judge", s.effectPanel).Stretch(), "", 150, Orange, bold: true);
 
         var grey = UiBuild.Rect("GreyOut", content).Stretch();
         UiBuild.Image(grey, new Color(0, 0, 0, 0.45f), raycastTarget: true);
@@ -106,7 +107,7 @@ public static class QuestTemplates
         UiBuild.Image(s.banner, Orange);
         s.bannerText = UiBuild.Label(UiBuild.Rect("Text", s.banner).Stretch(), "", 130, Color.white, bold: true);
         // Only the stage's own flow shows these.
-        foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.judgeText.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
+        foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.effectPanel.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
             hidden.SetActive(false);
         return go;
     }
