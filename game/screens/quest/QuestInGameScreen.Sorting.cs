@@ -92,6 +92,9 @@ public sealed partial class QuestInGameScreen
                 var button = ButtonTemplates.Tap(SlotButtonPrefix + i.ToString(CultureInfo.InvariantCulture), sentenceArea!, new Vector2(0, 1), new Vector2(BlankMinWidth, SlotHeight), Vector2.Zero, label, color, gameObject, out text);
                 text.color = _sentence.IsBlank(i) ? WordColor : Color.white;
                 button.btnGroup = 2;
+                var drag = button.gameObject.AddComponent<SortingSlotDrag>();
+                drag.screen = this;
+                drag.position = i;
             }
             else
             {

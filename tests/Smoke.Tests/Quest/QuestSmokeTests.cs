@@ -61,9 +61,23 @@ public sealed class QuestSmokeTests
         Shot("pause", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f);
         Then("resume", () => true, () => ClickOn(Named<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName)));
         Then("f04 retake my", () => Dialog<ConfirmationDialogType1>() is null && Asking("F04"), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
-        Then("f04 retake new", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
-        Then("f04 retake dictionary", () => Stage()!.Sentence.IsChoiceUsed(2), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
-        Then("f04 retake finish", () => Stage()!.Sentence.CheckAnswersFilled(), () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
+        Then("f04 retake dictionary", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
+        Then("f04 retake new", () => Stage()!.Sentence.IsChoiceUsed(0), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
+
+        // "dictionary" in the second blank is dragged onto "new" in the third: they swap.
+        Vector2 from = default, to = default;
+        Then("drag press", () => Stage()!.Sentence.CheckAnswersFilled(), () =>
+        {
+            from = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "3"));
+            to = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "4"));
+            InputSimulator.SetMousePosition(from);
+            InputSimulator.SetMouseButton(0, true);
+        });
+        Then("drag move", () => true, () => InputSimulator.SetMousePosition(Vector2.Lerp(from, to, 0.3f)));
+        Then("drag over", () => true, () => InputSimulator.SetMousePosition(to));
+        Then("drop", () => true, () => InputSimulator.SetMouseButton(0, false));
+        Shot("f04-dragged", () => Stage()!.Sentence.Question[3] == "new");
+        Then("f04 retake finish", () => true, () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
         Then("f04 retake next", Explaining, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
         Then("end", () => Stage() is null || Screen<Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen>() is not null, () => done.Add("end"));
 
@@ -98,6 +112,7 @@ public sealed class QuestSmokeTests
         Assert.Equal([true, false, true, false, true, true], answers.Select(a => a.IsCorrect));
         Assert.Equal([0, 0, 0, 0, 1, 1], answers.Select(a => a.RetakeNum));
         Assert.Equal("dictionary/my/new", answers[3].selectedAnswer);
+        Assert.Equal("my/new/dictionary", answers[5].selectedAnswer);
     }
 
     private static void Save(Dictionary<string, Task<byte[]?>> shots, string folder)
