@@ -354,8 +354,8 @@ public sealed partial class QuestInGameScreen
         var result = Record(q, correct, StopTimer(), chosen);
         if (q.Format == Format03GrammarChoice)
         {
-            _sentence.SetChoiceWord(chosen);
-            RebuildSentence(correct ? null : _sentence.AnswerPoints[0]);
+            Sentence.SetChoiceWord(chosen);
+            RebuildSentence(correct ? null : Sentence.AnswerPoints[0]);
             StartCoroutine(ShowExplanation());
         }
         else

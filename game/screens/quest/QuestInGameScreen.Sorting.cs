@@ -24,7 +24,7 @@ public sealed partial class QuestInGameScreen
     private static readonly Color WrongColor = new(0.9f, 0.35f, 0.4f, 1);
     private static readonly Color WordButtonColor = new(0.55f, 0.45f, 0.85f, 1);
 
-    private readonly SortingSentence _sentence = new();
+    private SortingSentence? _sentenceState;
     private readonly List<SortingMark> _sortingMarks = [];
     private readonly List<Text> _sentenceTexts = [];
     private readonly List<Text> _choiceTexts = [];
@@ -33,8 +33,8 @@ public sealed partial class QuestInGameScreen
     private int _sortingQuestionFontSize = SortingDefaultFontSize;
     private int _sortingChoiceFontSize = SortingDefaultFontSize;
 
-    /// <summary>The sentence being answered.</summary>
-    public SortingSentence Sentence => _sentence;
+    /// <summary>The sentence being answered; made on first use, so a copy of the template gets its own.</summary>
+    public SortingSentence Sentence => _sentenceState ??= new();
 
     /// <summary>The font size the sentence area was last laid out at.</summary>
     public int SortingQuestionFontSize => _sortingQuestionFontSize;
@@ -48,7 +48,7 @@ public sealed partial class QuestInGameScreen
             grammarIndexText!.text = IndexText();
         if (translationText)
             Hyphenation.SetText(translationText!, q.TranslationText);
-        _sentence.SetQuestion(q.QuestionText);
+        Sentence.SetQuestion(q.QuestionText);
         _sortingMarks.Clear();
         RebuildSentence(null);
     }
@@ -58,13 +58,13 @@ public sealed partial class QuestInGameScreen
     {
         var q = _questions[questionNum];
         SetActive(sortingPanel, true);
-        _sentence.SetChoices(_questionChoices.Where(c => c.MasterId == q.Id).Select(c => c.ChoiceText));
+        Sentence.SetChoices(_questionChoices.Where(c => c.MasterId == q.Id).Select(c => c.ChoiceText));
         skipButton?.SetActive(_questMode != QuestMode.Tutorial);
         RebuildWordArea();
         UpdateFinishButton();
     }
 
-    private void UpdateFinishButton() => finishButton?.SetInteractability(_sentence.CheckAnswersFilled());
+    private void UpdateFinishButton() => finishButton?.SetInteractability(Sentence.CheckAnswersFilled());
 
     // Re-creates the sentence's children from the word list; wrongAt marks one child as a wrong word.
     private void RebuildSentence(int? wrongAt)
@@ -73,24 +73,24 @@ public sealed partial class QuestInGameScreen
             return;
         Clear(sentenceArea!);
         _sentenceTexts.Clear();
-        for (var i = 0; i < _sentence.Question.Count; i++)
+        for (var i = 0; i < Sentence.Question.Count; i++)
         {
-            var entry = _sentence.Question[i];
+            var entry = Sentence.Question[i];
             var mark = i < _sortingMarks.Count ? _sortingMarks[i] : SortingMark.None;
             if (wrongAt == i)
                 mark = SortingMark.Wrong;
             Text text;
-            if (_sentence.IsBlank(i) || _sentence.IsPlaced(i) || mark != SortingMark.None || _sentence.AnswerPoints.Contains(i))
+            if (Sentence.IsBlank(i) || Sentence.IsPlaced(i) || mark != SortingMark.None || Sentence.AnswerPoints.Contains(i))
             {
                 var color = mark switch
                 {
                     SortingMark.Wrong => WrongColor,
                     SortingMark.Empty => WrongColor,
-                    _ => entry == SortingSentence.BlankTargetPattern ? TargetColor : _sentence.IsBlank(i) ? BlankColor : PlacedColor,
+                    _ => entry == SortingSentence.BlankTargetPattern ? TargetColor : Sentence.IsBlank(i) ? BlankColor : PlacedColor,
                 };
-                var label = _sentence.IsBlank(i) ? "" : _sentence.DisplayText(i);
+                var label = Sentence.IsBlank(i) ? "" : Sentence.DisplayText(i);
                 var button = ButtonTemplates.Tap(SlotButtonPrefix + i.ToString(CultureInfo.InvariantCulture), sentenceArea!, new Vector2(0, 1), new Vector2(BlankMinWidth, SlotHeight), Vector2.Zero, label, color, gameObject, out text);
-                text.color = _sentence.IsBlank(i) ? WordColor : Color.white;
+                text.color = Sentence.IsBlank(i) ? WordColor : Color.white;
                 button.btnGroup = 2;
                 var drag = button.gameObject.AddComponent<SortingSlotDrag>();
                 drag.screen = this;
@@ -99,11 +99,11 @@ public sealed partial class QuestInGameScreen
             else
             {
                 var rect = UiBuild.Rect("Word", sentenceArea).Place(new Vector2(0, 1), new Vector2(BlankMinWidth, SlotHeight), Vector2.Zero);
-                text = UiBuild.Label(rect, _sentence.DisplayText(i), _sortingQuestionFontSize, WordColor, bold: true);
+                text = UiBuild.Label(rect, Sentence.DisplayText(i), _sortingQuestionFontSize, WordColor, bold: true);
             }
             _sentenceTexts.Add(text);
         }
-        _sortingQuestionFontSize = LayOut(sentenceArea!, _sentence.Question, _sentenceTexts, SortingDefaultFontSize);
+        _sortingQuestionFontSize = LayOut(sentenceArea!, Sentence.Question, _sentenceTexts, SortingDefaultFontSize);
     }
 
     private void RebuildWordArea()
@@ -113,14 +113,14 @@ public sealed partial class QuestInGameScreen
         Clear(wordArea!);
         _choiceTexts.Clear();
         _wordButtons.Clear();
-        for (var i = 0; i < _sentence.Choices.Count; i++)
+        for (var i = 0; i < Sentence.Choices.Count; i++)
         {
-            var button = ButtonTemplates.Tap(WordButtonPrefix + i.ToString(CultureInfo.InvariantCulture), wordArea!, new Vector2(0, 1), new Vector2(BlankMinWidth, SlotHeight), Vector2.Zero, _sentence.Choices[i], WordButtonColor, gameObject, out var text);
+            var button = ButtonTemplates.Tap(WordButtonPrefix + i.ToString(CultureInfo.InvariantCulture), wordArea!, new Vector2(0, 1), new Vector2(BlankMinWidth, SlotHeight), Vector2.Zero, Sentence.Choices[i], WordButtonColor, gameObject, out var text);
             button.btnGroup = 2;
             _wordButtons.Add(button);
             _choiceTexts.Add(text);
         }
-        _sortingChoiceFontSize = LayOut(wordArea!, _sentence.Choices, _choiceTexts, SortingDefaultFontSize);
+        _sortingChoiceFontSize = LayOut(wordArea!, Sentence.Choices, _choiceTexts, SortingDefaultFontSize);
         RefreshWordButtons();
     }
 
@@ -128,7 +128,7 @@ public sealed partial class QuestInGameScreen
     {
         for (var i = 0; i < _wordButtons.Count; i++)
         {
-            var used = _sentence.IsChoiceUsed(i);
+            var used = Sentence.IsChoiceUsed(i);
             _wordButtons[i].SetInteractability(!used);
             if (_wordButtons[i].GetComponent<Image>() is { } image)
                 image.color = used ? new Color(128 / 255f, 128 / 255f, 128 / 255f, 128 / 255f) : WordButtonColor;
@@ -175,7 +175,7 @@ public sealed partial class QuestInGameScreen
     {
         if (!AcceptsInput)
             return;
-        if (_sentence.TapChoice(choice) < 0)
+        if (Sentence.TapChoice(choice) < 0)
         {
             SeManager.Play(GlobalEnums.OutGameSe.Cancel1);
             return;
@@ -189,16 +189,16 @@ public sealed partial class QuestInGameScreen
     /// <summary>A blank becomes the target; a placed word goes back to its button.</summary>
     public void OnClickSlot(int position)
     {
-        if (!AcceptsInput || !_sentence.IsMovable(position))
+        if (!AcceptsInput || !Sentence.IsMovable(position))
             return;
-        if (_sentence.IsPlaced(position))
+        if (Sentence.IsPlaced(position))
         {
-            _sentence.TapPlaced(position);
+            Sentence.TapPlaced(position);
             RefreshWordButtons();
         }
         else
         {
-            _sentence.TapBlank(position);
+            Sentence.TapBlank(position);
         }
         RebuildSentence(null);
         UpdateFinishButton();
@@ -207,21 +207,21 @@ public sealed partial class QuestInGameScreen
     /// <summary>Swaps two movable objects of the sentence, as a drag from one onto the other does.</summary>
     public void OnDropSlot(int dragged, int droppedOn)
     {
-        if (!AcceptsInput || !_sentence.IsMovable(dragged) || !_sentence.IsMovable(droppedOn))
+        if (!AcceptsInput || !Sentence.IsMovable(dragged) || !Sentence.IsMovable(droppedOn))
             return;
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
-        if (_sentence.Swap(dragged, droppedOn))
+        if (Sentence.Swap(dragged, droppedOn))
             RebuildSentence(null);
     }
 
     /// <summary>The finish button of an ordering question.</summary>
     public void OnAnswerSorting()
     {
-        if (!AcceptsInput || !_sentence.CheckAnswersFilled())
+        if (!AcceptsInput || !Sentence.CheckAnswersFilled())
             return;
         var q = TryingQuestionData;
         var right = JudgeSortingAnswer(debugAuto: false);
-        var result = Record(q, right, StopTimer(), _sentence.SelectedAnswer());
+        var result = Record(q, right, StopTimer(), Sentence.SelectedAnswer());
         ShowJudge(result);
         StartCoroutine(ShowExplanation());
     }
@@ -229,7 +229,7 @@ public sealed partial class QuestInGameScreen
     /// <summary>Judges the blanks and marks the wrong ones.</summary>
     public bool JudgeSortingAnswer(bool debugAuto)
     {
-        var right = _sentence.Judge(AnswersOf(TryingQuestionData), _sortingMarks);
+        var right = Sentence.Judge(AnswersOf(TryingQuestionData), _sortingMarks);
         RebuildSentence(null);
         return right || debugAuto;
     }
