@@ -55,6 +55,8 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ConfigTemplates.DummyFooterPath, ConfigTemplates.BuildDummyFooter);
         TemplateRegistry.Register(ProfileTemplates.ProfilePath, ProfileTemplates.BuildProfile);
         TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
+        TemplateRegistry.Register(QuestTemplates.QuestInGamePath, QuestTemplates.BuildQuestInGame);
+        TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestTemplates.BuildQuestResult);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }
@@ -145,7 +147,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath)];
 #endif

@@ -21,6 +21,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string RhythmGameButtonName = "RhythmGameButton";
     public const string SongButtonName = "SongButton";
     public const string DifficultyButtonName = "DifficultyButton";
+    public const string StartQuestButtonName = "StartQuestButton";
     public const string NoAccountHeader = "アカウントがありません";
     public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
 
@@ -83,6 +84,9 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 break;
             case RhythmGameButtonName:
                 StartCoroutine(StartRhythmGame());
+                break;
+            case StartQuestButtonName:
+                StartWithReducedStartUp(GlobalVariables.QuestInGameScreenName);
                 break;
             default:
                 base.OnSharedButtonPressed(buttonName);
@@ -178,6 +182,25 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
             ?? new DefinitionRhythm { mst_rhythm_id = SelectedSongId, track_title = SelectedSongId };
         if (InGameOutGameBridge.Instance is { } bridge)
             bridge.StartGame(song, SelectedDifficulty);
+    }
+
+    // The reduced start-up under a cover (no login, master or player data), then the target screen without options.
+    private void StartWithReducedStartUp(string target)
+    {
+        gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+        var manager = ScreenManager.Instance;
+        var options = new LoadingScreen.CustomDisplayOption
+        {
+            ShowNowLoadingText = true,
+            CalledFromScreen = this,
+            OnTransitionFinished = () => ScreenManager.Instance?.DestroyAllLoadingScreen(),
+        };
+        options.OnScreenCompletelyCovered = release => DataManager.Instance?.DoInitBeforeMock(() =>
+        {
+            release?.Invoke();
+            ScreenManager.Instance?.ShowLocalScreen(target, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+        });
+        manager?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
     }
 
     private void ShowNoAccount()

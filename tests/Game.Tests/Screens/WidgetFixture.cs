@@ -11,11 +11,12 @@ namespace Game.Tests.Screens;
 /// <summary>A screen fixture with the shared widgets' dialogs registered, a sound recorder and a small item table.</summary>
 internal sealed class WidgetFixture : IDisposable
 {
-    public readonly ScreenFixture Screens = new();
+    public readonly ScreenFixture Screens;
     public readonly List<string> Sounds = [];
 
-    public WidgetFixture()
+    public WidgetFixture(bool realCovers = false)
     {
+        Screens = new(realCovers);
         new SceneObject("SeManager").AddComponent<SeManager>();
         SeManager.Played += Record;
         Screens.Manager.localCommonDialogs =

@@ -1,0 +1,624 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Kpi;
+using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
+using Tovi.CommonScript.Utils;
+using Tovi.CommonScript.Utils.Hyphenation;
+using Tovi.Screens.QuestResult;
+using Tovi.Sound;
+
+namespace Tovi.Screens;
+
+public sealed partial class QuestInGameScreen
+{
+    private DisplayOptions? _displayOptions;
+    private QuestMode _questMode;
+    private readonly List<QuestionData> _questions = [];
+    private readonly List<QuestionChoice> _questionChoices = [];
+    private readonly List<QuestionAnswer> _questionAnswers = [];
+    private int _retakeNum;
+    private List<int> _questionOrdersThisTake = [];
+    private List<int> _questionOrdersNextTake = [];
+    private int _tryingQuestionLocalIndex;
+    private bool _isTryingQuestion;
+    private bool _isFinished;
+    private readonly List<AnsweredResult> _answeredResults = [];
+    private float _timerZero = -1;
+    private float _limitTimeTemp;
+    private float _elapseTimeTemp;
+    private float _timerStartPoint = -1;
+    private readonly string[] _shownChoices = new string[4];
+    private int _shownChoiceCount;
+
+    public QuestMode Mode => _questMode;
+
+    public IReadOnlyList<AnsweredResult> AnsweredResults => _answeredResults;
+
+    public IReadOnlyList<int> QuestionOrdersThisTake => _questionOrdersThisTake;
+
+    public int RetakeNum => _retakeNum;
+
+    public bool IsTryingQuestion => _isTryingQuestion;
+
+    public int TryingQuestionLocalOrder => _questionOrdersThisTake[_tryingQuestionLocalIndex];
+
+    public QuestionData TryingQuestionData => _questions[TryingQuestionLocalOrder];
+
+    /// <summary>The texts on the answer buttons shown for the current question.</summary>
+    public ReadOnlySpan<string> ShownChoices => _shownChoices.AsSpan(0, _shownChoiceCount);
+
+    /// <summary>Set when the stage failed to start and nothing is played.</summary>
+    public bool FailedToStart { get; private set; }
+
+    /// <inheritdoc />
+    public override IEnumerator OnConnect(DisplayOptionBase? option)
+    {
+        if (!LoadQuestions(option))
+        {
+            FailedToStart = true;
+            ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
+            yield break;
+        }
+        HideAllPanels();
+        yield return null;
+        _questionOrdersThisTake = [.. Enumerable.Range(0, _questions.Count)];
+        _questionOrdersNextTake = [];
+        _retakeNum = 0;
+        _tryingQuestionLocalIndex = 0;
+        _timerStartPoint = Time.time;
+        StartCoroutine(Banner(isRetake: false));
+        yield return null;
+    }
+
+    // Fills the question lists from the options; false when there is nothing to play.
+    private bool LoadQuestions(DisplayOptionBase? option)
+    {
+        _displayOptions = option as DisplayOptions;
+        _questions.Clear();
+        _questionChoices.Clear();
+        _questionAnswers.Clear();
+        if (_displayOptions?.IssueData is { } issue)
+        {
+            _questMode = QuestMode.Normal;
+            _questions.AddRange((issue.questions ?? []).Select(QuestionData.ConvertFromApi));
+            _questionChoices.AddRange((issue.question_choices ?? []).Select(QuestionChoice.ConvertFromApi));
+            _questionAnswers.AddRange((issue.question_correct_answers ?? []).Select(QuestionAnswer.ConvertFromApi));
+        }
+        else if (_displayOptions?.CustomIssueData is { } custom)
+        {
+            _questMode = QuestMode.Custom;
+            _questions.AddRange((custom.questions ?? []).Select(QuestionData.ConvertFromApi));
+            _questionChoices.AddRange((custom.question_choices ?? []).Select(QuestionChoice.ConvertFromApi));
+            _questionAnswers.AddRange((custom.question_correct_answers ?? []).Select(QuestionAnswer.ConvertFromApi));
+        }
+        else if (_displayOptions?.IsTutorialMode == true)
+        {
+            _questMode = QuestMode.Tutorial;
+            LoadRows(TutorialQuestionRows, TutorialChoiceRows, TutorialAnswerRows);
+        }
+        else if (GlobalVariables.AllowAllDebugFeaturesToRun)
+        {
+            Log.Warning("dummy mock mode");
+            _questMode = QuestMode.Mock;
+            LoadRows(MockQuestionRows, MockChoiceRows, MockAnswerRows);
+        }
+        else
+        {
+            return false;
+        }
+        if (_questions.Count == 0)
+            Log.Warning("<QuestInGameScreen>The quest has no questions");
+        return _questions.Count > 0;
+    }
+
+    private void LoadRows(string[] questions, string[] choices, string[] answers)
+    {
+        _questions.AddRange(questions.Select(QuestionData.CreateTemp));
+        _questionChoices.AddRange(choices.Select(QuestionChoice.CreateTemp));
+        _questionAnswers.AddRange(answers.Select(QuestionAnswer.CreateTemp));
+    }
+
+    private IEnumerable<QuestionAnswer> AnswersOf(QuestionData q) =>
+        _questionAnswers.Where(a => a.MasterId == q.Id).OrderBy(a => a.SortOrder);
+
+    private void HideAllPanels()
+    {
+        SetActive(basePanel, false);
+        SetActive(wordPanel, false);
+        SetActive(grammarPanel, false);
+        SetActive(choicePanel, false);
+        SetActive(sortingPanel, false);
+        SetActive(timerPanel, false);
+        SetActive(explanationPanel, false);
+        pauseButton?.SetActive(false);
+        skipButton?.SetActive(false);
+        greyOut?.SetActive(false);
+        SetActive(effectPanel, false);
+    }
+
+    private static void SetActive(Component? c, bool value) => c?.gameObject.SetActive(value);
+
+    // The start or retake banner slides across, then the stage comes back and the question is shown.
+    private IEnumerator Banner(bool isRetake)
+    {
+        HideAllPanels();
+        SetActive(banner, true);
+        if (bannerText)
+            bannerText!.text = isRetake ? "もういちど チャレンジ！" : "レッスン スタート！";
+        SeManager.Play(isRetake ? GlobalEnums.OutGameSe.LessonOneMore1 : GlobalEnums.OutGameSe.LessonStarts1);
+        var width = (transform is RectTransform root ? root.rect.width : 2532f) + 400f;
+        yield return Slide(width, 100f, 0.2f);
+        yield return Slide(100f, 0f, 1.2f);
+        yield return Slide(0f, -width, 0.2f);
+        SetActive(banner, false);
+        SetActive(basePanel, true);
+        SetActive(timerPanel, true);
+        if (_questMode != QuestMode.Tutorial)
+            pauseButton?.SetActive(true);
+        ShowQuestion();
+    }
+
+    private IEnumerator Slide(float from, float to, float seconds)
+    {
+        var start = Time.time;
+        while (banner)
+        {
+            var p = seconds <= 0 ? 1f : Math.Clamp((Time.time - start) / seconds, 0f, 1f);
+            banner!.anchoredPosition = new System.Numerics.Vector2(from + (to - from) * p, banner.anchoredPosition.Y);
+            if (p >= 1f)
+                yield break;
+            yield return null;
+        }
+    }
+
+    private void ShowQuestion()
+    {
+        var q = TryingQuestionData;
+        _isTryingQuestion = true;
+        SetActive(wordPanel, false);
+        SetActive(grammarPanel, false);
+        SetActive(choicePanel, false);
+        SetActive(sortingPanel, false);
+        StartTimer(q);
+        switch (q.Format)
+        {
+            case Format03GrammarChoice:
+                ShowGrammarQuestion(TryingQuestionLocalOrder);
+                ShowChoices(q);
+                break;
+            case Format04GrammarSort:
+                ShowGrammarQuestion(TryingQuestionLocalOrder);
+                ShowSortingChoices(TryingQuestionLocalOrder);
+                break;
+            default:
+                ShowWordQuestion(q);
+                ShowChoices(q);
+                if (q.Format == Format01WordEtoJ && _questMode != QuestMode.Tutorial)
+                    Speak(q.QuestionText);
+                break;
+        }
+    }
+
+    private string IndexText() =>
+        (_tryingQuestionLocalIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + _questionOrdersThisTake.Count.ToString(CultureInfo.InvariantCulture);
+
+    private void ShowWordQuestion(QuestionData q)
+    {
+        SetActive(wordPanel, true);
+        if (wordIndexText)
+            wordIndexText!.text = IndexText();
+        if (questionText)
+            questionText!.text = q.QuestionText;
+        speakButton?.SetActive(q.Format == Format01WordEtoJ);
+    }
+
+    private void ShowChoices(QuestionData q)
+    {
+        SetActive(choicePanel, true);
+        var choices = new List<string>();
+        foreach (var c in _questionChoices.Where(c => c.MasterId == q.Id))
+        {
+            if (_questMode == QuestMode.Tutorial)
+                choices.Add(c.ChoiceText);
+            else
+                choices.Insert(Random.Shared.Next(0, choices.Count + 1), c.ChoiceText);
+        }
+        _shownChoiceCount = Math.Min(4, choices.Count);
+        for (var i = 0; i < choiceButtons.Length; i++)
+        {
+            // Buttons beyond the number of choices are hidden, not left with stale texts.
+            var shown = i < _shownChoiceCount;
+            choiceButtons[i].gameObject.SetActive(shown);
+            if (shown)
+            {
+                _shownChoices[i] = choices[i];
+                choiceTexts[i].text = choices[i];
+            }
+            SetChoiceLook(i, ChoiceLook.Plain);
+            var tutorialLocked = _questMode == QuestMode.Tutorial && i > 0;
+            choiceButtons[i].SetInteractability(!tutorialLocked);
+            if (tutorialLocked)
+                choiceImages[i].color = new Color(0.5f, 0.5f, 0.5f, 0.7f);
+        }
+        skipButton?.SetActive(_questMode != QuestMode.Tutorial);
+    }
+
+    private enum ChoiceLook
+    {
+        Plain,
+        Correct,
+        Missed,
+    }
+
+    private static readonly Color ChoicePlain = new(0.36f, 0.62f, 0.86f, 1);
+    private static readonly Color ChoiceCorrect = new(1f, 0.53f, 0f, 1);
+    private static readonly Color ChoiceMissed = new(0.55f, 0.55f, 0.6f, 1);
+
+    private void SetChoiceLook(int i, ChoiceLook look)
+    {
+        if (i < choiceImages.Length)
+            choiceImages[i].color = look switch { ChoiceLook.Correct => ChoiceCorrect, ChoiceLook.Missed => ChoiceMissed, _ => ChoicePlain };
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_timerZero < 0)
+            return;
+        var elapsed = Math.Min(Time.time - _timerZero, _limitTimeTemp);
+        if (timerText)
+            timerText!.text = (_limitTimeTemp - elapsed).ToString("F2", CultureInfo.InvariantCulture);
+        if (timerSlider)
+            timerSlider!.value = _limitTimeTemp > 0 ? (_limitTimeTemp - elapsed) / _limitTimeTemp : 0;
+        if (elapsed >= _limitTimeTemp && _isTryingQuestion && _questMode != QuestMode.Tutorial && !TryingQuestionData.IsGrammar())
+        {
+            // Stopped first, so the skip records exactly the limit.
+            StopTimer();
+            OnAnswerSkip();
+        }
+    }
+
+    private void StartTimer(QuestionData q)
+    {
+        _timerZero = Time.time;
+        _limitTimeTemp = GetTimeLimit(q);
+        if (timerFill)
+            timerFill!.color = q.Format switch
+            {
+                Format03GrammarChoice => new Color(0.55f, 0.8f, 0.35f, 1),
+                Format04GrammarSort => new Color(0.7f, 0.5f, 0.9f, 1),
+                _ => new Color(0.3f, 0.7f, 0.95f, 1),
+            };
+    }
+
+    // Seconds since the timer started; the limit when it was already stopped.
+    private float StopTimer()
+    {
+        if (_timerZero < 0)
+            return _limitTimeTemp;
+        var elapsed = Time.time - _timerZero;
+        _timerZero = -1;
+        return elapsed;
+    }
+
+    private void HoldTimer() => _elapseTimeTemp = StopTimer();
+
+    private void ResumeTimer() => _timerZero = Time.time - _elapseTimeTemp;
+
+    /// <inheritdoc />
+    public void OnSharedButtonPressed(string buttonName)
+    {
+        if (buttonName.StartsWith(ChoiceButtonPrefix, StringComparison.Ordinal) && int.TryParse(buttonName.AsSpan(ChoiceButtonPrefix.Length), CultureInfo.InvariantCulture, out var c))
+            OnAnswerChoiceOf4(c);
+        else if (buttonName.StartsWith(WordButtonPrefix, StringComparison.Ordinal) && int.TryParse(buttonName.AsSpan(WordButtonPrefix.Length), CultureInfo.InvariantCulture, out var w))
+            OnClickSortingChoiceButton(w);
+        else if (buttonName.StartsWith(SlotButtonPrefix, StringComparison.Ordinal) && int.TryParse(buttonName.AsSpan(SlotButtonPrefix.Length), CultureInfo.InvariantCulture, out var s))
+            OnClickSlot(s);
+        else if (buttonName == SkipButtonName)
+            OnAnswerSkip();
+        else if (buttonName == PauseButtonName)
+            OnClickPauseButton();
+        else if (buttonName == FinishButtonName)
+            OnAnswerSorting();
+        else if (buttonName == NextButtonName)
+            OnClickDescriptionNext();
+        else if (buttonName == SpeakButtonName && _isTryingQuestion)
+            Speak(TryingQuestionData.QuestionText);
+    }
+
+    private static void Speak(string text)
+    {
+        TTSUtil.StopSpeakingWithCanselCallBack();
+        TTSUtil.SpeakEnglish(text, 1, null);
+    }
+
+    private bool AcceptsInput => _isTryingQuestion && !_isFinished;
+
+    /// <summary>An answer on one of the four buttons.</summary>
+    public void OnAnswerChoiceOf4(int button)
+    {
+        if (!AcceptsInput || button < 0 || button >= _shownChoiceCount)
+            return;
+        var q = TryingQuestionData;
+        var chosen = _shownChoices[button];
+        var first = AnswersOf(q).FirstOrDefault();
+        if (first is null)
+            Log.Warning("問題に対応する正解データが見つかりませんでした。");
+        var correct = first is not null && string.Equals(chosen.ToLowerInvariant(), first.AnswerText.ToLowerInvariant(), StringComparison.Ordinal);
+        var result = Record(q, correct, StopTimer(), chosen);
+        if (q.Format == Format03GrammarChoice)
+        {
+            Sentence.SetChoiceWord(chosen);
+            RebuildSentence(correct ? null : Sentence.AnswerPoints[0]);
+            StartCoroutine(ShowExplanation());
+        }
+        else
+        {
+            SetChoiceLook(button, correct ? ChoiceLook.Correct : ChoiceLook.Missed);
+            if (!correct)
+                HighlightRightChoices(first);
+            StartCoroutine(NextQuestionAfter(correct ? DelaySecondsOnWordCorrect : DelaySecondsOnWordInCorrect));
+        }
+        ShowJudge(result);
+    }
+
+    // Every button whose text is the right answer, compared as the judgement compares.
+    private void HighlightRightChoices(QuestionAnswer? first)
+    {
+        if (first is null)
+            return;
+        for (var i = 0; i < _shownChoiceCount; i++)
+        {
+            if (string.Equals(_shownChoices[i].ToLowerInvariant(), first.AnswerText.ToLowerInvariant(), StringComparison.Ordinal))
+                SetChoiceLook(i, ChoiceLook.Correct);
+        }
+    }
+
+    private AnsweredResult Record(QuestionData q, bool correct, float elapsed, string selected)
+    {
+        _isTryingQuestion = false;
+        var result = new AnsweredResult(TryingQuestionLocalOrder, q.Id, q.LessonId, q.Format, correct, elapsed, _retakeNum)
+        {
+            QuestionText = q.QuestionText,
+            TranslationText = q.TranslationText,
+            AnswerText = q.CorrectSentence,
+            selectedAnswer = selected,
+        };
+        KpiManager.QuestAnswer(q.IsGrammar() ? GlobalVariables.MstQuestCategoryId.Grammar : GlobalVariables.MstQuestCategoryId.Word, _retakeNum > 0);
+        _answeredResults.Add(result);
+        if (!correct)
+            _questionOrdersNextTake.Add(TryingQuestionLocalOrder);
+        return result;
+    }
+
+    /// <summary>Skip, or a word question's time-out: a wrong answer "わからない".</summary>
+    public void OnAnswerSkip()
+    {
+        if (!AcceptsInput)
+            return;
+        var q = TryingQuestionData;
+        Record(q, false, StopTimer(), UnknownAnswerText);
+        if (q.IsGrammar())
+        {
+            JudgeSortingAnswer(debugAuto: false);
+            StartCoroutine(ShowExplanation());
+        }
+        else
+        {
+            HighlightRightChoices(AnswersOf(q).FirstOrDefault());
+            StartCoroutine(NextQuestionAfter(DelaySecondsOnWordInCorrect));
+        }
+        ShowJudge(_answeredResults[^1]);
+    }
+
+    private void ShowJudge(AnsweredResult result)
+    {
+        SeManager.Play(result.Eval == TimeEval.Bad ? GlobalEnums.OutGameSe.WrongAnswer1 : GlobalEnums.OutGameSe.CorrectAnswer1);
+        if (!judgeText)
+            return;
+        SetActive(effectPanel, true);
+        judgeText!.text = result.Eval switch
+        {
+            TimeEval.Excellent => "Excellent!",
+            TimeEval.Great => "Great!",
+            TimeEval.Nice => "Nice!",
+            _ => "ざんねん…",
+        };
+        judgeText.color = result.Eval == TimeEval.Bad ? new Color(0.35f, 0.45f, 0.85f, 1) : new Color(1f, 0.53f, 0f, 1);
+    }
+
+    private IEnumerator NextQuestionAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        yield return NextQuestion();
+    }
+
+    /// <summary>The explanation of a grammar answer: the sentence with its answers in colour, read aloud.</summary>
+    private IEnumerator ShowExplanation()
+    {
+        var q = _questions[_answeredResults[^1].Order];
+        var sentence = BuildExplanationSentence(q.QuestionText, AnswersOf(q));
+        _answeredResults[^1].AnswerText = sentence;
+        yield return new WaitForSeconds(0.7f);
+        greyOut?.SetActive(true);
+        SetActive(explanationPanel, true);
+        if (explanationEnglish)
+            explanationEnglish!.text = sentence;
+        if (explanationJapanese)
+            Hyphenation.SetText(explanationJapanese!, q.TranslationText);
+        if (explanationCaption)
+            Hyphenation.SetText(explanationCaption!, q.Caption);
+        Speak(q.CorrectSentence);
+    }
+
+    /// <summary>The question text with each blank filled by its answer in the highlight colour, sentence starts upper-cased.</summary>
+    public static string BuildExplanationSentence(string questionText, IEnumerable<QuestionAnswer> answers)
+    {
+        var text = questionText;
+        foreach (var a in answers)
+        {
+            var at = text.IndexOf(SortingSentence.BlankPattern, StringComparison.Ordinal);
+            if (at < 0)
+                break;
+            var answer = a.AnswerText;
+            var before = text[..at].TrimEnd(' ');
+            if (answer.Length > 0 && (before.Length == 0 || (SortingSentence.CapitalizeLeadSymbols.Contains(before[^1], StringComparison.Ordinal) && text[..at].EndsWith(' '))))
+                answer = char.ToUpperInvariant(answer[0]) + answer[1..];
+            text = text[..at] + "<color=" + HighlightColorCode + ">" + answer + "</color>" + text[(at + SortingSentence.BlankPattern.Length)..];
+        }
+        return text;
+    }
+
+    private void OnClickDescriptionNext()
+    {
+        if (_isFinished || _isTryingQuestion)
+            return;
+        greyOut?.SetActive(false);
+        SetActive(explanationPanel, false);
+        StartCoroutine(NextQuestion());
+    }
+
+    private IEnumerator NextQuestion()
+    {
+        TTSUtil.StopSpeaking();
+        yield return new WaitForSeconds(DurationSecondsCommonFade);
+        SetActive(effectPanel, false);
+        _tryingQuestionLocalIndex++;
+        var retake = false;
+        var finished = false;
+        if (_tryingQuestionLocalIndex >= _questionOrdersThisTake.Count)
+        {
+            _retakeNum++;
+            _questionOrdersThisTake = [.. _questionOrdersNextTake];
+            _questionOrdersNextTake = [];
+            _tryingQuestionLocalIndex = 0;
+            retake = true;
+            finished = _retakeNum > 2 || _questionOrdersThisTake.Count == 0;
+        }
+        if (finished)
+        {
+            _isFinished = true;
+            if (_questMode == QuestMode.Mock)
+                ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            else
+                OnFinishQuest();
+        }
+        else if (retake)
+        {
+            yield return Banner(isRetake: true);
+        }
+        else
+        {
+            ShowQuestion();
+        }
+    }
+
+    /// <summary>Scores the quest and opens the result screen under a full-screen cover.</summary>
+    public void OnFinishQuest()
+    {
+        var full = GetFullScore(_questions);
+        var score = GetScoreSum(_answeredResults, full);
+        var options = new QuestResultScreen.DisplayOptions
+        {
+            CurriculumData = _displayOptions?.CurriculumData,
+            Score = score,
+            FullScore = full,
+            ScoreRank = GetRank(score, full),
+            TotalTime = GetTotalTime(_answeredResults),
+            AnswerDatas = GetFirstResultList(_answeredResults),
+            QuestMode = _questMode,
+            UpdateRequestQuestions = new QuestResultUpdateRequestQuestions[_answeredResults.Count],
+            UpdateRequestCustomQuestions = new QuestCustomResultUpdateRequestQuestions[_answeredResults.Count],
+            OnFinishTutorialQuest = _displayOptions?.OnFinishTutorialQuest,
+        };
+        for (var i = 0; i < _answeredResults.Count; i++)
+        {
+            if (_questMode == QuestMode.Custom)
+                options.UpdateRequestCustomQuestions[i] = _answeredResults[i].ConvertToApiCustom();
+            else
+                options.UpdateRequestQuestions[i] = _answeredResults[i].ConvertToApi();
+        }
+        var cover = new LoadingScreen.CustomDisplayOption { CalledFromScreen = this };
+        cover.OnScreenCompletelyCovered = release =>
+        {
+            options.ReleaseScreenAction = release;
+            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestResultScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+        };
+        options.LoadingScreenDisplayOptions = cover;
+        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+    }
+
+    /// <summary>Pauses the stage under the pause dialog.</summary>
+    public void OnClickPauseButton()
+    {
+        if (!AcceptsInput)
+            return;
+        HoldTimer();
+        var visible = (wordPanel?.gameObject.activeSelf ?? false, grammarPanel?.gameObject.activeSelf ?? false, choicePanel?.gameObject.activeSelf ?? false, sortingPanel?.gameObject.activeSelf ?? false, skipButton?.activeSelf ?? false);
+        HideAllPanels();
+        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        {
+            CalledFromScreen = this,
+            HeaderMessage = "一時停止中",
+            BodyMessage = "途中で終了した場合、再開はできません。\n終了しますか？",
+            OkButtonMessage = "再開",
+            CancelButtonMessage = "終了",
+            DoAfter = isOk =>
+            {
+                if (isOk)
+                {
+                    SetActive(basePanel, true);
+                    SetActive(timerPanel, true);
+                    pauseButton?.SetActive(true);
+                    SetActive(wordPanel, visible.Item1);
+                    SetActive(grammarPanel, visible.Item2);
+                    SetActive(choicePanel, visible.Item3);
+                    SetActive(sortingPanel, visible.Item4);
+                    skipButton?.SetActive(visible.Item5);
+                    ResumeTimer();
+                }
+                else
+                {
+                    _isTryingQuestion = false;
+                    StartCoroutine(QuitQuest());
+                }
+            },
+        });
+    }
+
+    /// <summary>Posts every answer so far and returns to quest selection.</summary>
+    public IEnumerator QuitQuest()
+    {
+        _isFinished = true;
+        var call = new QuestBreakUpdate();
+        call.Request = new QuestBreakUpdateRequest
+        {
+            common = VersionInfo.CommonRequest,
+            mst_quest_curriculum_id = _displayOptions?.CurriculumData?.mstQuestCurriculumId ?? "",
+            questions = [.. _answeredResults.Select(r => r.ConvertToApiBreak())],
+        };
+        yield return call.Connect(3);
+        if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
+        {
+            ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
+            yield break;
+        }
+        QuestDeviceInfo.UpdateQuestInfoCache(call.Request.mst_quest_curriculum_id, data);
+        yield return null;
+        var options = new QuestSelectScreen.DisplayOptions { CalledFromScreen = this };
+        var cover = new LoadingScreen.CustomDisplayOption { ShowNowLoadingText = true, CalledFromScreen = this };
+        cover.OnScreenCompletelyCovered = release =>
+        {
+            options.ReleaseScreenAction = release;
+            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+        };
+        options.LoadingScreenDisplayOptions = cover;
+        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Core;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.UI;
+
+namespace Tovi.Screens;
+
+public sealed partial class QuestInGameScreen
+{
+    public const string ChoiceButtonPrefix = "Choice";
+    public const string WordButtonPrefix = "Word";
+    public const string SlotButtonPrefix = "Slot";
+    public const string SkipButtonName = "SkipButton";
+    public const string PauseButtonName = "PauseButton";
+    public const string FinishButtonName = "FinishButton";
+    public const string NextButtonName = "NextButton";
+    public const string SpeakButtonName = "SpeakButton";
+
+    // Parts of the template the code drives.
+    public RectTransform? basePanel;
+    public RectTransform? wordPanel;
+    public Text? wordIndexText;
+    public Text? questionText;
+    public SceneObject? speakButton;
+    public RectTransform? grammarPanel;
+    public Text? grammarIndexText;
+    public Text? translationText;
+    public RectTransform? sentenceArea;
+    public CanvasGroup? sentenceGroup;
+    public RectTransform? choicePanel;
+    public CommonButtonType1[] choiceButtons = [];
+    public Text[] choiceTexts = [];
+    public Image[] choiceImages = [];
+    public RectTransform? sortingPanel;
+    public RectTransform? wordArea;
+    public CommonButtonType1? finishButton;
+    public RectTransform? timerPanel;
+    public Slider? timerSlider;
+    public Image? timerFill;
+    public Text? timerText;
+    public SceneObject? pauseButton;
+    public SceneObject? skipButton;
+    public RectTransform? effectPanel;
+    public Text? judgeText;
+    public RectTransform? explanationPanel;
+    public Text? explanationEnglish;
+    public Text? explanationJapanese;
+    public Text? explanationCaption;
+    public SceneObject? greyOut;
+    public RectTransform? banner;
+    public Text? bannerText;
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.Screens.QuestResult;
+using Tovi.UI;
+
+namespace Tovi.Screens.Templates;
+
+/// <summary>Builds the question stage and the quest result screen.</summary>
+public static class QuestTemplates
+{
+    public const string QuestInGamePath = "UI/QuestInGameScreen";
+    public const string QuestResultPath = "UI/QuestResultScreen";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Ink = new(0.25f, 0.2f, 0.35f, 1);
+    private static readonly Color Cream = new(1, 0.98f, 0.93f, 1);
+    private static readonly Color Blue = new(0.36f, 0.62f, 0.86f, 1);
+    private static readonly Color Orange = new(0.96f, 0.55f, 0.2f, 1);
+    private static readonly Color Green = new(0.3f, 0.72f, 0.4f, 1);
+    private static readonly Color Grey = new(0.6f, 0.6f, 0.68f, 1);
+
+    /// <summary>The question stage.</summary>
+    public static SceneObject BuildQuestInGame()
+    {
+        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.QuestInGameScreenName, 0, out var canvas);
+        var s = root.gameObject.AddComponent<QuestInGameScreen>();
+        s.MainCanvas = canvas;
+        s.SyncSizeWithHorizontalSafeArea = true;
+        s.SyncSizeWithVerticalSafeArea = true;
+        Backdrop(root, new Color(0.6f, 0.82f, 0.95f, 1));
+        var content = UiBuild.Rect("SafeArea", root).Stretch();
+        s.SafeAreaRectTransforms = [content];
+        var go = root.gameObject;
+
+        s.basePanel = UiBuild.Rect("BasePanel", content).Stretch();
+
+        // Timer: a rounded bar counting down with the seconds beside it.
+        s.timerPanel = UiBuild.Rect("TimerPanel", s.basePanel).Place(new Vector2(0.5f, 1), new Vector2(1200, 110), new Vector2(0, -90));
+        var track = UiBuild.Rect("Track", s.timerPanel).Place(new Vector2(0, 0.5f), new Vector2(920, 64), new Vector2(460, 0));
+        UiBuild.Sliced(track, UiSprites.Bar, new Color(1, 1, 1, 0.85f));
+        var fill = UiBuild.Rect("Fill", track).Stretch();
+        fill.offsetMin = new Vector2(8, 8);
+        fill.offsetMax = new Vector2(-8, -8);
+        s.timerFill = UiBuild.Sliced(fill, UiSprites.Bar, new Color(0.3f, 0.7f, 0.95f, 1));
+        s.timerSlider = track.gameObject.AddComponent<Slider>();
+        s.timerSlider.fillRect = fill;
+        s.timerText = UiBuild.Label(UiBuild.Rect("TimerText", s.timerPanel).Place(new Vector2(1, 0.5f), new Vector2(260, 110), new Vector2(-130, 0)), "10.00", 72, Ink, bold: true);
+
+        s.pauseButton = ButtonTemplates.Tap(QuestInGameScreen.PauseButtonName, content, new Vector2(0, 1), new Vector2(260, 130), new Vector2(190, -95), "ていし", Grey, go, out _).gameObject;
+
+        // Word question: the word on a big card.
+        s.wordPanel = Card("WordPanel", s.basePanel, new Vector2(1900, 420), new Vector2(0, 170));
+        s.wordIndexText = UiBuild.Label(UiBuild.Rect("Index", s.wordPanel).Place(new Vector2(0, 1), new Vector2(300, 90), new Vector2(190, -70)), "", 52, Blue, bold: true);
+        s.questionText = UiBuild.Label(UiBuild.Rect("Question", s.wordPanel).Place(Centre, new Vector2(1500, 260), new Vector2(0, -10)), "", 130, Ink, bold: true);
+        s.speakButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "よむ", Green, go, out _).gameObject;
+
+        // Grammar question: the Japanese sentence over the English one with its blanks.
+        s.grammarPanel = Card("GrammarPanel", s.basePanel, new Vector2(1940, 560), new Vector2(0, 140));
+        s.grammarIndexText = UiBuild.Label(UiBuild.Rect("Index", s.grammarPanel).Place(new Vector2(0, 1), new Vector2(300, 90), new Vector2(190, -60)), "", 52, Blue, bold: true);
+        s.translationText = UiBuild.Label(UiBuild.Rect("Translation", s.grammarPanel).Place(new Vector2(0.5f, 1), new Vector2(1600, 110), new Vector2(0, -70)), "", 50, Ink, bold: true);
+        var sentenceHolder = UiBuild.Rect("SentenceHolder", s.grammarPanel).Place(new Vector2(0.5f, 0), new Vector2(1800, 400), new Vector2(0, 210));
+        s.sentenceGroup = sentenceHolder.gameObject.AddComponent<CanvasGroup>();
+        s.sentenceArea = UiBuild.Rect("SentenceArea", sentenceHolder).Stretch();
+
+        // Four answer buttons in two rows.
+        s.choicePanel = UiBuild.Rect("ChoicePanel", s.basePanel).Place(new Vector2(0.5f, 0), new Vector2(1900, 380), new Vector2(0, 250));
+        s.choiceButtons = new CommonButtonType1[4];
+        s.choiceTexts = new Text[4];
+        s.choiceImages = new Image[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var pos = new Vector2(i % 2 == 0 ? -470 : 470, i < 2 ? 95 : -95);
+            var b = ButtonTemplates.Tap(QuestInGameScreen.ChoiceButtonPrefix + i, s.choicePanel, Centre, new Vector2(900, 170), pos, "", Blue, go, out var label);
+            label.fontSize = 64;
+            b.btnGroup = 2;
+            s.choiceButtons[i] = b;
+            s.choiceTexts[i] = label;
+            s.choiceImages[i] = b.GetComponent<Image>()!;
+        }
+
+        // Ordering question: the word buttons and the finish button.
+        s.sortingPanel = UiBuild.Rect("SortingPanel", s.basePanel).Place(new Vector2(0.5f, 0), new Vector2(1940, 380), new Vector2(0, 240));
+        s.wordArea = UiBuild.Rect("WordArea", s.sortingPanel).Place(new Vector2(0, 0.5f), new Vector2(1500, 300), new Vector2(780, 0));
+        s.finishButton = ButtonTemplates.Tap(QuestInGameScreen.FinishButtonName, s.sortingPanel, new Vector2(1, 0.5f), new Vector2(340, 170), new Vector2(-190, 0), "できた！", Orange, go, out _);
+
+        s.skipButton = ButtonTemplates.Tap(QuestInGameScreen.SkipButtonName, content, new Vector2(1, 1), new Vector2(340, 130), new Vector2(-210, -95), "わからない", Grey, go, out _).gameObject;
+
+        s.effectPanel = UiBuild.Rect("EffectPanel", content).Place(Centre, new Vector2(1000, 280), new Vector2(0, 170));
+        UiBuild.Sliced(s.effectPanel, UiSprites.Panel, new Color(1, 1, 1, 0.96f));
+        s.judgeText = UiBuild.Label(UiBuild.Rect("Judge", s.effectPanel).Stretch(), "", 150, Orange, bold: true);
+
+        var grey = UiBuild.Rect("GreyOut", content).Stretch();
+        UiBuild.Image(grey, new Color(0, 0, 0, 0.45f), raycastTarget: true);
+        s.greyOut = grey.gameObject;
+
+        s.explanationPanel = Card("ExplanationPanel", content, new Vector2(1940, 820), new Vector2(0, -40));
+        s.explanationEnglish = UiBuild.Label(UiBuild.Rect("English", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -140)), "", 72, Ink, bold: true);
+        s.explanationEnglish.supportRichText = true;
+        s.explanationJapanese = UiBuild.Label(UiBuild.Rect("Japanese", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 120), new Vector2(0, -300)), "", 50, Ink);
+        s.explanationCaption = UiBuild.Label(UiBuild.Rect("Caption", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -470)), "", 46, new Color(0.45f, 0.38f, 0.55f, 1));
+        ButtonTemplates.Tap(QuestInGameScreen.NextButtonName, s.explanationPanel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "つぎへ", Green, go, out _);
+
+        s.banner = UiBuild.Rect("Banner", content).Place(Centre, new Vector2(2932, 280), Vector2.Zero);
+        UiBuild.Image(s.banner, Orange);
+        s.bannerText = UiBuild.Label(UiBuild.Rect("Text", s.banner).Stretch(), "", 130, Color.white, bold: true);
+        // Only the stage's own flow shows these.
+        foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.effectPanel.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
+            hidden.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The quest result stand-in: the score it received and a way back to the start-up menu.</summary>
+    public static SceneObject BuildQuestResult()
+    {
+        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.QuestResultScreenName, 0, out var canvas);
+        var s = root.gameObject.AddComponent<QuestResultScreen>();
+        s.MainCanvas = canvas;
+        s.SyncSizeWithHorizontalSafeArea = true;
+        s.SyncSizeWithVerticalSafeArea = true;
+        Backdrop(root, new Color(0.98f, 0.82f, 0.55f, 1));
+        var content = UiBuild.Rect("SafeArea", root).Stretch();
+        s.SafeAreaRectTransforms = [content];
+        var card = Card("Panel", content, new Vector2(1800, 760), Vector2.Zero);
+        UiBuild.Label(UiBuild.Rect("Title", card).Place(new Vector2(0.5f, 1), new Vector2(1600, 160), new Vector2(0, -120)), "けっか", 110, Orange, bold: true);
+        s.summaryText = UiBuild.Label(UiBuild.Rect("Summary", card).Place(Centre, new Vector2(1600, 420), new Vector2(0, -60)), "", 64, Ink, bold: true);
+        return root.gameObject;
+    }
+
+    private static void Backdrop(RectTransform root, Color color)
+    {
+        var backdrop = UiBuild.Rect("Background", root).Stretch();
+        UiBuild.Image(backdrop, color);
+        (float X, float Y, float Scale)[] puffs = [(0.1f, 0.8f, 1.2f), (0.88f, 0.86f, 1f), (0.08f, 0.2f, 0.9f), (0.92f, 0.3f, 1.1f)];
+        foreach (var (x, y, scale) in puffs)
+            UiBuild.Sliced(UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero), UiSprites.CloudPuff, new Color(1, 1, 1, 0.45f));
+    }
+
+    private static RectTransform Card(string name, RectTransform parent, Vector2 size, Vector2 position)
+    {
+        var card = UiBuild.Rect(name, parent).Place(Centre, size, position);
+        UiBuild.Sliced(card, UiSprites.Panel, Cream);
+        return card;
+    }
+}

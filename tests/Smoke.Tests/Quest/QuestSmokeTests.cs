@@ -1,0 +1,199 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.UI;
+using GameServer;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Smoke.Tests.Quest;
+
+/// <summary>The question stage on the debug set in a real window, answered by mouse clicks, with a screenshot of each step.</summary>
+public sealed class QuestSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public void The_debug_quest_is_played_through_with_a_wrong_answer_its_retake_and_the_pause_dialog()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, () => true, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+        bool Asking(string format) => Stage() is { IsTryingQuestion: true } s && s.TryingQuestionData.Format == format && !Covered();
+        bool Explaining() => Stage() is { } s && s.explanationPanel!.gameObject.activeInHierarchy;
+
+        Then("stage", () => Screen<TitleScreen>() is not null && !Covered(), () =>
+        {
+            GlobalVariables.AllowAllDebugFeaturesToRun = true;
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+        });
+        Shot("f01", () => Asking("F01"));
+        Then("f01 answer", () => true, () => ClickOn(Choice("りんご")));
+        Shot("f01-judged", () => Stage() is { IsTryingQuestion: false });
+        Then("f02 wrong", () => Asking("F02"), () => ClickOn(Choice("grape")));
+        Shot("f02-wrong", () => Stage()!.AnsweredResults.Count == 2);
+        Then("f03 answer", () => Asking("F03"), () => ClickOn(Choice("have")));
+        Shot("f03-explanation", Explaining);
+        Then("f03 next", () => true, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
+        Then("f04 dictionary", () => Asking("F04"), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
+        Then("f04 my", () => Stage()!.Sentence.IsChoiceUsed(0), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
+        Then("f04 new", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
+        Shot("f04-filled", () => Stage()!.Sentence.CheckAnswersFilled());
+        Then("f04 finish", () => true, () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
+        Shot("f04-explanation", Explaining);
+        Then("f04 next", () => true, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
+        Then("retake f02", () => Asking("F02") && Stage()!.RetakeNum == 1, () => ClickOn(Choice("apple")));
+        Then("pause on f04", () => Asking("F04"), () => ClickOn(Named(QuestInGameScreen.PauseButtonName)));
+        Shot("pause", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f);
+        Then("resume", () => true, () => ClickOn(Named<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName)));
+        Then("f04 retake my", () => Dialog<ConfirmationDialogType1>() is null && Asking("F04"), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
+        Then("f04 retake dictionary", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
+        Then("f04 retake new", () => Stage()!.Sentence.IsChoiceUsed(0), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
+
+        // "dictionary" in the second blank is dragged onto "new" in the third: they swap.
+        Vector2 from = default, to = default;
+        Then("drag press", () => Stage()!.Sentence.CheckAnswersFilled(), () =>
+        {
+            from = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "3"));
+            to = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "4"));
+            InputSimulator.SetMousePosition(from);
+            InputSimulator.SetMouseButton(0, true);
+        });
+        Then("drag move", () => true, () => InputSimulator.SetMousePosition(Vector2.Lerp(from, to, 0.3f)));
+        Then("drag over", () => true, () => InputSimulator.SetMousePosition(to));
+        Then("drop", () => true, () => InputSimulator.SetMouseButton(0, false));
+        Shot("f04-dragged", () => Stage()!.Sentence.Question[3] == "new");
+        Then("f04 retake finish", () => true, () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
+        Then("f04 retake next", Explaining, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
+        Then("end", () => Stage() is null || Screen<Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen>() is not null, () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, "quest-end.png") });
+        var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
+        List<QuestInGameScreen.AnsweredResult> answers = [];
+        try
+        {
+            GlobalVariables.AllowAllDebugFeaturesToRun = true;
+            host.Run(() =>
+            {
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                SceneManager.Register("smoke-quest", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-quest");
+                new SceneObject("QuestDriver").AddComponent<StepDriver>().Steps = (steps, done, () => answers = [.. Stage()?.AnsweredResults ?? answers]);
+            });
+        }
+        finally
+        {
+            GlobalVariables.AllowAllDebugFeaturesToRun = debug;
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Save(shots, folder);
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.Equal([true, false, true, false, true, true], answers.Select(a => a.IsCorrect));
+        Assert.Equal([0, 0, 0, 0, 1, 1], answers.Select(a => a.RetakeNum));
+        Assert.Equal("dictionary/my/new", answers[3].selectedAnswer);
+        Assert.Equal("my/new/dictionary", answers[5].selectedAnswer);
+    }
+
+    private static void Save(Dictionary<string, Task<byte[]?>> shots, string folder)
+    {
+        foreach (var (name, capture) in shots)
+        {
+            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
+            File.WriteAllBytes(Path.Combine(folder, "quest-" + name + ".png"), capture.Result!);
+        }
+    }
+
+    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
+
+    private static QuestInGameScreen? Stage() => Screen<QuestInGameScreen>();
+
+    private static T? Screen<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static T? Dialog<T>()
+        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
+
+    private static RectTransform Choice(string text)
+    {
+        var stage = Stage()!;
+        var i = Array.IndexOf(stage.ShownChoices.ToArray(), text);
+        return (RectTransform)stage.choiceButtons[i].transform;
+    }
+
+    private static RectTransform Named(string name) => Named<QuestInGameScreen>(name);
+
+    private static RectTransform Named<T>(string name)
+        where T : Component
+    {
+        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
+        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name && b.gameObject.activeInHierarchy).transform;
+    }
+
+    private static Vector2 CentreOf(RectTransform rect) =>
+        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
+
+    private static void ClickOn(RectTransform button)
+    {
+        InputSimulator.SetMousePosition(CentreOf(button));
+        InputSimulator.SetMouseButton(0, true);
+        StepDriver.ReleaseNextFrame = true;
+    }
+
+    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits after the last.</summary>
+    private sealed class StepDriver : Behaviour
+    {
+        public static bool ReleaseNextFrame;
+
+        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, Action Keep) Steps;
+        private int wait;
+
+        protected override void Update()
+        {
+            Smoke.Tests.Screens.QuietTitle.SkipLogos();
+            Steps.Keep?.Invoke();
+            if (ReleaseNextFrame)
+            {
+                ReleaseNextFrame = false;
+                InputSimulator.SetMouseButton(0, false);
+                return;
+            }
+
+            if (--wait > 0 || Steps.Queue is null)
+                return;
+            if (Steps.Queue.Count == 0)
+            {
+                Application.Quit();
+                return;
+            }
+
+            var (name, ready, act) = Steps.Queue.Peek();
+            if (!ready())
+                return;
+            Steps.Queue.Dequeue();
+            act();
+            Steps.Done.Add(name);
+            wait = 8;
+        }
+    }
+}
