@@ -28,6 +28,9 @@ public sealed class TouchEffectController : Behaviour
         {
             touchEffectImage!.sprite = frames.Length > 0 ? frames[0] : null;
             touchEffectImage.color = Color.white;
+
+            // Without its pictures the effect shows nothing rather than a plain square.
+            touchEffectImage.enabled = touchEffectImage.sprite is not null;
         }
 
         startTime = Time.time;
@@ -46,6 +49,9 @@ public sealed class TouchEffectController : Behaviour
 
         var frames = TouchEffectCreator.TouchSpritesStatic;
         if (touchEffectImage && frames.Length > 0)
+        {
             touchEffectImage!.sprite = frames[FrameAt(now, startTime, endTime, frames.Length)];
+            touchEffectImage.enabled = touchEffectImage.sprite is not null;
+        }
     }
 }

@@ -87,6 +87,18 @@ public sealed class TouchEffectTests : IDisposable
         Assert.NotSame(frames[0], effect.touchEffectImage.sprite);
     }
 
+    [Fact]
+    public void An_effect_without_its_pictures_draws_nothing()
+    {
+        var creator = CommonWidgetTemplates.BuildTouchEffectLayer(25000);
+        TouchEffectCreator.TouchSpritesStatic = new Sprite?[60];
+        f.Host.RunFrame();
+        InputSimulator.TouchDown(1, new Vector2(100, 100));
+        f.Host.RunFrames(3);
+        var effect = Assert.Single(Effects(creator));
+        Assert.False(effect.touchEffectImage!.enabled);
+    }
+
     private static List<TouchEffectController> Effects(TouchEffectCreator creator) =>
         [.. creator.GetComponentsInChildren<TouchEffectController>(false).Where(c => c && c.gameObject.activeInHierarchy)];
 }
