@@ -50,6 +50,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ConfigTemplates.DummyFooterPath, ConfigTemplates.BuildDummyFooter);
         TemplateRegistry.Register(ProfileTemplates.ProfilePath, ProfileTemplates.BuildProfile);
         TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
+        TemplateRegistry.Register(SongSelectionTemplates.SongSelectionPath, SongSelectionTemplates.BuildSongSelection);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }
@@ -126,7 +127,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath)];
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);

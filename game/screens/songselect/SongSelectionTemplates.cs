@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.UI;
+
+namespace Tovi.Screens.Templates;
+
+/// <summary>Builds the song selection screen: the backdrop, the jacket and its frames, the difficulty buttons, the high score, the wheel and the buttons.</summary>
+public static class SongSelectionTemplates
+{
+    public const string SongSelectionPath = "UI/SongSelectionScreen";
+
+    /// <summary>Horizontal place of the wheel's centre from the right edge (reference units).</summary>
+    public const float WheelCenterFromRight = -2228f;
+
+    /// <summary>The touch area: from the wheel's centre to the right edge, and as tall as the ellipse.</summary>
+    public static readonly Vector2 TouchAreaSize = new(-WheelCenterFromRight, 2 * SongSelectionScreenRotatingSongSliderController.BRadius);
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
+    private static readonly Color Cream = new(1, 0.98f, 0.92f, 1);
+    private static readonly Color[] DifficultyColors = [new(0.36f, 0.74f, 0.38f, 1), new(0.95f, 0.6f, 0.2f, 1), new(0.9f, 0.33f, 0.45f, 1)];
+    private static readonly Color[] DifficultyColorsSoft = [new(0.66f, 0.86f, 0.66f, 1), new(0.98f, 0.8f, 0.6f, 1), new(0.95f, 0.68f, 0.74f, 1)];
+    private static readonly string[] DifficultyLabels = ["かんたん", "ふつう", "むずかしい"];
+    private static readonly string[] DifficultyButtonNames =
+    [
+        SongSelectionScreenDifficultyButtonController.EasyButtonName,
+        SongSelectionScreenDifficultyButtonController.NormalButtonName,
+        SongSelectionScreenDifficultyButtonController.HardButtonName,
+    ];
+
+    /// <summary>The song selection screen template.</summary>
+    public static SceneObject BuildSongSelection()
+    {
+        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.SongSelectionScreenName, 0, out var canvas);
+        var screen = root.gameObject.AddComponent<SongSelectionScreen>();
+        screen.MainCanvas = canvas;
+        screen.SyncSizeWithHorizontalSafeArea = true;
+        screen.SyncSizeWithVerticalSafeArea = true;
+        screen.songSelectionBackgroundSwitcher = Backdrop(root);
+
+        var content = UiBuild.Rect("SafeArea", root).Stretch();
+        screen.SafeAreaRectTransforms = [content];
+        screen.songSelectionScreenRotatingSongSliderController = Wheel(content, canvas);
+
+        var left = UiBuild.Rect("LeftColumn", content).Place(new Vector2(0, 0.5f), new Vector2(1200, 1170), new Vector2(620, 0));
+        var back = ButtonTemplates.Tap(SongSelectionScreen.BackButtonName, left, new Vector2(0, 1), new Vector2(300, 130), new Vector2(190, -95), "もどる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
+        back.btnGroup = 1;
+        var title = UiBuild.Rect("ScreenName", left).Place(new Vector2(0, 1), new Vector2(520, 120), new Vector2(640, -95));
+        UiBuild.Sliced(title, UiSprites.Panel, Cream);
+        UiBuild.Label(UiBuild.Rect("Label", title).Stretch(), GlobalVariables.AlphaTextDatabase.SongSelectionHeaderName, 60, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
+
+        screen.songSelectionScreenAlbumArtViewer = Jacket(left);
+        screen.songSelectionScreenHighScorePanel = HighScore(left);
+        screen.songSelectionScreenDifficultyButtonController = DifficultyButtons(left);
+        screen.songSelectionScreenDifficultyButtonController.Screen = screen;
+
+        screen.startButton = ButtonTemplates.Tap(SongSelectionScreen.StartButtonName, left, Center, new Vector2(640, 170), new Vector2(-170, -470), "スタート！", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var startLabel);
+        startLabel.fontSize = 68;
+        return root.gameObject;
+    }
+
+    private static SongSelectionBackgroundSwitcher Backdrop(RectTransform root)
+    {
+        var backdrop = UiBuild.Rect("Background", root).Stretch();
+        UiBuild.Image(backdrop, new Color(0.99f, 0.93f, 0.8f, 1));
+        var switcher = backdrop.gameObject.AddComponent<SongSelectionBackgroundSwitcher>();
+        var one = UiBuild.Rect("Background1", backdrop).Stretch();
+        switcher.background1CanvasGroup = one.gameObject.AddComponent<CanvasGroup>();
+        switcher.backgroundImage1 = UiBuild.Image(one, Color.white);
+        var two = UiBuild.Rect("Background2", backdrop).Stretch();
+        switcher.background2CanvasGroup = two.gameObject.AddComponent<CanvasGroup>();
+        switcher.background2CanvasGroup.alpha = 0;
+        switcher.backgroundImage2 = UiBuild.Image(two, Color.white);
+        (float X, float Y, float Scale)[] puffs = [(0.1f, 0.84f, 1.2f), (0.42f, 0.9f, 0.9f), (0.08f, 0.2f, 1f), (0.5f, 0.12f, 1.4f)];
+        foreach (var (x, y, scale) in puffs)
+        {
+            var puff = UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero);
+            UiBuild.Sliced(puff, UiSprites.CloudPuff, new Color(1, 1, 1, 0.5f));
+        }
+
+        return switcher;
+    }
+
+    private static SongSelectionScreenAlbumArtViewer Jacket(RectTransform parent)
+    {
+        var area = UiBuild.Rect("AlbumArtViewer", parent).Place(Center, new Vector2(520, 520), new Vector2(-330, 140));
+        var viewer = area.gameObject.AddComponent<SongSelectionScreenAlbumArtViewer>();
+        var frames = new CanvasGroup[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var frame = UiBuild.Rect(DifficultyLabels[i] + "Frame", area).Stretch();
+            UiBuild.Sliced(frame, UiSprites.Panel, DifficultyColors[i]);
+            frames[i] = frame.gameObject.AddComponent<CanvasGroup>();
+            frames[i].alpha = i == 0 ? 1 : 0;
+        }
+
+        (viewer.easyDifficultyFrameCanvasGroup, viewer.normalDifficultyFrameCanvasGroup, viewer.hardDifficultyFrameCanvasGroup) = (frames[0], frames[1], frames[2]);
+        var one = UiBuild.Rect("AlbumJacket1", area).Place(Center, new Vector2(440, 440), Vector2.Zero);
+        viewer.albumJacket1CanvasGroup = one.gameObject.AddComponent<CanvasGroup>();
+        viewer.albumJacketImage1 = JacketFace(one);
+        var two = UiBuild.Rect("AlbumJacket2", area).Place(Center, new Vector2(440, 440), Vector2.Zero);
+        viewer.albumJacket2CanvasGroup = two.gameObject.AddComponent<CanvasGroup>();
+        viewer.albumJacket2CanvasGroup.alpha = 0;
+        viewer.albumJacketImage2 = JacketFace(two);
+        return viewer;
+    }
+
+    private static Image JacketFace(RectTransform rect)
+    {
+        var face = UiBuild.Sliced(rect, UiSprites.Panel, Color.white);
+        face.preserveAspect = true;
+        var note = UiBuild.Rect("Star", rect).Place(Center, new Vector2(220, 220), Vector2.Zero);
+        UiBuild.Sliced(note, UiSprites.Star, new Color(1, 1, 1, 0.75f));
+        return face;
+    }
+
+    private static SongSelectionScreenHighScorePanel HighScore(RectTransform parent)
+    {
+        var rect = UiBuild.Rect("HighScorePanel", parent).Place(Center, new Vector2(520, 380), new Vector2(270, 140));
+        UiBuild.Sliced(rect, UiSprites.Panel, Cream);
+        var panel = rect.gameObject.AddComponent<SongSelectionScreenHighScorePanel>();
+        var labels = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var chip = UiBuild.Rect(DifficultyLabels[i] + "Label", rect).Place(new Vector2(0.5f, 1), new Vector2(380, 90), new Vector2(0, -70));
+            labels[i] = UiBuild.Sliced(chip, UiSprites.Button, DifficultyColors[i]);
+            UiBuild.Label(UiBuild.Rect("Label", chip).Stretch(), DifficultyLabels[i], 46, Color.white, bold: true);
+        }
+
+        (panel.easyImage, panel.normalImage, panel.hardImage) = (labels[0], labels[1], labels[2]);
+        UiBuild.Label(UiBuild.Rect("HighScoreCaption", rect).Place(Center, new Vector2(480, 70), new Vector2(0, 15)), "ハイスコア", 40, Ink);
+        panel.myHighScoreText = UiBuild.Label(UiBuild.Rect("MyHighScoreText", rect).Place(Center, new Vector2(480, 90), new Vector2(0, -55)), "00000000", 64, new Color(0.85f, 0.42f, 0.18f, 1), bold: true);
+        var combo = UiBuild.Rect("FullComboImage", rect).Place(new Vector2(0.5f, 0), new Vector2(340, 70), new Vector2(0, 55));
+        panel.fullComboImage = UiBuild.Sliced(combo, UiSprites.Button, new Color(0.98f, 0.78f, 0.2f, 1));
+        UiBuild.Label(UiBuild.Rect("Label", combo).Stretch(), "フルコンボ！", 40, Color.white, bold: true);
+        panel.fullComboImage.enabled = false;
+        return panel;
+    }
+
+    private static SongSelectionScreenDifficultyButtonController DifficultyButtons(RectTransform parent)
+    {
+        var row = UiBuild.Rect("DifficultyButtons", parent).Place(Center, new Vector2(1100, 190), new Vector2(-30, -230));
+        var controller = row.gameObject.AddComponent<SongSelectionScreenDifficultyButtonController>();
+        controller.selectedColors = DifficultyColors;
+        controller.notSelectedColors = DifficultyColorsSoft;
+        for (var i = 0; i < 3; i++)
+        {
+            var frame = UiBuild.Rect(DifficultyButtonNames[i] + "Frame", row).Place(Center, new Vector2(350, 190), new Vector2(-360 + (360 * i), 0));
+            var frameImage = UiBuild.Sliced(frame, UiSprites.Panel, new Color(1, 0.95f, 0.55f, 1));
+            var common = ButtonTemplates.Tap(DifficultyButtonNames[i], row, Center, new Vector2(330, 170), new Vector2(-360 + (360 * i), 0), DifficultyLabels[i], DifficultyColorsSoft[i], row.gameObject, out var label);
+            label.fontSize = 42;
+            var labelRect = (RectTransform)label.transform;
+            labelRect.offsetMin = new Vector2(20, 70);
+            var level = UiBuild.Label(UiBuild.Rect("LevelText", common.transform).Place(new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(-10, 60)), "0", 56, Color.white, bold: true);
+            var clear = UiBuild.Rect("ClearImage", common.transform).Place(new Vector2(1, 0), new Vector2(64, 64), new Vector2(-56, 62));
+            var clearImage = UiBuild.Sliced(clear, UiSprites.Star, new Color(1, 0.85f, 0.2f, 1));
+            clearImage.enabled = false;
+            controller.difficultyButtons[i] = new SongSelectionScreenDifficultyButtonController.DifficultyButton
+            {
+                ButtonBackgroundImage = common.button!.targetGraphic as Image,
+                LevelText = level,
+                ClearImage = clearImage,
+                Frame = frameImage,
+                Button = common.button,
+            };
+        }
+
+        return controller;
+    }
+
+    private static SongSelectionScreenRotatingSongSliderController Wheel(RectTransform parent, Canvas canvas)
+    {
+        // The pivot is the ellipse's centre: the panels and the pointer are placed about it.
+        var area = UiBuild.Rect("OvalCenterRect", parent).Place(new Vector2(1, 0.5f), TouchAreaSize, new Vector2(WheelCenterFromRight, 0));
+        area.pivot = new Vector2(0, 0.5f);
+        area.anchoredPosition = new Vector2(WheelCenterFromRight, 0);
+        area.gameObject.AddComponent<SongSelectionScreenRotatingSongSliderOvalCenterRect>();
+        var catcher = UiBuild.Rect("TouchArea", area).Place(new Vector2(0, 0.5f), new Vector2(1300, 1400), new Vector2(1800, 0));
+        UiBuild.Image(catcher, new Color(1, 1, 1, 0), raycastTarget: true);
+        var controller = area.gameObject.AddComponent<SongSelectionScreenRotatingSongSliderController>();
+        controller.ovalCenterRectTransform = area;
+        controller.mainCanvas = canvas;
+        controller.panelTemplate = Panel(area);
+
+        var marker = UiBuild.Rect("DiamondHead", parent).Place(new Vector2(1, 0.5f), new Vector2(110, 110), new Vector2(WheelCenterFromRight + 1898 - 380, 0));
+        UiBuild.Sliced(marker, UiSprites.Star, new Color(1, 0.72f, 0.15f, 1));
+        controller.diamondHeadCanvasGroup = marker.gameObject.AddComponent<CanvasGroup>();
+        controller.scrollUpCanvasGroup = Hint(parent, "ScrollUp", "▲", 500);
+        controller.scrollDownCanvasGroup = Hint(parent, "ScrollDown", "▼", -500);
+        return controller;
+    }
+
+    private static CanvasGroup Hint(RectTransform parent, string name, string mark, float y)
+    {
+        var rect = UiBuild.Rect(name, parent).Place(new Vector2(1, 0.5f), new Vector2(120, 90), new Vector2(-90, y));
+        UiBuild.Label(rect, mark, 64, new Color(0.93f, 0.45f, 0.2f, 1), bold: true);
+        var group = rect.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        return group;
+    }
+
+    private static SceneObject Panel(RectTransform parent)
+    {
+        var rect = UiBuild.Rect("SongPanel", parent).Place(new Vector2(0, 0.5f), new Vector2(620, 200), Vector2.Zero);
+        var panel = rect.gameObject.AddComponent<SongSelectionScreenRotatingSongSliderSongPanel>();
+        panel.notSelectedBackgroundImage = UiBuild.Sliced(UiBuild.Rect("NotSelectedBackground", rect).Stretch(), UiSprites.Panel, Cream);
+        panel.selectedBackgroundImage = UiBuild.Sliced(UiBuild.Rect("SelectedBackground", rect).Stretch(), UiSprites.Panel, new Color(1, 0.9f, 0.45f, 1));
+        panel.songNameText = UiBuild.Label(UiBuild.Rect("SongName", rect).Place(new Vector2(0.5f, 1), new Vector2(580, 90), new Vector2(0, -60)), "", 46, Ink, TextAnchor.MiddleLeft, bold: true);
+        for (var i = 0; i < 3; i++)
+        {
+            var chip = UiBuild.Rect(DifficultyLabels[i] + "Level", rect).Place(new Vector2(0, 0), new Vector2(150, 70), new Vector2(110 + (180 * i), 55));
+            UiBuild.Sliced(chip, UiSprites.Button, DifficultyColors[i]);
+            panel.songLevelTexts[i] = UiBuild.Label(UiBuild.Rect("Level", chip).Stretch(), "0", 44, Color.white, bold: true);
+            var clear = UiBuild.Rect("Clear", chip).Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-6, -6));
+            panel.clearImages[i] = UiBuild.Sliced(clear, UiSprites.Star, new Color(1, 0.85f, 0.2f, 1));
+        }
+
+        panel.notSelectedPanelCoverImage = UiBuild.Sliced(UiBuild.Rect("NotSelectedCover", rect).Stretch(), UiSprites.Panel, new Color(0.4f, 0.4f, 0.5f, 0.25f));
+        rect.gameObject.SetActive(false);
+        return rect.gameObject;
+    }
+}
