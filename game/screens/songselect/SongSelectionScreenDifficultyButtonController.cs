@@ -116,6 +116,7 @@ public sealed class SongSelectionScreenDifficultyButtonController : Behaviour
     }
 
     /// <summary>One difficulty button's parts.</summary>
+    [Serializable]
     public sealed class DifficultyButton
     {
         public Image? ButtonBackgroundImage;

@@ -31,14 +31,17 @@ public sealed class SongSelectionScreenHighScorePanel : Behaviour
         var detail = SongSelectionScreenRotatingSongSliderSongPanel.FindDetail(song?.difficulty_details, MiscUtils.EnumToDifficultyString(difficulty));
         if (myHighScoreText)
             myHighScoreText!.text = FormatHighScore(detail?.high_score ?? 0);
-        if (fullComboImage)
-            fullComboImage!.enabled = ShowsFullCombo(detail?.clear_status ?? 0);
-        if (easyImage)
-            easyImage!.enabled = difficulty == GlobalEnums.Difficulty.Easy;
-        if (normalImage)
-            normalImage!.enabled = difficulty == GlobalEnums.Difficulty.Normal;
-        if (hardImage)
-            hardImage!.enabled = difficulty == GlobalEnums.Difficulty.Hard;
+        Show(fullComboImage, ShowsFullCombo(detail?.clear_status ?? 0));
+        Show(easyImage, difficulty == GlobalEnums.Difficulty.Easy);
+        Show(normalImage, difficulty == GlobalEnums.Difficulty.Normal);
+        Show(hardImage, difficulty == GlobalEnums.Difficulty.Hard);
+    }
+
+    // The labels carry their text as children: the whole object is shown or hidden.
+    private static void Show(Image? image, bool shown)
+    {
+        if (image)
+            image!.gameObject.SetActive(shown);
     }
 
     /// <summary>Passes a shared-button tap on to the screen.</summary>

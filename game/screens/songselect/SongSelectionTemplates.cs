@@ -137,7 +137,7 @@ public static class SongSelectionTemplates
         var combo = UiBuild.Rect("FullComboImage", rect).Place(new Vector2(0.5f, 0), new Vector2(340, 70), new Vector2(0, 55));
         panel.fullComboImage = UiBuild.Sliced(combo, UiSprites.Button, new Color(0.98f, 0.78f, 0.2f, 1));
         UiBuild.Label(UiBuild.Rect("Label", combo).Stretch(), "フルコンボ！", 40, Color.white, bold: true);
-        panel.fullComboImage.enabled = false;
+        combo.gameObject.SetActive(false);
         return panel;
     }
 

@@ -66,20 +66,23 @@ public sealed class SongSelectionScreenTests : IDisposable
         Assert.Equal(GlobalEnums.Difficulty.Easy, SongSelectionScreen.SelectedDifficulty);
         Assert.Equal(["EASY", "NORMAL", "HARD"], songs[0].difficulty_details!.Select(d => d.difficulty_level_type));
         Assert.Equal("00000010", screen.songSelectionScreenHighScorePanel!.myHighScoreText!.text);
-        Assert.False(screen.songSelectionScreenHighScorePanel.fullComboImage!.enabled);
+        Assert.False(screen.songSelectionScreenHighScorePanel.fullComboImage!.gameObject.activeSelf);
         Assert.True(SongSelectionScreen.SelectedPanel!.CurrentSongDataForSongSelectionSlider!.LastSelected);
         Assert.Same(songs[0], SongSelectionScreen.SelectedPanel.CurrentSongDataForSongSelectionSlider.RhythmDetail);
         Assert.Single(screen.SongDataForSongSelectionSliderList, e => e.LastSelected);
 
         // Buttons mark a clear by count, the wheel by status.
         var buttons = screen.songSelectionScreenDifficultyButtonController!.difficultyButtons;
+        Assert.All(buttons, b => Assert.Same(screen, b.LevelText!.GetComponentInParent<SongSelectionScreen>()));
+        Assert.Equal(["2", "5", "9"], buttons.Select(b => b.LevelText!.text));
         Assert.Equal([true, false, false], buttons.Select(b => b.ClearImage!.enabled));
         Assert.Equal([true, false, true], SongSelectionScreen.SelectedPanel.clearImages.Select(c => c!.enabled));
 
         screen.songSelectionScreenDifficultyButtonController.OnSharedButtonPress(SongSelectionScreenDifficultyButtonController.HardButtonName);
         Assert.Equal(GlobalEnums.Difficulty.Hard, SongSelectionScreen.SelectedDifficulty);
         Assert.Equal("00123456", screen.songSelectionScreenHighScorePanel.myHighScoreText.text);
-        Assert.True(screen.songSelectionScreenHighScorePanel.fullComboImage.enabled);
+        Assert.True(screen.songSelectionScreenHighScorePanel.fullComboImage.gameObject.activeSelf);
+        Assert.Equal([false, false, true], new[] { screen.songSelectionScreenHighScorePanel.easyImage, screen.songSelectionScreenHighScorePanel.normalImage, screen.songSelectionScreenHighScorePanel.hardImage }.Select(i => i!.gameObject.activeSelf));
     }
 
     [Fact]
