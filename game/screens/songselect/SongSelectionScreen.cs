@@ -51,6 +51,7 @@ public sealed partial class SongSelectionScreen : ScreenBase
     public SongSelectionScreenHighScorePanel? songSelectionScreenHighScorePanel;
     public CommonButtonType1? startButton;
     public SceneObject[] songDependentButtons = [];
+    public SceneObject? clearItemListDialogTemplate;
     public DisplayOptions? displayOptions;
     public string inGamePreviewBgmFileName = "";
     public bool backButtonPressed;
@@ -235,6 +236,9 @@ public sealed partial class SongSelectionScreen : ScreenBase
         SeManager.Instance?.PlaySoundEffect(GlobalEnums.OutGameSe.Select1);
         switch (buttonName)
         {
+            case RewardButtonName:
+                ShowClearItemsDialog();
+                break;
             case StartButtonName or CharacterOrganizationButtonName or BackButtonName:
                 gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
                 break;
@@ -258,6 +262,15 @@ public sealed partial class SongSelectionScreen : ScreenBase
                 ChangeScreen(GlobalVariables.CharacterSetupScreenName);
                 break;
         }
+    }
+
+    /// <summary>Opens the list of the items that clearing the selected song at the selected difficulty gives.</summary>
+    public SongSelectionScreenClearItemListDialog? ShowClearItemsDialog()
+    {
+        if (SelectedSong is not { } song || ScreenManager.Instance is not { } screens)
+            return null;
+        var options = new SongSelectionScreenClearItemListDialog.DisplayOptions { CalledFromScreen = this, DefinitionRhythm = song, Difficulty = SelectedDifficulty };
+        return screens.CreateDialogFromPrefabObj(clearItemListDialogTemplate, options, false) as SongSelectionScreenClearItemListDialog;
     }
 
     /// <summary>Hands the selected song and difficulty to the rhythm stage.</summary>

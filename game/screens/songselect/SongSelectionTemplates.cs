@@ -60,6 +60,43 @@ public static class SongSelectionTemplates
 
         screen.startButton = ButtonTemplates.Tap(SongSelectionScreen.StartButtonName, left, Center, new Vector2(640, 170), new Vector2(-170, -470), "スタート！", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var startLabel);
         startLabel.fontSize = 68;
+        var reward = ButtonTemplates.Tap(SongSelectionScreen.RewardButtonName, left, Center, new Vector2(520, 130), new Vector2(270, -470), "ごほうび", new Color(0.55f, 0.45f, 0.85f, 1), root.gameObject, out _);
+        screen.songDependentButtons = [reward.gameObject];
+
+        var clearItems = BuildClearItemListDialog();
+        clearItems.transform.SetParent(root, false);
+        clearItems.SetActive(false);
+        screen.clearItemListDialogTemplate = clearItems;
+        return root.gameObject;
+    }
+
+    /// <summary>The clear item list: a header, a scrolling grid of item icons, six to a row, and a close button.</summary>
+    public static SceneObject BuildClearItemListDialog()
+    {
+        var root = DialogTemplates.Frame("SongSelectionScreenClearItemListDialog", new Vector2(1200, 860), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<SongSelectionScreenClearItemListDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "クリアでもらえるアイテム";
+        EngineObject.DestroyImmediate(body.gameObject);
+
+        var viewport = UiBuild.Rect("Viewport", panel).Place(Center, new Vector2(920, 436), new Vector2(0, 30));
+        UiBuild.Sliced(viewport, UiSprites.Panel, new Color(1, 0.96f, 0.86f, 1), raycastTarget: true);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = UiBuild.Rect("Content", viewport).Place(new Vector2(0.5f, 1), new Vector2(920, SongSelectionScreenClearItemListDialog.MinimumHeight), Vector2.Zero);
+        content.pivot = new Vector2(0.5f, 1);
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.horizontal = false;
+        dialog.parentScrollRect = scroll;
+
+        var item = CommonWidgetTemplates.ItemIcon("ItemTemplate", content, new Vector2(0.5f, 1), Vector2.Zero, 130);
+        item.gameObject.SetActive(false);
+        item.transform.SetParent(root, false);
+        dialog.itemTemplate = item;
+        ButtonTemplates.Tap(SongSelectionScreenClearItemListDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "とじる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
         return root.gameObject;
     }
 

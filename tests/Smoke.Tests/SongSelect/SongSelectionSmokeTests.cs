@@ -69,7 +69,19 @@ public sealed class SongSelectionSmokeTests
             ClickOn(Button<SongSelectionScreen>(SongSelectionScreenDifficultyButtonController.HardButtonName));
         });
         Shot("hard", () => SongSelectionScreen.SelectedDifficulty == GlobalEnums.Difficulty.Hard);
-        Then("start", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.StartButtonName)));
+        Then("rewards", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RewardButtonName)));
+        Shot("rewards", () => Dialog<SongSelectionScreenClearItemListDialog>() is { Items.Count: > 0 } d && d.transform.localScale.X < 1.01f);
+        var pressedAt = 0f;
+        Then("hold an item", () => true, () =>
+        {
+            pressedAt = Time.unscaledTime;
+            Press(CentreOf((RectTransform)Dialog<SongSelectionScreenClearItemListDialog>()!.Items[0].transform));
+        });
+        Shot("card", () => Time.unscaledTime - pressedAt > 1.1f && Dialog<CommonItemDetailDialog>() is { } c && c.transform.localScale.X < 1.01f);
+        Then("let the item go", () => true, Release);
+        Then("close the card", () => true, () => ClickOn(Button<CommonItemDetailDialog>(CommonItemDetailDialog.CloseButtonName)));
+        Then("close the list", () => Dialog<CommonItemDetailDialog>() is null, () => ClickOn(Button<SongSelectionScreenClearItemListDialog>(SongSelectionScreenClearItemListDialog.CloseButtonName)));
+        Then("start", () => Dialog<SongSelectionScreenClearItemListDialog>() is null, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.StartButtonName)));
         Then("stage", () => InGameOutGameBridge.GameScreenShown && !Covered(), () => done.Add("stage"));
         Shot("stage", () => true);
 
@@ -107,6 +119,8 @@ public sealed class SongSelectionSmokeTests
         Assert.Equal(GlobalEnums.Difficulty.Hard, GlobalVariables.LastSelectedDifficulty);
         var images = Decode(shots, folder);
         Assert.True(Differing(images["wheel"], images["turned"]) > 2000, "turning the wheel changes the picture");
+        Assert.True(Differing(images["hard"], images["rewards"]) > 20000, "the reward list covers the screen");
+        Assert.True(Differing(images["rewards"], images["card"]) > 20000, "the item card shows over the list");
     }
 
     // The saved account's login and the after-title loading, as the game runs them after the title.
@@ -156,6 +170,9 @@ public sealed class SongSelectionSmokeTests
 
     private static T? Screen<T>()
         where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static T? Dialog<T>()
+        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static RectTransform Button<T>(string name)
         where T : Component

@@ -23,6 +23,7 @@ public sealed class SongSelectionScreenTests : IDisposable
     {
         (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = (null, GlobalEnums.Difficulty.None, null);
         fixture.Manager.LocalScreens = [.. fixture.Manager.LocalScreens, Engine.Assets.TemplateRegistry.Build(SongSelectionTemplates.BuildSongSelection).GetComponent<ScreenBase>()!];
+
     }
 
     public void Dispose()
@@ -43,8 +44,13 @@ public sealed class SongSelectionScreenTests : IDisposable
             return s;
         })];
 
-    private SongSelectionScreen Open(DefinitionRhythm[] songs)
+    private SongSelectionScreen Open(DefinitionRhythm[] songs) => OpenScreen(fixture, songs);
+
+    /// <summary>Shows the screen over a mirror holding <paramref name="songs"/> and waits for its first rest.</summary>
+    internal static SongSelectionScreen OpenScreen(ScreenFixture fixture, DefinitionRhythm[] songs)
     {
+        if (!fixture.Manager.HasLocalScreen(GlobalVariables.SongSelectionScreenName))
+            fixture.Manager.LocalScreens = [.. fixture.Manager.LocalScreens, Engine.Assets.TemplateRegistry.Build(SongSelectionTemplates.BuildSongSelection).GetComponent<ScreenBase>()!];
         var managers = new SceneObject("Managers");
         var data = managers.AddComponent<DataManager>();
         data.PlayerInfo = managers.AddComponent<PlayerInfo>();
