@@ -5,6 +5,7 @@ using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
 using Tovi.CommonScript.Utils;
 using Tovi.Sound;
 using Tovi.UI;
@@ -52,6 +53,9 @@ public sealed partial class SongSelectionScreen : ScreenBase
     public CommonButtonType1? startButton;
     public SceneObject[] songDependentButtons = [];
     public SceneObject? clearItemListDialogTemplate;
+    public SceneObject? rankingDialogTemplate;
+
+    private bool _rankingCallRunning;
     public DisplayOptions? displayOptions;
     public string inGamePreviewBgmFileName = "";
     public bool backButtonPressed;
@@ -239,6 +243,10 @@ public sealed partial class SongSelectionScreen : ScreenBase
             case RewardButtonName:
                 ShowClearItemsDialog();
                 break;
+            case RankingButtonName:
+                if (!_rankingCallRunning)
+                    StartCoroutine(LoadDataFromAPIAndShowRankingDialog());
+                break;
             case StartButtonName or CharacterOrganizationButtonName or BackButtonName:
                 gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
                 break;
@@ -261,6 +269,31 @@ public sealed partial class SongSelectionScreen : ScreenBase
                 StopSongPreviewAudioSource();
                 ChangeScreen(GlobalVariables.CharacterSetupScreenName);
                 break;
+        }
+    }
+
+    /// <summary>Fetches the selected song's rankings and opens them; a failed call opens nothing, a second press while it runs does nothing.</summary>
+    public IEnumerator LoadDataFromAPIAndShowRankingDialog()
+    {
+        if (_rankingCallRunning || SelectedSong is not { } song)
+            yield break;
+        _rankingCallRunning = true;
+        try
+        {
+            var difficulty = SelectedDifficulty;
+            var call = new RhythmRankingInfo();
+            call.Request.common = VersionInfo.CommonRequest;
+            call.Request.mst_rhythm_id = song.mst_rhythm_id;
+            call.Request.difficulty = MiscUtils.EnumToDifficultyString(difficulty);
+            yield return call.Connect(3);
+            if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || ScreenManager.Instance is not { } screens)
+                yield break;
+            var options = new SongSelectionScreenRankingDialog.DisplayOptions { CalledFromScreen = this, Difficulty = difficulty, DefinitionRhythm = song, RhythmRankingInfoResponseData = data };
+            screens.CreateDialogFromPrefabObj(rankingDialogTemplate, options, false);
+        }
+        finally
+        {
+            _rankingCallRunning = false;
         }
     }
 

@@ -61,13 +61,81 @@ public static class SongSelectionTemplates
         screen.startButton = ButtonTemplates.Tap(SongSelectionScreen.StartButtonName, left, Center, new Vector2(640, 170), new Vector2(-170, -470), "スタート！", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var startLabel);
         startLabel.fontSize = 68;
         var reward = ButtonTemplates.Tap(SongSelectionScreen.RewardButtonName, left, Center, new Vector2(520, 130), new Vector2(270, -470), "ごほうび", new Color(0.55f, 0.45f, 0.85f, 1), root.gameObject, out _);
-        screen.songDependentButtons = [reward.gameObject];
+        var ranking = ButtonTemplates.Tap(SongSelectionScreen.RankingButtonName, left, Center, new Vector2(520, 130), new Vector2(270, -320), "ランキング", new Color(0.3f, 0.7f, 0.6f, 1), root.gameObject, out _);
+        screen.songDependentButtons = [reward.gameObject, ranking.gameObject];
+        var rankingDialog = BuildRankingDialog();
+        rankingDialog.transform.SetParent(root, false);
+        rankingDialog.SetActive(false);
+        screen.rankingDialogTemplate = rankingDialog;
 
         var clearItems = BuildClearItemListDialog();
         clearItems.transform.SetParent(root, false);
         clearItems.SetActive(false);
         screen.clearItemListDialogTemplate = clearItems;
         return root.gameObject;
+    }
+
+    /// <summary>The ranking dialog: the song and difficulty, three tabs over three scrolling lists, the player's rank and high score, and OK.</summary>
+    public static SceneObject BuildRankingDialog()
+    {
+        var root = DialogTemplates.Frame("SongSelectionScreenRankingDialog", new Vector2(1500, 1040), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<SongSelectionScreenRankingDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        dialog.difficultyColors = DifficultyColors;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "ランキング";
+        EngineObject.DestroyImmediate(body.gameObject);
+        dialog.songNameText = UiBuild.Label(UiBuild.Rect("SongName", panel).Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(-160, -185)), "", 48, Ink, TextAnchor.MiddleLeft, bold: true);
+        var chip = UiBuild.Rect("Difficulty", panel).Place(new Vector2(0.5f, 1), new Vector2(300, 76), new Vector2(500, -185));
+        dialog.difficultyTextImage = UiBuild.Sliced(chip, UiSprites.Button, DifficultyColors[0]);
+        dialog.difficultyText = UiBuild.Label(UiBuild.Rect("Label", chip).Stretch(), "", 40, Color.white, bold: true);
+
+        string[] tabs = [SongSelectionScreenRankingDialog.OverallTabName, SongSelectionScreenRankingDialog.MyRankTabName, SongSelectionScreenRankingDialog.FriendsTabName];
+        string[] tabLabels = ["ぜんたい", "じぶんのまわり", "ともだち"];
+        for (var i = 0; i < 3; i++)
+        {
+            var tab = ButtonTemplates.Tap(tabs[i], panel, new Vector2(0.5f, 1), new Vector2(420, 110), new Vector2(-450 + (450 * i), -280), tabLabels[i], new Color(0.8f, 0.76f, 0.7f, 1), root.gameObject, out var tabLabel);
+            tabLabel.fontSize = 44;
+            dialog.tabImages[i] = tab.button!.targetGraphic as Image;
+
+            var viewport = UiBuild.Rect("List" + i, panel).Place(Center, new Vector2(1340, 470), new Vector2(0, -45));
+            UiBuild.Sliced(viewport, UiSprites.Panel, new Color(1, 0.96f, 0.86f, 1), raycastTarget: true);
+            viewport.gameObject.AddComponent<RectMask2D>();
+            dialog.listCanvasGroups[i] = viewport.gameObject.AddComponent<CanvasGroup>();
+            var content = UiBuild.Rect("Content", viewport).Place(new Vector2(0.5f, 1), new Vector2(1300, 0), Vector2.Zero);
+            content.pivot = new Vector2(0.5f, 1);
+            var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+            scroll.viewport = viewport;
+            scroll.content = content;
+            scroll.horizontal = false;
+            dialog.scrollRects[i] = scroll;
+            dialog.listParents[i] = content;
+        }
+
+        dialog.rowTemplate = RankRow(root);
+        UiBuild.Label(UiBuild.Rect("MyRankCaption", panel).Place(new Vector2(0, 0), new Vector2(240, 70), new Vector2(200, 230)), "じぶんの順位", 38, Ink);
+        dialog.myRankText = UiBuild.Label(UiBuild.Rect("MyRankText", panel).Place(new Vector2(0, 0), new Vector2(300, 70), new Vector2(470, 230)), "-------", 46, new Color(0.85f, 0.42f, 0.18f, 1), bold: true);
+        UiBuild.Label(UiBuild.Rect("MyHighScoreCaption", panel).Place(new Vector2(1, 0), new Vector2(260, 70), new Vector2(-520, 230)), "ハイスコア", 38, Ink);
+        dialog.myHighScoreText = UiBuild.Label(UiBuild.Rect("MyHighScoreText", panel).Place(new Vector2(1, 0), new Vector2(300, 70), new Vector2(-230, 230)), "-------", 46, new Color(0.85f, 0.42f, 0.18f, 1), bold: true);
+        ButtonTemplates.Tap(SongSelectionScreenRankingDialog.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(420, 140), new Vector2(0, 110), "OK", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
+        return root.gameObject;
+    }
+
+    private static SongSelectionScreenRankingDialogRankElement RankRow(RectTransform parent)
+    {
+        var rect = UiBuild.Rect("RankElement", parent).Place(new Vector2(0.5f, 1), new Vector2(1280, SongSelectionScreenRankingDialog.RowHeight - 10), Vector2.Zero);
+        var row = rect.gameObject.AddComponent<SongSelectionScreenRankingDialogRankElement>();
+        row.elementBackgroundImage = UiBuild.Sliced(rect, UiSprites.Panel, Cream);
+        row.crownImage = UiBuild.Sliced(UiBuild.Rect("Crown", rect).Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(55, 0)), UiSprites.Star, Color.white);
+        row.rankText = UiBuild.Label(UiBuild.Rect("Rank", rect).Place(new Vector2(0, 0.5f), new Vector2(110, 80), new Vector2(150, 0)), "", 46, Ink, bold: true);
+        row.avatarImage = UiBuild.Sliced(UiBuild.Rect("Avatar", rect).Place(new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(260, 0)), UiSprites.Dot, new Color(0.98f, 0.86f, 0.72f, 1));
+        row.nickNameText = UiBuild.Label(UiBuild.Rect("NickName", rect).Place(new Vector2(0, 0.5f), new Vector2(420, 60), new Vector2(540, 18)), "", 42, Ink, TextAnchor.MiddleLeft, bold: true);
+        row.titleText = UiBuild.Label(UiBuild.Rect("Title", rect).Place(new Vector2(0, 0.5f), new Vector2(420, 48), new Vector2(540, -30)), "", 34, new Color(0.42f, 0.35f, 0.65f, 1), TextAnchor.MiddleLeft);
+        row.levelText = UiBuild.Label(UiBuild.Rect("Level", rect).Place(new Vector2(1, 0.5f), new Vector2(200, 70), new Vector2(-420, 0)), "", 42, Ink);
+        row.scoreText = UiBuild.Label(UiBuild.Rect("Score", rect).Place(new Vector2(1, 0.5f), new Vector2(300, 70), new Vector2(-170, 0)), "", 48, new Color(0.85f, 0.42f, 0.18f, 1), bold: true);
+        rect.gameObject.SetActive(false);
+        return row;
     }
 
     /// <summary>The clear item list: a header, a scrolling grid of item icons, six to a row, and a close button.</summary>

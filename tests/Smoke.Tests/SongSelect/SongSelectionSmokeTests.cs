@@ -69,7 +69,12 @@ public sealed class SongSelectionSmokeTests
             ClickOn(Button<SongSelectionScreen>(SongSelectionScreenDifficultyButtonController.HardButtonName));
         });
         Shot("hard", () => SongSelectionScreen.SelectedDifficulty == GlobalEnums.Difficulty.Hard);
-        Then("rewards", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RewardButtonName)));
+        Then("ranking", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RankingButtonName)));
+        Shot("ranking", () => Dialog<SongSelectionScreenRankingDialog>() is { tabSwitchInProgress: false } d && d.transform.localScale.X < 1.01f);
+        Then("around me", () => true, () => ClickOn(Button<SongSelectionScreenRankingDialog>(SongSelectionScreenRankingDialog.MyRankTabName)));
+        Shot("ranking-around", () => Dialog<SongSelectionScreenRankingDialog>() is { selectedSection: SongSelectionScreenRankingDialog.RankSection.MyRank, tabSwitchInProgress: false });
+        Then("ranking ok", () => true, () => ClickOn(Button<SongSelectionScreenRankingDialog>(SongSelectionScreenRankingDialog.OkButtonName)));
+        Then("rewards", () => Dialog<SongSelectionScreenRankingDialog>() is null, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RewardButtonName)));
         Shot("rewards", () => Dialog<SongSelectionScreenClearItemListDialog>() is { Items.Count: > 0 } d && d.transform.localScale.X < 1.01f);
         var pressedAt = 0f;
         Then("hold an item", () => true, () =>
@@ -120,6 +125,7 @@ public sealed class SongSelectionSmokeTests
         var images = Decode(shots, folder);
         Assert.True(Differing(images["wheel"], images["turned"]) > 2000, "turning the wheel changes the picture");
         Assert.True(Differing(images["hard"], images["rewards"]) > 20000, "the reward list covers the screen");
+        Assert.True(Differing(images["hard"], images["ranking"]) > 20000, "the ranking covers the screen");
         Assert.True(Differing(images["rewards"], images["card"]) > 20000, "the item card shows over the list");
     }
 
