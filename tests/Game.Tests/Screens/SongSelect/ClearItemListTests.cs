@@ -19,8 +19,9 @@ public sealed class ClearItemListTests : IDisposable
 
     public void Dispose()
     {
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
+        // The screen records its selection when it is destroyed: restore after the fixture is gone.
         f.Dispose();
+        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
     }
 
     [Theory]

@@ -28,8 +28,9 @@ public sealed class SongSelectionScreenTests : IDisposable
 
     public void Dispose()
     {
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
+        // The screen records its selection when it is destroyed: restore after the fixture is gone.
         fixture.Dispose();
+        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
     }
 
     internal static DefinitionRhythm[] SongsWithDetails(int n) =>
