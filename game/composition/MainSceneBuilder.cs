@@ -57,6 +57,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
         TemplateRegistry.Register(QuestTemplates.QuestInGamePath, QuestTemplates.BuildQuestInGame);
         TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestTemplates.BuildQuestResult);
+        TemplateRegistry.Register(SongSelectionTemplates.SongSelectionPath, SongSelectionTemplates.BuildSongSelection);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }
@@ -147,7 +148,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath)];
 #endif

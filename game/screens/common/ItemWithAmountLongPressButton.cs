@@ -22,6 +22,9 @@ public sealed class ItemWithAmountLongPressButton : Behaviour
     private string _honoraryDetail = "";
     private Sprite? _honoraryImage;
 
+    /// <summary>The master id of the item shown.</summary>
+    public string ItemId => _id;
+
     /// <summary>Shows item <paramref name="mstId"/> with its amount; a long press shows its detail.</summary>
     public void Init(string mstId, int amount)
     {
