@@ -3,12 +3,9 @@ using Tovi.CommonScript.Core;
 
 namespace Tovi.Screens;
 
-/// <summary>Stands in for the guided tutorial and home until they are built: shows its name and what it was handed.</summary>
+/// <summary>Stands in for the guided tutorial until it is built: shows its name and what it was handed.</summary>
 public sealed class HandOverScreen : ScreenBase
 {
-    public const string MenuButtonName = "MenuButton";
-    public const string MenuHeader = "メニュー";
-
     public Text? dataText;
 
     /// <summary>The options it was opened with.</summary>
@@ -19,13 +16,6 @@ public sealed class HandOverScreen : ScreenBase
     {
         Options = option as HandOverDisplayOptions;
         yield return null;
-    }
-
-    /// <summary>The home stand-in's menu button opens the settings menu.</summary>
-    public void OnSharedButtonPressed(string buttonName)
-    {
-        if (buttonName == MenuButtonName)
-            ScreenManager.Instance?.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = MenuHeader, CalledFromScreen = this }, false);
     }
 
     /// <inheritdoc />
