@@ -17,10 +17,11 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
         server.Clock.Advance(TimeSpan.FromHours(18));
         JsonObject next = await p.OkAsync("/loginbonus/acquire");
 
-        Assert.Equal("[1]", first["mst_login_bonus_content_id_list"]!.ToJsonString());
+        // Both campaigns give their day: the daily one 1000 coins, the shorter one 500.
+        Assert.Equal("[1,101]", first["mst_login_bonus_content_id_list"]!.ToJsonString());
         Assert.Equal("[]", again["mst_login_bonus_content_id_list"]!.ToJsonString());
-        Assert.Equal("[2]", next["mst_login_bonus_content_id_list"]!.ToJsonString());
-        Assert.Equal(11000, coinsAfterFirst);
+        Assert.Equal("[2,102]", next["mst_login_bonus_content_id_list"]!.ToJsonString());
+        Assert.Equal(11500, coinsAfterFirst);
         Assert.Equal(15, await p.ItemAsync("31300001"));
     }
 
