@@ -43,11 +43,11 @@ public static class HeaderTemplates
         UiBuild.Label(UiBuild.Rect("LvLabel", level).Place(new Vector2(0, 0.5f), new Vector2(90, 90), new Vector2(60, 6)), "Lv", 44, Color.white, bold: true);
         header.levelText = UiBuild.Label(UiBuild.Rect("LevelText", level).Place(new Vector2(1, 0.5f), new Vector2(150, 90), new Vector2(-85, 6)), "1", 56, Color.white, bold: true);
 
-        var info = UiBuild.Rect("ScreenInfoAndBackButton", bar).Place(new Vector2(0, 0.5f), new Vector2(900, 130), new Vector2(760, 0));
+        var info = UiBuild.Rect("ScreenInfoAndBackButton", bar).Place(new Vector2(0, 0.5f), new Vector2(560, 130), new Vector2(590, 0));
         header.screenInfoAndBackButtonParentObject = info.gameObject;
-        ButtonTemplates.Tap(SubscriptionAndMoneyHeader.BackButtonName, info, new Vector2(0, 0.5f), new Vector2(220, 116), new Vector2(110, 0), "もどる", new Color(0.45f, 0.73f, 0.42f, 1), root.gameObject, out var backLabel).btnGroup = 1;
+        ButtonTemplates.Tap(SubscriptionAndMoneyHeader.BackButtonName, info, new Vector2(0, 0.5f), new Vector2(200, 116), new Vector2(100, 0), "もどる", new Color(0.45f, 0.73f, 0.42f, 1), root.gameObject, out var backLabel).btnGroup = 1;
         backLabel.fontSize = 44;
-        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(640, 110), new Vector2(560, 0)), "", 60, Color.white, TextAnchor.MiddleLeft, bold: true);
+        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(340, 110), new Vector2(380, 0)), "", 52, Color.white, TextAnchor.MiddleLeft, bold: true);
         info.gameObject.SetActive(false);
 
         // Normal group: all gems and coins; shop group: free gems, paid gems, coins. Each text sits two levels under its group.
@@ -55,16 +55,16 @@ public static class HeaderTemplates
         var shop = UiBuild.Rect("ShopGroup", bar).Stretch();
         header.normalGroup = normal.gameObject;
         header.shopGroup = shop.gameObject;
-        Balance(header, 0, normal, new Vector2(-1110, 0), "幻石", Gem);
-        Balance(header, 1, normal, new Vector2(-620, 0), "コイン", Coin);
-        Balance(header, 2, shop, new Vector2(-1600, 0), "無償", Gem);
-        Balance(header, 3, shop, new Vector2(-1110, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1));
-        Balance(header, 4, shop, new Vector2(-620, 0), "コイン", Coin);
+        Balance(header, 0, normal, new Vector2(-880, 0), "幻石", Gem);
+        Balance(header, 1, normal, new Vector2(-480, 0), "コイン", Coin);
+        Balance(header, 2, shop, new Vector2(-1280, 0), "無償", Gem);
+        Balance(header, 3, shop, new Vector2(-880, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1));
+        Balance(header, 4, shop, new Vector2(-480, 0), "コイン", Coin);
         shop.gameObject.SetActive(false);
 
-        var menu = ButtonTemplates.Tap(SubscriptionAndMoneyHeader.MenuButtonName, bar, new Vector2(1, 0.5f), new Vector2(300, 124), new Vector2(-190, 0), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out var menuLabel);
+        var menu = ButtonTemplates.Tap(SubscriptionAndMoneyHeader.MenuButtonName, bar, new Vector2(1, 0.5f), new Vector2(260, 124), new Vector2(-150, 0), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out var menuLabel);
         menu.btnGroup = 1;
-        menuLabel.fontSize = 48;
+        menuLabel.fontSize = 44;
 
         var side = UiBuild.Rect("SideButtons", content).Place(new Vector2(1, 1), new Vector2(300, 620), new Vector2(-190, -480));
         var shadow = UiBuild.Rect("MenuShadow", side).Stretch();
@@ -96,13 +96,13 @@ public static class HeaderTemplates
 
     private static void Balance(SubscriptionAndMoneyHeader header, int index, RectTransform group, Vector2 fromRight, string label, Color color)
     {
-        var pill = UiBuild.Rect("Balance" + index, group).Place(new Vector2(1, 0.5f), new Vector2(460, 106), fromRight);
+        var pill = UiBuild.Rect("Balance" + index, group).Place(new Vector2(1, 0.5f), new Vector2(380, 106), fromRight);
         UiBuild.Sliced(pill, UiSprites.Panel, Pill);
-        var icon = UiBuild.Rect("Icon", pill).Place(new Vector2(0, 0.5f), new Vector2(130, 84), new Vector2(75, 0));
+        var icon = UiBuild.Rect("Icon", pill).Place(new Vector2(0, 0.5f), new Vector2(120, 80), new Vector2(70, 0));
         UiBuild.Sliced(icon, UiSprites.Button, color);
         UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), label, label.Length > 2 ? 34 : 40, Color.white, bold: true);
-        var row = UiBuild.Rect("Row", pill).Place(new Vector2(1, 0.5f), new Vector2(310, 100), new Vector2(-165, 0));
-        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 90), new Vector2(-20, 0)), "0", 52, Ink, TextAnchor.MiddleRight, bold: true);
+        var row = UiBuild.Rect("Row", pill).Place(new Vector2(1, 0.5f), new Vector2(240, 100), new Vector2(-130, 0));
+        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(-20, 0)), "0", 50, Ink, TextAnchor.MiddleRight, bold: true);
         var plus = UiBuild.Label(UiBuild.Rect("Plus", row).Place(new Vector2(1, 0.5f), new Vector2(40, 90), new Vector2(-20, 0)), "+", 52, new Color(0.85f, 0.3f, 0.3f, 1), bold: true);
         header.plusText[index] = plus.gameObject;
         plus.gameObject.SetActive(false);

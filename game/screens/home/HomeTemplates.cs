@@ -42,39 +42,39 @@ public static class HomeTemplates
         home.SafeAreaRectTransforms = [content];
         home.homeScreenBannerController = Carousel(content, root.gameObject);
 
-        var stage = UiBuild.Rect("Character", content).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 760), new Vector2(-640, -150));
-        var floor = UiBuild.Rect("Floor", stage).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 90));
+        var stage = UiBuild.Rect("Character", content).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 560), new Vector2(-640, -170));
+        var floor = UiBuild.Rect("Floor", stage).Place(new Vector2(0.5f, 0), new Vector2(600, 110), new Vector2(0, 20));
         UiBuild.Sliced(floor, UiSprites.CloudPuff, new Color(1, 1, 1, 0.85f));
-        var picture = UiBuild.Rect("CharacterImage", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(620, 620), new Vector2(0, 40));
+        var picture = UiBuild.Rect("CharacterImage", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(520, 520), new Vector2(0, 20));
         home.characterImage = UiBuild.Image(picture, Color.white);
         home.characterImage.preserveAspect = true;
-        var plate = UiBuild.Rect("NamePlate", content).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(-1010, 180));
+        var plate = UiBuild.Rect("NamePlate", content).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 100), new Vector2(-640, 170));
         UiBuild.Sliced(plate, UiSprites.Button, new Color(0.42f, 0.35f, 0.65f, 1));
         home.characterNameText = UiBuild.Label(UiBuild.Rect("CharacterName", plate).Stretch(), "", 58, Color.white, bold: true);
-        var bubble = UiBuild.Rect("Bubble", content).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 250), new Vector2(-1000, 0));
+        var bubble = UiBuild.Rect("Bubble", content).Place(new Vector2(0.5f, 0.5f), new Vector2(720, 150), new Vector2(-640, -515));
         UiBuild.Sliced(bubble, UiSprites.Panel, new Color(1, 0.99f, 0.95f, 0.97f));
         var line = UiBuild.Rect("FlavorText", bubble).Stretch();
-        line.offsetMin = new Vector2(36, 24);
-        line.offsetMax = new Vector2(-36, -24);
-        home.flavorText = UiBuild.Label(line, "", 44, Ink);
+        line.offsetMin = new Vector2(30, 12);
+        line.offsetMax = new Vector2(-30, -12);
+        home.flavorText = UiBuild.Label(line, "", 40, Ink);
         home.flavorText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        var grid = UiBuild.Rect("Buttons", content).Place(new Vector2(0.5f, 0.5f), new Vector2(1180, 660), new Vector2(540, -200));
+        var grid = UiBuild.Rect("Buttons", content).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 540), new Vector2(250, -250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(560, 190);
-        layout.spacing = new Vector2(40, 45);
+        layout.cellSize = new Vector2(435, 160);
+        layout.spacing = new Vector2(30, 30);
         layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.constraintCount = 2;
         layout.childAlignment = TextAnchor.UpperCenter;
         foreach (var (name, label, color) in Buttons)
         {
-            var b = ButtonTemplates.Tap(name, grid, new Vector2(0.5f, 0.5f), new Vector2(560, 190), Vector2.Zero, label, color, root.gameObject, out var text);
+            var b = ButtonTemplates.Tap(name, grid, new Vector2(0.5f, 0.5f), new Vector2(435, 160), Vector2.Zero, label, color, root.gameObject, out var text);
             b.btnGroup = 1;
-            text.fontSize = 62;
+            text.fontSize = 56;
         }
 
-        home.arrow1CanvasGroup = Arrow(content, new Vector2(-120, -100));
-        home.arrow2CanvasGroup = Arrow(content, new Vector2(-120, -335));
+        home.arrow1CanvasGroup = Arrow(content, new Vector2(-265, -60));
+        home.arrow2CanvasGroup = Arrow(content, new Vector2(-265, -250));
         home.loginBonusDialog = LoginBonusTemplates.BuildLoginBonus();
         home.loginBonusDialog.SetActive(false);
         home.loginBonusDialog.transform.SetParent(root, false);
@@ -145,7 +145,7 @@ public static class HomeTemplates
 
     private static CanvasGroup Arrow(RectTransform content, Vector2 position)
     {
-        var arrow = UiBuild.Rect("Arrow", content).Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), position);
+        var arrow = UiBuild.Rect("Arrow", content).Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), position);
         var group = arrow.gameObject.AddComponent<CanvasGroup>();
         UiBuild.Sliced(arrow, UiSprites.Star, new Color(1, 0.9f, 0.3f, 1));
         return group;
