@@ -20,7 +20,7 @@ public static class LoginBonusTemplates
     /// <summary>The login-bonus dialog: banner, period, title and a row of day cells.</summary>
     public static SceneObject BuildLoginBonus()
     {
-        var root = DialogTemplates.Frame("LoginBonus", new Vector2(2100, 1060), out var panel, out var group);
+        var root = DialogTemplates.Frame("LoginBonus", new Vector2(1980, 1040), out var panel, out var group);
         var dialog = root.gameObject.AddComponent<LoginBonus>();
         dialog.dialogBackgroundCanvasGroup = group;
         var (header, body) = DialogTemplates.Texts(panel);
@@ -30,9 +30,9 @@ public static class LoginBonusTemplates
         dialog.bonusBannerImage = UiBuild.Image(banner, Color.white);
         dialog.bonusBannerImage.preserveAspect = true;
         dialog.titleText01 = UiBuild.Label(UiBuild.Rect("Period", panel).Place(new Vector2(1, 1), new Vector2(620, 160), new Vector2(-360, -250)), "", 40, Ink, TextAnchor.MiddleLeft);
-        dialog.titleText02 = UiBuild.Label(UiBuild.Rect("Title", panel).Place(new Vector2(0.5f, 1), new Vector2(1900, 130), new Vector2(0, -460)), "", 46, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
+        dialog.titleText02 = UiBuild.Label(UiBuild.Rect("Title", panel).Place(new Vector2(0.5f, 1), new Vector2(1800, 130), new Vector2(0, -460)), "", 46, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
         dialog.titleText02.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var list = UiBuild.Rect("Days", panel).Place(new Vector2(0.5f, 0), new Vector2(1960, 300), new Vector2(0, 220));
+        var list = UiBuild.Rect("Days", panel).Place(new Vector2(0.5f, 0), new Vector2(1900, 300), new Vector2(0, 220));
         var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 20;
         row.childAlignment = TextAnchor.MiddleCenter;
@@ -94,7 +94,6 @@ public static class LoginBonusTemplates
     private static void StampFace(RectTransform rect)
     {
         UiBuild.Sliced(rect, LoginBonusStampSprite, new Color(1, 1, 1, 0.95f));
-        UiBuild.Label(UiBuild.Rect("Mark", rect).Stretch(), "GET", 40, Stamp, bold: true);
     }
 
     /// <summary>The generated stamp picture among the interface sprites.</summary>
