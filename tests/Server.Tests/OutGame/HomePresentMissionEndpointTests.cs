@@ -40,6 +40,14 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
         Assert.True((bool)after["is_receivable_missions_exists"]!);
         Assert.Equal((int)(await p.OkAsync("/character/info"))["characters"]![0]!["id"]!, (int)before["character"]!["id"]!);
         Assert.Equal(8, notices[0]!.AsObject().Count);
+        Assert.Equal(5, notices.Count);
+        foreach (var url in notices.Select(n => (string)n!["url"]!))
+        {
+            // Each notice's page is one of this server's own.
+            Assert.StartsWith(server.Host.BaseUrl + NoticeBoard.PagePath, url, StringComparison.Ordinal);
+            using var page = await server.Client.GetAsync(url);
+            Assert.Equal(System.Net.HttpStatusCode.OK, page.StatusCode);
+        }
     }
 
     [Fact]
