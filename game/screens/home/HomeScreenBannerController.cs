@@ -174,10 +174,10 @@ public sealed class HomeScreenBannerController : Behaviour
         lastPositionLocks = Time.time + extraDelay;
     }
 
-    /// <summary>The wrap boundaries from the number of notices held.</summary>
+    /// <summary>The wrap boundaries from the number of banners that will be placed (notices beyond five or without a picture place none).</summary>
     public void CreateBoundary()
     {
-        if (Boundaries(Notices().Length) is not { } b)
+        if (Boundaries(dummyNoticesArray.Count(n => FindSprite(n.banner_image_name) is not null)) is not { } b)
             return;
         LeftBoundary = new Vector2(b.Left, 0);
         RightBoundary = new Vector2(b.Right, 0);
@@ -338,7 +338,7 @@ public sealed class HomeScreenBannerController : Behaviour
             return;
         candidateHomeScreenBanner = centred;
         dialogShown = true;
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.WebViewBigDialogName, new WebViewBigDialog.DisplayOptions
+        dialogShown = ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.WebViewBigDialogName, new WebViewBigDialog.DisplayOptions
         {
             HeaderText = SubscriptionAndMoneyHeader.NoticeHeader,
             Url = centred.NoticeData?.url ?? "",
@@ -348,7 +348,7 @@ public sealed class HomeScreenBannerController : Behaviour
                 lastPositionLocks = Time.time;
                 dialogShown = false;
             },
-        }, false);
+        }, false) is not null;
     }
 
     /// <inheritdoc />
