@@ -31,7 +31,7 @@ public static class MainSceneBuilder
     /// <summary>Drawing order of the touch effects: above the screens, covers and dialogs, below the touch blocker.</summary>
     public const int TouchEffectSortingOrder = 25000;
 
-    // The menu screens not built yet, each a stand-in under its real name.
+    // The menu screens not built yet, each a stand-in under its real name (not song and quest selection: the rhythm stage falls back to the debug menu while they are missing).
     private static readonly (string Path, Func<SceneObject> Build)[] MenuPlaceholders =
     [
         ("UI/" + GlobalVariables.ShopScreenName, () => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.ShopScreenName, "ショップ", new Color(0.98f, 0.85f, 0.55f, 1))),
@@ -39,8 +39,6 @@ public static class MainSceneBuilder
         ("UI/" + GlobalVariables.GachaScreenName, () => MenuPlaceholderTemplates.Build<GachaScreen>(GlobalVariables.GachaScreenName, "ガチャ", new Color(0.85f, 0.75f, 0.97f, 1))),
         ("UI/" + GlobalVariables.MissionScreenName, () => MenuPlaceholderTemplates.Build<MissionScreen>(GlobalVariables.MissionScreenName, "ミッション", new Color(0.72f, 0.9f, 0.68f, 1))),
         ("UI/" + GlobalVariables.CharacterSetupScreenName, () => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", new Color(0.8f, 0.78f, 0.97f, 1))),
-        ("UI/" + GlobalVariables.QuestSelectScreenName, () => MenuPlaceholderTemplates.Build<QuestSelectScreen>(GlobalVariables.QuestSelectScreenName, "クエスト", new Color(0.7f, 0.85f, 0.98f, 1))),
-        ("UI/" + GlobalVariables.SongSelectionScreenName, () => MenuPlaceholderTemplates.Build<SongSelectionScreen>(GlobalVariables.SongSelectionScreenName, "リズムバトル", new Color(0.98f, 0.78f, 0.62f, 1))),
     ];
 
     /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>

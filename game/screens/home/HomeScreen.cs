@@ -202,6 +202,13 @@ public sealed partial class HomeScreen : ScreenBase
     /// <summary>A home button's press animation ended: open its screen.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
+        if (Target(buttonName) is { } target && ScreenManager.Instance is { } manager && !manager.HasLocalScreen(target))
+        {
+            Log.Info("<HomeScreen>No screen " + target + " yet");
+            SetInput(true);
+            return;
+        }
+
         switch (buttonName)
         {
             case CharaButtonName:
@@ -224,6 +231,17 @@ public sealed partial class HomeScreen : ScreenBase
                 break;
         }
     }
+
+    private static string? Target(string buttonName) => buttonName switch
+    {
+        CharaButtonName => GlobalVariables.CharacterSetupScreenName,
+        FriendButtonName => GlobalVariables.ProfileScreenName,
+        GachaButtonName => GlobalVariables.GachaScreenName,
+        ShopButtonName => GlobalVariables.ShopScreenName,
+        QuestButtonName => GlobalVariables.QuestSelectScreenName,
+        RhythmButtonName => GlobalVariables.SongSelectionScreenName,
+        _ => null,
+    };
 
     /// <summary>The profile screen on its friends tab.</summary>
     public void ShowFriendsScreen() =>
