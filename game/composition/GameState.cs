@@ -48,6 +48,12 @@ public static class GameState
         Tovi.Sound.SeManager.Instance = null;
         InGameOutGameBridge.GameScreenShown = false;
         Tovi.Screens.GachaScreen.Instance = null;
+        Tovi.Screens.HomeScreen.Instance = null;
+        Tovi.Screens.HomeScreen_kpw.Instance = null;
+        Tovi.Screens.HomeScreenBannerController.Instance = null;
+        Tovi.Screens.LoginBonus.Instance = null;
+        Tovi.Screens.SubscriptionAndMoneyHeader.Instance = null;
+        Tovi.Screens.GameDay.LocalNow = Tovi.Screens.GameDay.DefaultLocalNow;
         Tovi.Screens.ResultIconCanvas.instance = null;
         Tovi.Screens.ConfigScreen.instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];

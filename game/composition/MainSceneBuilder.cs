@@ -11,6 +11,7 @@ using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Kpi;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Utils;
+using Tovi.Screens;
 #if TOVI_DEVELOPMENT
 using Tovi.Screens.GameStartUpDebugMenu;
 #endif
@@ -32,6 +33,16 @@ public static class MainSceneBuilder
     /// <summary>Drawing order of the touch effects: above the screens, covers and dialogs, below the touch blocker.</summary>
     public const int TouchEffectSortingOrder = 25000;
 
+    // The menu screens not built yet, each a stand-in under its real name (not song and quest selection: the rhythm stage falls back to the debug menu while they are missing).
+    private static readonly (string Path, Func<SceneObject> Build)[] MenuPlaceholders =
+    [
+        ("UI/" + GlobalVariables.ShopScreenName, () => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.ShopScreenName, "ショップ", new Color(0.98f, 0.85f, 0.55f, 1))),
+        ("UI/" + GlobalVariables.PresentBoxScreenName, () => MenuPlaceholderTemplates.Build<PresentBoxScreen>(GlobalVariables.PresentBoxScreenName, "プレゼント", new Color(0.97f, 0.75f, 0.8f, 1))),
+        ("UI/" + GlobalVariables.GachaScreenName, () => MenuPlaceholderTemplates.Build<GachaScreen>(GlobalVariables.GachaScreenName, "ガチャ", new Color(0.85f, 0.75f, 0.97f, 1))),
+        ("UI/" + GlobalVariables.MissionScreenName, () => MenuPlaceholderTemplates.Build<MissionScreen>(GlobalVariables.MissionScreenName, "ミッション", new Color(0.72f, 0.9f, 0.68f, 1))),
+        ("UI/" + GlobalVariables.CharacterSetupScreenName, () => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", new Color(0.8f, 0.78f, 0.97f, 1))),
+    ];
+
     /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>
     public static void RegisterTemplates()
     {
@@ -41,7 +52,12 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(DialogTemplates.MessageDialogType2Path, DialogTemplates.BuildMessageDialogType2);
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(TitleTemplates.TitlePath, TitleTemplates.BuildTitle);
-        TemplateRegistry.Register(HandOverTemplates.HomePath, HandOverTemplates.BuildHome);
+        TemplateRegistry.Register(HomeTemplates.HomePath, HomeTemplates.BuildHome);
+        TemplateRegistry.Register(HomeTemplates.HomeKpwPath, HomeTemplates.BuildHomeKpw);
+        TemplateRegistry.Register(HeaderTemplates.HeaderPath, HeaderTemplates.BuildHeader);
+        TemplateRegistry.Register(StaticTutorialDialogTemplates.Path, StaticTutorialDialogTemplates.Build);
+        foreach (var (path, build) in MenuPlaceholders)
+            TemplateRegistry.Register(path, build);
         TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
 #if TOVI_DEVELOPMENT
@@ -148,12 +164,13 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HandOverTemplates.HomePath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath)];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath)];
 #endif
+        screenManager.localHeaders = [Template<ScreenBase>(HeaderTemplates.HeaderPath)];
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
+        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), Template<UIBase>(StaticTutorialDialogTemplates.Path), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();

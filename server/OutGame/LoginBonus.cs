@@ -7,7 +7,7 @@ namespace GameServer.OutGame;
 /// <summary>The login bonus: one day's contents per game day, counting on from the last day received and looping.</summary>
 public static class LoginBonus
 {
-    /// <summary>Hands out today's bonus once per game day; the contents given now, or none.</summary>
+    /// <summary>Hands out today's day of every campaign once per game day; the contents given now, or none.</summary>
     public static List<GameRules.BonusDay> Acquire(SqliteConnection connection, GameRules rules, long userId, long now)
     {
         string today = GameCalendar.Day(now);
@@ -29,16 +29,16 @@ public static class LoginBonus
             return [];
         }
 
-        string bonusId = rules.LoginBonusDays[0].BonusId;
-        GameRules.BonusDay[] days = rules.LoginBonusDays.Where(d => d.BonusId == bonusId).ToArray();
-        GameRules.BonusDay given = days[count % days.Length];
+        // Every campaign gives its day; a shorter one loops sooner.
+        var given = rules.LoginBonusDays.GroupBy(d => d.BonusId).Select(g => g.ToArray()).Select(days => days[count % days.Length]).ToList();
         SqliteCommand write = Database.Prepared(connection,
             "INSERT INTO login_bonus_states (user_id, last_day, count) VALUES ($id, $day, 1) " +
             "ON CONFLICT (user_id) DO UPDATE SET last_day = excluded.last_day, count = count + 1;");
         write.Parameters.AddWithValue("$id", userId);
         write.Parameters.AddWithValue("$day", today);
         write.ExecuteNonQuery();
-        Holdings.GiveAll(connection, userId, rules.RewardContents.GetValueOrDefault(given.RewardId) ?? [], now, "ログインボーナス");
-        return [given];
+        foreach (var day in given)
+            Holdings.GiveAll(connection, userId, rules.RewardContents.GetValueOrDefault(day.RewardId) ?? [], now, "ログインボーナス");
+        return given;
     }
 }

@@ -27,6 +27,8 @@ public static partial class WebPageHost
         string folder = Path.Combine(contentFolder, "web");
         foreach (var (path, file) in Pages)
             routes.MapGet(path, () => Page(folder, file));
+        foreach (var notice in OutGame.NoticeBoard.All)
+            routes.MapGet(OutGame.NoticeBoard.PagePath + notice.Page + ".html", () => Page(folder, "notice_" + notice.Page + ".html"));
         routes.MapGet("/info/{version}", (string version) => NoticeVersion().IsMatch(version) ? Page(folder, NoticeFile) : Results.NotFound());
     }
 

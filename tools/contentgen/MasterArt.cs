@@ -54,7 +54,11 @@ internal static class MasterArt
             yield return ($"art/shop/{Text(shops[i], "icon")}.png", Picture(Text(shops[i], "id"), i, 256, 256, 70));
         var bonuses = Table(master, "mst_login_bonuses");
         for (var i = 0; i < bonuses.Count; i++)
-            yield return ($"art/banners/{Text(bonuses[i], "logo_banner")}.png", Picture(Text(bonuses[i], "id"), i, 640, 200, 80));
+        {
+            var banner = Picture(Text(bonuses[i], "id"), i, 640, 200, 80 + (i * 130));
+            banner.Label("LOGIN BONUS " + (i + 1), 320, 150, 4, Rgba.White);
+            yield return ($"art/banners/{Text(bonuses[i], "logo_banner")}.png", banner);
+        }
     }
 
     private static IEnumerable<(string, Canvas)> Icons(string name, int hue) =>
@@ -72,7 +76,7 @@ internal static class MasterArt
     }
 
     // A rounded card in its own colour with a soft shadow and an emblem that changes with the row.
-    private static Canvas Picture(string id, int index, int width, int height, int hue)
+    internal static Canvas Picture(string id, int index, int width, int height, int hue)
     {
         var c = new Canvas(width, height);
         int h = hue + (index * 47);

@@ -43,6 +43,8 @@ public static class Program
         Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
+        foreach (var (path, canvas) in HomeArt.Pictures())
+            entries.Png(path, canvas);
         WriteSound(entries, generated);
         WriteTemplates(entries);
         ResourceVersion(entries);
@@ -204,7 +206,7 @@ public static class Program
             .. Art("icons", a => !a.StartsWith("Art-icon_chara_", StringComparison.Ordinal) && !a.StartsWith("Art-icon_pet_", StringComparison.Ordinal)),
             .. Art("shop"),
         ]);
-        c.Template("Sprites-MiscSpriteManager.prefab", []);
+        c.Template("Sprites-MiscSpriteManager.prefab", Art("misc"));
         c.Template("Sprites-LoginBonusBannerSpriteManager.prefab", Art("banners"));
     }
 

@@ -28,6 +28,19 @@ internal static class UiArt
         yield return ("cloud_edge", CloudArt.Edge(), [0, 0, 0, 0]);
         yield return ("rabbit", RabbitArt.Rabbit(), [0, 0, 0, 0]);
         yield return ("missing_picture", MissingPicture(), [0, 0, 0, 0]);
+        yield return ("stamp", Stamp(), [0, 0, 0, 0]);
+    }
+
+    // The login bonus's stamp: a red double ring round a star, slightly tilted like a rubber stamp.
+    private static Canvas Stamp()
+    {
+        var c = new Canvas(132, 124);
+        var red = new Rgba(225, 55, 60);
+        c.Shape(Shapes.Ellipse(66, 62, 60, 56), new Rgba(255, 255, 255, 200));
+        c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 58, 54), 7), red);
+        c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 46, 42), 3), red);
+        c.Shape(Shapes.Star(66, 64, 30, 13, 5, (-Math.PI / 2) + 0.2), red);
+        return c;
     }
 
     // White body with a faint rim just inside the edge, so a tinted panel keeps a soft outline.

@@ -4,10 +4,18 @@ namespace MasterGen;
 public static class Rewards
 {
     public const string LoginBonus = "9000001";
+    public const string ShortLoginBonus = "9000002";
+    public const int ShortLoginBonusFirstContent = 101;
 
     private static readonly (string Item, int Number)[] LoginDays =
     [
         (Ids.Coin, 1000), (Ids.ExpSmall, 5), (Ids.FreeGem, 20), (Ids.ExpMedium, 3), (Ids.Star, 3), (Ids.GachaTicket, 1), (Ids.FreeGem, 100),
+    ];
+
+    // The shorter campaign beside the daily one: coins, gems and an item.
+    private static readonly (string Item, int Number)[] ShortDays =
+    [
+        (Ids.Coin, 500), (Ids.FreeGem, 30), (Ids.ExpSmall, 2),
     ];
 
     // Kind (1 daily, 2 weekly, 3 other), group, text, threshold, reward: an item and its number, or a title.
@@ -35,6 +43,13 @@ public static class Rewards
             parts.Add(Part(parts.Count + 1, id, 1, LoginDays[day - 1].Item, LoginDays[day - 1].Number));
         }
 
+        for (int day = 1; day <= ShortDays.Length; day++)
+        {
+            string id = "80100" + day.ToString("00");
+            rewards.Add(new Row().Add("id", id).Add("title", "ふゆのログインボーナス").Add("description", day + "にちめのごほうび").Stamped());
+            parts.Add(Part(parts.Count + 1, id, 1, ShortDays[day - 1].Item, ShortDays[day - 1].Number));
+        }
+
         foreach (var m in Missions)
         {
             string id = "81" + m.Id.ToString("00000");
@@ -48,9 +63,14 @@ public static class Rewards
             new Row().Add("id", LoginBonus).Add("type", 1).Add("logo_banner", "loginbonus_" + LoginBonus)
                 .Add("start_on", "2026-01-01T00:00:00.000000Z").Add("end_on", "2099-12-31T14:59:59.000000Z")
                 .Add("condition_param1", 0).Add("is_loop_available", 1).Add("is_reset_available", 0).Stamped(),
+            new Row().Add("id", ShortLoginBonus).Add("type", 2).Add("logo_banner", "loginbonus_" + ShortLoginBonus)
+                .Add("start_on", "2026-01-01T00:00:00.000000Z").Add("end_on", "2099-12-31T14:59:59.000000Z")
+                .Add("condition_param1", 0).Add("is_loop_available", 1).Add("is_reset_available", 0).Stamped(),
         ]);
         TableWriter.Write(folder, "mst_login_bonus_contents", Enumerable.Range(1, LoginDays.Length).Select(day => new Row().Add("id", day)
-            .Add("mst_login_bonus_id", LoginBonus).Add("day", day).Add("mst_reward_id", "80000" + day.ToString("00")).Stamped()));
+            .Add("mst_login_bonus_id", LoginBonus).Add("day", day).Add("mst_reward_id", "80000" + day.ToString("00")).Stamped())
+            .Concat(Enumerable.Range(1, ShortDays.Length).Select(day => new Row().Add("id", ShortLoginBonusFirstContent + day - 1)
+            .Add("mst_login_bonus_id", ShortLoginBonus).Add("day", day).Add("mst_reward_id", "80100" + day.ToString("00")).Stamped())));
         TableWriter.Write(folder, "mst_rewards", rewards);
         TableWriter.Write(folder, "mst_reward_contents", parts);
         TableWriter.Write(folder, "mst_missions", Missions.Select(m => new Row().Add("id", m.Id).Add("div", m.Div).Add("step", 1)

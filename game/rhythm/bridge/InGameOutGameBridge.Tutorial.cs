@@ -35,13 +35,13 @@ public sealed partial class InGameOutGameBridge
     public void ShowTutorialImages(Sprite?[] images, Action? doAfter, string[] debugDisplayText)
     {
         CameraManager.Instance?.EnableCamera("UICamera");
-        var options = new MessageDialogType1.DisplayOptions
+        var options = new StaticTutorialDialog.DisplayOptions
         {
-            HeaderMessage = "チュートリアル",
-            BodyMessage = string.Join("\n", debugDisplayText),
+            Images = images.Any(i => i is not null) ? images : null,
+            DebugDisplayTexts = debugDisplayText,
             DoAfter = () => doAfter?.Invoke(),
         };
-        if (ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, options, true) is null)
+        if (ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, options, true) is null)
             doAfter?.Invoke();
     }
 

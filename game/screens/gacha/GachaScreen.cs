@@ -3,7 +3,7 @@ using Tovi.CommonScript.Core;
 namespace Tovi.Screens;
 
 /// <summary>The gacha screen; its draw animation sets the flags that the screen polls.</summary>
-public sealed partial class GachaScreen : ScreenBase
+public sealed partial class GachaScreen : MenuPlaceholderScreen
 {
     /// <summary>The result icon may be shown.</summary>
     public bool showIcon;

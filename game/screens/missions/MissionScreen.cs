@@ -4,7 +4,7 @@ using Tovi.CommonScript.Core;
 namespace Tovi.Screens;
 
 /// <summary>The mission screen.</summary>
-public sealed partial class MissionScreen : ScreenBase
+public sealed partial class MissionScreen : MenuPlaceholderScreen
 {
     /// <summary>One mission reward: an item, or an honorary title.</summary>
     public sealed class ItemData

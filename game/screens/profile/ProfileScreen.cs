@@ -33,15 +33,15 @@ public sealed partial class ProfileScreen : ScreenBase
     }
 
     /// <summary>How the profile screen opens.</summary>
-    public sealed class DisplayOptions : DisplayOptionBase
+    public sealed class DisplayOptions : DisplayOptionBase, ICoveredOpeningOptions
     {
         /// <summary>The tab shown first: "profile" or "friends".</summary>
         public string firstTab = "profile";
 
         /// <summary>The cover the screen opens under.</summary>
-        public LoadingScreen.CustomDisplayOption? LoadingScreenDisplayOptions;
+        public LoadingScreen.CustomDisplayOption? LoadingScreenDisplayOptions { get; set; }
 
         /// <summary>Lifts the caller's cover once the screen is ready.</summary>
-        public Action? ReleaseScreenAction;
+        public Action? ReleaseScreenAction { get; set; }
     }
 }

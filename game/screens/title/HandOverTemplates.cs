@@ -6,20 +6,10 @@ using Tovi.UI;
 
 namespace Tovi.CommonScript.Core.Templates;
 
-/// <summary>Builds the stand-in guided tutorial and home screens.</summary>
+/// <summary>Builds the stand-in guided tutorial.</summary>
 public static class HandOverTemplates
 {
-    public const string HomePath = "UI/HomeScreen";
     public const string DynamicTutorialPath = "UI/DynamicTutorialScreen";
-
-    /// <summary>The home stand-in.</summary>
-    public static SceneObject BuildHome()
-    {
-        var root = Build(GlobalVariables.HomeScreenName, HomeTitle, new Color(0.62f, 0.83f, 0.55f, 1));
-        var content = (RectTransform)root.transform.Find("SafeArea")!;
-        ButtonTemplates.Tap(HandOverScreen.MenuButtonName, content, new Vector2(1, 1), new Vector2(340, 140), new Vector2(-230, -110), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root, out _);
-        return root;
-    }
 
     /// <summary>The guided tutorial stand-in.</summary>
     public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, DynamicTutorialTitle, new Color(0.95f, 0.78f, 0.5f, 1));

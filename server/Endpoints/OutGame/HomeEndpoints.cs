@@ -15,7 +15,7 @@ public static class HomeEndpoints
         api.Read("/home/info", EnvelopeOrder.CommonFirst, Info);
         api.Read("/notice/list", EnvelopeOrder.DataFirst, c => ApiResult.Ok(new JsonObject
         {
-            ["notices"] = new JsonArray([.. NoticeBoard.Published(c.Now).Select(n => (JsonNode)NoticeBoard.Json(n))]),
+            ["notices"] = new JsonArray([.. NoticeBoard.Published(c.Now).Select(n => (JsonNode)NoticeBoard.Json(n, c.Server.Urls.BaseUrl))]),
         }));
     }
 

@@ -17,10 +17,11 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
         server.Clock.Advance(TimeSpan.FromHours(18));
         JsonObject next = await p.OkAsync("/loginbonus/acquire");
 
-        Assert.Equal("[1]", first["mst_login_bonus_content_id_list"]!.ToJsonString());
+        // Both campaigns give their day: the daily one 1000 coins, the shorter one 500.
+        Assert.Equal("[1,101]", first["mst_login_bonus_content_id_list"]!.ToJsonString());
         Assert.Equal("[]", again["mst_login_bonus_content_id_list"]!.ToJsonString());
-        Assert.Equal("[2]", next["mst_login_bonus_content_id_list"]!.ToJsonString());
-        Assert.Equal(11000, coinsAfterFirst);
+        Assert.Equal("[2,102]", next["mst_login_bonus_content_id_list"]!.ToJsonString());
+        Assert.Equal(11500, coinsAfterFirst);
         Assert.Equal(15, await p.ItemAsync("31300001"));
     }
 
@@ -39,6 +40,14 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
         Assert.True((bool)after["is_receivable_missions_exists"]!);
         Assert.Equal((int)(await p.OkAsync("/character/info"))["characters"]![0]!["id"]!, (int)before["character"]!["id"]!);
         Assert.Equal(8, notices[0]!.AsObject().Count);
+        Assert.Equal(5, notices.Count);
+        foreach (var url in notices.Select(n => (string)n!["url"]!))
+        {
+            // Each notice's page is one of this server's own.
+            Assert.StartsWith(server.Host.BaseUrl + NoticeBoard.PagePath, url, StringComparison.Ordinal);
+            using var page = await server.Client.GetAsync(url);
+            Assert.Equal(System.Net.HttpStatusCode.OK, page.StatusCode);
+        }
     }
 
     [Fact]

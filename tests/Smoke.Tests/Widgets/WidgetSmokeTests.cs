@@ -18,14 +18,14 @@ using Tovi.UI;
 
 namespace Smoke.Tests.Widgets;
 
-/// <summary>The shared widgets on the home stand-in, driven by real mouse clicks: the touch effect, the menu and its confirmation, and the two dialogs the later screens open.</summary>
+/// <summary>The shared widgets on a stand-in screen, driven by real mouse clicks: the touch effect, the menu and its confirmation, and the two dialogs the later screens open.</summary>
 public sealed class WidgetSmokeTests
 {
     private const int Width = 1280;
     private const int Height = 720;
 
     [Fact]
-    public void The_home_menu_its_confirmation_the_dialogs_and_a_touch_effect_show_on_screen()
+    public void The_menu_its_confirmation_the_dialogs_and_a_touch_effect_show_on_screen()
     {
         var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
         var shots = new Dictionary<string, Task<byte[]?>>();
@@ -40,7 +40,7 @@ public sealed class WidgetSmokeTests
         }
 
         Then("home", () => Screen<TitleScreen>() is not null && !Covered(), () =>
-            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.DynamicTutorialScreenName, new HandOverDisplayOptions(), _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Then("press on home", () => Screen<HandOverScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
         Then("release", () => true, () =>
         {
@@ -48,7 +48,7 @@ public sealed class WidgetSmokeTests
             effectsAtClick = Effects();
             shots["touch-effect"] = ScreenCapture.CapturePngAsync();
         });
-        Then("menu button", () => Effects() == 0, () => ClickOn(Button<HandOverScreen>(HandOverScreen.MenuButtonName)));
+        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<HandOverScreen>() }, true));
         Shot("menu", () => Dialog<ConfigDialog>() is { } menu && menu.transform.localScale.X < 1.01f);
         Then("to title", () => true, () => ClickOn(Button<ConfigDialog>("ToTitle")));
         Shot("confirmation", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f && Dialog<ConfigDialog>() is null);
@@ -102,7 +102,7 @@ public sealed class WidgetSmokeTests
         Assert.Equal(1, effectsAtClick);
         var images = Decode(shots, folder);
 
-        // The sparkle draws light stars over the green home around the click (300, 200 from the bottom left).
+        // The sparkle draws light stars over the stand-in around the click (300, 200 from the bottom left).
         Assert.True(Changed(images["touch-effect"], 300, Height - 200, 50) > 10, "the touch effect shows where the mouse was clicked");
         foreach (var dialog in new[] { "menu", "confirmation", "pulldown", "item-detail" })
         {

@@ -99,13 +99,13 @@ public sealed class OutGameLiveTests : IAsyncLifetime
         MissionReceive_rewardResponseData reward = Ok(new MissionReceive_reward(), r => r.mission_ids = [daily.mst_mission_id]).data!;
         DefinitionNotice[] notices = Ok(new NoticeList()).data!.notices!;
 
-        Assert.Equal([1], bonus);
+        Assert.Equal([1, 101], bonus);
         Assert.Empty(again);
         Assert.True(home.is_receivable_missions_exists && home.is_receivable_presents_exists);
         Assert.True(daily.is_receivable);
         Assert.True(reward.missions![0].is_received);
         Assert.Equal(Ok(new UserInfo()).data!.user!.coin, reward.user!.coin);
-        Assert.Equal(11300, reward.user.coin);
+        Assert.Equal(11800, reward.user.coin);
         Assert.NotEmpty(notices);
     }
 

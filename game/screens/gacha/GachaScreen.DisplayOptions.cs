@@ -1,0 +1,17 @@
+using Tovi.CommonScript.Core;
+
+namespace Tovi.Screens;
+
+public sealed partial class GachaScreen : MenuPlaceholderScreen
+{
+    /// <summary>How the screen opens.</summary>
+    public sealed class DisplayOptions : DisplayOptionBase, ICoveredOpeningOptions
+    {
+
+        /// <summary>The cover the screen opens under.</summary>
+        public LoadingScreen.CustomDisplayOption? LoadingScreenDisplayOptions { get; set; }
+
+        /// <summary>Lifts the cover once the screen is ready.</summary>
+        public Action? ReleaseScreenAction { get; set; }
+    }
+}

@@ -1,0 +1,20 @@
+using Tovi.CommonScript.Core;
+
+namespace Tovi.Screens;
+
+/// <summary>The present box (a stand-in until it is built).</summary>
+public sealed partial class PresentBoxScreen : MenuPlaceholderScreen
+{
+    /// <summary>How the screen opens.</summary>
+    public sealed class DisplayOptions : DisplayOptionBase, ICoveredOpeningOptions
+    {
+        /// <summary>The header's options when the header opened the screen; not read.</summary>
+        public DisplayOptionBase? HeaderDisplayOptions;
+
+        /// <summary>The cover the screen opens under.</summary>
+        public LoadingScreen.CustomDisplayOption? LoadingScreenDisplayOptions { get; set; }
+
+        /// <summary>Lifts the cover once the screen is ready.</summary>
+        public Action? ReleaseScreenAction { get; set; }
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.UI;
+using GameServer;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Smoke.Tests.Home;
+
+/// <summary>A new player's first home, from the title: picture tutorial, login bonus with its stamps, the notice page, the header after the bonus, a drag of the banners and a way to the shop and back, by mouse clicks in a real window.</summary>
+public sealed class HomeSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public async Task The_first_home_runs_the_tutorial_the_login_bonus_and_the_notice_page_and_leads_on()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+        string headerCoins = "", userCoins = "";
+        int centredBefore = -1, centredAfter = -1;
+        ShopScreen.Section? shopSection = null;
+
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, ready, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+
+        // Ready once the condition has held for half a second (dialogs wire their inputs when their opening ends).
+        Func<bool> Held(Func<bool> condition)
+        {
+            float since = -1;
+            return () =>
+            {
+                if (!condition())
+                    return (since = -1) > 0;
+                if (since < 0)
+                    since = Time.unscaledTime;
+                return Time.unscaledTime - since > 0.5f;
+            };
+        }
+
+        void ClickWhen<T>(string name, string button, Func<bool> ready)
+            where T : Component => Then(name, () => ready() && Find<T>(button) is { Interactable: true } b && b.gameObject.activeInHierarchy && Settled<T>(), () => ClickOn((RectTransform)Find<T>(button)!.transform));
+
+        void Invoke<T>(string button)
+            where T : Component => Then(typeof(T).Name + ":" + button, () => Find<T>(button) is { Interactable: true } b && b.gameObject.activeInHierarchy && Settled<T>(), () => Find<T>(button)!.button!.onClick.Invoke());
+
+        // The title road of a new guest player, as far as the guided tutorial's stand-in.
+        Then("title", () => Screen<TitleScreen>() is not null && !Covered(), PlayerAuthentication.ClearEverythingAfterUserAccountDeletion);
+        Then("tap title", () => true, () => Screen<TitleScreen>()!.overlayTouchButton!.onClick.Invoke());
+        Invoke<TitleScreenEULAConfirmationDialog>(TitleScreenEULAConfirmationDialog.AgreeButtonName);
+        Invoke<LoginSelectionDialog>(LoginSelectionDialog.GuestButtonName);
+        Invoke<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName);
+        Then("nickname", Held(() => Dialog<TutorialScreenNameInputDialog>() is { okButton: not null }), () => Dialog<TutorialScreenNameInputDialog>()!.nicknameInputField!.text = "ゆうき");
+        Invoke<TutorialScreenNameInputDialog>("OKButton");
+        Then("birthday", Held(() => Dialog<TutorialScreenBirthdayInputDialog>() is not null), () =>
+        {
+            var b = Dialog<TutorialScreenBirthdayInputDialog>()!;
+            (b.yearInputField!.text, b.monthInputField!.text, b.dayInputField!.text) = ("2016", "5", "12");
+        });
+        Invoke<TutorialScreenBirthdayInputDialog>(TutorialScreenBirthdayInputDialog.OkButtonName);
+        Then("birthday confirm", () => Dialog<ConfirmationDialogType1>() is { headerText.text: "生年月日確認" }, () => Find<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName)!.button!.onClick.Invoke());
+        Then("to home", () => Screen<HandOverScreen>() is not null && !Covered() && DataManager.Instance?.PlayerInfo?.DefinitionUser?.nickname == "ゆうき", () =>
+        {
+            TutorialInfo.SaveDoneDynamicTutorial();
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions { ShowTutorial = true }, _ => ScreenManager.Instance!.UnloadPreviousScreen());
+        });
+
+        // The home's entry sequence.
+        Shot("tutorial", () => Dialog<StaticTutorialDialog>() is { } t && t.transform.localScale.X < 1.01f && !Covered());
+        ClickWhen<StaticTutorialDialog>("next", StaticTutorialDialog.PageNextButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 1);
+        ClickWhen<StaticTutorialDialog>("next again", StaticTutorialDialog.PageNextButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 2);
+        ClickWhen<StaticTutorialDialog>("ok", StaticTutorialDialog.OkButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 3);
+        Shot("stamp", () => Dialog<LoginBonus>() is { } lb && lb.Shown?.id == "9000001" && lb.GetComponentsInChildren<LoginBonusItem>().Any(c => c.thisItem?.ToReceiveToday == true && c.getImageBig!.gameObject.activeSelf && c.getImageBig.sizeDelta.X >= 112));
+        Shot("confirmation", () => Dialog<LoginBonusConfirmDialog>() is { } c && c.transform.localScale.X < 1.01f);
+        ClickWhen<LoginBonusConfirmDialog>("ok 1", Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName, () => true);
+        Then("second campaign", () => Dialog<LoginBonus>()?.Shown?.id == "9000002" && Dialog<LoginBonusConfirmDialog>() is { } c && c.transform.localScale.X < 1.01f, () => { });
+        ClickWhen<LoginBonusConfirmDialog>("ok 2", Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName, () => true);
+        Shot("notice", () => Dialog<LoginBonus>() is null && Dialog<WebViewCheckDialog>() is { } w && w.transform.localScale.X < 1.01f);
+        ClickWhen<WebViewCheckDialog>("close notice", WebViewCheckDialog.CloseButtonName, () => true);
+        Shot("header", () => Dialog<WebViewCheckDialog>() is null && Screen<HomeScreen>() is { NoticeCheckDone: true } && Header() is not null);
+        Then("balances", () => true, () =>
+        {
+            headerCoins = Header()!.inGameMoneyText[1]!.text;
+            userCoins = DataManager.Instance!.PlayerInfo!.DefinitionUser!.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            centredBefore = Centred();
+        });
+
+        // A drag to the left on the strip moves the next banner in; a release never opens a page.
+        Then("drag", () => HomeScreenBannerController.Instance is { CandidateType: HomeScreenBannerController.Candidate.None } && Centred() >= 0, () => Press(BannerCentre()));
+        for (int i = 1; i <= 6; i++)
+        {
+            int step = i;
+            Then("drag " + step, () => true, () => InputSimulator.SetMousePosition(BannerCentre() - new Vector2(40 * step, 0)));
+        }
+
+        Then("drop", () => true, Release);
+        Then("moved on", () => HomeScreenBannerController.Instance is { CandidateType: HomeScreenBannerController.Candidate.None } && Centred() >= 0 && Centred() != centredBefore, () => centredAfter = Centred());
+        Then("no page after a drag", () => Dialog<WebViewBigDialog>() is null, () => { });
+
+        // The shop opens on the coins under the cover, and leads home again.
+        ClickWhen<HomeScreen>("shop", HomeScreen.ShopButtonName, () => true);
+        Shot("shop", () => Screen<ShopScreen>() is not null && Screen<HomeScreen>() is null && !Covered());
+        Then("shop section", () => true, () => shopSection = Screen<ShopScreen>()!.CurrentSection);
+        ClickWhen<ShopScreen>("back home", MenuPlaceholderScreen.HomeButtonName, () => true);
+        Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ShopScreen>() is null && !Covered(), () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 4000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
+        try
+        {
+            host.Run(() =>
+            {
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                SceneManager.Register("smoke-home", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-home");
+                var driver = new SceneObject("HomeDriver");
+                driver.AddComponent<Smoke.Tests.Account.DownloadAgreer>();
+                driver.AddComponent<StepDriver>().Steps = (steps, done);
+            });
+        }
+        finally
+        {
+            GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.Equal(userCoins, headerCoins);
+        Assert.NotEqual(centredBefore, centredAfter);
+        Assert.Equal(ShopScreen.Section.Coins, shopSection);
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, capture) in shots)
+        {
+            byte[]? png = capture.IsCompleted ? await capture : null;
+            Assert.True(png is not null, name + " was not captured");
+            File.WriteAllBytes(Path.Combine(folder, "home-" + name + ".png"), png!);
+            images[name] = ImageResult.FromMemory(png!, ColorComponents.RedGreenBlue);
+        }
+
+        var header = images["header"];
+        var bar = Pixel(header, 300, 20);
+        Assert.True(bar.B > bar.G && bar.R < 140, $"the header's bar runs across the top ({bar})");
+        var banner = Pixel(header, Width / 2, 150);
+        Assert.True(banner != Pixel(header, 4, 150), "a banner sits in the middle of the strip");
+    }
+
+    private static bool Settled<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) is not { } c || c.transform.localScale.X < 1.01f;
+
+    private static int Centred()
+    {
+        var banners = HomeScreenBannerController.Instance?.Banners;
+        if (banners is null)
+            return -1;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            if (banners[i].X == 0)
+                return banners[i].NoticeData?.mst_notice_id ?? -1;
+        }
+
+        return -1;
+    }
+
+    private static Vector2 BannerCentre()
+    {
+        var parent = HomeScreenBannerController.Instance!.bannerParentRectTransform!;
+        return RectTransformUtility.WorldToScreenPoint(null, parent.TransformPoint(new Vector3(parent.rect.center, 0)));
+    }
+
+    private static SubscriptionAndMoneyHeader? Header() => ScreenManager.Instance?.ShowingHeaderList.OfType<SubscriptionAndMoneyHeader>().FirstOrDefault(h => h);
+
+    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
+
+    private static T? Screen<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static T? Dialog<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
+
+    private static CommonButtonType1? Find<T>(string name)
+        where T : Component => Dialog<T>()?.GetComponentsInChildren<CommonButtonType1>(true).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy);
+
+    // The button's centre in screen points (bottom-left origin, as the input takes them).
+    private static Vector2 CentreOf(RectTransform rect) =>
+        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
+
+    private static void ClickOn(RectTransform button)
+    {
+        Press(CentreOf(button));
+        StepDriver.ReleaseNextFrame = true;
+    }
+
+    private static void Press(Vector2 at)
+    {
+        InputSimulator.SetMousePosition(at);
+        InputSimulator.SetMouseButton(0, true);
+    }
+
+    private static void Release() => InputSimulator.SetMouseButton(0, false);
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
+    private sealed class StepDriver : Behaviour
+    {
+        public static bool ReleaseNextFrame;
+
+        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
+        private int wait;
+
+        protected override void Update()
+        {
+            Smoke.Tests.Screens.QuietTitle.SkipLogos();
+            if (ReleaseNextFrame)
+            {
+                ReleaseNextFrame = false;
+                InputSimulator.SetMouseButton(0, false);
+                return;
+            }
+
+            if (--wait > 0 || Steps.Queue is null)
+                return;
+            if (Steps.Queue.Count == 0)
+            {
+                Application.Quit();
+                return;
+            }
+
+            var (name, ready, act) = Steps.Queue.Peek();
+            if (!ready())
+                return;
+            Steps.Queue.Dequeue();
+            act();
+            Steps.Done.Add(name);
+            wait = 12;
+        }
+    }
+}
