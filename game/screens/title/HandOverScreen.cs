@@ -9,8 +9,6 @@ namespace Tovi.Screens;
 /// </summary>
 public sealed class HandOverScreen : ScreenBase
 {
-    public const string MenuButtonName = "MenuButton";
-    public const string MenuHeader = "メニュー";
     public const string BackButtonName = "BackButton";
 
     private const string CloneSuffix = " (Clone)";
@@ -48,13 +46,11 @@ public sealed class HandOverScreen : ScreenBase
             gameObject.BroadcastMessage("DisableInput", 1, Engine.Core.SendMessageOptions.DontRequireReceiver);
     }
 
-    /// <summary>A shared button's press animation ended: back to the screen it came from, or (home stand-in) the settings menu.</summary>
+    /// <summary>A shared button's press animation ended: back to the screen it came from.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
         if (buttonName == BackButtonName)
             ShowLocalScreen(BackScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
-        else if (buttonName == MenuButtonName)
-            ScreenManager.Instance?.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = MenuHeader, CalledFromScreen = this }, false);
     }
 
     private string CameFrom()

@@ -15,7 +15,6 @@ public static class HandOverTemplates
     public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, DynamicTutorialTitle, new Color(0.95f, 0.78f, 0.5f, 1));
 
     /// <summary>What the home stand-in says.</summary>
-    public const string HomeTitle = "ホームは じゅんびちゅうだよ";
 
     /// <summary>What the guided tutorial stand-in says.</summary>
     public const string DynamicTutorialTitle = "チュートリアルは じゅんびちゅうだよ";

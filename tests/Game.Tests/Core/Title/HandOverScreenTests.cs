@@ -37,7 +37,6 @@ public sealed class HandOverScreenTests : IDisposable
 
     public static TheoryData<string, string> StandIns => new()
     {
-        { GlobalVariables.HomeScreenName, HandOverTemplates.HomeTitle },
         { GlobalVariables.DynamicTutorialScreenName, HandOverTemplates.DynamicTutorialTitle },
     };
 
@@ -65,7 +64,7 @@ public sealed class HandOverScreenTests : IDisposable
     [Fact]
     public void A_stand_in_opened_without_its_caller_goes_back_to_the_screen_below_it()
     {
-        Manager.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), _ => Manager.UnloadPreviousScreen());
+        Manager.ShowLocalScreen(GlobalVariables.DynamicTutorialScreenName, new HandOverDisplayOptions(), _ => Manager.UnloadPreviousScreen());
         host.AdvanceTime(3000);
 
         var standIn = Assert.IsType<HandOverScreen>(Manager.ShowingScreenList[^1]);
