@@ -14,8 +14,6 @@ public static class HandOverTemplates
     /// <summary>The guided tutorial stand-in.</summary>
     public static SceneObject BuildDynamicTutorial() => Build(GlobalVariables.DynamicTutorialScreenName, DynamicTutorialTitle, new Color(0.95f, 0.78f, 0.5f, 1));
 
-    /// <summary>What the home stand-in says.</summary>
-
     /// <summary>What the guided tutorial stand-in says.</summary>
     public const string DynamicTutorialTitle = "チュートリアルは じゅんびちゅうだよ";
 
