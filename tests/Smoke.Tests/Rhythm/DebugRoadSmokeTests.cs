@@ -45,6 +45,8 @@ public sealed class DebugRoadSmokeTests
         {
             host.Run(() =>
             {
+                // Earlier window runs in this process leave the game's statics behind (a song picked elsewhere, a stage flag).
+                Tovi.CommonScript.Core.GameState.Reset();
                 ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;

@@ -44,6 +44,8 @@ public sealed class StageStartSmokeTests
         {
             host.Run(() =>
             {
+                // Earlier window runs in this process leave the game's statics behind (a song picked elsewhere, a stage flag).
+                Tovi.CommonScript.Core.GameState.Reset();
                 ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
