@@ -47,6 +47,7 @@ public static class GameState
         Tovi.Sound.LoadExtraSounds.Instance = null;
         Tovi.Sound.SeManager.Instance = null;
         InGameOutGameBridge.GameScreenShown = false;
+        InGameOutGameBridge.ReturnScreenName = null;
         Tovi.Screens.GachaScreen.Instance = null;
         Tovi.Screens.HomeScreen.Instance = null;
         Tovi.Screens.HomeScreen_kpw.Instance = null;

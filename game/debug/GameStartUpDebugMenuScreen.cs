@@ -181,7 +181,11 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
         var song = Array.Find(data?.PlayerInfo?.RhythmDetail?.rhythms ?? [], r => r?.mst_rhythm_id == SelectedSongId)
             ?? new DefinitionRhythm { mst_rhythm_id = SelectedSongId, track_title = SelectedSongId };
         if (InGameOutGameBridge.Instance is { } bridge)
+        {
+            // The stage comes back here, not to song selection.
+            InGameOutGameBridge.ReturnScreenName = GlobalVariables.GameStartUpDebugMenuScreenName;
             bridge.StartGame(song, SelectedDifficulty);
+        }
     }
 
     // The reduced start-up under a cover (no login, master or player data), then the target screen without options.

@@ -39,6 +39,9 @@ public sealed partial class InGameOutGameBridge : Behaviour
     /// <summary>The rhythm tutorial being played; while set, the start-up call is skipped.</summary>
     public static DynamicTutorialMode TutorialMode { get; set; }
 
+    /// <summary>The screen that started the next stage itself and takes it back when it ends (the start-up debug menu); used once.</summary>
+    public static string? ReturnScreenName { get; set; }
+
     /// <summary>Where a leaving stage goes while its chosen screen is not among the local screens yet.</summary>
     public static string FallbackScreenName { get; set; } = GlobalVariables.GameStartUpDebugMenuScreenName;
 
@@ -288,6 +291,9 @@ public sealed partial class InGameOutGameBridge : Behaviour
             EndGameType.GotoQuest => (GlobalVariables.QuestSelectScreenName, null),
             _ => (GlobalVariables.SongSelectionScreenName, null),
         };
+        if (ReturnScreenName is { } back && endType != EndGameType.GotoHome && screens.HasLocalScreen(back))
+            (name, options) = (back, null);
+        ReturnScreenName = null;
         if (!screens.HasLocalScreen(name))
         {
             Log.Info("<InGameOutGameBridge>No screen " + name + " yet: opening " + FallbackScreenName);

@@ -44,10 +44,10 @@ public sealed class SongSelectionSmokeTests
 
         var loaded = false;
         Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => StepDriver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
-        Then("home", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
-            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
-        Then("song selection", () => Screen<HandOverScreen>() is { } home && !Covered(), () =>
-            Screen<HandOverScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(HandOverScreen))));
+        // The home's first visit opens its picture tutorial and the day's login bonus over everything; the wheel is
+        // shown by name from the title, as the home's rhythm button shows it.
+        Then("song selection", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
+            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Shot("wheel", Resting);
         Then("grab the wheel", Resting, () =>
         {
