@@ -48,6 +48,9 @@ public static class GameState
         Tovi.Sound.SeManager.Instance = null;
         InGameOutGameBridge.GameScreenShown = false;
         InGameOutGameBridge.ReturnScreenName = null;
+#if TOVI_DEVELOPMENT
+        Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ResetChoice();
+#endif
         Tovi.Screens.GachaScreen.Instance = null;
         Tovi.Screens.HomeScreen.Instance = null;
         Tovi.Screens.HomeScreen_kpw.Instance = null;

@@ -31,6 +31,13 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     private static string? s_lastSongId;
     private static GlobalEnums.Difficulty s_lastDifficulty = GlobalEnums.Difficulty.Normal;
 
+    /// <summary>Forgets the song and difficulty kept for the session (the game's reset).</summary>
+    internal static void ResetChoice()
+    {
+        s_lastSongId = null;
+        s_lastDifficulty = GlobalEnums.Difficulty.Normal;
+    }
+
     private string[] _songIds = [];
     private int _songIndex;
 
