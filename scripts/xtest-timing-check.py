@@ -128,7 +128,7 @@ def play(seed):
         x11.XFlush(dpy)
         if down:
             sent[note] = time.perf_counter()
-    judged = {}
+    judged, presses = {}, []
     killer = threading.Timer(30, game.kill)
     killer.start()
     for line in game.stdout:
@@ -137,6 +137,8 @@ def play(seed):
             t, kind, result = int(parts[1]), parts[2], parts[3]
             if kind == "hold-start" or t not in judged:
                 judged[t] = result
+        if parts[:1] == ["press"]:
+            presses.append((float(parts[1]), float(parts[2])))
         if line.startswith("stage done"):
             break
     killer.cancel()
@@ -145,7 +147,56 @@ def play(seed):
     time.sleep(0.5)
     rec.proc.terminate()
     heard = heard_times(rec, start, [t for t, _, _ in notes])
-    return [((sent[t] - heard[t]) * 1000, judged[t]) for t, _, _ in notes if t in judged and t in heard]
+    a, b, resid = heard_line(heard)
+    line = {t: a + b * t for t in heard}
+    diagnose(sent, presses, a, b, resid)
+    return [((sent[t] - line[t]) * 1000, judged[t]) for t, _, _ in notes if t in judged and t in line]
+
+
+def heard_line(heard):
+    """The heard moment of song time t is one straight line a + b t: fitted to the matched notes, dropping outliers."""
+    pts = sorted(heard.items())
+    keep = pts
+    for _ in range(4):
+        n = len(keep)
+        mt = sum(t for t, _ in keep) / n
+        mh = sum(h for _, h in keep) / n
+        b = sum((t - mt) * (h - mh) for t, h in keep) / max(1e-9, sum((t - mt) ** 2 for t, _ in keep))
+        a = mh - b * mt
+        res = [(h - (a + b * t)) * 1000 for t, h in pts]
+        med = sorted(abs(r) for r in res)[len(res) // 2]
+        keep = [p for p, r in zip(pts, res) if abs(r) <= max(3 * med, 2.0)]
+    res = [(h - (a + b * t)) * 1000 for t, h in keep]
+    sd = math.sqrt(sum(r * r for r in res) / len(res))
+    return a, b, sd
+
+
+def stats(xs):
+    xs = sorted(xs)
+    if not xs:
+        return "none"
+    n = len(xs)
+    m = sum(xs) / n
+    sd = math.sqrt(sum((x - m) ** 2 for x in xs) / n)
+    return "n %d mean %+.2f sd %.2f p5 %+.2f med %+.2f p95 %+.2f" % (n, m, sd, xs[n // 20], xs[n // 2], xs[n * 19 // 20])
+
+
+def diagnose(sent, presses, a, b, resid):
+    """Splits the error into the press's stamp delay and the song clock's error at the stamped moment."""
+    delays, clock = [], []
+    stamps = sorted(presses)
+    for t, s in sent.items():
+        ms = s * 1000
+        cands = [p for p in stamps if ms - 5 <= p[0] <= ms + 60]
+        if not cands:
+            continue
+        m, song = min(cands, key=lambda p: abs(p[0] - ms))
+        delays.append(m - ms)
+        true_song = (m / 1000 - a) / b
+        clock.append(song - true_song)
+    print("  heard-line residual %.2f ms, rate %.6f" % (resid, b * 1000), flush=True)
+    print("  stamp delay  " + stats(delays), flush=True)
+    print("  clock error  " + stats(clock), flush=True)
 
 
 def envelope(samples, rate, ms):
