@@ -24,7 +24,7 @@ public sealed class DevelopmentToolsSmokeTests
         using var server = App.EmbeddedServer.Start(null, _ => { }, GameServerOptions.ForTests());
         string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         AccountSmokeDriver? driver = null;
-        var host = new WindowHost(new WindowHostOptions { Width = 1280, Height = 720, MaxFrames = 900, ScreenshotPath = Path.Combine(folder, "development-debug-menu.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 900, ScreenshotPath = Path.Combine(folder, "development-debug-menu.png") });
         try
         {
             host.Run(() =>

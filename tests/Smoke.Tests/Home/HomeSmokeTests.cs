@@ -8,6 +8,7 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
@@ -124,7 +125,7 @@ public sealed class HomeSmokeTests
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 4000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 4000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
         try
         {
             host.Run(() =>

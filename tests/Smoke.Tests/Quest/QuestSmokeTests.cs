@@ -8,6 +8,7 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
@@ -84,7 +85,7 @@ public sealed class QuestSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, "quest-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, "quest-end.png") });
         var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
         List<QuestInGameScreen.AnsweredResult> answers = [];
         try

@@ -8,6 +8,7 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
@@ -95,7 +96,7 @@ public sealed class SongSelectionSmokeTests
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         var userCode = await CreateUserAsync(server.BaseUrl);
         var savedCode = PlayerAuthentication.UserSessionData.UserCode;
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 3600, ScreenshotPath = Path.Combine(folder, "songselect-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3600, ScreenshotPath = Path.Combine(folder, "songselect-end.png") });
         try
         {
             host.Run(() =>

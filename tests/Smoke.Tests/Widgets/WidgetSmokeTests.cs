@@ -9,6 +9,7 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
@@ -79,7 +80,7 @@ public sealed class WidgetSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 2400, ScreenshotPath = Path.Combine(folder, "widgets-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 2400, ScreenshotPath = Path.Combine(folder, "widgets-end.png") });
         try
         {
             host.Run(() =>
