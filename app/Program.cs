@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
@@ -37,6 +38,10 @@ public static class Program
             return 2;
         }
         Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+
+        // Ctrl+C and the session's SIGTERM end the game the way closing its window does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             Log.Detail(RunStartLine(args));
@@ -73,6 +78,13 @@ public static class Program
         {
             Log.OpenFile(null);
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info("Quitting on " + context.Signal);
+        Application.Quit();
     }
 
     /// <summary>The line that marks the start of a run in engine.log: time, version and options.</summary>

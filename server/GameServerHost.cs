@@ -67,6 +67,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             EnvironmentName = "Production",
         });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, options.Port);

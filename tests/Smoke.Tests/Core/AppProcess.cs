@@ -59,6 +59,38 @@ public static class AppProcess
         return (Text(output), exited);
     }
 
+    /// <summary>
+    /// Runs the game until its output shows <paramref name="ready"/>, then sends it <paramref name="signal"/> every two
+    /// seconds until it exits or <paramref name="timeout"/> passes; reports the exit code (null: killed) and the output.
+    /// </summary>
+    public static (int? ExitCode, string Output) RunSignalled(TimeSpan timeout, string ready, string signal, params string[] args)
+    {
+        var output = new StringBuilder();
+        using var process = Process.Start(StartInfo(args, stepped: true))!;
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        TimeSpan? lastSignal = null;
+        while (clock.Elapsed < timeout)
+        {
+            if (process.WaitForExit(200))
+            {
+                process.WaitForExit();
+                return (process.ExitCode, Text(output));
+            }
+            if ((lastSignal is { } last && clock.Elapsed - last < TimeSpan.FromSeconds(2)) || !Text(output).Contains(ready, StringComparison.Ordinal))
+                continue;
+            using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            lastSignal = clock.Elapsed;
+        }
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return (null, Text(output));
+    }
+
     private static string MakeDataHome()
     {
         var path = Path.Combine(Path.GetTempPath(), "tovi-smoke-data-" + Guid.NewGuid().ToString("N"));
