@@ -118,8 +118,9 @@ public static class QuestTemplates
         UiBuild.Image(s.banner, Orange);
         s.bannerText = UiBuild.Label(UiBuild.Rect("Text", s.banner).Stretch(), "", 130, Color.white, bold: true);
 
-        s.debugAutoButton = ButtonTemplates.Tap(QuestInGameScreen.DebugAutoButtonName, content, new Vector2(0, 0), new Vector2(420, 110), new Vector2(230, 75), "Debug Auto Mode", Grey, go, out var debugLabel).gameObject;
-        debugLabel.fontSize = 40;
+        // Debug builds only, in the strip under the timer.
+        s.debugAutoButton = ButtonTemplates.Tap(QuestInGameScreen.DebugAutoButtonName, content, new Vector2(0.5f, 1), new Vector2(420, 78), new Vector2(0, -168), "Debug Auto Mode", Grey, go, out var debugLabel).gameObject;
+        debugLabel.fontSize = 34;
         s.debugAutoText = debugLabel;
         s.debugAutoButton.SetActive(false);
 

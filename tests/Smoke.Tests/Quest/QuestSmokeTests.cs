@@ -46,15 +46,13 @@ public sealed class QuestSmokeTests
         Then("f01 answer", () => true, () => ClickOn(Choice("りんご")));
         Shot("f01-judged", () => Stage() is { IsTryingQuestion: false });
         // The word question in English is answered by the arrow keys and Enter: "grape", a wrong one.
-        Then("f02 right key", () => Asking("F02") && QuestInGameScreen.KeySelection == Stage()!.choiceButtons[0].gameObject, () =>
+        // From the first button: across for the right column, down for the lower row (down and up again for the first).
+        Then("f02 first key", () => Asking("F02") && QuestInGameScreen.KeySelection == Stage()!.choiceButtons[0].gameObject, () =>
+            Press(ChoiceIndex("grape") % 2 == 1 ? KeyCode.RightArrow : KeyCode.DownArrow));
+        Then("f02 second key", () => true, () =>
         {
-            if (ChoiceIndex("grape") % 2 == 1)
-                Press(KeyCode.RightArrow);
-        });
-        Then("f02 down key", () => true, () =>
-        {
-            if (ChoiceIndex("grape") >= 2)
-                Press(KeyCode.DownArrow);
+            if (ChoiceIndex("grape") is 0 or 3)
+                Press(ChoiceIndex("grape") == 0 ? KeyCode.UpArrow : KeyCode.DownArrow);
         });
         Shot("f02-keys", () => QuestInGameScreen.KeySelection == Choice("grape").gameObject);
         Then("f02 enter", () => true, () => Press(KeyCode.Return));
