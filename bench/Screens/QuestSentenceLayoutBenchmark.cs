@@ -12,7 +12,8 @@ namespace Bench.Screens;
 
 /// <summary>
 /// The line layout of a 25-token ordering sentence measured by real texts: one layout that shrinks the font four times
-/// (50, 42, 34, 26, 18), beside one pass at the final size. The ratio should stay near the five passes the first makes.
+/// (50, 42, 34, 26, 18), beside one pass at the final size whose texts must be measured anew too. The ratio should stay
+/// near the five passes the first makes.
 /// </summary>
 [MemoryDiagnoser]
 public class QuestSentenceLayoutBenchmark
@@ -50,6 +51,12 @@ public class QuestSentenceLayoutBenchmark
     [Benchmark]
     public int ShrinkingFourTimes() => SortingLayout.Layout(words, measure, AreaWidth, 50, positions, out _);
 
+    // Each text was last measured at another size, as a rebuilt sentence's are, so this pass measures too.
     [Benchmark(Baseline = true)]
-    public int OnePassAtTheFinalSize() => SortingLayout.Layout(words, measure, AreaWidth, 18, positions, out _);
+    public int OnePassAtTheFinalSize()
+    {
+        foreach (var text in texts)
+            text.fontSize = 50;
+        return SortingLayout.Layout(words, measure, AreaWidth, 18, positions, out _);
+    }
 }

@@ -481,12 +481,14 @@ public sealed partial class QuestInGameScreen
             speakButton?.SetActive(true);
             speakingButton?.SetActive(false);
             _speakPulse?.Pause();
+            _speakingPulse?.Pause();
         }
         else if (q.IsGrammar())
         {
             explanationSpeakButton?.SetActive(true);
             explanationSpeakingButton?.SetActive(false);
             _explanationSpeakPulse?.Pause();
+            _explanationSpeakingPulse?.Pause();
         }
     }
 
