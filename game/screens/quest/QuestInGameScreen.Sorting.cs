@@ -59,7 +59,8 @@ public sealed partial class QuestInGameScreen
         var q = _questions[questionNum];
         SetActive(sortingPanel, true);
         Sentence.SetChoices(_questionChoices.Where(c => c.MasterId == q.Id).Select(c => c.ChoiceText));
-        skipButton?.SetActive(_questMode != QuestMode.Tutorial);
+        // An ordering question is given up only by finishing it.
+        skipButton?.SetActive(false);
         RebuildWordArea();
         UpdateFinishButton();
     }

@@ -17,7 +17,7 @@ public sealed partial class DynamicTutorialScreen
     private int _line;
     private Action? _doAfter;
 
-    public TutorialSerifFileHolder serif = new();
+    public readonly TutorialSerifFileHolder serif = new();
     public Canvas? tutorialCanvas;
     public SceneObject? backPanel;
     public SceneObject? messageWindow;

@@ -4,13 +4,13 @@ namespace Tovi.Screens;
 public sealed class TutorialSerifFileHolder
 {
     /// <summary>Quest selection's speech.</summary>
-    public string no25 = "トビ,ここでは えいごの もんだいに チャレンジできるよ！\nトビ,まずは たんごの もんだいを やってみよう！";
+    public readonly string no25 = "トビ,ここでは えいごの もんだいに チャレンジできるよ！\nトビ,まずは たんごの もんだいを やってみよう！";
 
     /// <summary>The question stage's guide.</summary>
-    public string no26 = "トビ,えいごの ことばが でてきたね。\nトビ,いみが あっている ボタンを おしてみよう！";
+    public readonly string no26 = "トビ,えいごの ことばが でてきたね。\nトビ,いみが あっている ボタンを おしてみよう！";
 
     /// <summary>What is said after the tutorial quest.</summary>
-    public string no32to34 = "トビ,よく できたね！\nトビ,まちがえた もんだいは もういちど でるよ。\nトビ,なんども くりかえして かんぺきを めざそう！";
+    public readonly string no32to34 = "トビ,よく できたね！\nトビ,まちがえた もんだいは もういちど でるよ。\nトビ,なんども くりかえして かんぺきを めざそう！";
 
     /// <summary>The speech lines of a script, without their speakers.</summary>
     public static List<string> Lines(string csv)

@@ -115,6 +115,7 @@ public sealed class QuestStageTests : IDisposable
     public void A_grammar_answer_past_its_limit_keeps_its_time_and_is_nice()
     {
         var s = Open(Issue(("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        Assert.False(s.skipButton!.activeSelf);
         var frames = 0;
         s.OnClickSortingChoiceButton(0);
         while (s.IsAnimation && frames++ < 100)
