@@ -94,12 +94,51 @@ public sealed class QuestSmokeTests
         Then("f04 retake next", Explaining, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
         Then("end", () => Stage() is null || Screen<Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen>() is not null, () => done.Add("end"));
 
+        List<QuestInGameScreen.AnsweredResult> answers = [];
+        Play(steps, done, shots, "quest-end.png", () => answers = [.. Stage()?.AnsweredResults ?? answers]);
+        Assert.Equal([true, false, true, false, true, true], answers.Select(a => a.IsCorrect));
+        Assert.Equal([0, 0, 0, 0, 1, 1], answers.Select(a => a.RetakeNum));
+        Assert.Equal("dictionary/my/new", answers[3].selectedAnswer);
+        Assert.Equal("my/new/dictionary", answers[5].selectedAnswer);
+    }
+
+    [Fact]
+    public void The_tutorial_quest_is_guided_and_ends_with_the_picture_tutorial()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, () => true, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+        bool Guiding() => DynamicTutorialScreen.HasInstance && DynamicTutorialScreen.Instance.IsShowingDialog;
+
+        Then("stage", () => Screen<TitleScreen>() is not null && !Covered(), () =>
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, new QuestInGameScreen.DisplayOptions { IsTutorialMode = true }, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
+        Shot("tutorial-guide", () => Stage() is { IsTryingQuestion: true } && Guiding() && !Covered());
+        Then("guide next", () => true, () => ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)));
+        Then("guide last", () => true, () => ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)));
+        Then("locked button", () => !Guiding(), () => ClickOn(Choice("伝統的な")));
+        Shot("tutorial-question", () => Stage()!.AnsweredResults.Count == 0);
+        Then("right button", () => true, () => ClickOn(Choice("人気のある")));
+        Shot("tutorial-pictures", () => Dialog<StaticTutorialDialog>() is { } d && d.transform.localScale.X < 1.01f);
+        Then("end", () => true, () => done.Add("end"));
+
+        List<QuestInGameScreen.AnsweredResult> answers = [];
+        Play(steps, done, shots, "quest-tutorial-end.png", () => answers = [.. Stage()?.AnsweredResults ?? answers]);
+        Assert.True(Assert.Single(answers).IsCorrect);
+    }
+
+    private static void Play(Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done, Dictionary<string, Task<byte[]?>> shots, string endShot, Action keep)
+    {
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, "quest-end.png") });
+        var host = new WindowHost(new WindowHostOptions { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, endShot) });
         var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
-        List<QuestInGameScreen.AnsweredResult> answers = [];
         try
         {
             GlobalVariables.AllowAllDebugFeaturesToRun = true;
@@ -109,7 +148,7 @@ public sealed class QuestSmokeTests
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-quest", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-quest");
-                new SceneObject("QuestDriver").AddComponent<StepDriver>().Steps = (steps, done, () => answers = [.. Stage()?.AnsweredResults ?? answers]);
+                new SceneObject("QuestDriver").AddComponent<StepDriver>().Steps = (steps, done, keep);
             });
         }
         finally
@@ -122,10 +161,6 @@ public sealed class QuestSmokeTests
 
         Save(shots, folder);
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
-        Assert.Equal([true, false, true, false, true, true], answers.Select(a => a.IsCorrect));
-        Assert.Equal([0, 0, 0, 0, 1, 1], answers.Select(a => a.RetakeNum));
-        Assert.Equal("dictionary/my/new", answers[3].selectedAnswer);
-        Assert.Equal("my/new/dictionary", answers[5].selectedAnswer);
     }
 
     private static void Save(Dictionary<string, Task<byte[]?>> shots, string folder)
