@@ -197,8 +197,7 @@ public sealed class QuestStageTests : IDisposable
         Assert.True(s.focusRing!.gameObject.activeSelf);
         Key(KeyCode.Return);
         Assert.True(f.Host.RunUntil(() => s.AnsweredResults.Count == 1, 60));
-        var first = s.AnsweredResults[0];
-        Assert.Equal(s.ShownChoices[3], first.selectedAnswer);
+        Assert.Equal(s.ShownChoices[3], s.AnsweredResults[0].selectedAnswer);
 
         // The ordering question: Enter on the word buttons fills the blanks, then finishes.
         WaitForQuestion(s);
@@ -208,6 +207,16 @@ public sealed class QuestStageTests : IDisposable
         Key(KeyCode.Return);
         Assert.True(f.Host.RunUntil(() => s.Sentence.IsChoiceUsed(1) && !s.IsAnimation, 60));
         Assert.Same(s.finishButton!.gameObject, QuestInGameScreen.KeySelection);
+
+        // Enter on a placed word sends it back; the pick stays on the blank that takes its place.
+        var first = s.Sentence.AnswerPoints[0];
+        EventSystem.current!.SetSelectedSceneObject(s.sentenceArea!.GetComponentsInChildren<Tovi.UI.CommonButtonType1>().Single(b => b.name == QuestInGameScreen.SlotButtonPrefix + first).gameObject);
+        Key(KeyCode.Return);
+        Assert.True(f.Host.RunUntil(() => !s.Sentence.IsChoiceUsed(0), 60));
+        Assert.Equal(QuestInGameScreen.SlotButtonPrefix + first, QuestInGameScreen.KeySelection!.name);
+        s.OnClickSortingChoiceButton(0);
+        Assert.True(f.Host.RunUntil(() => !s.IsAnimation, 60));
+        Assert.Same(s.finishButton.gameObject, QuestInGameScreen.KeySelection);
         Key(KeyCode.Return);
         Assert.True(f.Host.RunUntil(() => s.AnsweredResults.Count == 2, 60));
         Assert.Equal("red/apples", s.AnsweredResults[1].selectedAnswer);
