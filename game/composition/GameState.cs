@@ -62,6 +62,7 @@ public static class GameState
         Tovi.Screens.ConfigScreen.instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
+        Tovi.Screens.DynamicTutorialScreen.ResetInstance();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.
