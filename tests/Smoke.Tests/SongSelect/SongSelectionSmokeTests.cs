@@ -34,6 +34,7 @@ public sealed class SongSelectionSmokeTests
         Vector2 grab = default;
         SubscriptionAndMoneyHeader? header = null;
         var firstRankingRows = 0;
+        var previewPlaying = false;
 
         void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
         void Shot(string name, Func<bool> ready)
@@ -51,7 +52,11 @@ public sealed class SongSelectionSmokeTests
         Then("song selection", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Shot("wheel", Resting);
-        Then("header", Resting, () => header = Screen<SongSelectionScreen>()!.SubscriptionAndMoneyHeader);
+        Then("header", Resting, () =>
+        {
+            header = Screen<SongSelectionScreen>()!.SubscriptionAndMoneyHeader;
+            previewPlaying = Tovi.Sound.AudioManager.Instance?.IsBGMPlaying(SongSelectionScreen.Instance!.SelectedSong!.preview_song_filename!) == true;
+        });
 
         // The first song's ranking shows the players who are there from the start.
         Then("first ranking", Resting, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RankingButtonName)));
@@ -139,6 +144,7 @@ public sealed class SongSelectionSmokeTests
         Assert.True(done.Contains("stage"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.NotSame(first, turned);
         Assert.True(header is { } h && h.screenInfoAndBackButtonParentObject!.activeSelf && h.screenNameText!.text == "楽曲選択", "the common header shows the screen's name and back button");
+        Assert.True(previewPlaying, "the selected song's preview plays");
         Assert.True(firstRankingRows > 1, "the first song's ranking shows other players: " + firstRankingRows);
         Assert.Same(turned, GlobalVariables.LastSelectedSong);
         Assert.Equal(GlobalEnums.Difficulty.Hard, GlobalVariables.LastSelectedDifficulty);
