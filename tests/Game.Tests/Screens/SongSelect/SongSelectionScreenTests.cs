@@ -224,4 +224,30 @@ public sealed class SongSelectionScreenTests : IDisposable
         fixture.Host.RunFrames(60);
         Assert.Same(character, Assert.Single(fixture.Manager.ShowingScreenList));
     }
+
+    [Fact]
+    public void The_headers_back_button_leaves_for_home_once_and_records_the_selection()
+    {
+        fixture.Manager.localHeaders = [Engine.Assets.TemplateRegistry.Build(HeaderTemplates.BuildHeader).GetComponent<ScreenBase>()!];
+        // A stand-in under the home's name: the screen opens it by name.
+        fixture.Manager.LocalScreens =
+        [
+            .. fixture.Manager.LocalScreens,
+            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.HomeScreenName, "ホーム", Color.white)).GetComponent<ScreenBase>()!,
+        ];
+        var screen = Open(SongsWithDetails(12));
+        var header = screen.SubscriptionAndMoneyHeader!;
+        var song = screen.SelectedSong;
+
+        header.OnSharedButtonPress(SubscriptionAndMoneyHeader.BackButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
+
+        Assert.True(fixture.Host.RunUntil(() => !screen.IsAlive && fixture.Manager.ShowingLoadingScreenList.Count == 0, 600));
+        var home = Assert.Single(fixture.Manager.ShowingScreenList);
+        Assert.StartsWith(GlobalVariables.HomeScreenName, home.name, StringComparison.Ordinal);
+        Assert.Same(screen, ((MenuPlaceholderScreen)home).OpenedWith!.CalledFromScreen);
+        Assert.Same(song, GlobalVariables.LastSelectedSong);
+        Assert.Equal("", screen.inGamePreviewBgmFileName);
+    }
 }
