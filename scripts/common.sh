@@ -24,8 +24,8 @@ ensure_system_packages() {
 ensure_content() {
   [ -f tools/contentgen/ContentGen.csproj ] || return 0
   local want
-  # The master tables name pictures too, so they count towards the stamp.
-  want=$(cat tools/contentgen/*.cs tools/contentgen/*.csproj content/master/*.json 2>/dev/null | sha256sum | cut -c1-16)
+  # The master tables name pictures too, and the song list titles the jackets, so they count towards the stamp.
+  want=$(cat tools/contentgen/*.cs tools/contentgen/*.csproj content/master/*.json content/rhythm/songs.json 2>/dev/null | sha256sum | cut -c1-16)
   if [ "$(cat content/generated/.stamp 2>/dev/null)" != "$want" ]; then
     dotnet run --project tools/contentgen -c Release -v quiet -- content || return 1
     echo "$want" > content/generated/.stamp

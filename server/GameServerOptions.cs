@@ -66,11 +66,14 @@ public sealed class GameServerOptions
     /// <summary>Seed of the gacha draws; null draws unpredictably.</summary>
     public int? GachaSeed { get; set; }
 
+    /// <summary>Whether the players who are there from the start hold scores on the first songs, so rankings show others.</summary>
+    public bool SeedFixtureScores { get; set; } = true;
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
-        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true };
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false };
     }
 
     internal string ResolveDataFolder()

@@ -22,6 +22,10 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string SongButtonName = "SongButton";
     public const string DifficultyButtonName = "DifficultyButton";
     public const string StartQuestButtonName = "StartQuestButton";
+    public const string HomeKpwButtonName = "HomeKpwButton";
+
+    /// <summary>The reduced home this menu opens.</summary>
+    public const string HomeKpwScreenName = "HomeScreen_kpw";
     public const string NoAccountHeader = "アカウントがありません";
     public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
 
@@ -94,6 +98,11 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 break;
             case StartQuestButtonName:
                 StartWithReducedStartUp(GlobalVariables.QuestInGameScreenName);
+                break;
+            case HomeKpwButtonName:
+                // By name, without options, behind the cloud cover.
+                gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+                ShowLocalScreen(HomeKpwScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
                 break;
             default:
                 base.OnSharedButtonPressed(buttonName);

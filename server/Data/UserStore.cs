@@ -13,11 +13,14 @@ public static class UserStore
         "id, public_id, nickname, rank, last_login_time, is_maintenance_through, takeover_id, coin, currency, " +
         "free_currency, quest_stamina, quest_stamina_max, birthday, vq_member_id_hash, is_suspended, lucky_number";
 
-    /// <summary>Creates a guest account with its starting state; returns its row and its user code (shown once, stored hashed).</summary>
-    public static (UserRow User, string UserCode) Create(SqliteConnection connection, string device, long now)
+    /// <summary>
+    /// Creates a guest account with its starting state; returns its row and its user code (shown once, stored hashed).
+    /// <paramref name="fixtureScores"/>: the players there from the start get their scores when they are made.
+    /// </summary>
+    public static (UserRow User, string UserCode) Create(SqliteConnection connection, string device, long now, bool fixtureScores = false)
     {
         (UserRow user, string code) = CreateRow(connection, device, now);
-        OutGame.StartingState.Seed(connection, user.Id, now);
+        OutGame.StartingState.Seed(connection, user.Id, now, fixtureScores: fixtureScores);
         return (UserStore.Get(connection, user.Id)!, code);
     }
 

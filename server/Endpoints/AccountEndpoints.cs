@@ -65,7 +65,7 @@ public static class AccountEndpoints
             throw ApiException.Field("device", $"at most {MaxDeviceLength} characters");
         }
 
-        (UserRow user, string userCode) = UserStore.Create(call.Connection, device, call.Now);
+        (UserRow user, string userCode) = UserStore.Create(call.Connection, device, call.Now, call.Server.Options.SeedFixtureScores);
         return ApiResult.Ok(new JsonObject
         {
             ["user_code"] = userCode,

@@ -18,8 +18,14 @@ public static class StartingState
     // Nicknames in kana order, with their ranks and how long ago they last came.
     private static readonly (string Name, int Rank, int HoursAgo)[] Fixtures = [("あおい", 12, 2), ("かなた", 8, 30), ("さくら", 5, 5)];
 
+    /// <summary>The songs on which the players there from the start hold scores.</summary>
+    public static readonly string[] FixtureScoreSongs = ["21001", "21002", "21003"];
+
+    // Each fixture's share of a difficulty's base score, best player first.
+    private static readonly double[] FixtureScoreShares = [0.92, 0.74, 0.55];
+
     /// <summary>Gives a new account its first holdings, formation, profile, welcome present and friends.</summary>
-    public static void Seed(SqliteConnection connection, long userId, long now, bool withFriends = true)
+    public static void Seed(SqliteConnection connection, long userId, long now, bool withFriends = true, bool fixtureScores = false)
     {
         Units.Add(connection, UnitKind.Character, userId, "1100101", 1);
         Units.Add(connection, UnitKind.Pet, userId, "1200101", 1);
@@ -35,14 +41,14 @@ public static class StartingState
         Presents.Add(connection, userId, "10000003", 100, WelcomeMessage, now + (WelcomeDays * 86400L), now);
         if (withFriends)
         {
-            long[] fixtures = EnsureFixtures(connection, now);
+            long[] fixtures = EnsureFixtures(connection, now, fixtureScores);
             Friends.Befriend(connection, userId, fixtures[0], now);
             Friends.Befriend(connection, userId, fixtures[1], now);
             Friends.Request(connection, fixtures[2], userId, now);
         }
     }
 
-    private static long[] EnsureFixtures(SqliteConnection connection, long now)
+    private static long[] EnsureFixtures(SqliteConnection connection, long now, bool fixtureScores)
     {
         var ids = new List<long>();
         using (SqliteCommand find = connection.CreateCommand())
@@ -68,10 +74,27 @@ public static class StartingState
             set.Parameters.AddWithValue("$id", user.Id);
             set.ExecuteNonQuery();
             Seed(connection, user.Id, now, withFriends: false);
+            if (fixtureScores)
+                SeedScores(connection, user.Id, i, now - (hoursAgo * 3600L));
             ids.Add(user.Id);
         }
 
         return [.. ids];
+    }
+
+    // Scores below an all-Perfect play of each difficulty, each fixture at its own share, cleared; later songs a little lower.
+    private static void SeedScores(SqliteConnection connection, long userId, int fixture, long at)
+    {
+        (string Difficulty, int Base)[] difficulties = [("EASY", 60000), ("NORMAL", 110000), ("HARD", 200000)];
+        for (int s = 0; s < FixtureScoreSongs.Length; s++)
+        {
+            foreach ((string difficulty, int baseScore) in difficulties)
+            {
+                int score = (int)(baseScore * FixtureScoreShares[fixture] * (1 - (0.06 * s)));
+                var play = new Rhythm.PlayResult(score, 0, 0, 0, 0, 0, ClearStatus: fixture == 0 ? 3 : 1, Excellent: false);
+                Rhythm.RhythmRecords.Record(connection, userId, FixtureScoreSongs[s], difficulty, play, cleared: true, at);
+            }
+        }
     }
 
     private static void SetBalances(SqliteConnection connection, long userId, int coin, int currency, int freeCurrency)

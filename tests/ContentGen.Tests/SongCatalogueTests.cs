@@ -62,6 +62,31 @@ public class SongCatalogueTests
     }
 
     [Fact]
+    public void Twelve_songs_or_more_each_once_with_three_difficulties_and_a_preview_of_the_sound_pack()
+    {
+        JsonArray songs = JsonNode.Parse(File.ReadAllText(SongList()))!.AsArray();
+        string[] ids = [.. songs.Select(s => (string)s!["mst_rhythm_id"]!)];
+
+        Assert.True(ids.Length >= 12);
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.All(songs, s =>
+        {
+            string id = (string)s!["mst_rhythm_id"]!;
+            Assert.Equal(Program.PreviewClipName(id), (string)s["preview_song_filename"]!);
+            Assert.Equal("jacket_" + id, (string)s["jacket_image"]!);
+            Assert.Equal(["EASY", "NORMAL", "HARD"], s["difficulty_details"]!.AsArray().Select(d => (string)d!["difficulty_level_type"]!));
+            Assert.All(s["difficulty_details"]!.AsArray(), d => Assert.NotEmpty(d!["rewards"]!.AsArray()));
+        });
+
+        // One clear item list names an item twice, which the list dialog shows once.
+        Assert.Contains(songs.SelectMany(s => s!["difficulty_details"]!.AsArray()), d =>
+        {
+            string[] items = [.. d!["rewards"]!.AsArray().Select(r => (string)r!["mst_item_id"]!)];
+            return items.Distinct().Count() < items.Length;
+        });
+    }
+
+    [Fact]
     public void The_starting_team_figures_are_those_of_the_master_tables()
     {
         // The server's first formation: character 1100101 at level 1, pets 1200101 at level 1 and 1200102 at level 2.

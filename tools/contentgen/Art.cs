@@ -54,6 +54,26 @@ internal static class Art
 
     public static Canvas Background(int index) => Scenery.Background(index);
 
+    /// <summary>Song selection's backdrop for one song: a soft sky in the jacket's colour, rolling hills, stars and notes.</summary>
+    public static Canvas SongBackground(int index)
+    {
+        var c = new Canvas(960, 540);
+        var hue = (index * 0.31) + 0.05;
+        c.VerticalGradient(Rgba.FromHsl(hue, 0.55, 0.88), Rgba.FromHsl(hue + 0.06, 0.6, 0.74));
+        c.Ellipse(240, 600, 420, 170, Rgba.FromHsl(hue + 0.3, 0.45, 0.7));
+        c.Ellipse(760, 620, 460, 190, Rgba.FromHsl(hue + 0.36, 0.5, 0.62));
+        for (var i = 0; i < 16; i++)
+        {
+            double x = ((i * 137) + (index * 59)) % 940 + 10, y = ((i * 89) + (index * 41)) % 360 + 20;
+            if (i % 3 == 0)
+                c.Shape(Shapes.Union(Shapes.Ellipse(x, y + 18, 13, 10), Shapes.RoundRect(x + 8, y - 18, 5, 36, 2)), Rgba.White.WithAlpha(170));
+            else
+                c.Shape(Shapes.Star(x, y, 9 + (i % 4 * 3), 4 + (i % 4)), Rgba.White.WithAlpha(190));
+        }
+
+        return c;
+    }
+
     /// <summary>A song's jacket with its title across the bottom, broken between words.</summary>
     public static Canvas Jacket(string title, int index)
     {

@@ -7,7 +7,11 @@ namespace ContentGen;
 /// <summary>Writes the generated content: placeholder art, synthesized songs and effects, charts, cue sheets and the catalogue.</summary>
 public static class Program
 {
-    internal static readonly (string Id, int Bpm, int Bars)[] Songs = [("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20)];
+    internal static readonly (string Id, int Bpm, int Bars)[] Songs =
+    [
+        ("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20), ("21004", 110, 14), ("21005", 96, 12), ("21006", 128, 16),
+        ("21007", 140, 18), ("21008", 105, 14), ("21009", 90, 12), ("21010", 160, 20), ("21011", 115, 16), ("21012", 135, 18),
+    ];
     private static readonly string[] Characters = ["1100101", "1100102", "1100103"];
     private static readonly string[] Pets = ["1200101", "1200102", "1200103"];
     private static readonly string[] Bosses = ["5000101", "5000102"];
@@ -113,6 +117,9 @@ public static class Program
             c.Png($"art/backgrounds/bg_stage_{i}.png", Art.Background(i));
         for (var i = 0; i < Songs.Length; i++)
             c.Png($"art/jackets/jacket_{Songs[i].Id}.png", Art.Jacket(titles.GetValueOrDefault(Songs[i].Id, ""), i));
+        // Song selection shows "Background" + the song id behind the wheel.
+        for (var i = 0; i < Songs.Length; i++)
+            c.Png($"art/backgrounds/Background{Songs[i].Id}.png", Art.SongBackground(i));
         for (var i = 1; i <= 2; i++)
             c.Png($"art/ui/ui_frame_{i}.png", Art.Frame(i));
         for (var i = 1; i <= 3; i++)
@@ -155,7 +162,7 @@ public static class Program
         var bgm = new JsonArray();
         for (var i = 0; i < Songs.Length; i++)
         {
-            var clip = $"preview_{Songs[i].Id}.wav";
+            var clip = PreviewClipName(Songs[i].Id) + ".wav";
             c.File("sound/outgame/" + clip, "bytes", WavWriter.Encode(Synth.Song(Songs[i].Bpm, 4, i + 1), Synth.Rate));
             bgm.Add(new JsonObject { ["id"] = "PreviewBGM", ["clip"] = clip, ["volume"] = 0.8 });
         }
@@ -163,6 +170,9 @@ public static class Program
         c.File("sound/outgame/" + OutGameSoundPackFile, "bytes", Encoding.UTF8.GetBytes(new JsonObject { ["bgm"] = bgm, ["se"] = new JsonArray() }.ToJsonString(new() { WriteIndented = true })));
         c.Template(OutGameSoundPackListAddress, ["Sound-" + OutGameSoundPackFile]);
     }
+
+    /// <summary>The name of a song's preview clip in the menu sound pack, which the song list's preview name must be.</summary>
+    internal static string PreviewClipName(string songId) => "preview_" + songId;
 
     // The resource version the client reports, in the app version text's form.
     private static void ResourceVersion(CatalogBuilder c) =>

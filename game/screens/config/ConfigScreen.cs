@@ -6,7 +6,7 @@ using Tovi.Sound;
 
 namespace Tovi.Screens;
 
-/// <summary>The settings screen: the profile and friends pages, and a way back to the screen it was opened from.</summary>
+/// <summary>The settings screen: the profile and friends pages, and the common header's back button to the screen it was opened from.</summary>
 public sealed class ConfigScreen : ScreenBase
 {
     /// <summary>The save key that names the screen to return to.</summary>
@@ -15,6 +15,10 @@ public sealed class ConfigScreen : ScreenBase
     public static ConfigScreen? instance;
 
     private DisplayOptions? displayOptions;
+    private DisplayOptionBase? previousSubscriptionAndMoneyHeaderDisplayOptions;
+
+    /// <summary>The common header in use, once known.</summary>
+    public ICommonHeader? SubscriptionAndMoneyHeader { get; private set; }
 
     /// <summary>The screen the back button opens: the saved name when it is a registered screen, else the home screen.</summary>
     public static string ScreenToReturnTo(ScreenManager manager)
@@ -29,6 +33,7 @@ public sealed class ConfigScreen : ScreenBase
         instance = this;
         displayOptions = option as DisplayOptions;
         Log.Info("<ConfigScreen>OnConnect: " + (displayOptions is null ? "no options" : "options"));
+        TakeHeader();
         if (displayOptions?.LoadingScreenDisplayOptions is { } cover)
             cover.OnTransitionFinished += () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
         displayOptions?.ReleaseScreenAction?.Invoke();
@@ -51,7 +56,7 @@ public sealed class ConfigScreen : ScreenBase
     }
 
     /// <summary>Opens the profile screen on <paramref name="firstTab"/> under a full-screen cover.</summary>
-    public void ShowProfileScreen(string firstTab) => ProfileOpening.Open(this, firstTab, null, playCallerMusic: false);
+    public void ShowProfileScreen(string firstTab) => ProfileOpening.Open(this, firstTab, GiveHeaderBack, playCallerMusic: false);
 
     /// <summary>Back: covers the screen, then reveals the screen underneath or opens the one it came from.</summary>
     public void OnBackButtonPressed()
@@ -72,6 +77,7 @@ public sealed class ConfigScreen : ScreenBase
                 Log.Info("SCREEN NAME: " + SaveFiles.Load(ScreenBeforeConfigKey, ""));
                 if (MainCanvas)
                     MainCanvas!.sortingOrder = -1;
+                GiveHeaderBack();
                 release();
                 var caller = displayOptions?.CalledFromScreen is { } from && from && from != this ? from : manager.ShowingScreenList.FirstOrDefault(s => s && s.name == GlobalVariables.HomeScreenName);
                 caller?.PlayBackgroundMusic();
@@ -80,6 +86,30 @@ public sealed class ConfigScreen : ScreenBase
                 manager.ShowLocalScreen(target, displayOptions, _ => manager.UnloadScreensByType(typeof(ConfigScreen)));
             },
         });
+    }
+
+    // The header shows this screen's back button: a shown one is reused and its options kept to hand back, else one is opened.
+    private void TakeHeader()
+    {
+        if (ScreenManager.Instance is not { } manager)
+            return;
+        var options = new CommonHeaderOptions { OnBackButtonPressed = OnBackButtonPressed, CalledFromScreen = this, AfterOnShowCalled = h => SubscriptionAndMoneyHeader = h };
+        if (ICommonHeader.Showing() is { } shown)
+        {
+            previousSubscriptionAndMoneyHeaderDisplayOptions = shown.CurrentHeaderOptions;
+            shown.ReuseHeaderWithOptions(options);
+            SubscriptionAndMoneyHeader = shown;
+            return;
+        }
+
+        manager.ShowLocalHeader(GlobalVariables.SubscriptionAndMoneyHeaderName, options);
+    }
+
+    // The header gets back the options it had before this screen took it.
+    private void GiveHeaderBack()
+    {
+        if (previousSubscriptionAndMoneyHeaderDisplayOptions is { } previous && SubscriptionAndMoneyHeader is { } common && common is ScreenBase header && header)
+            common.ReuseHeaderWithOptions(previous);
     }
 
     /// <inheritdoc />

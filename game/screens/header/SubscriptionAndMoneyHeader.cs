@@ -10,7 +10,7 @@ using Tovi.UI;
 namespace Tovi.Screens;
 
 /// <summary>The bar above every menu screen: level, balances, an optional title with a back button, and the menu, mission, present and notice buttons.</summary>
-public sealed partial class SubscriptionAndMoneyHeader : ScreenBase
+public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHeader
 {
     public const string MenuButtonName = "MenuButton";
     public const string BackButtonName = "BackButton";
@@ -48,6 +48,9 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase
 
     /// <summary>The options last applied.</summary>
     public DisplayOptions? CurrentDisplayOptions { get; private set; }
+
+    /// <inheritdoc />
+    DisplayOptionBase? ICommonHeader.CurrentHeaderOptions => CurrentDisplayOptions;
 
     /// <summary>The balance as shown: clamped to 0..9,999,999 in plain digits.</summary>
     public static string BalanceText(long value) => Math.Clamp(value, 0, MaxShownBalance).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -90,7 +93,7 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
         inputBlocker?.SetActive(false);
-        Apply(option as DisplayOptions ?? new DisplayOptions(), false);
+        Apply(ReadOptions(option), false);
         yield return null;
     }
 
@@ -104,6 +107,24 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase
 
     /// <summary>Applies new options to the header already shown.</summary>
     public void ReuseHeaderWithDisplayOptions(DisplayOptions option) => Apply(option, true);
+
+    /// <inheritdoc />
+    public void ReuseHeaderWithOptions(DisplayOptionBase options) => Apply(ReadOptions(options), true);
+
+    /// <summary>The header's options from its own record, or from the title-and-back request of a screen that names no header.</summary>
+    public static DisplayOptions ReadOptions(DisplayOptionBase? option) => option switch
+    {
+        DisplayOptions own => own,
+        CommonHeaderOptions borrowed => new DisplayOptions
+        {
+            ShowBackButtonAndScreenName = true,
+            ScreenName = borrowed.ScreenName,
+            OnBackButtonPressed = borrowed.OnBackButtonPressed,
+            CalledFromScreen = borrowed.CalledFromScreen,
+            AfterOnShowCalled = borrowed.AfterOnShowCalled is { } after ? h => after(h) : null,
+        },
+        _ => new DisplayOptions(),
+    };
 
     /// <summary>Level and balances from the player record.</summary>
     public void UpdateSubAndItemInfo()

@@ -104,7 +104,7 @@ public sealed partial class HomeScreen : ScreenBase
     {
         OnShowBase(null, false);
         CoveredOpening.Release(_displayOptions);
-        StartCoroutine(IAnimateArrows());
+        AnimateArrows();
         GlobalVariables.ReturnFromCharacterScreenToSongSelectionScreen = false;
     }
 
@@ -320,6 +320,9 @@ public sealed partial class HomeScreen : ScreenBase
         var sprite = SpriteLibrary<CharacterSpriteManager>.Instance?.GetCharacterStillImageByMasterId(id);
         return (sprite, name ?? "", line ?? "");
     }
+
+    /// <summary>Starts the two arrows' endless pulse, the second a second after the first.</summary>
+    public void AnimateArrows() => StartCoroutine(IAnimateArrows());
 
     private IEnumerator IAnimateArrows()
     {

@@ -19,7 +19,6 @@ public sealed partial class SongSelectionScreen : ScreenBase
     public const string RankingButtonName = "RankingButton";
     public const string RewardButtonName = "RewardButton";
     public const string CharacterOrganizationButtonName = "CharacterOrganizationButton";
-    public const string BackButtonName = "BackButton";
 
     /// <summary>The first index of the data-index counter.</summary>
     public const int FirstDataIndex = 8;
@@ -44,6 +43,9 @@ public sealed partial class SongSelectionScreen : ScreenBase
 
     public RectTransform? CanvasRectTransform;
     public float ScreenSizeHeightPercent = 1f;
+
+    /// <summary>The common header shown with the screen, once known.</summary>
+    public SubscriptionAndMoneyHeader? SubscriptionAndMoneyHeader { get; private set; }
     public readonly List<SongDataForSongSelectionSlider> SongDataForSongSelectionSliderList = [];
     public SongSelectionScreenAlbumArtViewer? songSelectionScreenAlbumArtViewer;
     public SongSelectionBackgroundSwitcher? songSelectionBackgroundSwitcher;
@@ -150,6 +152,7 @@ public sealed partial class SongSelectionScreen : ScreenBase
         CanvasRectTransform = MainCanvas ? MainCanvas!.transform as RectTransform : null;
         if (CanvasRectTransform is { } canvasRect && canvasRect.rect.height > 0)
             ScreenSizeHeightPercent = canvasRect.rect.height / GlobalVariables.DefaultScreenHeight;
+        ShowHeader();
         BgmManager.Instance?.LoadAllPreviewBGMs();
         var empty = SongDataForSongSelectionSliderList.Count == 0;
         foreach (var button in songDependentButtons)
@@ -247,8 +250,10 @@ public sealed partial class SongSelectionScreen : ScreenBase
                 if (!_rankingCallRunning)
                     StartCoroutine(LoadDataFromAPIAndShowRankingDialog());
                 break;
-            case StartButtonName or CharacterOrganizationButtonName or BackButtonName:
+            case StartButtonName or CharacterOrganizationButtonName:
                 gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
+                if (SubscriptionAndMoneyHeader is { } header && header)
+                    header.gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
                 break;
         }
     }
@@ -261,13 +266,10 @@ public sealed partial class SongSelectionScreen : ScreenBase
             case StartButtonName:
                 StartSelectedSong();
                 break;
-            case BackButtonName:
-                OnBackButtonPressed();
-                break;
             case CharacterOrganizationButtonName:
                 RecordLastSelectedValues();
                 StopSongPreviewAudioSource();
-                ChangeScreen(GlobalVariables.CharacterSetupScreenName);
+                ShowCharacterSetupScreen();
                 break;
         }
     }
@@ -289,6 +291,7 @@ public sealed partial class SongSelectionScreen : ScreenBase
             if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || ScreenManager.Instance is not { } screens)
                 yield break;
             var options = new SongSelectionScreenRankingDialog.DisplayOptions { CalledFromScreen = this, Difficulty = difficulty, DefinitionRhythm = song, RhythmRankingInfoResponseData = data };
+            options.CalledFromScreen = DialogParent();
             screens.CreateDialogFromPrefabObj(rankingDialogTemplate, options, false);
         }
         finally
@@ -302,7 +305,7 @@ public sealed partial class SongSelectionScreen : ScreenBase
     {
         if (SelectedSong is not { } song || ScreenManager.Instance is not { } screens)
             return null;
-        var options = new SongSelectionScreenClearItemListDialog.DisplayOptions { CalledFromScreen = this, DefinitionRhythm = song, Difficulty = SelectedDifficulty };
+        var options = new SongSelectionScreenClearItemListDialog.DisplayOptions { CalledFromScreen = DialogParent(), DefinitionRhythm = song, Difficulty = SelectedDifficulty };
         return screens.CreateDialogFromPrefabObj(clearItemListDialogTemplate, options, false) as SongSelectionScreenClearItemListDialog;
     }
 
@@ -316,9 +319,11 @@ public sealed partial class SongSelectionScreen : ScreenBase
         InGameOutGameBridge.Instance?.StartGame(song, SelectedDifficulty);
     }
 
-    /// <summary>Back to the home screen.</summary>
+    /// <summary>Back to the home screen; once only, and never from a screen already gone (the header outlives it).</summary>
     public void OnBackButtonPressed()
     {
+        if (!this || backButtonPressed)
+            return;
         backButtonPressed = true;
         StopSongPreviewAudioSource();
         RecordLastSelectedValues();
@@ -337,6 +342,37 @@ public sealed partial class SongSelectionScreen : ScreenBase
             Instance = null;
         base.OnDestroy();
     }
+
+    /// <summary>The character setup screen under a full-screen cover; its back button returns here.</summary>
+    public void ShowCharacterSetupScreen()
+    {
+        if (ScreenManager.Instance is not { } screens)
+            return;
+        if (!screens.HasLocalScreen(GlobalVariables.CharacterSetupScreenName))
+        {
+            ChangeScreen(GlobalVariables.CharacterSetupScreenName);
+            return;
+        }
+
+        CoveredOpening.Open(this, GlobalVariables.CharacterSetupScreenName, new CharacterSetupScreen.DisplayOptions());
+    }
+
+    // The header shows the screen's name and its back button: a shown one is reused, else one is opened.
+    private void ShowHeader()
+    {
+        var options = new SubscriptionAndMoneyHeader.DisplayOptions
+        {
+            ShowBackButtonAndScreenName = true,
+            ScreenName = GlobalVariables.AlphaTextDatabase.SongSelectionHeaderName,
+            AfterOnShowCalled = h => SubscriptionAndMoneyHeader = h,
+            OnBackButtonPressed = OnBackButtonPressed,
+            CalledFromScreen = this,
+        };
+        SubscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(options);
+    }
+
+    // Dialogs go under the header, so they draw above it.
+    private ScreenBase DialogParent() => SubscriptionAndMoneyHeader is { } header && header ? header : this;
 
     private void ChangeScreen(string name)
     {

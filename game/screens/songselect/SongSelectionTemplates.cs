@@ -46,22 +46,18 @@ public static class SongSelectionTemplates
         screen.SafeAreaRectTransforms = [content];
         screen.songSelectionScreenRotatingSongSliderController = Wheel(content, canvas);
 
+        // The common header covers the top 150 units; the column lies below it.
         var left = UiBuild.Rect("LeftColumn", content).Place(new Vector2(0, 0.5f), new Vector2(1200, 1170), new Vector2(620, 0));
-        var back = ButtonTemplates.Tap(SongSelectionScreen.BackButtonName, left, new Vector2(0, 1), new Vector2(300, 130), new Vector2(190, -95), "もどる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
-        back.btnGroup = 1;
-        var title = UiBuild.Rect("ScreenName", left).Place(new Vector2(0, 1), new Vector2(520, 120), new Vector2(640, -95));
-        UiBuild.Sliced(title, UiSprites.Panel, Cream);
-        UiBuild.Label(UiBuild.Rect("Label", title).Stretch(), GlobalVariables.AlphaTextDatabase.SongSelectionHeaderName, 60, new Color(0.42f, 0.35f, 0.65f, 1), bold: true);
-
         screen.songSelectionScreenAlbumArtViewer = Jacket(left);
         screen.songSelectionScreenHighScorePanel = HighScore(left);
         screen.songSelectionScreenDifficultyButtonController = DifficultyButtons(left);
         screen.songSelectionScreenDifficultyButtonController.Screen = screen;
 
-        screen.startButton = ButtonTemplates.Tap(SongSelectionScreen.StartButtonName, left, Center, new Vector2(640, 170), new Vector2(-170, -470), "スタート！", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var startLabel);
-        startLabel.fontSize = 68;
-        var reward = ButtonTemplates.Tap(SongSelectionScreen.RewardButtonName, left, Center, new Vector2(520, 130), new Vector2(270, -470), "ごほうび", new Color(0.55f, 0.45f, 0.85f, 1), root.gameObject, out _);
-        var ranking = ButtonTemplates.Tap(SongSelectionScreen.RankingButtonName, left, Center, new Vector2(520, 130), new Vector2(270, -320), "ランキング", new Color(0.3f, 0.7f, 0.6f, 1), root.gameObject, out _);
+        var ranking = ButtonTemplates.Tap(SongSelectionScreen.RankingButtonName, left, Center, new Vector2(520, 115), new Vector2(-290, -375), "ランキング", new Color(0.3f, 0.7f, 0.6f, 1), root.gameObject, out _);
+        var reward = ButtonTemplates.Tap(SongSelectionScreen.RewardButtonName, left, Center, new Vector2(520, 115), new Vector2(250, -375), "ごほうび", new Color(0.55f, 0.45f, 0.85f, 1), root.gameObject, out _);
+        screen.startButton = ButtonTemplates.Tap(SongSelectionScreen.StartButtonName, left, Center, new Vector2(600, 135), new Vector2(-210, -510), "スタート！", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var startLabel);
+        startLabel.fontSize = 64;
+        ButtonTemplates.Tap(SongSelectionScreen.CharacterOrganizationButtonName, left, Center, new Vector2(420, 135), new Vector2(310, -510), "キャラ", new Color(0.95f, 0.55f, 0.65f, 1), root.gameObject, out _);
         screen.songDependentButtons = [reward.gameObject, ranking.gameObject];
         var rankingDialog = BuildRankingDialog();
         rankingDialog.transform.SetParent(root, false);
@@ -192,7 +188,7 @@ public static class SongSelectionTemplates
 
     private static SongSelectionScreenAlbumArtViewer Jacket(RectTransform parent)
     {
-        var area = UiBuild.Rect("AlbumArtViewer", parent).Place(Center, new Vector2(520, 520), new Vector2(-330, 140));
+        var area = UiBuild.Rect("AlbumArtViewer", parent).Place(Center, new Vector2(500, 500), new Vector2(-330, 165));
         var viewer = area.gameObject.AddComponent<SongSelectionScreenAlbumArtViewer>();
         var frames = new CanvasGroup[3];
         for (var i = 0; i < 3; i++)
@@ -204,10 +200,10 @@ public static class SongSelectionTemplates
         }
 
         (viewer.easyDifficultyFrameCanvasGroup, viewer.normalDifficultyFrameCanvasGroup, viewer.hardDifficultyFrameCanvasGroup) = (frames[0], frames[1], frames[2]);
-        var one = UiBuild.Rect("AlbumJacket1", area).Place(Center, new Vector2(440, 440), Vector2.Zero);
+        var one = UiBuild.Rect("AlbumJacket1", area).Place(Center, new Vector2(420, 420), Vector2.Zero);
         viewer.albumJacket1CanvasGroup = one.gameObject.AddComponent<CanvasGroup>();
         viewer.albumJacketImage1 = JacketFace(one);
-        var two = UiBuild.Rect("AlbumJacket2", area).Place(Center, new Vector2(440, 440), Vector2.Zero);
+        var two = UiBuild.Rect("AlbumJacket2", area).Place(Center, new Vector2(420, 420), Vector2.Zero);
         viewer.albumJacket2CanvasGroup = two.gameObject.AddComponent<CanvasGroup>();
         viewer.albumJacket2CanvasGroup.alpha = 0;
         viewer.albumJacketImage2 = JacketFace(two);
@@ -225,7 +221,7 @@ public static class SongSelectionTemplates
 
     private static SongSelectionScreenHighScorePanel HighScore(RectTransform parent)
     {
-        var rect = UiBuild.Rect("HighScorePanel", parent).Place(Center, new Vector2(520, 380), new Vector2(270, 140));
+        var rect = UiBuild.Rect("HighScorePanel", parent).Place(Center, new Vector2(520, 380), new Vector2(270, 165));
         UiBuild.Sliced(rect, UiSprites.Panel, Cream);
         var panel = rect.gameObject.AddComponent<SongSelectionScreenHighScorePanel>();
         var labels = new Image[3];
@@ -248,7 +244,7 @@ public static class SongSelectionTemplates
 
     private static SongSelectionScreenDifficultyButtonController DifficultyButtons(RectTransform parent)
     {
-        var row = UiBuild.Rect("DifficultyButtons", parent).Place(Center, new Vector2(1100, 190), new Vector2(-30, -230));
+        var row = UiBuild.Rect("DifficultyButtons", parent).Place(Center, new Vector2(1100, 190), new Vector2(-30, -200));
         var controller = row.gameObject.AddComponent<SongSelectionScreenDifficultyButtonController>();
         controller.selectedColors = DifficultyColors;
         controller.notSelectedColors = DifficultyColorsSoft;
@@ -294,7 +290,7 @@ public static class SongSelectionTemplates
         var marker = UiBuild.Rect("DiamondHead", parent).Place(new Vector2(1, 0.5f), new Vector2(110, 110), new Vector2(WheelCenterFromRight + 1898 - 380, 0));
         UiBuild.Sliced(marker, UiSprites.Star, new Color(1, 0.72f, 0.15f, 1));
         controller.diamondHeadCanvasGroup = marker.gameObject.AddComponent<CanvasGroup>();
-        controller.scrollUpCanvasGroup = Hint(parent, "ScrollUp", "▲", 500);
+        controller.scrollUpCanvasGroup = Hint(parent, "ScrollUp", "▲", 380);
         controller.scrollDownCanvasGroup = Hint(parent, "ScrollDown", "▼", -500);
         return controller;
     }

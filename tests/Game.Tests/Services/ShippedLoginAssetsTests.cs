@@ -78,11 +78,13 @@ public sealed class ShippedLoginAssetsTests : IDisposable
 
     private void Run(System.Collections.IEnumerator routine)
     {
+        // The packs decode off the frame; the wait is bounded by real time, not by a count of fast headless frames.
         var c = aas.StartCoroutine(routine);
-        for (var i = 0; i < 5000 && !c.isDone; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!c.isDone && watch.Elapsed.TotalSeconds < 30)
         {
             f.Host.RunFrame();
-            Thread.Sleep(0);
+            Thread.Sleep(1);
         }
 
         Assert.True(c.isDone);

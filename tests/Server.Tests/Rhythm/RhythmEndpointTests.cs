@@ -132,7 +132,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
 
         JsonArray songs = (await p.OkAsync("/rhythm/detail"))["rhythms"]!.AsArray();
 
-        Assert.Equal(["21001", "21002", "21003"], songs.Select(s => (string)s!["mst_rhythm_id"]!));
+        Assert.Equal(Enumerable.Range(21001, 12).Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)), songs.Select(s => (string)s!["mst_rhythm_id"]!));
         Assert.All(songs, s =>
         {
             Assert.Equal(["EASY", "NORMAL", "HARD"], s!["difficulty_details"]!.AsArray().Select(d => (string)d!["difficulty_level_type"]!));

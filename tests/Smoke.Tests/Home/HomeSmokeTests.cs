@@ -119,13 +119,19 @@ public sealed class HomeSmokeTests
         Shot("shop", () => Screen<ShopScreen>() is not null && Screen<HomeScreen>() is null && !Covered());
         Then("shop section", () => true, () => shopSection = Screen<ShopScreen>()!.CurrentSection);
         ClickWhen<ShopScreen>("back home", MenuPlaceholderScreen.HomeButtonName, () => true);
-        Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ShopScreen>() is null && !Covered(), () => done.Add("end"));
+
+        // The settings screen, opened by name over the home, borrows the header's back button, which reveals the home again.
+        Then("settings", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ShopScreen>() is null && !Covered(), () =>
+            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.ConfigScreenName, new ConfigScreen.DisplayOptions()));
+        Shot("settings", () => Screen<ConfigScreen>() is not null && Header() is { } h && h.screenInfoAndBackButtonParentObject!.activeSelf && !Covered());
+        ClickWhen<SubscriptionAndMoneyHeader>("settings back", SubscriptionAndMoneyHeader.BackButtonName, () => true);
+        Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ConfigScreen>() is null && Header() is { } h && !h.screenInfoAndBackButtonParentObject!.activeSelf && !Covered(), () => done.Add("end"));
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 4000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 5000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
         try
         {
             host.Run(() =>

@@ -33,6 +33,9 @@ public sealed class SongSelectionSmokeTests
         DefinitionRhythm? first = null;
         DefinitionRhythm? turned = null;
         Vector2 grab = default;
+        SubscriptionAndMoneyHeader? header = null;
+        var firstRankingRows = 0;
+        var previewPlaying = false;
 
         void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
         void Shot(string name, Func<bool> ready)
@@ -50,7 +53,18 @@ public sealed class SongSelectionSmokeTests
         Then("song selection", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Shot("wheel", Resting);
-        Then("grab the wheel", Resting, () =>
+        Then("header", Resting, () =>
+        {
+            header = Screen<SongSelectionScreen>()!.SubscriptionAndMoneyHeader;
+            previewPlaying = Tovi.Sound.AudioManager.Instance?.IsBGMPlaying(SongSelectionScreen.Instance!.SelectedSong!.preview_song_filename!) == true;
+        });
+
+        // The first song's ranking shows the players who are there from the start.
+        Then("first ranking", Resting, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.RankingButtonName)));
+        Shot("ranking-first", () => Dialog<SongSelectionScreenRankingDialog>() is { tabSwitchInProgress: false } d && d.transform.localScale.X < 1.01f);
+        Then("first ranking rows", () => true, () => firstRankingRows = Dialog<SongSelectionScreenRankingDialog>()!.GetComponentsInChildren<SongSelectionScreenRankingDialogRankElement>().Count(r => r.gameObject.activeInHierarchy));
+        Then("first ranking ok", () => true, () => ClickOn(Button<SongSelectionScreenRankingDialog>(SongSelectionScreenRankingDialog.OkButtonName)));
+        Then("grab the wheel", () => Resting() && Dialog<SongSelectionScreenRankingDialog>() is null, () =>
         {
             first = SongSelectionScreen.Instance!.SelectedSong;
             grab = CentreOf(SongSelectionScreen.SelectedPanel!.RectTransform!);
@@ -87,16 +101,25 @@ public sealed class SongSelectionSmokeTests
         Then("let the item go", () => true, Release);
         Then("close the card", () => true, () => ClickOn(Button<CommonItemDetailDialog>(CommonItemDetailDialog.CloseButtonName)));
         Then("close the list", () => Dialog<CommonItemDetailDialog>() is null, () => ClickOn(Button<SongSelectionScreenClearItemListDialog>(SongSelectionScreenClearItemListDialog.CloseButtonName)));
-        Then("start", () => Dialog<SongSelectionScreenClearItemListDialog>() is null, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.StartButtonName)));
+
+        // The character button leads to the character setup screen; its way back shows the same song again.
+        Then("character", () => Dialog<SongSelectionScreenClearItemListDialog>() is null, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.CharacterOrganizationButtonName)));
+        Shot("character", () => Screen<CharacterSetupScreen>() is not null && Screen<SongSelectionScreen>() is null && !Covered());
+        Then("back from character", () => true, () =>
+            Screen<CharacterSetupScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadPreviousScreen()));
+        Then("same song again", () => Resting() && ReferenceEquals(SongSelectionScreen.Instance!.SelectedSong, turned) && SongSelectionScreen.SelectedDifficulty == GlobalEnums.Difficulty.Hard, () => { });
+        Then("start", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.StartButtonName)));
         Then("stage", () => InGameOutGameBridge.GameScreenShown && !Covered(), () => done.Add("stage"));
         Shot("stage", () => true);
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
-        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var serverOptions = GameServerOptions.ForTests();
+        serverOptions.SeedFixtureScores = true;
+        using GameServerHost server = GameServerHost.Start(serverOptions);
         var userCode = await CreateUserAsync(server.BaseUrl);
         var savedCode = PlayerAuthentication.UserSessionData.UserCode;
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3600, ScreenshotPath = Path.Combine(folder, "songselect-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 4800, ScreenshotPath = Path.Combine(folder, "songselect-end.png") });
         try
         {
             host.Run(() =>
@@ -121,6 +144,9 @@ public sealed class SongSelectionSmokeTests
 
         Assert.True(done.Contains("stage"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.NotSame(first, turned);
+        Assert.True(header is { } h && h.screenInfoAndBackButtonParentObject!.activeSelf && h.screenNameText!.text == "楽曲選択", "the common header shows the screen's name and back button");
+        Assert.True(previewPlaying, "the selected song's preview plays");
+        Assert.True(firstRankingRows > 1, "the first song's ranking shows other players: " + firstRankingRows);
         Assert.Same(turned, GlobalVariables.LastSelectedSong);
         Assert.Equal(GlobalEnums.Difficulty.Hard, GlobalVariables.LastSelectedDifficulty);
         var images = Decode(shots, folder);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Tests.Core.Screens;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Network.EndPoints;
@@ -15,7 +16,7 @@ public sealed class SongSelectionScreenTests : IDisposable
 {
     private const float W = 2228;
     private const float H = 3400;
-    private readonly ScreenFixture fixture = new();
+    private readonly ScreenFixture fixture = new(realCovers: true);
     private readonly (DefinitionRhythm? Song, GlobalEnums.Difficulty Difficulty, int? Start) saved =
         (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex);
 
@@ -191,5 +192,62 @@ public sealed class SongSelectionScreenTests : IDisposable
         var again = Open(songs);
         Assert.Same(chosen, again.SelectedSong);
         Assert.Equal(GlobalEnums.Difficulty.Hard, SongSelectionScreen.SelectedDifficulty);
+    }
+
+    [Fact]
+    public void The_common_header_carries_the_name_and_back_and_the_character_button_opens_character_setup()
+    {
+        fixture.Manager.localHeaders = [Engine.Assets.TemplateRegistry.Build(HeaderTemplates.BuildHeader).GetComponent<ScreenBase>()!];
+        fixture.Manager.LocalScreens =
+        [
+            .. fixture.Manager.LocalScreens,
+            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", Color.white)).GetComponent<ScreenBase>()!,
+        ];
+        var screen = Open(SongsWithDetails(12));
+        var header = screen.SubscriptionAndMoneyHeader!;
+        Assert.Same(header, Assert.Single(fixture.Manager.ShowingHeaderList));
+        Assert.True(header.screenInfoAndBackButtonParentObject!.activeSelf);
+        Assert.Equal("楽曲選択", header.screenNameText!.text);
+        Assert.Same(screen, header.CurrentDisplayOptions!.CalledFromScreen);
+        Assert.NotNull(screen.GetComponentsInChildren<Tovi.UI.CommonButtonType1>().SingleOrDefault(b => b.name == SongSelectionScreen.CharacterOrganizationButtonName));
+
+        var song = screen.SelectedSong;
+        screen.OnSharedButtonPress(SongSelectionScreen.CharacterOrganizationButtonName);
+        screen.OnSharedButtonPressed(SongSelectionScreen.CharacterOrganizationButtonName);
+        Assert.True(fixture.Host.RunUntil(() => fixture.Manager.ShowingScreenList.OfType<CharacterSetupScreen>().Any() && !screen.IsAlive && fixture.Manager.ShowingLoadingScreenList.Count == 0, 600));
+        var character = fixture.Manager.ShowingScreenList.OfType<CharacterSetupScreen>().Single();
+        Assert.IsType<CharacterSetupScreen.DisplayOptions>(character.OpenedWith);
+        Assert.Same(song, GlobalVariables.LastSelectedSong);
+
+        // The header outlives the screen: its back button then does nothing.
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
+        fixture.Host.RunFrames(60);
+        Assert.Same(character, Assert.Single(fixture.Manager.ShowingScreenList));
+    }
+
+    [Fact]
+    public void The_headers_back_button_leaves_for_home_once_and_records_the_selection()
+    {
+        fixture.Manager.localHeaders = [Engine.Assets.TemplateRegistry.Build(HeaderTemplates.BuildHeader).GetComponent<ScreenBase>()!];
+        // A stand-in under the home's name: the screen opens it by name.
+        fixture.Manager.LocalScreens =
+        [
+            .. fixture.Manager.LocalScreens,
+            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.HomeScreenName, "ホーム", Color.white)).GetComponent<ScreenBase>()!,
+        ];
+        var screen = Open(SongsWithDetails(12));
+        var header = screen.SubscriptionAndMoneyHeader!;
+        var song = screen.SelectedSong;
+
+        header.OnSharedButtonPress(SubscriptionAndMoneyHeader.BackButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
+
+        Assert.True(fixture.Host.RunUntil(() => !screen.IsAlive && fixture.Manager.ShowingLoadingScreenList.Count == 0, 600));
+        var home = Assert.Single(fixture.Manager.ShowingScreenList);
+        Assert.StartsWith(GlobalVariables.HomeScreenName, home.name, StringComparison.Ordinal);
+        Assert.Same(screen, ((MenuPlaceholderScreen)home).OpenedWith!.CalledFromScreen);
+        Assert.Same(song, GlobalVariables.LastSelectedSong);
+        Assert.Equal("", screen.inGamePreviewBgmFileName);
     }
 }
