@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -120,24 +121,26 @@ public static class QuestSelectTemplates
 
         var disc = UiBuild.Rect("Ring", ring).Place(Centre, new Vector2(380, 380), new Vector2(-190, 80));
         Color[] colors = [PerfectColor, MemoryColor, WeakColor, NotYetColor];
+        var band = Ring(0.66f);
         for (var i = 3; i >= 0; i--)
         {
-            var fill = UiBuild.Sliced(UiBuild.Rect("RingGraph" + i, disc).Stretch(), UiSprites.Dot, colors[i]);
+            var fill = UiBuild.Image(UiBuild.Rect("RingGraph" + i, disc).Stretch(), colors[i]);
+            fill.sprite = band;
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Radial360;
             fill.fillAmount = i == 3 ? 1 : 0;
             s.ringGraphs[i] = fill;
         }
 
-        UiBuild.Sliced(UiBuild.Rect("Hole", disc).Place(Centre, new Vector2(240, 240), Vector2.Zero), UiSprites.Dot, Cream);
         s.ringRatioCenter = UiBuild.Label(UiBuild.Rect("Center", disc).Place(Centre, new Vector2(220, 100), new Vector2(0, 14)), "0", 80, Hex(0x00, 0xB0, 0x98), bold: true);
         UiBuild.Label(UiBuild.Rect("CenterLabel", disc).Place(Centre, new Vector2(220, 50), new Vector2(0, -60)), "覚えた%", 34, Ink);
 
         string[] names = ["覚えた", "記憶中", "ニガテ", "未出題"];
+        var dot = Ring(0);
         for (var i = 0; i < 4; i++)
         {
             var line = UiBuild.Rect("Legend" + i, ring).Place(Centre, new Vector2(360, 70), new Vector2(220, 230 - (i * 90)));
-            UiBuild.Sliced(UiBuild.Rect("Dot", line).Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(22, 0)), UiSprites.Dot, colors[i]);
+            UiBuild.Image(UiBuild.Rect("Dot", line).Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(22, 0)), colors[i]).sprite = dot;
             UiBuild.Label(UiBuild.Rect("Name", line).Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(145, 0)), names[i], 38, Ink, TextAnchor.MiddleLeft);
             s.ringRatios[i] = UiBuild.Label(UiBuild.Rect("Ratio", line).Place(new Vector2(1, 0.5f), new Vector2(140, 70), new Vector2(-70, 0)), "0%", 44, Ink, TextAnchor.MiddleRight, bold: true);
         }
@@ -382,10 +385,11 @@ public static class QuestSelectTemplates
         c.status.sizeDelta = new Vector2(84, 84);
         c.status.anchoredPosition = new Vector2(70, 60);
         (string Mark, Color Color)[] marks = [("未", NotYetColor), ("ニ", WeakColor), ("記", MemoryColor), ("覚", PerfectColor)];
+        var disc = Ring(0);
         foreach (var (mark, color) in marks)
         {
             var m = UiBuild.Rect("Mark" + mark, c.status).Stretch();
-            UiBuild.Sliced(m, UiSprites.Dot, color);
+            UiBuild.Image(m, color).sprite = disc;
             UiBuild.Label(UiBuild.Rect("Text", m).Stretch(), mark, 40, mark == "未" ? Ink : Color.white, bold: true);
             m.gameObject.SetActive(false);
         }
@@ -472,12 +476,13 @@ public static class QuestSelectTemplates
         UiBuild.Sliced(rect, UiSprites.Panel, Pale);
         chart.title = UiBuild.Label(UiBuild.Rect("Title", rect).Place(new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -38)), "", 36, Ink, bold: true).Fit(26);
         var disc = UiBuild.Rect("Ring", rect).Place(Centre, new Vector2(200, 200), new Vector2(0, -28));
-        UiBuild.Sliced(UiBuild.Rect("Back", disc).Stretch(), UiSprites.Dot, NotYetColor);
-        chart.ringGraph = UiBuild.Sliced(UiBuild.Rect("Fill", disc).Stretch(), UiSprites.Dot, PerfectColor);
+        var band = Ring(0.66f);
+        UiBuild.Image(UiBuild.Rect("Back", disc).Stretch(), NotYetColor).sprite = band;
+        chart.ringGraph = UiBuild.Image(UiBuild.Rect("Fill", disc).Stretch(), PerfectColor);
+        chart.ringGraph.sprite = band;
         chart.ringGraph.type = ImageType.Filled;
         chart.ringGraph.fillMethod = FillMethod.Radial360;
         chart.ringGraph.fillAmount = 0;
-        UiBuild.Sliced(UiBuild.Rect("Hole", disc).Place(Centre, new Vector2(130, 130), Vector2.Zero), UiSprites.Dot, Pale);
         chart.ringRatioCenter = UiBuild.Label(UiBuild.Rect("Center", disc).Place(Centre, new Vector2(130, 80), Vector2.Zero), "0", 52, Hex(0x00, 0xB0, 0x98), bold: true);
         rect.gameObject.SetActive(false);
         return chart;
@@ -562,4 +567,28 @@ public static class QuestSelectTemplates
     }
 
     private static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
+
+    /// <summary>A white ring (a disc when <paramref name="inner"/> is 0) with soft edges, whose hole is that share of its radius.</summary>
+    private static Sprite Ring(float inner)
+    {
+        const int size = 256;
+        var texture = new Texture2D(size, size);
+        var pixels = new Color[size * size];
+        const float centre = (size - 1) / 2f;
+        const float outer = size / 2f - 1;
+        var hole = outer * inner;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre)));
+                var alpha = Math.Clamp(outer - d, 0, 1) * (inner <= 0 ? 1 : Math.Clamp(d - hole, 0, 1));
+                pixels[(y * size) + x] = new Color(1, 1, 1, alpha);
+            }
+        }
+
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
+    }
 }

@@ -8,8 +8,8 @@ public class QuestContentTests
 
     // Category, formats, least curricula, grades, curricula in preparation (no lessons yet).
     [Theory]
-    [InlineData(QuestCatalog.Word, new[] { "F01", "F02" }, 12, new[] { "英検Ⓡ2級", "英検Ⓡ3級", "英検Ⓡ4級", "英検Ⓡ5級", "英検Ⓡ準1級", "英検Ⓡ準2級" }, 1)]
-    [InlineData(QuestCatalog.Grammar, new[] { "F03", "F04" }, 6, new[] { "英検Ⓡ3級", "英検Ⓡ4級", "英検Ⓡ5級" }, 0)]
+    [InlineData(QuestCatalog.Word, new[] { "F01", "F02" }, 12, new[] { "英検®2級", "英検®3級", "英検®4級", "英検®5級", "英検®準1級", "英検®準2級" }, 1)]
+    [InlineData(QuestCatalog.Grammar, new[] { "F03", "F04" }, 6, new[] { "英検®3級", "英検®4級", "英検®5級" }, 0)]
     public void Each_category_has_its_curricula_over_its_grades_in_its_formats(string category, string[] formats, int least, string[] grades, int preparing)
     {
         QuestCatalog.Curriculum[] all = [.. Catalog.Curricula.Where(c => c.Category == category)];
