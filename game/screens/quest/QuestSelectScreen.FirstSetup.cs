@@ -131,7 +131,11 @@ public sealed partial class QuestSelectScreen
         yield return LoadQuestDefaultStageInfo(null, false);
     }
 
-    private IEnumerator LoadQuestDefaultStageInfo(Action? callback, bool isRetry)
+    /// <summary>The last answer of the recommendation call.</summary>
+    internal QuestDefaultStageInfoResponseData? DefaultStageInfo => _questDefaultStageInfoResponseData;
+
+    /// <summary>Asks for the recommended curricula; an empty word id is asked for once more a second later.</summary>
+    internal IEnumerator LoadQuestDefaultStageInfo(Action? callback, bool isRetry)
     {
         var api = new QuestDefaultStageInfo { Request = new QuestDefaultStageInfoRequest { common = VersionInfo.CommonRequest } };
         yield return api.Connect(3);
@@ -145,7 +149,7 @@ public sealed partial class QuestSelectScreen
         if (!string.IsNullOrEmpty(data.word_mst_quest_curriculum_id))
         {
             yield return null;
-            SaveAndShowRecommendStage();
+            SaveAndShowRecommendStage(data);
             callback?.Invoke();
             yield break;
         }
@@ -165,10 +169,9 @@ public sealed partial class QuestSelectScreen
     /// recommended id that names no listed curriculum of its category (or an empty grammar id) is logged and that category is
     /// left as it was.
     /// </summary>
-    private void SaveAndShowRecommendStage()
+    internal void SaveAndShowRecommendStage(QuestDefaultStageInfoResponseData data)
     {
-        if (_questDefaultStageInfoResponseData is not { } data)
-            return;
+        ArgumentNullException.ThrowIfNull(data);
         var word = FindCurriculum(QuestDeviceInfo.WordCategoryId, data.word_mst_quest_curriculum_id);
         var grammar = FindCurriculum(QuestDeviceInfo.GrammarCategoryId, data.grammar_mst_quest_curriculum_id);
         if (word is null)

@@ -191,4 +191,67 @@ public sealed class QuestSelectLiveTests : IAsyncLifetime
         // A second call would have replaced the records.
         Assert.Same(loaded, screen.MyDatas);
     }
+
+    // The profile's grade after an account takeover: whether the questions follow the list.
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(0, false)]
+    public void After_a_takeover_the_profile_tells_whether_the_questions_were_answered(int eiken, bool done)
+    {
+        var update = new Tovi.CommonScript.Network.EndPoints.ProfileUpdate();
+        update.Request = new Tovi.CommonScript.Network.EndPoints.ProfileUpdateRequest { common = LiveServer.Common(), eiken = eiken };
+        live.Run(update.Connect(3));
+        QuestDeviceInfo.SaveUndefinedFirstQuestion();
+        Open();
+        for (var i = 0; i < 30; i++)
+            live.Host.RunFrame();
+
+        Assert.Equal(done, QuestDeviceInfo.IsAlreadyDoneFirstQuestion());
+        Assert.False(QuestDeviceInfo.IsUndefinedFirstQuestion());
+        Assert.Equal(!done, Dialog<CommonDropDownDialog>() is not null);
+    }
+
+    [Fact]
+    public void An_empty_recommendation_is_asked_for_once_more_and_the_second_answer_is_saved()
+    {
+        QuestDeviceInfo.SaveDoneFirstQuestion();
+        var screen = Open();
+        var task = screen.StartCoroutine(screen.LoadQuestDefaultStageInfo(null, false));
+        RunUntil(() => screen.DefaultStageInfo is not null, "no first answer");
+        Assert.Equal("", screen.DefaultStageInfo!.word_mst_quest_curriculum_id);
+
+        // The placement reaches the server while the screen waits to ask again.
+        var placement = new Tovi.CommonScript.Network.EndPoints.QuestTutorialUpdate();
+        placement.Request = new Tovi.CommonScript.Network.EndPoints.QuestTutorialUpdateRequest { common = LiveServer.Common(), eiken_rank = 2, proficiency_rank = 1 };
+        live.Run(placement.Connect(3));
+        RunUntil(() => task.isDone, "the retry did not end");
+
+        Assert.Equal(3, QuestDeviceInfo.LoadRecommendQuest("EC01"));
+        Assert.Equal("EC01401", screen.SelectedButton!.CurriculumData!.mstQuestCurriculumId);
+        Assert.Empty(live.Presenter.Dialogs);
+    }
+
+    [Fact]
+    public void A_second_empty_recommendation_shows_the_connection_error_and_saves_nothing()
+    {
+        var screen = Open();
+        var task = screen.StartCoroutine(screen.LoadQuestDefaultStageInfo(null, false));
+        RunUntil(() => task.isDone, "the retry did not end");
+
+        Assert.Single(live.Presenter.Dialogs);
+        Assert.Equal(-1, QuestDeviceInfo.LoadRecommendQuest("EC01"));
+        Assert.False(QuestDeviceInfo.IsAlreadyDoneFirstQuestion());
+    }
+
+    [Fact]
+    public void A_recommended_id_that_names_no_listed_curriculum_is_skipped_and_the_setup_finishes()
+    {
+        var screen = Open();
+        screen.SaveAndShowRecommendStage(new Tovi.CommonScript.Network.EndPoints.QuestDefaultStageInfoResponseData { word_mst_quest_curriculum_id = "EC01401", grammar_mst_quest_curriculum_id = "EC02999" });
+
+        Assert.Equal((3, -1), (QuestDeviceInfo.LoadRecommendQuest("EC01"), QuestDeviceInfo.LoadRecommendQuest("EC02")));
+        Assert.Equal(-1, Prefs.GetInt(QuestDeviceInfo.SelectedGrammarNumberSaveKey, -1));
+        Assert.True(QuestDeviceInfo.IsAlreadyDoneFirstQuestion());
+        Assert.Equal("EC01401", screen.SelectedButton!.CurriculumData!.mstQuestCurriculumId);
+    }
 }
