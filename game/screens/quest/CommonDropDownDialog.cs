@@ -19,6 +19,7 @@ public sealed class CommonDropDownDialog : CommonDialogBase
     public Dropdown? dropdown;
     public CommonButtonType1? okButton;
 
+    [NonSerialized]
     private DisplayOptions _options = new();
     private int selectedNum;
     private bool _closing;

@@ -24,6 +24,7 @@ public sealed class MyDataDialog : CommonDialogBase
     private readonly List<MyDataRingChart> _ringCharts = [];
     private GlobalEnums.QuestCategory displayCategory = GlobalEnums.QuestCategory.Word;
     private ScrollRect? _scrollRect;
+    [NonSerialized]
     private DisplayOptions _options = new();
     private bool _closing;
 

@@ -44,6 +44,7 @@ public sealed class QuestDetailDialog : CommonDialogBase
     private int _checkedNum;
     private Filter _nowFilter;
     private QuestCustomInfoResponseData? _questCustomInfoResponseData;
+    [NonSerialized]
     private DisplayOptions _options = new();
     private bool _closing;
 
