@@ -28,7 +28,7 @@ public sealed class QuestDetailDialog : CommonDialogBase
     public const string StatusFormat = "<color=#00DEBE>●覚えた：{0}問</color>　<color=#FDD365>●記憶中：{1}問</color>　<color=#FF8E35>●ニガテ：{2}問</color>　<color=#E5E5E5>●未出題：{3}問</color>";
 
     /// <summary>The filter drop-down's entries, by index.</summary>
-    public static readonly string[] FilterLabels = ["すべて", "覚えた", "記憶中", "ニガテ", "未出題", "チェック"];
+    public static readonly IReadOnlyList<string> FilterLabels = ["すべて", "覚えた", "記憶中", "ニガテ", "未出題", "チェック"];
 
     public Text? titleText;
     public Dropdown? filterDropDown;

@@ -334,7 +334,7 @@ public static class QuestSelectTemplates
         var (header, body) = DialogTemplates.Texts(panel);
         d.titleText = header;
         EngineObject.DestroyImmediate(body.gameObject);
-        d.filterDropDown = Dropdown(panel, new Vector2(380, 96), new Vector2(-720, 315), QuestDetailDialog.FilterLabels, 70);
+        d.filterDropDown = Dropdown(panel, new Vector2(380, 96), new Vector2(-720, 315), [.. QuestDetailDialog.FilterLabels], 70);
         d.statusText = UiBuild.Label(UiBuild.Rect("Status", panel).Place(Centre, new Vector2(1380, 80), new Vector2(200, 315)), "", 36, Ink, bold: true).Fit(28);
         d.statusText.supportRichText = true;
         var view = UiBuild.Rect("ListBack", panel).Place(Centre, new Vector2(1820, 590), new Vector2(0, -20));
