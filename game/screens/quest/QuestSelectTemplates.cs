@@ -95,7 +95,6 @@ public static class QuestSelectTemplates
         BuildDetailPanel(s, content, go);
 
         s.tutorialMask1 = Mask("TutorialMask1", content);
-        s.tutorialMask2 = Mask("TutorialMask2", content);
 
         var templates = UiBuild.Rect("Templates", root);
         templates.gameObject.SetActive(false);
@@ -160,6 +159,13 @@ public static class QuestSelectTemplates
         Tap(QuestSelectScreen.QuestDetailButtonName, panel, new Vector2(400, 124), new Vector2(-205, -300), "もんだいリスト", Blue, go);
         Tap(QuestSelectScreen.MyDataButtonName, panel, new Vector2(400, 124), new Vector2(205, -300), "マイデータ", Green, go);
         s.startNormalButton = Tap(QuestSelectScreen.StartNormalButtonName, panel, new Vector2(810, 140), new Vector2(0, -420), "スタート！", Orange, go);
+
+        // The tutorial's second overlay dims and blocks everything but the start button, which draws above it.
+        var mask = UiBuild.Rect("TutorialMask2", panel).Place(Centre, new Vector2(6000, 3000), Vector2.Zero);
+        UiBuild.Image(mask, new Color(0, 0, 0, 0.35f), raycastTarget: true);
+        mask.SetSiblingIndex(s.startNormalButton.transform.GetSiblingIndex());
+        mask.gameObject.SetActive(false);
+        s.tutorialMask2 = mask.gameObject;
     }
 
     private static CommonButtonType1 Tap(string name, RectTransform parent, Vector2 size, Vector2 position, string label, Color color, SceneObject target)

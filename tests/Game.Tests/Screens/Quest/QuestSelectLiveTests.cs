@@ -254,4 +254,22 @@ public sealed class QuestSelectLiveTests : IAsyncLifetime
         Assert.True(QuestDeviceInfo.IsAlreadyDoneFirstQuestion());
         Assert.Equal("EC01401", screen.SelectedButton!.CurriculumData!.mstQuestCurriculumId);
     }
+
+    [Fact]
+    public void The_tutorial_lists_the_sample_courses_without_header_or_saving_and_its_start_opens_the_tutorial_quest()
+    {
+        manager.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, new QuestSelectScreen.DisplayOptions { IsTutorialMode = true, OnFinishQuestTutorial = () => { } }, null);
+        RunUntil(() => Screen() is { SelectedButton: not null } s && s.tutorialMask2!.activeSelf, "the tutorial list was not built");
+        var screen = Screen()!;
+
+        Assert.Equal(118, screen.QuestSelectButtons.Count);
+        Assert.Equal("中2 単語6", screen.SelectedButton!.CurriculumData!.title);
+        Assert.Empty(manager.ShowingHeaderList);
+        Assert.Equal(-1, Prefs.GetInt(QuestDeviceInfo.SelectedWordNumberSaveKey, -1));
+        Assert.Equal(["1 ~ 10", "11 ~ 20"], screen.JumpButtons.Take(2).Select(j => j.displayText!.text));
+        screen.OnClickStart();
+        RunUntil(() => manager.ShowingScreenList.OfType<QuestInGameScreen>().Any(s => s), "the tutorial quest did not open");
+        Assert.Equal(QuestInGameScreen.QuestMode.Tutorial, manager.ShowingScreenList.OfType<QuestInGameScreen>().Single().Mode);
+        Assert.Empty(live.Presenter.Dialogs);
+    }
 }
