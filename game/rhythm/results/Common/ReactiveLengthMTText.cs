@@ -1,0 +1,30 @@
+using Engine.UI;
+using R3;
+
+namespace Tovi.RhythmInGame.Common;
+
+/// <summary>A signed-distance text that also tells the length of its text as an observable value.</summary>
+public sealed class ReactiveLengthMTText : SdfText
+{
+    private readonly ReactiveProperty<int> _textLength = new(0);
+
+    /// <summary>The length of the stored text (markup counts).</summary>
+    public ReadOnlyReactiveProperty<int> TextLength => _textLength;
+
+    /// <summary>The string shown; setting it updates <see cref="TextLength"/>.</summary>
+    public new string text
+    {
+        get => base.text;
+        set
+        {
+            base.text = value;
+            _textLength.Value = base.text.Length;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _textLength.Dispose();
+        base.OnDestroy();
+    }
+}
