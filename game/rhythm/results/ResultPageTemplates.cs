@@ -235,9 +235,8 @@ public static class ResultPageTemplates
         rankObj = rank.gameObject.AddComponent<RhythmInGameResultRankObj>();
         UiBuild.Label(UiBuild.Rect("RankCaption", rank).Place(TopLeft, new Vector2(170, 70), new Vector2(110, -50)), "ランク", 42, Ink, bold: true);
         rankObj._currentRankText = UiBuild.Label(UiBuild.Rect("CurrentRank", rank).Place(TopLeft, new Vector2(140, 80), new Vector2(260, -50)), "0", 64, Orange, bold: true);
-        UiBuild.Label(UiBuild.Rect("ExpPlus", rank).Place(new Vector2(1, 1), new Vector2(110, 60), new Vector2(-420, -50)), "+", 44, Green, TextAnchor.MiddleRight, bold: true);
-        rankObj._expAmountText = UiBuild.Label(UiBuild.Rect("AcquiredExp", rank).Place(new Vector2(1, 1), new Vector2(200, 70), new Vector2(-260, -50)), "0", 48, Green, TextAnchor.MiddleRight, bold: true);
-        UiBuild.Label(UiBuild.Rect("ExpUnit", rank).Place(new Vector2(1, 1), new Vector2(120, 60), new Vector2(-90, -50)), "EXP", 40, Green, TextAnchor.MiddleLeft, bold: true);
+        UiBuild.Label(UiBuild.Rect("ExpCaption", rank).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-390, -50)), "もらった EXP", 38, Soft, TextAnchor.MiddleRight, bold: true);
+        rankObj._expAmountText = UiBuild.Label(UiBuild.Rect("AcquiredExp", rank).Place(new Vector2(1, 1), new Vector2(200, 70), new Vector2(-120, -50)), "0", 52, Green, TextAnchor.MiddleRight, bold: true);
         var bar = UiBuild.Rect("GaugeBack", rank).Place(BottomLeft, new Vector2(660, 44), new Vector2(40 + 330, 55));
         UiBuild.Sliced(bar, UiSprites.Bar, new Color(0.86f, 0.83f, 0.78f, 1));
         var fill = UiBuild.Rect("Gauge", bar);
@@ -249,8 +248,8 @@ public static class ResultPageTemplates
         UiBuild.Sliced(fill, UiSprites.Bar, new Color(0.4f, 0.78f, 0.95f, 1));
         rankObj._expGauge = fill;
         rankObj._defaultExpGaugeW = 660;
-        UiBuild.Label(UiBuild.Rect("NextCaption", rank).Place(new Vector2(1, 0), new Vector2(180, 60), new Vector2(-300, 55)), "あと", 38, Soft, TextAnchor.MiddleRight, bold: true);
-        rankObj._expText = UiBuild.Label(UiBuild.Rect("RemainingExp", rank).Place(new Vector2(1, 0), new Vector2(200, 70), new Vector2(-100, 55)), "0", 46, Ink, TextAnchor.MiddleRight, bold: true);
+        UiBuild.Label(UiBuild.Rect("NextCaption", rank).Place(new Vector2(1, 0), new Vector2(180, 60), new Vector2(-330, 55)), "あと", 38, Soft, TextAnchor.MiddleRight, bold: true);
+        rankObj._expText = UiBuild.Label(UiBuild.Rect("RemainingExp", rank).Place(new Vector2(1, 0), new Vector2(200, 70), new Vector2(-130, 55)), "0", 46, Ink, TextAnchor.MiddleRight, bold: true);
         rect.gameObject.SetActive(false);
         return panel;
     }

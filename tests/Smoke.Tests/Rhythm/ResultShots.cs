@@ -21,8 +21,8 @@ internal static class ResultShots
         return measured;
     }
 
-    // The left frame spans about the left 55 % of the screen, from 15 % to 88 % of its height.
-    private static double LeftBright(ImageResult image)
+    /// <summary>The share of cream pixels where the left frame of panels stands (the left 55 % of the screen, 15 % to 88 % of its height).</summary>
+    public static double LeftBright(ImageResult image)
     {
         int x1 = image.Width * 55 / 100, y0 = image.Height * 15 / 100, y1 = image.Height * 88 / 100;
         int bright = ScreenPixels.CountWhere(image, image.Width / 20, y0, x1, y1, p => p.R > 200 && p.G > 190 && p.B > 170);
