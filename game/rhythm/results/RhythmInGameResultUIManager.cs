@@ -55,7 +55,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     public CueSource? _bgmSource;
     public RectTransform? _safeAreaRectTransform;
 
-    private readonly RhythmInGameResultDomain _domain = new();
+    private RhythmInGameResultDomain? _domain;
     private readonly List<IRhythmInGamePlayResultIn> _playResultInList = [];
     private readonly List<IRhythmInGamePlayResultOut> _playResultOutList = [];
     private readonly List<IRhythmInGameRewardResultIn> _rewardResultInList = [];
@@ -68,7 +68,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     private bool _shown;
 
     /// <summary>The values shown.</summary>
-    public RhythmInGameResultDomain Domain => _domain;
+    public RhythmInGameResultDomain Domain => _domain ??= new RhythmInGameResultDomain();
 
     /// <summary>The page shown.</summary>
     public RhythmInGameResultProcess Process => _process;
@@ -77,7 +77,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     public bool IsShown => _shown;
 
     /// <summary>The clear type of the play shown.</summary>
-    public StageClearType ClearType => _domain.ClearType.CurrentValue;
+    public StageClearType ClearType => Domain.ClearType.CurrentValue;
 
     /// <summary>Whether the first page's count-ups are running (the skip button then ends them).</summary>
     public bool IsCountingUp => _scoreAndComboCtxSource is not null;
@@ -102,6 +102,9 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     }
 
     /// <inheritdoc />
+    protected override void Awake() => _domain = new RhythmInGameResultDomain();
+
+    /// <inheritdoc />
     public override void Initialize(RhythmInGameManager inGameManager)
     {
         base.Initialize(inGameManager);
@@ -121,8 +124,8 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     public void SetEntity(RhythmResultUpdateRequest request, RhythmResultUpdateResponse? response, StageClearType stageClearType, string? characterId)
     {
         ArgumentNullException.ThrowIfNull(request);
-        _domain.SetEntity(request, response ?? new RhythmResultUpdateResponse { data = new RhythmResultUpdateResponseData { high_score = request.score, score_rank = nameof(ScoreRankType.None) } }, stageClearType, characterId);
-        _resultItemPanel?.EnsureSlots(_domain.RewardEntityList.Count);
+        Domain.SetEntity(request, response ?? new RhythmResultUpdateResponse { data = new RhythmResultUpdateResponseData { high_score = request.score, score_rank = nameof(ScoreRankType.None) } }, stageClearType, characterId);
+        _resultItemPanel?.EnsureSlots(Domain.RewardEntityList.Count);
     }
 
     /// <summary>The first page: the left frame and panels come in, the count-ups run (skip ends them), then OK shows.</summary>
@@ -134,9 +137,9 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
             _rootCanvasGroup!.gameObject.SetActive(true);
         if (_resultMusicLevelPanel is { } music)
         {
-            music.SetClearRamp(0, _domain.BeforeEasyClearType.CurrentValue);
-            music.SetClearRamp(1, _domain.BeforeNormalClearType.CurrentValue);
-            music.SetClearRamp(2, _domain.BeforeHardClearType.CurrentValue);
+            music.SetClearRamp(0, Domain.BeforeEasyClearType.CurrentValue);
+            music.SetClearRamp(1, Domain.BeforeNormalClearType.CurrentValue);
+            music.SetClearRamp(2, Domain.BeforeHardClearType.CurrentValue);
         }
 
         bgmVolume = AudioManager.Instance?.InGameResultBgmVolume ?? 0.2f;
@@ -153,15 +156,15 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
         SetActive(_skipExpAnimationButton, true);
         try
         {
-            await _domain.CountUpScore(ctx);
-            _resultScorePanel?.SetNewRecordActive(_domain.IsNewRecord.CurrentValue);
-            await _domain.CountUpJudges(ctx);
+            await Domain.CountUpScore(ctx);
+            _resultScorePanel?.SetNewRecordActive(Domain.IsNewRecord.CurrentValue);
+            await Domain.CountUpJudges(ctx);
             ShowAfterPlayMarks();
         }
         catch (OperationCanceledException) when (!DestroyCancellationToken.IsCancellationRequested)
         {
-            _domain.EndFirstPage();
-            _resultScorePanel?.SetNewRecordActive(_domain.IsNewRecord.CurrentValue);
+            Domain.EndFirstPage();
+            _resultScorePanel?.SetNewRecordActive(Domain.IsNewRecord.CurrentValue);
             ShowAfterPlayMarks();
         }
         finally
@@ -201,7 +204,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     }
 
     /// <summary>Ends the experience animation at its final rank and gauge.</summary>
-    public void OnSkipExpAnimationButton() => _domain.SetSkipExpAnimation();
+    public void OnSkipExpAnimationButton() => Domain.SetSkipExpAnimation();
 
     /// <summary>Closes the rank-up dialog.</summary>
     public void OnCloseDialogButton() => _resultRankUpDialog?.Hide();
@@ -245,7 +248,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     public async Task PrizeIconShowcase(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
-        foreach (var reward in _domain.RewardEntityList)
+        foreach (var reward in Domain.RewardEntityList)
         {
             _resultItemPanel?.SetPrizeIconToEmpty(reward.MasterItemId, reward.IsBonus, reward.IsExBonus, reward.Number);
             ResultSeCue(SEData.CueType.se_ing_041);
@@ -257,9 +260,9 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     public async Task RankUpAnimation(CancellationToken token)
     {
         SetActive(_skipExpAnimationButton, true);
-        await _domain.GainExp(token);
+        await Domain.GainExp(token);
         SetActive(_skipExpAnimationButton, false);
-        if (_domain.NeedShowingRankPopup)
+        if (Domain.NeedShowingRankPopup)
             await OpenRankUpPopup(token);
     }
 
@@ -269,7 +272,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
         if (_resultRankUpDialog is not { } dialog || !dialog)
             return;
         _rankUpDialogOpen = true;
-        var (before, after) = _domain.GetRankDiff();
+        var (before, after) = Domain.GetRankDiff();
         dialog.Show(before, after, () => _rankUpDialogOpen = false);
         await Frames.WaitUntil(() => !_rankUpDialogOpen, token);
     }
@@ -292,7 +295,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
 
     private void Bind()
     {
-        var d = _domain;
+        var d = Domain;
         if (_resultMusicLevelPanel is { } music)
         {
             d.MusicName.Subscribe(music, static (v, p) => p.SetMusicName(v)).AddTo(this);
@@ -409,12 +412,12 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     {
         if (_resultMusicLevelPanel is { } music)
         {
-            music.SetClearRamp(0, _domain.EasyClearType.CurrentValue);
-            music.SetClearRamp(1, _domain.NormalClearType.CurrentValue);
-            music.SetClearRamp(2, _domain.HardClearType.CurrentValue);
+            music.SetClearRamp(0, Domain.EasyClearType.CurrentValue);
+            music.SetClearRamp(1, Domain.NormalClearType.CurrentValue);
+            music.SetClearRamp(2, Domain.HardClearType.CurrentValue);
         }
 
-        _resultComboPanel?.SetComboResultImage(_domain.ClearType.CurrentValue);
+        _resultComboPanel?.SetComboResultImage(Domain.ClearType.CurrentValue);
     }
 
     private void Leave(KX_Button? button, InGameOutGameBridge.EndGameType endType)

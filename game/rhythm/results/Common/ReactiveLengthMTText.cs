@@ -6,10 +6,10 @@ namespace Tovi.RhythmInGame.Common;
 /// <summary>A signed-distance text that also tells the length of its text as an observable value.</summary>
 public sealed class ReactiveLengthMTText : SdfText
 {
-    private readonly ReactiveProperty<int> _textLength = new(0);
+    private ReactiveProperty<int>? _textLength;
 
     /// <summary>The length of the stored text (markup counts).</summary>
-    public ReadOnlyReactiveProperty<int> TextLength => _textLength;
+    public ReadOnlyReactiveProperty<int> TextLength => Length;
 
     /// <summary>The string shown; setting it updates <see cref="TextLength"/>.</summary>
     public new string text
@@ -18,13 +18,21 @@ public sealed class ReactiveLengthMTText : SdfText
         set
         {
             base.text = value;
-            _textLength.Value = base.text.Length;
+            Length.Value = base.text.Length;
         }
+    }
+
+    private ReactiveProperty<int> Length => _textLength ??= new ReactiveProperty<int>(base.text.Length);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _textLength = new ReactiveProperty<int>(base.text.Length);
     }
 
     protected override void OnDestroy()
     {
-        _textLength.Dispose();
+        _textLength?.Dispose();
         base.OnDestroy();
     }
 }

@@ -148,6 +148,25 @@ public sealed class ResultPanelTests : IDisposable
         Assert.Equal(600, rank._expGauge.rect.width, 3);
     }
 
+    [Fact]
+    public void An_object_moves_a_step_back_for_each_character_its_target_text_grows()
+    {
+        var text = new SceneObject("Title").AddComponent<ReactiveLengthMTText>();
+        text.text = "abcde";
+        var mover = new SceneObject("Mark").AddComponent<MoveDependsOnTargetLengthObject>();
+        mover._initialPos = new System.Numerics.Vector2(100, 20);
+        mover._tolerance = new System.Numerics.Vector2(10, 1);
+        mover._targetDefaultLength = 5;
+        mover._targetText = text;
+        host.RunFrame();
+        Assert.Equal(new System.Numerics.Vector3(100, 20, 1), mover.transform.localPosition);
+
+        text.text = "abcdefg";
+
+        Assert.Equal(7, text.TextLength.CurrentValue);
+        Assert.Equal(new System.Numerics.Vector3(80, 18, 1), mover.transform.localPosition);
+    }
+
     private static List<Sprite?> Sprites(string name, int count) =>
         [.. Enumerable.Range(0, count).Select(i => (Sprite?)Named(Sprite.Create(new Texture2D(8 + i, 4)), name + i))];
 
