@@ -42,6 +42,7 @@ public static class ResultPageTemplates
         UiBuild.OverlayCanvas(canvas, sortingOrder);
         canvas.AddComponent<GraphicRaycaster>();
         var manager = canvas.AddComponent<RhythmInGameResultUIManager>();
+        manager._bgmSource = canvas.AddComponent<Engine.Audio.Cues.CueSource>();
         var root = UiBuild.Rect("ResultRoot", canvas.GetComponent<RectTransform>()).Stretch();
         manager._rootCanvasGroup = root.gameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(UiBuild.Rect("Dim", root).Stretch(), new Color(0.1f, 0.16f, 0.3f, 0.55f), raycastTarget: true);

@@ -126,6 +126,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
         ArgumentNullException.ThrowIfNull(request);
         Domain.SetEntity(request, response ?? new RhythmResultUpdateResponse { data = new RhythmResultUpdateResponseData { high_score = request.score, score_rank = nameof(ScoreRankType.None) } }, stageClearType, characterId);
         _resultItemPanel?.EnsureSlots(Domain.RewardEntityList.Count);
+        ResultMusic.Prepare(_bgmSource);
     }
 
     /// <summary>The first page: the left frame and panels come in, the count-ups run (skip ends them), then OK shows.</summary>
@@ -142,9 +143,10 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
             music.SetClearRamp(2, Domain.BeforeHardClearType.CurrentValue);
         }
 
-        bgmVolume = AudioManager.Instance?.InGameResultBgmVolume ?? 0.2f;
+        var volume = AudioManager.Instance?.InGameResultBgmVolume ?? 0.2f;
+        bgmVolume = volume;
         if (_bgmSource)
-            _bgmSource!.Play();
+            _ = Forget(ResultMusic.PlayWhenLoaded(_bgmSource!, volume, DestroyCancellationToken));
         _resultCharacterPanel?.gameObject.SetActive(true);
         _leftPanelBgImage?.gameObject.SetActive(true);
         _headlineObject?.SetActive(true);

@@ -56,6 +56,7 @@ public sealed class ResultPagesLiveTests : IAsyncLifetime
 
         Assert.Equal(way, ui!.EndedWith);
         Assert.Contains("ok", taps);
+        Assert.Contains("music " + Engine.Audio.Cues.CuePlaybackStatus.Playing, taps);
         Assert.Equal(1, taps.Count(t => t == "leave"));
         Assert.Equal(1, launch.Paths.Count(p => p == "/rhythm/result/update"));
         Assert.Null(InGameOutGameBridge.LastRhythmResultUpdateResponse);
@@ -70,7 +71,10 @@ public sealed class ResultPagesLiveTests : IAsyncLifetime
         if (ui._resultRankUpDialog is { IsAlive: true } dialog && dialog.gameObject.activeInHierarchy && !dialog.IsClosing)
             Tap(dialog._onOkButton, "rank up", taps);
         else if (ui._okButton!.gameObject.activeInHierarchy)
+        {
+            taps.Add("music " + ui._bgmSource!.status);
             Tap(ui._okButton, "ok", taps);
+        }
         else if (ui.IsCountingUp)
             Tap(ui._skipExpAnimationButton, "skip", taps);
         else if (ui.IsWaitingForLeave)
