@@ -167,6 +167,34 @@ public sealed class ResultPanelTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(80, 18, 1), mover.transform.localPosition);
     }
 
+    // The cue each setter leaves on the scene's effect source (-1: none played).
+    [Fact]
+    public void Counts_above_zero_tick_the_best_score_is_silent_and_marks_play_their_cues()
+    {
+        var sound = new SceneObject("SoundManager").AddComponent<Tovi.Sound.SoundManager>();
+        sound._seSource = sound.gameObject.AddComponent<Engine.Audio.Cues.CueSource>();
+        sound._seSource.cueSheet = Engine.Audio.Cues.CueSheet.FromClips("se", [.. Enumerable.Range(0, 32).Select(i => Engine.Audio.AudioClip.CreateSilent("se" + i, 100, 1, 8000))]);
+        var score = new SceneObject("Score").AddComponent<RhythmInGameResultScorePanel>();
+        var combo = new SceneObject("Combo").AddComponent<RhythmInGameResultComboPanel>();
+        combo._comboResultImage = UiBuild.Image(UiBuild.Rect("Mark", combo.transform), Color.white);
+        int Cue(Action act)
+        {
+            sound._seSource.cueId = -1;
+            act();
+            return sound._seSource.cueId;
+        }
+
+        int Id(Tovi.Sound.SEData.CueType cue) => Tovi.Sound.SEData.GetCueId(cue);
+        Assert.Equal(-1, Cue(() => score.SetScore(0)));
+        Assert.Equal(Id(Tovi.Sound.SEData.CueType.se_ing_037), Cue(() => score.SetScore(5)));
+        Assert.Equal(-1, Cue(() => score.SetHighScore(500)));
+        Assert.Equal(Id(Tovi.Sound.SEData.CueType.se_ing_038), Cue(() => score.SetNewRecordActive(true)));
+        Assert.Equal(-1, Cue(() => combo.SetComboResultImage(StageClearType.Miss)));
+        Assert.Equal(-1, Cue(() => combo.SetComboResultImage(StageClearType.None)));
+        Assert.Equal(Id(Tovi.Sound.SEData.CueType.se_ing_039), Cue(() => combo.SetComboResultImage(StageClearType.FullComboSilver)));
+        Assert.Equal(Id(Tovi.Sound.SEData.CueType.se_ing_040), Cue(() => combo.SetComboResultImage(StageClearType.AllPerfect)));
+    }
+
     private static List<Sprite?> Sprites(string name, int count) =>
         [.. Enumerable.Range(0, count).Select(i => (Sprite?)Named(Sprite.Create(new Texture2D(8 + i, 4)), name + i))];
 
