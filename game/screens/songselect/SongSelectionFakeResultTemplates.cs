@@ -12,6 +12,7 @@ using Tovi.UI;
 namespace Tovi.Screens.Templates;
 
 /// <summary>Development builds: the song selection's small button that opens the fake result dialog, and that dialog.</summary>
+[DevelopmentOnly]
 public static class SongSelectionFakeResultTemplates
 {
     public const string FakeResultButtonName = "FakeResultButton";

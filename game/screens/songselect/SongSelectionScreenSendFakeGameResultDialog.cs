@@ -14,6 +14,7 @@ namespace Tovi.Screens;
 /// A development aid: sends a made-up stage result for a chosen song and difficulty, reloads the player's data and
 /// writes each song's clear counts to the log.
 /// </summary>
+[DevelopmentOnly]
 public sealed class SongSelectionScreenSendFakeGameResultDialog : UIBase
 {
     public const string SendButtonName = "SendButton";
