@@ -69,7 +69,7 @@ public static class Program
     {
         var folder = Path.Combine(generated, "UI", "Sprites");
         var checks = new ArtChecks();
-        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()))
+        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()))
         {
             checks.Add("ui", name, picture);
             picture.SavePng(Path.Combine(folder, name + ".png"));
@@ -146,6 +146,9 @@ public static class Program
         for (var i = 0; i < EffectCues.Length; i++)
             c.File($"sound/se/{EffectCues[i]}.wav", "audio", WavWriter.Encode(Synth.Effect(i), Synth.Rate));
         c.File("sound/se/se_ingame.json", "cuesheet", CueSheet("se_ingame", EffectCues, loop: false));
+        // The stage result's music: a calm loop of eight bars.
+        c.File("sound/se/bgm_result.wav", "audio", WavWriter.Encode(Synth.Song(96, 8, 99), Synth.Rate));
+        c.File("sound/se/bgm_result.json", "cuesheet", CueSheet("bgm_result", ["bgm_result"], loop: true));
         OutGameSoundPack(c);
         // Built-in toy sounds of the toolkit's sound buttons.
         foreach (var (name, samples) in new[] { ("pop", Synth.Pop()), ("bell", Synth.Bell()), ("drum", Synth.Drum()) })

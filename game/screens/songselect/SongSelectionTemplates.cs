@@ -68,6 +68,9 @@ public static class SongSelectionTemplates
         clearItems.transform.SetParent(root, false);
         clearItems.SetActive(false);
         screen.clearItemListDialogTemplate = clearItems;
+#if TOVI_DEVELOPMENT
+        SongSelectionFakeResultTemplates.AddTo(root, screen);
+#endif
         return root.gameObject;
     }
 

@@ -9,6 +9,7 @@ using Tovi.CommonScript.Network.EndPoints;
 using Tovi.InGame;
 using Tovi.InGame.Core;
 using Tovi.InGame.Touch;
+using Tovi.RhythmInGame.Result;
 using Tovi.Screens;
 using Tovi.Screens.GameStartUpDebugMenu;
 using Tovi.UI;
@@ -39,6 +40,9 @@ internal sealed class DebugRoadDriver : Behaviour
     public bool Reached { get; private set; }
 
     public List<string> Done { get; } = [];
+
+    /// <summary>The result pages and the rank-up dialog as the player saw them.</summary>
+    public Dictionary<string, Task<byte[]?>> Shots { get; } = [];
 
     /// <summary>The result request the stage sent.</summary>
     public RhythmResultUpdateRequest? Sent { get; private set; }
@@ -124,10 +128,38 @@ internal sealed class DebugRoadDriver : Behaviour
         if (hub.Sequencer is { Phase: StagePhase.Result } sequencer && hub.ResultUIManager is { IsShown: true } result && wait <= 0)
         {
             Sent = sequencer.ResultRequest;
-            Step = "leave";
-            ClickAt(result._songSelectionButton!.transform as RectTransform, "back");
+            StepResult(result);
         }
     }
+
+    // Through both result pages: skip the count-ups, OK, close a rank-up, then leave for the song list; each
+    // page and the dialog is captured before its button is clicked.
+    private void StepResult(RhythmInGameResultUIManager result)
+    {
+        if (result._resultRankUpDialog is { IsAlive: true } dialog && dialog.gameObject.activeInHierarchy && !dialog.IsClosing)
+        {
+            if (dialog._dialogPanelBackgroundCanvasGroup is { alpha: < 1 })
+                return;
+            Shot("result-rankup");
+            ClickAt(dialog._onOkButton!.transform as RectTransform, "play");
+        }
+        else if (result._okButton is { } ok && ok.gameObject.activeInHierarchy)
+        {
+            Shot("result-page1");
+            ClickAt(ok.transform as RectTransform, "play");
+        }
+        else if (result.IsWaitingForLeave)
+        {
+            Shot("result-page2");
+            ClickAt(result._continueButton!.transform as RectTransform, "back");
+        }
+        else if (result._skipExpAnimationButton is { } skip && skip.gameObject.activeInHierarchy && result.IsCountingUp)
+        {
+            ClickAt(skip.transform as RectTransform, "play");
+        }
+    }
+
+    private void Shot(string name) => Shots.TryAdd(name, Engine.Platform.ScreenCapture.CapturePngAsync());
 
     // Each note and boss attack gets a key of its own until it is let go; a hold keeps its key to its end.
     private void Schedule(RhythmInGameManager hub)

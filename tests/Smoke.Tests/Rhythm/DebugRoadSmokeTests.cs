@@ -33,8 +33,11 @@ public sealed class DebugRoadSmokeTests
         var requests = new ConcurrentQueue<string>();
         var options = GameServerOptions.ForTests();
         options.RequestLog = requests.Enqueue;
+        options.EnableDebugEndpoints = true;
         using GameServerHost server = GameServerHost.Start(options);
         string userCode = await CreateUserAsync(server.BaseUrl);
+        // 50 of the 60 points that rank 2 needs: the stage's clear ranks the player up, so the result shows its dialog.
+        await AddExperienceAsync(server, userCode, 50);
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         // Real time, not the stepped clock: the keys come through the X server while the song plays. The frame limit
         // is generous because a loaded machine takes longer to log in and load, while the frames keep their pace.
@@ -63,6 +66,11 @@ public sealed class DebugRoadSmokeTests
             Assert.True(sent.clear_status >= (int)InGameEnum.StageClearType.Normal, $"the boss was beaten: clear {sent.clear_status}, perfect {sent.notes_perfect_number}, great {sent.notes_great_number}, good {sent.notes_good_number}, miss {sent.notes_miss_number}");
             Assert.Equal(("21001", "EASY"), (sent.mst_rhythm_id, sent.difficulty));
             Assert.Equal(("21001", GlobalEnums.Difficulty.Easy), driver.ChoiceOnReturn);
+            var shots = ResultShots.Save(driver.Shots, folder);
+            Assert.Equal(["result-page1", "result-page2", "result-rankup"], shots.Keys.Order(StringComparer.Ordinal));
+            Assert.All(shots, s => Assert.True(s.Value.Colors >= 12, s.Key + " is nearly blank"));
+            Assert.True(shots["result-page1"].LeftBright > 0.4, "the left frame of panels is drawn on the first page");
+            Assert.True(shots["result-page2"].LeftBright > 0.4, "the left frame of panels is drawn on the second page");
         }
         finally
         {
@@ -73,6 +81,29 @@ public sealed class DebugRoadSmokeTests
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }
+    }
+
+    private static async Task AddExperienceAsync(GameServerHost server, string userCode, int exp)
+    {
+        using var client = new HttpClient();
+        const string common = "{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"}";
+        var login = await PostAsync(client, server.BaseUrl + "/login", "{\"common\":" + common + ",\"user_code\":\"" + userCode + "\"}", null, null);
+        var token = (string)login["data"]!["token"]!;
+        await PostAsync(client, server.BaseUrl + "/debug/user/exp/add", "{\"common\":" + common + ",\"exp\":" + exp + "}", token, server.DebugSecret);
+    }
+
+    private static async Task<System.Text.Json.Nodes.JsonNode> PostAsync(HttpClient client, string url, string body, string? token, string? secret)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(url)) { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") };
+        request.Headers.Add("X-Idempotency-Key", Guid.NewGuid().ToString("N"));
+        if (token is not null)
+            request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        if (secret is not null)
+            request.Headers.Add("X-Debug-Secret", secret);
+        using var response = await client.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, url + " answered " + (int)response.StatusCode + ": " + text);
+        return System.Text.Json.Nodes.JsonNode.Parse(text)!;
     }
 
     private static async Task<string> CreateUserAsync(string baseUrl)

@@ -38,6 +38,11 @@ public sealed class StageSmokeTests
             Assert.True(DistinctColors(image, 0, 0, Width / 2, Height / 3) >= 6, "score, gauge and life are drawn at the top left");
             Assert.True(DistinctColors(image, 0, Height / 2, Width, Height) >= 6, "notes, figures and hills are drawn below");
         }
+        else if (step == "result")
+        {
+            Assert.True(corner.R < 120, $"the stage beside the result is dimmed ({corner})");
+            Assert.True(ResultShots.LeftBright(image) > 0.4, "the result's left frame of panels is drawn");
+        }
         else
         {
             Assert.True(corner.R < 120, $"the stage behind the panel is dimmed ({corner})");

@@ -63,7 +63,7 @@ public partial class RhythmInGameManager : Behaviour
     public InGameCameraManager? CameraManager { get; internal set; }
 
     /// <summary>The result display; wired by the scene set-up.</summary>
-    public Result.RhythmInGameResultUIManager? ResultUIManager { get; internal set; }
+    public Tovi.RhythmInGame.Result.RhythmInGameResultUIManager? ResultUIManager { get; internal set; }
 
     /// <summary>True while the pause menu or the game-over display is up; touch sampling stops then.</summary>
     public bool IsPaused { get; internal set; }

@@ -11,7 +11,7 @@ using Tovi.InGame.Core;
 using Tovi.InGame.Data;
 using Tovi.InGame.Effect;
 using Tovi.InGame.Pet;
-using Tovi.InGame.Result;
+using Tovi.RhythmInGame.Result;
 using Tovi.InGame.Touch;
 using Tovi.Notes;
 using Tovi.RhythmInGame;

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Rendering;
 using Tovi.Const;
@@ -21,8 +22,15 @@ public static class StageSpriteTemplates
                 [StageFigureArt.Hair(string.Format(InGameConst.BattleSDCharaHairAddressFormat, id), new Color(0.45f, 0.28f, 0.18f))],
                 [StageFigureArt.Face(1), StageFigureArt.Face(2), StageFigureArt.Face(3)],
                 [],
-                []);
+                [ResultSprite(id)]);
             return root;
         });
+    }
+
+    // The character's result picture from the catalogue, when it has one.
+    private static Sprite? ResultSprite(string id)
+    {
+        var address = "Art-" + string.Format(System.Globalization.CultureInfo.InvariantCulture, InGameConst.ResultCharaAddressFormat, id, 1) + ".png";
+        return AssetCatalog.Default is { Manifest: { } manifest } catalog && manifest.Find(address) is not null ? catalog.LoadCached<Sprite>(address) : null;
     }
 }
