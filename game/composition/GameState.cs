@@ -62,6 +62,7 @@ public static class GameState
         Tovi.Screens.ConfigScreen.instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
+        Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.

@@ -22,6 +22,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string SongButtonName = "SongButton";
     public const string DifficultyButtonName = "DifficultyButton";
     public const string StartQuestButtonName = "StartQuestButton";
+    public const string StartQuestResultButtonName = "StartQuestResultButton";
     public const string NoAccountHeader = "アカウントがありません";
     public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
 
@@ -94,6 +95,9 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 break;
             case StartQuestButtonName:
                 StartWithReducedStartUp(GlobalVariables.QuestInGameScreenName);
+                break;
+            case StartQuestResultButtonName:
+                StartWithReducedStartUp(GlobalVariables.QuestResultScreenName);
                 break;
             default:
                 base.OnSharedButtonPressed(buttonName);

@@ -24,6 +24,7 @@ public static class GameStartUpDebugMenuTemplates
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.DifficultyButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -400), "", blue, root, out menu.difficultyText).btnGroup = 1;
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.StartQuestButtonName, content, centre, new Vector2(600, 150), new Vector2(-640, -230), "QuestInGameScreen", new Color(0.93f, 0.6f, 0.25f, 1), root, out _).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.StartQuestResultButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -230), "QuestResultScreen", new Color(0.93f, 0.6f, 0.25f, 1), root, out _).btnGroup = 1;
         return root;
     }
 }

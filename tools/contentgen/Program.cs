@@ -65,7 +65,7 @@ public static class Program
     {
         var folder = Path.Combine(generated, "UI", "Sprites");
         var checks = new ArtChecks();
-        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()))
+        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()))
         {
             checks.Add("ui", name, picture);
             picture.SavePng(Path.Combine(folder, name + ".png"));
@@ -91,7 +91,8 @@ public static class Program
             var id = Characters[i];
             c.Png($"art/characters/BattleSDCharaBody{id}.png", Art.Character(id, i));
             c.Png($"art/characters/BattleSDCharaHair{id}.png", Art.Hair(id, i));
-            c.Png($"art/characters/CharaBaseResult{id}_1.png", Art.ResultCharacter(id, i));
+            foreach (var face in new[] { 1, 2, 4 })
+                c.Png($"art/characters/CharaBaseResult{id}_{face}.png", Art.ResultCharacter(id, i, face));
         }
 
         for (var f = 1; f <= 3; f++)
