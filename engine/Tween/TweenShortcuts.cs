@@ -18,6 +18,10 @@ public static class TweenShortcuts
     public static Tweener<float> TweenLocalMoveY(this Transform t, float to, float duration) =>
         Tweens.To(() => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, to, duration).SetTarget(t);
 
+    /// <summary>Moves the local position along a Catmull-Rom curve through the waypoints.</summary>
+    public static PathTweener TweenLocalPath(this Transform t, Vector3[] waypoints, float duration, int resolution = 10) =>
+        Tweens.Path(() => t.localPosition, v => t.localPosition = v, waypoints, duration, resolution).SetTarget(t);
+
     /// <summary>Moves the world position.</summary>
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 to, float duration) =>
         Tweens.To(() => t.position, v => t.position = v, to, duration).SetTarget(t);

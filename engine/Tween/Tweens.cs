@@ -33,6 +33,10 @@ public static class Tweens
     public static PunchTweener Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
         new(getter, setter, punch, duration, vibrato, elasticity);
 
+    /// <summary>Moves a vector along a Catmull-Rom curve through the waypoints, from its value at the start.</summary>
+    public static PathTweener Path(Func<Vector3> getter, Action<Vector3> setter, Vector3[] waypoints, float duration, int resolution = 10) =>
+        new(getter, setter, waypoints, duration, resolution);
+
     /// <summary>Creates an empty sequence.</summary>
     public static Sequence Sequence() => new();
 }

@@ -63,6 +63,7 @@ public static class GameState
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
+        Tovi.Screens.DynamicTutorialScreen.ResetInstance();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.

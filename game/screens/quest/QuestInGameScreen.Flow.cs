@@ -35,6 +35,9 @@ public sealed partial class QuestInGameScreen
     private float _timerStartPoint = -1;
     private readonly string[] _shownChoices = new string[4];
     private int _shownChoiceCount;
+    private bool _explanationShown;
+    private bool _isGuideShowing;
+    private QuestStartup? _startupCall;
 
     public QuestMode Mode => _questMode;
 
@@ -56,6 +59,9 @@ public sealed partial class QuestInGameScreen
     /// <summary>Set when the stage failed to start and nothing is played.</summary>
     public bool FailedToStart { get; private set; }
 
+    /// <summary>The start-up call sent when the stage began, or null when none was sent.</summary>
+    public QuestStartup? StartupCall => _startupCall;
+
     /// <inheritdoc />
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
@@ -65,15 +71,37 @@ public sealed partial class QuestInGameScreen
             ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
             yield break;
         }
-        HideAllPanels();
+        SetUp();
         yield return null;
         _questionOrdersThisTake = [.. Enumerable.Range(0, _questions.Count)];
         _questionOrdersNextTake = [];
         _retakeNum = 0;
         _tryingQuestionLocalIndex = 0;
         _timerStartPoint = Time.time;
+        if (_questMode is not (QuestMode.Mock or QuestMode.Tutorial))
+            StartCoroutine(SendStartup());
         StartCoroutine(Banner(isRetake: false));
         yield return null;
+    }
+
+    private void SetUp()
+    {
+        if (ScreenManager.Instance is { } screens)
+        {
+            foreach (var header in screens.ShowingHeaderList.Where(h => h && h.GetType().Name == GlobalVariables.SubscriptionAndMoneyHeaderName).ToArray())
+                screens.UnloadHeader(header);
+        }
+        HideAllPanels();
+        CreatePulses();
+        SetUpDebugAuto();
+    }
+
+    // Tells the server a quest has begun; its outcome is not looked at.
+    private IEnumerator SendStartup()
+    {
+        _startupCall = new QuestStartup();
+        _startupCall.Request = new QuestStartupRequest { common = VersionInfo.CommonRequest };
+        yield return _startupCall.Connect(3);
     }
 
     // Fills the question lists from the options; false when there is nothing to play.
@@ -153,9 +181,9 @@ public sealed partial class QuestInGameScreen
             bannerText!.text = isRetake ? "もういちど チャレンジ！" : "レッスン スタート！";
         SeManager.Play(isRetake ? GlobalEnums.OutGameSe.LessonOneMore1 : GlobalEnums.OutGameSe.LessonStarts1);
         var width = (transform is RectTransform root ? root.rect.width : 2532f) + 400f;
-        yield return Slide(width, 100f, 0.2f);
-        yield return Slide(100f, 0f, 1.2f);
-        yield return Slide(0f, -width, 0.2f);
+        yield return Slide(width, 100f, 0.2f, Engine.Tween.TweenSettings.defaultEaseType);
+        yield return Slide(100f, 0f, 1.2f, Engine.Tween.Ease.Linear);
+        yield return Slide(0f, -width, 0.2f, Engine.Tween.TweenSettings.defaultEaseType);
         SetActive(banner, false);
         SetActive(basePanel, true);
         SetActive(timerPanel, true);
@@ -164,13 +192,14 @@ public sealed partial class QuestInGameScreen
         ShowQuestion();
     }
 
-    private IEnumerator Slide(float from, float to, float seconds)
+    private IEnumerator Slide(float from, float to, float seconds, Engine.Tween.Ease ease)
     {
         var start = Time.time;
         while (banner)
         {
             var p = seconds <= 0 ? 1f : Math.Clamp((Time.time - start) / seconds, 0f, 1f);
-            banner!.anchoredPosition = new System.Numerics.Vector2(from + (to - from) * p, banner.anchoredPosition.Y);
+            var e = Engine.Tween.EaseFunctions.Evaluate(ease, p);
+            banner!.anchoredPosition = new System.Numerics.Vector2(from + (to - from) * e, banner.anchoredPosition.Y);
             if (p >= 1f)
                 yield break;
             yield return null;
@@ -190,20 +219,70 @@ public sealed partial class QuestInGameScreen
         {
             case Format03GrammarChoice:
                 ShowGrammarQuestion(TryingQuestionLocalOrder);
+                GrammarFadeIn();
                 ShowChoices(q);
                 break;
             case Format04GrammarSort:
                 ShowGrammarQuestion(TryingQuestionLocalOrder);
+                GrammarFadeIn();
                 ShowSortingChoices(TryingQuestionLocalOrder);
                 break;
             default:
                 ShowWordQuestion(q);
+                WordFadeIn();
                 ShowChoices(q);
                 if (q.Format == Format01WordEtoJ && _questMode != QuestMode.Tutorial)
-                    Speak(q.QuestionText);
+                    OnClickWordSpeakButton();
                 break;
         }
+        SelectFirstAnswer();
+        if (_questMode == QuestMode.Tutorial)
+            StartTutorialGuide();
+        else if (_debugAutoMode)
+            AnswerAutomatically();
     }
+
+    // The tutorial's guide speaks over the held question; then the timer runs and the word is read.
+    private void StartTutorialGuide()
+    {
+        pauseButton?.SetActive(false);
+        HoldTimer();
+        _isGuideShowing = true;
+        var guide = DynamicTutorialScreen.Instance;
+        guide.TutorialDialogInitForQuestScreen();
+        guide.ShowTutorialDialog(guide.serif.no26, () =>
+        {
+            if (!this)
+                return;
+            _isGuideShowing = false;
+            ResumeTimer();
+            OnClickWordSpeakButton();
+            SelectFirstAnswer();
+        }, true);
+        SelectForKeys(guide.nextButton);
+    }
+
+    // After the tutorial quest: the picture tutorial, then the finish.
+    private void ShowTutorialClosing()
+    {
+        var pictures = DynamicTutorialScreen.TutorialImageNo28To30;
+        var dialog = ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
+        {
+            CalledFromScreen = this,
+            Images = pictures.Any(p => p is not null) ? pictures : null,
+            DebugDisplayTexts = TutorialClosingTexts,
+            DoAfter = OnFinishQuest,
+        });
+        if (dialog is null)
+            OnFinishQuest();
+    }
+
+    public static readonly string[] TutorialClosingTexts =
+    [
+        "育成モードでは自分の英語力にあった\n本格的な英語学習が行なえます。",
+        "間違えてももう一度出題されるので\n思い出して正解を選びましょう。",
+        "何度も繰り返して完璧を目指しましょう。",
+    ];
 
     private string IndexText() =>
         (_tryingQuestionLocalIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + _questionOrdersThisTake.Count.ToString(CultureInfo.InvariantCulture);
@@ -216,6 +295,7 @@ public sealed partial class QuestInGameScreen
         if (questionText)
             questionText!.text = q.QuestionText;
         speakButton?.SetActive(q.Format == Format01WordEtoJ);
+        speakingButton?.SetActive(false);
     }
 
     private void ShowChoices(QuestionData q)
@@ -269,6 +349,7 @@ public sealed partial class QuestInGameScreen
     /// <inheritdoc />
     protected override void Update()
     {
+        UpdateFocusRing();
         if (_timerZero < 0)
             return;
         var elapsed = Math.Min(Time.time - _timerZero, _limitTimeTemp);
@@ -328,22 +409,94 @@ public sealed partial class QuestInGameScreen
             OnAnswerSorting();
         else if (buttonName == NextButtonName)
             OnClickDescriptionNext();
-        else if (buttonName == SpeakButtonName && _isTryingQuestion)
-            Speak(TryingQuestionData.QuestionText);
+        else if (buttonName == SpeakButtonName)
+            OnClickWordSpeakButton();
+        else if (buttonName == SpeakingButtonName)
+            OnClickWordSpeakingButton();
+        else if (buttonName == DescriptionSpeakButtonName)
+            OnClickDescriptionSpeakButton();
+        else if (buttonName == DescriptionSpeakingButtonName)
+            OnClickDescriptionSpeakingButton();
+        else if (buttonName == DebugAutoButtonName)
+            OnClickDebugAutoMode();
     }
 
-    private static void Speak(string text)
+    /// <summary>Reads the word aloud; the speaking button shows until the speech ends.</summary>
+    public void OnClickWordSpeakButton()
+    {
+        if (!_isTryingQuestion)
+            return;
+        StartSpeaking(speakButton, speakingButton, _speakingPulse, TryingQuestionData.QuestionText);
+    }
+
+    /// <summary>Pressed while the word is read: it is read again from the start.</summary>
+    public void OnClickWordSpeakingButton()
+    {
+        if (!_isTryingQuestion)
+            return;
+        StartCoroutine(SpeakAgain(TryingQuestionData.QuestionText, _speakingPulse));
+    }
+
+    /// <summary>Reads the explanation's sentence aloud.</summary>
+    public void OnClickDescriptionSpeakButton()
+    {
+        if (_answeredResults.Count == 0)
+            return;
+        StartSpeaking(explanationSpeakButton, explanationSpeakingButton, _explanationSpeakingPulse, _questions[_answeredResults[^1].Order].CorrectSentence);
+    }
+
+    /// <summary>Pressed while the explanation is read: it is read again from the start.</summary>
+    public void OnClickDescriptionSpeakingButton()
+    {
+        if (_answeredResults.Count == 0)
+            return;
+        StartCoroutine(SpeakAgain(_questions[_answeredResults[^1].Order].CorrectSentence, _explanationSpeakingPulse));
+    }
+
+    private void StartSpeaking(SceneObject? speak, SceneObject? speaking, Engine.Tween.Tween? pulse, string text)
+    {
+        speak?.SetActive(false);
+        speaking?.SetActive(true);
+        pulse?.Restart();
+        TTSUtil.StopSpeakingWithCanselCallBack();
+        TTSUtil.SpeakEnglish(text, 1, OnSpeechFinished);
+    }
+
+    private IEnumerator SpeakAgain(string text, Engine.Tween.Tween? pulse)
     {
         TTSUtil.StopSpeakingWithCanselCallBack();
-        TTSUtil.SpeakEnglish(text, 1, null);
+        pulse?.Restart();
+        yield return null;
+        TTSUtil.SpeakEnglish(text, 1, OnSpeechFinished);
     }
 
-    private bool AcceptsInput => _isTryingQuestion && !_isFinished;
+    // The speak button of what was read comes back, breathing no more.
+    private void OnSpeechFinished()
+    {
+        if (!this || _questionOrdersThisTake.Count == 0 || _tryingQuestionLocalIndex >= _questionOrdersThisTake.Count)
+            return;
+        var q = TryingQuestionData;
+        if (q.Format == Format01WordEtoJ)
+        {
+            speakButton?.SetActive(true);
+            speakingButton?.SetActive(false);
+            _speakPulse?.Pause();
+        }
+        else if (q.IsGrammar())
+        {
+            explanationSpeakButton?.SetActive(true);
+            explanationSpeakingButton?.SetActive(false);
+            _explanationSpeakPulse?.Pause();
+        }
+    }
+
+    private bool AcceptsInput => _isTryingQuestion && !_isFinished && !_isAnimation && !_isGuideShowing;
 
     /// <summary>An answer on one of the four buttons.</summary>
     public void OnAnswerChoiceOf4(int button)
     {
-        if (!AcceptsInput || button < 0 || button >= _shownChoiceCount)
+        // In the tutorial only the unlocked (right) button reacts.
+        if (!AcceptsInput || button < 0 || button >= _shownChoiceCount || (_questMode == QuestMode.Tutorial && !choiceButtons[button].Interactable))
             return;
         var q = TryingQuestionData;
         var chosen = _shownChoices[button];
@@ -357,6 +510,7 @@ public sealed partial class QuestInGameScreen
             Sentence.SetChoiceWord(chosen);
             RebuildSentence(correct ? null : Sentence.AnswerPoints[0]);
             StartCoroutine(ShowExplanation());
+            ShowJudge(result, null);
         }
         else
         {
@@ -364,8 +518,8 @@ public sealed partial class QuestInGameScreen
             if (!correct)
                 HighlightRightChoices(first);
             StartCoroutine(NextQuestionAfter(correct ? DelaySecondsOnWordCorrect : DelaySecondsOnWordInCorrect));
+            ShowJudge(result, choiceButtons[button].transform);
         }
-        ShowJudge(result);
     }
 
     // Every button whose text is the right answer, compared as the judgement compares.
@@ -414,10 +568,11 @@ public sealed partial class QuestInGameScreen
             HighlightRightChoices(AnswersOf(q).FirstOrDefault());
             StartCoroutine(NextQuestionAfter(DelaySecondsOnWordInCorrect));
         }
-        ShowJudge(_answeredResults[^1]);
+        ShowJudge(_answeredResults[^1], null);
     }
 
-    private void ShowJudge(AnsweredResult result)
+    // The judge effect: centred on the chosen button, or on the effect panel when `at` is null.
+    private void ShowJudge(AnsweredResult result, Transform? at)
     {
         SeManager.Play(result.Eval == TimeEval.Bad ? GlobalEnums.OutGameSe.WrongAnswer1 : GlobalEnums.OutGameSe.CorrectAnswer1);
         if (!judgeText)
@@ -431,6 +586,7 @@ public sealed partial class QuestInGameScreen
             _ => "ざんねん…",
         };
         judgeText.color = result.Eval == TimeEval.Bad ? new Color(0.35f, 0.45f, 0.85f, 1) : new Color(1f, 0.53f, 0f, 1);
+        PlayJudgeEffect(at);
     }
 
     private IEnumerator NextQuestionAfter(float seconds)
@@ -445,16 +601,23 @@ public sealed partial class QuestInGameScreen
         var q = _questions[_answeredResults[^1].Order];
         var sentence = BuildExplanationSentence(q.QuestionText, AnswersOf(q));
         _answeredResults[^1].AnswerText = sentence;
-        yield return new WaitForSeconds(0.7f);
-        greyOut?.SetActive(true);
-        SetActive(explanationPanel, true);
         if (explanationEnglish)
-            explanationEnglish!.text = sentence;
+            Hyphenation.SetText(explanationEnglish!, sentence);
         if (explanationJapanese)
             Hyphenation.SetText(explanationJapanese!, q.TranslationText);
         if (explanationCaption)
             Hyphenation.SetText(explanationCaption!, q.Caption);
-        Speak(q.CorrectSentence);
+        yield return new WaitForSeconds(DelaySecondsExplanation);
+        greyOut?.SetActive(true);
+        SetActive(explanationPanel, true);
+        _explanationShown = true;
+        SlideExplanationIn();
+        StartSpeaking(explanationSpeakButton, explanationSpeakingButton, _explanationSpeakingPulse, q.CorrectSentence);
+        if (_debugAutoMode)
+        {
+            yield return new WaitForSeconds(DurationSecondsCommonSlide);
+            OnClickDescriptionNext();
+        }
     }
 
     /// <summary>The question text with each blank filled by its answer in the highlight colour, sentence starts upper-cased.</summary>
@@ -475,17 +638,21 @@ public sealed partial class QuestInGameScreen
         return text;
     }
 
-    private void OnClickDescriptionNext()
+    /// <summary>The explanation's next button: the panel slides away and the next question follows.</summary>
+    public void OnClickDescriptionNext()
     {
-        if (_isFinished || _isTryingQuestion)
+        // Once per explanation: a second press while the panel slides away does nothing.
+        if (_isFinished || _isTryingQuestion || !_explanationShown)
             return;
+        _explanationShown = false;
         greyOut?.SetActive(false);
-        SetActive(explanationPanel, false);
+        SlideExplanationOut();
         StartCoroutine(NextQuestion());
     }
 
     private IEnumerator NextQuestion()
     {
+        FadeOutAnswered();
         TTSUtil.StopSpeaking();
         yield return new WaitForSeconds(DurationSecondsCommonFade);
         SetActive(effectPanel, false);
@@ -504,7 +671,10 @@ public sealed partial class QuestInGameScreen
         if (finished)
         {
             _isFinished = true;
-            if (_questMode == QuestMode.Mock)
+            yield return WaitForDebugAutoFinish();
+            if (_questMode == QuestMode.Tutorial)
+                ShowTutorialClosing();
+            else if (_questMode == QuestMode.Mock)
                 ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
             else
                 OnFinishQuest();
@@ -582,6 +752,7 @@ public sealed partial class QuestInGameScreen
                     SetActive(sortingPanel, visible.Item4);
                     skipButton?.SetActive(visible.Item5);
                     ResumeTimer();
+                    SelectFirstAnswer();
                 }
                 else
                 {

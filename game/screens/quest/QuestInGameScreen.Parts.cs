@@ -15,6 +15,10 @@ public sealed partial class QuestInGameScreen
     public const string FinishButtonName = "FinishButton";
     public const string NextButtonName = "NextButton";
     public const string SpeakButtonName = "SpeakButton";
+    public const string SpeakingButtonName = "SpeakingButton";
+    public const string DescriptionSpeakButtonName = "DescriptionSpeakButton";
+    public const string DescriptionSpeakingButtonName = "DescriptionSpeakingButton";
+    public const string DebugAutoButtonName = "DebugAutoButton";
 
     // Parts of the template the code drives.
     public RectTransform? basePanel;
@@ -22,6 +26,7 @@ public sealed partial class QuestInGameScreen
     public Text? wordIndexText;
     public Text? questionText;
     public SceneObject? speakButton;
+    public SceneObject? speakingButton;
     public RectTransform? grammarPanel;
     public Text? grammarIndexText;
     public Text? translationText;
@@ -41,12 +46,20 @@ public sealed partial class QuestInGameScreen
     public SceneObject? pauseButton;
     public SceneObject? skipButton;
     public RectTransform? effectPanel;
+    public CanvasGroup? effectGroup;
+    public RectTransform? judgeEffect;
     public Text? judgeText;
     public RectTransform? explanationPanel;
     public Text? explanationEnglish;
     public Text? explanationJapanese;
     public Text? explanationCaption;
+    public SceneObject? explanationSpeakButton;
+    public SceneObject? explanationSpeakingButton;
     public SceneObject? greyOut;
     public RectTransform? banner;
     public Text? bannerText;
+    public RectTransform? temporaryArea;
+    public RectTransform? focusRing;
+    public SceneObject? debugAutoButton;
+    public Text? debugAutoText;
 }

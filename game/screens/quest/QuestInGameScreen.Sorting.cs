@@ -151,20 +151,21 @@ public sealed partial class QuestInGameScreen
         if (_positions.Length < texts.Count)
             _positions = new Vector2[texts.Count * 2];
         var width = area.rect.width > 0 ? area.rect.width : 1800f;
-        var font = SortingLayout.Layout(words, (i, size) => ChildWidth(texts[i], size), width, fontSize, _positions.AsSpan(0, texts.Count), out _);
+        var font = SortingLayout.Layout(words, (i, size) => MeasureSortingChild(texts[i], size), width, fontSize, _positions.AsSpan(0, texts.Count), out _);
         for (var i = 0; i < texts.Count; i++)
         {
             var rect = (RectTransform)texts[i].transform.parent!;
             if (texts[i].transform.parent is not RectTransform own || own == area)
                 rect = (RectTransform)texts[i].transform;
-            var w = ChildWidth(texts[i], font);
+            var w = MeasureSortingChild(texts[i], font);
             rect.sizeDelta = new Vector2(w, SlotHeight);
             rect.anchoredPosition = _positions[i];
         }
         return font;
     }
 
-    private static float ChildWidth(Text text, int fontSize)
+    /// <summary>The width a sentence or word-area child takes at a font size: its text and padding, a blank at least its slot.</summary>
+    public static float MeasureSortingChild(Text text, int fontSize)
     {
         text.fontSize = fontSize;
         return Math.Max(text.text.Length == 0 ? BlankMinWidth : 60f, text.preferredWidth + SlotPadding);
@@ -175,7 +176,8 @@ public sealed partial class QuestInGameScreen
     {
         if (!AcceptsInput)
             return;
-        if (Sentence.TapChoice(choice) < 0)
+        var filled = Sentence.TapChoice(choice);
+        if (filled < 0)
         {
             SeManager.Play(GlobalEnums.OutGameSe.Cancel1);
             return;
@@ -184,6 +186,9 @@ public sealed partial class QuestInGameScreen
         RebuildSentence(null);
         RefreshWordButtons();
         UpdateFinishButton();
+        if (choice < _wordButtons.Count)
+            FlyIntoSentence(filled, _wordButtons[choice].transform);
+        SelectNextWordButton(choice);
     }
 
     /// <summary>A blank becomes the target; a placed word goes back to its button.</summary>
@@ -201,17 +206,80 @@ public sealed partial class QuestInGameScreen
             Sentence.TapBlank(position);
         }
         RebuildSentence(null);
+        DestroyDragGuide();
         UpdateFinishButton();
+        ReselectSlot(position);
     }
 
-    /// <summary>Swaps two movable objects of the sentence, as a drag from one onto the other does.</summary>
+    /// <summary>Swaps two movable objects of the sentence, as a drag from one onto the other does; they travel there on curves.</summary>
     public void OnDropSlot(int dragged, int droppedOn)
     {
         if (!AcceptsInput || !Sentence.IsMovable(dragged) || !Sentence.IsMovable(droppedOn))
             return;
-        SeManager.Play(GlobalEnums.OutGameSe.Select1);
         if (Sentence.Swap(dragged, droppedOn))
             RebuildSentence(null);
+        SeManager.Play(GlobalEnums.OutGameSe.Select1);
+        AnimateSwap(dragged, droppedOn);
+        ReselectSlot(droppedOn);
+    }
+
+    private RectTransform? _draggingGuide;
+    private int _draggingButtonNum = -1;
+
+    /// <summary>The child position being dragged, or −1.</summary>
+    public int DraggingButtonNum => _draggingButtonNum;
+
+    /// <summary>A drag begins on a blank or placed word: a copy of it follows the pointer.</summary>
+    public void OnBeginSlotDrag(int position, Vector2 pointer)
+    {
+        if (!AcceptsInput || !Sentence.IsMovable(position) || !temporaryArea)
+            return;
+        DestroyDragGuide();
+        var source = SentenceChild(position);
+        if (!source)
+            return;
+        var guide = UiBuild.Rect("DragGuide", temporaryArea).Place(Vector2.Zero, source!.sizeDelta, Vector2.Zero);
+        var color = source.GetComponent<Image>() is { } image ? image.color : BlankColor;
+        UiBuild.Sliced(guide, UiSprites.Button, color.WithAlpha(0.85f));
+        var label = UiBuild.Label(UiBuild.Rect("Label", guide).Stretch(), position < _sentenceTexts.Count ? _sentenceTexts[position].text : "", _sortingQuestionFontSize, Color.white, bold: true);
+        label.raycastTarget = false;
+        _draggingGuide = guide;
+        _draggingButtonNum = position;
+        OnSlotDrag(pointer);
+    }
+
+    /// <summary>The guide follows the pointer, in the stage's own units.</summary>
+    public void OnSlotDrag(Vector2 pointer)
+    {
+        if (!_draggingGuide || !temporaryArea)
+            return;
+        var size = temporaryArea!.rect.size;
+        var scale = new Vector2(size.X / Math.Max(1, Engine.Rendering.Screen.width), size.Y / Math.Max(1, Engine.Rendering.Screen.height));
+        _draggingGuide!.anchoredPosition = pointer * scale;
+    }
+
+    /// <summary>The drag ends: the guide goes.</summary>
+    public void OnEndSlotDrag() => DestroyDragGuide();
+
+    /// <summary>A dragged object is let go over a blank or placed word.</summary>
+    public void OnDropOnSlot(int position)
+    {
+        var from = _draggingButtonNum;
+        if (from < 0 || !_draggingGuide)
+            return;
+        DestroyDragGuide();
+        OnDropSlot(from, position);
+    }
+
+    private void DestroyDragGuide()
+    {
+        if (_draggingGuide)
+        {
+            _draggingGuide!.gameObject.SetActive(false);
+            Destroy(_draggingGuide.gameObject);
+        }
+        _draggingGuide = null;
+        _draggingButtonNum = -1;
     }
 
     /// <summary>The finish button of an ordering question.</summary>
@@ -219,10 +287,18 @@ public sealed partial class QuestInGameScreen
     {
         if (!AcceptsInput || !Sentence.CheckAnswersFilled())
             return;
+        FinishSorting(debugAuto: false);
+    }
+
+    // Judges, records and explains an ordering answer; the debug auto mode counts it right.
+    private void FinishSorting(bool debugAuto)
+    {
+        if (!AcceptsInput)
+            return;
         var q = TryingQuestionData;
-        var right = JudgeSortingAnswer(debugAuto: false);
+        var right = JudgeSortingAnswer(debugAuto);
         var result = Record(q, right, StopTimer(), Sentence.SelectedAnswer());
-        ShowJudge(result);
+        ShowJudge(result, null);
         StartCoroutine(ShowExplanation());
     }
 

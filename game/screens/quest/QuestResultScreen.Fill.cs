@@ -122,7 +122,7 @@ public sealed partial class QuestResultScreen
     {
         if (!panel)
             return;
-        if (data is null || data.IsMissing)
+        if (data is null || data.IsEmpty)
         {
             panel!.SetActive(false);
             return;

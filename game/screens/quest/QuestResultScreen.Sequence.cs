@@ -135,7 +135,7 @@ public sealed partial class QuestResultScreen
     /// <summary>Fills a member's bar to its new experience; a member that levelled up refills from 0 with its arrow and new level.</summary>
     public void CharaPetLevelUpEach(UpdateData.CharaPetData? data, SceneObject? panel)
     {
-        if (data is null || data.IsMissing || !panel || Child(panel!, MemberSlider)?.GetComponent<Slider>() is not { } bar)
+        if (data is null || data.IsEmpty || !panel || Child(panel!, MemberSlider)?.GetComponent<Slider>() is not { } bar)
             return;
         bar.value = UpdateData.GetBarValue(data.LevelBarBeforeStart, data.LevelBarBeforeEnd, data.ExpBefore);
         Tweens.To(() => bar.value, v => bar.value = v, UpdateData.GetBarValue(data.LevelBarBeforeStart, data.LevelBarBeforeEnd, data.ExpAfter), masterDuration)
@@ -176,12 +176,17 @@ public sealed partial class QuestResultScreen
         gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
     }
 
-    /// <summary>Hands back to the guided tutorial.</summary>
+    /// <summary>The guided tutorial's lines after the quest, then back to the guided tutorial.</summary>
     public void OnFinishTutorial()
     {
-        Log.Info(TutorialEndLog);
-        PauseBGM();
-        _displayOptions?.OnFinishTutorialQuest?.Invoke();
+        var guide = DynamicTutorialScreen.Instance;
+        guide.TutorialDialogInitForQuestScreen();
+        guide.ShowTutorialDialog(guide.serif.no32to34, () =>
+        {
+            Log.Info(TutorialEndLog);
+            PauseBGM();
+            _displayOptions?.OnFinishTutorialQuest?.Invoke();
+        }, true);
     }
 
     private void After(float seconds, Action action) =>

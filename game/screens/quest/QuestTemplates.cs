@@ -56,6 +56,8 @@ public static class QuestTemplates
         s.wordIndexText = UiBuild.Label(UiBuild.Rect("Index", s.wordPanel).Place(new Vector2(0, 1), new Vector2(300, 90), new Vector2(190, -70)), "", 52, Blue, bold: true);
         s.questionText = UiBuild.Label(UiBuild.Rect("Question", s.wordPanel).Place(Centre, new Vector2(1500, 260), new Vector2(0, -10)), "", 130, Ink, bold: true);
         s.speakButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "よむ", Green, go, out _).gameObject;
+        s.speakingButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakingButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "♪♪", Orange, go, out _).gameObject;
+        s.speakingButton.SetActive(false);
 
         // Grammar question: the Japanese sentence over the English one with its blanks.
         s.grammarPanel = Card("GrammarPanel", s.basePanel, new Vector2(1940, 560), new Vector2(0, 140));
@@ -88,24 +90,43 @@ public static class QuestTemplates
 
         s.skipButton = ButtonTemplates.Tap(QuestInGameScreen.SkipButtonName, content, new Vector2(1, 1), new Vector2(340, 130), new Vector2(-210, -95), "わからない", Grey, go, out _).gameObject;
 
+        // The judge effect: a card that lands on the chosen button or in the middle of the stage.
         s.effectPanel = UiBuild.Rect("EffectPanel", content).Place(Centre, new Vector2(1000, 280), new Vector2(0, 170));
-        UiBuild.Sliced(s.effectPanel, UiSprites.Panel, new Color(1, 1, 1, 0.96f));
-        s.judgeText = UiBuild.Label(UiBuild.Rect("Judge", s.effectPanel).Stretch(), "", 150, Orange, bold: true);
+        s.effectGroup = s.effectPanel.gameObject.AddComponent<CanvasGroup>();
+        s.judgeEffect = UiBuild.Rect("JudgeEffect", s.effectPanel).Place(Centre, new Vector2(720, 190), Vector2.Zero);
+        UiBuild.Sliced(s.judgeEffect, UiSprites.Panel, new Color(1, 1, 1, 0.94f));
+        s.judgeText = UiBuild.Label(UiBuild.Rect("Judge", s.judgeEffect).Stretch(), "", 110, Orange, bold: true);
 
         var grey = UiBuild.Rect("GreyOut", content).Stretch();
         UiBuild.Image(grey, new Color(0, 0, 0, 0.45f), raycastTarget: true);
         s.greyOut = grey.gameObject;
 
-        s.explanationPanel = Card("ExplanationPanel", content, new Vector2(1940, 820), new Vector2(0, -40));
+        // The explanation waits below the bottom edge and slides up by its own height.
+        s.explanationPanel = Card("ExplanationPanel", content, new Vector2(1940, 820), Vector2.Zero);
+        s.explanationPanel.anchorMin = s.explanationPanel.anchorMax = new Vector2(0.5f, 0);
+        s.explanationPanel.pivot = new Vector2(0.5f, 1);
         s.explanationEnglish = UiBuild.Label(UiBuild.Rect("English", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -140)), "", 72, Ink, bold: true);
         s.explanationEnglish.supportRichText = true;
         s.explanationJapanese = UiBuild.Label(UiBuild.Rect("Japanese", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 120), new Vector2(0, -300)), "", 50, Ink);
         s.explanationCaption = UiBuild.Label(UiBuild.Rect("Caption", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -470)), "", 46, new Color(0.45f, 0.38f, 0.55f, 1));
         ButtonTemplates.Tap(QuestInGameScreen.NextButtonName, s.explanationPanel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "つぎへ", Green, go, out _);
+        s.explanationSpeakButton = ButtonTemplates.Tap(QuestInGameScreen.DescriptionSpeakButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(220, 130), new Vector2(-170, 120), "よむ", Green, go, out _).gameObject;
+        s.explanationSpeakingButton = ButtonTemplates.Tap(QuestInGameScreen.DescriptionSpeakingButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(220, 130), new Vector2(-170, 120), "♪♪", Orange, go, out _).gameObject;
+        s.explanationSpeakingButton.SetActive(false);
 
         s.banner = UiBuild.Rect("Banner", content).Place(Centre, new Vector2(2932, 280), Vector2.Zero);
         UiBuild.Image(s.banner, Orange);
         s.bannerText = UiBuild.Label(UiBuild.Rect("Text", s.banner).Stretch(), "", 130, Color.white, bold: true);
+
+        // Debug builds only, in the strip under the timer.
+        s.debugAutoButton = ButtonTemplates.Tap(QuestInGameScreen.DebugAutoButtonName, content, new Vector2(0.5f, 1), new Vector2(420, 78), new Vector2(0, -168), "Debug Auto Mode", Grey, go, out var debugLabel).gameObject;
+        debugLabel.fontSize = 34;
+        s.debugAutoText = debugLabel;
+        s.debugAutoButton.SetActive(false);
+
+        // Above everything: the drag guide, and the frame that shows what the arrow keys picked.
+        s.temporaryArea = UiBuild.Rect("TemporaryArea", content).Stretch();
+        s.focusRing = FocusRing(content);
         // Only the stage's own flow shows these.
         foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.effectPanel.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
             hidden.SetActive(false);
@@ -119,6 +140,25 @@ public static class QuestTemplates
         (float X, float Y, float Scale)[] puffs = [(0.1f, 0.8f, 1.2f), (0.88f, 0.86f, 1f), (0.08f, 0.2f, 0.9f), (0.92f, 0.3f, 1.1f)];
         foreach (var (x, y, scale) in puffs)
             UiBuild.Sliced(UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero), UiSprites.CloudPuff, new Color(1, 1, 1, 0.45f));
+    }
+
+    // Four bright bars around the picked button; the button itself stays visible inside.
+    private static RectTransform FocusRing(RectTransform parent)
+    {
+        var ring = UiBuild.Rect("FocusRing", parent).Place(Centre, new Vector2(200, 100), Vector2.Zero);
+        var gold = new Color(1f, 0.82f, 0.1f, 1);
+        (Vector2 Min, Vector2 Max, Vector2 Size)[] bars = [(new(0, 1), new(1, 1), new(0, 12)), (new(0, 0), new(1, 0), new(0, 12)), (new(0, 0), new(0, 1), new(12, 0)), (new(1, 0), new(1, 1), new(12, 0))];
+        foreach (var (min, max, size) in bars)
+        {
+            var bar = UiBuild.Rect("Bar", ring);
+            bar.anchorMin = min;
+            bar.anchorMax = max;
+            bar.sizeDelta = size;
+            bar.anchoredPosition = Vector2.Zero;
+            UiBuild.Image(bar, gold);
+        }
+        ring.gameObject.SetActive(false);
+        return ring;
     }
 
     private static RectTransform Card(string name, RectTransform parent, Vector2 size, Vector2 position)

@@ -19,6 +19,27 @@ public static class TutorialTemplates
     private static readonly Color Orange = new(0.93f, 0.45f, 0.2f, 1);
     private static readonly Color Grey = new(0.45f, 0.5f, 0.58f, 1);
 
+    /// <summary>The guide of the guided first play: a dark back panel and a plain message window with its next button, above the screens.</summary>
+    public static SceneObject BuildDynamicTutorialGuide()
+    {
+        var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.QuestScreenSortingOrder, out var canvas);
+        var guide = root.gameObject.AddComponent<DynamicTutorialScreen>();
+        guide.MainCanvas = canvas;
+        guide.tutorialCanvas = canvas;
+        var back = UiBuild.Rect("BackPanel", root).Stretch();
+        UiBuild.Image(back, new Color(0, 0, 0, 0.55f), raycastTarget: true);
+        guide.backPanel = back.gameObject;
+        var window = UiBuild.Rect("MessageWindow", root).Place(new Vector2(0.5f, 0), new Vector2(1900, 360), new Vector2(0, 230));
+        UiBuild.Sliced(window, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1), raycastTarget: true);
+        UiBuild.Sliced(UiBuild.Rect("Rabbit", window).Place(new Vector2(0, 0.5f), new Vector2(260, 260), new Vector2(170, 0)), UiSprites.Rabbit, Color.white);
+        guide.messageText = UiBuild.Label(UiBuild.Rect("Message", window).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 280), new Vector2(0, 10)), "", 58, Ink, TextAnchor.MiddleLeft, bold: true);
+        guide.nextButton = ButtonTemplates.Tap(DynamicTutorialScreen.NextButtonName, window, new Vector2(1, 0), new Vector2(280, 130), new Vector2(-180, 95), "つぎへ", Orange, root.gameObject, out _);
+        guide.messageWindow = window.gameObject;
+        back.gameObject.SetActive(false);
+        window.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
     /// <summary>The tutorial screen template.</summary>
     public static SceneObject BuildTutorial()
     {

@@ -34,7 +34,8 @@ public sealed class QuestSmokeTests
             Then(name, () => true, () => shots[name] = ScreenCapture.CapturePngAsync());
         }
         bool Asking(string format) => Stage() is { IsTryingQuestion: true } s && s.TryingQuestionData.Format == format && !Covered();
-        bool Explaining() => Stage() is { } s && s.explanationPanel!.gameObject.activeInHierarchy;
+        bool Explaining() => Stage() is { } s && s.explanationPanel!.gameObject.activeInHierarchy && s.explanationPanel.anchoredPosition.Y >= s.explanationPanel.rect.height - 1;
+        bool Still() => Stage() is { IsAnimation: false };
 
         Then("stage", () => Screen<TitleScreen>() is not null && !Covered(), () =>
         {
@@ -44,15 +45,25 @@ public sealed class QuestSmokeTests
         Shot("f01", () => Asking("F01"));
         Then("f01 answer", () => true, () => ClickOn(Choice("りんご")));
         Shot("f01-judged", () => Stage() is { IsTryingQuestion: false });
-        Then("f02 wrong", () => Asking("F02"), () => ClickOn(Choice("grape")));
+        // The word question in English is answered by the arrow keys and Enter: "grape", a wrong one.
+        // From the first button: across for the right column, down for the lower row (down and up again for the first).
+        Then("f02 first key", () => Asking("F02") && QuestInGameScreen.KeySelection == Stage()!.choiceButtons[0].gameObject, () =>
+            Press(ChoiceIndex("grape") % 2 == 1 ? KeyCode.RightArrow : KeyCode.DownArrow));
+        Then("f02 second key", () => true, () =>
+        {
+            if (ChoiceIndex("grape") is 0 or 3)
+                Press(ChoiceIndex("grape") == 0 ? KeyCode.UpArrow : KeyCode.DownArrow);
+        });
+        Shot("f02-keys", () => QuestInGameScreen.KeySelection == Choice("grape").gameObject);
+        Then("f02 enter", () => true, () => Press(KeyCode.Return));
         Shot("f02-wrong", () => Stage()!.AnsweredResults.Count == 2);
         Then("f03 answer", () => Asking("F03"), () => ClickOn(Choice("have")));
         Shot("f03-explanation", Explaining);
         Then("f03 next", () => true, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
         Then("f04 dictionary", () => Asking("F04"), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
-        Then("f04 my", () => Stage()!.Sentence.IsChoiceUsed(0), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
-        Then("f04 new", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
-        Shot("f04-filled", () => Stage()!.Sentence.CheckAnswersFilled());
+        Then("f04 my", () => Stage()!.Sentence.IsChoiceUsed(0) && Still(), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
+        Then("f04 new", () => Stage()!.Sentence.IsChoiceUsed(1) && Still(), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
+        Shot("f04-filled", () => Stage()!.Sentence.CheckAnswersFilled() && Still());
         Then("f04 finish", () => true, () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
         Shot("f04-explanation", Explaining);
         Then("f04 next", () => true, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
@@ -61,12 +72,12 @@ public sealed class QuestSmokeTests
         Shot("pause", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f);
         Then("resume", () => true, () => ClickOn(Named<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName)));
         Then("f04 retake my", () => Dialog<ConfirmationDialogType1>() is null && Asking("F04"), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "1")));
-        Then("f04 retake dictionary", () => Stage()!.Sentence.IsChoiceUsed(1), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
-        Then("f04 retake new", () => Stage()!.Sentence.IsChoiceUsed(0), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
+        Then("f04 retake dictionary", () => Stage()!.Sentence.IsChoiceUsed(1) && Still(), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "0")));
+        Then("f04 retake new", () => Stage()!.Sentence.IsChoiceUsed(0) && Still(), () => ClickOn(Named(QuestInGameScreen.WordButtonPrefix + "2")));
 
         // "dictionary" in the second blank is dragged onto "new" in the third: they swap.
         Vector2 from = default, to = default;
-        Then("drag press", () => Stage()!.Sentence.CheckAnswersFilled(), () =>
+        Then("drag press", () => Stage()!.Sentence.CheckAnswersFilled() && Still(), () =>
         {
             from = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "3"));
             to = CentreOf(Named(QuestInGameScreen.SlotButtonPrefix + "4"));
@@ -75,8 +86,10 @@ public sealed class QuestSmokeTests
         });
         Then("drag move", () => true, () => InputSimulator.SetMousePosition(Vector2.Lerp(from, to, 0.3f)));
         Then("drag over", () => true, () => InputSimulator.SetMousePosition(to));
+        Shot("f04-dragging", () => Stage()!.DraggingButtonNum >= 0);
         Then("drop", () => true, () => InputSimulator.SetMouseButton(0, false));
-        Shot("f04-dragged", () => Stage()!.Sentence.Question[3] == "new");
+        Shot("f04-swapping", () => Stage()!.Sentence.Question[3] == "new" && Stage()!.IsAnimation);
+        Shot("f04-dragged", () => Stage()!.Sentence.Question[3] == "new" && Still());
         Then("f04 retake finish", () => true, () => ClickOn(Named(QuestInGameScreen.FinishButtonName)));
         Then("f04 retake next", Explaining, () => ClickOn(Named(QuestInGameScreen.NextButtonName)));
         Then("end", () => Stage() is null || Screen<Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen>() is not null, () => done.Add("end"));
@@ -134,11 +147,14 @@ public sealed class QuestSmokeTests
     private static T? Dialog<T>()
         where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
-    private static RectTransform Choice(string text)
+    private static int ChoiceIndex(string text) => Array.IndexOf(Stage()!.ShownChoices.ToArray(), text);
+
+    private static RectTransform Choice(string text) => (RectTransform)Stage()!.choiceButtons[ChoiceIndex(text)].transform;
+
+    private static void Press(KeyCode key)
     {
-        var stage = Stage()!;
-        var i = Array.IndexOf(stage.ShownChoices.ToArray(), text);
-        return (RectTransform)stage.choiceButtons[i].transform;
+        InputSimulator.SetKey(key, true);
+        StepDriver.ReleaseKey = key;
     }
 
     private static RectTransform Named(string name) => Named<QuestInGameScreen>(name);
@@ -164,6 +180,7 @@ public sealed class QuestSmokeTests
     private sealed class StepDriver : Behaviour
     {
         public static bool ReleaseNextFrame;
+        public static KeyCode ReleaseKey = KeyCode.None;
 
         public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, Action Keep) Steps;
         private int wait;
@@ -172,6 +189,13 @@ public sealed class QuestSmokeTests
         {
             Smoke.Tests.Screens.QuietTitle.SkipLogos();
             Steps.Keep?.Invoke();
+            if (ReleaseKey != KeyCode.None)
+            {
+                InputSimulator.SetKey(ReleaseKey, false);
+                ReleaseKey = KeyCode.None;
+                return;
+            }
+
             if (ReleaseNextFrame)
             {
                 ReleaseNextFrame = false;

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Engine.Assets;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI.EventSystems;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.EndPoints;
 using Tovi.Screens;
@@ -111,11 +115,17 @@ public sealed class QuestStageTests : IDisposable
     public void A_grammar_answer_past_its_limit_keeps_its_time_and_is_nice()
     {
         var s = Open(Issue(("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
-        f.Host.AdvanceTime(25_000);
+        var frames = 0;
+        s.OnClickSortingChoiceButton(0);
+        while (s.IsAnimation && frames++ < 100)
+            f.Host.RunFrame();
+        s.OnClickSortingChoiceButton(1);
+        while (s.IsAnimation && frames++ < 200)
+            f.Host.RunFrame();
+        // 25 s after the question opened.
+        f.Host.RunFrames((int)Math.Round(25 / f.Host.DeltaTime) - frames);
         Assert.True(s.IsTryingQuestion);
         Assert.Equal("0.00", s.timerText!.text);
-        s.OnClickSortingChoiceButton(0);
-        s.OnClickSortingChoiceButton(1);
         s.OnAnswerSorting();
         var r = Assert.Single(s.AnsweredResults);
         Assert.True(r.IsCorrect);
@@ -155,5 +165,222 @@ public sealed class QuestStageTests : IDisposable
         QuestInGameScreen.QuestionAnswer[] answers = [new("1", "q", "what", 1), new("2", "q", "it", 2)];
         Assert.Equal("<color=#FF8800>What</color> is <color=#FF8800>it</color>?", QuestInGameScreen.BuildExplanationSentence("$% is $%?", answers));
         Assert.Equal("Hi. <color=#FF8800>What</color> now", QuestInGameScreen.BuildExplanationSentence("Hi. $% now", answers.Take(1)));
+    }
+
+    private void Key(KeyCode key)
+    {
+        InputSimulator.SetKey(key, true);
+        f.Host.RunFrame();
+        InputSimulator.SetKey(key, false);
+        // Moves repeat at most ten times a second.
+        f.Host.RunFrames(8);
+    }
+
+    private static void AddEventSystem()
+    {
+        var es = new SceneObject("EventSystem");
+        es.AddComponent<EventSystem>();
+        es.AddComponent<StandaloneInputModule>().forceModuleActive = true;
+    }
+
+    [Fact]
+    public void Arrow_keys_and_enter_pick_answers_as_a_tap_does()
+    {
+        AddEventSystem();
+        var s = Open(Issue(("F02", "りんご", ["apple", "grape", "lemon", "peach"], ["apple"]), ("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        Assert.Same(s.choiceButtons[0].gameObject, QuestInGameScreen.KeySelection);
+        Key(KeyCode.RightArrow);
+        Assert.Same(s.choiceButtons[1].gameObject, QuestInGameScreen.KeySelection);
+        Key(KeyCode.DownArrow);
+        Assert.Same(s.choiceButtons[3].gameObject, QuestInGameScreen.KeySelection);
+        Assert.True(s.focusRing!.gameObject.activeSelf);
+        Key(KeyCode.Return);
+        Assert.True(f.Host.RunUntil(() => s.AnsweredResults.Count == 1, 60));
+        var first = s.AnsweredResults[0];
+        Assert.Equal(s.ShownChoices[3], first.selectedAnswer);
+
+        // The ordering question: Enter on the word buttons fills the blanks, then finishes.
+        WaitForQuestion(s);
+        Assert.Equal("F04", s.TryingQuestionData.Format);
+        Key(KeyCode.Return);
+        Assert.True(f.Host.RunUntil(() => s.Sentence.IsChoiceUsed(0) && !s.IsAnimation, 60));
+        Key(KeyCode.Return);
+        Assert.True(f.Host.RunUntil(() => s.Sentence.IsChoiceUsed(1) && !s.IsAnimation, 60));
+        Assert.Same(s.finishButton!.gameObject, QuestInGameScreen.KeySelection);
+        Key(KeyCode.Return);
+        Assert.True(f.Host.RunUntil(() => s.AnsweredResults.Count == 2, 60));
+        Assert.Equal("red/apples", s.AnsweredResults[1].selectedAnswer);
+        Assert.True(s.AnsweredResults[1].IsCorrect);
+    }
+
+    [Fact]
+    public void Input_waits_while_a_word_flies_in_and_while_two_words_swap()
+    {
+        var s = Open(Issue(("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        s.OnClickSortingChoiceButton(0);
+        Assert.True(s.IsAnimation);
+        s.OnClickSortingChoiceButton(1);
+        Assert.False(s.Sentence.IsChoiceUsed(1));
+        f.Host.AdvanceTime((int)(QuestInGameScreen.DurationButtonMove * 1000) + 50);
+        Assert.False(s.IsAnimation);
+        s.OnClickSortingChoiceButton(1);
+        f.Host.AdvanceTime(400);
+
+        var (a, b) = (s.Sentence.AnswerPoints[0], s.Sentence.AnswerPoints[1]);
+        s.OnDropSlot(a, b);
+        Assert.Equal("apples", s.Sentence.Question[a]);
+        Assert.True(s.IsAnimation);
+        s.OnAnswerSorting();
+        Assert.Empty(s.AnsweredResults);
+        f.Host.AdvanceTime(600);
+        Assert.False(s.IsAnimation);
+        s.OnAnswerSorting();
+        Assert.False(Assert.Single(s.AnsweredResults).IsCorrect);
+    }
+
+    [Fact]
+    public void A_swap_bends_its_two_paths_to_either_side_of_the_midpoint()
+    {
+        var p1 = Vector3.Zero;
+        var p2 = new Vector3(100, 0, 0);
+        var plus = QuestInGameScreen.SwapControlPoint(p1, p2, 1);
+        var minus = QuestInGameScreen.SwapControlPoint(p1, p2, -1);
+        var bend = 20f / MathF.Sqrt(2);
+        Assert.Equal(50 - bend, plus.X, 3);
+        Assert.Equal(-bend, plus.Y, 3);
+        Assert.Equal(new Vector3(100, 0, 0), plus + minus);
+        // Around the origin the bend has no direction: the path goes straight.
+        Assert.Equal(Vector3.Zero, QuestInGameScreen.SwapControlPoint(new Vector3(-5, 2, 0), new Vector3(5, -2, 0), 1));
+    }
+
+    [Fact]
+    public void The_explanation_slides_up_and_its_next_button_moves_on_once()
+    {
+        var s = Open(Issue(("F03", "I $% a pen.", ["have", "has", "had", "having"], ["have"]), Word("dog", "いぬ")));
+        s.OnAnswerChoiceOf4(Array.IndexOf(s.ShownChoices.ToArray(), "have"));
+        f.Host.AdvanceTime(600);
+        Assert.False(s.explanationPanel!.gameObject.activeSelf);
+        f.Host.AdvanceTime(700);
+        var panel = s.explanationPanel!;
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(panel.rect.height, panel.anchoredPosition.Y, 1);
+        s.OnClickDescriptionNext();
+        s.OnClickDescriptionNext();
+        WaitForQuestion(s);
+        Assert.Equal("F01", s.TryingQuestionData.Format);
+        Assert.Single(s.AnsweredResults);
+        f.Host.AdvanceTime(600);
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(0, panel.anchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void The_judge_effect_lands_on_the_chosen_button_from_three_times_its_size()
+    {
+        var s = Open(Issue(Word("apple", "りんご"), Word("dog", "いぬ")));
+        var i = Array.IndexOf(s.ShownChoices.ToArray(), "りんご");
+        s.OnAnswerChoiceOf4(i);
+        Assert.Equal(3f, s.judgeEffect!.localScale.X, 2);
+        Assert.Equal(s.choiceButtons[i].transform.position.X, s.judgeEffect.position.X, 1);
+        f.Host.AdvanceTime(600);
+        Assert.Equal(1f, s.judgeEffect.localScale.X, 2);
+    }
+
+    [Fact]
+    public void The_tutorial_quest_is_guided_reacts_only_to_its_right_button_and_ends_with_the_picture_tutorial()
+    {
+        f.Manager.localCommonDialogs = [.. f.Manager.localCommonDialogs, TemplateRegistry.Build(Tovi.CommonScript.Core.Templates.StaticTutorialDialogTemplates.Build).GetComponent<UIBase>()!];
+        var finished = false;
+        f.Manager.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, new QuestInGameScreen.DisplayOptions { IsTutorialMode = true, OnFinishTutorialQuest = () => finished = true });
+        QuestInGameScreen? s = null;
+        Assert.True(f.Host.RunUntil(() => (s = f.Manager.ShowingScreenList.OfType<QuestInGameScreen>().FirstOrDefault()) is { IsTryingQuestion: true }, 600));
+        Assert.Null(s!.StartupCall);
+        Assert.Equal(QuestInGameScreen.QuestMode.Tutorial, s.Mode);
+        Assert.Equal(["人気のある", "伝統的な", "成功した", "魅力的な"], s.ShownChoices.ToArray());
+        Assert.False(s.skipButton!.activeSelf);
+        Assert.False(s.pauseButton!.activeSelf);
+
+        // The guide speaks over the held question; the question takes no answer meanwhile.
+        var guide = DynamicTutorialScreen.Instance;
+        Assert.True(guide.IsShowingDialog);
+        var shown = s.timerText!.text;
+        f.Host.AdvanceTime(20_000);
+        Assert.Equal(shown, s.timerText.text);
+        s.OnAnswerChoiceOf4(0);
+        Assert.Empty(s.AnsweredResults);
+        guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+        guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+        Assert.False(guide.IsShowingDialog);
+
+        s.OnAnswerChoiceOf4(2);
+        Assert.Empty(s.AnsweredResults);
+        s.OnAnswerChoiceOf4(0);
+        Assert.True(Assert.Single(s.AnsweredResults).IsCorrect);
+        StaticTutorialDialog? pictures = null;
+        Assert.True(f.Host.RunUntil(() => (pictures = f.Dialogs<StaticTutorialDialog>().FirstOrDefault()) is not null, 300));
+        Assert.Empty(f.Manager.ShowingScreenList.OfType<QuestResultScreen>());
+        for (var i = 0; i < 10 && f.Dialogs<StaticTutorialDialog>().Count > 0; i++)
+        {
+            f.Host.RunFrames(30);
+            pictures = f.Dialogs<StaticTutorialDialog>().FirstOrDefault();
+            pictures?.OnSharedButtonPressed(StaticTutorialDialog.PageNextButtonName);
+            pictures?.OnSharedButtonPressed(StaticTutorialDialog.OkButtonName);
+        }
+        QuestResultScreen? result = null;
+        Assert.True(f.Host.RunUntil(() => (result = f.Manager.ShowingScreenList.OfType<QuestResultScreen>().FirstOrDefault()) is { Options: not null }, 600));
+        Assert.Equal(QuestInGameScreen.QuestMode.Tutorial, result!.Options!.QuestMode);
+        result.Options.OnFinishTutorialQuest!();
+        Assert.True(finished);
+    }
+
+    [Fact]
+    public void The_debug_auto_mode_answers_everything_right_and_finishes_after_eleven_seconds()
+    {
+        var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
+        GlobalVariables.AllowAllDebugFeaturesToRun = true;
+        try
+        {
+            var s = Open(Issue(Word("apple", "りんご"), ("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+            var opened = Time.time;
+            Assert.True(s.debugAutoButton!.activeSelf);
+            s.OnClickDebugAutoMode();
+            Assert.Equal(QuestInGameScreen.DebugAutoOnLabel, s.debugAutoText!.text);
+            Assert.Single(s.AnsweredResults);
+            QuestResultScreen? result = null;
+            Assert.True(f.Host.RunUntil(() => (result = f.Manager.ShowingScreenList.OfType<QuestResultScreen>().FirstOrDefault()) is { Options: not null }, 1800));
+            Assert.True(Time.time - opened >= 11f - 3f, "finished too early");
+            Assert.All(s.AnsweredResults, r => Assert.True(r.IsCorrect));
+            Assert.Equal(2, s.AnsweredResults.Count);
+        }
+        finally
+        {
+            GlobalVariables.AllowAllDebugFeaturesToRun = debug;
+        }
+    }
+
+    private static IEnumerable<System.Text.Json.JsonElement> ShippedOrderingLessons()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Tovi.slnx")))
+            dir = Path.GetDirectoryName(dir) ?? throw new InvalidOperationException("repo root not found");
+        foreach (var file in Directory.GetFiles(Path.Combine(dir, "content", "quests"), "*.json"))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var lesson in doc.RootElement.GetProperty("lessons").EnumerateArray().Where(l => l.GetProperty("mst_quest_format_id").GetString() == "F04"))
+                yield return lesson.Clone();
+        }
+    }
+
+    [Fact]
+    public void The_lessons_have_ordering_sentences_with_a_blank_before_the_stop_a_line_break_and_one_that_shrinks()
+    {
+        var texts = ShippedOrderingLessons().Select(l => l.GetProperty("question").GetString()!).ToList();
+        Assert.Contains(texts, t => t.EndsWith("$%.", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Contains('\n', StringComparison.Ordinal));
+        var longest = ShippedOrderingLessons().MaxBy(l => l.GetProperty("question").GetString()!.Length);
+        var answers = longest.GetProperty("correct_answers").EnumerateArray().Select(a => a.GetString()!).ToArray();
+        var choices = longest.GetProperty("choices").EnumerateArray().Select(a => a.GetString()!).ToArray();
+        var s = Open(Issue(("F04", longest.GetProperty("question").GetString()!, choices, answers)));
+        Assert.True(s.SortingQuestionFontSize < QuestInGameScreen.SortingDefaultFontSize, "the longest sentence is laid out at " + s.SortingQuestionFontSize);
     }
 }

@@ -97,6 +97,14 @@ public sealed class QuestResultSequenceTests : IDisposable
         Assert.Equal("あと35", s.levelRemainPoint!.text);
         Assert.False(finished);
         f.Host.AdvanceTime(600);
+        var guide = DynamicTutorialScreen.Instance;
+        Assert.True(guide.IsShowingDialog);
+        for (var i = 0; i < 10 && !finished; i++)
+        {
+            guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+            f.Host.AdvanceTime(300);
+        }
+
         Assert.True(finished);
         Assert.Empty(requests.Sent);
     }

@@ -1,0 +1,117 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.Sound;
+
+namespace Tovi.Screens;
+
+public sealed partial class DynamicTutorialScreen
+{
+    public const int QuestScreenSortingOrder = 3;
+    public const string NextButtonName = "TutorialNextButton";
+
+    private static DynamicTutorialScreen? instance;
+    private List<string> _lines = [];
+    private int _line;
+    private Action? _doAfter;
+
+    public TutorialSerifFileHolder serif = new();
+    public Canvas? tutorialCanvas;
+    public SceneObject? backPanel;
+    public SceneObject? messageWindow;
+    public Text? messageText;
+    public Component? nextButton;
+
+    /// <summary>The guide; made with its message window when none is shown yet.</summary>
+    public static DynamicTutorialScreen Instance
+    {
+        get
+        {
+            if (!instance)
+                instance = TutorialTemplates.BuildDynamicTutorialGuide().GetComponent<DynamicTutorialScreen>()!;
+            return instance!;
+        }
+    }
+
+    /// <summary>Whether a guide exists, without making one.</summary>
+    public static bool HasInstance => instance;
+
+    /// <summary>Forgets the guide (the game's reset).</summary>
+    public static void ResetInstance() => instance = null;
+
+    /// <summary>Tutorial pictures 28, 29 and 30, shown after the tutorial quest.</summary>
+    public static Sprite?[] TutorialImageNo28To30 => GetTutorialImages("28", "29", "30");
+
+    /// <summary>True while a speech plays in the message window.</summary>
+    public bool IsShowingDialog => messageWindow && messageWindow!.activeSelf;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!instance)
+            instance = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>Puts the guide above the quest screens.</summary>
+    public void TutorialDialogInitForQuestScreen()
+    {
+        if (tutorialCanvas)
+            tutorialCanvas!.sortingOrder = QuestScreenSortingOrder;
+    }
+
+    /// <summary>Plays the lines of a speech script in the message window, over a dark back panel when asked, then runs <paramref name="doAfter"/>.</summary>
+    public void ShowTutorialDialog(string csv, Action? doAfter, bool showBackPanel)
+    {
+        gameObject.SetActive(true);
+        _lines = TutorialSerifFileHolder.Lines(csv);
+        _line = 0;
+        _doAfter = doAfter;
+        backPanel?.SetActive(showBackPanel);
+        if (_lines.Count == 0)
+        {
+            Close();
+            return;
+        }
+        messageWindow?.SetActive(true);
+        ShowLine();
+    }
+
+    /// <summary>The message window's next button: the next line, or the end of the speech.</summary>
+    public void OnSharedButtonPressed(string buttonName)
+    {
+        if (buttonName != NextButtonName || !IsShowingDialog)
+            return;
+        SeManager.Play(GlobalEnums.OutGameSe.Select1);
+        _line++;
+        if (_line < _lines.Count)
+            ShowLine();
+        else
+            Close();
+    }
+
+    private void ShowLine()
+    {
+        if (messageText)
+            messageText!.text = _lines[_line];
+    }
+
+    private void Close()
+    {
+        messageWindow?.SetActive(false);
+        backPanel?.SetActive(false);
+        var then = _doAfter;
+        _doAfter = null;
+        then?.Invoke();
+    }
+}
