@@ -153,6 +153,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
         AssetHost.Map(app, state.ContentFolder);
         Pages.WebPageHost.Map(app, state.ContentFolder);
+        Pages.DictionaryPage.Map(app, () => state.Quests);
         return [.. api.Routes.Keys];
     }
 

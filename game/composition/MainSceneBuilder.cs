@@ -73,6 +73,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
         TemplateRegistry.Register(QuestTemplates.QuestInGamePath, QuestTemplates.BuildQuestInGame);
         TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestResultTemplates.BuildQuestResult);
+        QuestSelectTemplates.Register();
         TemplateRegistry.Register(SongSelectionTemplates.SongSelectionPath, SongSelectionTemplates.BuildSongSelection);
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
@@ -171,6 +172,7 @@ public static class MainSceneBuilder
         screenManager.localHeaders = [Template<ScreenBase>(HeaderTemplates.HeaderPath)];
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), Template<UIBase>(StaticTutorialDialogTemplates.Path), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
+        QuestSelectTemplates.AddTo(screenManager);
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
         var data = managers.AddComponent<DataManager>();

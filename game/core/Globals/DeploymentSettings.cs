@@ -59,13 +59,19 @@ public static class DeploymentSettings
     /// <summary>The app's share link appended to shared results.</summary>
     public static string ShareLink { get; set; } = Read("TOVI_SHARE_LINK", "https://tovi.example.com/");
 
+    /// <summary>Base address of the English-Japanese dictionary whose word pages the question list opens.</summary>
+    public static string DictionaryBaseUrl { get; set; } = Read("TOVI_DICTIONARY_URL", "https://dictionary.example.com");
+
+    /// <summary>The game's partner id at the dictionary service.</summary>
+    public static string DictionaryPartnerId { get; set; } = Read("TOVI_DICTIONARY_PARTNER_ID", "tovi");
+
     /// <summary>The member-login service's app id; a secret, never logged in full.</summary>
     public static string MemberLoginAppId { get; set; } = Read("TOVI_MEMBER_LOGIN_APP_ID", "");
 
     /// <summary>The member-login service's service code; a secret, never logged in full.</summary>
     public static string MemberLoginServiceCode { get; set; } = Read("TOVI_MEMBER_LOGIN_SERVICE_CODE", "");
 
-    /// <summary>Serves the product, publisher and contact pages from <paramref name="origin"/> (the stand-in server), unless the environment names their sites.</summary>
+    /// <summary>Serves the product, publisher, contact and dictionary pages from <paramref name="origin"/> (the stand-in server), unless the environment names their sites.</summary>
     public static void UseLocalSites(string origin)
     {
         if (Unset("TOVI_PRODUCT_SITE"))
@@ -74,6 +80,8 @@ public static class DeploymentSettings
             PublisherSiteOrigin = origin;
         if (Unset("TOVI_CONTACT_SITE"))
             ContactSiteOrigin = origin;
+        if (Unset("TOVI_DICTIONARY_URL"))
+            DictionaryBaseUrl = origin + "/dictionary";
     }
 
     /// <summary>Masks a secret for display: its first two characters and its length at most.</summary>

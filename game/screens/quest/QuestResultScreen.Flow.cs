@@ -202,7 +202,7 @@ public sealed partial class QuestResultScreen
         {
             QuestionText = "I $% to school.",
             TranslationText = "わたしは がっこうに いきます。",
-            AnswerText = "go",
+            AnswerText = "I go to school.",
             selectedAnswer = "go",
         };
         _displayOptions = new DisplayOptions { QuestMode = QuestInGameScreen.QuestMode.Mock, AnswerDatas = [word, grammar], CurriculumData = QuestSelectScreen.Curriculum.CreateTemp(1, "EC01") };

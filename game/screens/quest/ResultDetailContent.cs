@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Utils.Hyphenation;
+using Tovi.Screens.QuestSelect;
 using Tovi.UI;
 
 namespace Tovi.Screens.QuestResult;
@@ -47,14 +48,14 @@ public sealed class ResultDetailContent : Behaviour
         word?.SetActive(!isGrammar);
         if (isGrammar)
         {
-            SetHyphenated(grammarEnglishText, GrammarText(answeredResult));
+            SetHyphenated(grammarEnglishText, QuestDetailContent.GetColoredText(answeredResult.QuestionText, answeredResult.AnswerText));
             SetHyphenated(grammarJapaneseText, answeredResult.TranslationText);
         }
         else
         {
             var (english, japanese) = WordSides(answeredResult);
             SetText(wordEnglishText, english);
-            SetText(partOfSpeechText, PartOfSpeech(statusData.partOfSpeech));
+            SetText(partOfSpeechText, QuestDetailContent.AddBracket(statusData.partOfSpeech));
             SetText(wordJapaneseText, japanese);
         }
 
@@ -87,7 +88,7 @@ public sealed class ResultDetailContent : Behaviour
         if (_isAnimate || _questionDetail is null)
             return;
         _isAnimate = true;
-        OpenDictionary(_questionDetail.question, _calledFromScreen);
+        QuestDetailContent.ShowWeblio(_questionDetail.question, _calledFromScreen);
         if (infoButton)
             UiTweens.PunchScale(infoButton!.transform, new Vector3(-0.1f, -0.1f, 0), 0.15f, 0, 0.2f, () => _isAnimate = false);
         else
@@ -96,16 +97,6 @@ public sealed class ResultDetailContent : Behaviour
 
     /// <summary>The check button.</summary>
     public Button? GetCheckButton() => checkButton;
-
-    private static string GrammarText(QuestInGameScreen.AnsweredResult answer) => answer.AnswerText;
-
-    private static string PartOfSpeech(string partOfSpeech) => partOfSpeech;
-
-    private static void OpenDictionary(string wordText, ScreenBase? screen)
-    {
-        _ = wordText;
-        _ = screen;
-    }
 
     private static void ShowOnly(RectTransform? holder, int index)
     {

@@ -15,7 +15,7 @@ public static class WebPageSetup
         GlobalVariables.RefreshPageUrls();
         var policy = KX_WebviewPluginDesktop.Policy;
         policy.Clear();
-        foreach (var origin in new[] { DeploymentSettings.ProductSiteOrigin, DeploymentSettings.PublisherSiteOrigin, DeploymentSettings.ContactSiteOrigin })
+        foreach (var origin in new[] { DeploymentSettings.ProductSiteOrigin, DeploymentSettings.PublisherSiteOrigin, DeploymentSettings.ContactSiteOrigin, DeploymentSettings.DictionaryBaseUrl })
         {
             if (!policy.Allow(origin))
                 Engine.Core.Log.Warning("<WebPages>site not allowed in the web view (https only): " + origin);

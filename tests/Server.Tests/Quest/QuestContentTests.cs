@@ -6,16 +6,19 @@ public class QuestContentTests
 {
     private static readonly QuestCatalog Catalog = new(Path.Combine(AppContext.BaseDirectory, "content"));
 
+    // Category, formats, least curricula, grades, curricula in preparation (no lessons yet).
     [Theory]
-    [InlineData(QuestCatalog.Word, new[] { "F01", "F02" })]
-    [InlineData(QuestCatalog.Grammar, new[] { "F03", "F04" })]
-    public void Each_category_has_six_curricula_over_grades_five_to_three_in_its_formats(string category, string[] formats)
+    [InlineData(QuestCatalog.Word, new[] { "F01", "F02" }, 12, new[] { "英検®2級", "英検®3級", "英検®4級", "英検®5級", "英検®準1級", "英検®準2級" }, 1)]
+    [InlineData(QuestCatalog.Grammar, new[] { "F03", "F04" }, 6, new[] { "英検®3級", "英検®4級", "英検®5級" }, 0)]
+    public void Each_category_has_its_curricula_over_its_grades_in_its_formats(string category, string[] formats, int least, string[] grades, int preparing)
     {
-        QuestCatalog.Curriculum[] mine = [.. Catalog.Curricula.Where(c => c.Category == category)];
+        QuestCatalog.Curriculum[] all = [.. Catalog.Curricula.Where(c => c.Category == category)];
+        QuestCatalog.Curriculum[] mine = [.. all.Where(c => c.Lessons.Length > 0)];
 
-        Assert.True(mine.Length >= 6, $"{category}: {mine.Length} curricula");
-        Assert.Equal(["英検Ⓡ3級", "英検Ⓡ4級", "英検Ⓡ5級"], mine.Select(c => c.Eiken).Distinct().Order(StringComparer.Ordinal));
-        Assert.Equal(mine.Length, mine.Select(c => c.Number).Distinct().Count());
+        Assert.True(all.Length >= least, $"{category}: {all.Length} curricula");
+        Assert.Equal(preparing, all.Length - mine.Length);
+        Assert.Equal(grades, all.Select(c => c.Eiken).Distinct().Order(StringComparer.Ordinal));
+        Assert.Equal(all.Length, all.Select(c => c.Number).Distinct().Count());
         Assert.All(mine, c =>
         {
             Assert.True(c.Lessons.Length >= 10, c.Id);
