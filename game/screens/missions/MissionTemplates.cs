@@ -159,7 +159,8 @@ public static class MissionTemplates
         tab.selectedImageRectTransform = on;
         tab.selectedImageCanvasGroup = on.gameObject.AddComponent<CanvasGroup>();
         var text = UiBuild.Rect("SectionText", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(CommonSideBarButton.DefaultTextSizeDelta, 110), new Vector2(0, 10));
-        tab.sectionText = UiBuild.Label(text, label, 50, Ink, bold: true).Fit();
+        tab.sectionText = UiBuild.Label(text, label, 46, Ink, bold: true);
+        tab.sectionText.horizontalOverflow = HorizontalWrapMode.Overflow;
         tab.sectionTextRectTransform = text;
         tab.notSelectedFontColor = Ink;
         tab.selectedFontColor = Color.white;
@@ -191,7 +192,7 @@ public static class MissionTemplates
         term.anchorMax = new Vector2(1, 1);
         term.pivot = new Vector2(0, 1);
         term.offsetMin = new Vector2(40, -110);
-        term.offsetMax = new Vector2(-470, -24);
+        term.offsetMax = new Vector2(-630, -24);
         row.termText = UiBuild.Label(term, "", 46, Ink, TextAnchor.MiddleLeft, bold: true).Fit(34);
 
         var track = UiBuild.Rect("Slider", rect);
@@ -224,7 +225,7 @@ public static class MissionTemplates
         row.activeGetButtonImage = getLit.gameObject;
         ButtonLabel(get, "うけとる", 46);
 
-        var badge = UiBuild.Rect("AchieveBadge", rect).Place(new Vector2(0, 1), new Vector2(150, 64), new Vector2(60, -6));
+        var badge = UiBuild.Rect("AchieveBadge", rect).Place(new Vector2(1, 1), new Vector2(140, 60), new Vector2(-545, -60));
         UiBuild.Sliced(badge, UiSprites.Button, new Color(0.92f, 0.3f, 0.35f, 1));
         UiBuild.Label(UiBuild.Rect("Label", badge).Stretch(), "クリア", 36, Color.white, bold: true);
         row.achieveBadge = badge.gameObject;

@@ -206,7 +206,9 @@ public static class QuestResultTemplates
         s.levelSlider.fillRect = fill;
         s.levelPointGet = UiBuild.Label(UiBuild.Rect("LevelPointGet", panel).Place(new Vector2(1, 1), new Vector2(170, 70), new Vector2(-255, -70)), "0", 44, Green, bold: true);
         UiBuild.Label(UiBuild.Rect("Plus", panel).Place(new Vector2(1, 1), new Vector2(90, 70), new Vector2(-365, -70)), "EXP+", 34, Green, bold: true);
-        s.levelRemainPoint = UiBuild.Label(UiBuild.Rect("LevelRemainPoint", panel).Place(new Vector2(1, 1), new Vector2(170, 70), new Vector2(-95, -70)), "", 40, Ink, bold: true).Fit(30);
+        var remain = UiBuild.Rect("RemainPlate", panel).Place(new Vector2(1, 1), new Vector2(170, 76), new Vector2(-95, -70));
+        UiBuild.Sliced(remain, UiSprites.Button, Purple);
+        s.levelRemainPoint = UiBuild.Label(UiBuild.Rect("LevelRemainPoint", remain).Stretch(), "", 40, Ink, bold: true).Fit(30);
         s.levelRemainPoint.color = new Color(1, 1, 1, 0);
 
         s.chara0 = Member(panel, "Chara0", -400);
@@ -231,6 +233,7 @@ public static class QuestResultTemplates
         var upImage = UiBuild.Sliced(up, UiSprites.Button, Pink);
         upImage.color = new Color(Pink.r, Pink.g, Pink.b, 0);
         UiBuild.Label(UiBuild.Rect("Label", up).Stretch(), "LvUP!", 36, Color.white, bold: true);
+        up.gameObject.SetActive(false);
         UiBuild.Label(UiBuild.Rect("Lv", rect).Place(new Vector2(0, 0.5f), new Vector2(70, 60), new Vector2(200, 0)), "Lv", 36, Ink, bold: true);
         UiBuild.Label(UiBuild.Rect("LevelText", rect).Place(new Vector2(0, 0.5f), new Vector2(80, 70), new Vector2(265, 0)), "1", 48, Ink, bold: true);
         var arrow = UiBuild.Label(UiBuild.Rect("Arrow", rect).Place(new Vector2(0, 0.5f), new Vector2(50, 70), new Vector2(315, 0)), "▶", 36, Pink, bold: true);
@@ -256,8 +259,8 @@ public static class QuestResultTemplates
         {
             var b = ButtonTemplates.Tap(name, bar, Centre, new Vector2(name == QuestResultScreen.QuestButtonName ? 400 : 310, 140), new Vector2(x, 0), label, color, go, out var text);
             b.btnGroup = 1;
-            text.fontSize = 46;
-            text.Fit(34);
+            text.fontSize = label.Length > 5 ? 40 : 46;
+            text.horizontalOverflow = HorizontalWrapMode.Overflow;
         }
     }
 
@@ -312,8 +315,10 @@ public static class QuestResultTemplates
         var word = UiBuild.Rect("Word", rect).Stretch();
         row.word = word.gameObject;
         row.wordEnglishText = UiBuild.Label(UiBuild.Rect("WordEnglish", word).Place(new Vector2(0, 0.5f), new Vector2(460, 110), new Vector2(270, 0)), "", 58, Ink, TextAnchor.MiddleLeft, bold: true).Fit(36);
-        row.partOfSpeechText = UiBuild.Label(UiBuild.Rect("PartOfSpeech", word).Place(new Vector2(0, 0.5f), new Vector2(120, 80), new Vector2(570, 0)), "", 40, Purple, bold: true).Fit(30);
-        row.wordJapaneseText = UiBuild.Label(UiBuild.Rect("WordJapanese", word).Place(new Vector2(0, 0.5f), new Vector2(520, 110), new Vector2(900, 0)), "", 46, Ink, TextAnchor.MiddleLeft).Fit(34);
+        var partOfSpeech = UiBuild.Label(UiBuild.Rect("PartOfSpeech", word).Place(new Vector2(0, 0.5f), new Vector2(210, 80), new Vector2(620, 0)), "", 38, Purple, bold: true);
+        partOfSpeech.horizontalOverflow = HorizontalWrapMode.Overflow;
+        row.partOfSpeechText = partOfSpeech;
+        row.wordJapaneseText = UiBuild.Label(UiBuild.Rect("WordJapanese", word).Place(new Vector2(0, 0.5f), new Vector2(360, 110), new Vector2(960, 0)), "", 46, Ink, TextAnchor.MiddleLeft).Fit(34);
         var info = UiBuild.Rect("InfoButton", word).Place(new Vector2(1, 0.5f), new Vector2(150, 100), new Vector2(-540, 0));
         var infoFace = UiBuild.Sliced(info, UiSprites.Button, Blue, raycastTarget: true);
         row.infoButton = info.gameObject.AddComponent<Button>();

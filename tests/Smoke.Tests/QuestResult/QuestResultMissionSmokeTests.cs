@@ -110,6 +110,8 @@ public sealed class QuestResultMissionSmokeTests
                 PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
+                // Other runs on this machine may have cached other tables under the same version: fetch them afresh.
+                Prefs.DeleteKey(VersionInfo.MasterDataVersionSaveKey);
                 TutorialInfo.SaveDoneDynamicTutorial();
                 Prefs.Save();
                 SceneManager.Register("smoke-missions", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
@@ -139,7 +141,7 @@ public sealed class QuestResultMissionSmokeTests
             Assert.True(dim.R + dim.G + dim.B < 450, $"{dialog}: the screen behind is dimmed ({dim})");
         }
 
-        var panel = Pixel(images["result-panel"], Width * 2 / 3, 60);
+        var panel = Pixel(images["result-panel"], 505, 120);
         Assert.True(panel.R > 230 && panel.G > 230, $"the result panel is up ({panel})");
         var corner = Pixel(images["reward-one"], 6, Height - 6);
         Assert.True(corner.R + corner.G + corner.B < 450, $"the reward dialog dims the screen ({corner})");
