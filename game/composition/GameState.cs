@@ -62,6 +62,7 @@ public static class GameState
         Tovi.Screens.ConfigScreen.instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
+        Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
         Tovi.Screens.DynamicTutorialScreen.ResetInstance();
     }
 

@@ -39,7 +39,7 @@ public static class MainSceneBuilder
         ("UI/" + GlobalVariables.ShopScreenName, () => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.ShopScreenName, "ショップ", new Color(0.98f, 0.85f, 0.55f, 1))),
         ("UI/" + GlobalVariables.PresentBoxScreenName, () => MenuPlaceholderTemplates.Build<PresentBoxScreen>(GlobalVariables.PresentBoxScreenName, "プレゼント", new Color(0.97f, 0.75f, 0.8f, 1))),
         ("UI/" + GlobalVariables.GachaScreenName, () => MenuPlaceholderTemplates.Build<GachaScreen>(GlobalVariables.GachaScreenName, "ガチャ", new Color(0.85f, 0.75f, 0.97f, 1))),
-        ("UI/" + GlobalVariables.MissionScreenName, () => MenuPlaceholderTemplates.Build<MissionScreen>(GlobalVariables.MissionScreenName, "ミッション", new Color(0.72f, 0.9f, 0.68f, 1))),
+        (MissionTemplates.MissionPath, MissionTemplates.BuildMission),
         ("UI/" + GlobalVariables.CharacterSetupScreenName, () => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", new Color(0.8f, 0.78f, 0.97f, 1))),
     ];
 
@@ -72,7 +72,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ProfileTemplates.ProfilePath, ProfileTemplates.BuildProfile);
         TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
         TemplateRegistry.Register(QuestTemplates.QuestInGamePath, QuestTemplates.BuildQuestInGame);
-        TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestTemplates.BuildQuestResult);
+        TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestResultTemplates.BuildQuestResult);
         QuestSelectTemplates.Register();
         TemplateRegistry.Register(SongSelectionTemplates.SongSelectionPath, SongSelectionTemplates.BuildSongSelection);
         Data.Templates.AccountDialogTemplates.Register();

@@ -26,6 +26,8 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 
     /// <summary>The reduced home this menu opens.</summary>
     public const string HomeKpwScreenName = "HomeScreen_kpw";
+
+    public const string StartQuestResultButtonName = "StartQuestResultButton";
     public const string NoAccountHeader = "アカウントがありません";
     public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
 
@@ -103,6 +105,9 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 // By name, without options, behind the cloud cover.
                 gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
                 ShowLocalScreen(HomeKpwScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+                break;
+            case StartQuestResultButtonName:
+                StartWithReducedStartUp(GlobalVariables.QuestResultScreenName);
                 break;
             default:
                 base.OnSharedButtonPressed(buttonName);

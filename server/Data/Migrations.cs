@@ -270,6 +270,16 @@ public static class Migrations
                 ON CONFLICT (mst_rhythm_id, difficulty, bucket) DO UPDATE SET n = n + 1;
         END;
         """,
+        """
+        CREATE TABLE mission_plays (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            kind INTEGER NOT NULL,
+            day TEXT NOT NULL,
+            week TEXT NOT NULL,
+            at INTEGER NOT NULL
+        );
+        CREATE INDEX mission_plays_user ON mission_plays(user_id, kind, at);
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -5,9 +5,18 @@ using Microsoft.Data.Sqlite;
 
 namespace GameServer.OutGame;
 
-/// <summary>Mission progress (login days count for the login missions) and received rewards, per day, week or for good.</summary>
+/// <summary>Mission progress (login days, and the quest and rhythm results recorded) and received rewards, per day, week or for good.</summary>
 public static class Missions
 {
+    /// <summary>The counting method of the login missions: the days the player came.</summary>
+    public const int LoginMethod = 1;
+
+    /// <summary>The counting method of the play missions: the quest results recorded.</summary>
+    public const int QuestPlayMethod = 4;
+
+    /// <summary>The counting method of the play missions: the rhythm results recorded.</summary>
+    public const int RhythmPlayMethod = 5;
+
     /// <summary>The state of one mission for a player now.</summary>
     public sealed record State(GameRules.Mission Mission, string Period, int Progress, long? AchievedAt, bool Received)
     {
@@ -29,18 +38,32 @@ public static class Missions
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Records one recorded result of a play, counted by the missions of <paramref name="method"/>.</summary>
+    public static void RecordPlay(SqliteConnection connection, long userId, int method, long now)
+    {
+        SqliteCommand command = Database.Prepared(connection, "INSERT INTO mission_plays (user_id, kind, day, week, at) VALUES ($id, $kind, $day, $week, $now);");
+        command.Parameters.AddWithValue("$id", userId);
+        command.Parameters.AddWithValue("$kind", method);
+        command.Parameters.AddWithValue("$day", GameCalendar.Day(now));
+        command.Parameters.AddWithValue("$week", GameCalendar.Week(now));
+        command.Parameters.AddWithValue("$now", now);
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>The state of every mission, in table order.</summary>
     public static List<State> States(SqliteConnection connection, GameRules rules, long userId, long now)
     {
         string day = GameCalendar.Day(now);
         string week = GameCalendar.Week(now);
         List<(string Day, string Week, long At)> logins = LoginDays(connection, userId);
+        Dictionary<int, List<(string Day, string Week, long At)>> plays = Plays(connection, userId);
         HashSet<(long, string)> received = Receipts(connection, userId);
         var states = new List<State>(rules.Missions.Length);
         foreach (GameRules.Mission m in rules.Missions)
         {
             string period = m.Type switch { 1 => day, 2 => week, _ => "" };
-            long[] counted = m.Method != 1 ? [] : logins.Where(l => m.Type switch { 1 => l.Day == day, 2 => l.Week == week, _ => true }).Select(l => l.At).ToArray();
+            List<(string Day, string Week, long At)> events = m.Method == LoginMethod ? logins : plays.GetValueOrDefault(m.Method) ?? [];
+            long[] counted = events.Where(l => m.Type switch { 1 => l.Day == day, 2 => l.Week == week, _ => true }).Select(l => l.At).ToArray();
             long? achieved = m.Threshold > 0 && counted.Length >= m.Threshold ? counted[m.Threshold - 1] : null;
             states.Add(new State(m, period, counted.Length, achieved, received.Contains((m.Id, period))));
         }
@@ -86,6 +109,26 @@ public static class Missions
         }
 
         return days;
+    }
+
+    private static Dictionary<int, List<(string, string, long)>> Plays(SqliteConnection connection, long userId)
+    {
+        SqliteCommand command = Database.Prepared(connection, "SELECT kind, day, week, at FROM mission_plays WHERE user_id = $id ORDER BY at, rowid;");
+        command.Parameters.AddWithValue("$id", userId);
+        using SqliteDataReader r = command.ExecuteReader();
+        var plays = new Dictionary<int, List<(string, string, long)>>();
+        while (r.Read())
+        {
+            int kind = r.GetInt32(0);
+            if (!plays.TryGetValue(kind, out var list))
+            {
+                plays[kind] = list = [];
+            }
+
+            list.Add((r.GetString(1), r.GetString(2), r.GetInt64(3)));
+        }
+
+        return plays;
     }
 
     private static HashSet<(long, string)> Receipts(SqliteConnection connection, long userId)

@@ -24,15 +24,16 @@ internal static class Art
         return c;
     }
 
-    public static Canvas ResultCharacter(string id, int index)
+    /// <summary>The result picture of a character with face 1 (smile), 2 (delight, on a warm backdrop) or 4 (a little sad, on a cool one).</summary>
+    public static Canvas ResultCharacter(string id, int index, int face = 1)
     {
         var c = new Canvas(512, 512);
-        var hue = (index * 0.27) + 0.55;
+        var hue = (index * 0.27) + 0.55 + (face switch { 2 => 0.45, 4 => 0.2, _ => 0 });
         c.VerticalGradient(Rgba.FromHsl(hue, 0.7, 0.8), Rgba.FromHsl(hue + 0.05, 0.6, 0.6));
         c.Shape((_, _) => -1, (x, y) => Math.Sin(Math.Atan2(y - 200, x - 256) * 10) > 0 ? Rgba.White.WithAlpha(45) : Rgba.White.WithAlpha(0));
         Figures.Body(c, index, 256, 150, 1.55);
         Figures.Hair(c, index, 256, 150, 1.55);
-        Figures.Face(c, 2, 256, 150, 1.55);
+        Figures.Face(c, face switch { 2 => 2, 4 => 3, _ => 1 }, 256, 150, 1.55);
         return c;
     }
 

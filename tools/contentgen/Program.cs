@@ -69,7 +69,7 @@ public static class Program
     {
         var folder = Path.Combine(generated, "UI", "Sprites");
         var checks = new ArtChecks();
-        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()))
+        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()).Concat(QuestResultArt.All()))
         {
             checks.Add("ui", name, picture);
             picture.SavePng(Path.Combine(folder, name + ".png"));
@@ -95,7 +95,8 @@ public static class Program
             var id = Characters[i];
             c.Png($"art/characters/BattleSDCharaBody{id}.png", Art.Character(id, i));
             c.Png($"art/characters/BattleSDCharaHair{id}.png", Art.Hair(id, i));
-            c.Png($"art/characters/CharaBaseResult{id}_1.png", Art.ResultCharacter(id, i));
+            foreach (var face in new[] { 1, 2, 4 })
+                c.Png($"art/characters/CharaBaseResult{id}_{face}.png", Art.ResultCharacter(id, i, face));
         }
 
         for (var f = 1; f <= 3; f++)

@@ -32,6 +32,20 @@ public static class Rewards
         (203, 3, 3, "キャラクターを$%にんなかまにしよう", 3, Texts.FriendsTitle, 0),
     ];
 
+    // The play missions, counted from the results the server records (method 4 quests, 5 rhythm plays): a daily group
+    // of three steps, a rhythm step, and one-step quests on the weekly and other tabs, the last paying a title.
+    private const string QuestHeroTitle = "7000008";
+
+    private static readonly (int Id, int Type, int Div, int Step, string Text, int Method, int Threshold, string Item, int Number)[] PlayMissions =
+    [
+        (55001, 1, 5, 1, "クエストを$%かいあそぼう", 4, 1, Ids.Coin, 100),
+        (55002, 1, 5, 2, "クエストを$%かいあそぼう", 4, 3, Ids.FreeGem, 10),
+        (55003, 1, 5, 3, "クエストを$%かいあそぼう", 4, 5, Ids.ExpSmall, 3),
+        (55004, 1, 6, 1, "リズムゲームを$%かいあそぼう", 5, 1, Ids.Coin, 100),
+        (55005, 2, 5, 1, "こんしゅう クエストを$%かいあそぼう", 4, 1, Ids.GachaTicket, 1),
+        (55006, 3, 5, 1, "はじめてクエストを$%かいあそぼう", 4, 1, QuestHeroTitle, 0),
+    ];
+
     public static void Write(string folder)
     {
         var rewards = new List<Row>();
@@ -58,6 +72,13 @@ public static class Rewards
             parts.Add(Part(parts.Count + 1, id, title ? 2 : 1, m.Item, m.Number));
         }
 
+        foreach (var m in PlayMissions)
+        {
+            string id = m.Id.ToString();
+            rewards.Add(new Row().Add("id", id).Add("title", "ミッションクリアのごほうび").Add("description", m.Text.Replace("$%", m.Threshold.ToString())).Stamped());
+            parts.Add(Part(m.Id, id, m.Number == 0 ? 2 : 1, m.Item, m.Number));
+        }
+
         TableWriter.Write(folder, "mst_login_bonuses",
         [
             new Row().Add("id", LoginBonus).Add("type", 1).Add("logo_banner", "loginbonus_" + LoginBonus)
@@ -75,7 +96,10 @@ public static class Rewards
         TableWriter.Write(folder, "mst_reward_contents", parts);
         TableWriter.Write(folder, "mst_missions", Missions.Select(m => new Row().Add("id", m.Id).Add("div", m.Div).Add("step", 1)
             .Add("type", m.Type).Add("text", m.Text).Add("is_reset_available", m.Type != 3).Add("content_value1", 0)
-            .Add("method", m.Div).Add("threshold", m.Threshold).Add("mst_reward_id", "81" + m.Id.ToString("00000")).Stamped()));
+            .Add("method", m.Div).Add("threshold", m.Threshold).Add("mst_reward_id", "81" + m.Id.ToString("00000")).Stamped())
+            .Concat(PlayMissions.Select(m => new Row().Add("id", m.Id).Add("div", m.Div).Add("step", m.Step)
+            .Add("type", m.Type).Add("text", m.Text).Add("is_reset_available", m.Type != 3).Add("content_value1", 0)
+            .Add("method", m.Method).Add("threshold", m.Threshold).Add("mst_reward_id", m.Id.ToString()).Stamped())));
     }
 
     private static Row Part(int id, string reward, int type, string target, int number) =>

@@ -2,7 +2,7 @@ using Tovi.CommonScript.Core;
 
 namespace Tovi.Screens;
 
-public sealed partial class MissionScreen : MenuPlaceholderScreen
+public sealed partial class MissionScreen
 {
     /// <summary>How the screen opens.</summary>
     public sealed class DisplayOptions : DisplayOptionBase, ICoveredOpeningOptions

@@ -3,9 +3,12 @@ using Tovi.CommonScript.Network.EndPoints;
 
 namespace Tovi.Screens.QuestResult;
 
-/// <summary>The quest result screen.</summary>
+/// <summary>The quest result screen: posts the result, then plays the result panel, rank, answer list, rewards, level and member bars, then leads on.</summary>
 public sealed partial class QuestResultScreen : ScreenBase
 {
+    /// <summary>The length of every tween and the step of every delay of the sequence, in seconds.</summary>
+    public const float masterDuration = 0.5f;
+
     /// <summary>One reward item: a curriculum's advertised reward or one earned by a quest.</summary>
     public sealed class ItemReward(string mstItemId, string itemName, int itemNumber)
     {

@@ -133,23 +133,6 @@ public static class QuestTemplates
         return go;
     }
 
-    /// <summary>The quest result stand-in: the score it received and a way back to the start-up menu.</summary>
-    public static SceneObject BuildQuestResult()
-    {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.QuestResultScreenName, 0, out var canvas);
-        var s = root.gameObject.AddComponent<QuestResultScreen>();
-        s.MainCanvas = canvas;
-        s.SyncSizeWithHorizontalSafeArea = true;
-        s.SyncSizeWithVerticalSafeArea = true;
-        Backdrop(root, new Color(0.98f, 0.82f, 0.55f, 1));
-        var content = UiBuild.Rect("SafeArea", root).Stretch();
-        s.SafeAreaRectTransforms = [content];
-        var card = Card("Panel", content, new Vector2(1800, 760), Vector2.Zero);
-        UiBuild.Label(UiBuild.Rect("Title", card).Place(new Vector2(0.5f, 1), new Vector2(1600, 160), new Vector2(0, -120)), "けっか", 110, Orange, bold: true);
-        s.summaryText = UiBuild.Label(UiBuild.Rect("Summary", card).Place(Centre, new Vector2(1600, 420), new Vector2(0, -60)), "", 64, Ink, bold: true);
-        return root.gameObject;
-    }
-
     private static void Backdrop(RectTransform root, Color color)
     {
         var backdrop = UiBuild.Rect("Background", root).Stretch();

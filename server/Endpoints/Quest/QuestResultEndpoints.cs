@@ -51,6 +51,7 @@ public static class QuestResultEndpoints
         }
 
         int right = QuestAnswers.Apply(call.Connection, user, answers);
+        Missions.RecordPlay(call.Connection, user, Missions.QuestPlayMethod, call.Now);
         int retakes = answers.Count(a => a.Retake && a.Correct);
         int pointsBefore = QuestProgress.Points(call.Connection, user, c.Category);
         int gained = (right * PointsPerRight) + (retakes * PointsPerRetake);

@@ -80,6 +80,8 @@ public static class RhythmPlayEndpoints
             throw OutGameErrors.Refuse(RhythmErrors.NoOpenPlay, "no play was started for this result");
         }
 
+        Missions.RecordPlay(call.Connection, user, Missions.RhythmPlayMethod, call.Now);
+
         RhythmRecords.Best before = RhythmRecords.All(call.Connection, user).GetValueOrDefault((song.Id, difficulty.Type));
         bool cleared = play.ClearStatus >= PlayCheck.Normal;
         RhythmRecords.Record(call.Connection, user, song.Id, difficulty.Type, play, cleared, call.Now);

@@ -15,6 +15,7 @@ public class FolderGraphTests
     static readonly string[][] GameCycles =
     [
         ["account", "account/Dialogs", "account/EndPoints", "api/outgame/Character", "api/outgame/Gacha", "api/outgame/Home", "api/outgame/Present", "api/outgame/Shop", "core/Cameras", "core/Dialogs", "core/Globals", "core/Loading", "core/Screens", "core/Sprites", "core/Startup", "core/Templates", "master", "net", "net/EndPoints", "playerdata", "quest/api", "rhythm/api", "rhythm/bridge", "rhythm/engine/BackGround", "rhythm/engine/Boss", "rhythm/engine/Camera", "rhythm/engine/Clock", "rhythm/engine/Core", "rhythm/engine/Data", "rhythm/engine/DebugMenu", "rhythm/engine/Dialogs", "rhythm/engine/Effect", "rhythm/engine/Figures", "rhythm/engine/Hub", "rhythm/engine/Hud", "rhythm/engine/Music", "rhythm/engine/NoteObjects", "rhythm/engine/Notes", "rhythm/engine/Parameter", "rhythm/engine/Resources", "rhythm/engine/Result", "rhythm/engine/Skill", "rhythm/engine/Sound", "rhythm/engine/Stage", "rhythm/engine/Touch", "rhythm/results", "services/AAS", "services/Kpi", "services/Notification", "services/Sound", "services/Utils", "services/WebPages", "services/WebPages/Templates"],
+        ["screens/common", "screens/config", "screens/header", "screens/missions", "screens/profile"],
     ];
 
     static readonly Lazy<FolderGraph> Engine = new(() => Graph(typeof(global::Engine.Core.SceneObject), "engine"));

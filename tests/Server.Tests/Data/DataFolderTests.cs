@@ -80,13 +80,15 @@ public sealed class DataFolderTests : IDisposable
         using (var old = new SqliteConnection($"Data Source={file};Pooling=False"))
         {
             old.Open();
-            foreach (string step in Migrations.Steps.Take(Migrations.CurrentVersion - 1))
+            // The older server's schema: every step before the one that keys the outside ids.
+            int keyed = Migrations.Steps.ToList().FindIndex(step => step.Contains("keyed_id_hash", StringComparison.Ordinal));
+            foreach (string step in Migrations.Steps.Take(keyed))
             {
                 Database.Exec(old, step);
             }
 
             Database.Exec(old,
-                $"PRAGMA user_version = {Migrations.CurrentVersion - 1};" +
+                $"PRAGMA user_version = {keyed};" +
                 "INSERT INTO users (public_id, user_code_hash, device, takeover_id, created_at, vq_member_id_hash) VALUES ('p1', 'c1', 'PC', 't', 0, '" + Secrets.Hash("4200000001") + "');" +
                 "INSERT INTO user_links (user_id, provider, subject_hash) VALUES (1, 'google', '" + Secrets.Hash("old-subject") + "');");
         }

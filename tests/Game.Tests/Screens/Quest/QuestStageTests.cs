@@ -19,7 +19,7 @@ public sealed class QuestStageTests : IDisposable
     {
         f.Manager.LocalScreens = [.. f.Manager.LocalScreens,
             TemplateRegistry.Build(QuestTemplates.BuildQuestInGame).GetComponent<ScreenBase>()!,
-            TemplateRegistry.Build(QuestTemplates.BuildQuestResult).GetComponent<ScreenBase>()!];
+            TemplateRegistry.Build(QuestResultTemplates.BuildQuestResult).GetComponent<ScreenBase>()!];
     }
 
     public void Dispose() => f.Dispose();
