@@ -79,8 +79,9 @@ public sealed class LaunchHarness : IAsyncLifetime
     /// <summary>Runs the after-title launch until it hands over or a dialog is up; the prefetch is let finish.</summary>
     public void Launch(bool throughTimeOuts = false)
     {
+        int before = Finished;
         Data.DoInitAfterTitle(() => Finished++);
-        Live.Run(Wait(), fast: throughTimeOuts ? () => true : null, realSeconds: 60);
+        Live.Run(Wait(before), fast: throughTimeOuts ? () => true : null, realSeconds: 60);
     }
 
     /// <summary>Runs frames until the condition holds.</summary>
@@ -102,9 +103,10 @@ public sealed class LaunchHarness : IAsyncLifetime
         }
     }
 
-    private IEnumerator Wait()
+    // Until this launch hands over (a second launch counts from the first's hand-over) or a dialog is up.
+    private IEnumerator Wait(int finishedBefore)
     {
-        while ((Finished == 0 && Live.Presenter.Dialogs.Count == 0) || QuestDeviceInfo.CheckQuestInfoApiStatus())
+        while ((Finished == finishedBefore && Live.Presenter.Dialogs.Count == 0) || QuestDeviceInfo.CheckQuestInfoApiStatus())
         {
             yield return null;
         }
