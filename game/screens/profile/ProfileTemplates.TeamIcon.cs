@@ -23,7 +23,7 @@ public static partial class ProfileTemplates
         var (header, body) = DialogTemplates.Texts(panel);
         header.text = "チームアイコン";
         body.text = "アイコンにするキャラをえらんでね";
-        body.rectTransform.Place(Center, new Vector2(1500, 90), new Vector2(0, 300));
+        body.rectTransform.Place(Center, new Vector2(1500, 90), new Vector2(0, 262));
 
         var viewport = UiBuild.Rect("Viewport", panel).Place(Center, new Vector2(1560, 430), new Vector2(0, 20));
         UiBuild.Sliced(viewport, UiSprites.Panel, new Color(1, 0.96f, 0.86f, 1), raycastTarget: true);

@@ -96,16 +96,16 @@ public static partial class ProfileTemplates
         screen.titlesText = Value(title, "TitleText");
         screen.titlesButton = Arrow(title, ProfileScreen.ArrowButtonTitlesName, target);
 
-        var eiken = RowFrame(view, "EikenRow", "えいけん", -100, out var eikenRow);
-        screen.eikenImage = eikenRow;
+        var eiken = RowFrame(view, "EikenRow", "えいけん", -100, out _);
+        screen.eikenImage = EditMark(eiken);
         screen.eikenText = Value(eiken, "EikenText");
         screen.eikenFriendText = Value(eiken, "EikenFriendText");
         screen.eikenNotSelectedText = Value(eiken, "EikenNotSelectedText");
         screen.eikenNotSelectedText.color = new Color(0.5f, 0.46f, 0.42f, 1);
         screen.eikenButton = Arrow(eiken, ProfileScreen.ArrowButtonEikenName, target);
 
-        var notes = RowFrame(view, "NotesRow", "ひとこと", -215, out var notesRow);
-        screen.notesImage = notesRow;
+        var notes = RowFrame(view, "NotesRow", "ひとこと", -215, out _);
+        screen.notesImage = EditMark(notes);
         screen.notesText = Value(notes, "NotesText");
         screen.notesButton = Arrow(notes, ProfileScreen.ArrowButtonNotesName, target);
 
@@ -140,6 +140,10 @@ public static partial class ProfileTemplates
         text.supportRichText = false;
         return text;
     }
+
+    // The soft frame behind a row's arrow, shown while the row can be edited.
+    private static Image EditMark(RectTransform row) =>
+        UiBuild.Sliced(UiBuild.Rect("EditMark", row).Place(new Vector2(1, 0.5f), new Vector2(186, 96), new Vector2(-90, 0)), UiSprites.Panel, new Color(0.8f, 0.9f, 1, 1));
 
     private static CommonButtonType1 Arrow(RectTransform row, string name, SceneObject target)
     {
@@ -190,7 +194,8 @@ public static partial class ProfileTemplates
         (tab.notSelectedImageRectTransform, tab.notSelectedImageCanvasGroup) = TabFace(rect, "NotSelected", new Color(0.98f, 0.93f, 0.84f, 1), CommonSideBarButton.DefaultAnchoredPositionForNotSelected, 1);
         (tab.selectedImageRectTransform, tab.selectedImageCanvasGroup) = TabFace(rect, "Selected", Orange, CommonSideBarButton.DefaultAnchoredPositionForSelected, 0);
         tab.sectionTextRectTransform = UiBuild.Rect("SectionText", rect).Place(Center, new Vector2(CommonSideBarButton.DefaultTextSizeDelta, 100), new Vector2(-30, 6));
-        tab.sectionText = UiBuild.Label(tab.sectionTextRectTransform, label, 42, Ink, bold: true).Fit();
+        tab.sectionText = UiBuild.Label(tab.sectionTextRectTransform, label, 36, Ink, bold: true);
+        tab.sectionText.horizontalOverflow = HorizontalWrapMode.Overflow;
         tab.notSelectedFontColor = Ink;
         tab.selectedFontColor = Color.white;
         var overlay = UiBuild.Rect("Overlay", rect).Stretch();

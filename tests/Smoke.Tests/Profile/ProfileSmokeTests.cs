@@ -57,7 +57,7 @@ public sealed class ProfileSmokeTests
             DataManager.Instance!.PlayerInfo!.LoginBonusContentIdList = [];
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
         });
-        ClickButton<HomeScreen>("friends button", HomeScreen.FriendButtonName, () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered());
+        ClickButton<HomeScreen>("friends button", HomeScreen.FriendButtonName, () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Dialog<WebViewCheckDialog>() is null && Dialog<LoginBonus>() is null && !Covered());
         Shot("friends", () => Profile() is { selectedTabNum: 2 } && !Covered() && Calm());
         ClickRect("profile tab", () => Profile()?.profileShowButton?.overlayButton?.transform as RectTransform);
         Shot("own", () => Profile() is { selectedTabNum: 1 } && Calm());
@@ -238,6 +238,18 @@ public sealed class ProfileSmokeTests
                 ReleaseNextFrame = false;
                 InputSimulator.SetMouseButton(0, false);
                 return;
+            }
+
+            // The home's entry may show the day's login bonus and the notice page first: they are closed as a player would.
+            if (Screen<HomeScreen>() is not null && Profile() is null && Calm() && wait <= 1)
+            {
+                var close = Shared<LoginBonusConfirmDialog>(Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName) ?? Shared<WebViewCheckDialog>(WebViewCheckDialog.CloseButtonName);
+                if (close is { Interactable: true })
+                {
+                    ClickOn((RectTransform)close.transform);
+                    wait = 8;
+                    return;
+                }
             }
 
             if (--wait > 0 || Steps.Queue is null)

@@ -135,6 +135,19 @@ public sealed class ProfileScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_friend_account_of_the_stand_in_shows_as_the_server_describes_it()
+    {
+        var s = h.Open(ProfileScreen.FirstTabFriends);
+        var wire = s.friendsListData.Single(f => f.user_name == "あおい");
+        s.ShowFriendInfo(s.friendList.Single(f => f.friendID == wire.user_id));
+
+        Assert.Equal(("あおい", "12", "はじめてのぼうけんしゃ", "未回答"), (s.profileNickName!.text, s.profileUserLvlText!.text, s.titlesText!.text, s.eikenNotSelectedText!.text));
+        Assert.Equal("CharaBase" + wire.my_team_icon_info!.character!.mst_character_id, s.profileSelectedCharacterImage!.sprite!.name);
+        Assert.Equal(ProfileScreen.TotalStatus(MasterDataDeserializer.Instance, wire.character!.mst_character_id, wire.character.level, wire.pets).ToString(System.Globalization.CultureInfo.InvariantCulture), s.profileUserTotalStatusText!.text);
+        Assert.NotEqual("0", s.profileUserTotalStatusText.text);
+    }
+
+    [Fact]
     public void A_friend_without_pets_or_character_shows_empty_icons_and_counts_nothing_for_them()
     {
         var s = h.Open(ProfileScreen.FirstTabFriends);
