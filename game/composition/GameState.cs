@@ -62,6 +62,7 @@ public static class GameState
         Tovi.Screens.ConfigScreen.instance = null;
         Tovi.Screens.ProfileScreen.Instance = null;
         Tovi.Screens.ProfileMyTeamSelectDialog.Instance = null;
+        Tovi.Screens.FriendSort.Reset();
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
     }

@@ -53,11 +53,14 @@ public static partial class ProfileTemplates
         screen.profileFriendsSearchButton = SideTab(content, "SearchTab", ProfileScreen.TabHeaderNames[3], -740);
 
         ProfileView(screen, View(content, "ProfileView"), root.gameObject);
-        FriendListView(screen, View(content, "FriendListView"), root.gameObject);
+        FriendListView(screen, View(content, "FriendListView"), root, root.gameObject);
         screen.puldownDialog = Resources.Load<SceneObject>(PulldownDialogPath) ?? TemplateRegistry.Build(BuildPulldownDialog);
         var dialog = TeamIconDialog(root);
         dialog.gameObject.SetActive(false);
         screen.characterSwichDialog = dialog.gameObject;
+        var check = FriendCheckDialog(root);
+        check.gameObject.SetActive(false);
+        screen.friendCheckDialog = check.gameObject;
         return root.gameObject;
     }
 
