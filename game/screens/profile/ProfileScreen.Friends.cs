@@ -123,8 +123,13 @@ public sealed partial class ProfileScreen
             dropdown?.gameObject.SetActive(false);
         if (friendsListContent)
         {
+            // Hidden at once, so the layout and the rebuilt rows never meet the old ones before they go.
             for (int i = friendsListContent!.childCount - 1; i >= 0; i--)
-                Destroy(friendsListContent.GetChild(i).gameObject);
+            {
+                var old = friendsListContent.GetChild(i).gameObject;
+                old.SetActive(false);
+                Destroy(old);
+            }
         }
 
         var records = Records(view);

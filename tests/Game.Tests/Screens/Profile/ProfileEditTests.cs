@@ -98,8 +98,7 @@ public sealed class ProfileEditTests : IAsyncLifetime
     public static TheoryData<string, FaultRule> Failures => new()
     {
         { "プロフィールを保存できませんでした。", FaultRule.WithErrorCode("/profile/update", "20999") },
-        // 200 without a data block: not a stored profile.
-        { "プロフィールを保存できませんでした。", FaultRule.WithStatus("/profile/update", 200) },
+        { "プロフィールを保存できませんでした。", FaultRule.WithBody("/profile/update", "{\"common\":{\"server\":0,\"is_new_date\":false,\"is_account_suspended\":false},\"data\":{\"is_update_success\":false}}") },
     };
 
     [Theory]

@@ -116,6 +116,31 @@ public sealed class ProfileHarness : IAsyncLifetime
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Runs <paramref name="act"/> on the server's database.</summary>
+    public T Db<T>(Func<SqliteConnection, T> act)
+    {
+        using SqliteConnection connection = Live.Server.State.Database.Open();
+        return act(connection);
+    }
+
+    /// <summary>The signed-in player's row id.</summary>
+    public long Me => Db(c =>
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = "SELECT MAX(id) FROM users WHERE device = 'PC';";
+        return (long)command.ExecuteScalar()!;
+    });
+
+    /// <summary>Another player with a nickname and the starting holdings.</summary>
+    public GameServer.Data.UserRow NewPlayer(string nickname) => Db(c =>
+    {
+        long now = Live.Server.State.UnixNow;
+        var (user, _) = GameServer.Data.UserStore.CreateRow(c, "other", now);
+        GameServer.OutGame.StartingState.Seed(c, user.Id, now, withFriends: false);
+        GameServer.Data.ProfileStore.SetNickname(c, user.Id, nickname);
+        return GameServer.Data.UserStore.Get(c, user.Id)!;
+    });
+
     /// <summary>The dialogs of type <typeparamref name="T"/> shown now.</summary>
     public static List<T> Dialogs<T>()
         where T : Component =>

@@ -84,8 +84,7 @@ public sealed class ProfileTeamIconTests : IAsyncLifetime
     public static TheoryData<FaultRule> Failures => new()
     {
         FaultRule.WithErrorCode("/profile/myteamicon/update", "20301"),
-        // 200 without a data block: not a stored icon.
-        FaultRule.WithStatus("/profile/myteamicon/update", 200),
+        FaultRule.WithBody("/profile/myteamicon/update", "{\"common\":{\"server\":0,\"is_new_date\":false,\"is_account_suspended\":false},\"data\":{\"is_update_success\":false,\"my_team_icon_info\":{\"character\":{\"mst_character_id\":\"1100102\"},\"pets\":[]}}}"),
     };
 
     [Theory]
