@@ -64,7 +64,9 @@ public static partial class ProfileTemplates
     private static FriendListItem FriendRow(RectTransform parent)
     {
         var rect = UiBuild.Rect("FriendListItem", parent).Place(Center, new Vector2(1500, FriendRowHeight), Vector2.Zero);
-        rect.gameObject.AddComponent<LayoutElement>().preferredHeight = FriendRowHeight;
+        var element = rect.gameObject.AddComponent<LayoutElement>();
+        element.preferredHeight = FriendRowHeight;
+        element.preferredWidth = 1500;
         var row = rect.gameObject.AddComponent<FriendListItem>();
         row.friendListImage = UiBuild.Sliced(rect, UiSprites.Panel, Color.white);
         row.friendListColor = Color.white;

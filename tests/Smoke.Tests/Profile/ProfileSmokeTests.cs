@@ -92,18 +92,33 @@ public sealed class ProfileSmokeTests
         Then("saved", () => Dialog<ProfileMyTeamSelectDialog>() is null && Profile()!.selectedCharacterId == "1100102", () => { });
 
         ClickRect("friends tab", () => Profile()?.profileFriendsListButton?.overlayButton?.transform as RectTransform);
-        Then("friend", () => Profile() is { selectedTabNum: 2, friendList.Count: > 0 } && Calm(), () => Profile()!.ShowFriendInfo(Profile()!.friendList[0]));
+        Shot("friends-list", () => Profile() is { selectedTabNum: 2, ShowingFriend: false } && Rows() > 0 && Calm());
+        ClickRect("info", () => RowButton(FriendListItem.ShowFriendInfoButtonName));
         Shot("friend", () => Profile() is { ShowingFriend: true } && Calm());
-        ClickButton<SubscriptionAndMoneyHeader>("back", SubscriptionAndMoneyHeader.BackButtonName);
+        ClickRect("friends again", () => Profile()?.profileFriendsListButton?.overlayButton?.transform as RectTransform);
+        ClickRect("requests tab", () => Profile()?.profileFriendsRequestsButton?.overlayButton?.transform as RectTransform, () => Profile() is { ShowingFriend: false });
+        Shot("requests", () => Profile() is { selectedTabNum: 3 } && Rows() > 0 && Calm());
+        ClickRect("approve", () => RowButton(FriendListItem.AcceptReqButtonName));
+        Shot("approve-confirm", () => Dialog<FriendsCheckDialog>() is { okButton.Interactable: true } && Calm());
+        ClickButton<FriendsCheckDialog>("approve ok", FriendsCheckDialog.OkButtonName);
+        Shot("approved", () => Dialog<FriendsCheckDialog>() is null && Dialog<MessageDialogType1>() is not null && Calm());
+        ClickButton<MessageDialogType1>("approved ok", "SharedOKButtonType1Design1");
+        ClickRect("search tab", () => Profile()?.profileFriendsSearchButton?.overlayButton?.transform as RectTransform, () => Dialog<MessageDialogType1>() is null && Profile() is { selectedTabNum: 2 });
+        Shot("search", () => Profile() is { selectedTabNum: 4 } && Calm());
+        ClickButton<ProfileScreen>("id search", ProfileScreen.SearchFriendButtonName);
+        Shot("search-dialog", () => Dialog<FriendsCheckDialog>() is { okButton.Interactable: true } && Calm());
+        ClickButton<FriendsCheckDialog>("search cancel", FriendsCheckDialog.CancelButtonName);
+        ClickButton<SubscriptionAndMoneyHeader>("back", SubscriptionAndMoneyHeader.BackButtonName, () => Dialog<FriendsCheckDialog>() is null);
         Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Profile() is null && !Covered(), () => done.Add("end"));
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         var userCode = CreateUser(server.BaseUrl);
+        AddFriend(server, userCode, "<b>ともだちのなまえ");
         var savedCode = PlayerAuthentication.UserSessionData.UserCode;
         string userId = "";
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 6000, ScreenshotPath = Path.Combine(folder, "profile-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 9000, ScreenshotPath = Path.Combine(folder, "profile-end.png") });
         try
         {
             host.Run(() =>
@@ -139,6 +154,7 @@ public sealed class ProfileSmokeTests
         Assert.True(Shots.Differing(images["own"], images["pulldown-title"]) > 20000, "the pull-down covers the screen");
         Assert.True(Shots.Differing(images["team-icon"], images["team-icon-preview"]) > 500, "a tap moves the mark and the preview");
         Assert.True(Shots.Differing(images["own"], images["friend"]) > 2000, "a friend's profile differs from the own");
+        Assert.True(Shots.Differing(images["friends-list"], images["requests"]) > 2000, "the request list shows other rows");
     }
 
     private static string lastUserId = "";
@@ -169,6 +185,24 @@ public sealed class ProfileSmokeTests
             loaded();
         });
     }
+
+    // A friend whose name holds a tag and runs long, to show it stays plain and inside its row.
+    private static void AddFriend(GameServerHost server, string userCode, string nickname)
+    {
+        using var connection = server.State.Database.Open();
+        long now = server.State.UnixNow;
+        var me = GameServer.Data.UserStore.FindByUserCode(connection, userCode)!;
+        var (other, _) = GameServer.Data.UserStore.CreateRow(connection, "other", now);
+        GameServer.OutGame.StartingState.Seed(connection, other.Id, now, withFriends: false);
+        GameServer.Data.ProfileStore.SetNickname(connection, other.Id, nickname);
+        GameServer.OutGame.Friends.Befriend(connection, me.Id, other.Id, now);
+    }
+
+    private static int Rows() => Profile()?.friendsListContent?.GetComponentsInChildren<FriendListItem>().Count(r => r && r.gameObject.activeSelf) ?? 0;
+
+    private static RectTransform? RowButton(string name) =>
+        Profile()?.friendsListContent?.GetComponentsInChildren<FriendListItem>().Where(r => r && r.gameObject.activeSelf)
+            .SelectMany(r => r.GetComponentsInChildren<CommonButtonType1>()).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy)?.transform as RectTransform;
 
     private static string CreateUser(string baseUrl)
     {
