@@ -1,6 +1,6 @@
+using Game.Tests.Core.Buttons;
 using GameServer.Faults;
 using GameServer.OutGame;
-using Game.Tests.Core.Buttons;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
 

@@ -1,8 +1,8 @@
 using Engine.Platform;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
-using Tovi.Screens;
 using Tovi.Master;
+using Tovi.Screens;
 
 namespace Game.Tests.Screens.Profile;
 
@@ -105,7 +105,12 @@ public sealed class ProfileScreenTests : IAsyncLifetime
         var s = h.Open(ProfileScreen.FirstTabFriends);
         var friend = FriendListItem.FriendListItemIcon.From(new DefinitionFriend
         {
-            user_id = "123", user_name = "<color=red>ともだち</color>", rank = 7, eiken = eiken, mst_honorary_title_id = title, mst_one_word_comment_id = comment,
+            user_id = "123",
+            user_name = "<color=red>ともだち</color>",
+            rank = 7,
+            eiken = eiken,
+            mst_honorary_title_id = title,
+            mst_one_word_comment_id = comment,
             character = new DefinitionCharacterInfo { mst_character_id = "1100102", level = 5 },
             pets = [new DefinitionPetInfo { mst_pet_id = "1200103", level = 1 }, new DefinitionPetInfo { mst_pet_id = "1200104", level = 1 }],
             my_team_icon_info = new DefinitionFriendMyTeamIconInfo { character = new DefinitionFriendMyTeamIconInfoCharacter { mst_character_id = "1100103" } },

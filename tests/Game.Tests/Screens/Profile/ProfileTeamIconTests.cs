@@ -1,5 +1,5 @@
-using GameServer.Faults;
 using Game.Tests.Core.Buttons;
+using GameServer.Faults;
 using Tovi.CommonScript.Network.EndPoints;
 using Tovi.Screens;
 
