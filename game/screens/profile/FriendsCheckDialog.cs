@@ -27,28 +27,28 @@ public sealed class FriendsCheckDialog : UIBase
     public CommonButtonType1? okButton;
     public CommonButtonType1? cancelButton;
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
     private bool closing;
 
     /// <summary>The options of this opening.</summary>
-    public DisplayOptions Options => displayOptions;
+    public DisplayOptions Options => displayOptions ??= new DisplayOptions();
 
     /// <inheritdoc />
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
-        displayOptions.DoBefore?.Invoke();
+        Options.DoBefore?.Invoke();
         gameObject.SetActive(true);
         SetButtons(false);
-        Set(headerText, displayOptions.HeaderText);
-        Set(bodyText, displayOptions.BodyText);
-        Set(okButtonText, displayOptions.OkButtonText);
-        Set(cancelButtonText, displayOptions.CancelButtonText);
-        searchIdField?.gameObject.SetActive(displayOptions.isSearch);
-        friendItem?.SetActive(!displayOptions.isSearch && displayOptions.friend is not null);
-        if (displayOptions.isSearch && searchIdField)
+        Set(headerText, Options.HeaderText);
+        Set(bodyText, Options.BodyText);
+        Set(okButtonText, Options.OkButtonText);
+        Set(cancelButtonText, Options.CancelButtonText);
+        searchIdField?.gameObject.SetActive(Options.isSearch);
+        friendItem?.SetActive(!Options.isSearch && Options.friend is not null);
+        if (Options.isSearch && searchIdField)
             searchIdField!.onEndEdit.AddListener(InputId);
-        else if (displayOptions.friend is { } friend)
+        else if (Options.friend is { } friend)
         {
             Set(friendName, friend.friendName);
             Set(friendRank, "Lv." + friend.friendLvl);
@@ -74,14 +74,14 @@ public sealed class FriendsCheckDialog : UIBase
     }
 
     /// <summary>The end of an edit of the id field.</summary>
-    public void InputId(string id) => displayOptions.SearchingId?.Invoke(id);
+    public void InputId(string id) => Options.SearchingId?.Invoke(id);
 
     /// <summary>The tap of a button.</summary>
     public void OnSharedButtonPress(string buttonName)
     {
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         SetButtons(false);
-        displayOptions.DoAtTheTime?.Invoke();
+        Options.DoAtTheTime?.Invoke();
     }
 
     /// <summary>After the press animation: the dialog closes and reports the button.</summary>
@@ -91,13 +91,13 @@ public sealed class FriendsCheckDialog : UIBase
             return;
         closing = true;
         // The typed id counts even when the field still has the focus.
-        if (displayOptions.isSearch && searchIdField && searchIdField!.isFocused)
+        if (Options.isSearch && searchIdField && searchIdField!.isFocused)
             searchIdField.DeactivateInputField();
         SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
         var panel = dialogBackgroundRectTransform ? dialogBackgroundRectTransform!.transform : transform;
         DialogAnimation.Close(panel, dialogBackgroundCanvasGroup, () =>
         {
-            displayOptions.DoAfter?.Invoke(buttonName);
+            Options.DoAfter?.Invoke(buttonName);
             Hide();
         });
     }

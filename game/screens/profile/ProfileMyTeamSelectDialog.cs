@@ -23,14 +23,14 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
     public List<ProfileListIcon> profileAllList = [];
     public string selectedCharacterId = "";
 
-    private DisplayOptions displayOptions = new();
+    private DisplayOptions? displayOptions;
     private bool closing;
 
     /// <summary>The dialog copy in use.</summary>
     public static ProfileMyTeamSelectDialog? Instance { get; set; }
 
     /// <summary>The options of this opening.</summary>
-    public DisplayOptions Options => displayOptions;
+    public DisplayOptions Options => displayOptions ??= new DisplayOptions();
 
     /// <inheritdoc />
     protected override void Awake()
@@ -46,7 +46,7 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
     {
         Instance = this;
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
-        displayOptions.DoBefore?.Invoke();
+        Options.DoBefore?.Invoke();
         gameObject.SetActive(true);
         profileAllList.Clear();
         if (profileListIcon && charactersListContent)
@@ -62,7 +62,7 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
             }
         }
 
-        gameObject.BroadcastMessage(SelectMessage, displayOptions.BeingSelectedCharacter, SendMessageOptions.DontRequireReceiver);
+        gameObject.BroadcastMessage(SelectMessage, Options.BeingSelectedCharacter, SendMessageOptions.DontRequireReceiver);
         var panel = dialogBackgroundRectTransform ? dialogBackgroundRectTransform!.transform : transform;
         DialogAnimation.Open(panel, dialogBackgroundCanvasGroup, () => { });
     }
@@ -70,7 +70,7 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
     /// <inheritdoc />
     public override void Hide()
     {
-        displayOptions.DoAtTheTime?.Invoke();
+        Options.DoAtTheTime?.Invoke();
         var panel = dialogBackgroundRectTransform ? dialogBackgroundRectTransform!.transform : transform;
         DialogAnimation.Close(panel, dialogBackgroundCanvasGroup, () =>
         {
@@ -87,7 +87,7 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         selectedCharacterId = selectedMasterId;
         gameObject.BroadcastMessage(SelectMessage, selectedMasterId, SendMessageOptions.DontRequireReceiver);
-        displayOptions.OnCharacterSelected?.Invoke(selectedMasterId);
+        Options.OnCharacterSelected?.Invoke(selectedMasterId);
     }
 
     /// <summary>The tap of save or cancel.</summary>
@@ -95,8 +95,8 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
     {
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
-        if (buttonName == SaveButtonName && selectedCharacterId.Length > 0 && selectedCharacterId != displayOptions.BeingSelectedCharacter)
-            displayOptions.SelectedCharacterIdOnClose?.Invoke(selectedCharacterId);
+        if (buttonName == SaveButtonName && selectedCharacterId.Length > 0 && selectedCharacterId != Options.BeingSelectedCharacter)
+            Options.SelectedCharacterIdOnClose?.Invoke(selectedCharacterId);
     }
 
     /// <summary>After the press animation: the result, then the dialog closes.</summary>
@@ -108,14 +108,14 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
         {
             case CancelButtonName:
                 closing = true;
-                displayOptions.DoAfter?.Invoke(false, displayOptions.BeingSelectedCharacter);
+                Options.DoAfter?.Invoke(false, Options.BeingSelectedCharacter);
                 break;
             case SaveButtonName:
                 closing = true;
                 if (selectedCharacterId.Length == 0)
-                    selectedCharacterId = displayOptions.BeingSelectedCharacter;
-                bool changed = selectedCharacterId != displayOptions.BeingSelectedCharacter;
-                displayOptions.DoAfter?.Invoke(changed, changed ? selectedCharacterId : displayOptions.BeingSelectedCharacter);
+                    selectedCharacterId = Options.BeingSelectedCharacter;
+                bool changed = selectedCharacterId != Options.BeingSelectedCharacter;
+                Options.DoAfter?.Invoke(changed, changed ? selectedCharacterId : Options.BeingSelectedCharacter);
                 break;
             default:
                 return;
