@@ -2,6 +2,7 @@ using Game.Tests.Core.Buttons;
 using GameServer.Faults;
 using GameServer.OutGame;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network.EndPoints;
 using Tovi.Screens;
 
 namespace Game.Tests.Screens.Profile;
@@ -170,6 +171,42 @@ public sealed class ProfileFriendsTests : IAsyncLifetime
         Assert.Equal(message, Messages.Single().bodyText!.text);
         Assert.Equal(sent, h.Db(c => Friends.HasRequest(c, h.Me, other.Id)));
         Assert.Equal(2, s.friendList.Count);
+    }
+
+    [Fact]
+    public void Two_accounts_search_apply_approve_and_remove_with_both_lists_in_step()
+    {
+        var (other, otherId) = h.SecondAccount();
+        string myId = h.Player.DefinitionUser!.id!;
+        FriendListResponseData Lists(string? token = null) => token is null ? h.Call(new FriendList()).data! : h.As(token, () => h.Call(new FriendList()).data!);
+
+        // Search and request from this account's screen.
+        var s = h.Open(ProfileScreen.FirstTabFriends);
+        s.OnSharedButtonPress(ProfileScreen.SearchFriendButtonName);
+        s.OnSharedButtonPressed(ProfileScreen.SearchFriendButtonName);
+        h.Wait(0.3f);
+        CheckDialog.InputId(otherId);
+        Answer(FriendsCheckDialog.OkButtonName);
+        Answer(FriendsCheckDialog.OkButtonName);
+        Assert.Equal("フレンド申請を送信しました。", Messages.Single().bodyText!.text);
+        CloseMessage();
+        Assert.DoesNotContain(Lists().friends!, f => f.user_id == otherId);
+        Assert.Contains(Lists(other).friend_approval_pending_list!, f => f.user_id == myId);
+
+        // Approved on the other account: both lists hold the other.
+        h.As(other, () => h.Call(new FriendApplyApprove(), r => r.user_id = myId));
+        Assert.Contains(Lists().friends!, f => f.user_id == otherId);
+        Assert.Contains(Lists(other).friends!, f => f.user_id == myId);
+
+        // Removed from this account's screen: gone on both sides.
+        var again = h.Open(ProfileScreen.FirstTabFriends);
+        var row = Rows(again).Single(r => r.thisItem!.friendID == otherId);
+        Press(row, FriendListItem.DeleteThisUserButtonName);
+        Answer(FriendsCheckDialog.OkButtonName);
+        Assert.Equal("フレンドを解除しました。", Messages.Single().bodyText!.text);
+        Assert.DoesNotContain(Lists().friends!, f => f.user_id == otherId);
+        Assert.DoesNotContain(Lists(other).friends!, f => f.user_id == myId);
+        Assert.DoesNotContain(Rows(again), r => r.thisItem!.friendID == otherId);
     }
 
     [Fact]

@@ -141,6 +141,38 @@ public sealed class ProfileHarness : IAsyncLifetime
         return GameServer.Data.UserStore.Get(c, user.Id)!;
     });
 
+    /// <summary>A second account on the same server: its bearer token and its public id.</summary>
+    public (string Token, string PublicId) SecondAccount()
+    {
+        string mine = Live.Api.HeaderAndValueDict["Authorization"];
+        string code = Task.Run(() => LiveServer.CreateUserAsync(Live.Server.BaseUrl)).GetAwaiter().GetResult();
+        var login = new Login();
+        login.Request.common = VersionInfo.CommonRequest;
+        login.Request.user_code = code;
+        Live.Run(login.Connect(3));
+        string token = "Bearer " + login.Response!.data!.token;
+        Live.Api.HeaderAndValueDict["Authorization"] = token;
+        Call(new UserNicknameCreate(), r => r.nickname = "ふたりめ");
+        string id = Call(new UserInfo()).data!.user!.id!;
+        Live.Api.HeaderAndValueDict["Authorization"] = mine;
+        return (token, id);
+    }
+
+    /// <summary>Runs <paramref name="act"/> signed in as the account of <paramref name="token"/>.</summary>
+    public T As<T>(string token, Func<T> act)
+    {
+        string mine = Live.Api.HeaderAndValueDict["Authorization"];
+        Live.Api.HeaderAndValueDict["Authorization"] = token;
+        try
+        {
+            return act();
+        }
+        finally
+        {
+            Live.Api.HeaderAndValueDict["Authorization"] = mine;
+        }
+    }
+
     /// <summary>The dialogs of type <typeparamref name="T"/> shown now.</summary>
     public static List<T> Dialogs<T>()
         where T : Component =>
