@@ -68,7 +68,7 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
                 await TruncateAsync(rule, http, next, cancel);
                 break;
             case FaultKind.ReplacedBody:
-                await WriteAsync(http, StatusCodes.Status200OK, Encoding.UTF8.GetBytes(rule.Body ?? "{}"));
+                await WriteAsync(http, rule.Status, Encoding.UTF8.GetBytes(rule.Body ?? "{}"));
                 break;
             case FaultKind.TrickledBody:
             case FaultKind.ChunkedBody:

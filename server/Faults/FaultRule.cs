@@ -119,9 +119,9 @@ public sealed class FaultRule
     public static FaultRule Maintenance(string? path = null, string message = "ただいまメンテナンス中です。", int count = Always) =>
         new() { Kind = FaultKind.Maintenance, Path = path, Message = message, Count = count };
 
-    /// <summary>A 200 answer with the given body instead of the real one.</summary>
-    public static FaultRule WithBody(string? path, string body, int count = 1) =>
-        new() { Kind = FaultKind.ReplacedBody, Path = path, Body = body, Count = count };
+    /// <summary>An answer with the given body (200 unless given) instead of the real one.</summary>
+    public static FaultRule WithBody(string? path, string body, int status = 200, int count = 1) =>
+        new() { Kind = FaultKind.ReplacedBody, Path = path, Body = body, Status = status, Count = count };
 
     /// <summary>Any other kind.</summary>
     public static FaultRule Of(FaultKind kind, string? path, int count = 1) => new() { Kind = kind, Path = path, Count = count };

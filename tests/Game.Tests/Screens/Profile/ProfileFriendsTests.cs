@@ -209,6 +209,49 @@ public sealed class ProfileFriendsTests : IAsyncLifetime
         Assert.DoesNotContain(Rows(again), r => r.thisItem!.friendID == otherId);
     }
 
+    public static TheoryData<string, string[], string[]> ErrorCodes => new()
+    {
+        // Call, codes in one answer, the messages shown in order.
+        { "/friend/apply", [" 20321 "], [ProfileScreen.OwnListFullMessage] },
+        { "/friend/apply", ["21002"], [ProfileScreen.OwnListFullMessage] },
+        { "/friend/apply", ["20320"], [ProfileScreen.OtherListFullMessage] },
+        { "/friend/apply", ["21001"], [ProfileScreen.OtherListFullMessage] },
+        { "/friend/apply", ["20321", "20320"], [ProfileScreen.OwnListFullMessage, ProfileScreen.OtherListFullMessage] },
+        { "/friend/apply", ["29999"], [] },
+        { "/friend/search", ["21000"], [ProfileScreen.NotFoundMessage] },
+        { "/friend/search", ["20010"], [ProfileScreen.NotFoundMessage] },
+        { "/friend/search", ["29999"], [] },
+        { "/friend/apply/approve", ["20321"], [ProfileScreen.OwnListFullMessage] },
+        { "/friend/apply/approve", ["21002"], [ProfileScreen.OwnListFullMessage] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ErrorCodes))]
+    public void Each_error_code_of_a_friend_call_says_what_it_means(string path, string[] codes, string[] messages)
+    {
+        string body = "{\"error\":[" + string.Join(",", codes.Select(c => "{\"code\":\"" + c + "\",\"error_message\":\"x\"}")) + "]}";
+        h.Live.Server.Faults.Add(FaultRule.WithBody(path, body, status: 400));
+        var s = h.Open(ProfileScreen.FirstTabFriends);
+        bool? outcome = null;
+        switch (path)
+        {
+            case "/friend/apply":
+                h.Live.Run(s.IAddFriendByID("1", false, ok => outcome = ok));
+                break;
+            case "/friend/search":
+                h.Live.Run(s.ISearchFriendByID("1", (found, _) => outcome = found));
+                break;
+            default:
+                h.Live.Run(s.IApplyApprove(s.friendRequestList[0].friendID, s.friendRequestList[0], ok => outcome = ok));
+                break;
+        }
+
+        h.Wait(0.4f);
+        Assert.False(outcome);
+        Assert.Equal(messages.Order(), Messages.Select(m => m.bodyText!.text).Order());
+        Assert.Equal((2, 1), (s.friendList.Count, s.friendRequestList.Count));
+    }
+
     [Fact]
     public void An_empty_search_id_shows_the_search_tab()
     {
