@@ -103,12 +103,19 @@ public sealed class ProfileSmokeTests
         ClickButton<FriendsCheckDialog>("approve ok", FriendsCheckDialog.OkButtonName);
         Shot("approved", () => Dialog<FriendsCheckDialog>() is null && Dialog<MessageDialogType1>() is not null && Calm());
         ClickButton<MessageDialogType1>("approved ok", "SharedOKButtonType1Design1");
-        ClickRect("search tab", () => Profile()?.profileFriendsSearchButton?.overlayButton?.transform as RectTransform, () => Dialog<MessageDialogType1>() is null && Profile() is { selectedTabNum: 2 });
+        ClickRect("remove", () => RowButton(FriendListItem.DeleteThisUserButtonName), () => Dialog<MessageDialogType1>() is null && Profile() is { selectedTabNum: 2 });
+        Shot("remove-confirm", () => Dialog<FriendsCheckDialog>() is { okButton.Interactable: true } && Calm());
+        ClickButton<FriendsCheckDialog>("remove cancel", FriendsCheckDialog.CancelButtonName);
+        ClickRect("search tab", () => Profile()?.profileFriendsSearchButton?.overlayButton?.transform as RectTransform, () => Dialog<FriendsCheckDialog>() is null);
         Shot("search", () => Profile() is { selectedTabNum: 4 } && Calm());
         ClickButton<ProfileScreen>("id search", ProfileScreen.SearchFriendButtonName);
         Shot("search-dialog", () => Dialog<FriendsCheckDialog>() is { okButton.Interactable: true } && Calm());
-        ClickButton<FriendsCheckDialog>("search cancel", FriendsCheckDialog.CancelButtonName);
-        ClickButton<SubscriptionAndMoneyHeader>("back", SubscriptionAndMoneyHeader.BackButtonName, () => Dialog<FriendsCheckDialog>() is null);
+        ClickRect("id field", () => Dialog<FriendsCheckDialog>()?.searchIdField?.transform as RectTransform);
+        Then("type id", () => Dialog<FriendsCheckDialog>()?.searchIdField?.isFocused == true, () => InputSimulator.Type("9999999999"));
+        ClickButton<FriendsCheckDialog>("search ok", FriendsCheckDialog.OkButtonName, () => Dialog<FriendsCheckDialog>()?.searchIdField?.text == "9999999999");
+        Shot("not-found", () => Dialog<FriendsCheckDialog>() is null && Dialog<MessageDialogType1>() is { bodyText.text: "このIDは見つかりませんでした。" } && Calm());
+        ClickButton<MessageDialogType1>("not found ok", "SharedOKButtonType1Design1");
+        ClickButton<SubscriptionAndMoneyHeader>("back", SubscriptionAndMoneyHeader.BackButtonName, () => Dialog<MessageDialogType1>() is null);
         Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Profile() is null && !Covered(), () => done.Add("end"));
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
