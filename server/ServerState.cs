@@ -38,6 +38,9 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>The quest curricula, read on first use.</summary>
     public QuestCatalog Quests => quests.Value;
 
+    /// <summary>The nickname NG-word and white lists, read on first use.</summary>
+    public NicknameWords Words => words.Value;
+
     /// <summary>The random source of the gachas.</summary>
     public OutGame.GachaDraw Gacha { get; } = new(options.GachaSeed);
 
@@ -56,6 +59,8 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     private readonly Lazy<SongCatalog> songs = new(() => new SongCatalog(contentFolder));
 
     private readonly Lazy<QuestCatalog> quests = new(() => new QuestCatalog(contentFolder));
+
+    private readonly Lazy<NicknameWords> words = new(() => new NicknameWords(Path.Combine(contentFolder, "words")));
 
     private readonly Lazy<GameRules> rules = new(() => new GameRules(Path.Combine(contentFolder, "master")));
 

@@ -60,6 +60,9 @@ public static class GameState
         Tovi.Screens.GameDay.LocalNow = Tovi.Screens.GameDay.DefaultLocalNow;
         Tovi.Screens.ResultIconCanvas.instance = null;
         Tovi.Screens.ConfigScreen.instance = null;
+        Tovi.Screens.ProfileScreen.Instance = null;
+        Tovi.Screens.ProfileMyTeamSelectDialog.Instance = null;
+        Tovi.Screens.FriendSort.Reset();
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;

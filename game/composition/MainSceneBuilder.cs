@@ -69,8 +69,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(ConfigTemplates.ConfigDialogPath, ConfigTemplates.BuildConfigDialog);
         TemplateRegistry.Register(ConfigTemplates.ConfigScreenPath, ConfigTemplates.BuildConfigScreen);
         TemplateRegistry.Register(ConfigTemplates.DummyFooterPath, ConfigTemplates.BuildDummyFooter);
-        TemplateRegistry.Register(ProfileTemplates.ProfilePath, ProfileTemplates.BuildProfile);
-        TemplateRegistry.Register(ProfileTemplates.PulldownDialogPath, ProfileTemplates.BuildPulldownDialog);
+        ProfileTemplates.Register();
         TemplateRegistry.Register(QuestTemplates.QuestInGamePath, QuestTemplates.BuildQuestInGame);
         TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestResultTemplates.BuildQuestResult);
         QuestSelectTemplates.Register();

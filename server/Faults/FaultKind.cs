@@ -32,4 +32,7 @@ public enum FaultKind
 
     /// <summary>Sends the real answer in chunks, without a length.</summary>
     ChunkedBody,
+
+    /// <summary>Answers <see cref="FaultRule.Status"/> with <see cref="FaultRule.Body"/> in place of the real answer.</summary>
+    ReplacedBody,
 }

@@ -67,6 +67,9 @@ public sealed class FaultMiddleware(FaultInjector faults, CancellationToken stop
             case FaultKind.TruncatedBody:
                 await TruncateAsync(rule, http, next, cancel);
                 break;
+            case FaultKind.ReplacedBody:
+                await WriteAsync(http, rule.Status, Encoding.UTF8.GetBytes(rule.Body ?? "{}"));
+                break;
             case FaultKind.TrickledBody:
             case FaultKind.ChunkedBody:
                 await ResendAsync(rule, http, next, cancel);

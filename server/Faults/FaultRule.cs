@@ -42,6 +42,9 @@ public sealed class FaultRule
     /// <summary>Message of the error body.</summary>
     public string? Message { get; init; }
 
+    /// <summary>The whole answer of <see cref="FaultKind.ReplacedBody"/>.</summary>
+    public string? Body { get; init; }
+
     /// <summary>The status a kind answers with when the rule names none.</summary>
     public static int DefaultStatusOf(FaultKind kind) => kind == FaultKind.ErrorCode ? DefaultErrorCodeStatus : DefaultStatus;
 
@@ -115,6 +118,10 @@ public sealed class FaultRule
     /// <summary>Maintenance answers.</summary>
     public static FaultRule Maintenance(string? path = null, string message = "ただいまメンテナンス中です。", int count = Always) =>
         new() { Kind = FaultKind.Maintenance, Path = path, Message = message, Count = count };
+
+    /// <summary>An answer with the given body (200 unless given) instead of the real one.</summary>
+    public static FaultRule WithBody(string? path, string body, int status = 200, int count = 1) =>
+        new() { Kind = FaultKind.ReplacedBody, Path = path, Body = body, Status = status, Count = count };
 
     /// <summary>Any other kind.</summary>
     public static FaultRule Of(FaultKind kind, string? path, int count = 1) => new() { Kind = kind, Path = path, Count = count };

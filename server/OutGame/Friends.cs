@@ -7,8 +7,8 @@ namespace GameServer.OutGame;
 /// <summary>Friendships (kept in both directions) and friend requests, with the records that describe other players.</summary>
 public static class Friends
 {
-    /// <summary>Most friends one player can have.</summary>
-    public const int Limit = 30;
+    /// <summary>Most friends one player can have (the game shows "n / 50").</summary>
+    public const int Limit = 50;
 
     /// <summary>Most requests that may wait for one player.</summary>
     public const int WaitingLimit = 30;

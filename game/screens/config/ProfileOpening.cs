@@ -11,7 +11,7 @@ internal static class ProfileOpening
         if (ScreenManager.Instance is not { } manager)
             return;
         var before = manager.ShowingScreenList.ToList();
-        var options = new ProfileScreen.DisplayOptions { CalledFromScreen = calledFromScreen, firstTab = firstTab };
+        var options = new ProfileDisplayOptionsBase { CalledFromScreen = calledFromScreen, firstTab = firstTab };
         manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
         {
             CalledFromScreen = calledFromScreen,

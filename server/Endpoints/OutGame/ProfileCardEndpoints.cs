@@ -60,6 +60,10 @@ public static class ProfileCardEndpoints
             nickname = NicknameText.Problem(nickname, MaxNicknameLength, out _) is null
                 ? normal
                 : throw OutGameErrors.Refuse(OutGameErrors.TextRejected, $"the nickname is longer than {MaxNicknameLength} characters");
+            if (call.Server.Words.IsNg(nickname))
+            {
+                throw ApiException.Field("nickname", "a name without NG words");
+            }
         }
 
         if (title.Length > 0 && !Profiles.Titles(call.Connection, user).Contains(title))

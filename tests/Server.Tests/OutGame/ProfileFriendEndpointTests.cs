@@ -12,6 +12,8 @@ public sealed class ProfileFriendEndpointTests(OutGameServer server) : IClassFix
         Player p = await server.NewPlayerAsync();
         p.Set("INSERT INTO user_characters (user_id, mst_id) VALUES ($me, '1100103')");
 
+        // A white-listed name passes although it holds an NG word.
+        await p.OkAsync("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"バカンス\",\"mst_one_word_comment_id\":null");
         await p.OkAsync("/profile/update", "\"mst_honorary_title_id\":\"7000001\",\"eiken\":3,\"nickname\":\"ゆうと\",\"mst_one_word_comment_id\":\"7100002\"");
         JsonObject icon = await p.OkAsync("/profile/myteamicon/update", "\"mst_character_id\":\"1100103\",\"pets\":[{\"mst_pet_id\":\"1200102\"},{\"mst_pet_id\":\"\"}]");
         JsonObject info = await p.OkAsync("/profile/info");
@@ -27,6 +29,8 @@ public sealed class ProfileFriendEndpointTests(OutGameServer server) : IClassFix
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"あいうえおかきくけこさ\",\"mst_one_word_comment_id\":null", OutGameErrors.TextRejected)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"7000002\",\"eiken\":0,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"\\u202Ea\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
+    [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"ゆうばかと\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
+    [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":0,\"nickname\":\"ＢａＫａ\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":9,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":-1,\"nickname\":\"a\",\"mst_one_word_comment_id\":null", ErrorCodes.InvalidField)]
     [InlineData("/profile/update", "\"mst_honorary_title_id\":\"\",\"eiken\":1,\"nickname\":\"a\",\"mst_one_word_comment_id\":\"x\"", ErrorCodes.InvalidField)]

@@ -1,0 +1,342 @@
+using System.Collections;
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
+using Tovi.Sound;
+
+namespace Tovi.Screens;
+
+public sealed partial class ProfileScreen
+{
+    public const string OwnListFullMessage = "あなたのフレンド人数が上限に\n達しています。";
+    public const string OtherListFullMessage = "相手のフレンド人数が上限に\n達しています。";
+    public const string ListFullHeader = "フレンド申請承認エラー";
+    public const string NotFoundMessage = "このIDは見つかりませんでした。";
+    public const string NotDoneMessage = "うまくいきませんでした。もういちどためしてね。";
+
+    private static readonly string[] OwnFullCodes = ["20321", "21002"];
+    private static readonly string[] OtherFullCodes = ["20320", "21001"];
+    private static readonly string[] NotFoundCodes = ["21000", "20010"];
+
+    /// <summary>The search by player id: the id dialog, then the search.</summary>
+    public void SearchFriendByID()
+    {
+        string id = "";
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            isSearch = true,
+            HeaderText = "プレイヤーID検索",
+            OkButtonText = "検索",
+            CancelButtonText = "CANCEL",
+            BodyText = "プレイヤーIDを入力してください。",
+            SearchingId = typed => id = typed,
+            DoAfter = name =>
+            {
+                gameObject.BroadcastMessage("EnableInput", -1, SendMessageOptions.DontRequireReceiver);
+                if (name == FriendsCheckDialog.OkButtonName)
+                    StartCoroutine(ISearchFriendByID(id, OnSearched));
+            },
+        });
+    }
+
+    /// <summary>Asks whether to send a request to <paramref name="friend"/>.</summary>
+    public void CreateAskDialog(FriendListItem.FriendListItemIcon friend, Action<bool> doOnOk) =>
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            HeaderText = "フレンド検索",
+            OkButtonText = "申請する",
+            CancelButtonText = "CANCEL",
+            BodyText = "以下のプレイヤーにフレンド申請を\n送信しますか？",
+            friend = friend,
+            DoAfter = name => doOnOk(name == FriendsCheckDialog.OkButtonName),
+        });
+
+    /// <summary>Asks, then removes <paramref name="friend"/> from the friends.</summary>
+    public void DeleteFriend(FriendListItem.FriendListItemIcon friend, Action doAfteActionr)
+    {
+        SeManager.Play(GlobalEnums.OutGameSe.Popup1);
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            HeaderText = "確認",
+            OkButtonText = "解除",
+            CancelButtonText = "CANCEL",
+            BodyText = "以下のフレンドを解除します。\nよろしいですか？",
+            friend = friend,
+            DoAfter = name =>
+            {
+                doAfteActionr();
+                if (name == FriendsCheckDialog.OkButtonName)
+                    StartCoroutine(IDeleteFriend(friend.friendID, ok => AfterListChange(ok, ProfileFriendsListView.MyFrieds, "完了", "フレンドを解除しました。", false)));
+            },
+        });
+    }
+
+    /// <summary>Asks, then approves the request of <paramref name="friend"/>.</summary>
+    public void AcceptFriendRequest(FriendListItem.FriendListItemIcon friend, Action doAfterAction) =>
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            HeaderText = "フレンド申請承認",
+            OkButtonText = "承認する",
+            CancelButtonText = "CANCEL",
+            BodyText = "以下のプレイヤーからのフレンド申請\nを承認しますか？",
+            friend = friend,
+            DoAfter = name =>
+            {
+                doAfterAction();
+                if (name == FriendsCheckDialog.OkButtonName)
+                    StartCoroutine(IApplyApprove(friend.friendID, friend, ok => AfterListChange(ok, ProfileFriendsListView.FriendRequests, "フレンド申請承認", "フレンド申請を承認しました。", true)));
+            },
+        });
+
+    /// <summary>Asks, then rejects the request of <paramref name="friend"/>.</summary>
+    public void DeleteFriendRequest(FriendListItem.FriendListItemIcon friend, Action doAfterAction) =>
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            HeaderText = "フレンド申請拒否",
+            OkButtonText = "拒否する",
+            CancelButtonText = "CANCEL",
+            BodyText = "以下のプレイヤーからのフレンド申請\nを拒否しますか？",
+            friend = friend,
+            DoAfter = name =>
+            {
+                doAfterAction();
+                if (name == FriendsCheckDialog.OkButtonName)
+                    StartCoroutine(IApplyReject(friend.friendID, ok => AfterListChange(ok, ProfileFriendsListView.FriendRequests, "フレンド申請拒否", "フレンド申請を拒否しました。", true)));
+            },
+        });
+
+    /// <summary>Searches the player of <paramref name="id"/>.</summary>
+    public IEnumerator ISearchFriendByID(string id, Action<bool, FriendSearchResponseData?> findFriend)
+    {
+        var call = new FriendSearch();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = id;
+        yield return call.Connect(3);
+        if (call.ResponseStatus?.Status == ApiManager.Status.Ok && call.Response?.data is { } data)
+        {
+            findFriend(true, data);
+            yield break;
+        }
+
+        if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
+        {
+            foreach (var code in Codes(call.ResponseStatus))
+            {
+                if (code == NicknameTooLongCode)
+                {
+                    SetSortImage(reverseFriendsSearches);
+                    if (dumHeaderDisplayOptions is not null)
+                    {
+                        SelectTab(4, dumHeaderDisplayOptions);
+                        CreateFriendsList(ProfileFriendsListView.FriendSearch);
+                    }
+                }
+                else if (NotFoundCodes.Contains(code))
+                {
+                    Message("フレンド検索", NotFoundMessage);
+                }
+            }
+        }
+
+        findFriend(false, null);
+    }
+
+    /// <summary>Sends a request to <paramref name="ID"/>; with <paramref name="needRefresh"/> the lists are loaded again.</summary>
+    public IEnumerator IAddFriendByID(string ID, bool needRefresh, Action<bool> ok)
+    {
+        var call = new FriendApply();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = ID;
+        yield return call.Connect(3);
+        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success))
+        {
+            if (needRefresh)
+                yield return IGetFriendsList();
+            ok(true);
+            yield break;
+        }
+
+        FullListMessages(call.ResponseStatus, false, null);
+        ok(false);
+    }
+
+    /// <summary>A request from the search list, then the lists reloaded and the search list shown.</summary>
+    public IEnumerator IAddFriendFromList(FriendListItem.FriendListItemIcon friend) =>
+        IAddFriendByID(friend.friendID, true, done =>
+        {
+            if (!done)
+                return;
+            CreateDummyData();
+            CreateFriendsList(ProfileFriendsListView.FriendSearch);
+            Message("フレンド申請完了", "フレンド申請を送信しました。");
+        });
+
+    /// <summary>Approves the request of <paramref name="ID"/>.</summary>
+    public IEnumerator IApplyApprove(string ID, FriendListItem.FriendListItemIcon friend, Action<bool> ok)
+    {
+        var call = new FriendApplyApprove();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = ID;
+        yield return call.Connect(3);
+        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
+        {
+            friendsListData = data.friends ?? [];
+            friendApprovalListData = data.friend_approval_pending_list ?? [];
+            ok(true);
+            yield break;
+        }
+
+        FullListMessages(call.ResponseStatus, true, friend);
+        ok(false);
+    }
+
+    /// <summary>Rejects the request of <paramref name="ID"/>.</summary>
+    public IEnumerator IApplyReject(string ID, Action<bool> ok)
+    {
+        var call = new FriendApplyReject();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = ID;
+        yield return call.Connect(3);
+        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
+        {
+            friendsListData = data.friends ?? [];
+            friendApprovalListData = data.friend_approval_pending_list ?? [];
+            ok(true);
+            yield break;
+        }
+
+        NotDone(call.ResponseStatus);
+        ok(false);
+    }
+
+    /// <summary>Removes the friend <paramref name="ID"/>.</summary>
+    public IEnumerator IDeleteFriend(string ID, Action<bool> ok)
+    {
+        var call = new FriendDelete();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = ID;
+        yield return call.Connect(3);
+        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
+        {
+            friendsListData = data.friends ?? [];
+            friendApprovalListData = data.friend_approval_pending_list ?? [];
+            ok(true);
+            yield break;
+        }
+
+        NotDone(call.ResponseStatus);
+        ok(false);
+    }
+
+    private void OnSearched(bool found, FriendSearchResponseData? data)
+    {
+        if (!found || data is null)
+            return;
+        var record = NewRecord(FriendListItem.FriendListItemIcon.From(data));
+        CreateAskDialog(record, yes =>
+        {
+            if (yes)
+                StartCoroutine(IAddFriendByID(record.friendID, false, sent =>
+                {
+                    if (sent)
+                        Message("フレンド申請完了", "フレンド申請を送信しました。");
+                }));
+        });
+    }
+
+    private void AfterListChange(bool ok, ProfileFriendsListView view, string header, string body, bool toFriendsWhenNoRequest)
+    {
+        if (!ok)
+            return;
+        CreateDummyData();
+        CreateFriendsList(view);
+        Message(header, body, () =>
+        {
+            if (toFriendsWhenNoRequest && friendRequestList.Count == 0)
+                SetTabToFriends();
+        });
+    }
+
+    // An Ok answer that says it did not store the change is a failure.
+    private static bool Succeeded(ApiManager.ResponseStatus? status, bool? isUpdateSuccess) =>
+        status?.Status == ApiManager.Status.Ok && isUpdateSuccess == true;
+
+    private void FullListMessages(ApiManager.ResponseStatus? status, bool approving, FriendListItem.FriendListItemIcon? friend)
+    {
+        if (status?.Status == ApiManager.Status.Ok)
+        {
+            Message("エラー", NotDoneMessage);
+            return;
+        }
+
+        if (status?.Status != ApiManager.Status.AbnormalResponseCode)
+            return;
+        foreach (var code in Codes(status))
+        {
+            if (OwnFullCodes.Contains(code))
+                Message(ListFullHeader, OwnListFullMessage, approving ? SetTabToFriends : null);
+            else if (OtherFullCodes.Contains(code) && approving && friend is not null)
+                OfferReject(friend);
+            else if (OtherFullCodes.Contains(code))
+                Message(ListFullHeader, OtherListFullMessage);
+        }
+    }
+
+    private void NotDone(ApiManager.ResponseStatus? status)
+    {
+        if (status?.Status == ApiManager.Status.Ok)
+            Message("エラー", NotDoneMessage);
+    }
+
+    private void OfferReject(FriendListItem.FriendListItemIcon friend) =>
+        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        {
+            HeaderMessage = ListFullHeader,
+            BodyMessage = OtherListFullMessage,
+            OkButtonMessage = "拒否する",
+            CancelButtonMessage = "<size=35>承認待ち一覧に戻る</size>",
+            DoBefore = () => SeManager.Play(GlobalEnums.OutGameSe.Popup1),
+            DoAtTheTime = _ => SeManager.Play(GlobalEnums.OutGameSe.Select1),
+            DoAfter = isOk =>
+            {
+                if (isOk)
+                    DeleteFriendRequest(friend, SetInputEnabled);
+                SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
+            },
+        });
+
+    private static IEnumerable<string> Codes(ApiManager.ResponseStatus? status)
+    {
+        if (status is null)
+            yield break;
+        foreach (var entry in ErrorManager.DeserializeErrorFromServers(status)?.errorFromServer ?? [])
+        {
+            if (entry?.code?.Trim() is { Length: > 0 } code)
+                yield return code;
+        }
+    }
+
+    private void Message(string header, string body, Action? after = null) =>
+        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+        {
+            HeaderMessage = header,
+            BodyMessage = body,
+            ButtonMessage = "OK",
+            DoBefore = () => SeManager.Play(GlobalEnums.OutGameSe.Popup1),
+            DoAtTheTime = () => SeManager.Play(GlobalEnums.OutGameSe.Select1),
+            DoAfter = () =>
+            {
+                SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1);
+                after?.Invoke();
+            },
+        });
+
+    private void OpenCheckDialog(FriendsCheckDialog.DisplayOptions options)
+    {
+        options.CalledFromScreen = this;
+        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
+            SetInputEnabled();
+    }
+}
