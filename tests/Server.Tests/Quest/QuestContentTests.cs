@@ -5,6 +5,7 @@ namespace Server.Tests.Quest;
 public class QuestContentTests
 {
     private static readonly QuestCatalog Catalog = new(Path.Combine(AppContext.BaseDirectory, "content"));
+    private static readonly string[] BlankWords = ["$%", "$%.", "$%?", "$%!"];
 
     // Category, formats, least curricula, grades, curricula in preparation (no lessons yet).
     [Theory]
@@ -53,10 +54,11 @@ public class QuestContentTests
     public void Each_question_has_the_shape_of_its_format(string id)
     {
         QuestCatalog.Lesson l = Catalog.Curricula.SelectMany(c => c.Lessons).Single(x => x.QuestionId == id);
-        string[] words = l.Question.Split(' ');
+        string[] words = l.Question.Split(' ', '\n');
         int blanks = words.Count(w => w.Contains("$%", StringComparison.Ordinal));
 
-        Assert.All(words.Where(w => w.Contains("$%", StringComparison.Ordinal)), w => Assert.Equal("$%", w));
+        // A blank stands alone, or right before the sentence's closing mark.
+        Assert.All(words.Where(w => w.Contains("$%", StringComparison.Ordinal)), w => Assert.Contains(w, BlankWords));
         Assert.Equal(l.Choices.Length, l.Choices.Distinct().Count());
         Assert.All(l.CorrectAnswers, a => Assert.Contains(a, l.Choices));
         if (l.Format is "F01" or "F02" or "F03")
@@ -76,7 +78,8 @@ public class QuestContentTests
                 filled = filled[..at] + answer + filled[(at + 2)..];
             }
 
-            Assert.Equal(l.CorrectSentence, filled);
+            // A line break in the question is a space in the sentence.
+            Assert.Equal(l.CorrectSentence, filled.Replace('\n', ' '));
             Assert.True(l.Translation.Any(ch => ch > 0x3000) && l.Caption.Length > 0, id);
         }
         else
