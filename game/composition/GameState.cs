@@ -60,6 +60,9 @@ public static class GameState
         Tovi.Screens.GameDay.LocalNow = Tovi.Screens.GameDay.DefaultLocalNow;
         Tovi.Screens.ResultIconCanvas.instance = null;
         Tovi.Screens.ConfigScreen.instance = null;
+        Tovi.Screens.CharacterScreen.Instance = null;
+        Tovi.Screens.CharacterSetupScreen.Instance = null;
+        Tovi.Screens.CharacterScreenCharacterChangeDialog.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
     }

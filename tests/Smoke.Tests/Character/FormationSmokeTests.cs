@@ -1,0 +1,256 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using GameServer;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.UI;
+
+namespace Smoke.Tests.Character;
+
+/// <summary>
+/// The formation reached from the home by mouse clicks: the list of a slot, the detail of another character, select,
+/// and the formation again with the new character, which the server keeps.
+/// </summary>
+public sealed class FormationSmokeTests
+{
+    private const string Common = "{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"}";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task Home_formation_list_detail_select_and_back_to_the_formation(int width, int height)
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+        string nameBefore = "", nameAfter = "";
+
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, ready, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+
+        var loaded = false;
+        Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => StepDriver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
+        Then("home", () => loaded && !Covered(), () =>
+        {
+            // A player who has seen the home's tutorial, today's login bonus and today's notices.
+            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
+            var player = DataManager.Instance!.PlayerInfo!;
+            player.loginBonusContentIdListLoaded = true;
+            player.LoginBonusContentIdList = [];
+            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
+            SaveFiles.Save(GlobalVariables.WBToggle, false);
+            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
+            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+        });
+        Shot("home", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Settled());
+        Then("chara button", () => true, () => ClickOn(Button<HomeScreen>(HomeScreen.CharaButtonName)));
+        Shot("formation", () => CharacterSetupScreen.Live is { } s && Screen<HomeScreen>() is null && !Covered() && Settled());
+        Then("change character", () => true, () =>
+        {
+            nameBefore = CharacterSetupScreen.Live!.nameTexts[0]!.text;
+            ClickOn(Button<CharacterSetupScreen>(CharacterSetupScreen.ChangeCharacterButtonName));
+        });
+        Shot("list", () => Dialog<CharacterScreenCharacterChangeDialog>() is { } d && d.transform.localScale.X < 1.01f && Settled());
+        Then("pick", () => true, () => ClickOn((RectTransform)Dialog<CharacterScreenCharacterChangeDialog>()!.characterScreenCharacterIconList.First(i => i.masterCharacterId == "1100102").transform));
+        Shot("picked", () => Dialog<CharacterScreenCharacterChangeDialog>() is { selectedId: "1100102" } d && d.DetailButton!.gameObject.activeSelf);
+        Then("detail", () => true, () => ClickOn(Button<CharacterScreenCharacterChangeDialog>(CharacterScreenCharacterChangeDialog.DetailButtonName)));
+        Shot("detail", () => CharacterScreen.Live is { } c && Screen<CharacterSetupScreen>() is null && !Covered() && Settled() && c.characterSafeArea!.selectButton!.gameObject.activeInHierarchy);
+        Then("select", () => true, () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.SelectButtonName)));
+        Shot("formation-after", () => CharacterSetupScreen.Live is { } s && Screen<CharacterScreen>() is null && !Covered() && Settled());
+        Then("back home", () => true, () =>
+        {
+            nameAfter = CharacterSetupScreen.Live!.nameTexts[0]!.text;
+            ClickOn(Button<SubscriptionAndMoneyHeader>(SubscriptionAndMoneyHeader.BackButtonName));
+        });
+        Then("end", () => Screen<HomeScreen>() is not null && Screen<CharacterSetupScreen>() is null && !Covered(), () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var (userCode, token) = await CreateUserWithSecondCharacterAsync(server.BaseUrl);
+        var savedCode = PlayerAuthentication.UserSessionData.UserCode;
+        var host = new WindowHost(Smoke.Tests.Core.SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = 5000, ScreenshotPath = Path.Combine(folder, $"formation-{width}-end.png") });
+        try
+        {
+            host.Run(() =>
+            {
+                Tovi.CommonScript.Core.GameState.Reset();
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                PlayerAuthentication.UserSessionData.UserCode = userCode;
+                PlayerAuthentication.SaveUserCode();
+                SceneManager.Register("smoke-formation", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-formation");
+                new SceneObject("FormationDriver").AddComponent<StepDriver>().Steps = (steps, done);
+            });
+        }
+        finally
+        {
+            PlayerAuthentication.UserSessionData.UserCode = savedCode;
+            PlayerAuthentication.SaveUserCode();
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.Equal(("ルミ", "コハネ"), (nameBefore, nameAfter));
+        Assert.Equal("1100102", await FormationCharacterAsync(server.BaseUrl, token));
+        var images = Decode(shots, folder, width);
+        Assert.True(Differing(images["formation"], images["list"]) > images["list"].Width * images["list"].Height / 10, "the list covers the formation");
+        Assert.True(Differing(images["formation"], images["formation-after"]) > 1000, "the formation shows the new character");
+    }
+
+    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
+    {
+        if (ConnectionUpdater.Instance is { } updater)
+            yield return updater.UpdateConnection();
+        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
+        DataManager.Instance.DoInitAfterTitle(loaded);
+    }
+
+    // A new player who has also unlocked Kohane from the fragments every player starts with.
+    private static async Task<(string UserCode, string Token)> CreateUserWithSecondCharacterAsync(string baseUrl)
+    {
+        var created = await PostAsync(baseUrl, "/user/create", "{\"common\":" + Common + ",\"device\":\"PC\"}", null);
+        var userCode = (string)created["data"]!["user_code"]!;
+        var login = await PostAsync(baseUrl, "/login", "{\"common\":" + Common + ",\"user_code\":\"" + userCode + "\"}", null);
+        var token = (string)login["data"]!["token"]!;
+        await PostAsync(baseUrl, "/character/acquire", "{\"common\":" + Common + ",\"mst_character_id\":\"1100102\"}", token);
+        return (userCode, token);
+    }
+
+    private static async Task<string?> FormationCharacterAsync(string baseUrl, string token)
+    {
+        var info = await PostAsync(baseUrl, "/character/info", "{\"common\":" + Common + "}", token);
+        return info["data"]!["characters"]!.AsArray().FirstOrDefault(c => (int)c!["organize_frame"]! == 1)?["mst_character_id"]?.GetValue<string>();
+    }
+
+    private static async Task<JsonNode> PostAsync(string baseUrl, string path, string body, string? token)
+    {
+        using var client = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(baseUrl + path)) { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") };
+        if (token is not null)
+            request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        using var response = await client.SendAsync(request);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder, int width)
+    {
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, capture) in shots)
+        {
+            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
+            File.WriteAllBytes(Path.Combine(folder, $"formation-{width}-{name}.png"), capture.Result!);
+            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
+        }
+
+        return images;
+    }
+
+    private static int Differing(ImageResult a, ImageResult b)
+    {
+        var n = 0;
+        for (var i = 0; i + 2 < a.Data.Length && i + 2 < b.Data.Length; i += 3)
+        {
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 60)
+                n++;
+        }
+
+        return n;
+    }
+
+    // No dialog or screen is still scaling in or out.
+    private static bool Settled() => EngineObject.FindObjectsOfType<UIBase>().All(d => !d || !d.gameObject.activeInHierarchy || d.transform.localScale.X < 1.01f);
+
+    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
+
+    private static T? Screen<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static T? Dialog<T>()
+        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
+
+    private static RectTransform Button<T>(string name)
+        where T : Component
+    {
+        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
+        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
+    }
+
+    // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
+    private static Vector2 CentreOf(RectTransform rect) =>
+        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
+
+    private static void ClickOn(RectTransform button)
+    {
+        InputSimulator.SetMousePosition(CentreOf(button));
+        InputSimulator.SetMouseButton(0, true);
+        StepDriver.ReleaseNextFrame = true;
+    }
+
+    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
+    private sealed class StepDriver : Behaviour
+    {
+        public static bool ReleaseNextFrame;
+        public static StepDriver? Current;
+        private ConfirmationDialogType1? answered;
+
+        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
+        private int wait;
+
+        protected override void Update()
+        {
+            Current = this;
+            Smoke.Tests.Screens.QuietTitle.SkipLogos();
+            // The first after-title load asks before it downloads the assets.
+            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
+            if (!ReleaseNextFrame && download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
+            {
+                answered = download;
+                ClickOn((RectTransform)ok.transform);
+                return;
+            }
+
+            if (ReleaseNextFrame)
+            {
+                ReleaseNextFrame = false;
+                InputSimulator.SetMouseButton(0, false);
+                return;
+            }
+
+            if (--wait > 0 || Steps.Queue is null)
+                return;
+            if (Steps.Queue.Count == 0)
+            {
+                Application.Quit();
+                return;
+            }
+
+            var (name, ready, act) = Steps.Queue.Peek();
+            if (!ready())
+                return;
+            Steps.Queue.Dequeue();
+            act();
+            Steps.Done.Add(name);
+            wait = 8;
+        }
+    }
+}
