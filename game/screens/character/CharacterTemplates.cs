@@ -181,24 +181,27 @@ public static class CharacterTemplates
         var rect = UiBuild.Rect("StatPanel", card).Place(Center, new Vector2(580, 190), new Vector2(0, -205));
         UiBuild.Sliced(rect, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
         var panel = rect.gameObject.AddComponent<CharacterSetupScreenStatPanel>();
-        Caption(rect, "Lv", new Vector2(-240, 55));
-        panel.levelText = Value(rect, "Level", new Vector2(-150, 55), 52);
-        panel.maxLevelText = UiBuild.Label(UiBuild.Rect("MaxLevel", rect).Place(Center, new Vector2(110, 60), new Vector2(-55, 50)), "", 38, Purple, TextAnchor.MiddleLeft);
-        Caption(rect, "スキル", new Vector2(75, 55));
-        panel.defText = Value(rect, "SkillLevel", new Vector2(200, 55), 44);
-        Caption(rect, "HP", new Vector2(-240, 0));
-        panel.lifeText = Value(rect, "Life", new Vector2(-150, 0), 44);
-        Caption(rect, "ATK", new Vector2(75, 0));
-        panel.atkText = Value(rect, "Atk", new Vector2(200, 0), 44);
+        // Each caption ends where its value begins.
+        Caption(rect, "Lv", new Vector2(-175, 55));
+        panel.levelText = Value(rect, "Level", new Vector2(-165, 55), 52, 70);
+        panel.maxLevelText = UiBuild.Label(UiBuild.Rect("MaxLevel", rect).Place(Center, new Vector2(100, 60), new Vector2(-40, 50)), "", 38, Purple, TextAnchor.MiddleLeft);
+        Caption(rect, "スキル", new Vector2(130, 55));
+        panel.defText = Value(rect, "SkillLevel", new Vector2(140, 55), 44, 130);
+        Caption(rect, "HP", new Vector2(-175, 0));
+        panel.lifeText = Value(rect, "Life", new Vector2(-165, 0), 44, 150);
+        Caption(rect, "ATK", new Vector2(130, 0));
+        panel.atkText = Value(rect, "Atk", new Vector2(140, 0), 44, 130);
         panel.skillNameText = UiBuild.Label(UiBuild.Rect("SkillName", rect).Place(Center, new Vector2(540, 60), new Vector2(0, -58)), "", 38, Purple, bold: true).Fit();
         return panel;
     }
 
-    private static void Caption(RectTransform parent, string text, Vector2 at) =>
-        UiBuild.Label(UiBuild.Rect("Caption" + text, parent).Place(Center, new Vector2(130, 56), at), text, 36, Grey, bold: true);
+    // A caption whose right edge is at x = right.
+    private static void Caption(RectTransform parent, string text, Vector2 right) =>
+        UiBuild.Label(UiBuild.Rect("Caption" + text, parent).Place(Center, new Vector2(130, 56), right - new Vector2(65, 0)), text, 36, Grey, TextAnchor.MiddleRight, bold: true);
 
-    private static Text Value(RectTransform parent, string name, Vector2 at, int size) =>
-        UiBuild.Label(UiBuild.Rect(name, parent).Place(Center, new Vector2(150, 60), at), "", size, Ink, TextAnchor.MiddleLeft, bold: true).Fit();
+    // A value whose left edge is at x = left.
+    private static Text Value(RectTransform parent, string name, Vector2 left, int size, float width) =>
+        UiBuild.Label(UiBuild.Rect(name, parent).Place(Center, new Vector2(width, 60), left + new Vector2(width / 2, 0)), "", size, Ink, TextAnchor.MiddleLeft, bold: true).Fit();
 
     private sealed record PanelParts(
         RectTransform Root, Image Marker, SceneObject Blur, Image Picture, Text Name, Text Detail, CharacterScreenExpBarUpdater Bar,
@@ -232,19 +235,19 @@ public static class CharacterTemplates
 
         var stats = UiBuild.Rect("Stats", info).Place(Center, new Vector2(980, 96), new Vector2(0, 130));
         UiBuild.Sliced(stats, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
-        Caption(stats, "Lv", new Vector2(-420, 0));
-        var level = Value(stats, "Level", new Vector2(-320, 0), 56);
-        var max = UiBuild.Label(UiBuild.Rect("MaxLevel", stats).Place(Center, new Vector2(130, 70), new Vector2(-200, -4)), "", 42, Purple, TextAnchor.MiddleLeft);
-        Caption(stats, "HP", new Vector2(-40, 0));
-        var life = Value(stats, "Life", new Vector2(70, 0), 48);
-        Caption(stats, "ATK", new Vector2(230, 0));
-        var atk = Value(stats, "Atk", new Vector2(350, 0), 48);
+        Caption(stats, "Lv", new Vector2(-385, 0));
+        var level = Value(stats, "Level", new Vector2(-375, 0), 56, 80);
+        var max = UiBuild.Label(UiBuild.Rect("MaxLevel", stats).Place(Center, new Vector2(130, 70), new Vector2(-225, -4)), "", 42, Purple, TextAnchor.MiddleLeft);
+        Caption(stats, "HP", new Vector2(-20, 0));
+        var life = Value(stats, "Life", new Vector2(-10, 0), 48, 160);
+        Caption(stats, "ATK", new Vector2(270, 0));
+        var atk = Value(stats, "Atk", new Vector2(280, 0), 48, 160);
 
         var skillBox = UiBuild.Rect("Skill", info).Place(Center, new Vector2(980, 180), new Vector2(0, -20));
         UiBuild.Sliced(skillBox, UiSprites.Panel, new Color(1, 0.93f, 0.8f, 1));
         var skillName = UiBuild.Label(UiBuild.Rect("SkillName", skillBox).Place(Center, new Vector2(700, 64), new Vector2(-120, 48)), "", 44, Orange, TextAnchor.MiddleLeft, bold: true).Fit();
-        Caption(skillBox, "スキル", new Vector2(300, 48));
-        var skillLevel = Value(skillBox, "SkillLevel", new Vector2(430, 48), 44);
+        Caption(skillBox, "スキル", new Vector2(340, 48));
+        var skillLevel = Value(skillBox, "SkillLevel", new Vector2(350, 48), 44, 110);
         var skill = UiBuild.Label(UiBuild.Rect("SkillText", skillBox).Place(Center, new Vector2(930, 90), new Vector2(0, -36)), "", 36, Ink, TextAnchor.UpperLeft).Fit(26);
         skill.horizontalOverflow = HorizontalWrapMode.Wrap;
 
