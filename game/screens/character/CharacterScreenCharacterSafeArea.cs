@@ -174,7 +174,7 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 screen.ShowPlaceholderDialog("キャラ解放", OnDialogClosed);
                 break;
             case LevelUpButtonName when screen is not null:
-                screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
+                OpenLevelUp(screen);
                 break;
             case GradeUpButtonName when screen is not null:
                 screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
@@ -188,6 +188,19 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 EnableAll();
                 break;
         }
+    }
+
+    private void OpenLevelUp(CharacterScreen screen)
+    {
+        if (!screen.CharacterScreenLevelUpDialogPrefab)
+        {
+            screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
+            return;
+        }
+
+        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
+        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
+            OnDialogClosed();
     }
 
     /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>

@@ -180,7 +180,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 screen.ShowPlaceholderDialog("仲間解放", OnDialogClosed);
                 break;
             case LevelUpButtonName:
-                screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
+                OpenLevelUp(screen);
                 break;
             case GradeUpButtonName:
                 screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
@@ -189,6 +189,19 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 screen.ShowPlaceholderDialog("仲間のかけら", OnDialogClosed);
                 break;
         }
+    }
+
+    private void OpenLevelUp(CharacterScreen screen)
+    {
+        if (!screen.CharacterScreenLevelUpDialogPrefab)
+        {
+            screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
+            return;
+        }
+
+        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
+        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
+            OnDialogClosed();
     }
 
     /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>

@@ -121,7 +121,87 @@ public static class CharacterTemplates
         pet.Root.gameObject.SetActive(false);
 
         screen.CharacterScreenCharacterChangeDialogPrefab = ChildTemplate(root, BuildChangeDialog());
+        screen.CharacterScreenLevelUpDialogPrefab = ChildTemplate(root, BuildLevelUpDialog());
         return root.gameObject;
+    }
+
+    /// <summary>The level-up dialog: the stats now and after the choice, the bar, three bottles with minus and plus, close and use.</summary>
+    public static SceneObject BuildLevelUpDialog()
+    {
+        var root = DialogTemplates.Frame("CharacterScreenLevelUpDialog", new Vector2(1500, 960), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<CharacterScreenLevelUpDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "レベルアップ";
+        EngineObject.DestroyImmediate(body.gameObject);
+        var stats = UiBuild.Rect("Stats", panel).Place(Center, new Vector2(720, 470), new Vector2(-350, 85));
+        UiBuild.Sliced(stats, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
+        (string Caption, float Y)[] rows = [("Lv", 165), ("HP", 55), ("ATK", -55), ("スキル", -165)];
+        var texts = new Text[8];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = rows[i].Y;
+            Caption(stats, rows[i].Caption, new Vector2(-190, y));
+            texts[i * 2] = Value(stats, "Now" + i, new Vector2(-180, y), 52, 110);
+            UiBuild.Label(UiBuild.Rect("Arrow" + i, stats).Place(Center, new Vector2(60, 60), new Vector2(40, y)), "▶", 40, Orange, bold: true);
+            texts[(i * 2) + 1] = Value(stats, "After" + i, new Vector2(90, y), 52, 110);
+        }
+
+        (dialog.levelText, dialog.nextLevelText, dialog.lifeText, dialog.nextLifeText, dialog.atkText, dialog.nextAtkText, dialog.skillLevelText, dialog.nextSkillLevelText) = (texts[0], texts[1], texts[2], texts[3], texts[4], texts[5], texts[6], texts[7]);
+        dialog.maxLv1Text = UiBuild.Label(UiBuild.Rect("MaxLv1", stats).Place(Center, new Vector2(90, 60), new Vector2(-55, 160)), "", 38, Purple, TextAnchor.MiddleLeft);
+        dialog.maxLv2Text = UiBuild.Label(UiBuild.Rect("MaxLv2", stats).Place(Center, new Vector2(90, 60), new Vector2(245, 160)), "", 38, Purple, TextAnchor.MiddleLeft);
+
+        var bar = UiBuild.Rect("ExpBar", panel).Place(Center, new Vector2(720, 80), new Vector2(-350, -225));
+        Caption(bar, "EXP", new Vector2(-200, 0));
+        dialog.expBarFlashingBackgrondImage = UiBuild.Sliced(UiBuild.Rect("Flash", bar).Place(Center, new Vector2(CharacterScreenLevelUpDialog.ExpBarWidth + 40, 64), new Vector2(0, 0)), UiSprites.Bar, Color.white);
+        var back = UiBuild.Rect("Back", bar).Place(Center, new Vector2(CharacterScreenLevelUpDialog.ExpBarWidth + 16, 46), Vector2.Zero);
+        UiBuild.Sliced(back, UiSprites.Bar, new Color(0.85f, 0.83f, 0.92f, 1));
+        var fill = UiBuild.Rect("Fill", back).Place(new Vector2(0, 0.5f), new Vector2(0, 34), new Vector2(8, 0));
+        fill.pivot = new Vector2(0, 0.5f);
+        UiBuild.Sliced(fill, UiSprites.Bar, Green);
+        dialog.expBarForegrondRect = fill;
+
+        (string Plus, string Minus, string Label, float Y)[] bottles =
+        [
+            (CharacterScreenLevelUpDialog.SmallPlusName, CharacterScreenLevelUpDialog.SmallMinusName, "ちいさい", 230),
+            (CharacterScreenLevelUpDialog.MediumPlusName, CharacterScreenLevelUpDialog.MediumMinusName, "ふつう", 60),
+            (CharacterScreenLevelUpDialog.LargePlusName, CharacterScreenLevelUpDialog.LargeMinusName, "おおきい", -110),
+        ];
+        var parts = new (Image Icon, CommonButtonType2 Minus, Text Amount, CommonButtonType2 Plus)[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var row = UiBuild.Rect("Bottle" + i, panel).Place(Center, new Vector2(620, 150), new Vector2(390, bottles[i].Y));
+            UiBuild.Sliced(row, UiSprites.Panel, Cream);
+            var icon = UiBuild.Image(UiBuild.Rect("Icon", row).Place(new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 12)), Color.white);
+            icon.preserveAspect = true;
+            UiBuild.Label(UiBuild.Rect("Name", row).Place(new Vector2(0, 0.5f), new Vector2(140, 40), new Vector2(75, -52)), bottles[i].Label, 30, Grey, bold: true);
+            var minus = Hold(bottles[i].Minus, row, new Vector2(-80, 0), "−", Blue, root.gameObject);
+            var amount = UiBuild.Label(UiBuild.Rect("Amount", row).Place(Center, new Vector2(120, 90), new Vector2(50, 0)), "0", 56, Ink, bold: true);
+            var plus = Hold(bottles[i].Plus, row, new Vector2(180, 0), "+", Orange, root.gameObject);
+            parts[i] = (icon, minus, amount, plus);
+        }
+
+        (dialog.smallBottleImage, dialog.smallExpMinusButton, dialog.smallBottleAmountText, dialog.smallExpPlusButton) = parts[0];
+        (dialog.mediumBottleImage, dialog.mediumExpMinusButton, dialog.mediumBottleAmountText, dialog.mediumExpPlusButton) = parts[1];
+        (dialog.largeBottleImage, dialog.largeExpMinusButton, dialog.largeBottleAmountText, dialog.largeExpPlusButton) = parts[2];
+        ButtonTemplates.Tap(CharacterScreenLevelUpDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(-300, 90), "とじる", Grey, root.gameObject, out _);
+        dialog.useButton = ButtonTemplates.Tap(CharacterScreenLevelUpDialog.UseButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(300, 90), "つかう", Green, root.gameObject, out _);
+        return root.gameObject;
+    }
+
+    // A hold-to-repeat button with a one-character label.
+    private static CommonButtonType2 Hold(string name, RectTransform parent, Vector2 at, string label, Color color, SceneObject target)
+    {
+        var rect = UiBuild.Rect(name, parent).Place(Center, new Vector2(116, 116), at);
+        UiBuild.Sliced(rect, UiSprites.Button, color, raycastTarget: true);
+        var button = rect.gameObject.AddComponent<CommonButtonType2>();
+        button.canvasGroup = rect.gameObject.AddComponent<CanvasGroup>();
+        button.sendMessageTo = target;
+        var text = UiBuild.Rect("Label", rect).Stretch();
+        text.offsetMin = new Vector2(0, 20);
+        UiBuild.Label(text, label, 72, Color.white, bold: true);
+        return button;
     }
 
     /// <summary>The list dialog: owned icons above, locked ones below, and OK, or Cancel and Detail.</summary>

@@ -56,7 +56,13 @@ internal sealed class CharacterFixture : IDisposable
         int[] fragmentsNeeded = [0, 10, 10];
         return new MasterDataDeserializer.MasterData
         {
-            mst_items = [new() { id = "41100102", name = "コハネのかけら", detail = "あつめるとなかまになるよ", icon_name = "frag" }],
+            mst_items =
+            [
+                new() { id = "41100102", name = "コハネのかけら", detail = "あつめるとなかまになるよ", icon_name = "frag" },
+                new() { id = "31300001", name = "ちいさいびん", icon_name = "exp_s", effect_size = 100 },
+                new() { id = "31300002", name = "ふつうのびん", icon_name = "exp_m", effect_size = 250 },
+                new() { id = "31300003", name = "おおきいびん", icon_name = "exp_l", effect_size = 1000 },
+            ],
             mst_characters = [.. characters.Select((id, i) => new MasterDataDeserializer.Mst_characters { id = id, name = "キャラ" + i, detail = "せつめい" + i, mst_item_id = "4" + id, icon = "icon_chara_" + id, mst_character_skill_id = "s" + id, fragment_num = fragmentsNeeded[i] })],
             mst_pets = [.. pets.Select((id, i) => new MasterDataDeserializer.Mst_pets { id = id, name = "ペット" + i, detail = "ペットのせつめい" + i, mst_item_id = "4" + id, icon = "icon_pet_" + id, mst_pet_skill_id = "s" + id, fragment_num = fragmentsNeeded[i] })],
             mst_character_parameters = [.. characters.SelectMany(id => Enumerable.Range(1, 30).Select(l => new MasterDataDeserializer.Mst_character_parameters { mst_character_id = id, level = l, hp = 100 + l, atk = 10 + l, rhythm_score_val = 5, skill_level = 1 + (l / 10) }))],
@@ -80,6 +86,10 @@ internal sealed class CharacterFixture : IDisposable
 
     /// <summary>The reply of "/pet/info" with these pets.</summary>
     public static FakeReply PetInfo(params DefinitionPetInfo[] pets) => Data(new JsonObject { ["pets"] = new JsonArray([.. pets.Select(Json)]) });
+
+    /// <summary>The answer of an exp-up.</summary>
+    public static FakeReply ExpUp(bool success, int experience, int acquired) =>
+        Data(new JsonObject { ["is_update_success"] = success, ["experience"] = experience, ["acquired_experience"] = acquired });
 
     /// <summary>An answer of a write call with its success flag.</summary>
     public static FakeReply Organized(bool success) => Data(new JsonObject { ["is_update_success"] = success });

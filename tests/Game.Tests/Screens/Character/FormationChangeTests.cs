@@ -22,6 +22,8 @@ public sealed class FormationChangeTests : IDisposable
     {
         if (fixture.Dialogs<CharacterScreenCharacterChangeDialog>() is [var list])
             fixture.Press(list, CharacterScreenCharacterChangeDialog.OkButtonName);
+        else if (fixture.Dialogs<CharacterScreenLevelUpDialog>() is [var levelUp])
+            fixture.Press(levelUp, CharacterScreenLevelUpDialog.CloseButtonName);
         else if (fixture.Dialogs<MessageDialogType1>() is [var message])
             fixture.Press(message, "SharedOKButtonType1Design1");
         Assert.True(fixture.Host.RunUntil(() => fixture.Dialogs<UIBase>().Count == 0, 120), "the dialog closes");
