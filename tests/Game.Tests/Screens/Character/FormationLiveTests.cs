@@ -9,7 +9,7 @@ using Tovi.Screens.Templates;
 
 namespace Game.Tests.Screens.Character;
 
-/// <summary>The pet panel's formation call against the in-process stand-in: the mirror and the server agree after a reload.</summary>
+/// <summary>The panels' formation calls and the level-up dialog against the in-process stand-in: the mirror and the server agree after a reload.</summary>
 public sealed class FormationLiveTests : IAsyncLifetime
 {
     private readonly LiveServer live = new();
@@ -75,4 +75,38 @@ public sealed class FormationLiveTests : IAsyncLifetime
         Assert.Equal(before, ServerPets().Select(p => (p.id, p.organize_frame)).ToArray());
         Assert.Empty(live.Presenter.Dialogs);
     }
+
+    [Fact]
+    public void The_level_up_dialog_raises_a_character_to_its_cap_as_the_server_has_it()
+    {
+        Game.Tests.Master.ShippedMaster.Decode();
+        var characters = new CharacterInfo();
+        characters.Request.common = VersionInfo.CommonRequest;
+        live.Run(characters.Connect(3));
+        player.DefinitionCharacter = characters.Response!.data!.characters!;
+        live.Run(player.LoadDefinitionItemArray());
+        var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
+        var screen = TemplateRegistry.Build(CharacterTemplates.BuildCharacterScreen).GetComponent<CharacterScreen>()!;
+        screen.gameObject.SetActive(true);
+        live.Run(screen.OnConnect(new CharacterScreen.DisplayOptions { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = lumi, ShowingCharacterPrimaryKey = lumi.id, PetSlot = CharacterSetupScreen.CharacterSlot }));
+        var dialog = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenLevelUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenLevelUpDialog>()!;
+        dialog.Show(new CharacterScreenLevelUpDialog.DisplayOptions());
+        for (var i = 0; i < 8; i++)
+            dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.SmallPlusName);
+        dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.MediumPlusName);
+        dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.MediumPlusName);
+
+        live.Run(dialog.ProcessExpUpCharacter());
+        var mirror = (lumi.total_exp, lumi.level, Held("31300001"), Held("31300002"));
+        live.Run(characters.Connect(3));
+        var server = characters.Response!.data!.characters!.Single(c => c.id == lumi.id);
+        live.Run(player.LoadDefinitionItemArray());
+
+        Assert.Equal((1800, 10, 2, 1), mirror);
+        Assert.Equal((server.total_exp, server.level), (lumi.total_exp, lumi.level));
+        Assert.Equal((2, 1), (Held("31300001"), Held("31300002")));
+        Assert.Equal("0", dialog.smallBottleAmountText!.text);
+    }
+
+    private int Held(string id) => CharacterMaster.Held(player.DefinitionItem, id);
 }
