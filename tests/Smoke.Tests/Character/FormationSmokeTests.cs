@@ -71,7 +71,14 @@ public sealed class FormationSmokeTests
         Shot("picked", () => Dialog<CharacterScreenCharacterChangeDialog>() is { selectedId: "1100102" } d && d.DetailButton!.gameObject.activeSelf);
         Then("detail", () => true, () => ClickOn(Button<CharacterScreenCharacterChangeDialog>(CharacterScreenCharacterChangeDialog.DetailButtonName)));
         Shot("detail", () => CharacterScreen.Live is { } c && Screen<CharacterSetupScreen>() is null && !Covered() && Settled() && c.characterSafeArea!.selectButton!.gameObject.activeInHierarchy);
-        Then("select", () => true, () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.SelectButtonName)));
+        Then("level up", () => true, () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.LevelUpButtonName)));
+        Then("small bottle", () => Dialog<CharacterScreenLevelUpDialog>() is { } d && d.transform.localScale.X < 1.01f && d.smallExpPlusButton!.Interactable, () => HoldOn(Hold(CharacterScreenLevelUpDialog.SmallPlusName)));
+        Then("medium bottle", () => Dialog<CharacterScreenLevelUpDialog>()?.inUseSmallBottles.Value == 1, () => HoldOn(Hold(CharacterScreenLevelUpDialog.MediumPlusName)));
+        Shot("levelup", () => Dialog<CharacterScreenLevelUpDialog>()?.inUseMediumBottles.Value == 1);
+        Then("use", () => true, () => ClickOn(Button<CharacterScreenLevelUpDialog>(CharacterScreenLevelUpDialog.UseButtonName)));
+        Shot("levelup-used", () => Dialog<CharacterScreenLevelUpDialog>() is { apiCommunicationInProgress: false } d && d.inUseMediumBottles.Value == 0 && d.levelText!.text != "1");
+        Then("close", () => true, () => ClickOn(Button<CharacterScreenLevelUpDialog>(CharacterScreenLevelUpDialog.CloseButtonName)));
+        Then("select", () => Dialog<CharacterScreenLevelUpDialog>() is null && Settled(), () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.SelectButtonName)));
         Shot("formation-after", () => CharacterSetupScreen.Live is { } s && Screen<CharacterScreen>() is null && !Covered() && Settled());
         Then("back home", () => true, () =>
         {
@@ -111,7 +118,8 @@ public sealed class FormationSmokeTests
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Equal(("ルミ", "コハネ"), (nameBefore, nameAfter));
-        Assert.Equal("1100102", await FormationCharacterAsync(server.BaseUrl, token));
+        var (formation, level) = await FormationCharacterAsync(server.BaseUrl, token);
+        Assert.Equal(("1100102", 6), (formation, level));
         var images = Decode(shots, folder, width);
         Assert.True(Differing(images["formation"], images["list"]) > images["list"].Width * images["list"].Height / 10, "the list covers the formation");
         Assert.True(Differing(images["formation"], images["formation-after"]) > 1000, "the formation shows the new character");
@@ -136,10 +144,11 @@ public sealed class FormationSmokeTests
         return (userCode, token);
     }
 
-    private static async Task<string?> FormationCharacterAsync(string baseUrl, string token)
+    private static async Task<(string? MstId, int Level)> FormationCharacterAsync(string baseUrl, string token)
     {
         var info = await PostAsync(baseUrl, "/character/info", "{\"common\":" + Common + "}", token);
-        return info["data"]!["characters"]!.AsArray().FirstOrDefault(c => (int)c!["organize_frame"]! == 1)?["mst_character_id"]?.GetValue<string>();
+        var character = info["data"]!["characters"]!.AsArray().FirstOrDefault(c => (int)c!["organize_frame"]! == 1);
+        return (character?["mst_character_id"]?.GetValue<string>(), character?["level"]?.GetValue<int>() ?? 0);
     }
 
     private static async Task<JsonNode> PostAsync(string baseUrl, string path, string body, string? token)
@@ -195,6 +204,9 @@ public sealed class FormationSmokeTests
         return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
     }
 
+    private static RectTransform Hold(string name) =>
+        (RectTransform)Dialog<CharacterScreenLevelUpDialog>()!.GetComponentsInChildren<CommonButtonType2>().First(b => b.name == name).transform;
+
     // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
     private static Vector2 CentreOf(RectTransform rect) =>
         RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
@@ -206,10 +218,19 @@ public sealed class FormationSmokeTests
         StepDriver.ReleaseNextFrame = true;
     }
 
+    // A press held for a sixth of a second, past the hold button's press-in and short of its repeat.
+    private static void HoldOn(RectTransform button)
+    {
+        InputSimulator.SetMousePosition(CentreOf(button));
+        InputSimulator.SetMouseButton(0, true);
+        StepDriver.ReleaseInFrames = 10;
+    }
+
     /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
     private sealed class StepDriver : Behaviour
     {
         public static bool ReleaseNextFrame;
+        public static int ReleaseInFrames;
         public static StepDriver? Current;
         private ConfirmationDialogType1? answered;
 
@@ -229,6 +250,10 @@ public sealed class FormationSmokeTests
                 return;
             }
 
+            if (ReleaseInFrames > 0 && --ReleaseInFrames == 0)
+                ReleaseNextFrame = true;
+            if (ReleaseInFrames > 0)
+                return;
             if (ReleaseNextFrame)
             {
                 ReleaseNextFrame = false;
