@@ -23,6 +23,8 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
     public const string OpenButtonName = "OpenButton";
     public const string ItemsForUnlockName = "ItemsForUnlock";
     public const string EpisodeButtonName = "EpisodeButton";
+    public const string NotEnoughFragmentsCode = "20304";
+    public const string UnlockFailedText = "かいほう できなかったよ。\nもういちど ためしてね。";
     public const string OrganizeFailedText = "へんせいを かえられなかったよ。\nもういちど ためしてね。";
 
     /// <summary>The tint of a picture not owned.</summary>
@@ -57,6 +59,9 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
     public int characterFragments;
     public bool showSelectButton = true;
 
+    /// <summary>True while an unlock runs: input stays off from the acquire to the formation change.</summary>
+    public bool unlocking;
+
     private static CharacterScreen? Screen => CharacterScreen.Live;
 
     private static SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
@@ -64,7 +69,8 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
     /// <summary>Refills the panel from the screen's options, the mirror and the master tables.</summary>
     public void Refresh()
     {
-        EnableAll();
+        if (!unlocking)
+            EnableAll();
         (selected, characterGrade, characterLevel, totalExp, maxLevelAtCurentGrade, characterFragments) = (false, 1, 1, 0, int.MaxValue, 0);
         var options = Screen?.CurrentDisplayOptions;
         var id = options?.ShowingMstCharacterId ?? "";
@@ -171,7 +177,7 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 }, false);
                 break;
             case OpenButtonName when screen is not null:
-                screen.ShowPlaceholderDialog("キャラ解放", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, "キャラ解放");
                 break;
             case LevelUpButtonName when screen is not null:
                 OpenLevelUp(screen);
@@ -180,7 +186,7 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
                 break;
             case ItemsForUnlockName when screen is not null:
-                screen.ShowPlaceholderDialog("キャラのかけら", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "キャラのかけら");
                 break;
             case EpisodeButtonName:
                 break;
@@ -188,6 +194,14 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 EnableAll();
                 break;
         }
+    }
+
+    private void OpenDialog(CharacterScreen screen, UIBase? template, ScreenBase.DisplayOptionBase options, string title)
+    {
+        if (!template)
+            screen.ShowPlaceholderDialog(title, OnDialogClosed);
+        else if (ScreenManager.Instance?.CreateDialogFromPrefabObj(template, options, false) is null)
+            OnDialogClosed();
     }
 
     private void OpenLevelUp(CharacterScreen screen)
@@ -206,9 +220,83 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
     /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>
     public void OnDialogClosed()
     {
-        EnableAll();
+        if (!unlocking)
+            EnableAll();
         Refresh();
     }
+
+    /// <summary>The unlock was confirmed: the select button stays hidden until the formation change, and the unlock starts.</summary>
+    public void UnlockCharacter()
+    {
+        showSelectButton = false;
+        StartCoroutine(AcquireCharacter());
+    }
+
+    /// <summary>Unlocks the shown character from its fragments, reloads the characters and items, shows the new record and makes it the formation's.</summary>
+    public IEnumerator AcquireCharacter()
+    {
+        unlocking = true;
+        ButtonGroups.Switch(this, false, -1, 1, 2, 3);
+        ButtonGroups.Switch(Header, false, 1);
+        try
+        {
+            if (CharacterMaster.FindUnit(GlobalEnums.CharacterType.Girl, Screen?.CurrentDisplayOptions?.ShowingMstCharacterId) is not { } unit)
+                yield break;
+            var call = new CharacterAcquire();
+            call.Request.common = VersionInfo.CommonRequest;
+            call.Request.mst_character_id = unit.Id;
+            yield return call.Connect(3);
+            if (call.ResponseStatus is { Status: ApiManager.Status.AbnormalResponseCode } refused)
+            {
+                foreach (var entry in ErrorManager.DeserializeErrorFromServers(refused)?.errorFromServer ?? [])
+                {
+                    if (entry?.code?.Trim() == NotEnoughFragmentsCode)
+                        ShowNotEnoughFragments();
+                }
+
+                yield break;
+            }
+
+            if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+                yield break;
+            if (call.Response?.data?.is_update_success != true)
+            {
+                Screen?.ShowFailure(UnlockFailedText);
+                yield break;
+            }
+
+            if (DataManager.Instance?.PlayerInfo is { } player && player)
+            {
+                yield return player.LoadDefinitionCharacterArray();
+                yield return player.LoadDefinitionItemArray();
+            }
+
+            ChangeCharacter(unit.Id);
+
+            // A reload that failed leaves no record to put into the formation; no call goes out with the key -1.
+            if (Screen?.CurrentDisplayOptions?.ShowingCharacterPrimaryKey is >= 0)
+                yield return ApplyCharacterToSlot(false);
+        }
+        finally
+        {
+            unlocking = false;
+            if (this)
+            {
+                EnableAll();
+                Refresh();
+            }
+        }
+    }
+
+    private static void ShowNotEnoughFragments() =>
+        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+        {
+            HeaderMessage = "エラー",
+            BodyMessage = "キャラクターの欠片が不足しています。",
+            ButtonMessage = "OK",
+            DoAtTheTime = () => SeManager.Play(GlobalEnums.OutGameSe.Select1),
+            DoAfter = () => SeManager.Play(GlobalEnums.OutGameSe.PopupClosed1),
+        }, false);
 
     /// <summary>Makes the shown character the formation's character; <paramref name="backToCharacterScreen"/> leaves to the formation after success.</summary>
     public IEnumerator ApplyCharacterToSlot(bool backToCharacterScreen)

@@ -51,6 +51,9 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
     public int petFragments;
     public bool showSelectButtonbool = true;
 
+    /// <summary>True while an unlock runs: input stays off from the acquire to the formation change.</summary>
+    public bool unlocking;
+
     private static CharacterScreen? Screen => CharacterScreen.Live;
 
     private static SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
@@ -58,7 +61,8 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
     /// <summary>Refills the panel from the screen's options, the mirror and the pet tables.</summary>
     public void Refresh()
     {
-        ButtonGroups.Switch(this, true, 2, 3);
+        if (!unlocking)
+            ButtonGroups.Switch(this, true, 2, 3);
         (inSlot, totalExp, petFragments, petGrade, petLevel) = (0, 0, 0, 1, 1);
         var options = Screen?.CurrentDisplayOptions;
         var id = options?.ShowingMstCharacterId;
@@ -177,7 +181,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 }, false);
                 break;
             case OpenButtonName:
-                screen.ShowPlaceholderDialog("仲間解放", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, "仲間解放");
                 break;
             case LevelUpButtonName:
                 OpenLevelUp(screen);
@@ -186,9 +190,17 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
                 break;
             case ItemsForUnlockName:
-                screen.ShowPlaceholderDialog("仲間のかけら", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "仲間のかけら");
                 break;
         }
+    }
+
+    private void OpenDialog(CharacterScreen screen, UIBase? template, ScreenBase.DisplayOptionBase options, string title)
+    {
+        if (!template)
+            screen.ShowPlaceholderDialog(title, OnDialogClosed);
+        else if (ScreenManager.Instance?.CreateDialogFromPrefabObj(template, options, false) is null)
+            OnDialogClosed();
     }
 
     private void OpenLevelUp(CharacterScreen screen)
@@ -207,8 +219,60 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
     /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>
     public void OnDialogClosed()
     {
-        ButtonGroups.Switch(this, true, 2, 3);
+        if (!unlocking)
+            ButtonGroups.Switch(this, true, 2, 3);
         Refresh();
+    }
+
+    /// <summary>The unlock was confirmed: the select button stays hidden until the formation change, and the unlock starts.</summary>
+    public void UnlockCharacter()
+    {
+        showSelectButtonbool = false;
+        StartCoroutine(AcquirePet());
+    }
+
+    /// <summary>Unlocks the shown pet from its fragments, reloads the items and pets, shows the new record and puts it into the screen's slot.</summary>
+    public IEnumerator AcquirePet()
+    {
+        unlocking = true;
+        ButtonGroups.Switch(this, false, 2, 3);
+        try
+        {
+            if (CharacterMaster.FindUnit(GlobalEnums.CharacterType.Pet, Screen?.CurrentDisplayOptions?.ShowingMstCharacterId) is not { } unit)
+                yield break;
+            var call = new PetAcquire();
+            call.Request.common = VersionInfo.CommonRequest;
+            call.Request.mst_pet_id = unit.Id;
+            yield return call.Connect(3);
+            if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+                yield break;
+            if (call.Response?.data?.is_update_success != true)
+            {
+                Screen?.ShowFailure(CharacterScreenCharacterSafeArea.UnlockFailedText);
+                yield break;
+            }
+
+            if (DataManager.Instance?.PlayerInfo is { } player && player)
+            {
+                yield return player.LoadDefinitionItemArray();
+                yield return player.LoadDefinitionPetArray();
+            }
+
+            ChangeCharacter(unit.Id);
+
+            // A reload that failed leaves no record to put into the slot; no call goes out with the key -1.
+            if (Screen?.CurrentDisplayOptions?.ShowingCharacterPrimaryKey is >= 0)
+                yield return ApplyPetToSlot(false);
+        }
+        finally
+        {
+            unlocking = false;
+            if (this)
+            {
+                ButtonGroups.Switch(this, true, 2, 3);
+                Refresh();
+            }
+        }
     }
 
     /// <summary>Puts the shown pet into the screen's slot; <paramref name="backToCharacterScreen"/> leaves to the formation after success.</summary>

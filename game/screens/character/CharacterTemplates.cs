@@ -122,6 +122,53 @@ public static class CharacterTemplates
 
         screen.CharacterScreenCharacterChangeDialogPrefab = ChildTemplate(root, BuildChangeDialog());
         screen.CharacterScreenLevelUpDialogPrefab = ChildTemplate(root, BuildLevelUpDialog());
+        screen.CharacterScreenCharacterOpenDialogPrefab = ChildTemplate(root, BuildOpenDialog());
+        screen.CharacterScreenItemsForUnlockPrefab = ChildTemplate(root, BuildItemsForUnlockDialog());
+        return root.gameObject;
+    }
+
+    /// <summary>The unlock confirmation: the fragment's name, the question, the fragments before and after, the counts, no and yes.</summary>
+    public static SceneObject BuildOpenDialog()
+    {
+        var root = DialogTemplates.Frame("CharacterScreenCharacterOpenDialog", new Vector2(1400, 880), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<CharacterScreenCharacterOpenDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "かいほう";
+        EngineObject.DestroyImmediate(body.gameObject);
+        dialog.nameText = UiBuild.Label(UiBuild.Rect("Name", panel).Place(Center, new Vector2(1200, 70), new Vector2(0, 250)), "", 50, Purple, bold: true).Fit();
+        dialog.mainText = UiBuild.Label(UiBuild.Rect("Main", panel).Place(Center, new Vector2(1240, 130), new Vector2(0, 140)), "", 44, Ink).Fit(30);
+        dialog.mainText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var row = UiBuild.Rect("BeforeAfter", panel).Place(Center, new Vector2(900, 150), new Vector2(0, -30));
+        UiBuild.Sliced(row, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
+        dialog.fromImage = UiBuild.Image(UiBuild.Rect("FromImage", row).Place(Center, new Vector2(110, 110), new Vector2(-330, 0)), Color.white);
+        dialog.fromText = Value(row, "FromText", new Vector2(-260, 0), 60, 160);
+        UiBuild.Label(UiBuild.Rect("Arrow", row).Place(Center, new Vector2(80, 80), new Vector2(0, 0)), "▶", 56, Orange, bold: true);
+        dialog.toImage = UiBuild.Image(UiBuild.Rect("ToImage", row).Place(Center, new Vector2(110, 110), new Vector2(130, 0)), Color.white);
+        dialog.toText = Value(row, "ToText", new Vector2(200, 0), 60, 160);
+        dialog.itemText = UiBuild.Label(UiBuild.Rect("ItemText", panel).Place(Center, new Vector2(1240, 70), new Vector2(0, -160)), "", 42, Ink, bold: true).Fit();
+        ButtonTemplates.Tap(CharacterScreenCharacterOpenDialog.NoButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(-280, 90), "いいえ", Grey, root.gameObject, out _);
+        ButtonTemplates.Tap(CharacterScreenCharacterOpenDialog.YesButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(280, 90), "はい", Orange, root.gameObject, out _);
+        return root.gameObject;
+    }
+
+    /// <summary>The fragment-item dialog: the fragment's picture and name, the counts, the shortage line and OK.</summary>
+    public static SceneObject BuildItemsForUnlockDialog()
+    {
+        var root = DialogTemplates.Frame("CharacterItemForUnlockDialog", new Vector2(1200, 800), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<CharacterItemForUnlockDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "かけら";
+        EngineObject.DestroyImmediate(body.gameObject);
+        dialog.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", panel).Place(Center, new Vector2(140, 140), new Vector2(0, 180)), Color.white);
+        dialog.itemImage.preserveAspect = true;
+        dialog.nameText = UiBuild.Label(UiBuild.Rect("Name", panel).Place(Center, new Vector2(1040, 70), new Vector2(0, 60)), "", 50, Purple, bold: true).Fit();
+        dialog.itemText = UiBuild.Label(UiBuild.Rect("ItemText", panel).Place(Center, new Vector2(1040, 70), new Vector2(0, -30)), "", 42, Ink, bold: true).Fit();
+        dialog.itemTextOKNG = UiBuild.Label(UiBuild.Rect("Shortage", panel).Place(Center, new Vector2(1040, 70), new Vector2(0, -115)), "", 42, Ink, bold: true).Fit();
+        ButtonTemplates.Tap(CharacterItemForUnlockDialog.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(0, 90), "OK", Orange, root.gameObject, out _);
         return root.gameObject;
     }
 

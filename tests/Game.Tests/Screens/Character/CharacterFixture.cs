@@ -87,6 +87,16 @@ internal sealed class CharacterFixture : IDisposable
     /// <summary>The reply of "/pet/info" with these pets.</summary>
     public static FakeReply PetInfo(params DefinitionPetInfo[] pets) => Data(new JsonObject { ["pets"] = new JsonArray([.. pets.Select(Json)]) });
 
+    /// <summary>The reply of "/character/info" with these characters.</summary>
+    public static FakeReply CharacterInfo(params DefinitionCharacterInfo[] characters) => Data(new JsonObject
+    {
+        ["characters"] = new JsonArray([.. characters.Select(c => (JsonNode)new JsonObject { ["id"] = c.id, ["mst_character_id"] = c.mst_character_id, ["total_exp"] = c.total_exp, ["level"] = c.level, ["organize_frame"] = c.organize_frame, ["grade"] = c.grade })]),
+    });
+
+    /// <summary>The reply of "/item/info" with these holdings.</summary>
+    public static FakeReply ItemInfo(params (string Id, int Number)[] items) =>
+        Data(new JsonObject { ["items"] = new JsonArray([.. items.Select(i => (JsonNode)new JsonObject { ["mst_item_id"] = i.Id, ["number"] = i.Number })]) });
+
     /// <summary>The answer of an exp-up.</summary>
     public static FakeReply ExpUp(bool success, int experience, int acquired) =>
         Data(new JsonObject { ["is_update_success"] = success, ["experience"] = experience, ["acquired_experience"] = acquired });

@@ -22,6 +22,10 @@ public sealed class FormationChangeTests : IDisposable
     {
         if (fixture.Dialogs<CharacterScreenCharacterChangeDialog>() is [var list])
             fixture.Press(list, CharacterScreenCharacterChangeDialog.OkButtonName);
+        else if (fixture.Dialogs<CharacterScreenCharacterOpenDialog>() is [var open])
+            fixture.Press(open, CharacterScreenCharacterOpenDialog.NoButtonName);
+        else if (fixture.Dialogs<CharacterItemForUnlockDialog>() is [var items])
+            fixture.Press(items, CharacterItemForUnlockDialog.OkButtonName);
         else if (fixture.Dialogs<CharacterScreenLevelUpDialog>() is [var levelUp])
             fixture.Press(levelUp, CharacterScreenLevelUpDialog.CloseButtonName);
         else if (fixture.Dialogs<MessageDialogType1>() is [var message])
