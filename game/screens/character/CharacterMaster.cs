@@ -153,6 +153,29 @@ public static class CharacterMaster
         return top;
     }
 
+    /// <summary>The cost of leaving grade <paramref name="grade"/>: its coins and the five item slots (id, count), or null without a row.</summary>
+    public static (int Coin, (string Id, int Count)[] Slots)? GradeCost(GlobalEnums.CharacterType type, string? id, int grade)
+    {
+        if (type == GlobalEnums.CharacterType.Girl)
+        {
+            foreach (var r in Master?.mst_character_grades ?? [])
+            {
+                if (r is not null && r.grade == grade && r.mst_character_id == id)
+                    return (r.coin, [(r.item1_mst_item_id ?? "0", r.item1_num), (r.item2_mst_item_id ?? "0", r.item2_num), (r.item3_mst_item_id ?? "0", r.item3_num), (r.item4_mst_item_id ?? "0", r.item4_num), (r.item5_mst_item_id ?? "0", r.item5_num)]);
+            }
+
+            return null;
+        }
+
+        foreach (var r in Master?.mst_pet_grades ?? [])
+        {
+            if (r is not null && r.grade == grade && r.mst_pet_id == id)
+                return (r.coin, [(r.item1_mst_item_id ?? "0", r.item1_num), (r.item2_mst_item_id ?? "0", r.item2_num), (r.item3_mst_item_id ?? "0", r.item3_num), (r.item4_mst_item_id ?? "0", r.item4_num), (r.item5_mst_item_id ?? "0", r.item5_num)]);
+        }
+
+        return null;
+    }
+
     /// <summary>The total experience at which <paramref name="level"/> starts, or null without a row.</summary>
     public static int? ExpAt(GlobalEnums.CharacterType type, int level)
     {

@@ -121,8 +121,10 @@ public sealed class CharacterScreen : ScreenBase
     }
 
     /// <summary>The item card of a grade item, under the header, with the count held.</summary>
-    public void ShowInfo(string itemId, string itemAmount)
+    public void ShowInfo(CharacterScreenGradeItem.CharacterScreenGradeItemIcon item)
     {
+        ArgumentNullException.ThrowIfNull(item);
+        var (itemId, itemAmount) = (item.Id, item.ItemAmount);
         MasterDataDeserializer.Mst_items? row = null;
         foreach (var r in MasterDataDeserializer.Instance?.mst_items ?? [])
         {

@@ -183,7 +183,7 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
                 OpenLevelUp(screen);
                 break;
             case GradeUpButtonName when screen is not null:
-                screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
                 break;
             case ItemsForUnlockName when screen is not null:
                 OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "キャラのかけら");

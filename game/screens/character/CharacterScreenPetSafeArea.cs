@@ -187,7 +187,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 OpenLevelUp(screen);
                 break;
             case GradeUpButtonName:
-                screen.ShowPlaceholderDialog("グレードアップ", OnDialogClosed);
+                OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
                 break;
             case ItemsForUnlockName:
                 OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "仲間のかけら");

@@ -124,7 +124,47 @@ public static class CharacterTemplates
         screen.CharacterScreenLevelUpDialogPrefab = ChildTemplate(root, BuildLevelUpDialog());
         screen.CharacterScreenCharacterOpenDialogPrefab = ChildTemplate(root, BuildOpenDialog());
         screen.CharacterScreenItemsForUnlockPrefab = ChildTemplate(root, BuildItemsForUnlockDialog());
+        screen.CharacterScreenGradeUpDialogPrefab = ChildTemplate(root, BuildGradeUpDialog());
         return root.gameObject;
+    }
+
+    /// <summary>The grade-up confirmation: the coins and the required items against what is held, cancel and OK.</summary>
+    public static SceneObject BuildGradeUpDialog()
+    {
+        var root = DialogTemplates.Frame("CharacterScreenGradeUpConfirmationDialog", new Vector2(1300, 1000), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<CharacterScreenGradeUpConfirmationDialog>();
+        dialog.dialogPanelBackgroundRectTransform = root;
+        dialog.dialogPanelBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "グレードアップ";
+        EngineObject.DestroyImmediate(body.gameObject);
+        var coin = UiBuild.Rect("Coin", panel).Place(Center, new Vector2(900, 100), new Vector2(0, 300));
+        UiBuild.Sliced(coin, UiSprites.Panel, Cream);
+        var chip = UiBuild.Rect("CoinChip", coin).Place(new Vector2(0, 0.5f), new Vector2(160, 76), new Vector2(110, 0));
+        UiBuild.Sliced(chip, UiSprites.Button, Gold);
+        UiBuild.Label(UiBuild.Rect("Label", chip).Stretch(), "コイン", 38, Color.white, bold: true);
+        dialog.coinTextBeforeText = UiBuild.Label(UiBuild.Rect("CoinText", coin).Place(new Vector2(1, 0.5f), new Vector2(600, 80), new Vector2(-330, 0)), "", 48, Ink, TextAnchor.MiddleRight, bold: true);
+        var content = UiBuild.Rect("Items", panel).Place(new Vector2(0.5f, 1), new Vector2(900, 5 * CharacterScreenGradeUpConfirmationDialog.RowPitch), new Vector2(0, -(150 + 130 + 20)));
+        content.pivot = new Vector2(0.5f, 1);
+        dialog.gradeItemContent = content;
+        dialog.gradeItem = GradeRow(root);
+        ButtonTemplates.Tap(CharacterScreenGradeUpConfirmationDialog.CancelButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(-260, 85), "キャンセル", Grey, root.gameObject, out _);
+        dialog.okButton = ButtonTemplates.Tap(CharacterScreenGradeUpConfirmationDialog.OkButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(260, 85), "OK", Orange, root.gameObject, out _);
+        return root.gameObject;
+    }
+
+    private static CharacterScreenGradeItem GradeRow(RectTransform parent)
+    {
+        var rect = UiBuild.Rect("GradeItem", parent).Place(new Vector2(0.5f, 1), new Vector2(900, CharacterScreenGradeUpConfirmationDialog.RowPitch - 12), Vector2.Zero);
+        var face = UiBuild.Sliced(rect, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1), raycastTarget: true);
+        face.raycastTarget = true;
+        var row = rect.gameObject.AddComponent<CharacterScreenGradeItem>();
+        row.itemIcon = UiBuild.Image(UiBuild.Rect("Icon", rect).Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(70, 0)), Color.white);
+        row.itemIcon.preserveAspect = true;
+        row.itemAmountText = UiBuild.Label(UiBuild.Rect("Amount", rect).Place(new Vector2(1, 0.5f), new Vector2(600, 80), new Vector2(-330, 0)), "", 46, Ink, TextAnchor.MiddleRight, bold: true);
+        row.longPress = rect.gameObject.AddComponent<PresentBoxLongPressButton>();
+        rect.gameObject.SetActive(false);
+        return row;
     }
 
     /// <summary>The unlock confirmation: the fragment's name, the question, the fragments before and after, the counts, no and yes.</summary>

@@ -97,6 +97,10 @@ internal sealed class CharacterFixture : IDisposable
     public static FakeReply ItemInfo(params (string Id, int Number)[] items) =>
         Data(new JsonObject { ["items"] = new JsonArray([.. items.Select(i => (JsonNode)new JsonObject { ["mst_item_id"] = i.Id, ["number"] = i.Number })]) });
 
+    /// <summary>The answer of a grade-up.</summary>
+    public static FakeReply GradeUp(bool success, int before, int after) =>
+        Data(new JsonObject { ["is_update_success"] = success, ["before_grade"] = before, ["after_grade"] = after });
+
     /// <summary>The answer of an exp-up.</summary>
     public static FakeReply ExpUp(bool success, int experience, int acquired) =>
         Data(new JsonObject { ["is_update_success"] = success, ["experience"] = experience, ["acquired_experience"] = acquired });

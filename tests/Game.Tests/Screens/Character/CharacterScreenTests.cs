@@ -142,7 +142,7 @@ public sealed class CharacterScreenTests : IDisposable
     {
         fixture.Player.DefinitionCharacter = [Chara(1, "1100101", frame: 1)];
         var screen = fixture.OpenCharacterScreen(new() { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = fixture.Player.DefinitionCharacter[0], ShowingCharacterPrimaryKey = 1 });
-        screen.ShowInfo("41100102", "3");
+        screen.ShowInfo(new CharacterScreenGradeItem.CharacterScreenGradeItemIcon { Id = "41100102", ItemAmount = "3" });
         var card = Assert.Single(fixture.Dialogs<CommonItemDetailDialog>());
         Assert.Equal(("アイテム詳細", "コハネのかけら", "x3"), (card.titleText!.text, card.itemNameText!.text, card.itemNumText!.text));
         Assert.Same(fixture.Header()!.CommonDialogParent, card.transform.parent);

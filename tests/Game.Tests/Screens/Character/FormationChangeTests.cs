@@ -26,6 +26,8 @@ public sealed class FormationChangeTests : IDisposable
             fixture.Press(open, CharacterScreenCharacterOpenDialog.NoButtonName);
         else if (fixture.Dialogs<CharacterItemForUnlockDialog>() is [var items])
             fixture.Press(items, CharacterItemForUnlockDialog.OkButtonName);
+        else if (fixture.Dialogs<CharacterScreenGradeUpConfirmationDialog>() is [var gradeUp])
+            fixture.Press(gradeUp, CharacterScreenGradeUpConfirmationDialog.CancelButtonName);
         else if (fixture.Dialogs<CharacterScreenLevelUpDialog>() is [var levelUp])
             fixture.Press(levelUp, CharacterScreenLevelUpDialog.CloseButtonName);
         else if (fixture.Dialogs<MessageDialogType1>() is [var message])
