@@ -138,7 +138,7 @@ public static class CharacterTemplates
         var (header, body) = DialogTemplates.Texts(panel);
         header.text = "グレードアップ";
         EngineObject.DestroyImmediate(body.gameObject);
-        var coin = UiBuild.Rect("Coin", panel).Place(Center, new Vector2(900, 100), new Vector2(0, 300));
+        var coin = UiBuild.Rect("Coin", panel).Place(Center, new Vector2(900, 100), new Vector2(0, 270));
         UiBuild.Sliced(coin, UiSprites.Panel, Cream);
         var chip = UiBuild.Rect("CoinChip", coin).Place(new Vector2(0, 0.5f), new Vector2(160, 76), new Vector2(110, 0));
         UiBuild.Sliced(chip, UiSprites.Button, Gold);
@@ -183,10 +183,10 @@ public static class CharacterTemplates
         var row = UiBuild.Rect("BeforeAfter", panel).Place(Center, new Vector2(900, 150), new Vector2(0, -30));
         UiBuild.Sliced(row, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
         dialog.fromImage = UiBuild.Image(UiBuild.Rect("FromImage", row).Place(Center, new Vector2(110, 110), new Vector2(-330, 0)), Color.white);
-        dialog.fromText = Value(row, "FromText", new Vector2(-260, 0), 60, 160);
+        dialog.fromText = Value(row, "FromText", new Vector2(-260, 0), 50, 160);
         UiBuild.Label(UiBuild.Rect("Arrow", row).Place(Center, new Vector2(80, 80), new Vector2(0, 0)), "▶", 56, Orange, bold: true);
         dialog.toImage = UiBuild.Image(UiBuild.Rect("ToImage", row).Place(Center, new Vector2(110, 110), new Vector2(130, 0)), Color.white);
-        dialog.toText = Value(row, "ToText", new Vector2(200, 0), 60, 160);
+        dialog.toText = Value(row, "ToText", new Vector2(200, 0), 50, 160);
         dialog.itemText = UiBuild.Label(UiBuild.Rect("ItemText", panel).Place(Center, new Vector2(1240, 70), new Vector2(0, -160)), "", 42, Ink, bold: true).Fit();
         ButtonTemplates.Tap(CharacterScreenCharacterOpenDialog.NoButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(-280, 90), "いいえ", Grey, root.gameObject, out _);
         ButtonTemplates.Tap(CharacterScreenCharacterOpenDialog.YesButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(280, 90), "はい", Orange, root.gameObject, out _);

@@ -125,6 +125,97 @@ public sealed class FormationSmokeTests
         Assert.True(Differing(images["formation"], images["formation-after"]) > 1000, "the formation shows the new character");
     }
 
+    [Fact]
+    public async Task A_character_at_its_cap_offers_the_grade_up_and_a_locked_one_is_unlocked_from_its_fragments()
+    {
+        const int width = 1280;
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, ready, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+
+        var loaded = false;
+        Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => StepDriver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
+        Then("home", () => loaded && !Covered(), () =>
+        {
+            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
+            var player = DataManager.Instance!.PlayerInfo!;
+            player.loginBonusContentIdListLoaded = true;
+            player.LoginBonusContentIdList = [];
+            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
+            SaveFiles.Save(GlobalVariables.WBToggle, false);
+            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
+            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+        });
+        Then("chara button", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Settled(), () => ClickOn(Button<HomeScreen>(HomeScreen.CharaButtonName)));
+        Then("detail", () => CharacterSetupScreen.Live is not null && Screen<HomeScreen>() is null && !Covered() && Settled(), () => ClickOn(Button<CharacterSetupScreen>(CharacterSetupScreen.DetailCharacterButtonName)));
+        Shot("capped", () => CharacterScreen.Live is { } c && !Covered() && Settled() && c.characterSafeArea!.upgradeButton!.gameObject.activeInHierarchy);
+        Then("grade up", () => true, () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.GradeUpButtonName)));
+        Shot("gradeup", () => Dialog<CharacterScreenGradeUpConfirmationDialog>() is { } d && d.transform.localScale.X < 1.01f && d.Rows.Count > 0);
+        Then("cancel", () => true, () => ClickOn(Button<CharacterScreenGradeUpConfirmationDialog>(CharacterScreenGradeUpConfirmationDialog.CancelButtonName)));
+        Then("list", () => Dialog<CharacterScreenGradeUpConfirmationDialog>() is null && Settled(), () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.ChangeButtonName)));
+        Then("pick", () => Dialog<CharacterScreenCharacterChangeDialog>() is { } d && d.transform.localScale.X < 1.01f && Settled(), () => ClickOn((RectTransform)Dialog<CharacterScreenCharacterChangeDialog>()!.characterScreenCharacterIconList.First(i => i.masterCharacterId == "1100102").transform));
+        Then("keep it", () => Dialog<CharacterScreenCharacterChangeDialog>() is { selectedId: "1100102" } d && d.DetailButton!.gameObject.activeSelf, () => ClickOn(Button<CharacterScreenCharacterChangeDialog>(CharacterScreenCharacterChangeDialog.DetailButtonName)));
+        Shot("locked", () => Dialog<CharacterScreenCharacterChangeDialog>() is null && Settled() && CharacterScreen.Live!.characterSafeArea!.unlockButton!.gameObject.activeInHierarchy);
+        Then("open", () => true, () => ClickOn(Button<CharacterScreenCharacterSafeArea>(CharacterScreenCharacterSafeArea.OpenButtonName)));
+        Shot("unlock", () => Dialog<CharacterScreenCharacterOpenDialog>() is { } d && d.transform.localScale.X < 1.01f);
+        Then("yes", () => true, () => ClickOn(Button<CharacterScreenCharacterOpenDialog>(CharacterScreenCharacterOpenDialog.YesButtonName)));
+        Shot("unlocked", () => Dialog<CharacterScreenCharacterOpenDialog>() is null && Settled() && CharacterScreen.Live!.characterSafeArea is { unlocking: false } p && p.characterOpenStatusImage!.gameObject.activeInHierarchy);
+        Then("end", () => true, () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var (userCode, token) = await CreateUserAtTheCapAsync(server.BaseUrl);
+        var savedCode = PlayerAuthentication.UserSessionData.UserCode;
+        var host = new WindowHost(Smoke.Tests.Core.SmokeWindow.Stepped with { Width = width, Height = 720, MaxFrames = 4000, ScreenshotPath = Path.Combine(folder, "growth-end.png") });
+        try
+        {
+            host.Run(() =>
+            {
+                Tovi.CommonScript.Core.GameState.Reset();
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                PlayerAuthentication.UserSessionData.UserCode = userCode;
+                PlayerAuthentication.SaveUserCode();
+                SceneManager.Register("smoke-growth", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-growth");
+                new SceneObject("GrowthDriver").AddComponent<StepDriver>().Steps = (steps, done);
+            });
+        }
+        finally
+        {
+            PlayerAuthentication.UserSessionData.UserCode = savedCode;
+            PlayerAuthentication.SaveUserCode();
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.Equal(("1100102", 1), await FormationCharacterAsync(server.BaseUrl, token));
+        Decode(shots, folder, 0);
+    }
+
+    // A new player whose Lumi stands at the cap of grade 1 (level 10), with the 10 fragments of Kohane every player starts with.
+    private static async Task<(string UserCode, string Token)> CreateUserAtTheCapAsync(string baseUrl)
+    {
+        var created = await PostAsync(baseUrl, "/user/create", "{\"common\":" + Common + ",\"device\":\"PC\"}", null);
+        var userCode = (string)created["data"]!["user_code"]!;
+        var login = await PostAsync(baseUrl, "/login", "{\"common\":" + Common + ",\"user_code\":\"" + userCode + "\"}", null);
+        var token = (string)login["data"]!["token"]!;
+        var info = await PostAsync(baseUrl, "/character/info", "{\"common\":" + Common + "}", token);
+        var id = (int)info["data"]!["characters"]![0]!["id"]!;
+        await PostAsync(baseUrl, "/character/expup", "{\"common\":" + Common + ",\"character_id\":" + id + ",\"items\":[{\"mst_item_id\":\"31300001\",\"number\":8},{\"mst_item_id\":\"31300002\",\"number\":2},{\"mst_item_id\":\"31300003\",\"number\":0}]}", token);
+        return (userCode, token);
+    }
+
     private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
     {
         if (ConnectionUpdater.Instance is { } updater)
@@ -163,11 +254,12 @@ public sealed class FormationSmokeTests
 
     private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder, int width)
     {
+        var prefix = width == 0 ? "growth-" : $"formation-{width}-";
         var images = new Dictionary<string, ImageResult>();
         foreach (var (name, capture) in shots)
         {
             Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, $"formation-{width}-{name}.png"), capture.Result!);
+            File.WriteAllBytes(Path.Combine(folder, prefix + name + ".png"), capture.Result!);
             images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
         }
 
