@@ -63,6 +63,7 @@ public static class GameState
         Tovi.Screens.CharacterScreen.Instance = null;
         Tovi.Screens.CharacterSetupScreen.Instance = null;
         Tovi.Screens.CharacterScreenCharacterChangeDialog.Instance = null;
+        Tovi.Screens.CharacterScreenCharacterOpenDialog.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
     }

@@ -66,10 +66,14 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     public int totalSmallBottlesInStorage;
     public int totalMediumBottlesInStorage;
     public int totalLargeBottlesInStorage;
-    public readonly ReactiveProperty<int> inUseSmallBottles = new(0);
-    public readonly ReactiveProperty<int> inUseMediumBottles = new(0);
-    public readonly ReactiveProperty<int> inUseLargeBottles = new(0);
-    public readonly ReactiveProperty<int> expectedAdditionalExpFromAllBottles = new(0);
+    // Made by each opening, so a copy of the template never shares them.
+    public ReactiveProperty<int> inUseSmallBottles { get; private set; } = null!;
+
+    public ReactiveProperty<int> inUseMediumBottles { get; private set; } = null!;
+
+    public ReactiveProperty<int> inUseLargeBottles { get; private set; } = null!;
+
+    public ReactiveProperty<int> expectedAdditionalExpFromAllBottles { get; private set; } = null!;
     public readonly List<LvAndExp> expList = [];
     public readonly List<Parameters> parametersList = [];
     public DisplayOptions? displayOptions;
@@ -118,6 +122,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
+        (inUseSmallBottles, inUseMediumBottles, inUseLargeBottles, expectedAdditionalExpFromAllBottles) = (new(0), new(0), new(0), new(0));
         gameObject.SetActive(true);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
         DialogAnimation.Open(dialogPanelBackgroundRectTransform ?? transform, dialogPanelBackgroundCanvasGroup, static () => { });
@@ -286,16 +291,16 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     protected override void Update()
     {
         if (expBarFlashingBackgrondImage)
-            expBarFlashingBackgrondImage!.color = expectedAdditionalExpFromAllBottles.Value >= 1 ? Flash(Time.time) : Color.white;
+            expBarFlashingBackgrondImage!.color = expectedAdditionalExpFromAllBottles?.Value >= 1 ? Flash(Time.time) : Color.white;
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        inUseSmallBottles.Dispose();
-        inUseMediumBottles.Dispose();
-        inUseLargeBottles.Dispose();
-        expectedAdditionalExpFromAllBottles.Dispose();
+        inUseSmallBottles?.Dispose();
+        inUseMediumBottles?.Dispose();
+        inUseLargeBottles?.Dispose();
+        expectedAdditionalExpFromAllBottles?.Dispose();
         base.OnDestroy();
     }
 
