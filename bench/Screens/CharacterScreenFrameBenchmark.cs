@@ -16,15 +16,20 @@ namespace Bench.Screens;
 
 /// <summary>
 /// An idle frame of the formation screen and of the character screen on a 1280×720 headless screen, over the shipped
-/// master tables and a starting player's formation. Run beside <c>HeadlessMainSceneFrameBenchmark.Frame</c> for the
-/// ratio; nothing should be allocated per frame.
+/// master tables and a starting player's formation, and a frame of the level-up dialog over the character screen with a
+/// plus or minus repeat every 15 frames (a held button's 0.25 s) and the bar's backing flashing. Run beside
+/// <c>HeadlessMainSceneFrameBenchmark.Frame</c> for the ratio; the idle frames should allocate nothing, the level-up
+/// frame only its redrawn labels.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterScreenFrameBenchmark
 {
     private HeadlessHost? host;
 
-    [Params("Formation", "Character")]
+    private CharacterScreenLevelUpDialog? levelUp;
+    private int frame;
+
+    [Params("Formation", "Character", "LevelUp")]
     public string Screen { get; set; } = "Formation";
 
     [GlobalSetup]
@@ -52,11 +57,25 @@ public class CharacterScreenFrameBenchmark
         {
         }
 
+        if (Screen == "LevelUp")
+        {
+            player.DefinitionItem = [new() { mst_item_id = GlobalVariables.ExpSmallMasterId, number = 50 }];
+            levelUp = EngineObject.Instantiate(((CharacterScreen)screen).CharacterScreenLevelUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenLevelUpDialog>()!;
+            levelUp.Show(new CharacterScreenLevelUpDialog.DisplayOptions());
+            levelUp.OnSharedButtonPress(CharacterScreenLevelUpDialog.SmallPlusName);
+        }
+
         host.RunFrames(120);
     }
 
     [Benchmark]
-    public void IdleFrame() => host!.RunFrame();
+    public void IdleFrame()
+    {
+        // On the level-up dialog: one more bottle, then one fewer, never none, so the backing keeps flashing.
+        if (levelUp is not null && ++frame % 15 == 0)
+            levelUp.OnSharedButtonHoldInterval(frame % 30 == 0 ? CharacterScreenLevelUpDialog.SmallMinusName : CharacterScreenLevelUpDialog.SmallPlusName);
+        host!.RunFrame();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
