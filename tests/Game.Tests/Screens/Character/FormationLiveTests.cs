@@ -108,5 +108,62 @@ public sealed class FormationLiveTests : IAsyncLifetime
         Assert.Equal("0", dialog.smallBottleAmountText!.text);
     }
 
+    [Fact]
+    public void A_grade_up_and_an_unlock_from_the_panels_agree_with_the_server()
+    {
+        Game.Tests.Master.ShippedMaster.Decode();
+        Write(new CharacterExpup(), r => (r.common, r.character_id, r.items) = (VersionInfo.CommonRequest, StarterId(), [new() { mst_item_id = "31300001", number = 8 }, new() { mst_item_id = "31300002", number = 2 }, new() { mst_item_id = "31300003", number = 0 }]));
+        Write(new ShopBuy(), r => (r.common, r.mst_shop_id) = (VersionInfo.CommonRequest, "3000003"));
+        var characters = new CharacterInfo();
+        characters.Request.common = VersionInfo.CommonRequest;
+        live.Run(characters.Connect(3));
+        player.DefinitionCharacter = characters.Response!.data!.characters!;
+        live.Run(player.LoadDefinitionItemArray());
+        live.Run(player.LoadDefinitionUser(null));
+        var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
+        var screen = TemplateRegistry.Build(CharacterTemplates.BuildCharacterScreen).GetComponent<CharacterScreen>()!;
+        screen.gameObject.SetActive(true);
+        live.Run(screen.OnConnect(new CharacterScreen.DisplayOptions { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = lumi, ShowingCharacterPrimaryKey = lumi.id, PetSlot = CharacterSetupScreen.CharacterSlot }));
+
+        var grade = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenGradeUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenGradeUpConfirmationDialog>()!;
+        grade.Show(new CharacterScreenGradeUpConfirmationDialog.DisplayOptions());
+        Assert.True(grade.okButton!.Interactable);
+        live.Run(grade.ConnectToCharacterAPI());
+        var (coins, stars, fragments) = (player.DefinitionUser!.coin, Held("32000001"), Held("41100101"));
+        live.Run(player.LoadDefinitionUser(null));
+        live.Run(player.LoadDefinitionItemArray());
+        live.Run(characters.Connect(3));
+        Assert.Equal(2, lumi.grade);
+        Assert.Equal(lumi.grade, characters.Response!.data!.characters!.Single(c => c.id == lumi.id).grade);
+        Assert.Equal((player.DefinitionUser!.coin, Held("32000001"), Held("41100101")), (coins, stars, fragments));
+
+        // Kohane's ten starting fragments unlock her; she becomes the formation's character, on the server as in the mirror.
+        screen.characterSafeArea!.ChangeCharacter("1100102");
+        live.Run(screen.characterSafeArea.AcquireCharacter());
+        live.Run(characters.Connect(3));
+        var server = characters.Response!.data!.characters!;
+        Assert.Equal("1100102", server.Single(c => c.organize_frame == 1).mst_character_id);
+        Assert.Equal(server.Select(c => (c.id, c.organize_frame)).OrderBy(c => c.id), player.DefinitionCharacter.Select(c => (c.id, c.organize_frame)).OrderBy(c => c.id));
+        Assert.Equal(0, Held("41100102"));
+        Assert.Empty(live.Presenter.Dialogs);
+    }
+
+    private int StarterId()
+    {
+        var info = new CharacterInfo();
+        info.Request.common = VersionInfo.CommonRequest;
+        live.Run(info.Connect(3));
+        return info.Response!.data!.characters!.Single(c => c.mst_character_id == "1100101").id;
+    }
+
+    private void Write<TRequest, TResponse>(ApiEndPoint<TRequest, TResponse> call, Action<TRequest> fill)
+        where TRequest : class, new()
+        where TResponse : class
+    {
+        fill(call.Request);
+        live.Run(call.Connect(3));
+        Assert.Equal(ApiManager.Status.Ok, call.ResponseStatus!.Status);
+    }
+
     private int Held(string id) => CharacterMaster.Held(player.DefinitionItem, id);
 }
