@@ -63,6 +63,10 @@ public static class GameState
         Tovi.Screens.ProfileScreen.Instance = null;
         Tovi.Screens.ProfileMyTeamSelectDialog.Instance = null;
         Tovi.Screens.FriendSort.Reset();
+        Tovi.Screens.CharacterScreen.Instance = null;
+        Tovi.Screens.CharacterSetupScreen.Instance = null;
+        Tovi.Screens.CharacterScreenCharacterChangeDialog.Instance = null;
+        Tovi.Screens.CharacterScreenCharacterOpenDialog.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;

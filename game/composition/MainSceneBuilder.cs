@@ -40,7 +40,6 @@ public static class MainSceneBuilder
         ("UI/" + GlobalVariables.PresentBoxScreenName, () => MenuPlaceholderTemplates.Build<PresentBoxScreen>(GlobalVariables.PresentBoxScreenName, "プレゼント", new Color(0.97f, 0.75f, 0.8f, 1))),
         ("UI/" + GlobalVariables.GachaScreenName, () => MenuPlaceholderTemplates.Build<GachaScreen>(GlobalVariables.GachaScreenName, "ガチャ", new Color(0.85f, 0.75f, 0.97f, 1))),
         (MissionTemplates.MissionPath, MissionTemplates.BuildMission),
-        ("UI/" + GlobalVariables.CharacterSetupScreenName, () => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", new Color(0.8f, 0.78f, 0.97f, 1))),
     ];
 
     /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>
@@ -74,6 +73,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(QuestTemplates.QuestResultPath, QuestResultTemplates.BuildQuestResult);
         QuestSelectTemplates.Register();
         TemplateRegistry.Register(SongSelectionTemplates.SongSelectionPath, SongSelectionTemplates.BuildSongSelection);
+        CharacterTemplates.Register();
         Data.Templates.AccountDialogTemplates.Register();
         Services.Templates.WebViewDialogTemplates.Register();
     }
@@ -165,6 +165,7 @@ public static class MainSceneBuilder
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
         screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
+        screenManager.LocalScreens = [.. screenManager.LocalScreens, .. CharacterTemplates.Paths.Select(Template<ScreenBase>)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath)];
 #endif

@@ -29,6 +29,38 @@ internal static class UiArt
         yield return ("rabbit", RabbitArt.Rabbit(), [0, 0, 0, 0]);
         yield return ("missing_picture", MissingPicture(), [0, 0, 0, 0]);
         yield return ("stamp", Stamp(), [0, 0, 0, 0]);
+        yield return ("crown", Crown(), [0, 0, 0, 0]);
+        yield return ("lock", Lock(), [0, 0, 0, 0]);
+    }
+
+    // The formation member's crown: gold with three points, a darker rim and red jewels.
+    private static Canvas Crown()
+    {
+        var c = new Canvas(120, 100);
+        var crown = Shapes.Union(
+            Shapes.Polygon((10, 30), (32, 58), (60, 18), (88, 58), (110, 30), (100, 84), (20, 84)),
+            Shapes.RoundRect(18, 74, 84, 16, 6));
+        c.Shadow(crown, 6, 0.35);
+        c.Shape(crown, new Rgba(180, 120, 20));
+        c.Shape((x, y) => crown(x, y) + 4, new Rgba(255, 205, 60));
+        foreach (var (x, y) in new[] { (10.0, 26.0), (60.0, 14.0), (110.0, 26.0) })
+            c.Shape(Shapes.Circle(x, y, 8), new Rgba(240, 80, 90));
+        c.Shape(Shapes.Capsule(30, 80, 90, 80, 3), new Rgba(255, 245, 200));
+        return c;
+    }
+
+    // A padlock: a grey shackle over a rounded body with a dark keyhole.
+    private static Canvas Lock()
+    {
+        var c = new Canvas(100, 120);
+        var shackle = Shapes.Ring(Shapes.RoundRect(26, 8, 48, 64, 24), 10);
+        var body = Shapes.RoundRect(12, 50, 76, 62, 14);
+        c.Shadow(Shapes.Union(shackle, body), 6, 0.4);
+        c.Shape(shackle, new Rgba(170, 176, 190));
+        c.Shape(body, new Rgba(120, 126, 150));
+        c.Shape((x, y) => body(x, y) + 4, new Rgba(236, 238, 246));
+        c.Shape(Shapes.Union(Shapes.Circle(50, 76, 9), Shapes.Polygon((45, 78), (55, 78), (58, 100), (42, 100))), new Rgba(70, 74, 96));
+        return c;
     }
 
     // The login bonus's stamp: a red double ring round a star, slightly tilted like a rubber stamp.
