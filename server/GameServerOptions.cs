@@ -66,11 +66,14 @@ public sealed class GameServerOptions
     /// <summary>Seed of the gacha draws; null draws unpredictably.</summary>
     public int? GachaSeed { get; set; }
 
+    /// <summary>A new account also finds the sample presents in its box; test servers leave them out unless a test asks.</summary>
+    public bool SamplePresents { get; set; } = true;
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
-        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true };
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SamplePresents = false };
     }
 
     internal string ResolveDataFolder()

@@ -60,6 +60,14 @@ public static class GameState
         Tovi.Screens.GameDay.LocalNow = Tovi.Screens.GameDay.DefaultLocalNow;
         Tovi.Screens.ResultIconCanvas.instance = null;
         Tovi.Screens.ConfigScreen.instance = null;
+        Tovi.Screens.PresentBoxScreen.instance = null;
+        Tovi.Screens.PresentBoxDialog.Instance = null;
+        Tovi.Screens.ShopScreen.Instance = null;
+        Tovi.Screens.ShopScreen.SubscriptionAndMoneyHeader = null;
+        Tovi.Screens.ShopScreen.FilteredDefinitionShops = [];
+        Tovi.Screens.ShopScreenSidebarController.Instance = null;
+        Tovi.Screens.ShopScreenSidebarController.AnimationInProgress = false;
+        Tovi.Screens.ShopScreenExchangeManager.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
     }

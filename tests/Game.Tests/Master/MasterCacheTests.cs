@@ -43,11 +43,11 @@ public sealed class MasterCacheTests : IAsyncLifetime
 
         Assert.Contains("<MasterData>InitAfterTitle>: Loaded master data from the server", logged);
         Assert.True(SaveFiles.Exists(MasterData.MasterSaveFile));
-        Assert.Equal("1.0.1", Prefs.GetString(VersionInfo.MasterDataVersionSaveKey));
+        Assert.Equal(MasterGen.Program.Version, Prefs.GetString(VersionInfo.MasterDataVersionSaveKey));
         Assert.Equal("10000001", GlobalVariables.MstCoinId);
         Assert.Equal("10000002", GlobalVariables.MstGemId);
         Assert.Equal("10000003", GlobalVariables.MstFreeGemId);
-        Assert.Equal("1.0.1", Tovi.CommonScript.Data.VersionInfo.CommonRequest.master_version);
+        Assert.Equal(MasterGen.Program.Version, Tovi.CommonScript.Data.VersionInfo.CommonRequest.master_version);
         MasterDataDeserializer.MasterData fetched = MasterDataDeserializer.Instance!;
 
         logged.Clear();
@@ -140,7 +140,7 @@ public sealed class MasterCacheTests : IAsyncLifetime
         Assert.Equal([message], errors);
         Assert.Same(liveTables, MasterDataDeserializer.Instance);
         Assert.Equal(cached, SaveFiles.ReadBytes(MasterData.MasterSaveFile));
-        Assert.Equal("1.0.1", Prefs.GetString(VersionInfo.MasterDataVersionSaveKey));
+        Assert.Equal(MasterGen.Program.Version, Prefs.GetString(VersionInfo.MasterDataVersionSaveKey));
         Assert.Equal("-1", GlobalVariables.MstCoinId);
     }
 

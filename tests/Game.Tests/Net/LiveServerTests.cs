@@ -45,7 +45,7 @@ public sealed class LiveServerTests : IAsyncLifetime
         master.Request.common = Common();
         live.Run(master.Connect(3));
         Assert.Equal(Status.Ok, master.ResponseStatus!.Status);
-        Assert.Equal("1.0.1", master.Response!.data!.version);
+        Assert.Equal(MasterGen.Program.Version, master.Response!.data!.version);
         Assert.Contains("\"masters\"", ((JsonResponseStatus)master.ResponseStatus).ResponseStringData);
         Assert.Empty(live.Presenter.Dialogs);
     }

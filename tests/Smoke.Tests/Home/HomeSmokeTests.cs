@@ -117,7 +117,7 @@ public sealed class HomeSmokeTests
         ClickWhen<HomeScreen>("shop", HomeScreen.ShopButtonName, () => true);
         Shot("shop", () => Screen<ShopScreen>() is not null && Screen<HomeScreen>() is null && !Covered());
         Then("shop section", () => true, () => shopSection = Screen<ShopScreen>()!.CurrentSection);
-        ClickWhen<ShopScreen>("back home", MenuPlaceholderScreen.HomeButtonName, () => true);
+        ClickWhen<SubscriptionAndMoneyHeader>("back home", SubscriptionAndMoneyHeader.BackButtonName, () => true);
         Then("end", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ShopScreen>() is null && !Covered(), () => done.Add("end"));
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;

@@ -68,6 +68,6 @@ public sealed class VersionInfoTests : IDisposable
         Assert.Equal(2, VersionInfo.CommonRequest.os);
         Assert.Equal(update ? ["App version update required!"] : [], errors);
         Assert.Equal(update ? 1 : 0, live.Presenter.Dialogs.Count(d => d.Header == GlobalVariables.AlphaTextDatabase.AppVersionErrorDialog.Header));
-        Assert.Equal("1.0.1", VersionInfo.MasterVer);
+        Assert.Equal(MasterGen.Program.Version, VersionInfo.MasterVer);
     }
 }
