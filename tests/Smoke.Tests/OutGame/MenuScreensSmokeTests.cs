@@ -75,7 +75,7 @@ public sealed class MenuScreensSmokeTests
             Click<GachaScreen>("buy " + way, buy, () => Dialog<GachaDialog>() is null && Header() is { } h && h.menuAndOtherButtons[0]!.Interactable);
             Shot("gacha-ask-" + way, () => Dialog<GachaDialog>() is { Options.dialogType: GachaDialog.GachaDialogType.ask } && Settled());
             Click<GachaDialog>("ok " + way, GachaDialog.OkButtonName);
-            Then("start " + way, () => GachaScreen.Instance!.gachaStartAnimationButton!.gameObject.activeInHierarchy, () => ClickOn((RectTransform)GachaScreen.Instance!.gachaStartAnimationButton!.transform));
+            Then("start " + way, () => GachaScreen.Instance!.gachaStartAnimationButton!.gameObject.activeInHierarchy && Dialog<GachaDialog>() is null, () => ClickOn((RectTransform)GachaScreen.Instance!.gachaStartAnimationButton!.transform));
             Shot("gacha-draw-" + way, () => GachaScreen.Instance!.gachaStopAnimationButton!.gameObject.activeInHierarchy);
             Then("stop " + way, () => true, () => ClickOn((RectTransform)GachaScreen.Instance!.gachaStopAnimationButton!.transform));
             Shot("gacha-result-" + way, () => Dialog<GachaDialog>() is { Options.dialogType: GachaDialog.GachaDialogType.result } && Settled());
@@ -161,7 +161,7 @@ public sealed class MenuScreensSmokeTests
     }
 
     private static WindowHostOptions SmokeWindowOptions(string screenshot) =>
-        Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 12000, ScreenshotPath = screenshot };
+        Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 7000, ScreenshotPath = screenshot };
 
     private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
     {
@@ -243,7 +243,7 @@ public sealed class MenuScreensSmokeTests
 
         protected override void Update()
         {
-            if (ScreenManager.Instance is not { } manager || manager.ShowingScreenList.OfType<HomeScreen>().FirstOrDefault() is not { NoticeCheckDone: false } and not null)
+            if (ScreenManager.Instance is not { } manager || !manager.ShowingScreenList.OfType<HomeScreen>().Any(h => h))
                 return;
             UIBase? dialog = EngineObject.FindObjectsOfType<LoginBonusConfirmDialog>().FirstOrDefault(d => d && d.gameObject.activeInHierarchy);
             dialog ??= EngineObject.FindObjectsOfType<WebViewCheckDialog>().FirstOrDefault(d => d && d.gameObject.activeInHierarchy);
@@ -293,7 +293,7 @@ public sealed class MenuScreensSmokeTests
             Steps.Queue.Dequeue();
             act();
             Steps.Done.Add(name);
-            wait = 12;
+            wait = 6;
         }
     }
 }

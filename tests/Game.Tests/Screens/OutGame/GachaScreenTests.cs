@@ -80,6 +80,19 @@ public sealed class GachaScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_draw_whose_answer_was_lost_is_retried_and_paid_once()
+    {
+        f.Live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/gacha/execute"));
+        screen.gachaPaidButton!.button!.onClick.Invoke();
+        f.RunUntil(() => Dialog(GachaDialog.GachaDialogType.ask) is { } d && d.transform.localScale.X < 1.01f, "no check");
+        Dialog(GachaDialog.GachaDialogType.ask)!.okButton!.button!.onClick.Invoke();
+
+        f.RunUntil(() => screen.gachaStartAnimationButton!.gameObject.activeSelf, "the draw did not come back");
+
+        Assert.Equal((50, 50), (f.Ask(new UserInfo()).data!.user!.currency, f.Player.DefinitionUser!.currency));
+    }
+
+    [Fact]
     public void Without_the_balance_the_one_more_button_and_the_buy_button_stay_off()
     {
         screen.gachaItemsList[1].ShowGacha(screen.gachasList[1]);

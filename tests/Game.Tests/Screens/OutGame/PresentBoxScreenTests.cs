@@ -103,6 +103,19 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_receive_whose_answer_was_lost_is_retried_and_granted_once()
+    {
+        int coins = f.Player.DefinitionUser!.coin;
+        f.Live.Server.Faults.Add(FaultRule.Of(FaultKind.TruncatedBody, "/present/receive"));
+        Row(GlobalVariables.MstCoinId).itemGetButton!.button!.onClick.Invoke();
+
+        f.RunUntil(() => f.Dialogs<PresentBoxDialog>().Any(d => d.ShownView == PresentBoxDialog.DialogViews.Ok), "no receive result");
+
+        Assert.Equal((coins + 3000, coins + 3000), (f.Ask(new UserInfo()).data!.user!.coin, f.Player.DefinitionUser.coin));
+        Assert.Single(f.Ask(new PresentHistoryList()).data!.presents!);
+    }
+
+    [Fact]
     public void A_held_row_shows_the_item_and_how_many_are_held()
     {
         Row("31300001").OnLongPress();
