@@ -38,7 +38,7 @@ public static class PresentBoxTemplates
         screen.SafeAreaRectTransforms = [content];
 
         screen.presentShowRecentList = SideTabTemplates.Build(RecentTabName, content, new Vector2(230, -330), "プレゼント", Pink);
-        screen.presentShowHistoryList = SideTabTemplates.Build(HistoryTabName, content, new Vector2(230, -500), "受け取り履歴", Pink);
+        screen.presentShowHistoryList = SideTabTemplates.Build(HistoryTabName, content, new Vector2(230, -500), "受け取り\n履歴", Pink);
         var all = ButtonTemplates.Tap(PresentBoxScreen.GetAllButtonName, content, new Vector2(0, 0), new Vector2(380, 170), new Vector2(230, 170), "一括受け取り", Yellow, root.gameObject, out var allLabel);
         allLabel.fontSize = 46;
         allLabel.color = PresentBoxScreen.ActiveLabelColor;
@@ -94,17 +94,18 @@ public static class PresentBoxTemplates
         dialog.messageOneItemText = body;
         body.gameObject.SetActive(false);
         dialog.messageOneItemErrorText = Message(panel, "MessageOneItemErrorText", new Vector2(0, 40), new Vector2(1400, 460));
-        dialog.messageWholelistText = Message(panel, "MessageWholelistText", new Vector2(0, 250), new Vector2(1400, 170));
+        dialog.messageWholelistText = Message(panel, "MessageWholelistText", new Vector2(0, 170), new Vector2(1380, 230));
+        dialog.messageWholelistText.alignment = TextAnchor.UpperCenter;
 
         var one = UiBuild.Rect("OneItemContent", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 170));
         one.gameObject.AddComponent<HorizontalLayoutGroup>().childAlignment = TextAnchor.MiddleCenter;
         dialog.oneItemContent = one;
 
-        var listArea = UiBuild.Rect("ItemList", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1440, 400), new Vector2(0, -10));
+        var listArea = UiBuild.Rect("ItemList", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1440, 540), new Vector2(0, 30));
         UiBuild.Sliced(listArea, UiSprites.Panel, new Color(1, 0.93f, 0.8f, 1));
         var viewport = UiBuild.Rect("ListViewPort", listArea).Stretch();
         viewport.offsetMin = new Vector2(20, 20);
-        viewport.offsetMax = new Vector2(-20, -20);
+        viewport.offsetMax = new Vector2(-20, -130);
         UiBuild.Image(viewport, new Color(1, 1, 1, 0.01f), raycastTarget: true);
         viewport.gameObject.AddComponent<RectMask2D>();
         var icons = UiBuild.Rect("ListContent", viewport).Place(new Vector2(0.5f, 1), new Vector2(1400, 0), Vector2.Zero);
@@ -119,6 +120,7 @@ public static class PresentBoxTemplates
         scroll.content = icons;
         scroll.horizontal = false;
         dialog.itemList = listArea.gameObject;
+        dialog.messageWholelistText.transform.SetAsLastSibling();
         dialog.listContent = icons;
         dialog.listViewPort = viewport;
         listArea.gameObject.SetActive(false);
@@ -190,8 +192,10 @@ public static class PresentBoxTemplates
         var historyLine = UiBuild.Rect("LineHistoryImage", rect).Place(new Vector2(0.5f, 0), new Vector2(1500, 6), new Vector2(0, 4));
         UiBuild.Image(historyLine, new Color(0.7f, 0.75f, 0.9f, 1));
         row.lineHistoryImage = historyLine.gameObject;
-        row.itemGetButton = ButtonTemplates.Tap(ReceiveButtonName, rect, new Vector2(1, 0.5f), new Vector2(180, 140), new Vector2(-100, 0), "受け取る", Pink, rect.gameObject, out var label);
-        label.fontSize = 40;
+        row.itemGetButton = ButtonTemplates.Tap(ReceiveButtonName, rect, new Vector2(1, 0.5f), new Vector2(200, 140), new Vector2(-110, 0), "受け取る", Pink, rect.gameObject, out var label);
+        label.fontSize = 36;
+        label.rectTransform.offsetMin = new Vector2(8, 20);
+        label.rectTransform.offsetMax = new Vector2(-8, 0);
         rect.gameObject.SetActive(false);
         _ = screen;
         return row;
@@ -199,7 +203,7 @@ public static class PresentBoxTemplates
 
     private static (SceneObject Group, Text Label, Text Value) TimeGroup(string name, RectTransform row, float y, string caption)
     {
-        var group = UiBuild.Rect(name, row).Place(new Vector2(0, 0.5f), new Vector2(570, 76), new Vector2(1085, y));
+        var group = UiBuild.Rect(name, row).Place(new Vector2(0, 0.5f), new Vector2(550, 76), new Vector2(1075, y));
         var pill = UiBuild.Rect("Label", group).Place(new Vector2(0, 0.5f), new Vector2(200, 64), new Vector2(100, 0));
         UiBuild.Sliced(pill, UiSprites.Button, new Color(0.62f, 0.5f, 0.85f, 1));
         var label = UiBuild.Label(UiBuild.Rect("LabelText", pill).Stretch(), caption, 34, Color.white, bold: true);

@@ -25,8 +25,8 @@ public static class ShopTemplates
     public static readonly (ShopScreen.Section Section, string Name, string Label)[] Sections =
     [
         (ShopScreen.Section.Coins, "CoinsTab", GlobalVariables.AlphaTextDatabase.ShopCoinSectionName),
-        (ShopScreen.Section.ValueSets, "ValueSetsTab", GlobalVariables.AlphaTextDatabase.ShopValueSetSectionName),
-        (ShopScreen.Section.Items, "ItemsTab", GlobalVariables.AlphaTextDatabase.ShopItemSectionName),
+        (ShopScreen.Section.ValueSets, "ValueSetsTab", "お得な\nセット"),
+        (ShopScreen.Section.Items, "ItemsTab", "アイテム\n購入"),
     ];
 
     /// <summary>The screen template.</summary>

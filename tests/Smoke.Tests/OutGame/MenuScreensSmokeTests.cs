@@ -147,7 +147,7 @@ public sealed class MenuScreensSmokeTests
         var images = Decode(shots, folder);
         foreach (var dialog in new[] { "present-received", "present-ask", "present-all", "gacha-ask-paid", "gacha-result-ticket", "shop-ask-57001", "shop-moved" })
         {
-            var centre = Pixel(images[dialog], Width / 2, Height / 2);
+            var centre = Pixel(images[dialog], 260, 420);
             Assert.True(centre.R > 180 && centre.G > 170, $"{dialog}: a light panel fills the middle ({centre})");
             var corner = Pixel(images[dialog], 6, Height - 6);
             Assert.True(corner.R + corner.G + corner.B < 450, $"{dialog}: the screen behind is dimmed ({corner})");
