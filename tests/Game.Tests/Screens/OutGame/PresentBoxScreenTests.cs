@@ -116,6 +116,39 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_views_report_at_once_or_on_the_first_answer_and_close_once()
+    {
+        var answers = new List<bool>();
+        var closed = 0;
+        var entry = screen.itemList[0];
+        f.Manager.CreateDialogFromPrefabObj(screen.presentBoxDialog, new PresentBoxDialog.DisplayOptions { dw = PresentBoxDialog.DialogViews.ErrorFull, list = [entry], callback = answers.Add }, true);
+        Assert.Equal([true], answers);
+        f.Wait(0.3f);
+        f.Dialogs<PresentBoxDialog>().Single().okButton!.button!.onClick.Invoke();
+        f.Wait(1f);
+        answers.Clear();
+
+        var ask = (PresentBoxDialog)f.Manager.CreateDialogFromPrefabObj(screen.presentBoxDialog, new PresentBoxDialog.DisplayOptions
+        {
+            dw = PresentBoxDialog.DialogViews.WholeList,
+            list = [entry, entry, entry],
+            callback = answers.Add,
+            OnDialogClosed = () => closed++,
+        }, true)!;
+        f.Wait(0.3f);
+        Assert.Equal(3, ask.listContent!.GetComponentsInChildren<PresentBoxItemIcon>().Count(i => i.gameObject.activeSelf));
+        Assert.True(ask.yesButton!.gameObject.activeSelf && ask.noButton!.gameObject.activeSelf && !ask.okButton!.gameObject.activeSelf);
+        ask.noButton.button!.onClick.Invoke();
+        ask.yesButton.button!.onClick.Invoke();
+        ask.noButton.button.onClick.Invoke();
+        f.Wait(1f);
+
+        Assert.Equal([false], answers);
+        Assert.Equal(1, closed);
+        Assert.Empty(f.Dialogs<PresentBoxDialog>());
+    }
+
+    [Fact]
     public void A_held_row_shows_the_item_and_how_many_are_held()
     {
         Row("31300001").OnLongPress();
