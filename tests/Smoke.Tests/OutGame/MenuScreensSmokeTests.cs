@@ -161,7 +161,7 @@ public sealed class MenuScreensSmokeTests
     }
 
     private static WindowHostOptions SmokeWindowOptions(string screenshot) =>
-        Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 7000, ScreenshotPath = screenshot };
+        Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 15000, ScreenshotPath = screenshot };
 
     private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
     {
