@@ -69,11 +69,14 @@ public sealed class GameServerOptions
     /// <summary>Whether the players who are there from the start hold scores on the first songs, so rankings show others.</summary>
     public bool SeedFixtureScores { get; set; } = true;
 
+    /// <summary>A new account also finds the sample presents in its box; test servers leave them out unless a test asks.</summary>
+    public bool SamplePresents { get; set; } = true;
+
     /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
     public static GameServerOptions ForTests()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
-        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false };
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false, SamplePresents = false };
     }
 
     internal string ResolveDataFolder()

@@ -67,6 +67,14 @@ public static class GameState
         Tovi.Screens.CharacterSetupScreen.Instance = null;
         Tovi.Screens.CharacterScreenCharacterChangeDialog.Instance = null;
         Tovi.Screens.CharacterScreenCharacterOpenDialog.Instance = null;
+        Tovi.Screens.PresentBoxScreen.instance = null;
+        Tovi.Screens.PresentBoxDialog.Instance = null;
+        Tovi.Screens.ShopScreen.Instance = null;
+        Tovi.Screens.ShopScreen.SubscriptionAndMoneyHeader = null;
+        Tovi.Screens.ShopScreen.FilteredDefinitionShops = [];
+        Tovi.Screens.ShopScreenSidebarController.Instance = null;
+        Tovi.Screens.ShopScreenSidebarController.AnimationInProgress = false;
+        Tovi.Screens.ShopScreenExchangeManager.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;

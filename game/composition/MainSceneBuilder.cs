@@ -36,9 +36,9 @@ public static class MainSceneBuilder
     // The menu screens not built yet, each a stand-in under its real name (not song and quest selection: the rhythm stage falls back to the debug menu while they are missing).
     private static readonly (string Path, Func<SceneObject> Build)[] MenuPlaceholders =
     [
-        ("UI/" + GlobalVariables.ShopScreenName, () => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.ShopScreenName, "ショップ", new Color(0.98f, 0.85f, 0.55f, 1))),
-        ("UI/" + GlobalVariables.PresentBoxScreenName, () => MenuPlaceholderTemplates.Build<PresentBoxScreen>(GlobalVariables.PresentBoxScreenName, "プレゼント", new Color(0.97f, 0.75f, 0.8f, 1))),
-        ("UI/" + GlobalVariables.GachaScreenName, () => MenuPlaceholderTemplates.Build<GachaScreen>(GlobalVariables.GachaScreenName, "ガチャ", new Color(0.85f, 0.75f, 0.97f, 1))),
+        (ShopTemplates.ShopPath, ShopTemplates.BuildShop),
+        (PresentBoxTemplates.PresentBoxPath, PresentBoxTemplates.BuildPresentBox),
+        (GachaTemplates.GachaPath, GachaTemplates.BuildGacha),
         (MissionTemplates.MissionPath, MissionTemplates.BuildMission),
     ];
 

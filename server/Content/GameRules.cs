@@ -17,7 +17,7 @@ public sealed class GameRules
     public const string FreeGemItem = "10000003";
 
     /// <summary>Item id of the gacha ticket.</summary>
-    public const string TicketItem = "20000001";
+    public const string TicketItem = "39999999";
 
     /// <summary>Reads the tables of the folder.</summary>
     public GameRules(string folder)

@@ -66,6 +66,11 @@ public static class AccountEndpoints
         }
 
         (UserRow user, string userCode) = UserStore.Create(call.Connection, device, call.Now, call.Server.Options.SeedFixtureScores);
+        if (call.Server.Options.SamplePresents)
+        {
+            GameServer.OutGame.SamplePresents.Add(call.Connection, user.Id, call.Now);
+        }
+
         return ApiResult.Ok(new JsonObject
         {
             ["user_code"] = userCode,

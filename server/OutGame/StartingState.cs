@@ -31,7 +31,7 @@ public static class StartingState
         Units.Add(connection, UnitKind.Pet, userId, "1200101", 1);
         Units.Add(connection, UnitKind.Pet, userId, "1200102", 2);
         SetBalances(connection, userId, coin: 10000, currency: 100, freeCurrency: 200);
-        foreach ((string item, int number) in new[] { ("31300001", 10), ("31300002", 3), ("41100101", 5), ("41100102", 10), ("20000001", 3) })
+        foreach ((string item, int number) in new[] { ("31300001", 10), ("31300002", 3), ("41100101", 5), ("41100102", 10), ("39999999", 3) })
         {
             Holdings.Give(connection, userId, item, number, now, null);
         }

@@ -29,6 +29,8 @@ public static partial class WebPageHost
             routes.MapGet(path, () => Page(folder, file));
         foreach (var notice in OutGame.NoticeBoard.All)
             routes.MapGet(OutGame.NoticeBoard.PagePath + notice.Page + ".html", () => Page(folder, "notice_" + notice.Page + ".html"));
+        string rates = RatePage.Html(contentFolder);
+        routes.MapGet(RatePage.Path, () => Results.Content(rates, ContentType));
         routes.MapGet("/info/{version}", (string version) => NoticeVersion().IsMatch(version) ? Page(folder, NoticeFile) : Results.NotFound());
     }
 

@@ -49,6 +49,8 @@ public static class Program
             entries.Png(path, canvas);
         foreach (var (path, canvas) in HomeArt.Pictures())
             entries.Png(path, canvas);
+        foreach (var (path, canvas) in GachaArt.Pictures())
+            entries.Png(path, canvas);
         WriteSound(entries, generated);
         WriteTemplates(entries);
         ResourceVersion(entries);

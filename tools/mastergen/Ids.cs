@@ -6,7 +6,7 @@ public static class Ids
     public const string Coin = "10000001";
     public const string Gem = "10000002";
     public const string FreeGem = "10000003";
-    public const string GachaTicket = "20000001";
+    public const string GachaTicket = "39999999";
     public const string ExpSmall = "31300001";
     public const string ExpMedium = "31300002";
     public const string ExpLarge = "31300003";

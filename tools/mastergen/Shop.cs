@@ -18,14 +18,32 @@ public static class Shop
         ("3000104", "グレードアップおうえんセット", 2, "グレードアップのざいりょうがそろうよ。", 2, 200, [(Ids.Ribbon, 5), (Ids.Medal, 3)]),
     ];
 
+    // The shop screen's sections: coin packs (3), value sets (4) and items (5), each with its list order and sale period.
+    private static readonly (string Id, string Name, int Category, string Description, int Payment, int Price, int Order, string Start, string End, (string Item, int Number)[] Contents)[] SectionEntries =
+    [
+        ("57001", "コインふくろ（小）", 3, "ジェムでコインをゲット！", 2, 30, 2, Start, End, [(Ids.Coin, 3000)]),
+        ("57002", "コインふくろ（大）", 3, "いちばんおとくなコインのふくろ。", 2, 100, 1, Start, End, [(Ids.Coin, 12000)]),
+        ("57003", "コインふくろ（中）", 3, "ちょうどいいコインのふくろ。", 2, 60, 2, Start, End, [(Ids.Coin, 7000)]),
+        ("57004", "はじめてセット", 4, "けいけんちのびんとコインとチケットのセット。", 2, 120, 1, Start, End, [(Ids.ExpLarge, 3), (Ids.Coin, 5000), (Ids.GachaTicket, 1)]),
+        ("57005", "はるのセット", 4, "はるだけのセット。", 2, 80, 2, Start, "2026-06-30T14:59:59.000000Z", [(Ids.Ribbon, 2), (Ids.Medal, 2)]),
+        ("57006", "けいけんちのびん（小）10こ", 5, "コインでレベルアップのびんを。", 1, 900, 1, Start, End, [(Ids.ExpSmall, 10)]),
+        ("57007", "きらきらスター", 5, "グレードアップのざいりょう。", 1, 500, 2, Start, End, [(Ids.Star, 1)]),
+        ("57008", "けいけんちのびん（中）どっさり", 5, "もちきれないぶんはプレゼントボックスへ。", 1, 2000, 3, Start, End, [(Ids.ExpMedium, 999)]),
+    ];
+
     public static void Write(string folder)
     {
-        TableWriter.Write(folder, "mst_shops", Entries.Select(e => new Row().Add("id", e.Id).Add("name", e.Name).Add("category", e.Category)
-            .Add("description", e.Description).Add("retailer", 0).Add("icon", "shop_" + e.Id).Add("start_on", Start).Add("end_on", End).Stamped()));
-        TableWriter.Write(folder, "mst_shop_exchanges", Entries.Select((e, i) => new Row().Add("id", i + 1).Add("mst_shop_id", e.Id)
-            .Add("payment_type", e.Payment).Add("price", e.Price).Add("order", i % 4 + 1).Stamped()));
+        // The first entries number their rows from 1; the section entries take ids of their own range.
+        var all = Entries.Select((e, i) => (e.Id, e.Name, e.Category, e.Description, e.Payment, e.Price, Order: i % 4 + 1, Start, End, e.Contents, RowId: i + 1))
+            .Concat(SectionEntries.Select(e => (e.Id, e.Name, e.Category, e.Description, e.Payment, e.Price, e.Order, e.Start, e.End, e.Contents, RowId: int.Parse(e.Id, System.Globalization.CultureInfo.InvariantCulture))))
+            .ToList();
+        TableWriter.Write(folder, "mst_shops", all.Select(e => new Row().Add("id", e.Id).Add("name", e.Name).Add("category", e.Category)
+            .Add("description", e.Description).Add("retailer", 0).Add("icon", "shop_" + e.Id).Add("start_on", e.Start).Add("end_on", e.End).Stamped()));
+        TableWriter.Write(folder, "mst_shop_exchanges", all.Select(e => new Row().Add("id", e.RowId).Add("mst_shop_id", e.Id)
+            .Add("payment_type", e.Payment).Add("price", e.Price).Add("order", e.Order).Stamped()));
         int rowId = 1;
-        TableWriter.Write(folder, "mst_shop_contents", Entries.SelectMany(e => e.Contents.Select(c => new Row().Add("id", rowId++)
+        int sectionRowId = 57001;
+        TableWriter.Write(folder, "mst_shop_contents", all.SelectMany(e => e.Contents.Select(c => new Row().Add("id", e.RowId > Entries.Length ? sectionRowId++ : rowId++)
             .Add("mst_shop_id", e.Id).Add("mst_item_id", c.Item).Add("number", c.Number).Stamped())).ToList());
     }
 }

@@ -99,6 +99,6 @@ public static class SpriteLibraryTemplates
     {
         l.BannerSprites = Where(s, n => Starts(n, "banner_"));
         l.TutorialSprites = Where(s, n => Starts(n, "tutorial_image_no"));
-        l.GachaSprites = Where(s, n => Starts(n, "gacha_"));
+        l.GachaSprites = Where(s, n => Starts(n, "gacha"));
     }
 }

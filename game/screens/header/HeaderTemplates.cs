@@ -47,7 +47,7 @@ public static class HeaderTemplates
         header.screenInfoAndBackButtonParentObject = info.gameObject;
         ButtonTemplates.Tap(SubscriptionAndMoneyHeader.BackButtonName, info, new Vector2(0, 0.5f), new Vector2(200, 116), new Vector2(100, 0), "もどる", new Color(0.45f, 0.73f, 0.42f, 1), root.gameObject, out var backLabel).btnGroup = 1;
         backLabel.fontSize = 44;
-        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(340, 110), new Vector2(380, 0)), "", 52, Color.white, TextAnchor.MiddleLeft, bold: true);
+        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(520, 110), new Vector2(470, 0)), "", 52, Color.white, TextAnchor.MiddleLeft, bold: true).Fit(34);
         info.gameObject.SetActive(false);
 
         // Normal group: all gems and coins; shop group: free gems, paid gems, coins. Each text sits two levels under its group.
@@ -57,9 +57,10 @@ public static class HeaderTemplates
         header.shopGroup = shop.gameObject;
         Balance(header, 0, normal, new Vector2(-880, 0), "幻石", Gem);
         Balance(header, 1, normal, new Vector2(-480, 0), "コイン", Coin);
-        Balance(header, 2, shop, new Vector2(-1280, 0), "無償", Gem);
-        Balance(header, 3, shop, new Vector2(-880, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1));
-        Balance(header, 4, shop, new Vector2(-480, 0), "コイン", Coin);
+        // The shop's three balances sit closer, so the title beside the back button stays clear.
+        Balance(header, 2, shop, new Vector2(-1160, 0), "無償", Gem, 340);
+        Balance(header, 3, shop, new Vector2(-810, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1), 340);
+        Balance(header, 4, shop, new Vector2(-460, 0), "コイン", Coin, 340);
         shop.gameObject.SetActive(false);
 
         var menu = ButtonTemplates.Tap(SubscriptionAndMoneyHeader.MenuButtonName, bar, new Vector2(1, 0.5f), new Vector2(260, 124), new Vector2(-150, 0), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out var menuLabel);
@@ -94,9 +95,9 @@ public static class HeaderTemplates
         return root.gameObject;
     }
 
-    private static void Balance(SubscriptionAndMoneyHeader header, int index, RectTransform group, Vector2 fromRight, string label, Color color)
+    private static void Balance(SubscriptionAndMoneyHeader header, int index, RectTransform group, Vector2 fromRight, string label, Color color, float width = 380)
     {
-        var pill = UiBuild.Rect("Balance" + index, group).Place(new Vector2(1, 0.5f), new Vector2(380, 106), fromRight);
+        var pill = UiBuild.Rect("Balance" + index, group).Place(new Vector2(1, 0.5f), new Vector2(width, 106), fromRight);
         UiBuild.Sliced(pill, UiSprites.Panel, Pill);
         var icon = UiBuild.Rect("Icon", pill).Place(new Vector2(0, 0.5f), new Vector2(120, 80), new Vector2(70, 0));
         UiBuild.Sliced(icon, UiSprites.Button, color);

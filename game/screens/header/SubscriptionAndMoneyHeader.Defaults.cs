@@ -8,7 +8,7 @@ public sealed partial class SubscriptionAndMoneyHeader
         ShowLocalScreen(GlobalVariables.MissionScreenName, new MissionScreen.DisplayOptions { CalledFromScreen = this, HeaderDisplayOptions = CurrentDisplayOptions }, null, _ => ScreenManager.Instance?.UnloadPreviousScreen(), null);
 
     private void ShowPresentBoxScreen() =>
-        CoveredOpening.Open(this, GlobalVariables.PresentBoxScreenName, new PresentBoxScreen.DisplayOptions { HeaderDisplayOptions = CurrentDisplayOptions });
+        CoveredOpening.Open(this, GlobalVariables.PresentBoxScreenName, new HandOverDisplayOptions());
 
     private void ShowConfigScreen()
     {

@@ -20,7 +20,7 @@ public sealed class GachaShopEndpointTests(OutGameServer server) : IClassFixture
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":1,\"consume_num\":50", "UPDATE users SET free_currency = 20 WHERE id = $me", null, "10000/70/0/3" },
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":2,\"consume_num\":1", "", null, "10000/100/200/2" },
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":0,\"consume_num\":50", "UPDATE users SET currency = 49 WHERE id = $me", OutGameErrors.NotEnoughToDraw, "10000/49/200/3" },
-        { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":2,\"consume_num\":1", "DELETE FROM user_items WHERE user_id = $me AND mst_item_id = '20000001'", OutGameErrors.NotEnoughToDraw, "10000/100/200/0" },
+        { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":2,\"consume_num\":1", "DELETE FROM user_items WHERE user_id = $me AND mst_item_id = '39999999'", OutGameErrors.NotEnoughToDraw, "10000/100/200/0" },
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":0,\"consume_num\":1", "", ErrorCodes.InvalidField, "10000/100/200/3" },
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":0,\"consume_num\":-50", "", ErrorCodes.InvalidField, "10000/100/200/3" },
         { "/gacha/execute", "\"gacha_id\":\"1001\",\"consume_type\":7,\"consume_num\":50", "", ErrorCodes.InvalidField, "10000/100/200/3" },
@@ -41,7 +41,7 @@ public sealed class GachaShopEndpointTests(OutGameServer server) : IClassFixture
         (int status, string text) = await p.PostAsync(path, fields, key: Guid.NewGuid().ToString("N"));
         (int coin, int currency, int free) = await p.BalancesAsync();
 
-        Assert.Equal(after, $"{coin}/{currency}/{free}/{await p.ItemAsync("20000001")}");
+        Assert.Equal(after, $"{coin}/{currency}/{free}/{await p.ItemAsync("39999999")}");
         if (code is null)
         {
             Assert.True(status == 200, text);

@@ -83,7 +83,7 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
         Assert.Equal((1, 2, 50, 25, 60, 180, 100), ((int)two["user_rank_before"]!, (int)two["user_rank_after"]!, (int)two["experience"]!, (int)two["acquired_experience"]!,
             (int)two["after_play_previous_rank_up_experience"]!, (int)two["after_play_next_rank_up_experience"]!, (int)two["acquired_coin"]!));
         Assert.Equal(["31300001", "32000001", "31300002"], one["normal_rewards"]!.AsArray().Select(r => (string)r!["mst_item_id"]!));
-        Assert.Equal("20000001", (string)one["ex_bonus_rewards"]![0]!["mst_item_id"]!);
+        Assert.Equal("39999999", (string)one["ex_bonus_rewards"]![0]!["mst_item_id"]!);
         Assert.Empty(two["normal_rewards"]!.AsArray());
         Assert.Equal((2, 2), ((int)two["user"]!["rank"]!, (int)(await p.OkAsync("/user/info"))["user"]!["rank"]!));
         Assert.Equal((coin + 300, bottles + 2), ((await p.BalancesAsync()).Coin, await p.ItemAsync("31300001")));

@@ -118,7 +118,7 @@ public sealed class HomeSmokeTests
         ClickWhen<HomeScreen>("shop", HomeScreen.ShopButtonName, () => true);
         Shot("shop", () => Screen<ShopScreen>() is not null && Screen<HomeScreen>() is null && !Covered());
         Then("shop section", () => true, () => shopSection = Screen<ShopScreen>()!.CurrentSection);
-        ClickWhen<ShopScreen>("back home", MenuPlaceholderScreen.HomeButtonName, () => true);
+        ClickWhen<SubscriptionAndMoneyHeader>("back home", SubscriptionAndMoneyHeader.BackButtonName, () => true);
 
         // The settings screen, opened by name over the home, borrows the header's back button, which reveals the home again.
         Then("settings", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && Screen<ShopScreen>() is null && !Covered(), () =>

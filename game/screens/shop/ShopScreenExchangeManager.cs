@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
+using Tovi.Master;
+
+namespace Tovi.Screens;
+
+/// <summary>One exchange of the shop: the question, the balance check, one /shop/buy and the new balances from its answer.</summary>
+public sealed class ShopScreenExchangeManager : Behaviour
+{
+    public const int Coins = 1;
+    public const int Gems = 2;
+    public const string RefusedHeader = "交換エラー";
+    public const string RefusedBody = "交換できませんでした。";
+
+    /// <summary>The exchange manager, set when its object is created.</summary>
+    public static ShopScreenExchangeManager? Instance { get; internal set; }
+
+    /// <summary>The question's text: what is spent and what is had in return.</summary>
+    public static string ConfirmationBody(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange) =>
+        GlobalVariables.AlphaTextDatabase.ExchangeItemConfirmation.Text
+            .Replace("<ShopName>", mstShop.name ?? "", StringComparison.Ordinal)
+            .Replace("<Currency>", mstExchange.payment_type == Coins ? "コイン" : "幻石", StringComparison.Ordinal)
+            .Replace("<Amount>", mstExchange.price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("<Unit>", mstExchange.payment_type == Coins ? "枚" : "個", StringComparison.Ordinal);
+
+    /// <summary>The balance that pays a price: coins, or paid and free gems together; null for another payment type.</summary>
+    public static long? Balance(int paymentType, DefinitionUser user) => paymentType switch
+    {
+        Coins => user.coin,
+        Gems => (long)user.currency + user.free_currency,
+        _ => null,
+    };
+
+    /// <summary>Asks, checks the balance and exchanges.</summary>
+    public void Exchange(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange)
+    {
+        var confirmation = GlobalVariables.AlphaTextDatabase.ExchangeItemConfirmation;
+        ShopScreen.ShowConfirmationDialog(confirmation.Header, ConfirmationBody(mstShop, mstExchange), "OK", "CANCEL", ok =>
+        {
+            if (!ok)
+                return;
+            var user = DataManager.Instance?.PlayerInfo?.DefinitionUser ?? new DefinitionUser();
+            if (Balance(mstExchange.payment_type, user) is { } balance && balance < mstExchange.price)
+            {
+                var error = mstExchange.payment_type == Coins ? GlobalVariables.AlphaTextDatabase.ExchangeErrorNotEnoughCoins : GlobalVariables.AlphaTextDatabase.ExchangeErrorNotEnoughGems;
+                ShopScreen.ShowMessageDialog(error.Header, error.Text, false, null);
+                return;
+            }
+
+            StartCoroutine(ConnectToAPI(mstShop, mstExchange));
+        }, false);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => Instance = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private IEnumerator ConnectToAPI(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange)
+    {
+        var call = new ShopBuy();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.mst_shop_id = mstShop.id;
+        yield return call.ConnectOnce();
+        if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
+        {
+            ShopScreen.ShowMessageDialog(RefusedHeader, RefusedBody, false, null);
+            yield break;
+        }
+
+        if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || DataManager.Instance?.PlayerInfo is not { } player)
+            yield break;
+        player.DefinitionItem = data.items ?? [];
+        var user = player.DefinitionUser ??= new DefinitionUser();
+        user.currency = data.currency;
+        user.free_currency = data.free_currency;
+        user.coin = data.coin;
+        if (data.was_moved_to_present_box)
+            yield return player.LoadPresentList();
+        var purchased = GlobalVariables.AlphaTextDatabase.ItemPurchased;
+        var moved = GlobalVariables.AlphaTextDatabase.PurchasedItemWasMovedToPresentBox;
+        ShopScreen.ShowMessageDialog(purchased.Header, purchased.Text.Replace("<ShopName>", mstShop.name ?? "", StringComparison.Ordinal), false, () =>
+        {
+            if (data.was_moved_to_present_box)
+                ShopScreen.ShowMessageDialog(moved.Header, moved.Text, false, null);
+        });
+        ShopScreen.SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
+    }
+}
