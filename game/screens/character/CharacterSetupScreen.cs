@@ -80,7 +80,8 @@ public sealed class CharacterSetupScreen : ScreenBase
         };
         subscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(headerOptions);
         var from = CurrentDisplayOptions.CalledFromScreen;
-        if (from && from!.GetType() == typeof(SongSelectionScreen))
+        // By type name: naming song selection's type would tie the two folders in a cycle.
+        if (from && from!.GetType().Name == GlobalVariables.SongSelectionScreenName)
             GlobalVariables.ReturnFromCharacterScreenToSongSelectionScreen = true;
 
         (_character, _pets) = Formation(player?.DefinitionCharacter, player?.DefinitionPetInfo);
@@ -197,7 +198,7 @@ public sealed class CharacterSetupScreen : ScreenBase
             return;
         buttonPressed = true;
         if (GlobalVariables.ReturnFromCharacterScreenToSongSelectionScreen)
-            ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions { CalledFromScreen = this }, null, _ => ScreenManager.Instance?.UnloadPreviousScreen(), null);
+            ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new HandOverDisplayOptions { CalledFromScreen = this }, null, _ => ScreenManager.Instance?.UnloadPreviousScreen(), null);
         else
             CoveredOpening.Open(this, GlobalVariables.HomeScreenName, new HandOverDisplayOptions());
         GlobalVariables.ReturnFromCharacterScreenToSongSelectionScreen = false;

@@ -82,7 +82,9 @@ public sealed class HomeLiveTests : IAsyncLifetime
         // Out to the shop and back: a second entry of the same login.
         home.OnSharedButtonPressed(HomeScreen.ShopButtonName);
         RunUntil(() => Shown<ShopScreen>() is not null && Shown<HomeScreen>() is null && !Covered(), "the shop did not open");
-        Shown<ShopScreen>()!.OnSharedButtonPressed(MenuPlaceholderScreen.HomeButtonName);
+        var header = ShopScreen.SubscriptionAndMoneyHeader!;
+        header.OnSharedButtonPress(SubscriptionAndMoneyHeader.BackButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.BackButtonName);
         RunUntil(() => Shown<HomeScreen>() is { NoticeCheckDone: true } && !Covered(), "the home did not come back");
 
         Assert.Equal((1, first.info + 1, first.notices + 1), (Count(Acquire), Count(HomeInfo), Count(Notices)));

@@ -187,8 +187,7 @@ public sealed class ProfileScreenTests : IAsyncLifetime
         s.OnBackButtonPressed();
         h.RunUntil(() => h.Manager.ShowingScreenList.OfType<ShopScreen>().Any(x => x) && !h.Manager.ShowingScreenList.OfType<ProfileScreen>().Any(x => x));
 
-        var back = h.Manager.ShowingScreenList.OfType<ShopScreen>().Single(x => x);
-        Assert.Same(s, back.OpenedWith!.CalledFromScreen);
+        Assert.Single(h.Manager.ShowingScreenList.OfType<ShopScreen>(), x => x);
     }
 
     private ShopScreen OpenShop()

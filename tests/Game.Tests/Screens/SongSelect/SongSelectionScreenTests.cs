@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Tests.Core.Screens;
+using Game.Tests.Screens;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
 using Tovi.CommonScript.Data;
@@ -201,7 +202,7 @@ public sealed class SongSelectionScreenTests : IDisposable
         fixture.Manager.LocalScreens =
         [
             .. fixture.Manager.LocalScreens,
-            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<CharacterSetupScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", Color.white)).GetComponent<ScreenBase>()!,
+            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<StandInScreen>(GlobalVariables.CharacterSetupScreenName, "キャラ", Color.white)).GetComponent<ScreenBase>()!,
         ];
         var screen = Open(SongsWithDetails(12));
         var header = screen.SubscriptionAndMoneyHeader!;
@@ -214,8 +215,8 @@ public sealed class SongSelectionScreenTests : IDisposable
         var song = screen.SelectedSong;
         screen.OnSharedButtonPress(SongSelectionScreen.CharacterOrganizationButtonName);
         screen.OnSharedButtonPressed(SongSelectionScreen.CharacterOrganizationButtonName);
-        Assert.True(fixture.Host.RunUntil(() => fixture.Manager.ShowingScreenList.OfType<CharacterSetupScreen>().Any() && !screen.IsAlive && fixture.Manager.ShowingLoadingScreenList.Count == 0, 600));
-        var character = fixture.Manager.ShowingScreenList.OfType<CharacterSetupScreen>().Single();
+        Assert.True(fixture.Host.RunUntil(() => fixture.Manager.ShowingScreenList.OfType<StandInScreen>().Any() && !screen.IsAlive && fixture.Manager.ShowingLoadingScreenList.Count == 0, 600));
+        var character = fixture.Manager.ShowingScreenList.OfType<StandInScreen>().Single();
         Assert.IsType<CharacterSetupScreen.DisplayOptions>(character.OpenedWith);
         Assert.Same(song, GlobalVariables.LastSelectedSong);
 
@@ -233,7 +234,7 @@ public sealed class SongSelectionScreenTests : IDisposable
         fixture.Manager.LocalScreens =
         [
             .. fixture.Manager.LocalScreens,
-            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<ShopScreen>(GlobalVariables.HomeScreenName, "ホーム", Color.white)).GetComponent<ScreenBase>()!,
+            Engine.Assets.TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<StandInScreen>(GlobalVariables.HomeScreenName, "ホーム", Color.white)).GetComponent<ScreenBase>()!,
         ];
         var screen = Open(SongsWithDetails(12));
         var header = screen.SubscriptionAndMoneyHeader!;
