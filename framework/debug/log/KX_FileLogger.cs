@@ -28,6 +28,7 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     private string currentDirectory = "";
     private string currentFilePath = "";
     private readonly Queue<LogQueueParam> logQueue;
+    private readonly Action<LogQueueParam> writeLogFile;
 
     /// <summary>One queued line.</summary>
     protected sealed class LogQueueParam
@@ -55,6 +56,7 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     {
         rootDirectory = Application.persistentDataPath;
         logQueue = new Queue<LogQueueParam>(10);
+        writeLogFile = WriteLogFile;
         textFileWriter = new KX_TextFileWriter(useMultiThread, useStreamWriter, useAutoFlush);
         this.maxLogFileCount = maxLogFileCount;
         this.maxFileByteSize = maxFileByteSize;
@@ -124,7 +126,7 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     protected override void Log(string message, KX_LogLevel logLevel, LoggingEvent? loggingEvent, EngineObject? context)
     {
         base.Log(message, logLevel, loggingEvent, context);
-        textFileWriter.WriteWithQueue(logQueue, new LogQueueParam(logLevel, message, Now), WriteLogFile);
+        textFileWriter.WriteWithQueue(logQueue, new LogQueueParam(logLevel, message, Now), writeLogFile);
     }
 
     /// <summary>The path of today's file number <paramref name="count"/>.</summary>
