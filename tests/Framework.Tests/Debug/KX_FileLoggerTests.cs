@@ -9,6 +9,8 @@ public sealed class KX_FileLoggerTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "kx-filelogger-" + Guid.NewGuid().ToString("N"));
 
+    private readonly string? previousDataFolder = DataFolder.Path == DataFolder.DefaultPath() ? null : DataFolder.Path;
+
     public KX_FileLoggerTests()
     {
         DataFolder.Override(root);
@@ -19,7 +21,7 @@ public sealed class KX_FileLoggerTests : IDisposable
     public void Dispose()
     {
         TestFileLogger.RemoveInstance();
-        DataFolder.Override(null);
+        DataFolder.Override(previousDataFolder);
         if (Directory.Exists(root))
         {
             Directory.Delete(root, recursive: true);

@@ -8,12 +8,14 @@ public sealed class GameFileLoggerTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "tovi-gamelog-" + Guid.NewGuid().ToString("N"));
 
+    private readonly string? previousDataFolder = DataFolder.Path == DataFolder.DefaultPath() ? null : DataFolder.Path;
+
     public GameFileLoggerTests() => DataFolder.Override(root);
 
     public void Dispose()
     {
         GameFileLogger.RemoveInstance();
-        DataFolder.Override(null);
+        DataFolder.Override(previousDataFolder);
         if (Directory.Exists(root))
         {
             Directory.Delete(root, recursive: true);
