@@ -14,6 +14,6 @@ public static class KX_Random
     /// <summary>An integer in [min, max).</summary>
     public static int Range(int min, int max) => generator.Next(min, max);
 
-    /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + ((max - min) * (float)(generator.NextDouble() * (1.0 + double.Epsilon)));
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float min, float max) => Math.Clamp(min + ((max - min) * (float)generator.NextDouble()), min, max);
 }
