@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     /// <summary>The one-line synopsis printed for bad options.</summary>
     public const string Usage =
-        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--help]";
+        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--monkey SECONDS [--seed N]] [--help]";
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
@@ -39,6 +39,12 @@ public sealed record AppOptions
     /// <summary>Font file to use instead of the system's Japanese font.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Seconds of a monkey run (development builds); null for a normal run.</summary>
+    public float? MonkeySeconds { get; init; }
+
+    /// <summary>Seed of a monkey run.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +63,8 @@ public sealed record AppOptions
                 "--scene" => o with { Scene = Value(args, ref i) },
                 "--server" => o with { ServerUrl = ParseUrl(Value(args, ref i)) },
                 "--font" => o with { FontPath = Value(args, ref i) },
+                "--monkey" => o with { MonkeySeconds = ParseSeconds(Value(args, ref i)) },
+                "--seed" => o with { Seed = ParseSeed(Value(args, ref i)) },
                 _ => throw new FormatException("Unknown option: " + arg),
             };
         }
@@ -74,7 +82,19 @@ public sealed record AppOptions
         "  --scene NAME       the scene to start with: " + string.Join(", ", scenes) + " (default main)" + Environment.NewLine +
         "  --server URL       game server base URL (default: the built-in stand-in server)" + Environment.NewLine +
         "  --font PATH        font file for text (Japanese falls back to the installed Japanese font)" + Environment.NewLine +
+        "  --monkey SECONDS   play at random for SECONDS with three monkeys and write a report (development builds)" + Environment.NewLine +
+        "  --seed N           seed of the monkey run (default 1)" + Environment.NewLine +
         "  --help             print this help";
+
+    private static float ParseSeconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 86400
+            ? s
+            : throw new FormatException("--monkey needs seconds between 0 and 86400, not '" + text + "'");
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException("--seed needs a whole number, not '" + text + "'");
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -37,6 +37,8 @@ public static class Program
             Console.Error.WriteLine("Unknown scene '" + options.Scene + "'. Scenes: " + string.Join(", ", SceneCatalog.Scenes.Keys));
             return 2;
         }
+        if (options.MonkeySeconds is not null && !PrepareMonkeyRun(options))
+            return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
 
         // Ctrl+C and the session's SIGTERM end the game the way closing its window does.
@@ -113,6 +115,25 @@ public static class Program
         }
     }
 
+    // A monkey run plays in a fresh data folder, so the developer's account is never touched.
+    private static bool PrepareMonkeyRun(AppOptions options)
+    {
+#if TOVI_DEVELOPMENT
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("--monkey runs with --headless only.");
+            return false;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "tovi-monkey-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        DataFolder.Override(folder);
+        return true;
+#else
+        Console.Error.WriteLine("--monkey is only in development builds.");
+        return false;
+#endif
+    }
+
     private static int RunWindow(AppOptions options, EmbeddedServer server)
     {
         var host = new WindowHost(new WindowHostOptions
@@ -153,6 +174,14 @@ public static class Program
 
         // The scene was built while the stand-in server started; the frames begin once it answers.
         server.WaitReady();
+#if TOVI_DEVELOPMENT
+        if (options.MonkeySeconds is { } seconds)
+        {
+            var code = MonkeyRun.RunHeadless(host, seconds, options.Seed, Path.Combine(DataFolder.Path, "monkey-report.txt"), paceToRealTime: true, Console.Out);
+            host.Quit();
+            return code;
+        }
+#endif
         if (options.Frames is { } frames)
         {
             host.RunFrames(frames);

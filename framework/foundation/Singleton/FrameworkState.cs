@@ -8,5 +8,6 @@ public static class FrameworkState
     {
         KX_SingletonBase.ResetAll();
         KX_SingletonScriptableObjectBase.ResetAll();
+        KX.Utility.KX_Random.Reset();
     }
 }

@@ -115,7 +115,7 @@ public static class KX_BitFlagsUtility
             {
                 throw new IndexOutOfRangeException("No member of the enumeration lies within the mask.");
             }
-            return list[Random.Shared.Next(list.Count)];
+            return list[KX_Random.Range(0, list.Count)];
         }
         finally
         {

@@ -2,12 +2,16 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.EventSystems;
+using KX.MonkeyTest;
 
 namespace Tovi.UI;
 
 /// <summary>Shared press-in and release of the hold buttons; the press counts from the end of the 0.05 s press-in.</summary>
-public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUpHandler
+public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUpHandler, KX_IMonkeyPlayable, KX_IMonkeyTappable, KX_IMonkeyLongTappable
 {
+    /// <summary>The automatic tester holds the button as long as its hold takes.</summary>
+    public float LongTapDuration => delay;
+
     public const float PressInDuration = 0.05f;
 
     public float delay = 1.0f;
@@ -55,4 +59,8 @@ public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUp
 
     /// <summary>Runs every frame while the button is held, with the real time now.</summary>
     protected abstract void WhileHeld(float now);
+
+    bool KX_IMonkeyTappable.CanPlay() => isActiveAndEnabled && Interactable && (button is null || button.IsInteractable());
+
+    bool KX_IMonkeyLongTappable.CanPlay() => isActiveAndEnabled && Interactable && (button is null || button.IsInteractable());
 }

@@ -64,6 +64,7 @@ public static class TitleDialogTemplates
         dialog.pageButtons = [.. buttons];
         dialog.deletePlayerDataButton = ButtonTemplates.Tap(TitleScreenOptionDialog.DeletePlayerDataButtonName, panel, Center, new Vector2(420, 125), new Vector2(0, -130), "データ削除", Red, root.gameObject, out var deleteLabel);
         deleteLabel.fontSize = 46;
+        dialog.deletePlayerDataButton.gameObject.AddComponent<KX.MonkeyTest.KX_MonkeyInvisibleComponent>();
         dialog.closeButton = ButtonTemplates.Tap(TitleScreenOptionDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 140), new Vector2(0, 110), "とじる", Grey, root.gameObject, out _);
         return root.gameObject;
     }

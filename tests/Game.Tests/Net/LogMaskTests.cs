@@ -14,4 +14,13 @@ public class LogMaskTests
     [InlineData("", "")]
     [InlineData("user_code=SECRET&password=SECRET", "[unreadable body, 32 characters]")]
     public void CredentialsNeverReachTheLog(string body, string logged) => Assert.Equal(logged, LogMask.MaskJson(body));
+
+    [Theory]
+    [InlineData("login ok user_code=ABC123 next", "login ok user_code=*** next")]
+    [InlineData("body {\"token\":\"se\\\"cret\",\"token_type\":\"Bearer\"}", "body {\"token\":\"***\",\"token_type\":\"Bearer\"}")]
+    [InlineData("Authorization: Bearer abc.def.ghi sent", "Authorization: Bearer *** sent")]
+    [InlineData("Password: hunter2, device_token=xyz;", "Password: ***, device_token=***;")]
+    [InlineData("my_token=keep nickname=ゆうた", "my_token=keep nickname=ゆうた")]
+    [InlineData("", "")]
+    public void SecretsInAFreeTextLineAreMasked(string line, string logged) => Assert.Equal(logged, LogMask.MaskLine(line));
 }
