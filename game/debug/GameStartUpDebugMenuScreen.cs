@@ -23,6 +23,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string DifficultyButtonName = "DifficultyButton";
     public const string StartQuestButtonName = "StartQuestButton";
     public const string HomeKpwButtonName = "HomeKpwButton";
+    public const string MoreOptionsButtonName = "MoreOptionsButton";
 
     /// <summary>The reduced home this menu opens.</summary>
     public const string HomeKpwScreenName = "HomeScreen_kpw";
@@ -103,6 +104,10 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 // By name, without options, behind the cloud cover.
                 gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
                 ShowLocalScreen(HomeKpwScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+                break;
+            case MoreOptionsButtonName:
+                gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+                ShowLocalScreen(GlobalVariables.MirelDebugMenuScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
                 break;
             default:
                 base.OnSharedButtonPressed(buttonName);

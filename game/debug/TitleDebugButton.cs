@@ -14,5 +14,18 @@ public static class TitleDebugButton
     /// <summary>Adds the button to the title's button layer.</summary>
     public static void Add(RectTransform buttons, SceneObject root) =>
         ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root, out _).btnGroup = 1;
+
+    /// <summary>Makes the id label open the user-code dialog, which rewrites the label once the code is saved.</summary>
+    public static void AddUserCodeDialog(TitleScreen screen, RectTransform root)
+    {
+        if (!screen.idText || screen.idTextButton is null)
+            return;
+        var template = MirelDebugMenuTemplates.BuildUserCodeDialog();
+        template.transform.SetParent(root, false);
+        template.SetActive(false);
+        // Above the full-screen tap area, so the label takes its own taps.
+        screen.idText!.transform.SetParent(root, true);
+        screen.idTextButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, screen.UpdateIdText));
+    }
 }
 #endif
