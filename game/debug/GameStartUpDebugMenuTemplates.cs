@@ -25,7 +25,7 @@ public static class GameStartUpDebugMenuTemplates
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.RhythmGameButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -400), "♪ リズムステージ", green, root, out _).btnGroup = 1;
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.StartQuestButtonName, content, centre, new Vector2(600, 150), new Vector2(-640, -230), "QuestInGameScreen", new Color(0.93f, 0.6f, 0.25f, 1), root, out _).btnGroup = 1;
         ButtonTemplates.Tap(GameStartUpDebugMenuScreen.HomeKpwButtonName, content, centre, new Vector2(600, 150), new Vector2(640, -230), GameStartUpDebugMenuScreen.HomeKpwScreenName, new Color(0.62f, 0.5f, 0.85f, 1), root, out _).btnGroup = 1;
-        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.MoreOptionsButtonName, content, centre, new Vector2(600, 150), new Vector2(0, -230), "その他 ▶", new Color(0.86f, 0.45f, 0.55f, 1), root, out _).btnGroup = 1;
+        ButtonTemplates.Tap(GameStartUpDebugMenuScreen.MoreOptionsButtonName, content, centre, new Vector2(440, 130), new Vector2(780, 470), "その他 ▶", new Color(0.86f, 0.45f, 0.55f, 1), root, out _).btnGroup = 1;
         return root;
     }
 }

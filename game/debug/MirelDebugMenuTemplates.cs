@@ -45,17 +45,17 @@ public static class MirelDebugMenuTemplates
         menu.SafeAreaRectTransforms = [content];
         UiBuild.Label(UiBuild.Rect("Title", content).Place(Center, new Vector2(2200, 120), new Vector2(0, 500)), "デバッグメニュー", 72, Ink, bold: true);
 
-        var left = UiBuild.Rect("LeftColumn", content).Place(Center, new Vector2(1100, 900), new Vector2(-620, -60));
+        var left = UiBuild.Rect("LeftColumn", content).Place(Center, new Vector2(980, 900), new Vector2(-510, -60));
         UiBuild.Sliced(left, UiSprites.Panel, Color.white);
-        UiBuild.Label(UiBuild.Rect("ScreenCaption", left).Place(new Vector2(0.5f, 1), new Vector2(1000, 80), new Vector2(0, -70)), "画面をひらく", 48, Ink, bold: true);
+        UiBuild.Label(UiBuild.Rect("ScreenCaption", left).Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70)), "画面をひらく", 48, Ink, bold: true);
         menu.screenSelectDropdown = ScreenList(left, content, new Vector2(0, 290));
-        Button(MirelDebugMenuScreen.ShowScreenButtonName, left, new Vector2(0, 140), new Vector2(960, 130), "ひらく ▶", Orange, root);
-        Button(MirelDebugMenuScreen.SetUserCodeButtonName, left, new Vector2(-245, -40), new Vector2(470, 130), "ユーザーコード", Blue, root);
-        Button(MirelDebugMenuScreen.ClearUserCodeButtonName, left, new Vector2(245, -40), new Vector2(470, 130), "アカウントを消す", Red, root);
-        Button(MirelDebugMenuScreen.ClearCacheButtonName, left, new Vector2(-245, -200), new Vector2(470, 130), "キャッシュを消す", Red, root);
-        Button(MirelDebugMenuScreen.ClearEulaFlagButtonName, left, new Vector2(245, -200), new Vector2(470, 130), "規約の同意を消す", Red, root);
+        Button(MirelDebugMenuScreen.ShowScreenButtonName, left, new Vector2(0, 140), new Vector2(880, 130), "ひらく ▶", Orange, root);
+        Button(MirelDebugMenuScreen.SetUserCodeButtonName, left, new Vector2(-225, -40), new Vector2(430, 130), "ユーザーコード", Blue, root);
+        Button(MirelDebugMenuScreen.ClearUserCodeButtonName, left, new Vector2(225, -40), new Vector2(430, 130), "アカウント消去", Red, root);
+        Button(MirelDebugMenuScreen.ClearCacheButtonName, left, new Vector2(-225, -200), new Vector2(430, 130), "キャッシュ消去", Red, root);
+        Button(MirelDebugMenuScreen.ClearEulaFlagButtonName, left, new Vector2(225, -200), new Vector2(430, 130), "規約同意を消去", Red, root);
 
-        var right = UiBuild.Rect("RightColumn", content).Place(Center, new Vector2(1100, 900), new Vector2(620, -60));
+        var right = UiBuild.Rect("RightColumn", content).Place(Center, new Vector2(980, 900), new Vector2(510, -60));
         UiBuild.Sliced(right, UiSprites.Panel, Color.white);
         (string Label, Action<Toggle> Keep)[] toggles =
         [
@@ -104,14 +104,14 @@ public static class MirelDebugMenuTemplates
     // The drop-down; its list opens as a grid over the menu, so every screen fits without scrolling.
     private static Dropdown ScreenList(RectTransform panel, RectTransform content, Vector2 position)
     {
-        var rect = UiBuild.Rect("ScreenSelectDropdown", panel).Place(Center, new Vector2(960, 120), position);
+        var rect = UiBuild.Rect("ScreenSelectDropdown", panel).Place(Center, new Vector2(880, 120), position);
         UiBuild.Sliced(rect, UiSprites.Panel, new Color(0.95f, 0.95f, 1, 1), raycastTarget: true);
         var dropdown = rect.gameObject.AddComponent<Dropdown>();
-        dropdown.captionText = UiBuild.Label(UiBuild.Rect("Label", rect).Place(Center, new Vector2(900, 100), Vector2.Zero), "", 44, Ink, TextAnchor.MiddleLeft, bold: true);
-        var list = UiBuild.Rect("Template", content).Place(Center, new Vector2(2400, 1000), new Vector2(0, -40));
+        dropdown.captionText = UiBuild.Label(UiBuild.Rect("Label", rect).Place(Center, new Vector2(820, 100), Vector2.Zero), "", 44, Ink, TextAnchor.MiddleLeft, bold: true);
+        var list = UiBuild.Rect("Template", content).Place(Center, new Vector2(2000, 1000), new Vector2(0, -40));
         UiBuild.Sliced(list, UiSprites.Panel, new Color(0.97f, 0.96f, 1, 1), raycastTarget: true);
         var grid = list.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(580, 84);
+        grid.cellSize = new Vector2(480, 84);
         grid.spacing = new Vector2(8, 8);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 4;
@@ -127,12 +127,12 @@ public static class MirelDebugMenuTemplates
 
     private static Toggle Check(RectTransform panel, string label, Vector2 position)
     {
-        var rect = UiBuild.Rect(label, panel).Place(Center, new Vector2(1000, 88), position);
+        var rect = UiBuild.Rect(label, panel).Place(Center, new Vector2(900, 88), position);
         UiBuild.Image(rect, new Color(1, 1, 1, 0), raycastTarget: true);
         var box = UiBuild.Rect("Box", rect).Place(new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(50, 0));
         var boxImage = UiBuild.Sliced(box, UiSprites.Button, Blue);
         var mark = UiBuild.Label(UiBuild.Rect("Check", box).Stretch(), "✓", 58, Color.white, bold: true);
-        UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(880, 84), new Vector2(550, 0)), label, 42, Ink, TextAnchor.MiddleLeft, bold: true);
+        UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(780, 84), new Vector2(500, 0)), label, 42, Ink, TextAnchor.MiddleLeft, bold: true);
         var toggle = rect.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = boxImage;
         toggle.graphic = mark;
