@@ -2,6 +2,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
 using Tovi.Screens;
 
@@ -15,17 +16,17 @@ public static class TitleDebugButton
     public static void Add(RectTransform buttons, SceneObject root) =>
         ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root, out _).btnGroup = 1;
 
-    /// <summary>Makes the id label open the user-code dialog, which rewrites the label once the code is saved.</summary>
-    public static void AddUserCodeDialog(TitleScreen screen, RectTransform root)
+    /// <summary>Makes the id label open the user-code dialog, which calls <paramref name="idChanged"/> once the code is saved.</summary>
+    public static void AddUserCodeDialog(ScreenBase screen, Text? idText, Button? idButton, Action idChanged, RectTransform root)
     {
-        if (!screen.idText || screen.idTextButton is null)
+        if (!idText || idButton is null)
             return;
         var template = MirelDebugMenuTemplates.BuildUserCodeDialog();
         template.transform.SetParent(root, false);
         template.SetActive(false);
         // Above the full-screen tap area, so the label takes its own taps.
-        screen.idText!.transform.SetParent(root, true);
-        screen.idTextButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, screen.UpdateIdText));
+        idText!.transform.SetParent(root, true);
+        idButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, idChanged));
     }
 }
 #endif
