@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Text;
 using Engine.UI;
-using Tovi.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
+using Tovi.UI;
 
 namespace Tovi.Screens.GameStartUpDebugMenu;
 
