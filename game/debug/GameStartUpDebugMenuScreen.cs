@@ -23,6 +23,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string DifficultyButtonName = "DifficultyButton";
     public const string StartQuestButtonName = "StartQuestButton";
     public const string HomeKpwButtonName = "HomeKpwButton";
+    public const string MoreOptionsButtonName = "MoreOptionsButton";
 
     /// <summary>The reduced home this menu opens.</summary>
     public const string HomeKpwScreenName = "HomeScreen_kpw";
@@ -32,6 +33,12 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public const string NoAccountBody = "タイトルからはじめて アカウントをつくってください。";
 
     public Text? songText;
+    public Text? versionText;
+    public Text? requestText;
+    public Text? apiText;
+    public Text? assetText;
+    public Text? bundleIdText;
+    public Text? envText;
     public Text? difficultyText;
 
     private static string? s_lastSongId;
@@ -62,6 +69,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public override void OnShow()
     {
         base.OnShow();
+        ShowInfo();
         SelectedDifficulty = s_lastDifficulty;
         RefreshSongs(s_lastSongId);
         ShowChoice();
@@ -109,9 +117,39 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
             case StartQuestResultButtonName:
                 StartWithReducedStartUp(GlobalVariables.QuestResultScreenName);
                 break;
+            case MoreOptionsButtonName:
+                gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+                ShowLocalScreen(GlobalVariables.MirelDebugMenuScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+                break;
             default:
                 base.OnSharedButtonPressed(buttonName);
                 break;
+        }
+    }
+
+    /// <summary>The information lines: versions, API and asset addresses, environment and the platform's identifier.</summary>
+    public static (string Version, string Request, string Api, string Asset, string Env, string BundleId) InfoLines() => (
+        "・VersionName（PlayerSetting参照）：" + Application.version,
+        "・通信時のrequest common（VersionTextフォルダ参照）\n    - app_version：" + VersionInfo.CustomApplicationVersion,
+        "・API-URL：" + (ApiManager.Instance?.BaseUrl ?? ApiManager.DefaultBaseUrl),
+        "・AssetBundle-URL：" + Tovi.CommonScript.AAS.AASManager.Url,
+        "→ " + GlobalVariables.CurrentEnvironment,
+        GlobalVariables.OSType switch
+        {
+            GlobalEnums.OSType.Android => "・Package name: ",
+            GlobalEnums.OSType.Ios => "・Bundle ID: ",
+            _ => "・",
+        } + Application.identifier);
+
+    // Rewrites the information lines from the current values.
+    private void ShowInfo()
+    {
+        var (version, request, api, asset, env, bundleId) = InfoLines();
+        (Text? Label, string Value)[] lines = [(versionText, version), (requestText, request), (apiText, api), (assetText, asset), (envText, env), (bundleIdText, bundleId)];
+        foreach (var (label, value) in lines)
+        {
+            if (label)
+                label!.text = value;
         }
     }
 

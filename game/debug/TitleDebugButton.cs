@@ -2,6 +2,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
 using Tovi.Screens;
 
@@ -14,5 +15,18 @@ public static class TitleDebugButton
     /// <summary>Adds the button to the title's button layer.</summary>
     public static void Add(RectTransform buttons, SceneObject root) =>
         ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root, out _).btnGroup = 1;
+
+    /// <summary>Makes the id label open the user-code dialog, which calls <paramref name="idChanged"/> once the code is saved.</summary>
+    public static void AddUserCodeDialog(ScreenBase screen, Text? idText, Button? idButton, Action idChanged, RectTransform root)
+    {
+        if (!idText || idButton is null)
+            return;
+        var template = MirelDebugMenuTemplates.BuildUserCodeDialog();
+        template.transform.SetParent(root, false);
+        template.SetActive(false);
+        // Above the full-screen tap area, so the label takes its own taps.
+        idText!.transform.SetParent(root, true);
+        idButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, idChanged));
+    }
 }
 #endif

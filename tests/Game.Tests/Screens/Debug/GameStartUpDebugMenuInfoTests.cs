@@ -1,0 +1,38 @@
+using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.Screens.GameStartUpDebugMenu;
+
+namespace Game.Tests.Screens.Debug;
+
+/// <summary>The start-up debug menu's information lines.</summary>
+public sealed class GameStartUpDebugMenuInfoTests : IDisposable
+{
+    private readonly GlobalEnums.OSType os = GlobalVariables.OSType;
+    private readonly GlobalEnums.Environment environment = GlobalVariables.CurrentEnvironment;
+
+    public void Dispose()
+    {
+        GlobalVariables.OSType = os;
+        GlobalVariables.CurrentEnvironment = environment;
+    }
+
+    [Theory]
+    [InlineData(GlobalEnums.OSType.Android, "・Package name: ")]
+    [InlineData(GlobalEnums.OSType.Ios, "・Bundle ID: ")]
+    [InlineData(GlobalEnums.OSType.MacOrPC, "・")]
+    [InlineData(GlobalEnums.OSType.None, "・")]
+    public void The_identifier_line_names_the_platform_in_force(GlobalEnums.OSType platform, string prefix)
+    {
+        GlobalVariables.OSType = platform;
+        GlobalVariables.CurrentEnvironment = GlobalEnums.Environment.Development;
+
+        var lines = GameStartUpDebugMenuScreen.InfoLines();
+
+        Assert.Equal(prefix + Application.identifier, lines.BundleId);
+        Assert.Equal("→ Development", lines.Env);
+        Assert.StartsWith("・API-URL：", lines.Api, StringComparison.Ordinal);
+        Assert.StartsWith("・AssetBundle-URL：", lines.Asset, StringComparison.Ordinal);
+        Assert.Equal("・VersionName（PlayerSetting参照）：" + Application.version, lines.Version);
+        Assert.Contains("\n    - app_version：", lines.Request, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,276 @@
+using System.Diagnostics;
+using Engine.Assets.Catalog;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.Storage;
+using GameServer;
+using Tovi.CommonScript.AAS;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.Screens.GameStartUpDebugMenu;
+using Tovi.UI;
+
+namespace Game.Tests.Screens.Debug;
+
+/// <summary>The main debug menu in the whole main scene against the stand-in: reached from the title, its flags, resets and user-code dialog.</summary>
+public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
+{
+    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string assetUrl = AASManager.Url;
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-debug-menu-live-" + Guid.NewGuid().ToString("N"));
+    private GameServerHost server = null!;
+    private HeadlessHost host = null!;
+    private string userCode = "";
+
+    public async Task InitializeAsync()
+    {
+        server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
+        GameState.Reset();
+        host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
+        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
+        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
+        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
+        Prefs.Save();
+        TutorialInfo.SaveDoneDynamicTutorial();
+        SceneManager.Register("debug-menu-live", s => MainSceneBuilder.Build(s, server.BaseUrl));
+        SceneManager.LoadScene("debug-menu-live");
+        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
+        host.AdvanceTime(8000);
+    }
+
+    public async Task DisposeAsync()
+    {
+        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
+        AssetCatalog.Default = null;
+        DeploymentSettings.ApiUrlDevelop = developUrl;
+        AASManager.Url = assetUrl;
+        host.Dispose();
+        await server.DisposeAsync();
+        GameState.Reset();
+        if (Directory.Exists(dataPath))
+            Directory.Delete(dataPath, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(-5, 5, 0)]
+    [InlineData(0, 5, 0)]
+    [InlineData(3, 5, 3)]
+    [InlineData(9, 5, 4)]
+    [InlineData(2, 0, 0)]
+    public void The_saved_index_stays_inside_the_list(int saved, int count, int expected) =>
+        Assert.Equal(expected, MirelDebugMenuScreen.ClampIndex(saved, count));
+
+    [Fact]
+    public void The_menu_lists_every_screen_shows_the_flags_and_writes_them_at_the_press()
+    {
+        GlobalVariables.AddDummyFriends = true;
+        GlobalVariables.UnlockAllSongDifficulties = false;
+        Prefs.SetInt(MirelDebugMenuScreen.LastIndexKey, 999);
+        var menu = OpenMenu();
+
+        var entries = menu.screenSelectDropdown!.options.Select(o => o.text).ToList();
+        Assert.Equal(MirelDebugMenuScreen.LoadDummyGameSceneText, entries[^1]);
+        Assert.Equal(entries.Count - 1, menu.screenSelectDropdown.value);
+        Assert.Contains(GlobalVariables.TitleScreenName, entries);
+        Assert.Contains(GlobalVariables.MirelDebugMenuScreenName, entries);
+        Assert.Equal(ScreenManager.Instance!.LocalScreens.Length + 1, entries.Count);
+
+        // Each toggle shows its own flag, not the template's state.
+        Assert.True(menu.addDummyFriendsToggle!.isOn);
+        Assert.False(menu.unlockAllSongDifficultiesToggle!.isOn);
+        Assert.False(menu.maxGradeUpToggle!.isOn);
+
+        menu.maxGradeUpToggle.isOn = true;
+        menu.checkImagesWithMasterToggle!.isOn = true;
+        menu.screenSelectDropdown.value = entries.IndexOf(GlobalVariables.GameStartUpDebugMenuScreenName);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        RunUntil(() => Shown<GameStartUpDebugMenuScreen>() is not null && Shown<MirelDebugMenuScreen>() is null && !Covered(), "the start-up menu did not come back");
+
+        Assert.True(GlobalVariables.AddDummyFriends);
+        Assert.True(GlobalVariables.DebugMaxGradeUp);
+        Assert.True(GlobalVariables.CheckImagesWithMaster);
+        Assert.False(GlobalVariables.UnlockAllSongDifficulties);
+        Assert.False(GlobalVariables.AddDummyUsers);
+        Assert.Equal(entries.IndexOf(GlobalVariables.GameStartUpDebugMenuScreenName), Prefs.GetInt(MirelDebugMenuScreen.LastIndexKey, -1));
+    }
+
+    public static TheoryData<string> Resets => new()
+    {
+        MirelDebugMenuScreen.ClearUserCodeButtonName,
+        MirelDebugMenuScreen.ClearCacheButtonName,
+        MirelDebugMenuScreen.ClearEulaFlagButtonName,
+    };
+
+    [Theory]
+    [MemberData(nameof(Resets))]
+    public void Each_reset_asks_first_keeps_everything_on_cancel_and_clears_its_own_on_ok(string button)
+    {
+        var menu = OpenMenu();
+        VersionInfo.SetMasterDataVersion("1.2.3");
+        var before = Snapshot();
+
+        Click(menu, button);
+        Answer(false);
+        Assert.Equal(before, Snapshot());
+
+        Click(menu, button);
+        Answer(true);
+        var after = Snapshot();
+        if (button == MirelDebugMenuScreen.ClearUserCodeButtonName)
+        {
+            Assert.Equal(("", VersionInfo.MasterDataVersion, 0), after);
+            Assert.Equal("", Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"));
+        }
+        else if (button == MirelDebugMenuScreen.ClearCacheButtonName)
+        {
+            Assert.Equal((userCode, VersionInfo.NoVersion, 1), after);
+        }
+        else
+        {
+            Assert.Equal((userCode, "1.2.3", 0), after);
+        }
+    }
+
+    public static TheoryData<string, bool?, bool> UserCodeCases => new()
+    {
+        // typed (null: the saved code), the confirmation's answer (null: none expected), whether the typed code is saved
+        { null!, null, true },
+        { "changed", true, true },
+        { "changed", false, false },
+        { "", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(UserCodeCases))]
+    public void The_user_code_dialog_replaces_a_changed_code_only_after_a_confirmation(string? typed, bool? answer, bool saved)
+    {
+        var menu = OpenMenu();
+        var dialog = OpenDialog(menu);
+        Assert.Equal(userCode, dialog.userCodeInputField!.text);
+        var code = typed ?? userCode;
+        dialog.userCodeInputField.text = code;
+
+        Click(dialog, MirelDebugMenuScreenUserCodeDialog.OkButtonName);
+        if (answer is { } ok)
+        {
+            var confirmation = RunUntilFound(ShownConfirmation, "no confirmation came");
+            Assert.Contains(userCode, confirmation.bodyText!.text);
+            Answer(ok);
+        }
+
+        if (saved)
+            RunUntil(() => !dialog, "the dialog did not close");
+        else
+            Run(30);
+        Assert.Equal(saved ? code : userCode, Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"));
+        Assert.Equal(saved ? code : userCode, PlayerAuthentication.UserSessionData.UserCode);
+        Assert.Equal(saved, !dialog);
+    }
+
+    [Fact]
+    public void The_cancel_button_closes_the_dialog_unchanged()
+    {
+        var menu = OpenMenu();
+        var dialog = OpenDialog(menu);
+        dialog.userCodeInputField!.text = "typo";
+        Click(dialog, MirelDebugMenuScreenUserCodeDialog.CancelButtonName);
+        RunUntil(() => !dialog, "the dialog did not close");
+        Assert.Null(ShownConfirmation());
+        Assert.Equal(userCode, Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"));
+    }
+
+    [Fact]
+    public async Task A_replaced_code_logs_the_next_title_in_as_that_player()
+    {
+        var other = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
+        var menu = OpenMenu();
+        var dialog = OpenDialog(menu);
+        dialog.userCodeInputField!.text = other;
+        Click(dialog, MirelDebugMenuScreenUserCodeDialog.OkButtonName);
+        RunUntilFound(ShownConfirmation, "no confirmation came");
+        Answer(true);
+        RunUntil(() => !dialog, "the dialog did not close");
+
+        // The replacement forgets the accepted terms with the account; accept them again, as the title would ask.
+        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
+        Prefs.Save();
+        menu.screenSelectDropdown!.value = menu.screenSelectDropdown.options.FindIndex(o => o.text == GlobalVariables.TitleScreenName);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false } && Shown<MirelDebugMenuScreen>() is null && !Covered(), "the title did not come back");
+        TitleScreen.Instance!.TitleScreenPressed();
+        RunUntil(() => PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None, "the title did not log in");
+        Assert.Equal(other, PlayerAuthentication.UserSessionData.UserCode);
+    }
+
+    private (string Code, string Master, int Eula) Snapshot() =>
+        (Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"), VersionInfo.MasterDataVersion, Prefs.GetInt(PlayerAuthentication.EulaAcceptedKey, -1));
+
+    private MirelDebugMenuScreen OpenMenu()
+    {
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false }, "the title did not settle");
+        Click(TitleScreen.Instance!, TitleScreen.DebugMenuButtonName);
+        RunUntil(() => Shown<GameStartUpDebugMenuScreen>() is not null && !Covered(), "the start-up menu did not open");
+        Click(Shown<GameStartUpDebugMenuScreen>()!, GameStartUpDebugMenuScreen.MoreOptionsButtonName);
+        RunUntil(() => Shown<MirelDebugMenuScreen>() is not null && Shown<GameStartUpDebugMenuScreen>() is null && !Covered(), "the main debug menu did not open");
+        return Shown<MirelDebugMenuScreen>()!;
+    }
+
+    private MirelDebugMenuScreenUserCodeDialog OpenDialog(MirelDebugMenuScreen menu)
+    {
+        Click(menu, MirelDebugMenuScreen.SetUserCodeButtonName);
+        var dialog = RunUntilFound(() => EngineObject.FindObjectsOfType<MirelDebugMenuScreenUserCodeDialog>().FirstOrDefault(d => d), "the user-code dialog did not open");
+        Run(5); // its buttons start listening on their first frame
+        return dialog;
+    }
+
+    private void Answer(bool ok)
+    {
+        var dialog = RunUntilFound(ShownConfirmation, "no confirmation came");
+        RunUntil(() => dialog.buttons.All(b => b.Interactable), "the confirmation did not settle");
+        Run(5);
+        Click(dialog, ok ? ConfirmationDialogType1.OkButtonName : dialog.buttons.First(b => b.name != ConfirmationDialogType1.OkButtonName).name);
+        RunUntil(() => !dialog, "the confirmation did not close");
+    }
+
+    private static ConfirmationDialogType1? ShownConfirmation() =>
+        EngineObject.FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d && d.gameObject.activeInHierarchy);
+
+    private static void Click(Component owner, string button) =>
+        owner.GetComponentsInChildren<CommonButtonType1>(true).First(b => b.name == button).button!.onClick.Invoke();
+
+    private static T? Shown<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static bool Covered() => ScreenManager.Instance?.ShowingLoadingScreenList.Count > 0;
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame();
+    }
+
+    private T RunUntilFound<T>(Func<T?> find, string failure)
+        where T : class
+    {
+        T? found = null;
+        RunUntil(() => (found = find()) is not null, failure);
+        return found!;
+    }
+
+    private void RunUntil(Func<bool> done, string failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 60, failure + "; screens: " + string.Join(", ", ScreenManager.Instance!.ShowingScreenList.Select(d => d.gameObject.name)));
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+}

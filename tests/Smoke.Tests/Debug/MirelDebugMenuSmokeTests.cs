@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.UI;
+using GameServer;
+using Smoke.Tests.Core;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network;
+using Tovi.Screens;
+using Tovi.Screens.GameStartUpDebugMenu;
+using Tovi.UI;
+
+namespace Smoke.Tests.Debug;
+
+/// <summary>The title's debug button, the start-up menu's more-options button, then the main debug menu and its user-code dialog, by mouse clicks in a real window.</summary>
+public sealed class MirelDebugMenuSmokeTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public void The_start_up_menu_leads_to_the_main_debug_menu_and_its_user_code_dialog()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var shots = new Dictionary<string, Task<byte[]?>>();
+        var done = new List<string>();
+
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        void Shot(string name, Func<bool> ready)
+        {
+            Then(name + " ready", ready, () => { });
+            Then(name, ready, () => shots[name] = ScreenCapture.CapturePngAsync());
+        }
+
+        Then("debug button", () => TitleScreen.Instance is { LogosAreBeingShowed: false, AllowBackButton: true } && !Covered(), () => ClickOn(Button(TitleScreen.Instance!, TitleScreen.DebugMenuButtonName)));
+        Shot("start-up", () => Screen<GameStartUpDebugMenuScreen>() is not null && !Covered());
+        Then("more", () => Button(Screen<GameStartUpDebugMenuScreen>()!, GameStartUpDebugMenuScreen.MoreOptionsButtonName).GetComponent<CommonButtonType1>() is { Interactable: true }, () =>
+            ClickOn(Button(Screen<GameStartUpDebugMenuScreen>()!, GameStartUpDebugMenuScreen.MoreOptionsButtonName)));
+        Shot("main", () => Screen<MirelDebugMenuScreen>() is not null && Screen<GameStartUpDebugMenuScreen>() is null && !Covered());
+        Then("user code", () => true, () => ClickOn(Button(Screen<MirelDebugMenuScreen>()!, MirelDebugMenuScreen.SetUserCodeButtonName)));
+        Shot("dialog", () => EngineObject.FindObjectsOfType<MirelDebugMenuScreenUserCodeDialog>().Any(d => d && d.transform.localScale.X > 0.99f));
+        Then("end", () => true, () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 1800, ScreenshotPath = Path.Combine(folder, "debug-menu-end.png") });
+        try
+        {
+            host.Run(() =>
+            {
+                Tovi.CommonScript.Core.GameState.Reset();
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                SceneManager.Register("smoke-debug-menu", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
+                SceneManager.LoadScene("smoke-debug-menu");
+                new SceneObject("DebugMenuDriver").AddComponent<StepDriver>().Steps = (steps, done);
+            });
+        }
+        finally
+        {
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+
+        Assert.True(done.Contains("end"), "not all steps ran; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        var images = Decode(shots, folder);
+        var changed = 0;
+        for (var i = 0; i + 2 < images["start-up"].Data.Length; i += 3)
+            changed += Math.Abs(images["start-up"].Data[i] - images["main"].Data[i]) + Math.Abs(images["start-up"].Data[i + 1] - images["main"].Data[i + 1]) > 60 ? 1 : 0;
+        Assert.True(changed > 50000, "the main debug menu replaces the start-up menu on screen: " + changed);
+    }
+
+    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
+    {
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, capture) in shots)
+        {
+            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
+            File.WriteAllBytes(Path.Combine(folder, "debug-menu-" + name + ".png"), capture.Result!);
+            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
+        }
+
+        return images;
+    }
+
+    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
+
+    private static T? Screen<T>()
+        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
+
+    private static RectTransform Button(Component screen, string name) =>
+        (RectTransform)screen.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
+
+    private static void ClickOn(RectTransform button)
+    {
+        InputSimulator.SetMousePosition(RectTransformUtility.WorldToScreenPoint(null, button.TransformPoint(new Vector3(button.rect.center, 0))));
+        InputSimulator.SetMouseButton(0, true);
+        StepDriver.ReleaseNextFrame = true;
+    }
+
+    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
+    private sealed class StepDriver : Behaviour
+    {
+        public static bool ReleaseNextFrame;
+
+        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
+        private int wait;
+
+        protected override void Update()
+        {
+            Smoke.Tests.Screens.QuietTitle.SkipLogos();
+            if (ReleaseNextFrame)
+            {
+                ReleaseNextFrame = false;
+                InputSimulator.SetMouseButton(0, false);
+                return;
+            }
+
+            if (--wait > 0 || Steps.Queue is null)
+                return;
+            if (Steps.Queue.Count == 0)
+            {
+                Application.Quit();
+                return;
+            }
+
+            var (name, ready, act) = Steps.Queue.Peek();
+            if (!ready())
+                return;
+            Steps.Queue.Dequeue();
+            act();
+            Steps.Done.Add(name);
+            wait = 8;
+        }
+    }
+}
