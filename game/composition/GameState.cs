@@ -63,6 +63,7 @@ public static class GameState
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.DynamicTutorialScreen.ResetInstance();
+        Tovi.Screens.DialogueWindow.ResetReported();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.
