@@ -51,6 +51,8 @@ public sealed partial class DynamicTutorialScreen
         base.Awake();
         if (!instance)
             instance = this;
+        if (InGameOutGameBridge.Instance is { } bridge && bridge)
+            bridge.TutorialHost = this;
     }
 
     /// <inheritdoc />
@@ -58,6 +60,8 @@ public sealed partial class DynamicTutorialScreen
     {
         if (instance == this)
             instance = null;
+        if (InGameOutGameBridge.Instance is { } bridge && bridge && ReferenceEquals(bridge.TutorialHost, this))
+            bridge.TutorialHost = null;
         base.OnDestroy();
     }
 
