@@ -14,8 +14,8 @@ public sealed class DialogueWindow : Behaviour
 
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    private readonly DialogueLineLayout layout = new();
-    private readonly Random random = new();
+    private DialogueLineLayout? lineLayout;
+    private Random? random;
     private List<DialogueLine> lines = [];
     private int lineIndex;
     private int stepIndex;
@@ -23,6 +23,8 @@ public sealed class DialogueWindow : Behaviour
     private bool fast;
     private bool clickPending;
     private bool playing;
+
+    private DialogueLineLayout Layout => lineLayout ??= new DialogueLineLayout();
     private Action? onFinished;
     private DialogueCharacter? speaker;
 
@@ -110,13 +112,13 @@ public sealed class DialogueWindow : Behaviour
         timer -= deltaTime;
         while (timer <= 0 && !clickPending && State == DialogueWindowState.Active)
         {
-            if (stepIndex >= layout.Steps.Count)
+            if (stepIndex >= Layout.Steps.Count)
             {
                 State = DialogueWindowState.Wait;
                 fast = false;
                 return;
             }
-            Run(layout.Steps[stepIndex++]);
+            Run(Layout.Steps[stepIndex++]);
         }
     }
 
@@ -129,7 +131,7 @@ public sealed class DialogueWindow : Behaviour
             nameText!.text = line.Speaker;
         namePlate?.SetActive(line.Speaker.Length > 0);
         Emotion = DialogueCharacterTable.NormalEmotion;
-        layout.Build(DialogueCommandParser.Cut(line.Text), defaultColor, defaultSize, defaultDelay);
+        Layout.Build(DialogueCommandParser.Cut(line.Text), defaultColor, defaultSize, defaultDelay);
         messageText?.SetCharacters([]);
         stepIndex = 0;
         timer = 0;
@@ -143,7 +145,7 @@ public sealed class DialogueWindow : Behaviour
         switch (step.Kind)
         {
             case DialogueCommandKind.Print:
-                messageText?.SetCharacters(layout.Buffer.AsSpan(0, step.End));
+                messageText?.SetCharacters(Layout.Buffer.AsSpan(0, step.End));
                 if (step.Blip)
                     Blip();
                 timer += fast ? 0 : step.Delay;
@@ -169,7 +171,7 @@ public sealed class DialogueWindow : Behaviour
                 State = DialogueWindowState.Deactivate;
                 break;
             case DialogueCommandKind.Exit:
-                stepIndex = layout.Steps.Count;
+                stepIndex = Layout.Steps.Count;
                 break;
         }
     }
@@ -178,7 +180,7 @@ public sealed class DialogueWindow : Behaviour
     {
         if (speaker is null || SeManager.Instance is not { } se || !se)
             return;
-        var pitch = speaker.ChatPitches[random.Next(speaker.ChatPitches.Length)];
+        var pitch = speaker.ChatPitches[(random ??= new Random()).Next(speaker.ChatPitches.Length)];
         se.PlaySoundEffectForce(GlobalEnums.OutGameSe.Select2, BlipVolume, pitch);
     }
 

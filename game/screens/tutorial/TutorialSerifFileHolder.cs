@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Tovi.Screens;
 
-/// <summary>The guided tutorial's dialogue scripts, read once from the streaming-assets folder "TutorialSerifs".</summary>
+/// <summary>The guided tutorial's dialogue scripts, read when asked from the streaming-assets folder "TutorialSerifs".</summary>
 public sealed class TutorialSerifFileHolder
 {
     /// <summary>The folder of the scripts inside the streaming assets.</summary>
@@ -10,8 +10,6 @@ public sealed class TutorialSerifFileHolder
 
     /// <summary>The script names, in the order they play.</summary>
     public static readonly IReadOnlyList<string> FileNames = ["no07to09", "no12to14", "no19to24", "no25", "no26", "no32to34", "no35", "no39to40", "no42", "no43to55"];
-
-    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
 
     public string no07to09 => Text("no07to09");
     public string no12to14 => Text("no12to14");
@@ -35,9 +33,7 @@ public sealed class TutorialSerifFileHolder
     /// <summary>The text of a script; empty, with one log line, when its file cannot be read.</summary>
     public string Text(string name)
     {
-        if (texts.TryGetValue(name, out var text))
-            return text;
-        text = "";
+        var text = "";
         var path = GetTutorialSerifFilePath(name + ".csv");
         try
         {
@@ -48,7 +44,6 @@ public sealed class TutorialSerifFileHolder
         {
             Log.Warning("Tutorial script not readable: " + name + " (" + e.GetType().Name + ")");
         }
-        texts[name] = text;
         return text;
     }
 }
