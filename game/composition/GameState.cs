@@ -79,6 +79,7 @@ public static class GameState
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
         Tovi.Screens.DynamicTutorialScreen.ResetInstance();
+        Tovi.Screens.DialogueWindow.ResetReported();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.

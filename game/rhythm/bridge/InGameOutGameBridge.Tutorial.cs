@@ -52,6 +52,7 @@ public sealed partial class InGameOutGameBridge
     public void EndTutorialGame()
     {
         TouchBlocker.Instance?.Enable();
+        SetupInGameBackKey(false);
         GameScreenShown = false;
         SoundManager.CachedInstance?.StopBGM();
         Cover(

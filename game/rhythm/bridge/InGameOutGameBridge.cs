@@ -39,6 +39,9 @@ public sealed partial class InGameOutGameBridge : Behaviour
     /// <summary>The rhythm tutorial being played; while set, the start-up call is skipped.</summary>
     public static DynamicTutorialMode TutorialMode { get; set; }
 
+    /// <summary>Where the rhythm tutorials' speech and pictures are shown; the bridge's own picture pages when none.</summary>
+    public IRhythmTutorialHost? TutorialHost { get; set; }
+
     /// <summary>The screen that started the next stage itself and takes it back when it ends (the start-up debug menu); used once.</summary>
     public static string? ReturnScreenName { get; set; }
 
@@ -211,6 +214,8 @@ public sealed partial class InGameOutGameBridge : Behaviour
             yield return new WaitForEndOfFrame();
         while (!RhythmInGameManager.IsExist || !RhythmInGameManager.Instance!.IsWarmUpDone)
             yield return new WaitForEndOfFrame();
+        if (TutorialMode != DynamicTutorialMode.None)
+            RhythmInGameManager.Instance.TutorialHost ??= TutorialHost;
         SetupInGameBackKey(true);
         GameScreenShown = true;
         removeCover();

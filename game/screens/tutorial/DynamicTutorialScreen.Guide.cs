@@ -13,9 +13,6 @@ public sealed partial class DynamicTutorialScreen
     public const string NextButtonName = "TutorialNextButton";
 
     private static DynamicTutorialScreen? instance;
-    private List<string> _lines = [];
-    private int _line;
-    private Action? _doAfter;
 
     public readonly TutorialSerifFileHolder serif = new();
     public Canvas? tutorialCanvas;
@@ -23,6 +20,7 @@ public sealed partial class DynamicTutorialScreen
     public SceneObject? messageWindow;
     public Text? messageText;
     public Component? nextButton;
+    public DialogueWindow? dialogueWindow;
 
     /// <summary>The guide; made with its message window when none is shown yet.</summary>
     public static DynamicTutorialScreen Instance
@@ -53,6 +51,8 @@ public sealed partial class DynamicTutorialScreen
         base.Awake();
         if (!instance)
             instance = this;
+        if (InGameOutGameBridge.Instance is { } bridge && bridge)
+            bridge.TutorialHost = this;
     }
 
     /// <inheritdoc />
@@ -60,6 +60,8 @@ public sealed partial class DynamicTutorialScreen
     {
         if (instance == this)
             instance = null;
+        if (InGameOutGameBridge.Instance is { } bridge && bridge && ReferenceEquals(bridge.TutorialHost, this))
+            bridge.TutorialHost = null;
         base.OnDestroy();
     }
 
@@ -70,48 +72,35 @@ public sealed partial class DynamicTutorialScreen
             tutorialCanvas!.sortingOrder = QuestScreenSortingOrder;
     }
 
-    /// <summary>Plays the lines of a speech script in the message window, over a dark back panel when asked, then runs <paramref name="doAfter"/>.</summary>
+    /// <summary>Plays a dialogue script in the message window, with the backdrop bar when asked, then runs <paramref name="doAfter"/>.</summary>
     public void ShowTutorialDialog(string csv, Action? doAfter, bool showBackPanel)
     {
+        CameraManager.Instance?.EnableCamera("UICamera");
         gameObject.SetActive(true);
-        _lines = TutorialSerifFileHolder.Lines(csv);
-        _line = 0;
-        _doAfter = doAfter;
         backPanel?.SetActive(showBackPanel);
-        if (_lines.Count == 0)
+        messageWindow?.SetActive(true);
+        if (dialogueWindow is not { } window || !window)
         {
-            Close();
+            Close(doAfter);
             return;
         }
-        messageWindow?.SetActive(true);
-        ShowLine();
+        DialogueWindow.Parse(csv, lines => window.Play(lines, () => Close(doAfter)));
     }
 
-    /// <summary>The message window's next button: the next line, or the end of the speech.</summary>
+    /// <summary>The message window's next button: a tap on the window.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
         if (buttonName != NextButtonName || !IsShowingDialog)
             return;
-        SeManager.Play(GlobalEnums.OutGameSe.Select1);
-        _line++;
-        if (_line < _lines.Count)
-            ShowLine();
-        else
-            Close();
+        if (dialogueWindow?.State == DialogueWindowState.Wait)
+            SeManager.Play(GlobalEnums.OutGameSe.Select1);
+        dialogueWindow?.Tap();
     }
 
-    private void ShowLine()
-    {
-        if (messageText)
-            messageText!.text = _lines[_line];
-    }
-
-    private void Close()
+    private void Close(Action? doAfter)
     {
         messageWindow?.SetActive(false);
         backPanel?.SetActive(false);
-        var then = _doAfter;
-        _doAfter = null;
-        then?.Invoke();
+        doAfter?.Invoke();
     }
 }

@@ -1,31 +1,49 @@
+using Engine.Core;
+
 namespace Tovi.Screens;
 
-/// <summary>The guided tutorial's speech scripts: one line of speech a row, the speaker before a comma when named.</summary>
+/// <summary>The guided tutorial's dialogue scripts, read when asked from the streaming-assets folder "TutorialSerifs".</summary>
 public sealed class TutorialSerifFileHolder
 {
-    /// <summary>Quest selection's speech.</summary>
-    public readonly string no25 = "トビ,ここでは えいごの もんだいに チャレンジできるよ！\nトビ,まずは たんごの もんだいを やってみよう！";
+    /// <summary>The folder of the scripts inside the streaming assets.</summary>
+    public const string FolderName = "TutorialSerifs";
 
-    /// <summary>The question stage's guide.</summary>
-    public readonly string no26 = "トビ,えいごの ことばが でてきたね。\nトビ,いみが あっている ボタンを おしてみよう！";
+    /// <summary>The script names, in the order they play.</summary>
+    public static readonly IReadOnlyList<string> FileNames = ["no07to09", "no12to14", "no19to24", "no25", "no26", "no32to34", "no35", "no39to40", "no42", "no43to55"];
 
-    /// <summary>What is said after the tutorial quest.</summary>
-    public readonly string no32to34 = "トビ,よく できたね！\nトビ,まちがえた もんだいは もういちど でるよ。\nトビ,なんども くりかえして かんぺきを めざそう！";
+    public string no07to09 => Text("no07to09");
+    public string no12to14 => Text("no12to14");
+    public string no19to24 => Text("no19to24");
+    public string no25 => Text("no25");
+    public string no26 => Text("no26");
+    public string no32to34 => Text("no32to34");
+    public string no35 => Text("no35");
+    public string no39to40 => Text("no39to40");
+    public string no42 => Text("no42");
+    public string no43to55 => Text("no43to55");
 
-    /// <summary>The speech lines of a script, without their speakers.</summary>
-    public static List<string> Lines(string csv)
+    /// <summary>The path of a file in the scripts' folder; null for a name that is not a plain file name.</summary>
+    public static string? GetTutorialSerifFilePath(string fileName)
     {
-        var lines = new List<string>();
-        foreach (var row in (csv ?? "").Split('\n'))
+        if (string.IsNullOrEmpty(fileName) || fileName != Path.GetFileName(fileName) || fileName is "." or "..")
+            return null;
+        return Path.Combine(Application.streamingAssetsPath, FolderName, fileName);
+    }
+
+    /// <summary>The text of a script; empty, with one log line, when its file cannot be read.</summary>
+    public string Text(string name)
+    {
+        var text = "";
+        var path = GetTutorialSerifFilePath(name + ".csv");
+        try
         {
-            var text = row.TrimEnd('\r');
-            var comma = text.IndexOf(',', StringComparison.Ordinal);
-            if (comma >= 0)
-                text = text[(comma + 1)..];
-            text = text.Replace("\\n", "\n", StringComparison.Ordinal).Trim();
-            if (text.Length > 0)
-                lines.Add(text);
+            if (path is not null)
+                text = File.ReadAllText(path);
         }
-        return lines;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Tutorial script not readable: " + name + " (" + e.GetType().Name + ")");
+        }
+        return text;
     }
 }

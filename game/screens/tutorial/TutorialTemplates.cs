@@ -32,7 +32,15 @@ public static class TutorialTemplates
         var window = UiBuild.Rect("MessageWindow", root).Place(new Vector2(0.5f, 0), new Vector2(1900, 360), new Vector2(0, 230));
         UiBuild.Sliced(window, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1), raycastTarget: true);
         UiBuild.Sliced(UiBuild.Rect("Rabbit", window).Place(new Vector2(0, 0.5f), new Vector2(260, 260), new Vector2(170, 0)), UiSprites.Rabbit, Color.white);
-        guide.messageText = UiBuild.Label(UiBuild.Rect("Message", window).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 280), new Vector2(0, 10)), "", 58, Ink, TextAnchor.MiddleLeft, bold: true);
+        guide.messageText = UiBuild.Label(UiBuild.Rect("Message", window).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 280), new Vector2(0, 10)), "", 58, Ink, TextAnchor.UpperLeft, bold: true);
+        var plate = UiBuild.Rect("NamePlate", window).Place(new Vector2(0, 1), new Vector2(420, 110), new Vector2(560, 10));
+        UiBuild.Sliced(plate, UiSprites.Button, new Color(0.42f, 0.35f, 0.65f, 1));
+        var dialogue = window.gameObject.AddComponent<DialogueWindow>();
+        dialogue.messageText = guide.messageText;
+        dialogue.nameText = UiBuild.Label(UiBuild.Rect("Name", plate).Stretch(), "", 52, Color.white, bold: true);
+        dialogue.namePlate = plate.gameObject;
+        dialogue.backdropBar = back.gameObject;
+        guide.dialogueWindow = dialogue;
         guide.nextButton = ButtonTemplates.Tap(DynamicTutorialScreen.NextButtonName, window, new Vector2(1, 0), new Vector2(280, 130), new Vector2(-180, 95), "つぎへ", Orange, root.gameObject, out _);
         guide.messageWindow = window.gameObject;
         back.gameObject.SetActive(false);

@@ -120,8 +120,8 @@ public sealed class QuestSmokeTests
         Then("stage", () => Screen<TitleScreen>() is not null && !Covered(), () =>
             ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, new QuestInGameScreen.DisplayOptions { IsTutorialMode = true }, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Shot("tutorial-guide", () => Stage() is { IsTryingQuestion: true } && Guiding() && !Covered());
-        Then("guide next", () => true, () => ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)));
-        Then("guide last", () => true, () => ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)));
+        for (var tap = 0; tap < 6; tap++)
+            Then("guide tap " + tap, () => true, () => { if (Guiding()) ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)); });
         Then("locked button", () => !Guiding(), () => ClickOn(Choice("伝統的な")));
         Shot("tutorial-question", () => Stage()!.AnsweredResults.Count == 0);
         Then("right button", () => true, () => ClickOn(Choice("人気のある")));

@@ -318,9 +318,11 @@ public sealed class QuestStageTests : IDisposable
         Assert.Equal(shown, s.timerText.text);
         s.OnAnswerChoiceOf4(0);
         Assert.Empty(s.AnsweredResults);
-        guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
-        guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
-        Assert.False(guide.IsShowingDialog);
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+            return !guide.IsShowingDialog;
+        }, 60));
 
         s.OnAnswerChoiceOf4(2);
         Assert.Empty(s.AnsweredResults);
