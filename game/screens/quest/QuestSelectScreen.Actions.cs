@@ -188,7 +188,14 @@ public sealed partial class QuestSelectScreen
         yield return null;
         displayOptions?.ReleaseScreenAction?.Invoke();
         tutorialMask1?.SetActive(true);
-        yield return null;
+        var spoken = false;
+        var guide = DynamicTutorialScreen.Instance;
+        guide.TutorialDialogInitForQuestScreen();
+        guide.ShowTutorialDialog(guide.serif.no25, () => spoken = true, false);
+        while (!spoken)
+            yield return null;
+        if (!this)
+            yield break;
         tutorialMask1?.SetActive(false);
         tutorialMask2?.SetActive(true);
     }

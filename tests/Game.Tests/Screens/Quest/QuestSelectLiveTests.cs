@@ -259,7 +259,17 @@ public sealed class QuestSelectLiveTests : IAsyncLifetime
     public void The_tutorial_lists_the_sample_courses_without_header_or_saving_and_its_start_opens_the_tutorial_quest()
     {
         manager.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, new QuestSelectScreen.DisplayOptions { IsTutorialMode = true, OnFinishQuestTutorial = () => { } }, null);
-        RunUntil(() => Screen() is { SelectedButton: not null } s && s.tutorialMask2!.activeSelf, "the tutorial list was not built");
+
+        // The guide speaks over the first mask; its end lifts that mask for the second.
+        var guide = DynamicTutorialScreen.Instance;
+        RunUntil(() => Screen() is { SelectedButton: not null } s && s.tutorialMask1!.activeSelf && guide.IsShowingDialog, "the guide did not speak");
+        Assert.False(Screen()!.tutorialMask2!.activeSelf);
+        RunUntil(() =>
+        {
+            guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+            return !guide.IsShowingDialog;
+        }, "the guide did not finish");
+        RunUntil(() => Screen() is { } s && s.tutorialMask2!.activeSelf && !s.tutorialMask1!.activeSelf, "the tutorial list was not built");
         var screen = Screen()!;
 
         Assert.Equal(118, screen.QuestSelectButtons.Count);
