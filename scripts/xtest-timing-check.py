@@ -30,6 +30,26 @@ class Recorder(threading.Thread):
         self.start_heard = None
         self.samples = array.array("h")
         self.first_wall = None
+        self.arrivals = []
+
+    def wall_of(self):
+        """Wall time of a recording position. Arrival never comes before the sound was rendered, so the earliest
+        (arrival - position) of each second bounds the mapping; a line through those bounds also follows a sink whose
+        clock runs at its own pace."""
+        bounds = {}
+        for n, at in self.arrivals:
+            w = n // RATE
+            v = at - n / RATE
+            if w not in bounds or v < bounds[w][1]:
+                bounds[w] = (n, v)
+        pts = sorted(bounds.values())[1:-1] or sorted(bounds.values())
+        if len(pts) < 3:
+            return (lambda k: self.first_wall + k / RATE), 0.0
+        mn = sum(n for n, _ in pts) / len(pts)
+        mv = sum(v for _, v in pts) / len(pts)
+        c1 = sum((n - mn) * (v - mv) for n, v in pts) / max(1e-9, sum((n - mn) ** 2 for n, _ in pts))
+        c0 = min(v - c1 * n for n, v in pts)
+        return (lambda k: c0 + c1 * k + k / RATE), c1 * RATE * 1000
 
     def run(self):
         out = self.proc.stdout
@@ -43,6 +63,7 @@ class Recorder(threading.Thread):
             # Arrival never comes before the sound was rendered: the earliest (arrival - position) is the mapping.
             wall0 = now - len(self.samples) / RATE
             self.first_wall = wall0 if self.first_wall is None else min(self.first_wall, wall0)
+            self.arrivals.append((len(self.samples), now))
             if self.armed_at is None or self.start_heard is not None or now < self.armed_at:
                 continue
             n = len(chunk) // 2
@@ -148,26 +169,36 @@ def play(seed):
     rec.proc.terminate()
     heard = heard_times(rec, start, [t for t, _, _ in notes])
     a, b, resid = heard_line(heard)
+    if os.environ.get("TIMING_DUMP"):
+        with open(os.environ["TIMING_DUMP"] + "-%d.txt" % seed, "w") as f:
+            for t, h in sorted(heard.items()):
+                f.write("%d %.2f\n" % (t, (h - (a + b * t)) * 1000))
+        with wave.open(os.environ["TIMING_DUMP"] + "-%d.wav" % seed, "wb") as w:
+            w.setnchannels(1)
+            w.setsampwidth(2)
+            w.setframerate(RATE)
+            w.writeframes(rec.samples.tobytes())
     line = {t: a + b * t for t in heard}
-    diagnose(sent, presses, a, b, resid)
+    diagnose(sent, presses, a, b, resid, seed)
     return [((sent[t] - line[t]) * 1000, judged[t]) for t, _, _ in notes if t in judged and t in line]
 
 
 def heard_line(heard):
-    """The heard moment of song time t is one straight line a + b t: fitted to the matched notes, dropping outliers."""
+    """The heard moment of song time t is one straight line a + b t: a median-of-slopes fit to the matched notes,
+    refitted without the notes whose envelope match lies more than 6 ms off it (a beat matched one beat off)."""
     pts = sorted(heard.items())
-    keep = pts
-    for _ in range(4):
+    slopes = sorted((h2 - h1) / (t2 - t1) for i, (t1, h1) in enumerate(pts) for t2, h2 in pts[i + 1:] if t2 - t1 >= 1000)
+    b = slopes[len(slopes) // 2]
+    a = sorted(h - b * t for t, h in pts)[len(pts) // 2]
+    keep = [(t, h) for t, h in pts if abs((h - (a + b * t)) * 1000) <= 6]
+    if len(keep) >= 3:
         n = len(keep)
         mt = sum(t for t, _ in keep) / n
         mh = sum(h for _, h in keep) / n
-        b = sum((t - mt) * (h - mh) for t, h in keep) / max(1e-9, sum((t - mt) ** 2 for t, _ in keep))
+        b = sum((t - mt) * (h - mh) for t, h in keep) / sum((t - mt) ** 2 for t, _ in keep)
         a = mh - b * mt
-        res = [(h - (a + b * t)) * 1000 for t, h in pts]
-        med = sorted(abs(r) for r in res)[len(res) // 2]
-        keep = [p for p, r in zip(pts, res) if abs(r) <= max(3 * med, 2.0)]
     res = [(h - (a + b * t)) * 1000 for t, h in keep]
-    sd = math.sqrt(sum(r * r for r in res) / len(res))
+    sd = math.sqrt(sum(r * r for r in res) / max(1, len(res)))
     return a, b, sd
 
 
@@ -181,9 +212,9 @@ def stats(xs):
     return "n %d mean %+.2f sd %.2f p5 %+.2f med %+.2f p95 %+.2f" % (n, m, sd, xs[n // 20], xs[n // 2], xs[n * 19 // 20])
 
 
-def diagnose(sent, presses, a, b, resid):
+def diagnose(sent, presses, a, b, resid, seed):
     """Splits the error into the press's stamp delay and the song clock's error at the stamped moment."""
-    delays, clock = [], []
+    delays, clock, rows = [], [], []
     stamps = sorted(presses)
     for t, s in sent.items():
         ms = s * 1000
@@ -194,7 +225,17 @@ def diagnose(sent, presses, a, b, resid):
         delays.append(m - ms)
         true_song = (m / 1000 - a) / b
         clock.append(song - true_song)
+        rows.append((t, m - ms, song - true_song))
+    if os.environ.get("TIMING_DUMP"):
+        with open(os.environ["TIMING_DUMP"] + "-clock-%d.txt" % seed, "w") as f:
+            for t, dl, ce in sorted(rows):
+                f.write("%d %.2f %.2f\n" % (t, dl, ce))
     print("  heard-line residual %.2f ms, rate %.6f" % (resid, b * 1000), flush=True)
+    half = len(rows) // 2
+    if half:
+        early = sum(r[2] for r in sorted(rows)[:half]) / half
+        late = sum(r[2] for r in sorted(rows)[half:]) / (len(rows) - half)
+        print("  clock error first half %+.2f, second half %+.2f" % (early, late), flush=True)
     print("  stamp delay  " + stats(delays), flush=True)
     print("  clock error  " + stats(clock), flush=True)
 
@@ -215,6 +256,8 @@ def heard_times(rec, start, notes):
     song = array.array("h", w.readframes(w.getnframes()))[:: w.getnchannels()]
     song_env = envelope(song, w.getframerate(), int(len(song) * 1000 / w.getframerate()))
     rec_env = envelope(rec.samples, RATE, int(len(rec.samples) * 1000 / RATE))
+    wall_of, drift = rec.wall_of()
+    print("  recording clock runs %+.3f ms per s off the monotonic clock" % drift, flush=True)
     base = (start - rec.first_wall) * 1000  # recording ms of heard song time 0 (first guess)
     heard = {}
     for t in notes:
@@ -233,7 +276,7 @@ def heard_times(rec, start, notes):
             if best is None or score > best[0]:
                 best = (score, lag)
         if best is not None:
-            heard[t] = rec.first_wall + (base + t + best[1]) / 1000
+            heard[t] = wall_of((base + t + best[1]) * RATE / 1000)
     return heard
 
 
