@@ -48,6 +48,8 @@ public static class GameState
         Tovi.Sound.SeManager.Instance = null;
         InGameOutGameBridge.GameScreenShown = false;
         InGameOutGameBridge.ReturnScreenName = null;
+        InGameOutGameBridge.TutorialMode = Tovi.InGame.Data.DynamicTutorialMode.None;
+        InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ResetChoice();
 #endif
