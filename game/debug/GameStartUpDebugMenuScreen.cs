@@ -206,7 +206,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
             yield return auth.LoginWithUserCode(true);
             if (PlayerAuthentication.UserSessionData.LoginType == PlayerAuthentication.LoginType.None)
             {
-                EnableInput();
+                GiveInputBack();
                 yield break;
             }
         }
@@ -270,9 +270,10 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     {
         ScreenManager.Instance?.CreateCommonDialog(
             GlobalVariables.MessageDialogType1Name,
-            new MessageDialogType1.DisplayOptions { CalledFromScreen = this, HeaderMessage = NoAccountHeader, BodyMessage = NoAccountBody, DoAfter = EnableInput });
+            new MessageDialogType1.DisplayOptions { CalledFromScreen = this, HeaderMessage = NoAccountHeader, BodyMessage = NoAccountBody, DoAfter = GiveInputBack });
     }
 
-    private void EnableInput() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
+    // Not named after the message it sends: a receiver of its own broadcast would call itself without end.
+    private void GiveInputBack() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
 }
 #endif

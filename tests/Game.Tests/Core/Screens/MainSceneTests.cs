@@ -61,6 +61,26 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_menus_stage_button_without_an_account_says_so_and_gives_input_back()
+    {
+        Press(Manager.ShowingScreenList[0], PlaceholderScreen.OpenButtonName);
+        host.AdvanceTime(1800);
+        var menu = Assert.IsType<Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen>(Assert.Single(Manager.ShowingScreenList));
+
+        for (int round = 0; round < 2; round++)
+        {
+            // The dialog's close broadcasts the menu's input back; a second press shows the dialog again.
+            Press(menu, Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.RhythmGameButtonName);
+            host.AdvanceTime(1000);
+            var dialog = Assert.Single(Manager.ShowingDialogList.OfType<MessageDialogType1>(), d => d.IsAlive);
+            Assert.Equal(Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.NoAccountHeader, dialog.headerText!.text);
+            dialog.OnSharedButtonPressed(dialog.okButton!.gameObject.name);
+            host.AdvanceTime(2000);
+            Assert.False(dialog.IsAlive);
+        }
+    }
+
+    [Fact]
     public void Escape_on_the_desktop_asks_to_quit_and_quits_on_the_ok_button()
     {
         var released = true;
