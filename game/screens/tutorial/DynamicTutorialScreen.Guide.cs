@@ -14,6 +14,12 @@ public sealed partial class DynamicTutorialScreen
 
     private static DynamicTutorialScreen? instance;
 
+    /// <summary>Mock mode only: the first rhythm tutorial is skipped.</summary>
+    public static bool IsDebugSkip1;
+
+    /// <summary>Mock mode only: the story and the quest tutorial are skipped as well.</summary>
+    public static bool IsDebugSkip2;
+
     public readonly TutorialSerifFileHolder serif = new();
     public Canvas? tutorialCanvas;
     public SceneObject? backPanel;
@@ -37,7 +43,12 @@ public sealed partial class DynamicTutorialScreen
     public static bool HasInstance => instance;
 
     /// <summary>Forgets the guide (the game's reset).</summary>
-    public static void ResetInstance() => instance = null;
+    public static void ResetInstance()
+    {
+        instance = null;
+        IsDebugSkip1 = false;
+        IsDebugSkip2 = false;
+    }
 
     /// <summary>Tutorial pictures 28, 29 and 30, shown after the tutorial quest.</summary>
     public static Sprite?[] TutorialImageNo28To30 => GetTutorialImages("28", "29", "30");
