@@ -13,61 +13,31 @@ using Tovi.UI;
 namespace Tovi.Screens;
 
 /// <summary>The character panel of the character screen: picture, name, detail, level, stats, skill, experience and the buttons that change it.</summary>
-public sealed class CharacterScreenCharacterSafeArea : Behaviour
+public sealed class CharacterScreenCharacterSafeArea : CharacterScreenSafeArea
 {
     public const string GradeUpButtonName = "[Character]GradeUpButton";
     public const string LevelUpButtonName = "[Character]LevelUpButton";
     public const string ChangeButtonName = "[Character]ChangeButton";
-    public const string SelectButtonName = "SelectButton";
-    public const string SelectedButtonName = "SelectedButton";
-    public const string OpenButtonName = "OpenButton";
-    public const string ItemsForUnlockName = "ItemsForUnlock";
     public const string EpisodeButtonName = "EpisodeButton";
     public const string NotEnoughFragmentsCode = "20304";
-    public const string UnlockFailedText = "かいほう できなかったよ。\nもういちど ためしてね。";
-    public const string OrganizeFailedText = "へんせいを かえられなかったよ。\nもういちど ためしてね。";
-
-    /// <summary>The tint of a picture not owned.</summary>
-    public static readonly Color NotOwnedTint = new(0.2196f, 0.2196f, 0.2196f, 1);
 
     public Image? characterOpenStatusImage;
     public SceneObject? characterBlurPanel;
     public Image? characterStillImage;
     public Text? characterNameText;
     public Text? characterFavourText;
-    public CharacterScreenExpBarUpdater? characterScreenExpBarUpdater;
-    public Text? levelText;
-    public Text? maxLvText;
-    public Text? lifeText;
-    public Text? atkText;
-    public Text? defText;
-    public Text? skillText;
-    public Text? skillNameText;
     public CommonButtonType1? upgradeButton;
-    public CommonButtonType1? selectButton;
-    public CommonButtonType1? selectedButton;
     public CommonButtonType1? unlockButton;
-    public CommonButtonType1? unreleasedButton;
-    public CommonButtonType1? itemsForUnlockButton;
-    public CommonButtonType1? levelUpButton;
 
     public int characterGrade = 1;
     public int characterLevel = 1;
-    public int totalExp;
     public bool selected;
     public int maxLevelAtCurentGrade = int.MaxValue;
     public int characterFragments;
     public bool showSelectButton = true;
 
-    /// <summary>True while an unlock runs: input stays off from the acquire to the formation change.</summary>
-    public bool unlocking;
-
-    private static CharacterScreen? Screen => CharacterScreen.Live;
-
-    private static SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
-
-    /// <summary>Refills the panel from the screen's options, the mirror and the master tables.</summary>
-    public void Refresh()
+    /// <inheritdoc/>
+    public override void Refresh()
     {
         if (!unlocking)
             EnableAll();
@@ -103,13 +73,7 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
             characterStillImage.color = blur ? NotOwnedTint : Color.white;
         }
 
-        var stats = CharacterMaster.FindParameters(kind, id, characterLevel);
-        Set(levelText, stats is null ? "" : CharacterMaster.Number(stats.Level));
-        Set(lifeText, stats is null ? "" : CharacterMaster.Number(stats.Hp));
-        Set(atkText, stats is null ? "" : CharacterMaster.Number(stats.Atk));
-        Set(defText, stats is null ? "" : "Lv" + CharacterMaster.Number(stats.SkillLevel));
-        Set(maxLvText, CharacterMaster.LockLevel(kind, id, characterGrade) is { } cap ? "/" + CharacterMaster.Number(cap) : "");
-        characterScreenExpBarUpdater?.SetExp(kind, stats?.Level ?? characterLevel, totalExp, characterGrade);
+        var stats = ShowStats(kind, id, characterLevel, characterGrade);
 
         var unlock = !selected && owned is null && unit is not null && characterFragments >= unit.FragmentNum;
         Show(selectButton, !selected && owned is not null && showSelectButton, owned is not null);
@@ -120,15 +84,12 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
             characterOpenStatusImage!.gameObject.SetActive(selected);
         characterBlurPanel?.SetActive(blur);
 
-        var skill = CharacterMaster.FindSkill(kind, unit?.SkillId);
-        var sizes = CharacterMaster.EffectSizes(kind, unit?.SkillId, stats?.SkillLevel ?? 1);
-        Set(skillText, skill is null ? "" : sizes is { } s ? CharacterMaster.FillEffect(skill.EffectDetail, s.Size1, s.Size2) : skill.EffectDetail);
-        Set(skillNameText, skill?.Name);
+        ShowSkill(kind, unit, stats);
         Header?.UpdateSubAndItemInfo();
     }
 
-    /// <summary>Shows another character: the first owned record of it, or none.</summary>
-    public void ChangeCharacter(string changeToId)
+    /// <inheritdoc/>
+    public override void ChangeCharacter(string changeToId)
     {
         if (Screen?.CurrentDisplayOptions is not { } options)
             return;
@@ -165,28 +126,19 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
         switch (buttonName)
         {
             case ChangeButtonName when screen is not null:
-                var id = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "";
-                ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenCharacterChangeDialogPrefab, new CharacterScreenCharacterChangeDialog.DisplayOptions
-                {
-                    CalledFromScreen = Header,
-                    BeingSelectedCharacter = id,
-                    BeingShowingCharacter = id,
-                    OnCharacterSelected = ChangeCharacter,
-                    OnDialogClosed = ChangeCharacter,
-                    PetSlot = screen.CurrentDisplayOptions?.PetSlot ?? 0,
-                }, false);
+                OpenChangeDialog(screen);
                 break;
             case OpenButtonName when screen is not null:
-                OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, "キャラ解放");
+                OpenUnlockDialog(screen, "キャラ解放");
                 break;
             case LevelUpButtonName when screen is not null:
-                OpenLevelUp(screen);
+                OpenLevelUpDialog(screen);
                 break;
             case GradeUpButtonName when screen is not null:
-                OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
+                OpenGradeUpDialog(screen);
                 break;
             case ItemsForUnlockName when screen is not null:
-                OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "キャラのかけら");
+                OpenFragmentsDialog(screen, "キャラのかけら");
                 break;
             case EpisodeButtonName:
                 break;
@@ -196,37 +148,16 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
         }
     }
 
-    private void OpenDialog(CharacterScreen screen, UIBase? template, ScreenBase.DisplayOptionBase options, string title)
-    {
-        if (!template)
-            screen.ShowPlaceholderDialog(title, OnDialogClosed);
-        else if (ScreenManager.Instance?.CreateDialogFromPrefabObj(template, options, false) is null)
-            OnDialogClosed();
-    }
-
-    private void OpenLevelUp(CharacterScreen screen)
-    {
-        if (!screen.CharacterScreenLevelUpDialogPrefab)
-        {
-            screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
-            return;
-        }
-
-        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
-            OnDialogClosed();
-    }
-
-    /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>
-    public void OnDialogClosed()
+    /// <inheritdoc/>
+    public override void OnDialogClosed()
     {
         if (!unlocking)
             EnableAll();
         Refresh();
     }
 
-    /// <summary>The unlock was confirmed: the select button stays hidden until the formation change, and the unlock starts.</summary>
-    public void UnlockCharacter()
+    /// <inheritdoc/>
+    public override void UnlockCharacter()
     {
         showSelectButton = false;
         StartCoroutine(AcquireCharacter());
@@ -347,19 +278,5 @@ public sealed class CharacterScreenCharacterSafeArea : Behaviour
     {
         ButtonGroups.Switch(this, true, -1, 1, 2, 3);
         ButtonGroups.Switch(Header, true, 1);
-    }
-
-    private static void Set(Text? text, string? value)
-    {
-        if (text)
-            text!.text = value ?? "";
-    }
-
-    private static void Show(CommonButtonType1? button, bool shown, bool usable)
-    {
-        if (!button)
-            return;
-        button!.gameObject.SetActive(shown);
-        button.SetInteractability(usable);
     }
 }

@@ -12,15 +12,11 @@ using Tovi.UI;
 namespace Tovi.Screens;
 
 /// <summary>The pet panel of the character screen: the character panel's job on the pet tables, for one formation slot.</summary>
-public sealed class CharacterScreenPetSafeArea : Behaviour
+public sealed class CharacterScreenPetSafeArea : CharacterScreenSafeArea
 {
     public const string GradeUpButtonName = "[Pet]GradeUpButton";
     public const string LevelUpButtonName = "[Pet]LevelUpButton";
     public const string ChangeButtonName = "[Pet]ChangeButton";
-    public const string SelectButtonName = CharacterScreenCharacterSafeArea.SelectButtonName;
-    public const string SelectedButtonName = CharacterScreenCharacterSafeArea.SelectedButtonName;
-    public const string OpenButtonName = CharacterScreenCharacterSafeArea.OpenButtonName;
-    public const string ItemsForUnlockName = CharacterScreenCharacterSafeArea.ItemsForUnlockName;
     public const string NoMasterText = "マスターがありません。";
 
     public Image? petOpenStatusImage;
@@ -28,38 +24,17 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
     public Image? petStillImage;
     public Text? petNameText;
     public Text? petFavourText;
-    public CharacterScreenExpBarUpdater? characterScreenExpBarUpdater;
-    public Text? levelText;
-    public Text? maxLvText;
-    public Text? lifeText;
-    public Text? atkText;
-    public Text? defText;
-    public Text? skillText;
-    public Text? skillNameText;
     public CommonButtonType1? gradeUpButton;
-    public CommonButtonType1? selectButton;
-    public CommonButtonType1? selectedButton;
     public CommonButtonType1? openButton;
-    public CommonButtonType1? unreleasedButton;
-    public CommonButtonType1? itemsForUnlockButton;
-    public CommonButtonType1? levelUpButton;
 
     public int petGrade = 1;
     public int petLevel = 1;
     public int inSlot;
-    public int totalExp;
     public int petFragments;
     public bool showSelectButtonbool = true;
 
-    /// <summary>True while an unlock runs: input stays off from the acquire to the formation change.</summary>
-    public bool unlocking;
-
-    private static CharacterScreen? Screen => CharacterScreen.Live;
-
-    private static SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
-
     /// <summary>Refills the panel from the screen's options, the mirror and the pet tables.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         if (!unlocking)
             ButtonGroups.Switch(this, true, 2, 3);
@@ -78,14 +53,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
         Set(petNameText, unit?.Name);
         Set(petFavourText, NoMasterText);
 
-        var stats = CharacterMaster.FindParameters(kind, id, petLevel);
-        Set(levelText, stats is null ? "" : CharacterMaster.Number(stats.Level));
-        Set(lifeText, stats is null ? "" : CharacterMaster.Number(stats.Hp));
-        Set(atkText, stats is null ? "" : CharacterMaster.Number(stats.Atk));
-        Set(defText, stats is null ? "" : "Lv" + CharacterMaster.Number(stats.SkillLevel));
-        if (id is not null)
-            Set(maxLvText, CharacterMaster.LockLevel(kind, id, petGrade) is { } cap ? "/" + CharacterMaster.Number(cap) : "");
-        characterScreenExpBarUpdater?.SetExp(kind, stats?.Level ?? petLevel, totalExp, petGrade);
+        var stats = ShowStats(kind, id, petLevel, petGrade);
 
         var gradeUsable = petGrade < CharacterMaster.MaxGrade(kind) && CharacterMaster.LockLevel(kind, id, petGrade) == petLevel;
         var gradeShown = gradeUsable && owned is not null;
@@ -106,13 +74,10 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
         {
             petStillImage!.sprite = id is null ? null : SpriteLibrary<CharacterSpriteManager>.Instance?.GetSDPetImageFromMasterId(id);
             petStillImage.enabled = petStillImage.sprite is not null;
-            petStillImage.color = blur ? CharacterScreenCharacterSafeArea.NotOwnedTint : Color.white;
+            petStillImage.color = blur ? NotOwnedTint : Color.white;
         }
 
-        var skill = CharacterMaster.FindSkill(kind, unit?.SkillId);
-        var sizes = CharacterMaster.EffectSizes(kind, unit?.SkillId, stats?.SkillLevel ?? 1);
-        Set(skillText, skill is null ? "" : sizes is { } s ? CharacterMaster.FillEffect(skill.EffectDetail, s.Size1, s.Size2) : skill.EffectDetail);
-        Set(skillNameText, skill?.Name);
+        ShowSkill(kind, unit, stats);
         if (petFavourText && unit is not null)
             Hyphenation.SetText(petFavourText!, unit.Detail);
         Header?.UpdateSubAndItemInfo();
@@ -133,7 +98,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
     }
 
     /// <summary>Shows another pet: the first owned record of it, or none.</summary>
-    public void ChangeCharacter(string changeToId)
+    public override void ChangeCharacter(string changeToId)
     {
         if (Screen?.CurrentDisplayOptions is not { } options)
             return;
@@ -169,63 +134,33 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
         switch (buttonName)
         {
             case ChangeButtonName:
-                var id = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "";
-                ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenCharacterChangeDialogPrefab, new CharacterScreenCharacterChangeDialog.DisplayOptions
-                {
-                    CalledFromScreen = Header,
-                    BeingSelectedCharacter = id,
-                    BeingShowingCharacter = id,
-                    OnCharacterSelected = ChangeCharacter,
-                    OnDialogClosed = ChangeCharacter,
-                    PetSlot = screen.CurrentDisplayOptions?.PetSlot ?? 0,
-                }, false);
+                OpenChangeDialog(screen);
                 break;
             case OpenButtonName:
-                OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, "仲間解放");
+                OpenUnlockDialog(screen, "仲間解放");
                 break;
             case LevelUpButtonName:
-                OpenLevelUp(screen);
+                OpenLevelUpDialog(screen);
                 break;
             case GradeUpButtonName:
-                OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
+                OpenGradeUpDialog(screen);
                 break;
             case ItemsForUnlockName:
-                OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, "仲間のかけら");
+                OpenFragmentsDialog(screen, "仲間のかけら");
                 break;
         }
     }
 
-    private void OpenDialog(CharacterScreen screen, UIBase? template, ScreenBase.DisplayOptionBase options, string title)
-    {
-        if (!template)
-            screen.ShowPlaceholderDialog(title, OnDialogClosed);
-        else if (ScreenManager.Instance?.CreateDialogFromPrefabObj(template, options, false) is null)
-            OnDialogClosed();
-    }
-
-    private void OpenLevelUp(CharacterScreen screen)
-    {
-        if (!screen.CharacterScreenLevelUpDialogPrefab)
-        {
-            screen.ShowPlaceholderDialog("レベルアップ", OnDialogClosed);
-            return;
-        }
-
-        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
-            OnDialogClosed();
-    }
-
-    /// <summary>A dialog of the panel has gone: input back on, then a refresh.</summary>
-    public void OnDialogClosed()
+    /// <inheritdoc/>
+    public override void OnDialogClosed()
     {
         if (!unlocking)
             ButtonGroups.Switch(this, true, 2, 3);
         Refresh();
     }
 
-    /// <summary>The unlock was confirmed: the select button stays hidden until the formation change, and the unlock starts.</summary>
-    public void UnlockCharacter()
+    /// <inheritdoc/>
+    public override void UnlockCharacter()
     {
         showSelectButtonbool = false;
         StartCoroutine(AcquirePet());
@@ -248,7 +183,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
                 yield break;
             if (call.Response?.data?.is_update_success != true)
             {
-                Screen?.ShowFailure(CharacterScreenCharacterSafeArea.UnlockFailedText);
+                Screen?.ShowFailure(UnlockFailedText);
                 yield break;
             }
 
@@ -293,7 +228,7 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
         // A reply that says nothing changed is a failure: the mirror stays as the server has it.
         if (call.Response?.data?.is_update_success != true)
         {
-            Screen?.ShowFailure(CharacterScreenCharacterSafeArea.OrganizeFailedText);
+            Screen?.ShowFailure(OrganizeFailedText);
             yield break;
         }
 
@@ -314,19 +249,5 @@ public sealed class CharacterScreenPetSafeArea : Behaviour
             showSelectButtonbool = true;
             Refresh();
         }
-    }
-
-    private static void Set(Text? text, string? value)
-    {
-        if (text)
-            text!.text = value ?? "";
-    }
-
-    private static void Show(CommonButtonType1? button, bool shown, bool usable)
-    {
-        if (!button)
-            return;
-        button!.gameObject.SetActive(shown);
-        button.SetInteractability(usable);
     }
 }
