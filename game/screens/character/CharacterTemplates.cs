@@ -107,16 +107,16 @@ public static class CharacterTemplates
 
         var character = Panel(content, "CharacterSafeArea", root.gameObject, CharacterScreenCharacterSafeArea.ChangeButtonName, CharacterScreenCharacterSafeArea.LevelUpButtonName, CharacterScreenCharacterSafeArea.GradeUpButtonName);
         var c = character.Root.gameObject.AddComponent<CharacterScreenCharacterSafeArea>();
+        Fill(c, character);
         (c.characterOpenStatusImage, c.characterBlurPanel, c.characterStillImage, c.characterNameText, c.characterFavourText) = (character.Marker, character.Blur, character.Picture, character.Name, character.Detail);
-        (c.characterScreenExpBarUpdater, c.levelText, c.maxLvText, c.lifeText, c.atkText, c.defText, c.skillText, c.skillNameText) = (character.Bar, character.Level, character.MaxLevel, character.Life, character.Atk, character.SkillLevel, character.Skill, character.SkillName);
-        (c.upgradeButton, c.selectButton, c.selectedButton, c.unlockButton, c.itemsForUnlockButton, c.levelUpButton) = (character.GradeUp, character.Select, character.Selected, character.Open, character.Items, character.LevelUp);
+        (c.upgradeButton, c.unlockButton) = (character.GradeUp, character.Open);
         screen.characterSafeArea = c;
 
         var pet = Panel(content, "PetSafeArea", root.gameObject, CharacterScreenPetSafeArea.ChangeButtonName, CharacterScreenPetSafeArea.LevelUpButtonName, CharacterScreenPetSafeArea.GradeUpButtonName);
         var p = pet.Root.gameObject.AddComponent<CharacterScreenPetSafeArea>();
+        Fill(p, pet);
         (p.petOpenStatusImage, p.petBlurPanel, p.petStillImage, p.petNameText, p.petFavourText) = (pet.Marker, pet.Blur, pet.Picture, pet.Name, pet.Detail);
-        (p.characterScreenExpBarUpdater, p.levelText, p.maxLvText, p.lifeText, p.atkText, p.defText, p.skillText, p.skillNameText) = (pet.Bar, pet.Level, pet.MaxLevel, pet.Life, pet.Atk, pet.SkillLevel, pet.Skill, pet.SkillName);
-        (p.gradeUpButton, p.selectButton, p.selectedButton, p.openButton, p.itemsForUnlockButton, p.levelUpButton) = (pet.GradeUp, pet.Select, pet.Selected, pet.Open, pet.Items, pet.LevelUp);
+        (p.gradeUpButton, p.openButton) = (pet.GradeUp, pet.Open);
         screen.petSafeArea = p;
         pet.Root.gameObject.SetActive(false);
 
@@ -131,13 +131,10 @@ public static class CharacterTemplates
     /// <summary>The grade-up confirmation: the coins and the required items against what is held, cancel and OK.</summary>
     public static SceneObject BuildGradeUpDialog()
     {
-        var root = DialogTemplates.Frame("CharacterScreenGradeUpConfirmationDialog", new Vector2(1300, 1000), out var panel, out var group);
+        var root = Frame("CharacterScreenGradeUpConfirmationDialog", new Vector2(1300, 1000), "グレードアップ", out var panel, out var group);
         var dialog = root.gameObject.AddComponent<CharacterScreenGradeUpConfirmationDialog>();
         dialog.dialogPanelBackgroundRectTransform = root;
         dialog.dialogPanelBackgroundCanvasGroup = group;
-        var (header, body) = DialogTemplates.Texts(panel);
-        header.text = "グレードアップ";
-        EngineObject.DestroyImmediate(body.gameObject);
         var coin = UiBuild.Rect("Coin", panel).Place(Center, new Vector2(900, 100), new Vector2(0, 270));
         UiBuild.Sliced(coin, UiSprites.Panel, Cream);
         var chip = UiBuild.Rect("CoinChip", coin).Place(new Vector2(0, 0.5f), new Vector2(160, 76), new Vector2(110, 0));
@@ -170,13 +167,10 @@ public static class CharacterTemplates
     /// <summary>The unlock confirmation: the fragment's name, the question, the fragments before and after, the counts, no and yes.</summary>
     public static SceneObject BuildOpenDialog()
     {
-        var root = DialogTemplates.Frame("CharacterScreenCharacterOpenDialog", new Vector2(1400, 880), out var panel, out var group);
+        var root = Frame("CharacterScreenCharacterOpenDialog", new Vector2(1400, 880), "かいほう", out var panel, out var group);
         var dialog = root.gameObject.AddComponent<CharacterScreenCharacterOpenDialog>();
         dialog.dialogPanelBackgroundRectTransform = root;
         dialog.dialogPanelBackgroundCanvasGroup = group;
-        var (header, body) = DialogTemplates.Texts(panel);
-        header.text = "かいほう";
-        EngineObject.DestroyImmediate(body.gameObject);
         dialog.nameText = UiBuild.Label(UiBuild.Rect("Name", panel).Place(Center, new Vector2(1200, 70), new Vector2(0, 250)), "", 50, Purple, bold: true).Fit();
         dialog.mainText = UiBuild.Label(UiBuild.Rect("Main", panel).Place(Center, new Vector2(1240, 130), new Vector2(0, 140)), "", 44, Ink).Fit(30);
         dialog.mainText.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -196,13 +190,10 @@ public static class CharacterTemplates
     /// <summary>The fragment-item dialog: the fragment's picture and name, the counts, the shortage line and OK.</summary>
     public static SceneObject BuildItemsForUnlockDialog()
     {
-        var root = DialogTemplates.Frame("CharacterItemForUnlockDialog", new Vector2(1200, 800), out var panel, out var group);
+        var root = Frame("CharacterItemForUnlockDialog", new Vector2(1200, 800), "かけら", out var panel, out var group);
         var dialog = root.gameObject.AddComponent<CharacterItemForUnlockDialog>();
         dialog.dialogPanelBackgroundRectTransform = root;
         dialog.dialogPanelBackgroundCanvasGroup = group;
-        var (header, body) = DialogTemplates.Texts(panel);
-        header.text = "かけら";
-        EngineObject.DestroyImmediate(body.gameObject);
         dialog.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", panel).Place(Center, new Vector2(140, 140), new Vector2(0, 180)), Color.white);
         dialog.itemImage.preserveAspect = true;
         dialog.nameText = UiBuild.Label(UiBuild.Rect("Name", panel).Place(Center, new Vector2(1040, 70), new Vector2(0, 60)), "", 50, Purple, bold: true).Fit();
@@ -215,13 +206,10 @@ public static class CharacterTemplates
     /// <summary>The level-up dialog: the stats now and after the choice, the bar, three bottles with minus and plus, close and use.</summary>
     public static SceneObject BuildLevelUpDialog()
     {
-        var root = DialogTemplates.Frame("CharacterScreenLevelUpDialog", new Vector2(1500, 960), out var panel, out var group);
+        var root = Frame("CharacterScreenLevelUpDialog", new Vector2(1500, 960), "レベルアップ", out var panel, out var group);
         var dialog = root.gameObject.AddComponent<CharacterScreenLevelUpDialog>();
         dialog.dialogPanelBackgroundRectTransform = root;
         dialog.dialogPanelBackgroundCanvasGroup = group;
-        var (header, body) = DialogTemplates.Texts(panel);
-        header.text = "レベルアップ";
-        EngineObject.DestroyImmediate(body.gameObject);
         var stats = UiBuild.Rect("Stats", panel).Place(Center, new Vector2(720, 470), new Vector2(-350, 85));
         UiBuild.Sliced(stats, UiSprites.Panel, new Color(0.95f, 0.93f, 1, 1));
         (string Caption, float Y)[] rows = [("Lv", 165), ("HP", 55), ("ATK", -55), ("スキル", -165)];
@@ -275,6 +263,16 @@ public static class CharacterTemplates
         ButtonTemplates.Tap(CharacterScreenLevelUpDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(-300, 90), "とじる", Grey, root.gameObject, out _);
         dialog.useButton = ButtonTemplates.Tap(CharacterScreenLevelUpDialog.UseButtonName, panel, new Vector2(0.5f, 0), new Vector2(440, 124), new Vector2(300, 90), "つかう", Green, root.gameObject, out _);
         return root.gameObject;
+    }
+
+    // A dialog frame with its header and no body text.
+    private static RectTransform Frame(string name, Vector2 size, string header, out RectTransform panel, out CanvasGroup group)
+    {
+        var root = DialogTemplates.Frame(name, size, out panel, out group);
+        var (title, body) = DialogTemplates.Texts(panel);
+        title.text = header;
+        EngineObject.DestroyImmediate(body.gameObject);
+        return root;
     }
 
     // A hold-to-repeat button with a one-character label.
@@ -438,14 +436,21 @@ public static class CharacterTemplates
         }
 
         Tap(change, "いちらん", Blue, new Vector2(-250, -255));
-        var items = Tap(CharacterScreenCharacterSafeArea.ItemsForUnlockName, "かけら", Pink, new Vector2(250, -255));
-        var open = Tap(CharacterScreenCharacterSafeArea.OpenButtonName, "かいほう", Gold, new Vector2(250, -255));
+        var items = Tap(CharacterScreenSafeArea.ItemsForUnlockName, "かけら", Pink, new Vector2(250, -255));
+        var open = Tap(CharacterScreenSafeArea.OpenButtonName, "かいほう", Gold, new Vector2(250, -255));
         var up = Tap(levelUp, "レベルアップ", Green, new Vector2(-250, -370));
         var grade = Tap(gradeUp, "グレードアップ", Purple, new Vector2(-250, -370));
-        var select = Tap(CharacterScreenCharacterSafeArea.SelectButtonName, "へんせいする", Orange, new Vector2(250, -370));
-        var selected = Tap(CharacterScreenCharacterSafeArea.SelectedButtonName, "へんせいちゅう", Grey, new Vector2(250, -370));
+        var select = Tap(CharacterScreenSafeArea.SelectButtonName, "へんせいする", Orange, new Vector2(250, -370));
+        var selected = Tap(CharacterScreenSafeArea.SelectedButtonName, "へんせいちゅう", Grey, new Vector2(250, -370));
         selected.gameObject.SetActive(false);
         return new PanelParts(root, marker, blur.gameObject, picture, nameText, detail, bar, level, max, life, atk, skillLevel, skill, skillName, grade, select, selected, open, items, up);
+    }
+
+    // The lines and buttons both panels have.
+    private static void Fill(CharacterScreenSafeArea area, PanelParts parts)
+    {
+        (area.characterScreenExpBarUpdater, area.levelText, area.maxLvText, area.lifeText, area.atkText, area.defText, area.skillText, area.skillNameText) = (parts.Bar, parts.Level, parts.MaxLevel, parts.Life, parts.Atk, parts.SkillLevel, parts.Skill, parts.SkillName);
+        (area.selectButton, area.selectedButton, area.itemsForUnlockButton, area.levelUpButton) = (parts.Select, parts.Selected, parts.Items, parts.LevelUp);
     }
 
     private static void Backdrop(RectTransform root)
