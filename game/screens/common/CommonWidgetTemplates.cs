@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
+using Engine.UI.Layout;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
 using Tovi.UI;
@@ -51,6 +52,34 @@ public static class CommonWidgetTemplates
         icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 0), new Vector2(size, size * 0.32f), new Vector2(-size * 0.5f, size * 0.14f)), "", (int)(size * 0.24f), Ink, TextAnchor.LowerRight, bold: true);
         icon.presentBoxLongPressButton = rect.gameObject.AddComponent<PresentBoxLongPressButton>();
         return icon;
+    }
+
+    /// <summary>
+    /// A row of item icons that scrolls sideways, masked to <paramref name="viewport"/>: the row is as tall as the viewport,
+    /// starts at its left edge and grows with the icons laid out side by side. The row is the scroll rect's content.
+    /// </summary>
+    public static ScrollRect SidewaysIconRow(RectTransform viewport, string name, float width, TextAnchor alignment, float spacing, int padding)
+    {
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var icons = UiBuild.Rect(name, viewport);
+        icons.anchorMin = new Vector2(0, 0);
+        icons.anchorMax = new Vector2(0, 1);
+        icons.pivot = new Vector2(0, 0.5f);
+        icons.sizeDelta = new Vector2(width, 0);
+        var layout = icons.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childAlignment = alignment;
+        layout.spacing = spacing;
+        layout.padding = new RectOffset(padding, padding, 0, 0);
+        icons.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = icons;
+        scroll.vertical = false;
+        return scroll;
     }
 
     /// <summary>The touch effect layer: its own overlay canvas above the out-game screens, taking no taps, with the creator and one effect template.</summary>

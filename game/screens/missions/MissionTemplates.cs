@@ -108,26 +108,7 @@ public static class MissionTemplates
 
         var viewport = UiBuild.Rect("Viewport", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1300, 300), new Vector2(0, 40));
         UiBuild.Sliced(viewport, UiSprites.Panel, new Color(1, 0.96f, 0.86f, 1), raycastTarget: true);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var icons = UiBuild.Rect("Content", viewport);
-        icons.anchorMin = new Vector2(0, 0);
-        icons.anchorMax = new Vector2(0, 1);
-        icons.pivot = new Vector2(0, 0.5f);
-        icons.sizeDelta = new Vector2(1300, 0);
-        var layout = icons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.spacing = 30;
-        layout.padding = new RectOffset(30, 30, 0, 0);
-        icons.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = icons;
-        scroll.vertical = false;
-        dialog.viewportContent = icons;
+        dialog.viewportContent = CommonWidgetTemplates.SidewaysIconRow(viewport, "Content", 1300, TextAnchor.MiddleCenter, 30, 30).content;
 
         var icon = CommonWidgetTemplates.ItemIcon("RewardIcon", root, new Vector2(0.5f, 0.5f), Vector2.Zero, 220);
         icon.gameObject.SetActive(false);

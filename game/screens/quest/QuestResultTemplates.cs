@@ -155,27 +155,8 @@ public static class QuestResultTemplates
         s.coinTemp = UiBuild.Label(UiBuild.Rect("CoinText", coin).Stretch(), "0", 44, Color.white, bold: true).Fit(30);
         var viewport = UiBuild.Rect("ItemViewport", panel).Place(new Vector2(1, 0.5f), new Vector2(980, 190), new Vector2(-510, 0));
         UiBuild.Image(viewport, new Color(1, 1, 1, 0.01f), raycastTarget: true);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var items = UiBuild.Rect("ItemParent", viewport);
-        items.anchorMin = new Vector2(0, 0);
-        items.anchorMax = new Vector2(0, 1);
-        items.pivot = new Vector2(0, 0.5f);
-        items.sizeDelta = new Vector2(980, 0);
-        var layout = items.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.spacing = 20;
-        layout.padding = new RectOffset(10, 10, 0, 0);
-        items.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = items;
-        scroll.vertical = false;
-        s.itemScrollRect = scroll;
-        s.itemParent = items;
+        s.itemScrollRect = CommonWidgetTemplates.SidewaysIconRow(viewport, "ItemParent", 980, TextAnchor.MiddleLeft, 20, 10);
+        s.itemParent = s.itemScrollRect.content;
     }
 
     private static ItemWithAmountPrefab ItemIcon(RectTransform holder)
