@@ -43,69 +43,37 @@ public sealed partial class ProfileScreen
 
     /// <summary>Asks whether to send a request to <paramref name="friend"/>.</summary>
     public void CreateAskDialog(FriendListItem.FriendListItemIcon friend, Action<bool> doOnOk) =>
-        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
-        {
-            HeaderText = "フレンド検索",
-            OkButtonText = "申請する",
-            CancelButtonText = "CANCEL",
-            BodyText = "以下のプレイヤーにフレンド申請を\n送信しますか？",
-            friend = friend,
-            DoAfter = name => doOnOk(name == FriendsCheckDialog.OkButtonName),
-        });
+        Ask(friend, ("フレンド検索", "申請する", "以下のプレイヤーにフレンド申請を\n送信しますか？"), doOnOk);
 
     /// <summary>Asks, then removes <paramref name="friend"/> from the friends.</summary>
     public void DeleteFriend(FriendListItem.FriendListItemIcon friend, Action doAfteActionr)
     {
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
-        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
-        {
-            HeaderText = "確認",
-            OkButtonText = "解除",
-            CancelButtonText = "CANCEL",
-            BodyText = "以下のフレンドを解除します。\nよろしいですか？",
-            friend = friend,
-            DoAfter = name =>
-            {
-                doAfteActionr();
-                if (name == FriendsCheckDialog.OkButtonName)
-                    StartCoroutine(IDeleteFriend(friend.friendID, ok => AfterListChange(ok, ProfileFriendsListView.MyFrieds, "完了", "フレンドを解除しました。", false)));
-            },
-        });
+        ConfirmChange(
+            friend,
+            ("確認", "解除", "以下のフレンドを解除します。\nよろしいですか？"),
+            doAfteActionr,
+            ok => IDeleteFriend(friend.friendID, ok),
+            (ProfileFriendsListView.MyFrieds, "完了", "フレンドを解除しました。", false));
     }
 
     /// <summary>Asks, then approves the request of <paramref name="friend"/>.</summary>
     public void AcceptFriendRequest(FriendListItem.FriendListItemIcon friend, Action doAfterAction) =>
-        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
-        {
-            HeaderText = "フレンド申請承認",
-            OkButtonText = "承認する",
-            CancelButtonText = "CANCEL",
-            BodyText = "以下のプレイヤーからのフレンド申請\nを承認しますか？",
-            friend = friend,
-            DoAfter = name =>
-            {
-                doAfterAction();
-                if (name == FriendsCheckDialog.OkButtonName)
-                    StartCoroutine(IApplyApprove(friend.friendID, friend, ok => AfterListChange(ok, ProfileFriendsListView.FriendRequests, "フレンド申請承認", "フレンド申請を承認しました。", true)));
-            },
-        });
+        ConfirmChange(
+            friend,
+            ("フレンド申請承認", "承認する", "以下のプレイヤーからのフレンド申請\nを承認しますか？"),
+            doAfterAction,
+            ok => IApplyApprove(friend.friendID, friend, ok),
+            (ProfileFriendsListView.FriendRequests, "フレンド申請承認", "フレンド申請を承認しました。", true));
 
     /// <summary>Asks, then rejects the request of <paramref name="friend"/>.</summary>
     public void DeleteFriendRequest(FriendListItem.FriendListItemIcon friend, Action doAfterAction) =>
-        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
-        {
-            HeaderText = "フレンド申請拒否",
-            OkButtonText = "拒否する",
-            CancelButtonText = "CANCEL",
-            BodyText = "以下のプレイヤーからのフレンド申請\nを拒否しますか？",
-            friend = friend,
-            DoAfter = name =>
-            {
-                doAfterAction();
-                if (name == FriendsCheckDialog.OkButtonName)
-                    StartCoroutine(IApplyReject(friend.friendID, ok => AfterListChange(ok, ProfileFriendsListView.FriendRequests, "フレンド申請拒否", "フレンド申請を拒否しました。", true)));
-            },
-        });
+        ConfirmChange(
+            friend,
+            ("フレンド申請拒否", "拒否する", "以下のプレイヤーからのフレンド申請\nを拒否しますか？"),
+            doAfterAction,
+            ok => IApplyReject(friend.friendID, ok),
+            (ProfileFriendsListView.FriendRequests, "フレンド申請拒否", "フレンド申請を拒否しました。", true));
 
     /// <summary>Searches the player of <paramref name="id"/>.</summary>
     public IEnumerator ISearchFriendByID(string id, Action<bool, FriendSearchResponseData?> findFriend)
@@ -245,6 +213,32 @@ public sealed partial class ProfileScreen
                 }));
         });
     }
+
+    // The check dialog about the friend; answered gets whether OK was chosen.
+    private void Ask(FriendListItem.FriendListItemIcon friend, (string Header, string Ok, string Body) ask, Action<bool> answered) =>
+        OpenCheckDialog(new FriendsCheckDialog.DisplayOptions
+        {
+            HeaderText = ask.Header,
+            OkButtonText = ask.Ok,
+            CancelButtonText = "CANCEL",
+            BodyText = ask.Body,
+            friend = friend,
+            DoAfter = name => answered(name == FriendsCheckDialog.OkButtonName),
+        });
+
+    // Asks about the friend; on OK sends the change, and once it is stored shows the view again and says so.
+    private void ConfirmChange(
+        FriendListItem.FriendListItemIcon friend,
+        (string Header, string Ok, string Body) ask,
+        Action afterAnswer,
+        Func<Action<bool>, IEnumerator> send,
+        (ProfileFriendsListView View, string Header, string Body, bool ToFriendsWhenNoRequest) report) =>
+        Ask(friend, ask, yes =>
+        {
+            afterAnswer();
+            if (yes)
+                StartCoroutine(send(ok => AfterListChange(ok, report.View, report.Header, report.Body, report.ToFriendsWhenNoRequest)));
+        });
 
     private void AfterListChange(bool ok, ProfileFriendsListView view, string header, string body, bool toFriendsWhenNoRequest)
     {
