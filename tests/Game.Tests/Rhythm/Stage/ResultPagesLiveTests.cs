@@ -11,39 +11,17 @@ using Tovi.RhythmInGame.Result;
 namespace Game.Tests.Rhythm.Stage;
 
 /// <summary>An auto-played stage from the bridge against the stand-in, through both result pages to each way out.</summary>
-public sealed class ResultPagesLiveTests : IAsyncLifetime
+public sealed class ResultPagesLiveTests : BridgeStageLive
 {
-    private readonly LaunchHarness launch = new();
-    private readonly AssetCatalog? oldCatalog = AssetCatalog.Default;
-    private InGameOutGameBridge bridge = null!;
-
-    public async Task InitializeAsync()
-    {
-        await launch.InitializeAsync();
-        launch.Launch();
-        bridge = launch.Live.Managers.AddComponent<InGameOutGameBridge>();
-        SceneManager.Register(InGameOutGameBridge.RhythmSceneName, static _ => StageScene.Build(autoPlay: true));
-        launch.Live.Host.DeltaTime = 1f / 60;
-        AssetCatalog.Default = new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), Path.Combine(launch.Live.DataPath, "asset-cache"));
-    }
-
-    public async Task DisposeAsync()
-    {
-        InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
-        InGameOutGameBridge.GameScreenShown = false;
-        AssetCatalog.Default = oldCatalog;
-        await launch.DisposeAsync();
-    }
-
     [Theory]
     [InlineData(InGameOutGameBridge.EndGameType.SongSelection)]
     [InlineData(InGameOutGameBridge.EndGameType.GotoQuest)]
     [InlineData(InGameOutGameBridge.EndGameType.GotoHome)]
     public void Both_pages_lead_to_each_way_out_once(InGameOutGameBridge.EndGameType way)
     {
-        var song = launch.Data.PlayerInfo!.RhythmDetail!.rhythms!.Single(r => r.mst_rhythm_id == "21002");
-        bridge.StartGame(song, GlobalEnums.Difficulty.Normal);
-        Wait(() => bridge.IsGameStarted && InGameOutGameBridge.GameScreenShown);
+        var song = Launch.Data.PlayerInfo!.RhythmDetail!.rhythms!.Single(r => r.mst_rhythm_id == "21002");
+        Bridge.StartGame(song, GlobalEnums.Difficulty.Normal);
+        Wait(() => Bridge.IsGameStarted && InGameOutGameBridge.GameScreenShown);
         RhythmInGameResultUIManager? ui = null;
         Wait(() => (ui = RhythmInGameManager.Instance?.ResultUIManager) is { IsShown: true });
         var score = RhythmInGameManager.Instance!.Sequencer!.ResultRequest!.score;
@@ -51,16 +29,16 @@ public sealed class ResultPagesLiveTests : IAsyncLifetime
         Wait(() =>
         {
             Step(ui!, way, taps);
-            return !bridge.IsGameStarted;
+            return !Bridge.IsGameStarted;
         });
 
         Assert.Equal(way, ui!.EndedWith);
         Assert.Contains("ok", taps);
         Assert.Contains("music " + Engine.Audio.Cues.CuePlaybackStatus.Playing, taps);
         Assert.Equal(1, taps.Count(t => t == "leave"));
-        Assert.Equal(1, launch.Paths.Count(p => p == "/rhythm/result/update"));
+        Assert.Equal(1, Launch.Paths.Count(p => p == "/rhythm/result/update"));
         Assert.Null(InGameOutGameBridge.LastRhythmResultUpdateResponse);
-        Assert.Equal(score, launch.Data.PlayerInfo.RhythmDetail.rhythms!.Single(r => r.mst_rhythm_id == "21002").difficulty_details![1].high_score);
+        Assert.Equal(score, Launch.Data.PlayerInfo.RhythmDetail.rhythms!.Single(r => r.mst_rhythm_id == "21002").difficulty_details![1].high_score);
     }
 
     // One tap a frame, as a player would: skip the count-ups, OK, close a rank-up, then the way out twice.
@@ -96,11 +74,5 @@ public sealed class ResultPagesLiveTests : IAsyncLifetime
         button!.onClick.Invoke();
     }
 
-    private void Wait(Func<bool> done) => launch.Live.Run(Until(done), realSeconds: 120);
-
-    private static IEnumerator Until(Func<bool> done)
-    {
-        while (!done())
-            yield return null;
-    }
+    private void Wait(Func<bool> done) => Wait(done, 120);
 }
