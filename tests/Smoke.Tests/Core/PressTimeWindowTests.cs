@@ -40,6 +40,7 @@ public sealed class PressTimeWindowTests
         var sent = recorder.Sent;
         var stamped = recorder.Stamped;
         Assert.Equal(sent.Select(s => s.kind), stamped.Select(s => s.kind));
+        Assert.Equal([KeyCode.F, KeyCode.J, KeyCode.Space], recorder.Keys.Distinct());
         var errors = sent.Zip(stamped, (s, e) => e.at + recorder.Offset - s.at).ToArray();
         var report = string.Join(", ", sent.Zip(errors, (s, e) => $"{s.kind} {e:+0.00;-0.00}"));
         Assert.True(errors.All(e => e >= -Tolerance), "a stamp before its press was sent: " + report);
@@ -64,6 +65,8 @@ public sealed class PressTimeWindowTests
 
         public List<(InputEventType kind, double at)> Stamped { get; } = [];
 
+        public List<KeyCode> Keys { get; } = [];
+
         /// <summary>Monotonic milliseconds minus engine milliseconds.</summary>
         public double Offset { get; private set; } = double.PositiveInfinity;
 
@@ -77,6 +80,8 @@ public sealed class PressTimeWindowTests
             {
                 if (e.type is InputEventType.KeyDown or InputEventType.KeyUp or InputEventType.MouseDown or InputEventType.MouseUp)
                     Stamped.Add((e.type, e.time));
+                if (e.type is InputEventType.KeyDown)
+                    Keys.Add(e.key);
             }
 
             if (sender is null && Time.frameCount > 20)
@@ -114,8 +119,9 @@ public sealed class PressTimeWindowTests
                 {
                     Thread.Sleep(random.Next(30, 70));
                     var down = half == 0;
+                    // The lane keys in turn: each is matched by the server's key code of the window library's key.
                     if (key)
-                        x11.Key('f', down);
+                        x11.Key("fj "[i / 2 % 3], down);
                     else
                         x11.Button(1, down);
                     var at = Monotonic();
