@@ -288,6 +288,9 @@ def heard_times(rec, start, notes):
 
 
 def main():
+    # A thread coming back from a C call waits for the interpreter lock, by default up to 5 ms; the recorder thread
+    # would then delay the moment read after each XTest send.
+    sys.setswitchinterval(0.0002)
     plays = int(sys.argv[1]) if len(sys.argv) > 1 else 4
     results = []
     for p in range(plays):
