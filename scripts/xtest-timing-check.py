@@ -8,6 +8,7 @@ game prints at the end give, for each edge, where Perfect turns into Great and h
 edge fitted by maximum likelihood). Not part of ./test.
 
 usage: scripts/xtest-timing-check.py [PLAYS]     (needs Xvfb, pulseaudio and libXtst; run from the repository)
+       TIMING_GAME=path/to/Tovi.dll runs another build of the game (default: the repository's Release build).
 """
 import array, ctypes, json, math, os, random, subprocess, sys, threading, time, wave
 
@@ -105,7 +106,8 @@ def play(seed):
 
     rec = Recorder()
     rec.start()
-    game = subprocess.Popen(["dotnet", os.path.join(ROOT, "app/bin/Release/net10.0/Tovi.dll"), "--scene", "rhythm-timing", "--size", "1280x720"],
+    dll = os.environ.get("TIMING_GAME") or os.path.join(ROOT, "app/bin/Release/net10.0/Tovi.dll")
+    game = subprocess.Popen(["dotnet", dll, "--scene", "rhythm-timing", "--size", "1280x720"],
                             stdout=subprocess.PIPE, text=True, env=dict(os.environ, DISPLAY=DISPLAY))
     for line in game.stdout:
         if line.startswith("stage playing"):
@@ -209,7 +211,11 @@ def stats(xs):
     n = len(xs)
     m = sum(xs) / n
     sd = math.sqrt(sum((x - m) ** 2 for x in xs) / n)
-    return "n %d mean %+.2f sd %.2f p5 %+.2f med %+.2f p95 %+.2f" % (n, m, sd, xs[n // 20], xs[n // 2], xs[n * 19 // 20])
+    return "n %d mean %+.2f sd %.2f min %+.2f p5 %+.2f med %+.2f p95 %+.2f max %+.2f" % (
+        n, m, sd, xs[0], xs[n // 20], xs[n // 2], xs[n * 19 // 20], xs[-1])
+
+
+ALL_DELAYS = []
 
 
 def diagnose(sent, presses, a, b, resid, seed):
@@ -236,6 +242,7 @@ def diagnose(sent, presses, a, b, resid, seed):
         early = sum(r[2] for r in sorted(rows)[:half]) / half
         late = sum(r[2] for r in sorted(rows)[half:]) / (len(rows) - half)
         print("  clock error first half %+.2f, second half %+.2f" % (early, late), flush=True)
+    ALL_DELAYS.extend(delays)
     print("  stamp delay  " + stats(delays), flush=True)
     print("  clock error  " + stats(clock), flush=True)
 
@@ -281,6 +288,9 @@ def heard_times(rec, start, notes):
 
 
 def main():
+    # A thread coming back from a C call waits for the interpreter lock, by default up to 5 ms; the recorder thread
+    # would then delay the moment read after each XTest send.
+    sys.setswitchinterval(0.0002)
     plays = int(sys.argv[1]) if len(sys.argv) > 1 else 4
     results = []
     for p in range(plays):
@@ -295,6 +305,7 @@ def main():
     upper = fit_edge([p for p in clean if p[0] > 0], True)
     lower = fit_edge([p for p in clean if p[0] < 0], False)
     centre = (upper[0] + lower[0]) / 2
+    print("stamp delay over all plays  " + stats(ALL_DELAYS))
     print("presses %d (%d Perfect/Great); Perfect window %.1f .. %+.1f ms, centre %+.1f ms, edge sigma %.1f / %.1f ms"
           % (len(results), len(clean), lower[0], upper[0], centre, lower[1], upper[1]))
 

@@ -74,7 +74,7 @@ public sealed class WindowHost : IFrameSurface
             }
             Time.Clock = clock;
             EngineState.Start(EngineSystems.Create(this));
-            WindowWiring.Install(options.FontPath);
+            WindowWiring.Install(options.FontPath, realTime: stepped is null);
             MainThreadContext.Instance.Install();
             UnobservedTaskLogger.Install();
             Application.isPlaying = true;

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -8,12 +6,11 @@ namespace Engine.Input;
 /// <summary>
 /// Listens to the window library's own mouse-button events inside raylib's native library, ahead of raylib's
 /// handler (which it then calls), so that every press and release is seen even when both fall into one event
-/// pump. The library does not export the window library's functions, so the setter is found in its symbol table.
+/// pump. The setter is found in the library's symbol table (<see cref="GlfwSymbols"/>).
 /// </summary>
 internal static class GlfwMouseButtonHook
 {
     private const string SetterName = "glfwSetMouseButtonCallback";
-    private const string AnchorName = "GetWindowHandle";
 
     private static MouseButtonFun? ours;
     private static MouseButtonFun? previous;
@@ -28,29 +25,10 @@ internal static class GlfwMouseButtonHook
     /// <summary>Routes the open window's button events into <paramref name="queue"/>; false (and nothing changed) when that is not possible here.</summary>
     public static bool Install(MouseButtonQueue queue, out string? failure)
     {
-        failure = null;
         try
         {
-            if (!OperatingSystem.IsLinux())
-            {
-                failure = "only on Linux";
+            if (GlfwSymbols.Find(SetterName, out failure) is not { } setterAddress)
                 return false;
-            }
-
-            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            var anchor = NativeLibrary.GetExport(library, AnchorName);
-            if (MappedFile(anchor) is not { } path)
-            {
-                failure = "library file not found";
-                return false;
-            }
-
-            var symbols = FunctionSymbols(File.ReadAllBytes(path), AnchorName, SetterName);
-            if (!symbols.TryGetValue(AnchorName, out var anchorValue) || !symbols.TryGetValue(SetterName, out var setterValue))
-            {
-                failure = "symbol not found";
-                return false;
-            }
 
             var window = WindowHandle();
             if (window == IntPtr.Zero)
@@ -59,7 +37,7 @@ internal static class GlfwMouseButtonHook
                 return false;
             }
 
-            var setter = Marshal.GetDelegateForFunctionPointer<SetMouseButtonCallback>(anchor - (nint)anchorValue + (nint)setterValue);
+            var setter = Marshal.GetDelegateForFunctionPointer<SetMouseButtonCallback>(setterAddress);
             target = queue;
             ours ??= OnButton;
             var old = setter(window, Marshal.GetFunctionPointerForDelegate(ours));
@@ -73,56 +51,7 @@ internal static class GlfwMouseButtonHook
         }
     }
 
-    /// <summary>The value of each named function symbol of an ELF64 little-endian file's symbol table.</summary>
-    internal static Dictionary<string, ulong> FunctionSymbols(ReadOnlySpan<byte> elf, params string[] names)
-    {
-        var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F' || elf[4] != 2 || elf[5] != 1)
-            return found;
-        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf[0x28..]);
-        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3A..]);
-        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3C..]);
-        if (shentsize < 64 || shoff <= 0 || shoff + ((long)shnum * shentsize) > elf.Length)
-            return found;
-        for (int s = 0; s < shnum; s++)
-        {
-            var sh = Section(elf, shoff, shentsize, s);
-            if (BinaryPrimitives.ReadUInt32LittleEndian(sh[4..]) != 2)
-                continue;
-            var off = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x18..]);
-            var size = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x20..]);
-            var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(sh[0x28..]);
-            if (link >= shnum || off + size > elf.Length)
-                return found;
-            var strSection = Section(elf, shoff, shentsize, link);
-            var strOff = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSection[0x18..]);
-            var strSize = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSection[0x20..]);
-            if (strOff + strSize > elf.Length)
-                return found;
-            var strings = elf.Slice((int)strOff, (int)strSize);
-            for (long at = off; at + 24 <= off + size; at += 24)
-            {
-                var sym = elf.Slice((int)at, 24);
-                if ((sym[4] & 0xF) != 2)
-                    continue;
-                var nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(sym);
-                if (nameAt >= strings.Length)
-                    continue;
-                var rest = strings[nameAt..];
-                var end = rest.IndexOf((byte)0);
-                var name = System.Text.Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
-                if (Array.IndexOf(names, name) >= 0)
-                    found.TryAdd(name, BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]));
-            }
-        }
-
-        return found;
-    }
-
     private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
-
-    private static ReadOnlySpan<byte> Section(ReadOnlySpan<byte> elf, long shoff, int shentsize, int index) =>
-        elf.Slice((int)(shoff + ((long)index * shentsize)), 64);
 
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
@@ -130,27 +59,5 @@ internal static class GlfwMouseButtonHook
         if (action is 0 or 1)
             target?.Push(button, action == 1);
         previous?.Invoke(window, button, action, mods);
-    }
-
-    // The file that the process has mapped at the address, from the process's own memory map.
-    private static string? MappedFile(IntPtr address)
-    {
-        var a = (ulong)address;
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var dash = line.IndexOf('-');
-            var space = line.IndexOf(' ');
-            if (dash < 0 || space < dash)
-                continue;
-            if (!ulong.TryParse(line.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var from)
-                || !ulong.TryParse(line.AsSpan(dash + 1, space - dash - 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var to))
-                continue;
-            if (a < from || a >= to)
-                continue;
-            var slash = line.IndexOf('/');
-            return slash < 0 ? null : line[slash..];
-        }
-
-        return null;
     }
 }

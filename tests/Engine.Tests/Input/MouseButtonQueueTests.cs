@@ -54,7 +54,7 @@ public sealed class MouseButtonQueueTests : EngineTest
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         if (!File.Exists(path))
             return;
-        var symbols = GlfwMouseButtonHook.FunctionSymbols(File.ReadAllBytes(path), "glfwSetMouseButtonCallback", "GetWindowHandle", "NoSuchFunction");
+        var symbols = GlfwSymbols.FunctionSymbols(File.ReadAllBytes(path), "glfwSetMouseButtonCallback", "GetWindowHandle", "NoSuchFunction");
         Assert.Equal(["GetWindowHandle", "glfwSetMouseButtonCallback"], symbols.Keys.Order(StringComparer.Ordinal));
         Assert.All(symbols.Values, v => Assert.NotEqual(0UL, v));
     }
