@@ -66,7 +66,7 @@ public sealed class TestMessage : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake() => startButton?.onClick.AddListener(ShowTut);
+    protected override void Start() => startButton?.onClick.AddListener(ShowTut);
 
     /// <inheritdoc />
     protected override void Update()
