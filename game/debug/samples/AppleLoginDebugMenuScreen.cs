@@ -17,6 +17,9 @@ public sealed class AppleLoginDebugMenuScreen : ScreenBase
 {
     public const string UrlSaveKey = "AppleLoginDebugMenuScreen.UrlSaveKey";
 
+    /// <summary>Shown where there is no Apple sign-in, so that a login that does nothing is not taken for a fault.</summary>
+    public const string NoSignInText = "この端末には Apple サインインが ありません（iOS の端末だけで うごきます）。";
+
     public CommonButtonType1? loginButton;
     public Text? tokenText;
     public InputField? urlInputField;
@@ -36,6 +39,8 @@ public sealed class AppleLoginDebugMenuScreen : ScreenBase
     public override void OnShow()
     {
         SignInWithAppleId.Init(OnCredentialsRevoked);
+        if (SignInWithAppleId.Manager is null)
+            SetTokenText(NoSignInText);
         sendButton?.button?.onClick.AddListener(Send);
         loginButton?.button?.onClick.AddListener(Login);
         urlInputField?.SetTextWithoutNotify(TokenUploadAddress.SavedOrDefault(UrlSaveKey));

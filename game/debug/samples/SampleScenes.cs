@@ -25,7 +25,7 @@ public static class SampleScenes
     {
         var content = Stage("MessageTest", "メッセージウィンドウのテスト");
         var test = content.gameObject.AddComponent<TestMessage>();
-        test.Example = [Example(content, "おてほん 1", new Vector2(-500, 170)), Example(content, "おてほん 2", new Vector2(500, 170))];
+        test.Example = [Example(content, "おてほん 1", new Vector2(-500, 90)), Example(content, "おてほん 2", new Vector2(500, 90))];
 
         var window = UiBuild.Rect("MessageWindow", content).Place(new Vector2(0.5f, 0), new Vector2(1900, 360), new Vector2(0, 230));
         UiBuild.Sliced(window, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1), raycastTarget: true);
@@ -41,7 +41,7 @@ public static class SampleScenes
         next.onClick.AddListener(dialogue.Tap);
         window.gameObject.SetActive(false);
         test.dialogueWindow = dialogue;
-        test.startButton = Plain(ButtonTemplates.Tap("StartButton", content, Center, new Vector2(600, 160), new Vector2(0, -60), "スタート", Orange, content.gameObject, out _));
+        test.startButton = Plain(ButtonTemplates.Tap("StartButton", content, Center, new Vector2(520, 130), new Vector2(0, 345), "スタート", Orange, content.gameObject, out _));
         new SceneObject("Selection").AddComponent<TestMessage_Selection>();
         return test;
     }

@@ -40,6 +40,17 @@ public sealed class FeatureSampleSmokeTests
         run.Then("more", () => Screen<GameStartUpDebugMenuScreen>() is { } s && Button(s, GameStartUpDebugMenuScreen.MoreOptionsButtonName).GetComponent<CommonButtonType1>() is { Interactable: true } && !Covered(), () =>
             Click(Button(Screen<GameStartUpDebugMenuScreen>()!, GameStartUpDebugMenuScreen.MoreOptionsButtonName)));
 
+        run.Shot("menu", () => Screen<MirelDebugMenuScreen>() is not null && !Covered(), settle: 20);
+        run.Then("list", () => true, () => Click((RectTransform)Screen<MirelDebugMenuScreen>()!.screenSelectDropdown!.transform));
+        run.Shot("list open", () => Item(nameof(SampleCommonDialogs)) is not null, settle: 20);
+        run.Then("list closed", () => true, () => Click((RectTransform)Item(nameof(VQLoginDebugMenuScreen))!.transform));
+        foreach (var name in new[] { nameof(VQLoginDebugMenuScreen), nameof(AppleLoginDebugMenuScreen), nameof(PushNotificationDebugMenuScreen) })
+        {
+            Open(run, name);
+            run.Shot(name, () => true);
+            run.Then("back from " + name, () => true, () => Click(Button(ScreenManager.Instance!.ShowingScreenList[^1], SampleBackButton.BackButtonName)));
+        }
+
         Open(run, nameof(SampleCommonDialogs));
         run.Shot("dialogs", () => true);
         run.Then("confirmation", () => true, () => Click(Button(Screen<SampleCommonDialogs>()!, SampleCommonDialogs.ShowConfirmationDialogButtonName)));
@@ -129,9 +140,31 @@ public sealed class FeatureSampleSmokeTests
         Assert.True(BluePixels(images["filled"]) > 300, "the chosen words are not drawn in blue");
     }
 
+    [Fact]
+    public void The_message_test_scene_plays_its_script_in_the_message_window_and_shows_the_example_with_the_second_line()
+    {
+        var run = new Run();
+        TestMessage? test = null;
+        run.Then("start", () => test is { startButton: not null } && test.startButton.gameObject.activeInHierarchy, () => Click((RectTransform)test!.startButton!.transform), settle: 10);
+        run.Shot("first", () => test!.dialogueWindow!.CurrentLine?.Id == 1, settle: 60);
+        run.Then("next", () => true, () => Click((RectTransform)test!.dialogueWindow!.transform.Find("NextButton")!));
+        run.Then("next again", () => test!.dialogueWindow!.CurrentLine?.Id == 1 && test.dialogueWindow.State == DialogueWindowState.Wait, () => Click((RectTransform)test!.dialogueWindow!.transform.Find("NextButton")!), settle: 10);
+        run.Shot("second", () => test!.dialogueWindow!.CurrentLine?.Id == 2 && test.dialogueWindow.State == DialogueWindowState.Wait, settle: 10);
+
+        run.Play(null, "message-test", () =>
+        {
+            SceneManager.Register("smoke-message-test", scene => test = SampleScenes.BuildMessageTest(scene));
+            SceneManager.LoadScene("smoke-message-test");
+        });
+
+        run.Decode("message-test");
+        Assert.True(test!.Example[1]!.activeSelf, "the second example was not shown with the second line");
+        Assert.False(test.Example[0]!.activeSelf);
+    }
+
     private static void Open(Run run, string name)
     {
-        run.Then("list for " + name, () => Screen<MirelDebugMenuScreen>() is { } m && m.screenSelectDropdown && !Covered(), () => Click((RectTransform)Screen<MirelDebugMenuScreen>()!.screenSelectDropdown!.transform));
+        run.Then("list for " + name, () => Screen<MirelDebugMenuScreen>() is { } m && m.screenSelectDropdown && Item(name) is null && !Covered(), () => Click((RectTransform)Screen<MirelDebugMenuScreen>()!.screenSelectDropdown!.transform));
         run.Then("pick " + name, () => Item(name) is not null, () => Click((RectTransform)Item(name)!.transform), settle: 20);
         run.Then("open " + name, () => Screen<MirelDebugMenuScreen>()!.SelectedEntry == name, () => Click(Button(Screen<MirelDebugMenuScreen>()!, MirelDebugMenuScreen.ShowScreenButtonName)));
         run.Then(name + " shown", () => ScreenManager.Instance?.ShowingScreenList.LastOrDefault()?.gameObject.name.StartsWith(name, StringComparison.Ordinal) == true && !Covered(), () => { }, settle: 20);

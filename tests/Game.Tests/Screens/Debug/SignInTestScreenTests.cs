@@ -106,6 +106,7 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
 
         Assert.Equal(0, apple.Logins);
         Assert.False(screen.isLoggedIn);
+        Assert.Equal(AppleLoginDebugMenuScreen.NoSignInText, screen.tokenText!.text);
     }
 
     [Fact]
