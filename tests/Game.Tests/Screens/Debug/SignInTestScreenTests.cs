@@ -23,6 +23,7 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
     private readonly ScriptedAppleManager apple = new() { Answer = (AppleToken, "APPLE-CODE") };
     private readonly ScriptedGoogleBridge google = new() { Token = GoogleToken };
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
+    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
     private readonly LiveServer live;
     private LogRecorder log = null!;
 
@@ -30,6 +31,8 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
     {
         o.EnableDebugEndpoints = true;
         o.RequestLog = serverLog.Enqueue;
+        o.SignIn.MemberAppId = "test-app";
+        o.SignIn.MemberServiceCode = "test-service";
     });
 
     private string UploadUrl => live.Server.BaseUrl + TokenUploadAddress.PagePath;
@@ -51,6 +54,9 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
         SignInWithAppleId.ManagerFactory = appleFactory;
         SignInWithAppleId.Reset();
         DeploymentSettings.ApiUrlDevelop = developUrl;
+        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
+        Environment.SetEnvironmentVariable(MemberLoginTestSettings.NumberSetting, null);
+        Environment.SetEnvironmentVariable(MemberLoginTestSettings.PasswordSetting, null);
         await live.DisposeAsync();
     }
 
@@ -180,6 +186,29 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
 
         Assert.Equal(1, log.Count(TokenUpload.LogPrefix));
         Assert.Equal(field.text, Prefs.GetString(key, ""));
+    }
+
+    [Theory]
+    [InlineData("4200000001", "pa55word", true)]
+    [InlineData("4200000001", "", false)]
+    [InlineData("", "pa55word", false)]
+    public void The_member_login_test_posts_the_set_account_to_the_member_service_without_logging_it(string number, string password, bool posted)
+    {
+        Environment.SetEnvironmentVariable(MemberLoginTestSettings.NumberSetting, number);
+        Environment.SetEnvironmentVariable(MemberLoginTestSettings.PasswordSetting, password);
+        GlobalVariables.VQLoginAPIUrl = live.Server.Urls.MemberLoginUrl;
+        var screen = Build<VQLoginDebugMenuScreen>(SampleTemplates.BuildMemberLogin);
+
+        screen.Login();
+        if (posted)
+            Until(() => log.Has("Error: "));
+        else
+            Frames(20);
+
+        // The form has no service code, which the stand-in's service requires: it answers 400, logged as an error.
+        Assert.Equal(posted ? 1 : 0, serverLog.Count(l => l.StartsWith("POST /member/login 400", StringComparison.Ordinal)));
+        Assert.Equal(posted ? 0 : 1, log.Count("set " + MemberLoginTestSettings.NumberSetting));
+        Assert.DoesNotContain(log.Lines.Concat(serverLog), l => l.Contains("4200000001", StringComparison.Ordinal) || l.Contains("pa55word", StringComparison.Ordinal));
     }
 
     private (Action Send, Engine.UI.InputField Field, string Key, Action SignIn) Apple()
