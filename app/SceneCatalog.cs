@@ -26,6 +26,10 @@ public static class SceneCatalog
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
 #endif
+#if TOVI_DEVELOPMENT
+        ["message-test"] = scene => Tovi.Screens.SampleScenes.BuildMessageTest(scene),
+        ["word-order-test"] = scene => Tovi.Screens.SampleScenes.BuildWordOrderTest(scene),
+#endif
         ["story-samples"] = App.Scenes.StorySamplesScene.Build,
         ["story-hello"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "hello"),
         ["story-forest"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "forest"),

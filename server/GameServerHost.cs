@@ -144,6 +144,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         {
             DebugEndpoints.Register(api, state.Options);
             DebugEndpoints.MapFaultControl(app, state.Faults, state.Options);
+            Endpoints.Debug.TokenUploadPage.Map(app, state.Options);
         }
 
         var pipeline = new ApiPipeline(state);

@@ -53,6 +53,9 @@ public static class GameState
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ResetChoice();
 #endif
+#if TOVI_DEVELOPMENT
+        Tovi.Screens.PushNotificationDebugMenuScreen.Instance = null;
+#endif
         Tovi.Screens.GachaScreen.Instance = null;
         Tovi.Screens.HomeScreen.Instance = null;
         Tovi.Screens.HomeScreen_kpw.Instance = null;

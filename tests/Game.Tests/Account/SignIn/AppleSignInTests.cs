@@ -77,33 +77,4 @@ public sealed class AppleSignInTests : IDisposable
     {
         protected override void Update() => SignInWithAppleId.Update();
     }
-
-    private sealed class ScriptedAppleManager : IAppleSignInManager
-    {
-        private Action? pending;
-
-        public (string Token, string Code)? Answer { get; set; }
-
-        public int Logins { get; private set; }
-
-        public Action<string>? RevokedHandler { get; private set; }
-
-        public void SetCredentialsRevokedCallback(Action<string> onRevoked) => RevokedHandler = onRevoked;
-
-        public void Login(bool quickLogin, Action<byte[], byte[]> onCredential, Action<string> onError)
-        {
-            Logins++;
-            (string Token, string Code)? answer = Answer;
-            pending = answer is { } a
-                ? () => onCredential(System.Text.Encoding.UTF8.GetBytes(a.Token), System.Text.Encoding.UTF8.GetBytes(a.Code))
-                : () => onError("cancelled");
-        }
-
-        public void Update()
-        {
-            Action? next = pending;
-            pending = null;
-            next?.Invoke();
-        }
-    }
 }
