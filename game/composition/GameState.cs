@@ -52,6 +52,7 @@ public static class GameState
         InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ResetChoice();
+        Tovi.CommonScript.Kpi.AttributionTracker.Reset();
 #endif
         Tovi.Screens.GachaScreen.Instance = null;
         Tovi.Screens.HomeScreen.Instance = null;
