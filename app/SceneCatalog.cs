@@ -11,6 +11,8 @@ public static class SceneCatalog
         ["main"] = scene =>
         {
             Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, static () => EmbeddedServer.DefaultApiUrl);
+            if (Tovi.CommonScript.Network.ApiManager.Instance is { } api)
+                EmbeddedServer.GiveDebugSecret(api);
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
         },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
