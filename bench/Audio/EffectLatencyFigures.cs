@@ -7,6 +7,9 @@ internal sealed class EffectLatencyFigures
 
     public List<double> Errors { get; } = [];
 
+    /// <summary>Gaps heard and the output's own messages, each with its second into the run.</summary>
+    public List<string> Events { get; } = [];
+
     public int Missing { get; set; }
 
     public int Gaps { get; set; }

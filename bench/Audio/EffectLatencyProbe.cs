@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Audio.Output;
+using Engine.Core;
 
 namespace Bench.Audio;
 
@@ -70,6 +71,8 @@ public static class EffectLatencyProbe
                 + (figures.Missing > 0 ? $"; {figures.Missing} clicks not found" : string.Empty));
             Console.WriteLine($"  {"",-8} gaps heard in the tone: {figures.Gaps} ({figures.GapMs:F0} ms) in {figures.Seconds:F0} s; underruns the output counted: {figures.Underruns} ({figures.UnderrunMs:F0} ms)");
             Console.WriteLine($"  {"",-8} heard-position estimate minus onset: median {Percentile(e, 0.5):F1} ms, range {e[0]:F1}..{e[^1]:F1} ms; runnable tasks {figures.Runnable:F1} on {Environment.ProcessorCount} cores, load average {figures.LoadAverage}");
+            foreach (var line in figures.Events)
+                Console.WriteLine($"  {"",-8} {line}");
         }
 
         return failed ? 1 : 0;
@@ -86,6 +89,16 @@ public static class EffectLatencyProbe
         var output = AudioSystem.Output as StreamedAudioOutput;
         var burners = Enumerable.Range(0, load).Select(_ => Burn()).ToList();
         var runnable = new List<int>();
+        var logged = new List<(long At, string Message)>();
+        Action<LogEntry> listen = e =>
+        {
+            if (e.Message.StartsWith("Audio:", StringComparison.Ordinal))
+            {
+                lock (logged)
+                    logged.Add((Stopwatch.GetTimestamp(), e.Message));
+            }
+        };
+        Log.MessageLogged += listen;
         try
         {
             // Under load the output gets a few seconds to settle before anything is measured.
@@ -124,8 +137,14 @@ public static class EffectLatencyProbe
             };
             Pump(watch, 300, Frame);
             // Gaps are counted in the tone between the first and the last click's play calls.
-            (figures.Gaps, var gapFrames) = recorder.SilentRuns(recorder.FrameAt(from), recorder.FrameAt(to), SinkRecorder.Rate / 1000);
-            figures.GapMs = gapFrames * 1000.0 / SinkRecorder.Rate;
+            var first = recorder.FrameAt(from);
+            var gaps = recorder.SilentRuns(first, recorder.FrameAt(to), SinkRecorder.Rate / 1000);
+            figures.Gaps = gaps.Count;
+            figures.GapMs = gaps.Sum(g => g.Length) * 1000.0 / SinkRecorder.Rate;
+            figures.Events.AddRange(gaps.Select(g => $"{(g.Start - first) / (double)SinkRecorder.Rate:F1} s: gap of {g.Length * 1000.0 / SinkRecorder.Rate:F1} ms"));
+            lock (logged)
+                figures.Events.AddRange(logged.Select(e => $"{ToMs(e.At - from) / 1000:F1} s: {e.Message}"));
+            figures.Events.Sort((a, b) => double.Parse(a.Split(' ')[0], CultureInfo.InvariantCulture).CompareTo(double.Parse(b.Split(' ')[0], CultureInfo.InvariantCulture)));
             for (var i = 0; i < Clicks; i++)
             {
                 // A click's onset lies before the next click was played; one not found there was not heard.
@@ -148,6 +167,7 @@ public static class EffectLatencyProbe
         }
         finally
         {
+            Log.MessageLogged -= listen;
             foreach (var burner in burners)
             {
                 burner.Kill();

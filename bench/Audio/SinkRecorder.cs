@@ -60,24 +60,26 @@ public sealed class SinkRecorder : IDisposable
         return -1;
     }
 
-    /// <summary>Stretches of at least <paramref name="minFrames"/> silent frames between two frames, and their frames in all.</summary>
-    public (int Count, long Frames) SilentRuns(int from, int to, int minFrames)
+    /// <summary>Stretches of at least <paramref name="minFrames"/> silent frames between two frames: where each starts and how long it is.</summary>
+    public List<(int Start, int Length)> SilentRuns(int from, int to, int minFrames)
     {
-        var (count, total, run) = (0, 0L, 0);
-        for (var i = Math.Max(0, from); i < Math.Min(to, Frames); i++)
+        var runs = new List<(int Start, int Length)>();
+        var run = 0;
+        var end = Math.Min(to, Frames);
+        for (var i = Math.Max(0, from); i <= end; i++)
         {
-            if (Math.Abs(samples[i]) < 1e-4f)
+            if (i < end && Math.Abs(samples[i]) < 1e-4f)
             {
                 run++;
                 continue;
             }
 
             if (run >= minFrames)
-                (count, total) = (count + 1, total + run);
+                runs.Add((i - run, run));
             run = 0;
         }
 
-        return run >= minFrames ? (count + 1, total + run) : (count, total);
+        return runs;
     }
 
     /// <summary>The frame that played at a stopwatch time.</summary>

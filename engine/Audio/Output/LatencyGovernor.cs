@@ -1,18 +1,19 @@
 namespace Engine.Audio.Output;
 
 /// <summary>
-/// The target a stream asks the server to hold: doubled after an underrun, brought back one step at a time once the
-/// stream has played steadily for a while. A step down that ends in an underrun doubles the steady time asked for
-/// the next one, so a machine that stays busy does not cycle between a short target and a gap.
+/// The target a stream asks the server to hold: doubled after an underrun, halved again once the stream has played
+/// steadily for a while with enough to spare that half the target would have held too (what was still queued at its
+/// lowest, just before a write, was at least half the target). A step down that ends in an underrun doubles the
+/// steady time asked for the next one, so a machine that stays busy does not cycle between a short target and a gap.
 /// </summary>
 internal sealed class LatencyGovernor
 {
     private readonly int baseFrames;
     private readonly int maxFrames;
-    private readonly double steadyMs;
     private readonly double maxSteadyMs;
     private double needSteadyMs;
     private double sinceMs = double.NaN;
+    private long lowest = long.MaxValue;
     private long underrunsSeen;
     private bool steppedDown;
 
@@ -23,7 +24,6 @@ internal sealed class LatencyGovernor
         ArgumentOutOfRangeException.ThrowIfLessThan(maxFrames, baseFrames);
         this.baseFrames = baseFrames;
         this.maxFrames = maxFrames;
-        this.steadyMs = steadyMs;
         this.maxSteadyMs = Math.Max(steadyMs, maxSteadyMs);
         needSteadyMs = steadyMs;
         TargetFrames = baseFrames;
@@ -32,15 +32,18 @@ internal sealed class LatencyGovernor
     /// <summary>Frames the stream should hold now.</summary>
     public int TargetFrames { get; private set; }
 
-    /// <summary>Takes the stream's underrun count at a time; true when the target changed.</summary>
-    public bool Update(double nowMs, long underruns)
+    /// <summary>
+    /// Takes the stream's underrun count and the frames it still held just before a write (negative when unknown);
+    /// true when the target changed.
+    /// </summary>
+    public bool Update(double nowMs, long underruns, long queuedFrames)
     {
         if (double.IsNaN(sinceMs))
             sinceMs = nowMs;
         if (underruns > underrunsSeen)
         {
             underrunsSeen = underruns;
-            sinceMs = nowMs;
+            Restart(nowMs);
             if (steppedDown)
                 needSteadyMs = Math.Min(maxSteadyMs, needSteadyMs * 2);
             steppedDown = false;
@@ -51,11 +54,27 @@ internal sealed class LatencyGovernor
             return true;
         }
 
+        if (queuedFrames >= 0)
+            lowest = Math.Min(lowest, queuedFrames);
         if (TargetFrames == baseFrames || nowMs - sinceMs < needSteadyMs)
             return false;
-        sinceMs = nowMs;
+        var half = Math.Max(baseFrames, TargetFrames / 2);
+        if (lowest == long.MaxValue || lowest < TargetFrames - half)
+        {
+            // Too little to spare: wait another steady stretch.
+            Restart(nowMs);
+            return false;
+        }
+
+        Restart(nowMs);
         steppedDown = true;
-        TargetFrames = Math.Max(baseFrames, TargetFrames / 2);
+        TargetFrames = half;
         return true;
+    }
+
+    private void Restart(double nowMs)
+    {
+        sinceMs = nowMs;
+        lowest = long.MaxValue;
     }
 }

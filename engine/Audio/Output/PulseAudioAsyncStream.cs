@@ -91,6 +91,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             return false;
         var bytes = (nuint)(stereo.Length * sizeof(float));
         int? retarget = null;
+        long queued;
         pa_threaded_mainloop_lock(loop);
         try
         {
@@ -103,7 +104,11 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
                 if (writable == nuint.MaxValue)
                     return false;
                 if (writable >= bytes)
+                {
+                    queued = Queued();
                     break;
+                }
+
                 if (Stopwatch.GetElapsedTime(waitFrom).TotalMilliseconds > StallTimeoutMilliseconds)
                     return false;
                 pa_threaded_mainloop_wait(loop);
@@ -115,7 +120,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
                     return false;
             }
 
-            if (governor.Update(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, Underruns))
+            if (governor.Update(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, Underruns, queued))
             {
                 var attr = Attributes(governor.TargetFrames);
                 var operation = pa_stream_set_buffer_attr(stream, &attr, 0, 0);
@@ -141,11 +146,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         pa_threaded_mainloop_lock(loop);
         try
         {
-            ulong micros;
-            int negative;
-            if (pa_stream_get_latency(stream, &micros, &negative) < 0)
-                return -1;
-            return negative != 0 ? 0 : (long)(micros * (ulong)SampleRate / 1_000_000);
+            return Queued();
         }
         finally
         {
@@ -196,6 +197,16 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         loop = 0;
         if (self.IsAllocated)
             self.Free();
+    }
+
+    // Frames written but not yet heard, the sink's own latency included; under the loop's lock.
+    private long Queued()
+    {
+        ulong micros;
+        int negative;
+        if (pa_stream_get_latency(stream, &micros, &negative) < 0)
+            return -1;
+        return negative != 0 ? 0 : (long)(micros * (ulong)SampleRate / 1_000_000);
     }
 
     private static BufferAttr Attributes(int targetFrames) => new()
@@ -300,6 +311,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         Interlocked.Increment(ref s.underruns);
         if (s.dryAt < 0)
             s.dryAt = Stopwatch.GetTimestamp();
+        RequestTiming(st);
         pa_threaded_mainloop_signal(s.loop, 0);
     }
 
@@ -311,9 +323,18 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             return;
         Interlocked.Add(ref s.gapFrames, (long)(Stopwatch.GetElapsedTime(s.dryAt).TotalSeconds * PulseAudioStream.Rate));
         s.dryAt = -1;
+        RequestTiming(st);
     }
 
-    // Every tick asks the server for fresh timing, so the interpolated time is corrected within a tick of a gap.
+    // The interpolated time runs on through a gap until fresh timing corrects it: asked for at every tick, and at
+    // once when the stream runs dry or starts again.
+    private static void RequestTiming(nint st)
+    {
+        var operation = pa_stream_update_timing_info(st, 0, 0);
+        if (operation != 0)
+            pa_operation_unref(operation);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTick(nint api, nint timeEvent, nint when, nint userdata)
     {
@@ -321,16 +342,11 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         if (!s.loopThreadRaised)
         {
             s.loopThreadRaised = true;
-            OutputThreadPriority.Raise();
+            OutputThreadPriority.Raise("sound client loop");
         }
 
         if (s.stream != 0 && pa_stream_get_state(s.stream) == StreamReady)
-        {
-            var operation = pa_stream_update_timing_info(s.stream, 0, 0);
-            if (operation != 0)
-                pa_operation_unref(operation);
-        }
-
+            RequestTiming(s.stream);
         pa_context_rttime_restart(s.context, timeEvent, pa_rtclock_now() + TickMicros);
         pa_threaded_mainloop_signal(s.loop, 0);
     }
