@@ -21,6 +21,7 @@ public static class EffectLatencyProbe
     private const double SteadyGoalMilliseconds = 20;
     private const int Clicks = 100;
     private const int DefaultLoad = 16;
+    private const int MaxEvents = 12;
 
     /// <summary>Runs the probe and prints the figures.</summary>
     public static int Run(IReadOnlyList<string> options)
@@ -71,8 +72,10 @@ public static class EffectLatencyProbe
                 + (figures.Missing > 0 ? $"; {figures.Missing} clicks not found" : string.Empty));
             Console.WriteLine($"  {"",-8} gaps heard in the tone: {figures.Gaps} ({figures.GapMs:F0} ms) in {figures.Seconds:F0} s; underruns the output counted: {figures.Underruns} ({figures.UnderrunMs:F0} ms)");
             Console.WriteLine($"  {"",-8} heard-position estimate minus onset: median {Percentile(e, 0.5):F1} ms, range {e[0]:F1}..{e[^1]:F1} ms; runnable tasks {figures.Runnable:F1} on {Environment.ProcessorCount} cores, load average {figures.LoadAverage}");
-            foreach (var line in figures.Events)
+            foreach (var line in figures.Events.Take(MaxEvents))
                 Console.WriteLine($"  {"",-8} {line}");
+            if (figures.Events.Count > MaxEvents)
+                Console.WriteLine($"  {"",-8} ... {figures.Events.Count - MaxEvents} more");
         }
 
         return failed ? 1 : 0;
