@@ -2,9 +2,10 @@ namespace Engine.Audio.Output;
 
 /// <summary>
 /// The target a stream asks the server to hold: doubled after an underrun, halved again once the stream has played
-/// steadily for a while with enough to spare that half the target would have held too (what was still queued at its
-/// lowest, just before a write, was at least half the target). A step down that ends in an underrun doubles the
-/// steady time asked for the next one, so a machine that stays busy does not cycle between a short target and a gap.
+/// steadily for a while and its deepest dip (how far the queue, just before a write, fell below its usual level) would
+/// have fitted in the halved target with half the base to spare. The dip is taken from the queue the server really
+/// keeps, which may be less than the target asked for. A step down that ends in an underrun doubles the steady time
+/// asked for the next one, so a machine that stays busy does not cycle between a short target and a gap.
 /// </summary>
 internal sealed class LatencyGovernor
 {
@@ -14,6 +15,7 @@ internal sealed class LatencyGovernor
     private double needSteadyMs;
     private double sinceMs = double.NaN;
     private long lowest = long.MaxValue;
+    private long highest = -1;
     private long underrunsSeen;
     private bool steppedDown;
 
@@ -55,11 +57,11 @@ internal sealed class LatencyGovernor
         }
 
         if (queuedFrames >= 0)
-            lowest = Math.Min(lowest, queuedFrames);
+            (lowest, highest) = (Math.Min(lowest, queuedFrames), Math.Max(highest, queuedFrames));
         if (TargetFrames == baseFrames || nowMs - sinceMs < needSteadyMs)
             return false;
         var half = Math.Max(baseFrames, TargetFrames / 2);
-        if (lowest == long.MaxValue || lowest < TargetFrames - half)
+        if (highest < 0 || highest - lowest > half - (baseFrames / 2))
         {
             // Too little to spare: wait another steady stretch.
             Restart(nowMs);
@@ -76,5 +78,6 @@ internal sealed class LatencyGovernor
     {
         sinceMs = nowMs;
         lowest = long.MaxValue;
+        highest = -1;
     }
 }

@@ -11,11 +11,14 @@ public sealed class LatencyGovernorTests
         { [0, 10, 20, 30, 40], [0, 1, 2, 3, 4], [256, 0, 0, 0, 0], [512, 1024, 2048, 4096, 4096] },
         { [0, 10, 10, 500], [0, 3, 3, 5], [256, 0, 700, 0], [512, 1024, 1024, 2048] },
 
-        // steady with half the target to spare: one step down after the steady time, and none below the base
+        // steady, every dip fitting in half the target: one step down after the steady time, and none below the base
         { [0, 10, 4000, 8009, 8010, 16010, 16020], [0, 1, 1, 1, 1, 1, 1], [256, 0, 768, 768, 768, 256, 256], [512, 1024, 1024, 1024, 512, 512, 512] },
 
-        // steady but with less than half to spare (a stall ate into the queue): no step down until a stretch has it
+        // a stall dipped deeper than half the target would hold: no step down until a stretch without one
         { [0, 10, 20, 4000, 8020, 12000, 16020, 16030], [0, 1, 2, 2, 2, 2, 2, 2], [256, 0, 0, 900, 1792, 1792, 1792, 1792], [512, 1024, 2048, 2048, 2048, 2048, 1024, 1024] },
+
+        // the server keeps less than the target asked for (about 1100 of 4096): the dips, not the target, decide
+        { [0, 10, 20, 30, 4000, 8030, 16030], [0, 1, 2, 3, 3, 3, 3], [256, 0, 0, 0, 1000, 1100, 1100], [512, 1024, 2048, 4096, 4096, 2048, 1024] },
 
         // a step down that ends in an underrun doubles the steady time for the next one
         { [0, 10, 20, 8020, 8030, 16030, 24030], [0, 1, 2, 2, 3, 3, 3], [256, 0, 0, 1792, 0, 1792, 1792], [512, 1024, 2048, 1024, 2048, 2048, 1024] },
@@ -23,7 +26,7 @@ public sealed class LatencyGovernorTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void TheTargetDoublesAtAnUnderrunAndHalvesAfterSteadyPlayWithHalfToSpare(double[] at, long[] underruns, long[] queued, int[] targets)
+    public void TheTargetDoublesAtAnUnderrunAndHalvesAfterSteadyPlayWhoseDipsHalfWouldHold(double[] at, long[] underruns, long[] queued, int[] targets)
     {
         var governor = new LatencyGovernor(512, 4096, steadyMs: 8000, maxSteadyMs: 64000);
         for (var i = 0; i < at.Length; i++)
