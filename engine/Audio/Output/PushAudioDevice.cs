@@ -105,7 +105,10 @@ public sealed class PushAudioDevice : IAudioDevice
         foreach (var open in openers)
         {
             if (open() is { } stream)
+            {
+                Log.Detail("Audio: PulseAudio through its " + (stream is ITimedPcmStream ? "asynchronous" : "simple") + " client");
                 return new PushAudioDevice(stream, PulseAudioStream.BufferFrames);
+            }
         }
 
         return null;
