@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib], -- audio-first [wait] [short], -- dense-stage, -- download, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,7 +18,7 @@ public static class Program
         if (args is ["dense-stage"])
             return Rhythm.DenseStageWindowBenchmark.RunProbe();
         if (args is ["audio-latency", .. var device])
-            return Audio.EffectLatencyProbe.Run(device is ["raylib"]);
+            return Audio.EffectLatencyProbe.Run(device);
         if (args is ["audio-first", .. var options])
             return Audio.FirstEffectProbe.Run(options.Contains("wait"), options.Contains("short"));
         if (args is ["stream-download"])

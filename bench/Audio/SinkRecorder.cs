@@ -60,6 +60,28 @@ public sealed class SinkRecorder : IDisposable
         return -1;
     }
 
+    /// <summary>Stretches of at least <paramref name="minFrames"/> silent frames between two frames: where each starts and how long it is.</summary>
+    public List<(int Start, int Length)> SilentRuns(int from, int to, int minFrames)
+    {
+        var runs = new List<(int Start, int Length)>();
+        var run = 0;
+        var end = Math.Min(to, Frames);
+        for (var i = Math.Max(0, from); i <= end; i++)
+        {
+            if (i < end && Math.Abs(samples[i]) < 1e-4f)
+            {
+                run++;
+                continue;
+            }
+
+            if (run >= minFrames)
+                runs.Add((i - run, run));
+            run = 0;
+        }
+
+        return runs;
+    }
+
     /// <summary>The frame that played at a stopwatch time.</summary>
     public int FrameAt(long ticks)
     {

@@ -13,8 +13,8 @@ internal static partial class OutputThreadPriority
     private const int PrioProcess = 0;
     private const int RealTimePriority = 10;
 
-    /// <summary>Tries the priorities in turn for the calling thread and logs which one it got.</summary>
-    public static void Raise()
+    /// <summary>Tries the priorities in turn for the calling thread and logs which one it got, under <paramref name="name"/>.</summary>
+    public static void Raise(string name = "output thread")
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -24,7 +24,7 @@ internal static partial class OutputThreadPriority
             var param = new SchedParam { Priority = RealTimePriority };
             if (sched_setscheduler(thread, SchedRoundRobin, ref param) == 0)
             {
-                Log.Detail("Audio: output thread at real-time priority " + RealTimePriority);
+                Log.Detail("Audio: " + name + " at real-time priority " + RealTimePriority);
                 return;
             }
 
@@ -32,12 +32,12 @@ internal static partial class OutputThreadPriority
             {
                 if (setpriority(PrioProcess, thread, nice) == 0)
                 {
-                    Log.Detail("Audio: output thread at nice " + nice);
+                    Log.Detail("Audio: " + name + " at nice " + nice);
                     return;
                 }
             }
 
-            Log.Detail("Audio: output thread at normal priority (the system allows no higher)");
+            Log.Detail("Audio: " + name + " at normal priority (the system allows no higher)");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -5,7 +5,8 @@ namespace Engine.Audio.Output;
 
 /// <summary>
 /// A sound device fed from the engine's own thread: mixes one small buffer, hands it to a blocking stream, and then
-/// takes the heard position from what the stream says it still holds. If the stream fails, frames go on being taken
+/// takes the heard position from the stream: its own play position when it has one, else what it says it still
+/// holds, run on at the sample rate. If the stream fails, frames go on being taken
 /// at the sample rate in silence, so a song's clock keeps running. A new stream is primed first: it is fed silence
 /// until it plays (a server may hold a new stream's first frames for a second or more), and only then are the voices
 /// mixed, so the first effect is heard a target's time after it plays like every later one.
@@ -26,6 +27,11 @@ public sealed class PushAudioDevice : IAudioDevice
     private long written;
     private long underruns;
     private long gapFrames;
+
+    // Frames written before the current stream opened, and that stream's counts taken into the device's own.
+    private long streamStart;
+    private long underrunsBefore;
+    private long gapFramesBefore;
     private readonly ManualResetEventSlim primed = new();
     private double primeStartedAt = double.NaN;
 
@@ -86,11 +92,37 @@ public sealed class PushAudioDevice : IAudioDevice
     /// <summary>Frames of silence those gaps added, by the wall clock.</summary>
     public long GapFrames => Interlocked.Read(ref gapFrames);
 
-    /// <summary>Opens PulseAudio directly; null when its client library or server is missing.</summary>
+    /// <summary>
+    /// Opens PulseAudio directly, through its asynchronous client (the sink's own play position) or else its simple
+    /// client; null when neither library nor a server is there.
+    /// </summary>
     public static PushAudioDevice? TryOpenPulse() =>
-        PulseAudioStream.TryOpen(Application.productName) is { } pulse
-            ? new PushAudioDevice(pulse, PulseAudioStream.BufferFrames)
-            : null;
+        TryOpen(() => PulseAudioAsyncStream.TryOpen(Application.productName), () => PulseAudioStream.TryOpen(Application.productName));
+
+    /// <summary>A device on the first stream that opens, tried in order; null when none does.</summary>
+    internal static PushAudioDevice? TryOpen(params ReadOnlySpan<Func<IPcmStream?>> openers)
+    {
+        foreach (var open in openers)
+        {
+            if (open() is { } stream)
+            {
+                Log.Detail("Audio: PulseAudio through its " + (stream is ITimedPcmStream ? "asynchronous" : "simple") + " client");
+                return new PushAudioDevice(stream, PulseAudioStream.BufferFrames);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the heard position comes from the stream's own play position.</summary>
+    public bool FollowsSink
+    {
+        get
+        {
+            lock (timing)
+                return stream is ITimedPcmStream;
+        }
+    }
 
     /// <inheritdoc/>
     public void Start(AudioRenderer with)
@@ -110,7 +142,11 @@ public sealed class PushAudioDevice : IAudioDevice
         primed.Set();
         // A write returns within a buffer's time; a stream that hangs is left open rather than freed under its writer.
         if (thread is null || thread.Join(TimeSpan.FromSeconds(1)))
-            stream.Dispose();
+        {
+            lock (timing)
+                stream.Dispose();
+        }
+
         thread = null;
     }
 
@@ -128,12 +164,25 @@ public sealed class PushAudioDevice : IAudioDevice
             Array.Clear(buffer);
             r.Skip(buffer.Length / 2);
         }
-        CountGap(clock.Milliseconds);
+        if (stream is not ITimedPcmStream)
+            CountGap(clock.Milliseconds);
         if (!stream.Write(buffer))
         {
             // What the lost stream still held will not be heard; the position runs on past it.
-            stream.Dispose();
-            stream = replacement();
+            lock (timing)
+            {
+                floor = HeardAt(clock.Milliseconds);
+                TakeCounts();
+                stream.Dispose();
+                stream = replacement();
+                streamStart = written;
+                underrunsBefore = Interlocked.Read(ref underruns);
+                gapFramesBefore = Interlocked.Read(ref gapFrames);
+                reported = floor;
+                reportedAt = clock.Milliseconds;
+                cap = written;
+            }
+
             lost = true;
             Log.Warning("Audio: the sound device stopped; playing on silently");
             primed.Set();
@@ -141,6 +190,21 @@ public sealed class PushAudioDevice : IAudioDevice
         }
 
         written += buffer.Length / 2;
+        if (stream is ITimedPcmStream timed)
+        {
+            long played;
+            lock (timing)
+            {
+                cap = written;
+                TakeCounts();
+                played = timed.PlayedFrames();
+            }
+
+            if (!primed.IsSet)
+                CheckPrimed(clock.Milliseconds, Math.Max(0, played));
+            return;
+        }
+
         var queued = stream.QueuedFrames();
         if (queued < 0)
         {
@@ -189,8 +253,26 @@ public sealed class PushAudioDevice : IAudioDevice
         Interlocked.Add(ref gapFrames, dry);
     }
 
+    // A timed stream's counts since it opened, on top of those of the streams before it.
+    private void TakeCounts()
+    {
+        if (stream is not ITimedPcmStream timed)
+            return;
+        Interlocked.Exchange(ref underruns, underrunsBefore + timed.Underruns);
+        Interlocked.Exchange(ref gapFrames, gapFramesBefore + timed.GapFrames);
+    }
+
     private long HeardAt(double now)
     {
+        if (stream is ITimedPcmStream timed)
+        {
+            // The sink's own position: held where it was while the stream cannot tell, never past what was written.
+            var played = timed.PlayedFrames();
+            if (played >= 0)
+                floor = Math.Max(floor, Math.Min(streamStart + played, cap));
+            return floor;
+        }
+
         var run = reported + ((now - reportedAt) * rate / 1000.0);
         return Math.Max(floor, (long)Math.Min(run, cap));
     }

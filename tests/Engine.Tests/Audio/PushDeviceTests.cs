@@ -189,6 +189,129 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
     }
 
+    public static TheoryData<double[], int, int, long> SinkRuns => new()
+    {
+        // writer stalls (ms, 20 buffers apart), frames held from the second stall on, overshoot while dry, underruns
+        { [], 512, 0, 0 },
+        { [30], 512, 0, 1 },
+        { [30, 50], 2048, 0, 2 },
+        { [30, 50, 30], 2048, 480, 2 },
+    };
+
+    // The heard position is the sink's own: it stands still through each gap, keeps its place when the target
+    // grows, never runs past what was written even when the stream's time does, and the song clock reads it.
+    [Theory]
+    [MemberData(nameof(SinkRuns))]
+    public void TheHeardPositionIsTheSinksPlayPositionThroughGapsAndTargetChanges(double[] stallsMs, int held, int overshoot, long underruns)
+    {
+        var stream = new FakeTimedStream(clock, PulseAudioStream.TargetFrames, overshoot);
+        var device = Open(stream);
+        while (!device.IsPrimed)
+            device.Step();
+        Assert.True(device.FollowsSink);
+        long start = stream.Written.Count;
+        var song = new AudioVoice(Tone(Rate * 21));
+        song.Play();
+        long lastHeard = 0;
+        var checks = 0;
+        void Check()
+        {
+            AudioSystem.Update(0.0005);
+            var heard = device.HeardFrames;
+            Assert.Equal(stream.HeardTruth, heard);
+            Assert.True(heard >= lastHeard, $"heard {heard} after {lastHeard}");
+            Assert.Equal(Math.Max(0, heard - start), song.PlayedPosition, 1.0);
+            lastHeard = heard;
+            checks++;
+        }
+
+        var logged = new List<string>();
+        Action<LogEntry> sink = e => logged.Add(e.Message);
+        Log.MessageLogged += sink;
+        try
+        {
+            stream.Waiting = Check;
+            foreach (var (stall, i) in stallsMs.Prepend(0).Select((s, i) => (s, i)))
+            {
+                if (i == 2)
+                    stream.Capacity = held;
+                clock.Advance(stall);
+                Check();
+                for (var step = 0; step < 20; step++)
+                    device.Step();
+            }
+
+            song.Stop();
+            AudioSystem.Update(0.016);
+        }
+        finally
+        {
+            Log.MessageLogged -= sink;
+        }
+
+        Assert.True(checks > 100);
+        Assert.Equal(underruns, device.Underruns);
+        Assert.Equal(stream.GapFrames, device.GapFrames);
+        Assert.Equal(underruns > 0 ? 1 : 0, logged.Count(m => m.StartsWith("Audio: the output ran dry " + underruns + " times", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ALostTimedStreamIsReplacedWithoutTheHeardPositionSteppingBackOrItsUnderrunsLost()
+    {
+        var first = new FakeTimedStream(clock, PulseAudioStream.TargetFrames, failAfter: 60);
+        var second = new FakePcmStream(clock, Buffer * 2);
+        var device = Open(first, () => second);
+        Run(device, 0.1);
+        clock.Advance(30);
+        Run(device, 0.1);
+        Assert.Equal(1, device.Underruns);
+        var before = device.HeardFrames;
+        var last = before;
+        for (var i = 0; i < 0.3 * Rate / Buffer; i++)
+        {
+            device.Step();
+            var heard = device.HeardFrames;
+            Assert.True(heard >= last, $"heard {heard} after {last}");
+            last = heard;
+        }
+
+        Assert.True(device.Lost);
+        Assert.True(first.Disposed);
+        Assert.False(device.FollowsSink);
+        Assert.True(last > before + (Rate / 10));
+        Assert.Equal(1, device.Underruns);
+    }
+
+    public static TheoryData<bool, bool, string?> Openings => new()
+    {
+        // asynchronous client opens, simple client opens, stream used
+        { true, true, "asynchronous" },
+        { false, true, "simple" },
+        { false, false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void TheAsynchronousClientIsTriedBeforeTheSimpleOne(bool asynchronousOpens, bool simpleOpens, string? used)
+    {
+        var tried = new List<string>();
+        using var device = PushAudioDevice.TryOpen(
+            () =>
+            {
+                tried.Add("asynchronous");
+                return asynchronousOpens ? new FakeTimedStream(clock, PulseAudioStream.TargetFrames) : null;
+            },
+            () =>
+            {
+                tried.Add("simple");
+                return simpleOpens ? new FakePcmStream(clock, PulseAudioStream.TargetFrames) : null;
+            });
+
+        Assert.Equal(used is null, device is null);
+        Assert.Equal(used == "asynchronous", device?.FollowsSink ?? false);
+        Assert.Equal(used == "asynchronous" ? ["asynchronous"] : ["asynchronous", "simple"], tried);
+    }
+
     // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
     private sealed class HoldingStream(long held) : IPcmStream
     {

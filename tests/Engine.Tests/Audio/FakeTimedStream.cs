@@ -1,0 +1,95 @@
+using Engine.Audio.Output;
+using Engine.Core;
+
+namespace Engine.Tests.Audio;
+
+/// <summary>
+/// A sink on a manual clock that knows its play position, as a server's stream time does: it plays what was written
+/// at the sample rate from the first write and stands still while nothing is left (each such stretch one underrun).
+/// A write waits, moving the clock in half-millisecond steps, until the held frames fit under the capacity. While
+/// dry, the reported position may run on past the truth by up to <c>overshoot</c> frames, as an interpolated time
+/// does until the next timing update corrects it.
+/// </summary>
+internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int overshoot = 0, int failAfter = int.MaxValue) : ITimedPcmStream
+{
+    private const int Rate = 48000;
+    private readonly List<float> left = [];
+    private double startMs = double.NaN;
+    private long sinkFrames;
+    private long played;
+    private long dryFor;
+    private int writes;
+
+    public int SampleRate => Rate;
+
+    /// <summary>Frames the server holds before a write waits; a test changes it as a new target would.</summary>
+    public int Capacity { get; set; } = capacity;
+
+    /// <summary>Called at every step of the clock while a write waits, as the main thread runs meanwhile.</summary>
+    public Action? Waiting { get; set; }
+
+    public IReadOnlyList<float> Written => left;
+
+    public bool Disposed { get; private set; }
+
+    public long Underruns { get; private set; }
+
+    public long GapFrames { get; private set; }
+
+    /// <summary>Frames the listener has really heard.</summary>
+    public long HeardTruth
+    {
+        get
+        {
+            Advance();
+            return played;
+        }
+    }
+
+    public bool Write(ReadOnlySpan<float> stereo)
+    {
+        if (++writes > failAfter)
+            return false;
+        if (double.IsNaN(startMs))
+            startMs = clock.Milliseconds;
+        Advance();
+        var frames = stereo.Length / 2;
+        while (left.Count - HeardTruth + frames > Capacity)
+        {
+            clock.Advance(0.5);
+            Waiting?.Invoke();
+        }
+
+        for (var i = 0; i < frames; i++)
+            left.Add(stereo[i * 2]);
+        dryFor = 0;
+        return true;
+    }
+
+    public long PlayedFrames() => double.IsNaN(startMs) ? -1 : HeardTruth + Math.Min(dryFor, overshoot);
+
+    public long QueuedFrames() => left.Count - HeardTruth;
+
+    public void Dispose() => Disposed = true;
+
+    private void Advance()
+    {
+        if (double.IsNaN(startMs))
+            return;
+        var now = (long)((clock.Milliseconds - startMs) * Rate / 1000.0);
+        var step = now - sinkFrames;
+        sinkFrames = now;
+        var remaining = left.Count - played;
+        if (step <= remaining)
+        {
+            played += step;
+            return;
+        }
+
+        if (dryFor == 0)
+            Underruns++;
+        played = left.Count;
+        dryFor += step - remaining;
+        GapFrames += step - remaining;
+    }
+}
