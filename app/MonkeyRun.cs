@@ -48,6 +48,9 @@ public sealed class MonkeyRun : IDisposable
     private readonly object gate = new();
     private Phase phase = Phase.WaitingForTitle;
     private MonkeyRunDriver? driver;
+    private float seconds;
+    private string? reportPath;
+    private string? summary;
     private float lastGestureTime;
     private float coveredSince = -1;
     private bool idleStalled;
@@ -109,9 +112,11 @@ public sealed class MonkeyRun : IDisposable
     /// <summary>0 when nothing went wrong, 1 when something did, 2 when the run could not start.</summary>
     public int ExitCode => StartFailure is not null ? 2 : ExceptionCount + StallCount + ServerErrorCount == 0 ? 0 : 1;
 
-    /// <summary>Adds the object that steps the run every frame; it stays across scene loads.</summary>
-    public MonkeyRunDriver AddDriver(float seconds)
+    /// <summary>Adds the object that steps the run every frame for <paramref name="seconds"/> of play; it stays across scene loads.</summary>
+    public MonkeyRunDriver AddDriver(float seconds, string reportPath)
     {
+        this.seconds = seconds;
+        this.reportPath = reportPath;
         var go = new SceneObject("MonkeyRun");
         EngineObject.DontDestroyOnLoad(go);
         driver = go.AddComponent<MonkeyRunDriver>();
@@ -215,7 +220,7 @@ public sealed class MonkeyRun : IDisposable
     {
         using var run = new MonkeyRun(seed, server);
         loadScene();
-        run.AddDriver(seconds);
+        run.AddDriver(seconds, reportPath);
         var watch = Stopwatch.StartNew();
         var frames = 0L;
         var limit = (long)MathF.Ceiling((seconds + (PrepareSeconds * 2)) / host.DeltaTime);
@@ -229,11 +234,18 @@ public sealed class MonkeyRun : IDisposable
                 Thread.Sleep(ahead);
         }
 
-        return run.Finish(reportPath, seconds, output);
+        return run.Finish(output);
     }
 
-    /// <summary>Writes the report, or the reason the run could not start, and returns the exit code.</summary>
-    public int Finish(string reportPath, float seconds, TextWriter output)
+    /// <summary>Writes the report once, while the engine still holds the run's state (the driver calls it when the time is up).</summary>
+    public void Complete()
+    {
+        if (summary is null && StartFailure is null && reportPath is not null)
+            summary = WriteReport(reportPath, seconds);
+    }
+
+    /// <summary>Writes the report if not yet written, or the reason the run could not start, and returns the exit code.</summary>
+    public int Finish(TextWriter output)
     {
         if (StartFailure is not null)
         {
@@ -241,7 +253,8 @@ public sealed class MonkeyRun : IDisposable
             return 2;
         }
 
-        output.WriteLine(WriteReport(reportPath, seconds));
+        Complete();
+        output.WriteLine(summary);
         return ExitCode;
     }
 

@@ -18,8 +18,15 @@ public sealed class MonkeyRunDriver : Behaviour
         if (Run is null)
             return;
         Run.Step();
-        if (Run.StartFailure is not null || Time.unscaledTime - Run.PlayingSince >= Seconds)
+        if (Run.StartFailure is not null)
+        {
             Application.Quit();
+        }
+        else if (Time.unscaledTime - Run.PlayingSince >= Seconds)
+        {
+            Run.Complete();
+            Application.Quit();
+        }
     }
 }
 #endif

@@ -172,7 +172,7 @@ public static class Program
                 {
                     monkey = new MonkeyRun(options.Seed, monkeyServer, showTouches: true);
                     SceneManager.LoadScene(options.Scene);
-                    monkey.AddDriver(seconds);
+                    monkey.AddDriver(seconds, MonkeyReportPath);
                 }
                 else
 #endif
@@ -195,7 +195,7 @@ public static class Program
         if (monkey is not null)
         {
             using (monkey)
-                return monkey.Finish(MonkeyReportPath, options.MonkeySeconds!.Value, Console.Out);
+                return monkey.Finish(Console.Out);
         }
 #endif
         return options.ScreenshotPath is null || host.ScreenshotSaved ? 0 : 1;
