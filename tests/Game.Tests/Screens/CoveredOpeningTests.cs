@@ -11,8 +11,11 @@ public sealed class CoveredOpeningTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    [Fact]
-    public void ASecondOpeningFromAScreenThatIsAlreadyOpeningOneOpensNothingAndTheOpenedScreenMayOpenAgain()
+    public static TheoryData<string> Ways => ["covered opening", "screen change"];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void ASecondOpeningFromAScreenThatIsAlreadyOpeningOneOpensNothingAndTheOpenedScreenMayOpenAgain(string way)
     {
         f.Manager.LocalScreens = [.. f.Manager.LocalScreens, Stub("ScreenA"), Stub("ScreenB")];
         f.Manager.ShowLocalScreen("ScreenA", null);
@@ -20,15 +23,23 @@ public sealed class CoveredOpeningTests : IDisposable
         var a = Shown("ScreenA");
 
         // Two fingers, or a second tap on back while the cover comes down.
-        CoveredOpening.Open(a, "ScreenB", new HandOverDisplayOptions());
-        CoveredOpening.Open(a, "ScreenB", new HandOverDisplayOptions());
+        Open(way, a, "ScreenB");
+        Open(way, a, "ScreenB");
         f.Host.RunFrames(240);
 
         Assert.Equal(["ScreenB"], Names());
 
-        CoveredOpening.Open(Shown("ScreenB"), "ScreenA", new HandOverDisplayOptions());
+        Open(way, Shown("ScreenB"), "ScreenA");
         f.Host.RunFrames(240);
         Assert.Equal(["ScreenA"], Names());
+    }
+
+    private static void Open(string way, ScreenBase from, string to)
+    {
+        if (way == "covered opening")
+            CoveredOpening.Open(from, to, new HandOverDisplayOptions());
+        else
+            from.ShowLocalScreen(to, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
     }
 
     private ScreenBase Shown(string name) => f.Manager.ShowingScreenList.Single(s => s && s.name.StartsWith(name, StringComparison.Ordinal));
