@@ -147,7 +147,7 @@ public sealed class MonkeyRun : IDisposable
                 return;
             case Phase.Preparing:
                 if (StartFailure is null && Time.unscaledTime > PrepareSeconds * 2)
-                    StartFailure = "the returning player was not ready within " + PrepareSeconds + " s";
+                    StartFailure = "the returning player was not ready within " + (PrepareSeconds * 2) + " s";
                 return;
         }
 
