@@ -27,6 +27,7 @@ public static class SceneCatalog
         ["rhythm-timing"] = App.Scenes.RhythmTimingScene.Build,
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
+        [App.Scenes.MonkeyTestScene.Name] = App.Scenes.MonkeyTestScene.Build,
 #endif
 #if TOVI_DEVELOPMENT
         ["message-test"] = scene => Tovi.Screens.SampleScenes.BuildMessageTest(scene),

@@ -2,7 +2,13 @@ namespace Tovi.CommonScript.Core;
 
 public partial class ScreenBase
 {
-    /// <summary>Changes to another screen behind a new full-screen cover; the caller unloads itself in <paramref name="callback"/>.</summary>
+    // Set from a change's start until its target has shown: a second finger, or a second tap, changes nothing more.
+    private bool changingScreen;
+
+    /// <summary>
+    /// Changes to another screen behind a new full-screen cover; the caller unloads itself in <paramref name="callback"/>.
+    /// Nothing happens while a change of this screen is under way.
+    /// </summary>
     public virtual void ShowLocalScreen(
         string screenName,
         DisplayOptionBase? targetScreenDisplayOption,
@@ -11,6 +17,9 @@ public partial class ScreenBase
         DisplayOptionBase? loadingScreenDisplayOption = null)
     {
         var manager = ScreenManager.Instance!;
+        if (changingScreen)
+            return;
+        changingScreen = true;
         manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, loadingScreenDisplayOption);
         var covers = manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
         var covered = covers.Count(c => c.IsScreenCompletelyCovered);
@@ -18,7 +27,11 @@ public partial class ScreenBase
         void ShowTarget()
         {
             actionBeforeLoadingTargetScreen?.Invoke();
-            manager.ShowLocalScreen(screenName, targetScreenDisplayOption, s => callback?.Invoke(s));
+            manager.ShowLocalScreen(screenName, targetScreenDisplayOption, s =>
+            {
+                changingScreen = false;
+                callback?.Invoke(s);
+            });
         }
 
         if (covered == covers.Length)

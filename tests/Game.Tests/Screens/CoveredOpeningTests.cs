@@ -1,0 +1,58 @@
+using Engine.Core;
+using Game.Tests.Screens.Character;
+using Tovi.CommonScript.Core;
+using Tovi.Screens;
+
+namespace Game.Tests.Screens;
+
+public sealed class CoveredOpeningTests : IDisposable
+{
+    private readonly WidgetFixture f = new(realCovers: true);
+
+    public void Dispose() => f.Dispose();
+
+    public static TheoryData<string> Ways => ["covered opening", "screen change"];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void ASecondOpeningFromAScreenThatIsAlreadyOpeningOneOpensNothingAndTheOpenedScreenMayOpenAgain(string way)
+    {
+        f.Manager.LocalScreens = [.. f.Manager.LocalScreens, Stub("ScreenA"), Stub("ScreenB")];
+        f.Manager.ShowLocalScreen("ScreenA", null);
+        f.Host.RunFrames(10);
+        var a = Shown("ScreenA");
+
+        // Two fingers, or a second tap on back while the cover comes down.
+        Open(way, a, "ScreenB");
+        Open(way, a, "ScreenB");
+        f.Host.RunFrames(240);
+
+        Assert.Equal(["ScreenB"], Names());
+
+        Open(way, Shown("ScreenB"), "ScreenA");
+        f.Host.RunFrames(240);
+        Assert.Equal(["ScreenA"], Names());
+    }
+
+    private static void Open(string way, ScreenBase from, string to)
+    {
+        if (way == "covered opening")
+            CoveredOpening.Open(from, to, new HandOverDisplayOptions());
+        else
+            from.ShowLocalScreen(to, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+    }
+
+    private ScreenBase Shown(string name) => f.Manager.ShowingScreenList.Single(s => s && s.name.StartsWith(name, StringComparison.Ordinal));
+
+    private List<string> Names() => [.. f.Manager.ShowingScreenList.Where(s => s).Select(s => s.name.Replace(" (Clone)", "", StringComparison.Ordinal))];
+
+    private static StubScreen Stub(string name)
+    {
+        var holder = new SceneObject("Stubs");
+        holder.SetActive(false);
+        var go = new SceneObject(name);
+        go.transform.SetParent(holder.transform, false);
+        go.AddComponent<Engine.UI.Canvas>();
+        return go.AddComponent<StubScreen>();
+    }
+}
