@@ -49,6 +49,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(CoverTemplates.IconPath, CoverTemplates.BuildIcon);
         TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);
         TemplateRegistry.Register(DialogTemplates.MessageDialogType2Path, DialogTemplates.BuildMessageDialogType2);
+        TemplateRegistry.Register(DialogTemplates.MessageDialogType3LPath, DialogTemplates.BuildMessageDialogType3L);
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(TitleTemplates.TitlePath, TitleTemplates.BuildTitle);
         TemplateRegistry.Register(HomeTemplates.HomePath, HomeTemplates.BuildHome);
@@ -173,6 +174,7 @@ public static class MainSceneBuilder
         screenManager.localHeaders = [Template<ScreenBase>(HeaderTemplates.HeaderPath)];
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), Template<UIBase>(StaticTutorialDialogTemplates.Path), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
+        screenManager.localCommonDialogs = [.. screenManager.localCommonDialogs, Template<UIBase>(DialogTemplates.MessageDialogType3LPath)];
         QuestSelectTemplates.AddTo(screenManager);
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
