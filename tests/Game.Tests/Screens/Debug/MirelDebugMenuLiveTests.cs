@@ -208,6 +208,31 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         Assert.Equal(other, PlayerAuthentication.UserSessionData.UserCode);
     }
 
+    [Fact]
+    public void The_placeholder_scene_hooks_the_error_manager_while_loaded_and_a_fault_back_to_the_title_unloads_it()
+    {
+        var menu = OpenMenu();
+        menu.screenSelectDropdown!.value = menu.screenSelectDropdown.options.FindIndex(o => o.text == MirelDebugMenuScreen.LoadDummyGameSceneText);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        var scene = RunUntilFound(() => EngineObject.FindObjectsOfType<Tovi.Scenes.DummyGameScene>().FirstOrDefault(d => d), "the placeholder scene did not load");
+        RunUntil(() => !menu && !Covered(), "the menu was not unloaded under the cover");
+        var errors = ErrorManager.Instance!;
+        Assert.NotNull(errors.OnError);
+        Assert.NotNull(errors.OnErrorAboutToReturnToTitleScreenFromGame);
+
+        // A server fault: the disconnected dialog, whose close returns to the title through the scene's hook.
+        server.Faults.Add(GameServer.Faults.FaultRule.WithStatus("/connection/info", 404));
+        ConnectionUpdater.ResetConnectionUpdateStatus();
+        errors.StartCoroutine(ConnectionUpdater.Instance!.UpdateConnection());
+        var dialog = RunUntilFound(() => EngineObject.FindObjectsOfType<MessageDialogType1>().FirstOrDefault(d => d && d.okButton is { Interactable: true }), "no error dialog came");
+        Run(5);
+        dialog.okButton!.button!.onClick.Invoke();
+        RunUntil(() => !scene && TitleScreen.Instance is { AllowBackButton: true } && !Covered(), "the title did not come back without the placeholder scene");
+        Assert.Null(SceneManager.GetSceneByName(Tovi.Scenes.DummyGameScene.SceneName));
+        Assert.Null(errors.OnError);
+        Assert.Null(errors.OnErrorAboutToReturnToTitleScreenFromGame);
+    }
+
     private (string Code, string Master, int Eula) Snapshot() =>
         (Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"), VersionInfo.MasterDataVersion, Prefs.GetInt(PlayerAuthentication.EulaAcceptedKey, -1));
 
