@@ -10,12 +10,14 @@ using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Character;
 
@@ -104,7 +106,9 @@ public sealed class FormationSmokeTests
                 PlayerAuthentication.SaveUserCode();
                 SceneManager.Register("smoke-formation", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-formation");
-                new SceneObject("FormationDriver").AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = new SceneObject("FormationDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.AnswersDownload = true;
             });
         }
         finally
@@ -120,7 +124,7 @@ public sealed class FormationSmokeTests
         Assert.Equal(("ルミ", "コハネ"), (nameBefore, nameAfter));
         var (formation, level) = await FormationCharacterAsync(server.BaseUrl, token);
         Assert.Equal(("1100102", 6), (formation, level));
-        var images = Decode(shots, folder, width);
+        var images = Decode(shots, folder, $"formation-{width}-");
         Assert.True(Differing(images["formation"], images["list"]) > images["list"].Width * images["list"].Height / 10, "the list covers the formation");
         Assert.True(Differing(images["formation"], images["formation-after"]) > 1000, "the formation shows the new character");
     }
@@ -186,7 +190,9 @@ public sealed class FormationSmokeTests
                 PlayerAuthentication.SaveUserCode();
                 SceneManager.Register("smoke-growth", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-growth");
-                new SceneObject("GrowthDriver").AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = new SceneObject("GrowthDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.AnswersDownload = true;
             });
         }
         finally
@@ -200,7 +206,7 @@ public sealed class FormationSmokeTests
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Equal(("1100102", 1), await FormationCharacterAsync(server.BaseUrl, token));
-        Decode(shots, folder, 0);
+        Decode(shots, folder, "growth-");
     }
 
     // A new player whose Lumi stands at the cap of grade 1 (level 10), with the 10 fragments of Kohane every player starts with.
@@ -214,14 +220,6 @@ public sealed class FormationSmokeTests
         var id = (int)info["data"]!["characters"]![0]!["id"]!;
         await PostAsync(baseUrl, "/character/expup", "{\"common\":" + Common + ",\"character_id\":" + id + ",\"items\":[{\"mst_item_id\":\"31300001\",\"number\":8},{\"mst_item_id\":\"31300002\",\"number\":2},{\"mst_item_id\":\"31300003\",\"number\":0}]}", token);
         return (userCode, token);
-    }
-
-    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
-    {
-        if (ConnectionUpdater.Instance is { } updater)
-            yield return updater.UpdateConnection();
-        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
-        DataManager.Instance.DoInitAfterTitle(loaded);
     }
 
     // A new player who has also unlocked Kohane from the fragments every player starts with.
@@ -252,122 +250,9 @@ public sealed class FormationSmokeTests
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder, int width)
-    {
-        var prefix = width == 0 ? "growth-" : $"formation-{width}-";
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
-        {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, prefix + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-        }
-
-        return images;
-    }
-
-    private static int Differing(ImageResult a, ImageResult b)
-    {
-        var n = 0;
-        for (var i = 0; i + 2 < a.Data.Length && i + 2 < b.Data.Length; i += 3)
-        {
-            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 60)
-                n++;
-        }
-
-        return n;
-    }
-
     // No dialog or screen is still scaling in or out.
     private static bool Settled() => EngineObject.FindObjectsOfType<UIBase>().All(d => !d || !d.gameObject.activeInHierarchy || d.transform.localScale.X < 1.01f);
 
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
-
-    private static RectTransform Button<T>(string name)
-        where T : Component
-    {
-        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
-        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
-    }
-
     private static RectTransform Hold(string name) =>
         (RectTransform)Dialog<CharacterScreenLevelUpDialog>()!.GetComponentsInChildren<CommonButtonType2>().First(b => b.name == name).transform;
-
-    // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    // A press held for a sixth of a second, past the hold button's press-in and short of its repeat.
-    private static void HoldOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseInFrames = 10;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static int ReleaseInFrames;
-        public static StepDriver? Current;
-        private ConfirmationDialogType1? answered;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Current = this;
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            // The first after-title load asks before it downloads the assets.
-            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
-            if (!ReleaseNextFrame && download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
-            {
-                answered = download;
-                ClickOn((RectTransform)ok.transform);
-                return;
-            }
-
-            if (ReleaseInFrames > 0 && --ReleaseInFrames == 0)
-                ReleaseNextFrame = true;
-            if (ReleaseInFrames > 0)
-                return;
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 8;
-        }
-    }
 }

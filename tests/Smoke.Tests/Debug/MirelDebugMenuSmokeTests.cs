@@ -15,6 +15,7 @@ using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.GameStartUpDebugMenu;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Debug;
 
@@ -71,74 +72,10 @@ public sealed class MirelDebugMenuSmokeTests
         }
 
         Assert.True(done.Contains("end"), "not all steps ran; left: " + string.Join(", ", steps.Select(s => s.Name)));
-        var images = Decode(shots, folder);
+        var images = Decode(shots, folder, "debug-menu-");
         var changed = 0;
         for (var i = 0; i + 2 < images["start-up"].Data.Length; i += 3)
             changed += Math.Abs(images["start-up"].Data[i] - images["main"].Data[i]) + Math.Abs(images["start-up"].Data[i + 1] - images["main"].Data[i + 1]) > 60 ? 1 : 0;
         Assert.True(changed > 50000, "the main debug menu replaces the start-up menu on screen: " + changed);
-    }
-
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
-    {
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
-        {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, "debug-menu-" + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-        }
-
-        return images;
-    }
-
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static RectTransform Button(Component screen, string name) =>
-        (RectTransform)screen.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(RectTransformUtility.WorldToScreenPoint(null, button.TransformPoint(new Vector3(button.rect.center, 0))));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 8;
-        }
     }
 }

@@ -15,6 +15,7 @@ using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Home;
 
@@ -142,7 +143,9 @@ public sealed class HomeSmokeTests
                 SceneManager.LoadScene("smoke-home");
                 var driver = new SceneObject("HomeDriver");
                 driver.AddComponent<Smoke.Tests.Account.DownloadAgreer>();
-                driver.AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = driver.AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.Gap = 12;
             });
         }
         finally
@@ -190,82 +193,13 @@ public sealed class HomeSmokeTests
         return -1;
     }
 
-    private static Vector2 BannerCentre()
-    {
-        var parent = HomeScreenBannerController.Instance!.bannerParentRectTransform!;
-        return RectTransformUtility.WorldToScreenPoint(null, parent.TransformPoint(new Vector3(parent.rect.center, 0)));
-    }
+    private static Vector2 BannerCentre() => CentreOf(HomeScreenBannerController.Instance!.bannerParentRectTransform!);
 
     private static SubscriptionAndMoneyHeader? Header() => ScreenManager.Instance?.ShowingHeaderList.OfType<SubscriptionAndMoneyHeader>().FirstOrDefault(h => h);
-
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
 
     private static T? Dialog<T>()
         where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static CommonButtonType1? Find<T>(string name)
         where T : Component => Dialog<T>()?.GetComponentsInChildren<CommonButtonType1>(true).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy);
-
-    // The button's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        Press(CentreOf(button));
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    private static void Press(Vector2 at)
-    {
-        InputSimulator.SetMousePosition(at);
-        InputSimulator.SetMouseButton(0, true);
-    }
-
-    private static void Release() => InputSimulator.SetMouseButton(0, false);
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 12;
-        }
-    }
 }

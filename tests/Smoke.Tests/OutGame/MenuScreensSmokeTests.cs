@@ -8,6 +8,7 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
@@ -15,6 +16,7 @@ using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.Templates;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.OutGame;
 
@@ -130,7 +132,9 @@ public sealed class MenuScreensSmokeTests
                 var driver = new SceneObject("MenusDriver");
                 driver.AddComponent<Smoke.Tests.Account.DownloadAgreer>();
                 driver.AddComponent<HomeDialogsCloser>();
-                driver.AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = driver.AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.Gap = 6;
             });
         }
         finally
@@ -144,7 +148,7 @@ public sealed class MenuScreensSmokeTests
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.All(balances, b => Assert.Equal(b.Record.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Header));
-        var images = Decode(shots, folder);
+        var images = Decode(shots, folder, "menus-");
         foreach (var dialog in new[] { "present-received", "present-ask", "present-all", "gacha-ask-paid", "gacha-result-ticket", "shop-ask-57001", "shop-moved" })
         {
             var centre = Pixel(images[dialog], 260, 420);
@@ -163,36 +167,6 @@ public sealed class MenuScreensSmokeTests
     private static WindowHostOptions SmokeWindowOptions(string screenshot) =>
         Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 15000, ScreenshotPath = screenshot };
 
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
-    {
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
-        {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, "menus-" + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-        }
-
-        return images;
-    }
-
-    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
-    {
-        if (ConnectionUpdater.Instance is { } updater)
-            yield return updater.UpdateConnection();
-        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
-        DataManager.Instance.DoInitAfterTitle(loaded);
-    }
-
-    private static async Task<string> CreateUserAsync(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
-    }
-
     private static RectTransform ReceiveButtonOf(string itemId) =>
         (RectTransform)Screen<PresentBoxScreen>()!.listContent!.GetComponentsInChildren<PresentBoxItem>().First(r => r.thisItem?.itemMasterId == itemId).itemGetButton!.transform;
 
@@ -208,33 +182,11 @@ public sealed class MenuScreensSmokeTests
 
     private static SubscriptionAndMoneyHeader? Header() => ScreenManager.Instance?.ShowingHeaderList.OfType<SubscriptionAndMoneyHeader>().FirstOrDefault(h => h);
 
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
     private static T? Dialog<T>()
         where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static CommonButtonType1? Find<T>(string name)
         where T : Component => Dialog<T>()?.GetComponentsInChildren<CommonButtonType1>(true).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy);
-
-    // The button's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 
     /// <summary>Closes what the home's first visit opens: the login-bonus confirmations and the notice page.</summary>
     private sealed class HomeDialogsCloser : Behaviour
@@ -254,46 +206,6 @@ public sealed class MenuScreensSmokeTests
                 return;
             closed = dialog;
             button.button!.onClick.Invoke();
-        }
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        public static StepDriver? Current { get; private set; }
-
-        protected override void Awake() => Current = this;
-
-        protected override void Update()
-        {
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 6;
         }
     }
 }

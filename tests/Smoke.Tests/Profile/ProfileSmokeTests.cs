@@ -18,6 +18,7 @@ using Tovi.CommonScript.Network.EndPoints;
 using Tovi.Screens;
 using Tovi.Screens.Templates;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Profile;
 
@@ -140,7 +141,10 @@ public sealed class ProfileSmokeTests
                 SaveFiles.Save(GlobalVariables.WBTime, Tovi.Screens.GameDay.LocalNow());
                 SceneManager.Register("smoke-profile", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-profile");
-                new SceneObject("ProfileDriver").AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = new SceneObject("ProfileDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.AnswersDownload = true;
+                stepper.Answer = CloseHomeDialogs;
             });
             userId = lastUserId;
         }
@@ -156,12 +160,12 @@ public sealed class ProfileSmokeTests
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Equal(userId, copied);
         Assert.Equal("ゆうと", typedBack);
-        var images = Shots.Decode(shots, folder, "profile-");
-        Assert.True(Shots.Differing(images["friends"], images["own"]) > 20000, "the profile tab shows another view");
-        Assert.True(Shots.Differing(images["own"], images["pulldown-title"]) > 20000, "the pull-down covers the screen");
-        Assert.True(Shots.Differing(images["team-icon"], images["team-icon-preview"]) > 500, "a tap moves the mark and the preview");
-        Assert.True(Shots.Differing(images["own"], images["friend"]) > 2000, "a friend's profile differs from the own");
-        Assert.True(Shots.Differing(images["friends-list"], images["requests"]) > 2000, "the request list shows other rows");
+        var images = Decode(shots, folder, "profile-");
+        Assert.True(Differing(images["friends"], images["own"]) > 20000, "the profile tab shows another view");
+        Assert.True(Differing(images["own"], images["pulldown-title"]) > 20000, "the pull-down covers the screen");
+        Assert.True(Differing(images["team-icon"], images["team-icon-preview"]) > 500, "a tap moves the mark and the preview");
+        Assert.True(Differing(images["own"], images["friend"]) > 2000, "a friend's profile differs from the own");
+        Assert.True(Differing(images["friends-list"], images["requests"]) > 2000, "the request list shows other rows");
     }
 
     private static string lastUserId = "";
@@ -211,103 +215,30 @@ public sealed class ProfileSmokeTests
         Profile()?.friendsListContent?.GetComponentsInChildren<FriendListItem>().Where(r => r && r.gameObject.activeSelf)
             .SelectMany(r => r.GetComponentsInChildren<CommonButtonType1>()).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy)?.transform as RectTransform;
 
-    private static string CreateUser(string baseUrl)
+    // The home's entry may show the day's login bonus and the notice page first: they are closed as a player would.
+    private static bool CloseHomeDialogs()
     {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
-        var json = System.Text.Json.Nodes.JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
-        return (string)json["data"]!["user_code"]!;
+        if (Screen<HomeScreen>() is null || Profile() is not null || !Calm())
+            return false;
+        var close = Shared<LoginBonusConfirmDialog>(Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName) ?? Shared<WebViewCheckDialog>(WebViewCheckDialog.CloseButtonName);
+        if (close is not { Interactable: true })
+            return false;
+        ClickOn((RectTransform)close.transform);
+        return true;
     }
 
     // No dialog or tab is moving: the top dialog at its size and no full-screen cover.
     private static bool Calm() =>
         !Covered() && EngineObject.FindObjectsOfType<UIBase>().Where(d => d && d.gameObject.activeInHierarchy).All(d => d.transform.localScale.X < 1.01f);
 
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
     private static ProfileScreen? Profile() => Screen<ProfileScreen>();
 
     private static T? Screen<T>()
         where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s) ?? ScreenManager.Instance?.ShowingHeaderList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static CommonButtonType1? Shared<T>(string name)
         where T : Component =>
         EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) is { } owner
             ? owner.GetComponentsInChildren<CommonButtonType1>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy)
             : null;
-
-    // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static StepDriver? Current;
-        private ConfirmationDialogType1? answered;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Current = this;
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            // The first after-title load asks before it downloads the assets.
-            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
-            if (!ReleaseNextFrame && download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
-            {
-                answered = download;
-                ClickOn((RectTransform)ok.transform);
-                return;
-            }
-
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            // The home's entry may show the day's login bonus and the notice page first: they are closed as a player would.
-            if (Screen<HomeScreen>() is not null && Profile() is null && Calm() && wait <= 1)
-            {
-                var close = Shared<LoginBonusConfirmDialog>(Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName) ?? Shared<WebViewCheckDialog>(WebViewCheckDialog.CloseButtonName);
-                if (close is { Interactable: true })
-                {
-                    ClickOn((RectTransform)close.transform);
-                    wait = 8;
-                    return;
-                }
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 8;
-        }
-    }
 }

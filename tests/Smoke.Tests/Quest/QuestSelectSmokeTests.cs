@@ -16,6 +16,7 @@ using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.QuestSelect;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Quest;
 
@@ -33,6 +34,7 @@ public sealed class QuestSelectSmokeTests
         var done = new List<string>();
         var loaded = false;
         string dictionaryPage = "";
+        var dismiss = true;
 
         void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
         void Shot(string name, Func<bool> ready)
@@ -49,7 +51,7 @@ public sealed class QuestSelectSmokeTests
             TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
         });
-        Then("home settled", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Dialog<UIBase>() is null, () => StepDriver.Dismiss = false);
+        Then("home settled", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Dialog<UIBase>() is null, () => dismiss = false);
         Then("quest button", () => true, () => ClickOn(Button<HomeScreen>(HomeScreen.QuestButtonName)));
 
         // First visit: the grade question on "持っていない", then the skill question on "普通".
@@ -110,7 +112,11 @@ public sealed class QuestSelectSmokeTests
                     WebPageSetup.Configure(server.BaseUrl);
                 });
                 SceneManager.LoadScene("smoke-questselect");
-                new SceneObject("QuestSelectDriver").AddComponent<StepDriver>().Steps = (steps, done);
+                var stepper = new SceneObject("QuestSelectDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.Gap = 12;
+                stepper.Answer = () => stepper.AnswerDownload() || (dismiss && CloseHomeDialogs());
+                stepper.AnswerGap = 20;
             });
         }
         finally
@@ -127,7 +133,7 @@ public sealed class QuestSelectSmokeTests
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Contains("【", dictionaryPage, StringComparison.Ordinal);
-        var images = Decode(shots, folder);
+        var images = Decode(shots, folder, "questselect-");
         Assert.True(Differing(images["marked"], images["grammar"]) > 5000, "the grammar tab shows another list");
         Assert.True(Differing(images["marked"], images["jumped"]) > 5000, "the jump scrolls the list");
         Assert.True(Differing(images["marked"], images["question-list"]) > 20000, "the question list covers the screen");
@@ -135,60 +141,34 @@ public sealed class QuestSelectSmokeTests
         Assert.True(Differing(images["marked"], images["mydata"]) > 20000, "my data covers the screen");
     }
 
-    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
+    // The home's login bonus and notice page, each closed once it has opened.
+    private static bool CloseHomeDialogs()
     {
-        if (ConnectionUpdater.Instance is { } updater)
-            yield return updater.UpdateConnection();
-        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
-        DataManager.Instance.DoInitAfterTitle(loaded);
-    }
-
-    private static string CreateUser(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
-        var json = System.Text.Json.Nodes.JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
-        return (string)json["data"]!["user_code"]!;
-    }
-
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
-    {
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
+        foreach (var dialog in EngineObject.FindObjectsOfType<UIBase>())
         {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, "questselect-" + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
+            if (!dialog || !dialog.gameObject.activeInHierarchy || dialog.transform.localScale.X > 1.01f || dialog is LoginBonus)
+                continue;
+            var name = dialog switch
+            {
+                LoginBonusConfirmDialog => Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName,
+                WebViewCheckDialog => WebViewCheckDialog.CloseButtonName,
+                _ => null,
+            };
+            var close = name is null ? null : dialog.GetComponentsInChildren<CommonButtonType1>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.Interactable);
+            if (close is not null)
+            {
+                ClickOn((RectTransform)close.transform);
+                return true;
+            }
         }
 
-        return images;
-    }
-
-    private static int Differing(ImageResult a, ImageResult b)
-    {
-        var n = 0;
-        for (var i = 0; i + 2 < a.Data.Length && i + 2 < b.Data.Length; i += 3)
-        {
-            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 60)
-                n++;
-        }
-
-        return n;
+        return false;
     }
 
     private static KX.WebView.KX_DesktopWebViewView? Page() =>
         EngineObject.FindObjectsOfType<KX.WebView.KX_DesktopWebViewView>().FirstOrDefault(v => v.gameObject.activeInHierarchy);
 
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
     private static QuestSelectScreen? Select() => Screen<QuestSelectScreen>();
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     // An entry of an open drop-down list.
     private static RectTransform? Item(string label) =>
@@ -199,96 +179,5 @@ public sealed class QuestSelectSmokeTests
     {
         var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
         return (RectTransform)owner.GetComponentsInChildren<CommonButton>().First(b => b.name == name).transform;
-    }
-
-    // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; answers the download question and, on the home, its login bonus and notice page.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static bool Dismiss = true;
-        public static StepDriver? Current;
-        private UIBase? answered;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Current = this;
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Answer())
-            {
-                wait = 20;
-                return;
-            }
-
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 12;
-        }
-
-        // The download question of the first load, then the home's login bonus and notice page, each answered once it has opened.
-        private bool Answer()
-        {
-            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
-            if (download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
-            {
-                answered = download;
-                ClickOn((RectTransform)ok.transform);
-                return true;
-            }
-
-            if (!Dismiss)
-                return false;
-            foreach (var dialog in FindObjectsOfType<UIBase>())
-            {
-                if (!dialog || !dialog.gameObject.activeInHierarchy || dialog.transform.localScale.X > 1.01f || dialog is LoginBonus)
-                    continue;
-                var name = dialog switch
-                {
-                    LoginBonusConfirmDialog => Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName,
-                    WebViewCheckDialog => WebViewCheckDialog.CloseButtonName,
-                    _ => null,
-                };
-                var close = name is null ? null : dialog.GetComponentsInChildren<CommonButtonType1>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.Interactable);
-                if (close is not null)
-                {
-                    ClickOn((RectTransform)close.transform);
-                    return true;
-                }
-            }
-
-            return false;
-        }
     }
 }

@@ -13,6 +13,7 @@ using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Quest;
 
@@ -149,7 +150,9 @@ public sealed class QuestSmokeTests
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-quest", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-quest");
-                new SceneObject("QuestDriver").AddComponent<StepDriver>().Steps = (steps, done, keep);
+                var stepper = new SceneObject("QuestDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.Keep = keep;
             });
         }
         finally
@@ -173,25 +176,11 @@ public sealed class QuestSmokeTests
         }
     }
 
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
     private static QuestInGameScreen? Stage() => Screen<QuestInGameScreen>();
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static int ChoiceIndex(string text) => Array.IndexOf(Stage()!.ShownChoices.ToArray(), text);
 
     private static RectTransform Choice(string text) => (RectTransform)Stage()!.choiceButtons[ChoiceIndex(text)].transform;
-
-    private static void Press(KeyCode key)
-    {
-        InputSimulator.SetKey(key, true);
-        StepDriver.ReleaseKey = key;
-    }
 
     private static RectTransform Named(string name) => Named<QuestInGameScreen>(name);
 
@@ -200,60 +189,5 @@ public sealed class QuestSmokeTests
     {
         var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
         return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name && b.gameObject.activeInHierarchy).transform;
-    }
-
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(CentreOf(button));
-        InputSimulator.SetMouseButton(0, true);
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static KeyCode ReleaseKey = KeyCode.None;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, Action Keep) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            Steps.Keep?.Invoke();
-            if (ReleaseKey != KeyCode.None)
-            {
-                InputSimulator.SetKey(ReleaseKey, false);
-                ReleaseKey = KeyCode.None;
-                return;
-            }
-
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 8;
-        }
     }
 }

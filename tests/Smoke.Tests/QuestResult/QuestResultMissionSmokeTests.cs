@@ -17,7 +17,7 @@ using Tovi.Screens;
 using Tovi.Screens.QuestResult;
 using Tovi.Screens.Templates;
 using Tovi.UI;
-using static Smoke.Tests.QuestResult.SmokeSteps;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.QuestResult;
 

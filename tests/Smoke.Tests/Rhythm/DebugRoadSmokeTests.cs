@@ -12,6 +12,7 @@ using Tovi.CommonScript.Network;
 using Tovi.InGame;
 using Tovi.InGame.Core;
 using Tovi.Screens.GameStartUpDebugMenu;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Rhythm;
 
@@ -104,14 +105,5 @@ public sealed class DebugRoadSmokeTests
         var text = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode, url + " answered " + (int)response.StatusCode + ": " + text);
         return System.Text.Json.Nodes.JsonNode.Parse(text)!;
-    }
-
-    private static async Task<string> CreateUserAsync(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
     }
 }

@@ -11,6 +11,7 @@ using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.InGame;
 using Tovi.Screens;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Rhythm;
 
@@ -75,15 +76,6 @@ public sealed class StageStartSmokeTests
         Assert.True(recorder.Frames.Count(f => f.Part == "start" && f.Covered) >= 30, "the way in was not seen frame by frame: " + seen);
         Assert.True(recorder.Frames.Count(f => f.Part == "retry" && f.Covered) >= 30, "the retry was not seen frame by frame: " + seen);
         Assert.True(recorder.Frames.All(f => f.Black < MaxBlackShare), "a frame with black in place of the stage (see stage-start-black.png): " + seen);
-    }
-
-    private static async Task<string> CreateUserAsync(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
     }
 
     private readonly record struct Frame(string Part, int Index, double Black, bool Covered);

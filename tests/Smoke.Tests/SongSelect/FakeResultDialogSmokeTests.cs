@@ -9,12 +9,14 @@ using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
 using GameServer;
+using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.Templates;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.SongSelect;
 
@@ -32,7 +34,7 @@ public sealed class FakeResultDialogSmokeTests
         Task<byte[]?>? shot = null;
         void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
         var loaded = false;
-        Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => Driver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
+        Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => StepDriver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
         Then("song selection", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Then("fake button", () => SongSelectionScreen.Instance is { SelectedSong: not null } && !Covered(), () => ClickOn(Named(SongSelectionFakeResultTemplates.FakeResultButtonName)));
@@ -60,7 +62,10 @@ public sealed class FakeResultDialogSmokeTests
                 PlayerAuthentication.SaveUserCode();
                 SceneManager.Register("smoke-fake-result", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-fake-result");
-                new SceneObject("FakeResultDriver").AddComponent<Driver>().Steps = (steps, done);
+                var stepper = new SceneObject("FakeResultDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.Gap = 20;
+                stepper.AnswersDownload = true;
             });
         }
         finally
@@ -80,7 +85,7 @@ public sealed class FakeResultDialogSmokeTests
         Assert.True(Save(shot, Path.Combine(folder, "songselect-fake-result.png")) > 20, "the dialog is drawn");
     }
 
-    private static Engine.Hosting.WindowHostOptions SmokeWindowOptions() => Smoke.Tests.Core.SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3600 };
+    private static Engine.Hosting.WindowHostOptions SmokeWindowOptions() => SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3600 };
 
     private static int Save(Task<byte[]?>? shot, string path)
     {
@@ -90,86 +95,9 @@ public sealed class FakeResultDialogSmokeTests
         return Smoke.Tests.Rhythm.ScreenPixels.DistinctColors(image, 0, 0, image.Width, image.Height);
     }
 
-    private static async Task<string> CreateUserAsync(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
-    }
-
-    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
-    {
-        if (ConnectionUpdater.Instance is { } updater)
-            yield return updater.UpdateConnection();
-        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
-        DataManager.Instance.DoInitAfterTitle(loaded);
-    }
-
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
     private static SongSelectionScreenSendFakeGameResultDialog? Dialog() =>
         EngineObject.FindObjectsOfType<SongSelectionScreenSendFakeGameResultDialog>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     private static RectTransform Named(string name) =>
         EngineObject.FindObjectsOfType<RectTransform>().Last(r => r && r.gameObject.activeInHierarchy && r.gameObject.name == name);
-
-    private static void ClickOn(RectTransform button)
-    {
-        InputSimulator.SetMousePosition(RectTransformUtility.WorldToScreenPoint(null, button.TransformPoint(new Vector3(button.rect.center, 0))));
-        InputSimulator.SetMouseButton(0, true);
-        Driver.ReleaseNextFrame = true;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class Driver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static Driver? Current;
-        private ConfirmationDialogType1? answered;
-        private int wait;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done) Steps;
-
-        protected override void Update()
-        {
-            Current = this;
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            // The first after-title load asks before it downloads the assets.
-            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
-            if (download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
-            {
-                answered = download;
-                ClickOn((RectTransform)ok.transform);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 20;
-        }
-    }
 }

@@ -15,6 +15,7 @@ using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.SongSelect;
 
@@ -130,7 +131,12 @@ public sealed class SongSelectionSmokeTests
                 PlayerAuthentication.SaveUserCode();
                 SceneManager.Register("smoke-songselect", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-songselect");
-                new SceneObject("SongSelectDriver").AddComponent<StepDriver>().Steps = (steps, done, host);
+                var stepper = new SceneObject("SongSelectDriver").AddComponent<StepDriver>();
+                stepper.Steps = (steps, done);
+                stepper.AnswersDownload = true;
+
+                // Drag steps follow each other closely so the release counts as a flick.
+                stepper.GapAfter = name => name.StartsWith("drag", StringComparison.Ordinal) || name == "grab the wheel" ? 2 : 8;
             });
         }
         finally
@@ -149,135 +155,10 @@ public sealed class SongSelectionSmokeTests
         Assert.True(firstRankingRows > 1, "the first song's ranking shows other players: " + firstRankingRows);
         Assert.Same(turned, GlobalVariables.LastSelectedSong);
         Assert.Equal(GlobalEnums.Difficulty.Hard, GlobalVariables.LastSelectedDifficulty);
-        var images = Decode(shots, folder);
+        var images = Decode(shots, folder, "songselect-");
         Assert.True(Differing(images["wheel"], images["turned"]) > 2000, "turning the wheel changes the picture");
         Assert.True(Differing(images["hard"], images["rewards"]) > 20000, "the reward list covers the screen");
         Assert.True(Differing(images["hard"], images["ranking"]) > 20000, "the ranking covers the screen");
         Assert.True(Differing(images["rewards"], images["card"]) > 20000, "the item card shows over the list");
-    }
-
-    // The saved account's login and the after-title loading, as the game runs them after the title.
-    private static System.Collections.IEnumerator LoginAndLoad(Action loaded)
-    {
-        if (ConnectionUpdater.Instance is { } updater)
-            yield return updater.UpdateConnection();
-        yield return DataManager.Instance!.PlayerAuthentication!.LoginWithUserCode(true);
-        DataManager.Instance.DoInitAfterTitle(loaded);
-    }
-
-    private static async Task<string> CreateUserAsync(string baseUrl)
-    {
-        using var client = new HttpClient();
-        const string body = "{\"common\":{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"},\"device\":\"PC\"}";
-        using var response = await client.PostAsync(new Uri(baseUrl + "/user/create"), new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
-        var json = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return (string)json["data"]!["user_code"]!;
-    }
-
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
-    {
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
-        {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, "songselect-" + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-        }
-
-        return images;
-    }
-
-    private static int Differing(ImageResult a, ImageResult b)
-    {
-        var n = 0;
-        for (var i = 0; i + 2 < a.Data.Length && i + 2 < b.Data.Length; i += 3)
-        {
-            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 60)
-                n++;
-        }
-
-        return n;
-    }
-
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
-
-    private static RectTransform Button<T>(string name)
-        where T : Component
-    {
-        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
-        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
-    }
-
-    // The rectangle's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        Press(CentreOf(button));
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    private static void Press(Vector2 at)
-    {
-        InputSimulator.SetMousePosition(at);
-        InputSimulator.SetMouseButton(0, true);
-    }
-
-    private static void Release() => InputSimulator.SetMouseButton(0, false);
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-        public static StepDriver? Current;
-        private ConfirmationDialogType1? answered;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, WindowHost Host) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Current = this;
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            // The first after-title load asks before it downloads the assets.
-            var download = FindObjectsOfType<ConfirmationDialogType1>().FirstOrDefault(d => d.gameObject.activeInHierarchy && d.headerText?.text == "データダウンロード");
-            if (!ReleaseNextFrame && download is not null && download != answered && download.buttons.FirstOrDefault(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName) is { Interactable: true } ok)
-            {
-                answered = download;
-                ClickOn((RectTransform)ok.transform);
-                return;
-            }
-
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            // Drag steps follow each other closely so the release counts as a flick.
-            wait = name.StartsWith("drag", StringComparison.Ordinal) || name == "grab the wheel" ? 2 : 8;
-        }
     }
 }

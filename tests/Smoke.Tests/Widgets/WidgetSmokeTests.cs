@@ -16,6 +16,7 @@ using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.Templates;
 using Tovi.UI;
+using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Widgets;
 
@@ -91,7 +92,7 @@ public sealed class WidgetSmokeTests
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-widgets", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-widgets");
-                new SceneObject("WidgetDriver").AddComponent<StepDriver>().Steps = (steps, done, host);
+                new SceneObject("WidgetDriver").AddComponent<StepDriver>().Steps = (steps, done);
             });
         }
         finally
@@ -103,7 +104,7 @@ public sealed class WidgetSmokeTests
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Equal(1, effectsAtClick);
-        var images = Decode(shots, folder);
+        var images = Decode(shots, folder, "widgets-");
 
         // The sparkle draws light stars over the stand-in around the click (300, 200 from the bottom left).
         Assert.True(Changed(images["touch-effect"], 300, Height - 200, 50) > 10, "the touch effect shows where the mouse was clicked");
@@ -116,59 +117,7 @@ public sealed class WidgetSmokeTests
         }
     }
 
-    private static Dictionary<string, ImageResult> Decode(Dictionary<string, Task<byte[]?>> shots, string folder)
-    {
-        var images = new Dictionary<string, ImageResult>();
-        foreach (var (name, capture) in shots)
-        {
-            Assert.True(capture.IsCompleted && capture.Result is not null, name + " was not captured");
-            File.WriteAllBytes(Path.Combine(folder, "widgets-" + name + ".png"), capture.Result!);
-            images[name] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-        }
-
-        return images;
-    }
-
-    private static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
-
-    private static T? Screen<T>()
-        where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
-
-    private static T? Dialog<T>()
-        where T : UIBase => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
-
     private static int Effects() => EngineObject.FindObjectsOfType<TouchEffectController>().Count(e => e && e.gameObject.activeInHierarchy);
-
-    private static RectTransform Button<T>(string name)
-        where T : Component
-    {
-        var owner = (Component?)EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy) ?? throw new InvalidOperationException(typeof(T).Name + " not shown");
-        return (RectTransform)owner.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == name).transform;
-    }
-
-    // The button's centre in screen points (bottom-left origin, as the input takes them).
-    private static Vector2 CentreOf(RectTransform rect) =>
-        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
-
-    private static void ClickOn(RectTransform button)
-    {
-        Press(CentreOf(button));
-        StepDriver.ReleaseNextFrame = true;
-    }
-
-    private static void Press(Vector2 at)
-    {
-        InputSimulator.SetMousePosition(at);
-        InputSimulator.SetMouseButton(0, true);
-    }
-
-    private static void Release() => InputSimulator.SetMouseButton(0, false);
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 
     // Pixels near (x, y) (top-left origin) that differ from the plain backdrop colour at the image's left edge.
     private static int Changed(ImageResult image, int x, int y, int radius)
@@ -186,41 +135,5 @@ public sealed class WidgetSmokeTests
         }
 
         return n;
-    }
-
-    /// <summary>Runs the steps one at a time, each when it is ready, a few frames apart; quits the host after the last.</summary>
-    private sealed class StepDriver : Behaviour
-    {
-        public static bool ReleaseNextFrame;
-
-        public (Queue<(string Name, Func<bool> Ready, Action Act)> Queue, List<string> Done, WindowHost Host) Steps;
-        private int wait;
-
-        protected override void Update()
-        {
-            Smoke.Tests.Screens.QuietTitle.SkipLogos();
-            if (ReleaseNextFrame)
-            {
-                ReleaseNextFrame = false;
-                InputSimulator.SetMouseButton(0, false);
-                return;
-            }
-
-            if (--wait > 0 || Steps.Queue is null)
-                return;
-            if (Steps.Queue.Count == 0)
-            {
-                Application.Quit();
-                return;
-            }
-
-            var (name, ready, act) = Steps.Queue.Peek();
-            if (!ready())
-                return;
-            Steps.Queue.Dequeue();
-            act();
-            Steps.Done.Add(name);
-            wait = 8;
-        }
     }
 }
