@@ -357,8 +357,17 @@ public sealed class GameStartUpDebugMenuScreen : ScreenBase
             CalledFromScreen = this,
             OnTransitionFinished = () => ScreenManager.Instance?.DestroyAllLoadingScreen(),
         };
-        options.OnScreenCompletelyCovered = release => DataManager.Instance?.DoInitBeforeMock(() => done(release));
+        options.OnScreenCompletelyCovered = release => StartCoroutine(ReducedStartUp(() => done(release)));
         ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
+    }
+
+    // The server's addresses first, as the title would install them (nothing when skipped or fetched already), so the
+    // assets come from the server's asset address rather than the build's; then the reduced start-up.
+    private static IEnumerator ReducedStartUp(Action done)
+    {
+        if (ConnectionUpdater.Instance is { } updater)
+            yield return updater.UpdateConnection();
+        DataManager.Instance?.DoInitBeforeMock(done);
     }
 
     private void ShowNoAccount()

@@ -109,7 +109,9 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         RunUntil(() => !menu, "the menu was not unloaded");
         var options = Assert.IsType<HandOverDisplayOptions>(tutorial.OpenedWith);
         Assert.True(options.IsMockMode);
-        Assert.Contains(requests, r => r.StartsWith("POST /versions ", StringComparison.Ordinal));
+        // The server's addresses come first, as after the title, so the assets come from the server's asset address.
+        var paths = requests.Select(r => r.Split(' ')[1]).ToList();
+        Assert.True(paths.IndexOf("/connection/info") is >= 0 and var info && info < paths.IndexOf("/versions"), string.Join(", ", paths));
         Assert.DoesNotContain(requests, r => r.StartsWith("POST /login ", StringComparison.Ordinal) || r.StartsWith("POST /master/list ", StringComparison.Ordinal));
 
         // The tutorial lifts the cover itself, with the release it was handed.
