@@ -50,8 +50,10 @@ public static class GameState
         InGameOutGameBridge.ReturnScreenName = null;
         InGameOutGameBridge.TutorialMode = Tovi.InGame.Data.DynamicTutorialMode.None;
         InGameOutGameBridge.LastRhythmResultUpdateResponse = null;
+        Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag = false;
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ResetChoice();
+        Tovi.CommonScript.Kpi.AttributionTracker.Reset();
 #endif
         Tovi.Screens.GachaScreen.Instance = null;
         Tovi.Screens.HomeScreen.Instance = null;

@@ -6,12 +6,15 @@ namespace Tovi.CommonScript.Data;
 public sealed partial class PlayerInfo
 {
     /// <summary>
-    /// Loads the mirror: /user/info then /present/list, alongside seven other loads in parallel; when all have
+    /// Loads the mirror (in a development build after the switched-on debug calls): /user/info then /present/list, alongside seven other loads in parallel; when all have
     /// arrived, acquires the day's login bonus for a player past the first-run tutorials.
     /// </summary>
     public IEnumerator InitAfterTitle(Action<Type, string> onError)
     {
         this.onError = onError;
+#if TOVI_DEVELOPMENT
+        yield return DebugStepsBeforeLoads();
+#endif
         definitionUserLoaded = definitionPresentLoaded = false;
         definitionCharacterLoaded = definitionPetInfoLoaded = rhythmDetailLoaded = false;
         definitionItemLoaded = definitionShopLoaded = definitionGachasLoaded = definitionPresentHistoryLoaded = false;

@@ -26,10 +26,19 @@ public sealed partial class QuestDeviceInfo : Behaviour
     private static QuestInfo? _questInfoApi;
     private Action<Type, string>? onError;
 
-    /// <summary>Empties the cache and starts the prefetch in the background; the launch goes on at once.</summary>
+    /// <summary>
+    /// Empties the cache and starts the prefetch in the background; the launch goes on at once (in a development
+    /// build after the switched-on quest-status call).
+    /// </summary>
     public IEnumerator InitAfterTitle(Action<Type, string> onError)
     {
         this.onError = onError;
+#if TOVI_DEVELOPMENT
+        if (DebugStepBeforeQuestInfo() is { } debugStep)
+        {
+            yield return debugStep;
+        }
+#endif
         DeleteQuestInfoCache();
         StartCoroutine(PassivelyLoadQuestInfo());
         yield break;

@@ -61,6 +61,21 @@ public sealed class QuestCatalog
     /// <summary>The curriculum with the id, or null.</summary>
     public Curriculum? Find(string id) => byId.GetValueOrDefault(id);
 
+    /// <summary>
+    /// The curriculum a stage id names ("EC02ST008": the category, "ST" and the stage number in three digits): the
+    /// category's curriculum of that number, or its last one when the content holds fewer stages; null for any other id.
+    /// </summary>
+    public Curriculum? FindStage(string id)
+    {
+        if (id.Length != 9 || id[4..6] != "ST" || !int.TryParse(id.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number) || number < 1)
+        {
+            return null;
+        }
+
+        string category = id[..4];
+        return Curricula.Where(c => c.Category == category && c.Number <= number).MaxBy(c => c.Number);
+    }
+
     private static Lesson ReadLesson(JsonElement l, int row) => new(
         row, Str(l, "mst_quest_lesson_id"), Str(l, "mst_quest_question_id"), Str(l, "mst_quest_format_id"), Str(l, "word"), Str(l, "meaning"),
         Str(l, "part_of_speech"), Str(l, "question"), Str(l, "question_translation"), Str(l, "correct_sentence"), Str(l, "caption"),

@@ -37,6 +37,9 @@ public static class SongSelectionTemplates
     {
         var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.SongSelectionScreenName, 0, out var canvas);
         var screen = root.gameObject.AddComponent<SongSelectionScreen>();
+#if TOVI_DEVELOPMENT
+        root.gameObject.AddComponent<SongSelectionScreenIconChecker>();
+#endif
         screen.MainCanvas = canvas;
         screen.SyncSizeWithHorizontalSafeArea = true;
         screen.SyncSizeWithVerticalSafeArea = true;

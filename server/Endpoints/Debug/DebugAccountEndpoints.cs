@@ -115,7 +115,8 @@ public static class DebugAccountEndpoints
     private static ApiResult QuestStatus(ApiCall call)
     {
         long user = call.RequireSession().UserId;
-        QuestCatalog.Curriculum c = QuestAnswers.RequireCurriculum(call);
+        // The game names its curriculum by stage; the stand-in's own ids are taken too.
+        QuestCatalog.Curriculum c = call.Server.Quests.FindStage(RequestFields.Text(call.Body, "mst_quest_curriculum_id")) ?? QuestAnswers.RequireCurriculum(call);
         int status = JsonFields.RequireInt(call.Body, "proficiency_status");
         if (status is < QuestProgress.NotYet or > QuestProgress.Perfect)
         {

@@ -130,4 +130,65 @@ public sealed class KpiManagerTests : IDisposable
         Assert.Equal(["w001s", "w001ss"], sink.Events.Select(e => e.Parameters[0].Text));
         Assert.True(log.Has("kpi : tovi_quest_route_progress : w001ss"));
     }
+
+    [Fact]
+    public void The_event_test_fires_every_game_event_in_order_and_cuts_the_long_route()
+    {
+        KpiManager.DebugEventTestAll();
+
+        var events = sink.Events;
+        string[] pages = ["home", "shop", "quest_select", "quest_play", "quest_result", "rhythm_select", "rhythm_play", "rhythm_result"];
+        Assert.Equal(
+            [
+                "tovi_quest_start_normal", "tovi_quest_start_normal", "tovi_quest_start_custom", "tovi_quest_start_custom",
+                "tovi_quest_answer", "tovi_quest_answer", "tovi_quest_time_ms", "tovi_quest_route", "tovi_quest_route", "tovi_quest_route",
+                .. pages.Select(p => "tovi_pv_" + p), "tovi_quest_func", "tovi_quest_func", "tovi_quest_func", "tovi_tutorial_start", "tovi_tutorial_end",
+            ],
+            events.Select(e => e.Name));
+        Assert.Equal(["word", "grammar", "word", "grammar", "word", "grammar"], events.Take(6).Select(e => e.Parameters[0].Text));
+        Assert.InRange(events[6].Parameters[1].Number!.Value, 10000, 19999);
+        string hundred = string.Concat(Enumerable.Repeat("test567890", 9)) + "test56stop";
+        Assert.Matches("^w[1-9]s$", events[7].Parameters[0].Text);
+        Assert.Equal([hundred, hundred], events.Skip(8).Take(2).Select(e => e.Parameters[0].Text));
+        Assert.All(events.Skip(10).Take(pages.Length), e => Assert.Empty(e.Parameters));
+        Assert.Equal(["mydata", "detail", "weblio"], events.Skip(18).Take(3).Select(e => e.Parameters[0].Text));
+        Assert.DoesNotContain(log.Lines, l => !l.StartsWith("kpi : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_service_test_logs_every_parameter_kind_with_one_random_number()
+    {
+        KpiManager.PeloraAnalyticsLogEventTest();
+
+        var events = sink.Events.ToDictionary(e => e.Name, e => e.Parameters);
+        Assert.Equal(
+            ["custom_progress_event", "custom_progress_event2", "custom_progress_event_Android", "custom_progress_event_cd", "custom_progress_event_rand", "custom_progress_event_time", "level_up"],
+            sink.Events.Select(e => e.Name));
+        Assert.Equal(KpiParameter.Of("percent", 0.4), Assert.Single(events["custom_progress_event"]));
+        Assert.Equal(KpiParameter.Of("percent_int", 4L), Assert.Single(events["custom_progress_event2"]));
+        Assert.Equal(KpiParameter.Of("param", "val"), Assert.Single(events["custom_progress_event_Android"]));
+        Assert.Equal(KpiParameter.Of("os", "Android"), Assert.Single(events["custom_progress_event_cd"]));
+        long r = Assert.Single(events["custom_progress_event_rand"]).Number!.Value;
+        Assert.InRange(r, 0, 9);
+        Assert.Matches(@"^\d\d/\d\d_\d\d:\d\d:\d\d$", Assert.Single(events["custom_progress_event_time"]).Text);
+        Assert.Equal(
+            [KpiParameter.Of("level", 5L), KpiParameter.Of("character", "mrspoon"), KpiParameter.Of("hit_accuracy", 3.14), KpiParameter.Of("test_param_random_int", r)],
+            events["level_up"]);
+    }
+
+    [Fact]
+    public void The_attribution_test_tracks_its_four_letter_token_with_the_time_and_only_logs()
+    {
+        AttributionTracker.Reset();
+
+        KpiManager.RavothTest();
+
+        var tracked = Assert.Single(AttributionTracker.Tracked);
+        Assert.Matches("^[a-z0-9]{4}$", tracked.Token);
+        var time = Assert.Single(tracked.CallbackParameters);
+        Assert.Equal("time", time.Key);
+        Assert.Matches(@"^\d\d/\d\d_\d\d:\d\d:\d\d$", time.Value);
+        Assert.Empty(sink.Events);
+        Assert.Equal(["attribution : " + tracked.Token + " : time=" + time.Value, "RavothTest"], log.Lines);
+    }
 }

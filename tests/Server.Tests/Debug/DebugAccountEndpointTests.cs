@@ -46,12 +46,29 @@ public sealed class DebugAccountEndpointTests(DebugAccountEndpointTests.DebugSer
         Assert.All((await p.OkAsync("/character/info"))["characters"]!.AsArray(), c => Assert.True((int)c!["level"]! > 1));
     }
 
+    // The game names a curriculum by category and stage; past the content's last stage the last one is meant.
+    [Theory]
+    [InlineData("EC02ST003", "EC02401")]
+    [InlineData("EC02ST008", "EC02302")]
+    [InlineData("EC01ST001", "EC01501")]
+    public async Task A_stage_id_sets_the_proficiency_of_its_curriculum(string id, string curriculum)
+    {
+        Player p = await server.NewPlayerAsync();
+
+        await p.OkAsync("/debug/quest/status/update", $"\"mst_quest_curriculum_id\":\"{id}\",\"proficiency_status\":2", Key());
+
+        JsonArray all = (await p.OkAsync("/quest/info"))["curriculums"]!.AsArray();
+        Assert.Equal([curriculum], all.Where(c => (int)c!["proficiency_status_2"]! > 0).Select(c => (string)c!["mst_quest_curriculum_id"]!));
+    }
+
     // Path and fields of refused bodies.
     [Theory]
     [InlineData("/debug/cheat", "\"number\":-1")]
     [InlineData("/debug/cheat", "\"number\":\"500\"")]
     [InlineData("/debug/user/exp/add", "\"exp\":-5")]
-    [InlineData("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC02ST008\",\"proficiency_status\":2")]
+    [InlineData("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC09ST008\",\"proficiency_status\":2")]
+    [InlineData("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC02ST000\",\"proficiency_status\":2")]
+    [InlineData("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC02ST+08\",\"proficiency_status\":2")]
     [InlineData("/debug/quest/status/update", "\"mst_quest_curriculum_id\":\"EC02401\",\"proficiency_status\":4")]
     public async Task Bad_bodies_are_refused_with_an_error_body(string path, string fields)
     {

@@ -67,8 +67,9 @@ public sealed class BossManager : SubManagerBase, IBossStage
     {
         if (_timeline is null || Parameters is not { } p)
             return;
-        _timeline.Step(Now, p.BossLife.CurrentValue);
-        if (Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag)
+        long now = Now;
+        _timeline.Step(now, p.BossLife.CurrentValue);
+        if (Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag && now >= 1)
             DebugCounter();
     }
 

@@ -79,10 +79,10 @@ public static class DebugWindowTemplates
             InStageDialogTemplates.Button(name, panel, centre, at, new Vector2(width, 90), label, Key, 32);
         Label(panel, "ボス自動カウンター", new Vector2(-200, -70));
         detail._bossCounterAutoPlayButton = Press("BossCounterAutoPlay", "", new Vector2(260, -70), 220);
-        detail._bossCounterAutoPlayButtonText = detail._bossCounterAutoPlayButton.GetComponentInChildren<Text>();
+        detail._bossCounterAutoPlayButtonText = detail._bossCounterAutoPlayButton.GetComponentInChildren<Text>(true);
         detail._bossKillButton = Press("BossKill", "ボスを倒す", new Vector2(-200, -180), 380);
         detail._seSelectButton = Press("SeSelect", "", new Vector2(-130, -290), 520);
-        detail._seSelectButtonText = detail._seSelectButton.GetComponentInChildren<Text>();
+        detail._seSelectButtonText = detail._seSelectButton.GetComponentInChildren<Text>(true);
         detail._sePlayButton = Press("SePlay", "♪", new Vector2(300, -290), 160);
         Label(panel, "ノーツ表示時間", new Vector2(-200, -400));
         detail._notesViewTimeInputField = Field(panel, "NotesViewTime", new Vector2(230, -400));

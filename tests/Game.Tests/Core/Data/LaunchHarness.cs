@@ -15,8 +15,18 @@ namespace Game.Tests.Core.Data;
 public sealed class LaunchHarness : IAsyncLifetime
 {
     private readonly ConcurrentQueue<string> requests = new();
+    private readonly bool debugCalls;
 
-    public LaunchHarness() => Live = new LiveServer(configure: o => o.RequestLog = line => requests.Enqueue(line));
+    /// <summary>A harness whose server, when <paramref name="debugCalls"/>, takes the debug calls, and whose client sends their secret.</summary>
+    public LaunchHarness(bool debugCalls = false)
+    {
+        this.debugCalls = debugCalls;
+        Live = new LiveServer(configure: o =>
+        {
+            o.RequestLog = line => requests.Enqueue(line);
+            o.EnableDebugEndpoints = debugCalls;
+        });
+    }
 
     public LiveServer Live { get; }
 
@@ -54,6 +64,11 @@ public sealed class LaunchHarness : IAsyncLifetime
         Data.NotificationManager = managers.AddComponent<NotificationManager>();
         Live.Run(Data.VersionInfo.InitBeforeTitle((_, _) => { }));
         Live.SignIn();
+        if (debugCalls)
+        {
+            Live.Api.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = Live.Server.DebugSecret;
+        }
+
         var nickname = new UserNicknameCreate();
         nickname.Request.common = VersionInfo.CommonRequest;
         nickname.Request.nickname = "ゆき";

@@ -71,4 +71,26 @@ public sealed class TutorialDialogInputTests : IDisposable
         Assert.True(dialog.IsAlive);
         Assert.True(Button(dialog, TutorialScreenBirthdayInputDialog.SkipButtonName).canvasGroup!.interactable);
     }
+
+    [Fact]
+    public void The_debug_skip_marks_the_guided_tutorial_done_and_goes_home_without_the_birthday()
+    {
+        TutorialScreen? tutorial = null;
+        ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.TutorialScreenName, new ScreenBase.DisplayOptionBase(), s => tutorial = (TutorialScreen)s);
+        host.AdvanceTime(200);
+        Assert.NotNull(tutorial);
+        var dialog = Assert.IsType<TutorialScreenBirthdayInputDialog>(ScreenManager.Instance.CreateDialogFromPrefabObj(Template.birthdayInputDialogPrefab, new ScreenBase.DisplayOptionBase { CalledFromScreen = tutorial }));
+        host.AdvanceTime(500);
+        dialog.yearInputField!.text = "2016";
+        dialog.monthInputField!.text = "5";
+        dialog.dayInputField!.text = "12";
+
+        Button(dialog, TutorialScreenBirthdayInputDialog.DebugAllSkipButtonName).button!.onClick.Invoke();
+        host.AdvanceTime(3000);
+
+        Assert.Equal(1, Prefs.GetInt(Tovi.CommonScript.Data.TutorialInfo.IsDoneDynamicTutorialSaveKey));
+        // The home screen loads under the cover; this test has no server to answer it.
+        Assert.IsType<HomeScreen>(ScreenManager.Instance.ShowingScreenList[^1]);
+        Assert.Empty(Engine.Core.EngineObject.FindObjectsOfType<ConfirmationDialogType1>());
+    }
 }

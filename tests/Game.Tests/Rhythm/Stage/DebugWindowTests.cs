@@ -36,6 +36,24 @@ public sealed class DebugWindowTests
         Assert.Equal([TimingType.Great, TimingType.Good, TimingType.Miss, TimingType.None, TimingType.Perfect], steps);
     }
 
+    [Fact]
+    public void The_detail_panel_switches_the_boss_counter_auto_play()
+    {
+        using var host = RhythmHost.Create();
+        using var run = new StageRun(host, offline: true, autoPlay: false);
+        host.RunFrame();
+        var detail = run.Stage.Debug._debugPartsDetail!;
+
+        var states = new List<(bool, string)>();
+        for (int i = 0; i < 2; i++)
+        {
+            detail._bossCounterAutoPlayButton!.onClick.Invoke();
+            states.Add((DebugVariables.BossCounterAutoPlayFlag, detail._bossCounterAutoPlayButtonText!.text));
+        }
+
+        Assert.Equal([(true, "ON"), (false, "OFF")], states);
+    }
+
     [Theory]
     [InlineData("55.5", 0)]
     [InlineData("60", 60)]
