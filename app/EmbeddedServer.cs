@@ -15,6 +15,7 @@ public sealed class EmbeddedServer : IDisposable
     private readonly string? externalUrl;
     private GameServerHost? host;
     private int disposed;
+    private string? debugSecret;
 
     private EmbeddedServer(string? externalUrl, Task<GameServerHost>? starting, Action<string> log)
     {
@@ -51,6 +52,9 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>The in-process server's debug secret (the X-Debug-Secret header), or null when the game uses another server.</summary>
     public string? DebugSecret => Host?.DebugSecret;
 
+    /// <summary>The debug secret of this run's in-process server when it takes the debug calls, else null; known before the server has started.</summary>
+    public static string? DefaultDebugSecret => current?.debugSecret;
+
     /// <summary>True once the in-process server has failed to start.</summary>
     public bool StartFailed => starting is { IsFaulted: true } or { IsCanceled: true };
 
@@ -71,7 +75,11 @@ public sealed class EmbeddedServer : IDisposable
         else
         {
             options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server") };
-            server = new EmbeddedServer(null, GameServerHost.StartAsync(options), log);
+#if TOVI_DEVELOPMENT
+            // A development run's stand-in takes the debug calls; only this process knows their secret.
+            options.EnableDebugEndpoints = true;
+#endif
+            server = new EmbeddedServer(null, GameServerHost.StartAsync(options), log) { debugSecret = options.EnableDebugEndpoints ? options.DebugSecret : null };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
         }
 

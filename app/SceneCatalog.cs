@@ -12,6 +12,11 @@ public static class SceneCatalog
         {
             Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, static () => EmbeddedServer.DefaultApiUrl);
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
+#if TOVI_DEVELOPMENT
+            // The debug calls carry the stand-in's secret; it goes in a header only, never into a log.
+            if (EmbeddedServer.DefaultDebugSecret is { } secret && Tovi.CommonScript.Network.ApiManager.Instance is { } api)
+                api.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = secret;
+#endif
         },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,

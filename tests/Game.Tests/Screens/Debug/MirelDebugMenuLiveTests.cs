@@ -23,13 +23,18 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly string assetUrl = AASManager.Url;
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-debug-menu-live-" + Guid.NewGuid().ToString("N"));
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> requests = new();
     private GameServerHost server = null!;
     private HeadlessHost host = null!;
     private string userCode = "";
 
     public async Task InitializeAsync()
     {
-        server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        // The stand-in of a development run: it takes the debug calls, whose secret the game sends.
+        var options = GameServerOptions.ForTests();
+        options.EnableDebugEndpoints = true;
+        options.RequestLog = requests.Enqueue;
+        server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
         GameState.Reset();
         host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
@@ -41,6 +46,7 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         SceneManager.Register("debug-menu-live", s => MainSceneBuilder.Build(s, server.BaseUrl));
         SceneManager.LoadScene("debug-menu-live");
         AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
+        ApiManager.Instance!.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = server.DebugSecret;
         host.AdvanceTime(8000);
     }
 
@@ -231,6 +237,31 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         Assert.Null(SceneManager.GetSceneByName(Tovi.Scenes.DummyGameScene.SceneName));
         Assert.Null(errors.OnError);
         Assert.Null(errors.OnErrorAboutToReturnToTitleScreenFromGame);
+    }
+
+    [Fact]
+    public void With_dummy_friends_on_the_next_pass_through_the_title_makes_them_and_the_friend_list_shows_them()
+    {
+        var menu = OpenMenu();
+        menu.addDummyFriendsToggle!.isOn = true;
+        menu.screenSelectDropdown!.value = menu.screenSelectDropdown.options.FindIndex(o => o.text == GlobalVariables.TitleScreenName);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false } && Shown<MirelDebugMenuScreen>() is null && !Covered(), "the title did not come back");
+        Assert.True(GlobalVariables.AddDummyFriends);
+
+        requests.Clear();
+        TitleScreen.Instance!.TitleScreenPressed();
+        // A new account has no nickname yet: the after-title loading ends at the first-run tutorial.
+        RunUntil(() => Shown<ScreenBase>() is { } s && s is not TitleScreen && !Covered(), "the after-title loading did not end");
+        var paths = requests.Select(r => r.Split(' ')[1]).ToList();
+        Assert.Contains("POST /debug/friend/dummy/create 200", requests.Select(r => string.Join(' ', r.Split(' ').Take(3))));
+        Assert.True(paths.IndexOf("/debug/friend/dummy/create") < paths.IndexOf("/user/info"), string.Join(", ", paths));
+
+        ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.ProfileScreenName, new ProfileScreen.DisplayOptions { firstTab = ProfileScreen.FirstTabFriends });
+        var profile = RunUntilFound(() => ProfileScreen.Instance is { } p && p && p.CallingScreenName.Length > 0 ? p : null, "the profile did not open");
+        Run(30);
+        var names = profile.friendsListContent!.GetComponentsInChildren<FriendListItem>().Where(r => r && r.gameObject.activeSelf).Select(r => r.friendNameText!.text).ToList();
+        Assert.Equal(GameServer.Endpoints.Debug.DebugAccountEndpoints.DummyPlayers, names.Count(n => n.StartsWith("ダミー", StringComparison.Ordinal)));
     }
 
     private (string Code, string Master, int Eula) Snapshot() =>
