@@ -20,6 +20,22 @@ namespace Smoke.Tests.Debug;
 public sealed class StartUpDebugMenuSmokeTests
 {
     [Fact]
+    public void The_game_started_with_the_debug_menu_option_opens_at_the_start_up_menu()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        var png = Path.Combine(folder, "start-up-menu-option.png");
+        File.Delete(png);
+
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(120), "--debug-menu", "--frames", "300", "--screenshot", png);
+
+        Assert.True(code == 0, output);
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlue);
+        // The menu's pale blue background between its panels and its orange title button, where the title shows its logos.
+        Assert.True(Near(Pixel(image, 640, image.Height - 4), (230, 240, 250)), "background " + Pixel(image, 640, image.Height - 4));
+        Assert.True(Near(Pixel(image, 60, 340), (237, 115, 51)), "title button " + Pixel(image, 60, 340));
+    }
+
+    [Fact]
     public void The_start_up_menu_shows_the_environment_stops_update_connection_while_skipped_and_starts_the_mock_tutorial()
     {
         var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
@@ -86,4 +102,6 @@ public sealed class StartUpDebugMenuSmokeTests
         Assert.True(Differing(images["start-up"], images["environment"]) > 50000, "the environment dialog covers the menu");
         Assert.True(Differing(images["start-up"], images["tutorial"]) > 50000, "the tutorial replaces the menu on screen");
     }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 30;
 }
