@@ -58,7 +58,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(StaticTutorialDialogTemplates.Path, StaticTutorialDialogTemplates.Build);
         foreach (var (path, build) in MenuPlaceholders)
             TemplateRegistry.Register(path, build);
-        TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
+        TemplateRegistry.Register(TutorialTemplates.DynamicTutorialPath, TutorialTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
 #if TOVI_DEVELOPMENT
         TemplateRegistry.Register(GameStartUpDebugMenuTemplates.DebugMenuPath, GameStartUpDebugMenuTemplates.BuildDebugMenu);
@@ -166,7 +166,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(TutorialTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
         screenManager.LocalScreens = [.. screenManager.LocalScreens, .. CharacterTemplates.Paths.Select(Template<ScreenBase>)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(MirelDebugMenuTemplates.MenuPath)];
