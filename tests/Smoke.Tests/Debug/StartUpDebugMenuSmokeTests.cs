@@ -65,7 +65,8 @@ public sealed class StartUpDebugMenuSmokeTests
         Then("skip off", () => Ready(GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName), () => ClickOn((RectTransform)Menu().debugSkipConnection!.transform));
         Shot("start-up", () => Ready(GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName) && !Menu().debugSkipConnection!.isOn);
         Then("tutorial", () => true, () => ClickOn(Button(Menu(), GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName)));
-        Shot("tutorial", () => !Covered() && ScreenManager.Instance!.ShowingScreenList.Any(s => s && s.gameObject.name.StartsWith(GlobalVariables.DynamicTutorialScreenName, StringComparison.Ordinal)) && Screen<GameStartUpDebugMenuScreen>() is null);
+        // The tutorial moves on by itself: the picture is taken as soon as it shows, uncovered, without the menu.
+        Then("tutorial ready", () => !Covered() && ScreenManager.Instance!.ShowingScreenList.Any(s => s && s.gameObject.name.StartsWith(GlobalVariables.DynamicTutorialScreenName, StringComparison.Ordinal)) && Screen<GameStartUpDebugMenuScreen>() is null, () => shots["tutorial"] = ScreenCapture.CapturePngAsync());
         var skips = (false, false);
         Then("end", () => true, () =>
         {
