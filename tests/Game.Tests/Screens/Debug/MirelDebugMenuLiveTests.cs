@@ -264,6 +264,29 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         Assert.Equal(GameServer.Endpoints.Debug.DebugAccountEndpoints.DummyPlayers, names.Count(n => n.StartsWith("ダミー", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task The_titles_id_label_opens_the_user_code_dialog_whose_replacement_clears_the_label()
+    {
+        var other = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false }, "the title did not settle");
+        var title = TitleScreen.Instance!;
+        PlayerAuthentication.UserSessionData.UserId = "4242";
+        title.UpdateIdText();
+        Assert.Equal("ID: 4242", title.idText!.text);
+
+        title.idTextButton!.onClick.Invoke();
+        var dialog = RunUntilFound(() => EngineObject.FindObjectsOfType<MirelDebugMenuScreenUserCodeDialog>().FirstOrDefault(d => d), "the user-code dialog did not open");
+        Run(5);
+        Assert.Equal(userCode, dialog.userCodeInputField!.text);
+        dialog.userCodeInputField.text = other;
+        Click(dialog, MirelDebugMenuScreenUserCodeDialog.OkButtonName);
+        Answer(true);
+        RunUntil(() => !dialog, "the dialog did not close");
+
+        Assert.Equal(other, Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"));
+        Assert.Equal("", title.idText.text);
+    }
+
     private (string Code, string Master, int Eula) Snapshot() =>
         (Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"), VersionInfo.MasterDataVersion, Prefs.GetInt(PlayerAuthentication.EulaAcceptedKey, -1));
 
