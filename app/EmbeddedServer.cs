@@ -9,13 +9,19 @@ namespace App;
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
 {
+#if TOVI_DEVELOPMENT
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     private static EmbeddedServer? current;
     private readonly Task<GameServerHost>? starting;
     private readonly Action<string> log;
     private readonly string? externalUrl;
     private GameServerHost? host;
+    private string? gameDebugSecret;
     private int disposed;
-    private string? debugSecret;
 
     private EmbeddedServer(string? externalUrl, Task<GameServerHost>? starting, Action<string> log)
     {
@@ -52,8 +58,16 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>The in-process server's debug secret (the X-Debug-Secret header), or null when the game uses another server.</summary>
     public string? DebugSecret => Host?.DebugSecret;
 
-    /// <summary>The debug secret of this run's in-process server when it takes the debug calls, else null; known before the server has started.</summary>
-    public static string? DefaultDebugSecret => current?.debugSecret;
+    /// <summary>
+    /// Lets the game's API client send the in-process server's debug secret when that server takes the debug calls
+    /// (a development build's own server), so the debug menu's account switches reach them; nothing for another server.
+    /// </summary>
+    public static void GiveDebugSecret(Tovi.CommonScript.Network.ApiManager api)
+    {
+        ArgumentNullException.ThrowIfNull(api);
+        if (current?.gameDebugSecret is { } secret)
+            api.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = secret;
+    }
 
     /// <summary>True once the in-process server has failed to start.</summary>
     public bool StartFailed => starting is { IsFaulted: true } or { IsCanceled: true };
@@ -74,12 +88,9 @@ public sealed class EmbeddedServer : IDisposable
         }
         else
         {
-            options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server") };
-#if TOVI_DEVELOPMENT
-            // A development run's stand-in takes the debug calls; only this process knows their secret.
-            options.EnableDebugEndpoints = true;
-#endif
-            server = new EmbeddedServer(null, GameServerHost.StartAsync(options), log) { debugSecret = options.EnableDebugEndpoints ? options.DebugSecret : null };
+            // A development build's own server takes the debug calls, behind its secret.
+            options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server"), EnableDebugEndpoints = DevelopmentBuild };
+            server = new EmbeddedServer(null, GameServerHost.StartAsync(options), log) { gameDebugSecret = options.EnableDebugEndpoints ? options.DebugSecret : null };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
         }
 

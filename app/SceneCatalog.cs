@@ -16,14 +16,12 @@ public static class SceneCatalog
         ["main"] = scene =>
         {
             Tovi.CommonScript.Core.MainSceneBuilder.Build(scene, static () => EmbeddedServer.DefaultApiUrl);
+            if (Tovi.CommonScript.Network.ApiManager.Instance is { } api)
+                EmbeddedServer.GiveDebugSecret(api);
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
 #if TOVI_DEVELOPMENT
             if (StartAtDebugMenu && Tovi.CommonScript.Core.InitializationManager.Instance is { } init)
                 init.runCustomOperation = Tovi.CommonScript.Core.InitializationManager.RunCustomOperation.Normal;
-
-            // The debug calls carry the stand-in's secret; it goes in a header only, never into a log.
-            if (EmbeddedServer.DefaultDebugSecret is { } secret && Tovi.CommonScript.Network.ApiManager.Instance is { } api)
-                api.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = secret;
 #endif
         },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,

@@ -10,7 +10,7 @@ public sealed partial class InitializationManager : Behaviour
     public RunCustomOperation runCustomOperation = RunCustomOperation.Normal;
     public GlobalEnums.BaseApiUrl baseApiUrl = GlobalEnums.BaseApiUrl.Develop;
     public bool allowAllDebugFeaturesToRun;
-    public APIErrorManager apiErrorManager = new();
+    public APIErrorManager? apiErrorManager;
 
     private Action? showTitle;
     private Action? showDebugMenu;
@@ -26,7 +26,7 @@ public sealed partial class InitializationManager : Behaviour
     public static InitializationManager? Instance { get; internal set; }
 
     /// <summary>The debug settings for keyboard-driven error simulation.</summary>
-    public APIErrorManager ApiErrorManager => apiErrorManager;
+    public APIErrorManager ApiErrorManager => apiErrorManager ??= new();
 
     /// <summary>The base URL an environment value selects; null keeps the API client's default.</summary>
     public static string? UrlFor(GlobalEnums.BaseApiUrl value) => value switch

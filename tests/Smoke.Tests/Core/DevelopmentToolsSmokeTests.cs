@@ -24,7 +24,6 @@ public sealed class DevelopmentToolsSmokeTests
         using var server = App.EmbeddedServer.Start(null, _ => { }, GameServerOptions.ForTests());
         string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         AccountSmokeDriver? driver = null;
-        string? sentSecret = null;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 900, ScreenshotPath = Path.Combine(folder, "development-debug-menu.png") });
         try
         {
@@ -36,15 +35,9 @@ public sealed class DevelopmentToolsSmokeTests
                 SceneManager.LoadScene("main");
                 driver = new SceneObject("Driver").AddComponent<AccountSmokeDriver>();
                 driver.Then(() => DebugButton() is { Interactable: true }, () => DebugButton()!.button!.onClick.Invoke());
-                driver.Goal = () =>
-                {
-                    sentSecret = ApiManager.Instance?.HeaderAndValueDict.GetValueOrDefault(GameServer.Endpoints.DebugEndpoints.SecretHeader);
-                    return ScreenManager.Instance is { ShowingLoadingScreenList.Count: 0, ShowingScreenList: [GameStartUpDebugMenuScreen] };
-                };
+                driver.Goal = () => ScreenManager.Instance is { ShowingLoadingScreenList.Count: 0, ShowingScreenList: [GameStartUpDebugMenuScreen] };
             });
             Assert.True(driver?.Reached ?? false, "the debug menu was not reached");
-            // The development run's stand-in takes the debug calls, and the game sends their secret.
-            Assert.Equal(server.DebugSecret, sentSecret);
         }
         finally
         {

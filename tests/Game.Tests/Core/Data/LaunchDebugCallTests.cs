@@ -1,6 +1,6 @@
 using Engine.Storage;
-using GameServer.Faults;
 using Game.Tests.Services;
+using GameServer.Faults;
 using Microsoft.Data.Sqlite;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
