@@ -57,7 +57,7 @@ public static class Program
             EmbeddedServer server;
             try
             {
-                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message));
+                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message), MonkeyServerOptions(options));
             }
             catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
             {
@@ -117,15 +117,16 @@ public static class Program
         }
     }
 
+#if TOVI_DEVELOPMENT
+    private static MonkeyServerWatch? monkeyServer;
+
+    private static string MonkeyReportPath => Path.Combine(DataFolder.Path, "monkey-report.txt");
+#endif
+
     // A monkey run plays in a fresh data folder, so the developer's account is never touched.
     private static bool PrepareMonkeyRun(AppOptions options)
     {
 #if TOVI_DEVELOPMENT
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("--monkey runs with --headless only.");
-            return false;
-        }
         var folder = Path.Combine(Path.GetTempPath(), "tovi-monkey-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
@@ -148,6 +149,19 @@ public static class Program
 #endif
     }
 
+    // A monkey run watches the in-process server's answers for 5xx.
+    private static GameServer.GameServerOptions? MonkeyServerOptions(AppOptions options)
+    {
+#if TOVI_DEVELOPMENT
+        if (options.MonkeySeconds is not null && options.ServerUrl is null)
+        {
+            monkeyServer = new MonkeyServerWatch();
+            return new GameServer.GameServerOptions { DataFolder = Path.Combine(DataFolder.Path, "server"), ResponseObserver = monkeyServer.Observe };
+        }
+#endif
+        return null;
+    }
+
     private static int RunWindow(AppOptions options, EmbeddedServer server)
     {
         var host = new WindowHost(new WindowHostOptions
@@ -159,11 +173,26 @@ public static class Program
             FontPath = options.FontPath,
             SteppedClock = options.SteppedClock,
         });
+#if TOVI_DEVELOPMENT
+        MonkeyRun? monkey = null;
+#endif
         try
         {
             host.Run(() =>
             {
-                SceneManager.LoadScene(options.Scene);
+#if TOVI_DEVELOPMENT
+                // The same run as headless; the monkeys' taps show as touch effects.
+                if (options.MonkeySeconds is { } seconds)
+                {
+                    monkey = new MonkeyRun(options.Seed, monkeyServer, showTouches: true);
+                    SceneManager.LoadScene(options.Scene);
+                    monkey.AddDriver(seconds, MonkeyReportPath);
+                }
+                else
+#endif
+                {
+                    SceneManager.LoadScene(options.Scene);
+                }
 
                 // The scene was built while the stand-in server started and the sound device primed; the frames begin
                 // once the server answers and the device plays, so the first sound is heard on time.
@@ -176,6 +205,13 @@ public static class Program
             Log.Error(e.Message);
             return 1;
         }
+#if TOVI_DEVELOPMENT
+        if (monkey is not null)
+        {
+            using (monkey)
+                return monkey.Finish(Console.Out);
+        }
+#endif
         return options.ScreenshotPath is null || host.ScreenshotSaved ? 0 : 1;
     }
 
@@ -184,18 +220,22 @@ public static class Program
         if (options.ScreenshotPath is not null)
             Log.Warning("--screenshot needs a window; ignored with --headless.");
         using var host = new HeadlessHost(dataPath: DataFolder.Path);
-        SceneManager.LoadScene(options.Scene);
-
-        // The scene was built while the stand-in server started; the frames begin once it answers.
-        server.WaitReady();
 #if TOVI_DEVELOPMENT
         if (options.MonkeySeconds is { } seconds)
         {
-            var code = MonkeyRun.RunHeadless(host, seconds, options.Seed, Path.Combine(DataFolder.Path, "monkey-report.txt"), paceToRealTime: true, Console.Out);
+            var code = MonkeyRun.RunHeadless(host, () =>
+            {
+                SceneManager.LoadScene(options.Scene);
+                server.WaitReady();
+            }, seconds, options.Seed, MonkeyReportPath, paceToRealTime: true, monkeyServer, Console.Out);
             host.Quit();
             return code;
         }
 #endif
+        SceneManager.LoadScene(options.Scene);
+
+        // The scene was built while the stand-in server started; the frames begin once it answers.
+        server.WaitReady();
         if (options.Frames is { } frames)
         {
             host.RunFrames(frames);

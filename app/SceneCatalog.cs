@@ -36,6 +36,7 @@ public static class SceneCatalog
         ["rhythm-timing"] = App.Scenes.RhythmTimingScene.Build,
 #if TOVI_DEVELOPMENT
         ["bridge-samples"] = App.Scenes.Bridges.BridgeSamplesScene.Build,
+        [App.Scenes.MonkeyTestScene.Name] = App.Scenes.MonkeyTestScene.Build,
 #endif
         ["story-samples"] = App.Scenes.StorySamplesScene.Build,
         ["story-hello"] = scene => App.Scenes.StorySamplesScene.BuildFor(scene, "hello"),

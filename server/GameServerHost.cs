@@ -80,6 +80,22 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         });
 
         WebApplication app = builder.Build();
+        if (options.ResponseObserver is { } observe)
+        {
+            // Outermost, so it sees the status the error pages settled on.
+            app.Use(async (http, next) =>
+            {
+                try
+                {
+                    await next(http);
+                }
+                finally
+                {
+                    observe(http.Request.Method, http.Request.Path.Value ?? "", http.Response.StatusCode);
+                }
+            });
+        }
+
         app.Use(new ErrorPages(options).InvokeAsync);
         app.Use(new RequestGuard(options).InvokeAsync);
         app.UseRouting();

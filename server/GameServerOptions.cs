@@ -42,6 +42,9 @@ public sealed class GameServerOptions
     /// <summary>Writes one line per request (path, status, time; never bodies or headers).</summary>
     public Action<string>? RequestLog { get; set; }
 
+    /// <summary>Told the method, path and status of every answer once it is final (error pages included); called on server threads.</summary>
+    public Action<string, string, int>? ResponseObserver { get; set; }
+
     /// <summary>Largest accepted API request body in bytes.</summary>
     public int MaxRequestBytes { get; set; } = 1 << 20;
 

@@ -9,6 +9,9 @@ public static class TemplateRegistry
     private static readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> built = new(StringComparer.Ordinal);
 
+    /// <summary>Runs on every template once its builder has made it (still outside any scene); like the registrations, it stays set.</summary>
+    public static Action<SceneObject>? Finisher { get; set; }
+
     /// <summary>Registers (or replaces) the builder of a template; it runs on first use.</summary>
     public static void Register(string path, Func<SceneObject> builder)
     {
@@ -44,7 +47,9 @@ public static class TemplateRegistry
         SceneManager.BeginTemplate();
         try
         {
-            return builder() ?? throw new InvalidOperationException("A template builder returned null.");
+            var template = builder() ?? throw new InvalidOperationException("A template builder returned null.");
+            Finisher?.Invoke(template);
+            return template;
         }
         finally
         {

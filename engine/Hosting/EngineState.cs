@@ -34,5 +34,6 @@ internal static class EngineState
         PluginRegistry.Reset();
         LocalNotifications.Reset();
         BatteryMonitor.Reset();
+        RecordOnlyDevice.Reset();
     }
 }

@@ -24,6 +24,12 @@ internal sealed class DesktopNotificationBus
     /// <summary>Shows a notification, replacing the bubble of an earlier one with the same id.</summary>
     public void Show(LocalNotification n)
     {
+        if (RecordOnlyDevice.Enabled)
+        {
+            RecordOnlyDevice.Record("notification #" + n.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
         if (!PlatformSettings.Current.DesktopNotifications)
             return;
         _ = ShowAsync(n);

@@ -16,6 +16,12 @@ public static class Share
     /// <summary>Writes "share-…​.txt" and, when given, "share-…​.png"; the result tells whether it worked.</summary>
     public static ShareResult Send(string text, byte[]? png)
     {
+        if (RecordOnlyDevice.Enabled)
+        {
+            RecordOnlyDevice.Record(png is { Length: > 0 } ? "share with image" : "share");
+            return ShareResult.Completed;
+        }
+
         try
         {
             Directory.CreateDirectory(Folder);

@@ -84,6 +84,7 @@ public static class GameState
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
         Tovi.Screens.DynamicTutorialScreen.ResetInstance();
         Tovi.Screens.DialogueWindow.ResetReported();
+        CoveredOpening.Reset();
     }
 
     // Runs as the game's assembly loads, before any of its statics are used.

@@ -45,6 +45,8 @@ public static class MainSceneBuilder
     /// <summary>Registers the screen system's templates (again on every call; registration replaces).</summary>
     public static void RegisterTemplates()
     {
+        // Plain engine controls in the templates answer the monkey tester through its one adapter.
+        TemplateRegistry.Finisher = static root => _ = KX.MonkeyTest.KX_MonkeyEngineControl.AttachTo(root);
         TemplateRegistry.Register(CoverTemplates.FullScreenPath, CoverTemplates.BuildFullScreen);
         TemplateRegistry.Register(CoverTemplates.IconPath, CoverTemplates.BuildIcon);
         TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);

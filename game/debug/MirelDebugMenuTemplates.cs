@@ -52,6 +52,7 @@ public static class MirelDebugMenuTemplates
         Button(MirelDebugMenuScreen.ShowScreenButtonName, left, new Vector2(0, 140), new Vector2(880, 130), "ひらく ▶", Orange, root);
         Button(MirelDebugMenuScreen.SetUserCodeButtonName, left, new Vector2(-225, -40), new Vector2(430, 130), "ユーザーコード", Blue, root);
         Button(MirelDebugMenuScreen.ClearUserCodeButtonName, left, new Vector2(225, -40), new Vector2(430, 130), "アカウント消去", Red, root);
+        left.Find(MirelDebugMenuScreen.ClearUserCodeButtonName)!.gameObject.AddComponent<KX.MonkeyTest.KX_MonkeyInvisibleComponent>();
         Button(MirelDebugMenuScreen.ClearCacheButtonName, left, new Vector2(-225, -200), new Vector2(430, 130), "キャッシュ消去", Red, root);
         Button(MirelDebugMenuScreen.ClearEulaFlagButtonName, left, new Vector2(225, -200), new Vector2(430, 130), "規約同意を消去", Red, root);
 

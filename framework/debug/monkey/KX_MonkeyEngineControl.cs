@@ -7,11 +7,11 @@ namespace KX.MonkeyTest;
 public sealed class KX_MonkeyEngineControl : Behaviour, KX_IMonkeyPlayable, KX_IMonkeyTappable, KX_IMonkeyHorizontalSwipable,
     KX_IMonkeyVerticalSwipable, KX_IMonkeyHorizontalFlickable, KX_IMonkeyVerticalFlickable
 {
-    /// <summary>Adds the adapter to every active engine control that no playable component answers for yet.</summary>
-    public static int AttachToControls()
+    /// <summary>Adds the adapter to every engine control in the tree (inactive ones too) that no playable component answers for yet.</summary>
+    public static int AttachTo(SceneObject root)
     {
         var added = 0;
-        foreach (var control in FindObjectsOfType<Behaviour>())
+        foreach (var control in root.GetComponentsInChildren<Behaviour>(true))
         {
             if (control is not (Selectable or ScrollRect) || control.GetComponent<KX_IMonkeyPlayable>() is not null)
             {

@@ -63,8 +63,17 @@ public static class KX_MonkeyPlayableUtility
         }
         var camera = canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.rootCanvas.worldCamera;
         var screenRect = RectTransformUtility.GetScreenRect(rect, camera);
-        var x = KX_Random.Range(screenRect.xMin, MathF.Min(screenRect.xMax, Screen.width));
-        var y = KX_Random.Range(screenRect.yMin, MathF.Min(screenRect.yMax, Screen.height));
+        var xMin = MathF.Max(screenRect.xMin, 0);
+        var yMin = MathF.Max(screenRect.yMin, 0);
+        var xMax = MathF.Min(screenRect.xMax, Screen.width);
+        var yMax = MathF.Min(screenRect.yMax, Screen.height);
+        if (xMax < xMin || yMax < yMin)
+        {
+            // Wholly off the screen (a list row scrolled away, a panel slid out): no finger reaches it.
+            return true;
+        }
+        var x = KX_Random.Range(xMin, xMax);
+        var y = KX_Random.Range(yMin, yMax);
         return !UnCoveredRaycastTest(playableObj.gameObject, new Vector2(x, y), out result);
     }
 

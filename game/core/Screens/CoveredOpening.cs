@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovi.Screens;
 
 namespace Tovi.CommonScript.Core;
@@ -5,11 +6,19 @@ namespace Tovi.CommonScript.Core;
 /// <summary>How the menu screens open one another: cover, open the target by name, unload the opener, and let the target lift the cover.</summary>
 public static class CoveredOpening
 {
-    /// <summary>Puts a full-screen cover up and, once it covers, opens <paramref name="screenName"/> with <paramref name="options"/>.</summary>
+    // Openers with an opening under way: a second finger's button (or a second tap on back) opens nothing more.
+    private static readonly ConditionalWeakTable<ScreenBase, object> Opening = [];
+
+    /// <summary>
+    /// Puts a full-screen cover up and, once it covers, opens <paramref name="screenName"/> with <paramref name="options"/>;
+    /// nothing happens while the same opener is already opening a screen.
+    /// </summary>
     public static void Open<T>(ScreenBase? opener, string screenName, T options, bool showNowLoadingText = false)
         where T : ScreenBase.DisplayOptionBase, ICoveredOpeningOptions
     {
         if (ScreenManager.Instance is not { } manager)
+            return;
+        if (opener is not null && !Opening.TryAdd(opener, Opening))
             return;
         options.CalledFromScreen = opener;
         var cover = new LoadingScreen.CustomDisplayOption { CalledFromScreen = opener, ShowNowLoadingText = showNowLoadingText };
@@ -17,10 +26,19 @@ public static class CoveredOpening
         cover.OnScreenCompletelyCovered = release =>
         {
             options.ReleaseScreenAction = release;
-            manager.ShowLocalScreen(screenName, options, _ => manager.UnloadPreviousScreen());
+            manager.ShowLocalScreen(screenName, options, _ =>
+            {
+                if (opener is not null)
+                    Opening.Remove(opener);
+                manager.UnloadPreviousScreen();
+            });
         };
-        manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+        if (manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover) is null && opener is not null)
+            Opening.Remove(opener);
     }
+
+    /// <summary>Forgets the openings under way (the game's reset).</summary>
+    public static void Reset() => Opening.Clear();
 
     /// <summary>The target's show step: the cover's end destroys every full-screen cover, and the release starts the reveal.</summary>
     public static void Release(ICoveredOpeningOptions? options)

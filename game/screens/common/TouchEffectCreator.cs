@@ -21,6 +21,18 @@ public sealed class TouchEffectCreator : Behaviour
     public static Vector3 LocalPosition(Vector2 touch, Vector2 screen, Vector2 canvas) =>
         new(((touch.X / screen.X) - 0.5f) * canvas.X, ((touch.Y / screen.Y) - 0.5f) * canvas.Y, 0);
 
+    /// <summary>Puts an effect at a screen position, as for a touch there (simulated touches use it too); none while a stage is shown.</summary>
+    public void Show(Vector2 screenPosition)
+    {
+        if (InGameOutGameBridge.GameScreenShown || !touchEffectPrefab || !touchCanvasRectXForm)
+            return;
+        var effect = Instantiate(touchEffectPrefab!, transform);
+        var rect = touchCanvasRectXForm!.rect;
+        effect.transform.localPosition = LocalPosition(screenPosition, new Vector2(Screen.width, Screen.height), new Vector2(rect.width, rect.height));
+        effect.transform.localScale *= GlobalVariables.TouchEffectScale;
+        effect.SetActive(true);
+    }
+
     /// <inheritdoc />
     protected override void Awake() => TouchSpritesStatic = touchSprites;
 
@@ -33,13 +45,8 @@ public sealed class TouchEffectCreator : Behaviour
         for (var i = 0; i < count; i++)
         {
             var touch = Input.GetTouch(i);
-            if (touch.phase != TouchPhase.Began)
-                continue;
-            var effect = Instantiate(touchEffectPrefab!, transform);
-            var rect = touchCanvasRectXForm!.rect;
-            effect.transform.localPosition = LocalPosition(touch.position, new Vector2(Screen.width, Screen.height), new Vector2(rect.width, rect.height));
-            effect.transform.localScale *= GlobalVariables.TouchEffectScale;
-            effect.SetActive(true);
+            if (touch.phase == TouchPhase.Began)
+                Show(touch.position);
         }
     }
 }

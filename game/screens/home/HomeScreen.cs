@@ -48,6 +48,9 @@ public sealed partial class HomeScreen : ScreenBase
 
     private DisplayOptions? _displayOptions;
 
+    // The button whose screen the home is opening; a second finger's button waits until input is back.
+    private string? leavingFor;
+
     /// <summary>The home that most recently began loading.</summary>
     public static HomeScreen? Instance { get; internal set; }
 
@@ -202,6 +205,13 @@ public sealed partial class HomeScreen : ScreenBase
     /// <summary>A home button's press animation ended: open its screen.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
+        if (Target(buttonName) is not null)
+        {
+            if (leavingFor is not null)
+                return;
+            leavingFor = buttonName;
+        }
+
         if (Target(buttonName) is { } target && ScreenManager.Instance is { } manager && !manager.HasLocalScreen(target))
         {
             Log.Info("<HomeScreen>No screen " + target + " yet");
@@ -347,6 +357,8 @@ public sealed partial class HomeScreen : ScreenBase
 
     private void SetInput(bool on)
     {
+        if (on)
+            leavingFor = null;
         var message = on ? "EnableInput" : "DisableInput";
         gameObject.BroadcastMessage(message, 1, SendMessageOptions.DontRequireReceiver);
         if (SubscriptionAndMoneyHeader is { } header && header)

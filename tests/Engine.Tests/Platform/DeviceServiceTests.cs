@@ -81,6 +81,40 @@ public sealed class DeviceServiceTests : IDisposable
     }
 
     [Fact]
+    public void RecordOnlyModeKeepsUrlsMailSharesAndNotificationsInsideTheProcess()
+    {
+        PlatformSettings.Current = new PlatformSettings { ShareFolder = folder, DesktopNotifications = true };
+        var outside = new OutsideOpener();
+        Engine.Core.Application.urlOpener = outside;
+        RecordOnlyDevice.Enable();
+
+        Engine.Core.Application.OpenURL("https://example.com/help/page?user_code=secret");
+        Assert.True(Mail.Compose("support@example.com", "subject", "body"));
+        Assert.Equal(ShareResult.Completed, Share.Send("result", [1, 2, 3]));
+        var now = new DateTime(2026, 1, 1, 12, 0, 0);
+        var id = LocalNotifications.Schedule(new LocalNotification("soon", "a", now, "News"));
+        LocalNotifications.DeliverDue(now.AddMinutes(1));
+
+        Assert.Empty(outside.Opened);
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Equal(["url https://example.com/help/page", "mail", "share with image", "notification #" + id], RecordOnlyDevice.Recorded);
+        Assert.DoesNotContain(RecordOnlyDevice.Recorded, r => r.Contains("secret", StringComparison.Ordinal));
+
+        host.Dispose();
+        Assert.False(RecordOnlyDevice.Enabled);
+        Assert.Empty(RecordOnlyDevice.Recorded);
+        Assert.Same(outside, Engine.Core.Application.urlOpener);
+        Engine.Core.Application.urlOpener = new Engine.Core.LoggingUrlOpener();
+    }
+
+    private sealed class OutsideOpener : Engine.Core.IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Open(string url) => Opened.Add(url);
+    }
+
+    [Fact]
     public void ZipExtractionStaysInsideItsFolder()
     {
         var a = Path.Combine(folder, "a.txt");

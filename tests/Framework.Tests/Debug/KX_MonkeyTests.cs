@@ -75,6 +75,30 @@ public sealed class KX_MonkeyTests : IDisposable
         Assert.Null(none.pointerPressRaycast.gameObject);
     }
 
+    [Theory]
+    [InlineData(350, 100, true)]
+    [InlineData(-40, 100, true)]
+    [InlineData(450, 100, false)]
+    [InlineData(100, 320, false)]
+    [InlineData(-200, -200, false)]
+    public void AControlWhollyOffTheScreenIsHiddenAndOnePartlyOnItIsPlayedWhereItShows(float x, float y, bool candidate)
+    {
+        var taps = new Dictionary<string, int>();
+        var button = Button("button", x, y, taps);
+        scene.Host.RunFrame();
+
+        for (var turn = 0; turn < 50; turn++)
+        {
+            var hidden = KX_MonkeyPlayableUtility.IsHiddenOtherObjectAtRandomPointInRect(button, out var pointer);
+            Assert.Equal(!candidate, hidden);
+            if (!hidden)
+            {
+                Assert.InRange(pointer!.position.X, 0, 400);
+                Assert.InRange(pointer.position.Y, 0, 300);
+            }
+        }
+    }
+
     [Fact]
     public void TapsAndVerticalSwipesComeInAboutEqualNumbers()
     {

@@ -99,6 +99,22 @@ public sealed class TouchEffectTests : IDisposable
         Assert.False(effect.touchEffectImage!.enabled);
     }
 
+    [Fact]
+    public void A_simulated_touch_shows_its_effect_where_it_touched_but_not_over_a_rhythm_stage()
+    {
+        var creator = CommonWidgetTemplates.BuildTouchEffectLayer(25000);
+        f.Host.RunFrame();
+        creator.Show(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        f.Host.RunFrame();
+        var effect = Assert.Single(Effects(creator));
+        Assert.Equal(Vector3.Zero, effect.transform.localPosition);
+
+        InGameOutGameBridge.GameScreenShown = true;
+        creator.Show(new Vector2(100, 100));
+        f.Host.RunFrame();
+        Assert.Single(Effects(creator));
+    }
+
     private static List<TouchEffectController> Effects(TouchEffectCreator creator) =>
         [.. creator.GetComponentsInChildren<TouchEffectController>(false).Where(c => c && c.gameObject.activeInHierarchy)];
 }

@@ -6,23 +6,37 @@ namespace Smoke.Tests.Debug;
 public partial class MonkeyRunSmokeTests
 {
     [Fact]
-    public void ASeededHeadlessRunFromTheTitleMeetsNoExceptionStallOrServerError()
+    public void ASeededTwoMinuteHeadlessRunAsAReturningPlayerMeetsNoExceptionStallOrServerError()
     {
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--monkey", "10", "--seed", "1");
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(330), "--headless", "--monkey", "120", "--seed", "1");
 
         var summary = Summary().Match(output);
         Assert.True(summary.Success, output);
-        Assert.True(int.Parse(summary.Groups["gestures"].Value) > 0, summary.Value);
-        var report = File.ReadAllText(summary.Groups["report"].Value);
+        var report = Keep(summary.Groups["report"].Value, "monkey-report-seed1.txt");
         Assert.StartsWith("seed: 1\n", report, StringComparison.Ordinal);
-        Assert.Contains("TitleScreen", report, StringComparison.Ordinal);
-        Assert.DoesNotContain("DeletePlayerDataButton", report, StringComparison.Ordinal);
+        Assert.Equal("120", summary.Groups["seconds"].Value);
+        Assert.True(int.Parse(summary.Groups["gestures"].Value) > 100, summary.Value);
+        Assert.Contains("  HomeScreen ", report, StringComparison.Ordinal);
+        Assert.DoesNotContain(" DeletePlayerDataButton ", report, StringComparison.Ordinal);
+        Assert.DoesNotContain(" ClearUserCodeButton ", report, StringComparison.Ordinal);
         Assert.True(code == 0, report);
         Assert.Equal(("0", "0", "0"), (summary.Groups["exceptions"].Value, summary.Groups["stalls"].Value, summary.Groups["errors"].Value));
     }
 
+    [Fact]
+    public void WithoutHeadlessTheSameRunPlaysInAWindow()
+    {
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(180), "--monkey", "10", "--seed", "2");
+
+        var summary = Summary().Match(output);
+        Assert.True(summary.Success, output);
+        var report = Keep(summary.Groups["report"].Value, "monkey-report-window.txt");
+        Assert.True(int.Parse(summary.Groups["gestures"].Value) > 0, summary.Value);
+        Assert.True(code == 0, report);
+    }
+
     [Theory]
-    [InlineData("--monkey", "5")]
+    [InlineData("--headless", "--monkey")]
     [InlineData("--headless", "--monkey", "0")]
     [InlineData("--headless", "--monkey", "5", "--seed", "x")]
     public void ARunThatCannotStartEndsWithTwo(params string[] args)
@@ -32,6 +46,15 @@ public partial class MonkeyRunSmokeTests
         Assert.Equal(2, code);
     }
 
-    [GeneratedRegex(@"^monkey: seed=1 seconds=10 gestures=(?<gestures>\d+) screens=\d+ exceptions=(?<exceptions>\d+) stalls=(?<stalls>\d+) server_errors=(?<errors>\d+) report=(?<report>\S+)$", RegexOptions.Multiline)]
+    // The report stays beside the test output, whatever the run's temporary folder becomes.
+    private static string Keep(string reportPath, string name)
+    {
+        var text = File.ReadAllText(reportPath);
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "monkey")).FullName;
+        File.WriteAllText(Path.Combine(folder, name), text);
+        return text;
+    }
+
+    [GeneratedRegex(@"^monkey: seed=\d+ seconds=(?<seconds>[\d.]+) gestures=(?<gestures>\d+) screens=\d+ exceptions=(?<exceptions>\d+) stalls=(?<stalls>\d+) server_errors=(?<errors>\d+) report=(?<report>\S+)$", RegexOptions.Multiline)]
     private static partial Regex Summary();
 }

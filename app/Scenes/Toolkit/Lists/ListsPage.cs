@@ -134,7 +134,7 @@ internal static class ListsPage
     }
 
     // A masked viewport with a content rect and a hidden template card.
-    private static WordCardList AddList(UINode parent, string name, float x, float y, float w, float h, bool vertical, Vector2 cellSize)
+    internal static WordCardList AddList(UINode parent, string name, float x, float y, float w, float h, bool vertical, Vector2 cellSize)
     {
         WordCardList? list = null;
         parent.Child(name, view =>

@@ -1,0 +1,36 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using KX.MonkeyTest;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
+using Tovi.Screens;
+
+namespace Game.Tests.Debug;
+
+public sealed class MonkeyTemplateTests
+{
+    public static TheoryData<string, string> AccountClearing => new()
+    {
+        { "title options", TitleScreenOptionDialog.DeletePlayerDataButtonName },
+        { "debug menu", MirelDebugMenuScreen.ClearUserCodeButtonName },
+    };
+
+    [Theory]
+    [MemberData(nameof(AccountClearing))]
+    public void TemplatesGiveEveryPlainControlTheAdapterAndKeepAccountClearingOutOfReach(string template, string clearing)
+    {
+        using var host = new HeadlessHost();
+        MainSceneBuilder.RegisterTemplates();
+        var root = template == "debug menu"
+            ? Resources.Load<SceneObject>(MirelDebugMenuTemplates.MenuPath)!
+            : TemplateRegistry.Build(() => TitleDialogTemplates.BuildOptions(TitleDialogTemplates.BuildDeletion()));
+
+        var controls = root.GetComponentsInChildren<Behaviour>(true).Where(c => c is Selectable or ScrollRect).ToList();
+        Assert.NotEmpty(controls);
+        Assert.All(controls, c => Assert.NotNull(c.GetComponent<KX_IMonkeyPlayable>()));
+        var button = root.GetComponentsInChildren<Selectable>(true).Single(c => c.name == clearing);
+        Assert.NotNull(button.GetComponent<KX_MonkeyInvisibleComponent>());
+    }
+}
