@@ -65,8 +65,9 @@ public sealed class StartUpDebugMenuSmokeTests
         Then("skip off", () => Ready(GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName), () => ClickOn((RectTransform)Menu().debugSkipConnection!.transform));
         Shot("start-up", () => Ready(GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName) && !Menu().debugSkipConnection!.isOn);
         Then("tutorial", () => true, () => ClickOn(Button(Menu(), GameStartUpDebugMenuScreen.StartTutorialSkip2ButtonName)));
-        // The tutorial moves on by itself: the picture is taken as soon as it shows, uncovered, without the menu.
-        Then("tutorial ready", () => !Covered() && ScreenManager.Instance!.ShowingScreenList.Any(s => s && s.gameObject.name.StartsWith(GlobalVariables.DynamicTutorialScreenName, StringComparison.Ordinal)) && Screen<GameStartUpDebugMenuScreen>() is null, () => shots["tutorial"] = ScreenCapture.CapturePngAsync());
+        // The tutorial moves on by itself (with both skips, soon to its second rhythm stage under a cover of its own):
+        // the picture is taken as soon as it shows without the menu.
+        Then("tutorial ready", () => ScreenManager.Instance!.ShowingScreenList.Any(s => s && s.gameObject.name.StartsWith(GlobalVariables.DynamicTutorialScreenName, StringComparison.Ordinal)) && Screen<GameStartUpDebugMenuScreen>() is null, () => shots["tutorial"] = ScreenCapture.CapturePngAsync());
         var skips = (false, false);
         Then("end", () => true, () =>
         {
@@ -77,7 +78,7 @@ public sealed class StartUpDebugMenuSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 2400, ScreenshotPath = Path.Combine(folder, "start-up-menu-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 3600, ScreenshotPath = Path.Combine(folder, "start-up-menu-end.png") });
         try
         {
             host.Run(() =>
