@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     /// <summary>The one-line synopsis printed for bad options.</summary>
     public const string Usage =
-        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--monkey SECONDS [--seed N]] [--help]";
+        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--monkey SECONDS [--seed N]] [--debug-menu] [--help]";
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
@@ -45,6 +45,9 @@ public sealed record AppOptions
     /// <summary>Seed of a monkey run.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>The main scene starts at the start-up debug menu instead of the title (development builds).</summary>
+    public bool DebugMenu { get; init; }
+
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -65,6 +68,7 @@ public sealed record AppOptions
                 "--font" => o with { FontPath = Value(args, ref i) },
                 "--monkey" => o with { MonkeySeconds = ParseSeconds(Value(args, ref i)) },
                 "--seed" => o with { Seed = ParseSeed(Value(args, ref i)) },
+                "--debug-menu" => o with { DebugMenu = true },
                 _ => throw new FormatException("Unknown option: " + arg),
             };
         }
@@ -84,6 +88,7 @@ public sealed record AppOptions
         "  --font PATH        font file for text (Japanese falls back to the installed Japanese font)" + Environment.NewLine +
         "  --monkey SECONDS   play at random for SECONDS with three monkeys and write a report (development builds)" + Environment.NewLine +
         "  --seed N           seed of the monkey run (default 1)" + Environment.NewLine +
+        "  --debug-menu       start the main scene at the start-up debug menu (development builds)" + Environment.NewLine +
         "  --help             print this help";
 
     private static float ParseSeconds(string text) =>

@@ -39,6 +39,8 @@ public static class Program
         }
         if (options.MonkeySeconds is not null && !PrepareMonkeyRun(options))
             return 2;
+        if (options.DebugMenu && !PrepareDebugMenu())
+            return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
 
         // Ctrl+C and the session's SIGTERM end the game the way closing its window does.
@@ -131,6 +133,18 @@ public static class Program
         return true;
 #else
         Console.Error.WriteLine("--monkey is only in development builds.");
+        return false;
+#endif
+    }
+
+    // The main scene's start-up ends at the start-up debug menu.
+    private static bool PrepareDebugMenu()
+    {
+#if TOVI_DEVELOPMENT
+        SceneCatalog.StartAtDebugMenu = true;
+        return true;
+#else
+        Console.Error.WriteLine("--debug-menu is only in development builds.");
         return false;
 #endif
     }

@@ -5,6 +5,11 @@ namespace App;
 /// <summary>The scenes the game can start with, by name.</summary>
 public static class SceneCatalog
 {
+#if TOVI_DEVELOPMENT
+    /// <summary>The main scene starts at the start-up debug menu instead of the title (--debug-menu).</summary>
+    public static bool StartAtDebugMenu { get; set; }
+
+#endif
     /// <summary>Scene name to builder; add a gallery with one line.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Scene>> Scenes = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
     {
@@ -14,6 +19,10 @@ public static class SceneCatalog
             if (Tovi.CommonScript.Network.ApiManager.Instance is { } api)
                 EmbeddedServer.GiveDebugSecret(api);
             Tovi.Screens.WebPageSetup.Configure(EmbeddedServer.DefaultApiUrl);
+#if TOVI_DEVELOPMENT
+            if (StartAtDebugMenu && Tovi.CommonScript.Core.InitializationManager.Instance is { } init)
+                init.runCustomOperation = Tovi.CommonScript.Core.InitializationManager.RunCustomOperation.Normal;
+#endif
         },
         ["ui-gallery"] = App.Scenes.UiGalleryScene.Build,
         ["audio-gallery"] = App.Scenes.AudioGalleryScene.Build,

@@ -51,6 +51,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(CoverTemplates.IconPath, CoverTemplates.BuildIcon);
         TemplateRegistry.Register(DialogTemplates.MessageDialogPath, DialogTemplates.BuildMessageDialog);
         TemplateRegistry.Register(DialogTemplates.MessageDialogType2Path, DialogTemplates.BuildMessageDialogType2);
+        TemplateRegistry.Register(DialogTemplates.MessageDialogType3LPath, DialogTemplates.BuildMessageDialogType3L);
         TemplateRegistry.Register(DialogTemplates.ConfirmationDialogPath, DialogTemplates.BuildConfirmationDialog);
         TemplateRegistry.Register(TitleTemplates.TitlePath, TitleTemplates.BuildTitle);
         TemplateRegistry.Register(HomeTemplates.HomePath, HomeTemplates.BuildHome);
@@ -59,7 +60,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(StaticTutorialDialogTemplates.Path, StaticTutorialDialogTemplates.Build);
         foreach (var (path, build) in MenuPlaceholders)
             TemplateRegistry.Register(path, build);
-        TemplateRegistry.Register(HandOverTemplates.DynamicTutorialPath, HandOverTemplates.BuildDynamicTutorial);
+        TemplateRegistry.Register(TutorialTemplates.DynamicTutorialPath, TutorialTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
 #if TOVI_DEVELOPMENT
         TemplateRegistry.Register(GameStartUpDebugMenuTemplates.DebugMenuPath, GameStartUpDebugMenuTemplates.BuildDebugMenu);
@@ -167,7 +168,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(HandOverTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(TutorialTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
         screenManager.LocalScreens = [.. screenManager.LocalScreens, .. CharacterTemplates.Paths.Select(Template<ScreenBase>)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(MirelDebugMenuTemplates.MenuPath)];
@@ -178,6 +179,7 @@ public static class MainSceneBuilder
         screenManager.localHeaders = [Template<ScreenBase>(HeaderTemplates.HeaderPath)];
         screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
         screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), Template<UIBase>(StaticTutorialDialogTemplates.Path), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
+        screenManager.localCommonDialogs = [.. screenManager.localCommonDialogs, Template<UIBase>(DialogTemplates.MessageDialogType3LPath)];
         QuestSelectTemplates.AddTo(screenManager);
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 

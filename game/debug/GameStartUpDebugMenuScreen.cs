@@ -11,13 +11,26 @@ using Tovi.RhythmInGame;
 namespace Tovi.Screens.GameStartUpDebugMenu;
 
 /// <summary>
-/// The start-up debug menu: the way to the title screen, and a rhythm stage of a chosen song and difficulty,
-/// played with the saved account (logged in and loaded first when needed). The choice is kept for the session, so a
-/// stage left for this menu comes back to the same song and difficulty.
+/// The start-up debug menu: the addresses and versions in force, the ways into the title, the quest screens and the
+/// mock tutorial, a rhythm stage of a chosen song and difficulty played with the saved account (logged in and loaded
+/// first when needed), the connection-info switch and fetch, the environment row and the account's reset. The song
+/// choice is kept for the session, so a stage left for this menu comes back to the same song and difficulty.
 /// </summary>
 [DevelopmentOnly]
-public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
+public sealed class GameStartUpDebugMenuScreen : ScreenBase
 {
+    public const string StartTitleButtonName = "StartTitleButton";
+    public const string StartTutorialButtonName = "StartTutorialButton";
+    public const string StartTutorialSkip1ButtonName = "StartTutorialButtonSkip1";
+    public const string StartTutorialSkip2ButtonName = "StartTutorialButtonSkip2";
+    public const string ClearUserCodeButtonName = "ClearUserCodeButton";
+    public const string ShowEnvironmentInfoButtonName = "ShowEnvironmentInfoButton";
+    public const string UpdateConnectionButtonName = "UpdateConnectionButton";
+    public const string EnvironmentHeader = "Environment";
+    public const string SkipErrorHeader = "Error";
+    public const string SkipErrorBody = "Error: Skip = true";
+    public const string ClearUserCodeHeader = "アカウントを消す";
+    public const string ClearUserCodeBody = "この端末のアカウント情報を消します。よろしいですか？";
     public const string RhythmGameButtonName = "RhythmGameButton";
     public const string SongButtonName = "SongButton";
     public const string DifficultyButtonName = "DifficultyButton";
@@ -40,6 +53,7 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     public Text? bundleIdText;
     public Text? envText;
     public Text? difficultyText;
+    public Toggle? debugSkipConnection;
 
     private static string? s_lastSongId;
     private static GlobalEnums.Difficulty s_lastDifficulty = GlobalEnums.Difficulty.Normal;
@@ -62,8 +76,8 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
 
     private const string DefaultSongId = "21001";
 
-    /// <inheritdoc />
-    protected override string PartnerScreenName => GlobalVariables.TitleScreenName;
+    private bool skipListening;
+    private bool updatingConnection;
 
     /// <inheritdoc />
     public override void OnShow()
@@ -73,25 +87,74 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
         SelectedDifficulty = s_lastDifficulty;
         RefreshSongs(s_lastSongId);
         ShowChoice();
-    }
-
-    /// <inheritdoc />
-    public override void OnSharedButtonPress(string buttonName)
-    {
-        if (buttonName == RhythmGameButtonName)
+        if (debugSkipConnection)
         {
-            gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
-            return;
+            // The switch shows the flag first and listens only then, so showing the menu changes nothing.
+            debugSkipConnection!.SetIsOnWithoutNotify(ConnectionUpdater.Instance?.skip ?? true);
+            debugSkipConnection.interactable = ConnectionUpdater.Instance;
+            if (!skipListening)
+            {
+                debugSkipConnection.onValueChanged.AddListener(on => ConnectionUpdater.Instance?.DebugSetConnectionSkip(on));
+                skipListening = true;
+            }
         }
 
-        base.OnSharedButtonPress(buttonName);
+        DynamicTutorialScreen.IsDebugSkip1 = false;
+        DynamicTutorialScreen.IsDebugSkip2 = false;
     }
 
-    /// <inheritdoc />
-    public override void OnSharedButtonPressed(string buttonName)
+    /// <summary>A shared button was tapped: input off for the buttons that leave the menu.</summary>
+    public void OnSharedButtonPress(string buttonName)
+    {
+        if (buttonName is RhythmGameButtonName or StartTitleButtonName)
+            gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>A shared button's press animation ended.</summary>
+    public void OnSharedButtonPressed(string buttonName)
     {
         switch (buttonName)
         {
+            case StartTitleButtonName:
+                ShowLocalScreen(GlobalVariables.TitleScreenName, new DisplayOptionBase(), null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+                break;
+            case StartTutorialButtonName:
+                StartMockTutorial(false, false);
+                break;
+            case StartTutorialSkip1ButtonName:
+                StartMockTutorial(true, false);
+                break;
+            case StartTutorialSkip2ButtonName:
+                StartMockTutorial(true, true);
+                break;
+            case ClearUserCodeButtonName:
+                ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+                {
+                    CalledFromScreen = this,
+                    HeaderMessage = ClearUserCodeHeader,
+                    BodyMessage = ClearUserCodeBody,
+                    DoAfter = ok =>
+                    {
+                        if (ok)
+                            PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
+                    },
+                });
+                break;
+            case ShowEnvironmentInfoButtonName:
+                ScreenManager.Instance?.CreateCommonDialog(
+                    GlobalVariables.MessageDialogType3LName,
+                    new MessageDialogType1.DisplayOptions { HeaderMessage = EnvironmentHeader, BodyMessage = EnvironmentDump(), ButtonMessage = "OK" },
+                    true);
+                break;
+            case UpdateConnectionButtonName when ConnectionUpdater.Instance is { skip: true }:
+                ScreenManager.Instance?.CreateCommonDialog(
+                    GlobalVariables.MessageDialogType1Name,
+                    new MessageDialogType1.DisplayOptions { HeaderMessage = SkipErrorHeader, BodyMessage = SkipErrorBody, ButtonMessage = "OK" },
+                    true);
+                break;
+            case UpdateConnectionButtonName when !updatingConnection:
+                StartCoroutine(UpdateConnection());
+                break;
             case SongButtonName:
                 // The catalogue may have grown since the menu opened (the after-title load reads it).
                 RefreshSongs(SelectedSongId);
@@ -121,9 +184,26 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
                 gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
                 ShowLocalScreen(GlobalVariables.MirelDebugMenuScreenName, null, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
                 break;
-            default:
-                base.OnSharedButtonPressed(buttonName);
-                break;
+        }
+    }
+
+    /// <summary>The environment row in force, one "&lt;name&gt; => value" line per setting, its secrets masked.</summary>
+    public static string EnvironmentDump() => GlobalVariables.Environment.Current?.ToString() ?? "null";
+
+    /// <summary>Fetches the connection info when it was not fetched yet, lets the title fetch it again, and shows the addresses.</summary>
+    public IEnumerator UpdateConnection()
+    {
+        updatingConnection = true;
+        try
+        {
+            if (ConnectionUpdater.Instance is { } updater)
+                yield return updater.UpdateConnection();
+            ConnectionUpdater.ConnectionUpdated = false;
+            ShowInfo();
+        }
+        finally
+        {
+            updatingConnection = false;
         }
     }
 
@@ -248,22 +328,46 @@ public sealed class GameStartUpDebugMenuScreen : PlaceholderScreen
     }
 
     // The reduced start-up under a cover (no login, master or player data), then the target screen without options.
-    private void StartWithReducedStartUp(string target)
+    private void StartWithReducedStartUp(string target) => WithReducedStartUp(release =>
+    {
+        release?.Invoke();
+        ScreenManager.Instance?.ShowLocalScreen(target, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+    });
+
+    // The guided tutorial in mock mode after the reduced start-up; it lifts the cover itself and comes back here.
+    private void StartMockTutorial(bool skip1, bool skip2)
+    {
+        if (skip1)
+            DynamicTutorialScreen.IsDebugSkip1 = true;
+        if (skip2)
+            DynamicTutorialScreen.IsDebugSkip2 = true;
+        WithReducedStartUp(release => ScreenManager.Instance?.ShowLocalScreen(
+            GlobalVariables.DynamicTutorialScreenName,
+            new HandOverDisplayOptions { IsMockMode = true, RollUpFirstLoadingIndicator = release },
+            _ => ScreenManager.Instance?.UnloadPreviousScreen()));
+    }
+
+    // Puts up the cloud cover and, once it covers the screen, runs the reduced start-up, then hands the cover's release on.
+    private void WithReducedStartUp(Action<Action?> done)
     {
         gameObject.BroadcastMessage("DisableInput", 1, SendMessageOptions.DontRequireReceiver);
-        var manager = ScreenManager.Instance;
         var options = new LoadingScreen.CustomDisplayOption
         {
             ShowNowLoadingText = true,
             CalledFromScreen = this,
             OnTransitionFinished = () => ScreenManager.Instance?.DestroyAllLoadingScreen(),
         };
-        options.OnScreenCompletelyCovered = release => DataManager.Instance?.DoInitBeforeMock(() =>
-        {
-            release?.Invoke();
-            ScreenManager.Instance?.ShowLocalScreen(target, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
-        });
-        manager?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
+        options.OnScreenCompletelyCovered = release => StartCoroutine(ReducedStartUp(() => done(release)));
+        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, options);
+    }
+
+    // The server's addresses first, as the title would install them (nothing when skipped or fetched already), so the
+    // assets come from the server's asset address rather than the build's; then the reduced start-up.
+    private static IEnumerator ReducedStartUp(Action done)
+    {
+        if (ConnectionUpdater.Instance is { } updater)
+            yield return updater.UpdateConnection();
+        DataManager.Instance?.DoInitBeforeMock(done);
     }
 
     private void ShowNoAccount()

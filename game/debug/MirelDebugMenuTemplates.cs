@@ -126,7 +126,8 @@ public static class MirelDebugMenuTemplates
         return dropdown;
     }
 
-    private static Toggle Check(RectTransform panel, string label, Vector2 position)
+    /// <summary>A toggle with its name beside it.</summary>
+    internal static Toggle Check(RectTransform panel, string label, Vector2 position)
     {
         var rect = UiBuild.Rect(label, panel).Place(Center, new Vector2(900, 88), position);
         UiBuild.Image(rect, new Color(1, 1, 1, 0), raycastTarget: true);

@@ -16,8 +16,8 @@ public static class TitleDebugButton
     public static void Add(RectTransform buttons, SceneObject root) =>
         ButtonTemplates.Tap(TitleScreen.DebugMenuButtonName, buttons, new Vector2(0, 1), new Vector2(360, 130), new Vector2(270, -100), "デバッグ", new Color(0.45f, 0.5f, 0.58f, 1), root, out _).btnGroup = 1;
 
-    /// <summary>Makes the id label open the user-code dialog, which calls <paramref name="idChanged"/> once the code is saved.</summary>
-    public static void AddUserCodeDialog(ScreenBase screen, Text? idText, Button? idButton, Action idChanged, RectTransform root)
+    /// <summary>Makes the id label open the user-code dialog; once the code is saved the shown title rewrites its id label.</summary>
+    public static void AddUserCodeDialog(ScreenBase screen, Text? idText, Button? idButton, RectTransform root)
     {
         if (!idText || idButton is null)
             return;
@@ -26,7 +26,9 @@ public static class TitleDebugButton
         template.SetActive(false);
         // Above the full-screen tap area, so the label takes its own taps.
         idText!.transform.SetParent(root, true);
-        idButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, idChanged));
+        // The listener names the screen itself, not one of its methods: a clone of the title retargets only the objects a
+        // listener captures, so a captured method would rewrite the template's label.
+        idButton.onClick.AddListener(() => MirelDebugMenuScreen.OpenUserCodeDialog(screen, template, () => (screen as ITitleScreen)?.UpdateIdText()));
     }
 }
 #endif

@@ -14,7 +14,8 @@ public static class AccountEndpoints
     public static void Register(ApiRegistry api)
     {
         api.Open("/connection/info", EnvelopeOrder.DataFirst, ConnectionInfo);
-        api.Read("/versions", EnvelopeOrder.DataFirst, Versions);
+        // Open: the reduced start-up of the debug menus checks the versions before any login.
+        api.Open("/versions", EnvelopeOrder.DataFirst, Versions);
         api.OpenWrite("/login", EnvelopeOrder.CommonFirst, Login);
         api.OpenWrite("/user/create", EnvelopeOrder.CommonFirst, UserCreate);
         api.Read("/user/info", EnvelopeOrder.CommonFirst, UserInfo);

@@ -17,7 +17,7 @@ public sealed class EnvironmentSettings
     public string VQLoginAPIAppId = DeploymentSettings.MemberLoginAppId;
     public string VQLoginAPIServiceCode = DeploymentSettings.MemberLoginServiceCode;
 
-    /// <summary>One "name => value" line per field in declaration order; the member-login credentials are masked.</summary>
+    /// <summary>One "&lt;name&gt; => value" line per field in declaration order, "null" when unset; the member-login credentials are masked.</summary>
     public override string ToString()
     {
         var sb = new StringBuilder();
@@ -36,5 +36,5 @@ public sealed class EnvironmentSettings
     }
 
     private static void Line(StringBuilder sb, string name, string? value) =>
-        sb.Append(name).Append(" => ").Append(value ?? "null").Append('\n');
+        sb.Append('<').Append(name).Append("> => ").Append(value ?? "null").Append('\n');
 }

@@ -12,6 +12,7 @@ public static class DialogTemplates
 {
     public const string MessageDialogPath = "UI/MessageDialogType1";
     public const string MessageDialogType2Path = "UI/MessageDialogType2";
+    public const string MessageDialogType3LPath = "UI/" + GlobalVariables.MessageDialogType3LName;
     public const string ConfirmationDialogPath = "UI/ConfirmationDialogType1";
     public const string CancelButtonName = "SharedCancelButtonType1Design2";
 
@@ -39,6 +40,21 @@ public static class DialogTemplates
     /// <summary>The one-button message dialog for any other label (such as "とじる"): a wider button in the header's colour.</summary>
     public static SceneObject BuildMessageDialogType2() =>
         MessageDialog(GlobalVariables.MessageDialogType2Name, "SharedButtonType1Design2", new Vector2(640, 150), CloseColor);
+
+    /// <summary>The large message dialog: a wide panel whose body lists many lines from its top left.</summary>
+    public static SceneObject BuildMessageDialogType3L()
+    {
+        var size = new Vector2(2000, 1060);
+        var root = Frame(GlobalVariables.MessageDialogType3LName, size, out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<MessageDialogType1>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        dialog.headerText = UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(size.X - 100, HeaderHeight), new Vector2(0, -HeaderHeight / 2)), "", HeaderFontSize, Color.white, bold: true).Fit();
+        dialog.bodyText = UiBuild.Label(UiBuild.Rect("BodyText", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(size.X - 140, 660), new Vector2(0, 20)), "", 40, Ink, TextAnchor.UpperLeft).Fit(BodyMinFontSize);
+        dialog.bodyText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        dialog.okButton = ButtonTemplates.Tap("SharedOKButtonType1Design1", panel, new Vector2(0.5f, 0), new Vector2(520, 150), new Vector2(0, 120), "OK", OkColor, root.gameObject, out var label);
+        dialog.buttonText = label.Fit();
+        return root.gameObject;
+    }
 
     // Both message templates carry the same component and options; only the button's look differs.
     private static SceneObject MessageDialog(string name, string buttonName, Vector2 buttonSize, Color buttonColor)

@@ -106,10 +106,25 @@ public sealed partial class QuestSelectScreen : ScreenBase
     /// <summary>The last issued questions.</summary>
     public QuestIssueInfoResponseData? LastIssueData => _questIssueInfoResponseData;
 
+    /// <summary>Reads the options: the screen's own, or the guided tutorial's quest hand-over.</summary>
+    public static DisplayOptions ReadOptions(DisplayOptionBase? option) => option switch
+    {
+        DisplayOptions own => own,
+        QuestTutorialDisplayOptions t => new DisplayOptions
+        {
+            CalledFromScreen = t.CalledFromScreen,
+            IsTutorialMode = true,
+            OnFinishQuestTutorial = t.OnFinishQuestTutorial,
+            LoadingScreenDisplayOptions = t.LoadingScreenDisplayOptions,
+            ReleaseScreenAction = t.ReleaseScreenAction,
+        },
+        _ => new DisplayOptions(),
+    };
+
     /// <inheritdoc />
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
-        displayOptions = option as DisplayOptions ?? new DisplayOptions();
+        displayOptions = ReadOptions(option);
         if (displayOptions.IsTutorialMode)
         {
             StartCoroutine(TutorialSequence());

@@ -64,7 +64,7 @@ public static class TitleTemplates
         ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-270, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.Add(buttons, root.gameObject);
-        Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.AddUserCodeDialog(screen, screen.idText, screen.idTextButton, screen.UpdateIdText, root);
+        Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.AddUserCodeDialog(screen, screen.idText, screen.idTextButton, root);
 #endif
         Logos(screen, root);
 

@@ -28,6 +28,14 @@ public sealed partial class DynamicTutorialScreen
     public Component? nextButton;
     public DialogueWindow? dialogueWindow;
 
+    /// <summary>The guide's standing picture in the stories.</summary>
+    public Image? guideView;
+
+    /// <summary>The player's character's standing picture in the stories.</summary>
+    public Image? playerView;
+
+    private DialogueLine? shownLine;
+
     /// <summary>The guide; made with its message window when none is shown yet.</summary>
     public static DynamicTutorialScreen Instance
     {
@@ -112,6 +120,52 @@ public sealed partial class DynamicTutorialScreen
     {
         messageWindow?.SetActive(false);
         backPanel?.SetActive(false);
+        shownLine = null;
+        PlaceCharacters(null);
+        gameObject.SetActive(false);
         doAfter?.Invoke();
     }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        base.Update();
+        var line = dialogueWindow ? dialogueWindow!.CurrentLine : null;
+        if (ReferenceEquals(line, shownLine))
+            return;
+        shownLine = line;
+        PlaceCharacters(line);
+    }
+
+    // The line's characters stand at the positions it names; the one who speaks is in full colour.
+    private void PlaceCharacters(DialogueLine? line)
+    {
+        foreach (var (name, view) in CharacterViews())
+        {
+            if (!view)
+                continue;
+            var position = line is null ? "" : line.Character == name ? line.Position : line.SecondCharacter == name ? line.SecondPosition : "";
+            var x = PositionX(position);
+            view!.gameObject.SetActive(x is not null);
+            if (x is not { } at || view.transform is not RectTransform rect)
+                continue;
+            rect.anchorMin = rect.anchorMax = new System.Numerics.Vector2(at, rect.anchorMin.Y);
+            view.color = line!.Character == name ? Color.white : new Color(0.72f, 0.72f, 0.76f, 1);
+        }
+    }
+
+    private IEnumerable<(string Name, Image? View)> CharacterViews()
+    {
+        yield return (DialogueCharacterTable.Guide, guideView);
+        yield return (DialogueCharacterTable.Player, playerView);
+    }
+
+    /// <summary>The horizontal anchor of a script position, or null for none.</summary>
+    public static float? PositionX(string position) => position switch
+    {
+        "左" => 0.2f,
+        "中" => 0.5f,
+        "右" => 0.8f,
+        _ => null,
+    };
 }

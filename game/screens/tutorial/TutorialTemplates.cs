@@ -11,6 +11,7 @@ namespace Tovi.CommonScript.Core.Templates;
 public static class TutorialTemplates
 {
     public const string TutorialPath = "UI/TutorialScreen";
+    public const string DynamicTutorialPath = "UI/DynamicTutorialScreen";
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
@@ -19,13 +20,79 @@ public static class TutorialTemplates
     private static readonly Color Orange = new(0.93f, 0.45f, 0.2f, 1);
     private static readonly Color Grey = new(0.45f, 0.5f, 0.58f, 1);
 
-    /// <summary>The guide of the guided first play: a dark back panel and a plain message window with its next button, above the screens.</summary>
+    /// <summary>The guide of the guided first play on its own: a dark back panel and the message window, above the screens.</summary>
     public static SceneObject BuildDynamicTutorialGuide()
     {
         var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.QuestScreenSortingOrder, out var canvas);
         var guide = root.gameObject.AddComponent<DynamicTutorialScreen>();
         guide.MainCanvas = canvas;
         guide.tutorialCanvas = canvas;
+        AddMessageWindow(root, guide);
+        return root.gameObject;
+    }
+
+    /// <summary>The guided first play's screen: a sky background, the story's two characters and the message window.</summary>
+    public static SceneObject BuildDynamicTutorial()
+    {
+        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.DynamicTutorialScreenName, 0, out var canvas);
+        var screen = root.gameObject.AddComponent<DynamicTutorialScreen>();
+        screen.MainCanvas = canvas;
+        screen.tutorialCanvas = canvas;
+        screen.PlayBGM = GlobalEnums.OutGameBgm.Home;
+        var back = UiBuild.Rect("BackGround", root).Stretch();
+        UiBuild.Image(back, new Color(0.78f, 0.9f, 0.98f, 1));
+        UiBuild.Image(UiBuild.Rect("Hill", back).Place(new Vector2(0.5f, 0), new Vector2(3200, 420), new Vector2(0, 80)), new Color(0.66f, 0.85f, 0.55f, 1));
+        (float X, float Y, float Scale)[] puffs = [(0.1f, 0.85f, 1.1f), (0.42f, 0.9f, 0.8f), (0.75f, 0.82f, 1.2f), (0.95f, 0.6f, 0.9f)];
+        foreach (var (x, y, scale) in puffs)
+            UiBuild.Sliced(UiBuild.Rect("Cloud", back).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero), UiSprites.CloudPuff, Color.white);
+        screen.backGround = back.gameObject;
+
+        var dummy = UiBuild.Rect("DummyBG", root).Stretch();
+        UiBuild.Image(dummy, new Color(0, 0, 0, 0), raycastTarget: true);
+        screen.dummyBGButton = dummy.gameObject.AddComponent<Button>();
+        screen.dummyBGBRect = dummy;
+        var rhythm = UiBuild.Rect("DummyRhythmImage", root).Stretch();
+        UiBuild.Image(rhythm, new Color(0.16f, 0.14f, 0.3f, 1));
+        screen.dummyRhythmGuide = UiBuild.Label(UiBuild.Rect("DummyRhythmGuide", rhythm).Place(Center, new Vector2(1800, 200), Vector2.Zero), "", 64, Color.white, bold: true);
+        screen.dummyRhythmImage = rhythm.gameObject;
+        rhythm.gameObject.SetActive(false);
+
+        screen.guideView = Standing(root, "GuideView", UiSprites.Get(UiSprites.Rabbit), new Vector2(520, 520));
+        screen.playerView = Standing(root, "PlayerView", StandingSprite("adventure/art/child.png"), new Vector2(420, 620));
+        AddMessageWindow(root, screen);
+        screen.backPanel!.transform.SetSiblingIndex(screen.guideView.transform.GetSiblingIndex());
+        return root.gameObject;
+    }
+
+    // A character's standing picture above the message window, hidden until a line names it.
+    private static Image Standing(RectTransform root, string name, Engine.Rendering.Sprite? sprite, Vector2 size)
+    {
+        var rect = UiBuild.Rect(name, root).Place(new Vector2(0.5f, 0), size, new Vector2(0, 430 + (size.Y / 2)));
+        var image = UiBuild.Image(rect, Color.white);
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        rect.gameObject.SetActive(false);
+        return image;
+    }
+
+    // A picture of the generated content, or null when it was not made.
+    private static Engine.Rendering.Sprite? StandingSprite(string path)
+    {
+        var bytes = Engine.Assets.Resources.Load<byte[]>(path);
+        var texture = bytes is null ? null : Engine.Rendering.Texture2D.FromImage(bytes, Path.GetFileNameWithoutExtension(path));
+        if (texture is null)
+        {
+            Log.Warning("<TutorialTemplates>Picture missing: " + path);
+            return null;
+        }
+
+        texture.filterMode = Engine.Rendering.FilterMode.Bilinear;
+        return Engine.Rendering.Sprite.Create(texture, 100, System.Numerics.Vector4.Zero);
+    }
+
+    // The message window with its name plate and next button, and the dark back panel behind it.
+    private static void AddMessageWindow(RectTransform root, DynamicTutorialScreen guide)
+    {
         var back = UiBuild.Rect("BackPanel", root).Stretch();
         UiBuild.Image(back, new Color(0, 0, 0, 0.55f), raycastTarget: true);
         guide.backPanel = back.gameObject;
@@ -45,7 +112,6 @@ public static class TutorialTemplates
         guide.messageWindow = window.gameObject;
         back.gameObject.SetActive(false);
         window.gameObject.SetActive(false);
-        return root.gameObject;
     }
 
     /// <summary>The tutorial screen template.</summary>

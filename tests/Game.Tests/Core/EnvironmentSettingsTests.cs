@@ -31,11 +31,11 @@ public class EnvironmentSettingsTests
     {
         var row = new EnvironmentSettings { BundleId = "b", VQLoginAPIAppId = "0123456789abcdef0123456789abcdef", VQLoginAPIServiceCode = "svc-code" };
         var lines = row.ToString().Split('\n');
-        Assert.Equal("Note => ", lines[0]);
-        Assert.Equal("BundleId => b", lines[1]);
+        Assert.Equal("<Note> => ", lines[0]);
+        Assert.Equal("<BundleId> => b", lines[1]);
         Assert.Equal(12, lines.Length);
         Assert.Equal("", lines[^1]);
-        Assert.StartsWith("VQLoginAPIAppId => 01", lines[9]);
+        Assert.StartsWith("<VQLoginAPIAppId> => 01", lines[9]);
         Assert.DoesNotContain("0123456789abcdef0123456789abcdef", row.ToString());
         Assert.DoesNotContain("svc-code", row.ToString());
     }

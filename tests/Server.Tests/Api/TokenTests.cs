@@ -10,6 +10,16 @@ public sealed class TokenTests : IClassFixture<TestServer>
     public TokenTests(TestServer server) => this.server = server;
 
     [Theory]
+    [InlineData("/connection/info")]
+    [InlineData("/versions")]
+    public async Task The_calls_made_before_a_login_answer_without_a_token(string path)
+    {
+        (int status, _) = await server.PostAsync(path, TestServer.Body());
+
+        Assert.Equal(200, status);
+    }
+
+    [Theory]
     [InlineData(null, ErrorCodes.TokenInvalid)]
     [InlineData("Bearer ", ErrorCodes.TokenInvalid)]
     [InlineData("Bearer not-a-token", ErrorCodes.TokenInvalid)]

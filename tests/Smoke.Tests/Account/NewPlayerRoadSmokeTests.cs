@@ -21,7 +21,6 @@ public sealed class NewPlayerRoadSmokeTests
     private const int Width = 1280;
     private const int Height = 720;
     private static readonly (int R, int G, int B) Panel = (252, 247, 235);
-    private static readonly (int R, int G, int B) TutorialPlaceholder = (242, 199, 128);
 
     [Fact]
     public void A_new_player_goes_from_the_title_tap_to_the_tutorial_hand_over()
@@ -50,7 +49,7 @@ public sealed class NewPlayerRoadSmokeTests
             ClickOn<TutorialScreenBirthdayInputDialog>(driver, TutorialScreenBirthdayInputDialog.OkButtonName);
             Shot(driver, "birthday-confirm", () => Find<ConfirmationDialogType1>() is { headerText.text: "生年月日確認" });
             ClickOn<ConfirmationDialogType1>(driver, ConfirmationDialogType1.OkButtonName);
-            Shot(driver, "hand-over", () => TopScreen() is HandOverScreen h && h.gameObject.name.StartsWith(GlobalVariables.DynamicTutorialScreenName, StringComparison.Ordinal) && !Covered());
+            Shot(driver, "guided", () => TopScreen() is DynamicTutorialScreen && InGameOutGameBridge.TutorialMode == Tovi.InGame.Data.DynamicTutorialMode.RhythmTutorialFirst);
             driver.Goal = () => DataManager.Instance?.PlayerInfo?.DefinitionUser?.nickname == "ゆうき";
         });
 
@@ -63,8 +62,7 @@ public sealed class NewPlayerRoadSmokeTests
             Assert.True(corner.R + corner.G + corner.B < 420, $"{dialog}: the screen behind is dimmed ({corner})");
         }
 
-        var placeholder = Pixel(shots["hand-over"], 30, Height / 2);
-        Assert.True(Near(TutorialPlaceholder, placeholder), $"the guided tutorial's placeholder is shown ({placeholder})");
+        Assert.True(shots.ContainsKey("guided"), "the guided first play starts after the birthday");
     }
 
     [Fact]

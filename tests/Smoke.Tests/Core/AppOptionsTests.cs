@@ -7,7 +7,7 @@ public class AppOptionsTests
     [Fact]
     public void ParsesEveryOption()
     {
-        var o = AppOptions.Parse(["--headless", "--stepped", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf"]);
+        var o = AppOptions.Parse(["--headless", "--stepped", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf", "--debug-menu"]);
         Assert.True(o.Headless);
         Assert.True(o.SteppedClock);
         Assert.Equal(30, o.Frames);
@@ -16,13 +16,14 @@ public class AppOptionsTests
         Assert.Equal("ui-gallery", o.Scene);
         Assert.Equal("http://127.0.0.1:5000/", o.ServerUrl!.ToString());
         Assert.Equal("/f.ttf", o.FontPath);
+        Assert.True(o.DebugMenu);
     }
 
     [Fact]
     public void DefaultsAreTheLandscapeWindowAndMainScene()
     {
         var o = AppOptions.Parse([]);
-        Assert.Equal((1280, 720, "main", false, false), (o.Width, o.Height, o.Scene, o.Headless, o.SteppedClock));
+        Assert.Equal((1280, 720, "main", false, false, false), (o.Width, o.Height, o.Scene, o.Headless, o.SteppedClock, o.DebugMenu));
         Assert.Null(o.Frames);
     }
 

@@ -62,7 +62,7 @@ public sealed class HomeSmokeTests
         void Invoke<T>(string button)
             where T : Component => Then(typeof(T).Name + ":" + button, () => Find<T>(button) is { Interactable: true } b && b.gameObject.activeInHierarchy && Settled<T>(), () => Find<T>(button)!.button!.onClick.Invoke());
 
-        // The title road of a new guest player, as far as the guided tutorial's stand-in.
+        // The title road of a new guest player, as far as the birthday.
         Then("title", () => Screen<TitleScreen>() is not null && !Covered(), PlayerAuthentication.ClearEverythingAfterUserAccountDeletion);
         Then("tap title", () => true, () => Screen<TitleScreen>()!.overlayTouchButton!.onClick.Invoke());
         Invoke<TitleScreenEULAConfirmationDialog>(TitleScreenEULAConfirmationDialog.AgreeButtonName);
@@ -75,13 +75,8 @@ public sealed class HomeSmokeTests
             var b = Dialog<TutorialScreenBirthdayInputDialog>()!;
             (b.yearInputField!.text, b.monthInputField!.text, b.dayInputField!.text) = ("2016", "5", "12");
         });
-        Invoke<TutorialScreenBirthdayInputDialog>(TutorialScreenBirthdayInputDialog.OkButtonName);
-        Then("birthday confirm", () => Dialog<ConfirmationDialogType1>() is { headerText.text: "生年月日確認" }, () => Find<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName)!.button!.onClick.Invoke());
-        Then("to home", () => Screen<HandOverScreen>() is not null && !Covered() && DataManager.Instance?.PlayerInfo?.DefinitionUser?.nickname == "ゆうき", () =>
-        {
-            TutorialInfo.SaveDoneDynamicTutorial();
-            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions { ShowTutorial = true }, _ => ScreenManager.Instance!.UnloadPreviousScreen());
-        });
+        // The birthday dialog's debug skip marks the guided first play done and opens home.
+        Invoke<TutorialScreenBirthdayInputDialog>(TutorialScreenBirthdayInputDialog.DebugAllSkipButtonName);
 
         // The home's entry sequence.
         Shot("tutorial", () => Dialog<StaticTutorialDialog>() is { } t && t.transform.localScale.X < 1.01f && !Covered());

@@ -12,6 +12,7 @@ using GameServer;
 using Smoke.Tests.Core;
 using StbImageSharp;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Core.Templates;
 using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.Screens.Templates;
@@ -25,6 +26,7 @@ public sealed class WidgetSmokeTests
 {
     private const int Width = 1280;
     private const int Height = 720;
+    private const string StandInName = "WidgetStandInScreen";
 
     [Fact]
     public void The_menu_its_confirmation_the_dialogs_and_a_touch_effect_show_on_screen()
@@ -42,15 +44,19 @@ public sealed class WidgetSmokeTests
         }
 
         Then("home", () => Screen<TitleScreen>() is not null && !Covered(), () =>
-            ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.DynamicTutorialScreenName, new HandOverDisplayOptions(), _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
-        Then("press on home", () => Screen<HandOverScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
+        {
+            var manager = ScreenManager.Instance!;
+            manager.LocalScreens = [.. manager.LocalScreens, TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<MenuPlaceholderScreen>(StandInName, "ひろば", new Color(0.95f, 0.78f, 0.5f, 1))).GetComponent<ScreenBase>()!];
+            manager.ShowLocalScreen(StandInName, null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+        });
+        Then("press on home", () => Screen<MenuPlaceholderScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
         Then("release", () => true, () =>
         {
             Release();
             effectsAtClick = Effects();
             shots["touch-effect"] = ScreenCapture.CapturePngAsync();
         });
-        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<HandOverScreen>() }, true));
+        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<MenuPlaceholderScreen>() }, true));
         Shot("menu", () => Dialog<ConfigDialog>() is { } menu && menu.transform.localScale.X < 1.01f);
         Then("to title", () => true, () => ClickOn(Button<ConfigDialog>("ToTitle")));
         Shot("confirmation", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f && Dialog<ConfigDialog>() is null);

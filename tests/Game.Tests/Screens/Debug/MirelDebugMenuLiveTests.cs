@@ -23,13 +23,18 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
     private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly string assetUrl = AASManager.Url;
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-debug-menu-live-" + Guid.NewGuid().ToString("N"));
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> requests = new();
     private GameServerHost server = null!;
     private HeadlessHost host = null!;
     private string userCode = "";
 
     public async Task InitializeAsync()
     {
-        server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
+        // The stand-in of a development run: it takes the debug calls, whose secret the game sends.
+        var options = GameServerOptions.ForTests();
+        options.EnableDebugEndpoints = true;
+        options.RequestLog = requests.Enqueue;
+        server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
         GameState.Reset();
         host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
@@ -41,6 +46,7 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         SceneManager.Register("debug-menu-live", s => MainSceneBuilder.Build(s, server.BaseUrl));
         SceneManager.LoadScene("debug-menu-live");
         AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
+        ApiManager.Instance!.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = server.DebugSecret;
         host.AdvanceTime(8000);
     }
 
@@ -206,6 +212,79 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         TitleScreen.Instance!.TitleScreenPressed();
         RunUntil(() => PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None, "the title did not log in");
         Assert.Equal(other, PlayerAuthentication.UserSessionData.UserCode);
+    }
+
+    [Fact]
+    public void The_placeholder_scene_hooks_the_error_manager_while_loaded_and_a_fault_back_to_the_title_unloads_it()
+    {
+        var menu = OpenMenu();
+        menu.screenSelectDropdown!.value = menu.screenSelectDropdown.options.FindIndex(o => o.text == MirelDebugMenuScreen.LoadDummyGameSceneText);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        var scene = RunUntilFound(() => EngineObject.FindObjectsOfType<Tovi.Scenes.DummyGameScene>().FirstOrDefault(d => d), "the placeholder scene did not load");
+        RunUntil(() => !menu && !Covered(), "the menu was not unloaded under the cover");
+        var errors = ErrorManager.Instance!;
+        Assert.NotNull(errors.OnError);
+        Assert.NotNull(errors.OnErrorAboutToReturnToTitleScreenFromGame);
+
+        // A server fault: the disconnected dialog, whose close returns to the title through the scene's hook.
+        server.Faults.Add(GameServer.Faults.FaultRule.WithStatus("/connection/info", 404));
+        ConnectionUpdater.ResetConnectionUpdateStatus();
+        errors.StartCoroutine(ConnectionUpdater.Instance!.UpdateConnection());
+        var dialog = RunUntilFound(() => EngineObject.FindObjectsOfType<MessageDialogType1>().FirstOrDefault(d => d && d.okButton is { Interactable: true }), "no error dialog came");
+        Run(5);
+        dialog.okButton!.button!.onClick.Invoke();
+        RunUntil(() => !scene && TitleScreen.Instance is { AllowBackButton: true } && !Covered(), "the title did not come back without the placeholder scene");
+        Assert.Null(SceneManager.GetSceneByName(Tovi.Scenes.DummyGameScene.SceneName));
+        Assert.Null(errors.OnError);
+        Assert.Null(errors.OnErrorAboutToReturnToTitleScreenFromGame);
+    }
+
+    [Fact]
+    public void With_dummy_friends_on_the_next_pass_through_the_title_makes_them_and_the_friend_list_shows_them()
+    {
+        var menu = OpenMenu();
+        menu.addDummyFriendsToggle!.isOn = true;
+        menu.screenSelectDropdown!.value = menu.screenSelectDropdown.options.FindIndex(o => o.text == GlobalVariables.TitleScreenName);
+        Click(menu, MirelDebugMenuScreen.ShowScreenButtonName);
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false } && Shown<MirelDebugMenuScreen>() is null && !Covered(), "the title did not come back");
+        Assert.True(GlobalVariables.AddDummyFriends);
+
+        requests.Clear();
+        TitleScreen.Instance!.TitleScreenPressed();
+        // A new account has no nickname yet: the after-title loading ends at the first-run tutorial.
+        RunUntil(() => Shown<ScreenBase>() is { } s && s is not TitleScreen && !Covered(), "the after-title loading did not end");
+        var paths = requests.Select(r => r.Split(' ')[1]).ToList();
+        Assert.Contains("POST /debug/friend/dummy/create 200", requests.Select(r => string.Join(' ', r.Split(' ').Take(3))));
+        Assert.True(paths.IndexOf("/debug/friend/dummy/create") < paths.IndexOf("/user/info"), string.Join(", ", paths));
+
+        ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.ProfileScreenName, new ProfileScreen.DisplayOptions { firstTab = ProfileScreen.FirstTabFriends });
+        var profile = RunUntilFound(() => ProfileScreen.Instance is { } p && p && p.CallingScreenName.Length > 0 ? p : null, "the profile did not open");
+        Run(30);
+        var names = profile.friendsListContent!.GetComponentsInChildren<FriendListItem>().Where(r => r && r.gameObject.activeSelf).Select(r => r.friendNameText!.text).ToList();
+        Assert.Equal(GameServer.Endpoints.Debug.DebugAccountEndpoints.DummyPlayers, names.Count(n => n.StartsWith("ダミー", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task The_titles_id_label_opens_the_user_code_dialog_whose_replacement_clears_the_label()
+    {
+        var other = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
+        RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false }, "the title did not settle");
+        var title = TitleScreen.Instance!;
+        PlayerAuthentication.UserSessionData.UserId = "4242";
+        title.UpdateIdText();
+        Assert.Equal("ID: 4242", title.idText!.text);
+
+        title.idTextButton!.onClick.Invoke();
+        var dialog = RunUntilFound(() => EngineObject.FindObjectsOfType<MirelDebugMenuScreenUserCodeDialog>().FirstOrDefault(d => d), "the user-code dialog did not open");
+        Run(5);
+        Assert.Equal(userCode, dialog.userCodeInputField!.text);
+        dialog.userCodeInputField.text = other;
+        Click(dialog, MirelDebugMenuScreenUserCodeDialog.OkButtonName);
+        Answer(true);
+        RunUntil(() => !dialog, "the dialog did not close");
+
+        Assert.Equal(other, Prefs.GetString(PlayerAuthentication.UserCodeSaveKey, "?"));
+        Assert.Equal("", title.idText.text);
     }
 
     private (string Code, string Master, int Eula) Snapshot() =>
