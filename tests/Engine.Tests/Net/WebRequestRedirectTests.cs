@@ -62,7 +62,7 @@ public sealed class WebRequestRedirectTests : IDisposable
         Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
 
         RecordingHttpServer.Seen? reached = target.Requests.FirstOrDefault(r => r.Path == "/final");
-        Assert.Equal(arrived, reached?.Method);
+        Assert.True(arrived == reached?.Method, $"reached the target with {reached?.Method ?? "nothing"}, expected {arrived ?? "nothing"}; the request ended {request.result} {request.failure}: {request.error}");
         Assert.Equal(failure, request.failure);
         if (reached is not null)
         {
