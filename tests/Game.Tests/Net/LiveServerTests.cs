@@ -53,10 +53,11 @@ public sealed class LiveServerTests : IAsyncLifetime
     [Fact]
     public void WithoutATokenTheServersCodeIsHandledEverywhere()
     {
-        var versions = new Versions();
-        versions.Request.common = Common();
-        live.Run(versions.Connect(3));
-        Assert.Equal(Status.ManagedByErrorManager, versions.ResponseStatus!.Status);
+        // The version check is open before a login; the master list is not.
+        var master = new MasterList();
+        master.Request.common = Common();
+        live.Run(master.Connect(3));
+        Assert.Equal(Status.ManagedByErrorManager, master.ResponseStatus!.Status);
         Assert.Equal("トークンエラー", Assert.Single(live.Presenter.Dialogs).Header);
     }
 

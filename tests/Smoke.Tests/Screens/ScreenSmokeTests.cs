@@ -83,14 +83,11 @@ public sealed class ScreenSmokeTests
     [Fact]
     public void The_start_up_debug_menu_offers_the_rhythm_stage_with_its_song_and_difficulty()
     {
-        var image = Capture("debugmenu", out var reached, frames: 400);
+        var image = Capture("debugmenu", out var reached, out var driver, frames: 400);
 
         Assert.True(reached);
-        // The rhythm row at the bottom of the 1170-high layout: song, difficulty (blue) and start (green) buttons.
-        const float scale = Height / 1170f;
-        int y = (Height / 2) + (int)(400 * scale);
-        var start = Pixel(image, (Width / 2) + (int)((640 - 270) * scale), y);
-        var song = Pixel(image, (Width / 2) - (int)((640 + 270) * scale), y);
+        var start = Pixel(image, (int)driver.StartAt.X, (int)driver.StartAt.Y);
+        var song = Pixel(image, (int)driver.SongAt.X, (int)driver.SongAt.Y);
         Assert.True(start.G > start.R + 40 && start.G > start.B, $"the start button is green ({start})");
         Assert.True(song.B > song.R + 60, $"the song button is blue ({song})");
     }
@@ -100,7 +97,9 @@ public sealed class ScreenSmokeTests
     private static readonly (int R, int G, int B) Band = (92, 158, 209);
     private static readonly (int R, int G, int B) Sky = (237, 245, 255);
 
-    private static ImageResult Capture(string step, out bool reached, int frames = 150)
+    private static ImageResult Capture(string step, out bool reached, int frames = 150) => Capture(step, out reached, out _, frames);
+
+    private static ImageResult Capture(string step, out bool reached, out SmokeDriver driven, int frames = 150)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         // Kept next to the test binaries for a look after the run.
@@ -120,6 +119,7 @@ public sealed class ScreenSmokeTests
                 driver.Step = step;
             });
             reached = driver?.Reached ?? false;
+            driven = driver!;
             Assert.True(host.ScreenshotSaved, "no screenshot was written");
             return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
         }

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
+using Engine.UI;
 using Tovi.UI;
 
 namespace Smoke.Tests.Screens;
@@ -14,6 +17,12 @@ internal sealed class SmokeDriver : Behaviour
     /// <summary>True once the asked-for state has been reached.</summary>
     public bool Reached { get; private set; }
 
+    /// <summary>Where the debug menu's song and stage start buttons are drawn (top-left origin, in pixels).</summary>
+    public Vector2 SongAt { get; private set; }
+
+    /// <inheritdoc cref="SongAt"/>
+    public Vector2 StartAt { get; private set; }
+
     protected override void Update()
     {
         QuietTitle.SkipLogos();
@@ -23,9 +32,12 @@ internal sealed class SmokeDriver : Behaviour
             Reached |= manager.ShowingDialogList.Count == 1;
         }
 
-        if (acted && Step == "debugmenu" && manager is not null)
+        if (acted && Step == "debugmenu" && manager is not null && !Reached
+            && manager.ShowingLoadingScreenList.Count == 0 && manager.ShowingScreenList is [Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen menu])
         {
-            Reached |= manager.ShowingLoadingScreenList.Count == 0 && manager.ShowingScreenList is [Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen];
+            Reached = true;
+            SongAt = CentreOf(menu, Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.SongButtonName);
+            StartAt = CentreOf(menu, Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.RhythmGameButtonName);
         }
 
         if (acted || manager is null || manager.ShowingScreenList.Count == 0 || !manager.ShowingScreenList[^1].AllowBackButton)
@@ -51,6 +63,15 @@ internal sealed class SmokeDriver : Behaviour
                 Reached = true;
                 break;
         }
+    }
+
+    private static Vector2 CentreOf(ScreenBase screen, string name)
+    {
+        // Below the label, inside the button's fill.
+        var rect = (RectTransform)screen.GetComponentsInChildren<CommonButtonType1>(true).Single(b => b.gameObject.name == name).transform;
+        var local = new Vector3(rect.rect.center.X, rect.rect.yMin + (rect.rect.height * 0.15f), 0);
+        var point = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(local));
+        return new Vector2(point.X, Screen.height - point.Y);
     }
 
     private static void Click(ScreenBase screen, string name) =>
