@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.Screens;
-using Engine.UI;
 using Tovi.UI;
 
 namespace Smoke.Tests.Screens;
