@@ -79,10 +79,14 @@ public sealed class GameStartUpDebugMenuScreen : ScreenBase
     private bool skipListening;
     private bool updatingConnection;
 
+    // Set once a tap leaves the menu: the presses of other taps in the same moment do nothing.
+    private bool leaving;
+
     /// <inheritdoc />
     public override void OnShow()
     {
         base.OnShow();
+        leaving = false;
         ShowInfo();
         SelectedDifficulty = s_lastDifficulty;
         RefreshSongs(s_lastSongId);
@@ -113,6 +117,10 @@ public sealed class GameStartUpDebugMenuScreen : ScreenBase
     /// <summary>A shared button's press animation ended.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
+        if (leaving)
+            return;
+        leaving = buttonName is StartTitleButtonName or StartTutorialButtonName or StartTutorialSkip1ButtonName or StartTutorialSkip2ButtonName
+            or RhythmGameButtonName or StartQuestButtonName or HomeKpwButtonName or StartQuestResultButtonName or MoreOptionsButtonName;
         switch (buttonName)
         {
             case StartTitleButtonName:
@@ -378,6 +386,10 @@ public sealed class GameStartUpDebugMenuScreen : ScreenBase
     }
 
     // Not named after the message it sends: a receiver of its own broadcast would call itself without end.
-    private void GiveInputBack() => gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
+    private void GiveInputBack()
+    {
+        leaving = false;
+        gameObject.BroadcastMessage("EnableInput", 1, SendMessageOptions.DontRequireReceiver);
+    }
 }
 #endif

@@ -70,6 +70,7 @@ public static class GameStartUpDebugMenuTemplates
         Button(GameStartUpDebugMenuScreen.ShowEnvironmentInfoButtonName, right, 1, 1, "Environment", Blue, root);
         Button(GameStartUpDebugMenuScreen.UpdateConnectionButtonName, right, 0, 2, "接続情報を更新", Blue, root);
         Button(GameStartUpDebugMenuScreen.ClearUserCodeButtonName, right, 1, 2, "アカウント消去", Red, root);
+        right.Find(GameStartUpDebugMenuScreen.ClearUserCodeButtonName)!.gameObject.AddComponent<KX.MonkeyTest.KX_MonkeyInvisibleComponent>();
         menu.debugSkipConnection = MirelDebugMenuTemplates.Check(right, "接続情報をスキップ (Skip connection)", new Vector2(0, RowY(3)));
         return root.gameObject;
     }

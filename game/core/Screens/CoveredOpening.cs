@@ -18,7 +18,7 @@ public static class CoveredOpening
     {
         if (ScreenManager.Instance is not { } manager)
             return;
-        if (opener is not null && !Opening.TryAdd(opener, Opening))
+        if (opener is not null && (opener.ChangingScreen || !Opening.TryAdd(opener, Opening)))
             return;
         options.CalledFromScreen = opener;
         var cover = new LoadingScreen.CustomDisplayOption { CalledFromScreen = opener, ShowNowLoadingText = showNowLoadingText };
@@ -36,6 +36,9 @@ public static class CoveredOpening
         if (manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover) is null && opener is not null)
             Opening.Remove(opener);
     }
+
+    /// <summary>Whether <paramref name="opener"/> has an opening under way.</summary>
+    internal static bool IsOpening(ScreenBase opener) => Opening.TryGetValue(opener, out _);
 
     /// <summary>Forgets the openings under way (the game's reset).</summary>
     public static void Reset() => Opening.Clear();

@@ -5,6 +5,9 @@ public partial class ScreenBase
     // Set from a change's start until its target has shown: a second finger, or a second tap, changes nothing more.
     private bool changingScreen;
 
+    /// <summary>Whether a screen change of this screen is under way.</summary>
+    internal bool ChangingScreen => changingScreen;
+
     /// <summary>
     /// Changes to another screen behind a new full-screen cover; the caller unloads itself in <paramref name="callback"/>.
     /// Nothing happens while a change of this screen is under way.
@@ -17,7 +20,8 @@ public partial class ScreenBase
         DisplayOptionBase? loadingScreenDisplayOption = null)
     {
         var manager = ScreenManager.Instance!;
-        if (changingScreen)
+        // A covered opening of the same screen counts too (back and a detail button tapped together).
+        if (changingScreen || CoveredOpening.IsOpening(this))
             return;
         changingScreen = true;
         manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, loadingScreenDisplayOption);

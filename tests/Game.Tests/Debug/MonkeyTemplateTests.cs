@@ -15,6 +15,7 @@ public sealed class MonkeyTemplateTests
     {
         { "title options", TitleScreenOptionDialog.DeletePlayerDataButtonName },
         { "debug menu", MirelDebugMenuScreen.ClearUserCodeButtonName },
+        { "start-up menu", Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ClearUserCodeButtonName },
     };
 
     [Theory]
@@ -23,9 +24,12 @@ public sealed class MonkeyTemplateTests
     {
         using var host = new HeadlessHost();
         MainSceneBuilder.RegisterTemplates();
-        var root = template == "debug menu"
-            ? Resources.Load<SceneObject>(MirelDebugMenuTemplates.MenuPath)!
-            : TemplateRegistry.Build(() => TitleDialogTemplates.BuildOptions(TitleDialogTemplates.BuildDeletion()));
+        var root = template switch
+        {
+            "debug menu" => Resources.Load<SceneObject>(MirelDebugMenuTemplates.MenuPath)!,
+            "start-up menu" => TemplateRegistry.Build(Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuTemplates.BuildDebugMenu),
+            _ => TemplateRegistry.Build(() => TitleDialogTemplates.BuildOptions(TitleDialogTemplates.BuildDeletion())),
+        };
 
         var controls = root.GetComponentsInChildren<Behaviour>(true).Where(c => c is Selectable or ScrollRect).ToList();
         Assert.NotEmpty(controls);

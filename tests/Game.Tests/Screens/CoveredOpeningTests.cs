@@ -11,11 +11,18 @@ public sealed class CoveredOpeningTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    public static TheoryData<string> Ways => ["covered opening", "screen change"];
+    // The first opening's way, the second's (back and a detail button tapped together take different ways).
+    public static TheoryData<string, string> Ways => new()
+    {
+        { "covered opening", "covered opening" },
+        { "screen change", "screen change" },
+        { "covered opening", "screen change" },
+        { "screen change", "covered opening" },
+    };
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void ASecondOpeningFromAScreenThatIsAlreadyOpeningOneOpensNothingAndTheOpenedScreenMayOpenAgain(string way)
+    public void ASecondOpeningFromAScreenThatIsAlreadyOpeningOneOpensNothingAndTheOpenedScreenMayOpenAgain(string way, string secondWay)
     {
         f.Manager.LocalScreens = [.. f.Manager.LocalScreens, Stub("ScreenA"), Stub("ScreenB")];
         f.Manager.ShowLocalScreen("ScreenA", null);
@@ -24,12 +31,12 @@ public sealed class CoveredOpeningTests : IDisposable
 
         // Two fingers, or a second tap on back while the cover comes down.
         Open(way, a, "ScreenB");
-        Open(way, a, "ScreenB");
+        Open(secondWay, a, "ScreenB");
         f.Host.RunFrames(240);
 
         Assert.Equal(["ScreenB"], Names());
 
-        Open(way, Shown("ScreenB"), "ScreenA");
+        Open(secondWay, Shown("ScreenB"), "ScreenA");
         f.Host.RunFrames(240);
         Assert.Equal(["ScreenA"], Names());
     }

@@ -90,6 +90,46 @@ public sealed class FormationScreenTests : IDisposable
         Assert.Same(fixture.Player.DefinitionPetInfo[2], options.DefinitionPetInfo);
     }
 
+    private const string Back = "back";
+
+    // Taps in one frame (the header's back, or a shared button by name) and the one screen they lead to.
+    public static TheoryData<string[], string> TapsInOneFrame() => new()
+    {
+        { [CharacterSetupScreen.DetailPet2ButtonName, CharacterSetupScreen.DetailPet2ButtonName, CharacterSetupScreen.DetailPet2ButtonName], GlobalVariables.CharacterScreenName },
+        { [CharacterSetupScreen.DetailCharacterButtonName, CharacterSetupScreen.DetailPet1ButtonName, CharacterSetupScreen.DetailPet2ButtonName], GlobalVariables.CharacterScreenName },
+        { [Back, CharacterSetupScreen.DetailPet2ButtonName, Back], GlobalVariables.HomeScreenName },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapsInOneFrame))]
+    public void Taps_in_one_frame_open_one_screen_that_takes_input(string[] taps, string expected)
+    {
+        fixture.Player.DefinitionCharacter = [Chara(1, "1100101", frame: 1)];
+        fixture.Player.DefinitionPetInfo = [Pet(4, "1200101", frame: 1), Pet(5, "1200102", frame: 2)];
+        var screen = fixture.OpenSetup();
+        var buttons = screen.GetComponentsInChildren<CommonButtonType1>();
+
+        foreach (var tap in taps)
+        {
+            if (tap == Back)
+                screen.OnBackButtonPressed();
+            else
+                buttons.Single(b => b.name == tap).button!.onClick.Invoke();
+        }
+
+        Assert.True(fixture.Host.RunUntil(() => fixture.Top<CharacterSetupScreen>() is null && !fixture.Covered(), 900));
+        fixture.Host.RunFrames(60);
+        var shown = Assert.Single(fixture.Manager.ShowingScreenList, s => s);
+        Assert.StartsWith(expected + " ", shown.PrefabName, StringComparison.Ordinal);
+        Assert.False(fixture.Covered());
+        if (shown is CharacterScreen character)
+        {
+            Assert.Equal(taps[0] == CharacterSetupScreen.DetailCharacterButtonName ? 1 : 5, character.CurrentDisplayOptions!.ShowingCharacterPrimaryKey);
+            Assert.Contains(character.GetComponentsInChildren<CommonButtonType1>(), b => b.Interactable);
+            Assert.True(fixture.Header()!.menuAndOtherButtons[0]!.Interactable);
+        }
+    }
+
     public static TheoryData<bool, bool, string> Routes() => new()
     {
         { false, false, GlobalVariables.HomeScreenName },

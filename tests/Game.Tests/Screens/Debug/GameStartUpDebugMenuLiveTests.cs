@@ -237,6 +237,26 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         RunUntil(() => !menu && TitleScreen.Instance is { AllowBackButton: true } && !Covered(), "the title did not come back");
     }
 
+    public static TheoryData<string[]> TapsInOneFrame => new()
+    {
+        new[] { GameStartUpDebugMenuScreen.SongButtonName, GameStartUpDebugMenuScreen.DifficultyButtonName, GameStartUpDebugMenuScreen.StartQuestResultButtonName },
+        new[] { GameStartUpDebugMenuScreen.StartQuestResultButtonName, GameStartUpDebugMenuScreen.StartQuestResultButtonName, GameStartUpDebugMenuScreen.StartQuestResultButtonName },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapsInOneFrame))]
+    public void Three_taps_in_one_frame_open_the_quest_result_once_and_leave_nothing_covered(string[] buttons)
+    {
+        var menu = OpenMenu();
+        foreach (var button in buttons)
+            Click(menu, button);
+
+        RunUntil(() => !menu && Shown<Tovi.Screens.QuestResult.QuestResultScreen>() is not null && !Covered(), "the quest result did not open uncovered");
+        Run(120);
+        Assert.Single(ScreenManager.Instance!.ShowingScreenList, s => s);
+        Assert.False(Covered());
+    }
+
     public static TheoryData<string, GlobalEnums.OSType, bool, bool> OperationCases => new()
     {
         // note, platform, running in the editor, whether the menu is shown
