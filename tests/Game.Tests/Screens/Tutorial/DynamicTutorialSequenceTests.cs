@@ -21,7 +21,7 @@ public sealed class DynamicTutorialSequenceTests : IAsyncLifetime
 
     private static int Sent(string name) => GuidedPlayRun.Analytics.Events.Count(e => e.Name == name);
 
-    [Fact(Skip = "the quest tutorial's start waits on a cover that is taken away")]
+    [Fact]
     public void A_new_player_plays_the_five_steps_once_then_home_opens_with_its_pictures_and_the_flag_is_set()
     {
         TitleScreen.Instance!.TitleScreenPressed();
@@ -31,8 +31,10 @@ public sealed class DynamicTutorialSequenceTests : IAsyncLifetime
 
         Assert.Equal([TutorialStep.FirstRhythm, TutorialStep.ViewOfTheWorld, TutorialStep.Quest, TutorialStep.SecondRhythm, TutorialStep.ViewOfTheWorldSupplement, TutorialStep.End], run.Steps);
         Assert.Equal(
-            [DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.None, DynamicTutorialMode.None],
-            run.Modes.Skip(1).Select(m => m.Mode));
+            [DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.RhythmTutorialFirst, DynamicTutorialMode.RhythmTutorialSecond, DynamicTutorialMode.None, DynamicTutorialMode.None],
+            run.Modes.Select(m => m.Mode));
+        Assert.Equal(DynamicTutorialMode.None, InGameOutGameBridge.TutorialMode);
+        Assert.Equal([nameof(DynamicTutorialScreen)], run.ScreensAt[TutorialStep.SecondRhythm]);
         Assert.Equal((1, 1), (Sent("tovi_tutorial_start"), Sent("tovi_tutorial_end")));
         Assert.Equal(1, Prefs.GetInt(TutorialInfo.IsDoneDynamicTutorialSaveKey));
         Assert.True(GuidedPlayRun.Manager.ShowingScreenList.OfType<HomeScreen>().Single(h => h).Options?.ShowTutorial);

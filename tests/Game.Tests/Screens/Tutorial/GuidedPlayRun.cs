@@ -54,6 +54,9 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
     /// <summary>The rhythm bridge's tutorial mode at each change of step.</summary>
     public List<(TutorialStep Step, Tovi.InGame.Data.DynamicTutorialMode Mode)> Modes { get; } = [];
 
+    /// <summary>The screens shown when each step began.</summary>
+    public Dictionary<TutorialStep, string[]> ScreensAt { get; } = [];
+
     /// <summary>Dialogs the player was not expected to see (errors).</summary>
     public List<string> Unexpected { get; } = [];
 
@@ -128,10 +131,11 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
     // One frame of the player: every few frames a tap where the game waits for one.
     private void Play()
     {
-        if (Screen is { } screen && (Steps.Count == 0 || Steps[^1] != screen.CurrentStep))
+        if (Screen is { CurrentStep: not TutorialStep.None } screen && (Steps.Count == 0 || Steps[^1] != screen.CurrentStep))
         {
             Steps.Add(screen.CurrentStep);
             Modes.Add((screen.CurrentStep, InGameOutGameBridge.TutorialMode));
+            ScreensAt[screen.CurrentStep] = [.. Manager.ShowingScreenList.Where(s => s).Select(s => s.GetType().Name)];
         }
 
         EndLoopingStage();
@@ -156,6 +160,14 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
                 case ConfirmationDialogType1 { headerText.text: "生年月日確認" } confirm:
                     Click(confirm, ConfirmationDialogType1.OkButtonName);
                     break;
+                case ResultDetailDialog answers:
+                    if (Settled(answers))
+                    {
+                        answers.SendMessage("OnSharedButtonPress", ResultDetailDialog.CloseButtonName);
+                        answers.SendMessage("OnSharedButtonPressed", ResultDetailDialog.CloseButtonName);
+                    }
+
+                    break;
                 case QuestResultLevelUpDialog levelUp:
                     levelUp.SendMessage("OnSharedButtonPress", "NextButton");
                     levelUp.SendMessage("OnSharedButtonPressed", "NextButton");
@@ -169,7 +181,8 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
 
         foreach (var shown in Manager.ShowingScreenList.Where(s => s).ToArray())
         {
-            if (shown is QuestSelectScreen { tutorialMask2.activeSelf: true, IsBeforeChangeScreen: false } select)
+            // The start is pressed once the cover has gone (a change of screen while a cover still lifts is lost with it).
+            if (shown is QuestSelectScreen { tutorialMask2.activeSelf: true, IsBeforeChangeScreen: false } select && Manager.ShowingLoadingScreenList.Count == 0)
                 select.OnClickStart();
             else if (shown is QuestInGameScreen { IsTryingQuestion: true } quest && !DynamicTutorialScreen.Instance.IsShowingDialog)
             {
@@ -211,6 +224,8 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
             b.button!.onClick.Invoke();
         }
     }
+
+    private static bool Settled(Component dialog) => Math.Abs(dialog.transform.localScale.X - 1) < 0.01f;
 
     public async ValueTask DisposeAsync()
     {
