@@ -106,6 +106,9 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
                 Thread.Sleep(1);
         }
 
+        // Nothing of the stage is left to end it a second time.
+        for (var i = 0; i < 6 * 60; i++)
+            host.RunFrame();
         Assert.Equal(1, finished);
         Assert.Null(SceneManager.GetSceneByName(InGameOutGameBridge.RhythmSceneName));
         Assert.Equal(shown, speech.Scripts);
