@@ -122,7 +122,9 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
         else
         {
             Assert.Equal("finish counter", fight.Last(e => e != "approach" && e != nameof(Tovi.InGame.Boss.BossTutorialInterlude.SecondAfterFinish)));
-            Assert.True(waits >= 2, $"{waits} awaited taps");
+            Assert.Contains(nameof(Tovi.InGame.Boss.BossTutorialInterlude.SecondAfterFinish), fight);
+            Assert.DoesNotContain("through", fight);
+            Assert.Equal(fight.Count(e => e == "counter") + 1, waits);
             Assert.False(lifeOut);
         }
     }
