@@ -15,8 +15,11 @@ public partial class RhythmInGameManager
     /// <summary>Game seconds from the tutorial's clear banner to its end.</summary>
     public const float TutorialClearSeconds = 5f;
 
-    /// <summary>Shows the tutorials' speech and pictures; the bridge's picture pages unless set.</summary>
+    /// <summary>Shows the tutorials' speech and pictures; the bridge's host, else its picture pages, unless set.</summary>
     public IRhythmTutorialHost? TutorialHost { get; set; }
+
+    // The opening interlude starts in the frame the warm-up ends, before the bridge has handed its host over.
+    private IRhythmTutorialHost? SpeechHost => TutorialHost ?? InGameOutGameBridge.Instance?.TutorialHost;
 
     /// <summary>The first tutorial's opening: speech, the picture of the notes, then the stage camera alone.</summary>
     public async Task FirstTutorial1(CancellationToken token)
@@ -83,7 +86,7 @@ public partial class RhythmInGameManager
     private Task Dialog(string script, CancellationToken token)
     {
         bool done = false;
-        if (TutorialHost is { } host)
+        if (SpeechHost is { } host)
             host.ShowTutorialDialog(script, () => done = true);
         else
             done = true;
@@ -93,7 +96,7 @@ public partial class RhythmInGameManager
     private Task Pictures(string pictures, string[] texts, CancellationToken token)
     {
         bool done = false;
-        if (TutorialHost is { } host)
+        if (SpeechHost is { } host)
             host.ShowTutorialImages(pictures, texts, () => done = true);
         else if (InGameOutGameBridge.Instance is { } bridge)
             bridge.ShowTutorialImages([], () => done = true, texts);
