@@ -40,13 +40,20 @@ public static class CoveredOpening
     /// <summary>Forgets the openings under way (the game's reset).</summary>
     public static void Reset() => Opening.Clear();
 
-    /// <summary>The target's show step: the cover's end destroys every full-screen cover, and the release starts the reveal.</summary>
+    /// <summary>
+    /// The target's show step: the release starts the reveal, and the cover's end destroys the full-screen covers showing now;
+    /// a cover put up during the reveal (a change pressed while it lifts) stays for its own change.
+    /// </summary>
     public static void Release(ICoveredOpeningOptions? options)
     {
         if (options is null)
             return;
-        if (options.LoadingScreenDisplayOptions is { } cover)
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+        if (options.LoadingScreenDisplayOptions is { } cover && ScreenManager.Instance is { } manager)
+        {
+            var lifted = manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreens(lifted);
+        }
+
         options.ReleaseScreenAction?.Invoke();
     }
 }
