@@ -48,12 +48,18 @@ public static class CoveredOpening
     {
         if (options is null)
             return;
-        if (options.LoadingScreenDisplayOptions is { } cover && ScreenManager.Instance is { } manager)
-        {
-            var lifted = manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreens(lifted);
-        }
-
+        if (options.LoadingScreenDisplayOptions is { } cover)
+            cover.OnTransitionFinished = DestroyCoversShowingNow();
         options.ReleaseScreenAction?.Invoke();
+    }
+
+    /// <summary>
+    /// The end of a reveal: destroys the full-screen covers showing now, and not one that a change started during the
+    /// reveal puts up later.
+    /// </summary>
+    public static Action DestroyCoversShowingNow()
+    {
+        var lifted = ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen) ?? [];
+        return () => ScreenManager.Instance?.DestroyLoadingScreens(lifted);
     }
 }
