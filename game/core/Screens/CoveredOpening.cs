@@ -43,13 +43,26 @@ public static class CoveredOpening
     /// <summary>Forgets the openings under way (the game's reset).</summary>
     public static void Reset() => Opening.Clear();
 
-    /// <summary>The target's show step: the cover's end destroys every full-screen cover, and the release starts the reveal.</summary>
+    /// <summary>
+    /// The target's show step: the release starts the reveal, and the cover's end destroys the full-screen covers showing now;
+    /// a cover put up during the reveal (a change pressed while it lifts) stays for its own change.
+    /// </summary>
     public static void Release(ICoveredOpeningOptions? options)
     {
         if (options is null)
             return;
         if (options.LoadingScreenDisplayOptions is { } cover)
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            cover.OnTransitionFinished = DestroyCoversShowingNow();
         options.ReleaseScreenAction?.Invoke();
+    }
+
+    /// <summary>
+    /// The end of a reveal: destroys the full-screen covers showing now, and not one that a change started during the
+    /// reveal puts up later.
+    /// </summary>
+    public static Action DestroyCoversShowingNow()
+    {
+        var lifted = ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen) ?? [];
+        return () => ScreenManager.Instance?.DestroyLoadingScreens(lifted);
     }
 }

@@ -100,7 +100,7 @@ public partial class ScreenBase : Behaviour
         var finished = covers.Count(c => c.HasTransitionFinished);
         if (finished == covers.Length)
         {
-            manager!.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            manager!.DestroyLoadingScreens(covers);
             callback?.Invoke();
             return;
         }
@@ -114,7 +114,8 @@ public partial class ScreenBase : Behaviour
                 {
                     if (ScreenManager.Instance is { } sm && sm)
                     {
-                        sm.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+                        // Only the covers this screen opened behind: a change started during their lift has its own.
+                        sm.DestroyLoadingScreens(covers);
                     }
 
                     callback?.Invoke();

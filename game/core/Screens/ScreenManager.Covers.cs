@@ -70,6 +70,23 @@ public partial class ScreenManager
         }
     }
 
+    /// <summary>Removes and destroys these covers only, at once and without end transition; a cover put up since stays.</summary>
+    public void DestroyLoadingScreens(IReadOnlyCollection<LoadingScreenBase> covers)
+    {
+        for (var i = ShowingLoadingScreenList.Count - 1; i >= 0; i--)
+        {
+            var cover = ShowingLoadingScreenList[i];
+            if (!cover || covers.Contains(cover))
+            {
+                ShowingLoadingScreenList.RemoveAt(i);
+                if (cover)
+                {
+                    Destroy(cover.gameObject);
+                }
+            }
+        }
+    }
+
     /// <summary>Destroys every showing cover.</summary>
     public void DestroyAllLoadingScreen()
     {

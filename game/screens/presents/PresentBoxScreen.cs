@@ -74,7 +74,7 @@ public sealed partial class PresentBoxScreen : ScreenBase
     public IEnumerator ConnectToAPI()
     {
         if (ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen) is [var cover, ..])
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            cover.OnTransitionFinished = CoveredOpening.DestroyCoversShowingNow();
         SubscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(new SubscriptionAndMoneyHeader.DisplayOptions
         {
             ShowBackButtonAndScreenName = true,

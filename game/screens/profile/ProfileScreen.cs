@@ -138,7 +138,7 @@ public sealed partial class ProfileScreen : ScreenBase
         yield return IGetFriendsList();
         ShowHeader();
         if (displayOptions?.LoadingScreenDisplayOptions is { } cover)
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            cover.OnTransitionFinished = CoveredOpening.DestroyCoversShowingNow();
         else
             ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
         CreateDummyData();

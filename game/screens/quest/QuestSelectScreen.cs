@@ -198,7 +198,7 @@ public sealed partial class QuestSelectScreen : ScreenBase
     private IEnumerator FirstConnectToAPI(Action<bool> done)
     {
         if (displayOptions?.LoadingScreenDisplayOptions is { } cover)
-            cover.OnTransitionFinished = () => ScreenManager.Instance?.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+            cover.OnTransitionFinished = CoveredOpening.DestroyCoversShowingNow();
         if (QuestDeviceInfo.GetQuestInfoCache() is null && QuestDeviceInfo.CheckQuestInfoApiStatus())
         {
             Log.Info("/quest/infoの初期読み込み終了待ち");

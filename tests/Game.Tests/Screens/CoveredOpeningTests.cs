@@ -41,6 +41,38 @@ public sealed class CoveredOpeningTests : IDisposable
         Assert.Equal(["ScreenA"], Names());
     }
 
+    public static TheoryData<string, string> WaysWhileLifting => new()
+    {
+        { "covered opening", "covered opening" },
+        { "covered opening", "screen change" },
+        { "screen change", "covered opening" },
+        { "screen change", "screen change" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysWhileLifting))]
+    public void AChangePressedWhileTheCoverOfTheLastChangeStillLiftsOpensItsScreenBehindItsOwnCover(string first, string second)
+    {
+        f.Manager.LocalScreens = [.. f.Manager.LocalScreens, Stub("StubZ"), Stub("StubA"), Stub("StubB")];
+        f.Manager.ShowLocalScreen("StubZ", null);
+        f.Host.RunFrames(10);
+        Open(first, Shown("StubZ"), "StubA");
+        Assert.True(f.Host.RunUntil(() => f.Manager.ShowingScreenList.Any(s => s && s.name.StartsWith("StubA", StringComparison.Ordinal) && s.CommonDialogParent is not null), 240));
+        f.Host.RunFrames(5);
+        var lifting = Covers();
+        Assert.Single(lifting);
+        Assert.False(lifting[0].HasTransitionFinished);
+
+        // A home button tapped right as the home appears.
+        Open(second, Shown("StubA"), "StubB");
+        Assert.True(f.Host.RunUntil(() => Names() is ["StubB"] && Covers().Length == 0, 600), "StubB opened and its cover lifted: " + string.Join(", ", Names()) + ", covers " + Covers().Length);
+
+        Open(second, Shown("StubB"), "StubA");
+        Assert.True(f.Host.RunUntil(() => Names() is ["StubA"] && Covers().Length == 0, 600), "StubB opens again");
+    }
+
+    private LoadingScreenBase[] Covers() => f.Manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+
     private static void Open(string way, ScreenBase from, string to)
     {
         if (way == "covered opening")

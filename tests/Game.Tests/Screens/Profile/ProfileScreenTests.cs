@@ -17,6 +17,19 @@ public sealed class ProfileScreenTests : IAsyncLifetime
 
     private static string HeaderTitle(ProfileScreen s) => s.SubscriptionAndMoneyHeader!.screenNameText!.text;
 
+    [Fact]
+    public void A_change_pressed_while_the_cover_it_opened_under_still_lifts_shows_its_screen_behind_its_own_cover()
+    {
+        var manager = ScreenManager.Instance!;
+        LoadingScreenBase[] Covers() => manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+        CoveredOpening.Open(null, GlobalVariables.ProfileScreenName, new ProfileScreen.DisplayOptions { firstTab = ProfileScreen.FirstTabProfile });
+        h.RunUntil(() => Covers() is [LoadingScreen { IsScreenCompletelyCovered: true, HasTransitionFinished: false } c] && c.cloudRectTransform!.anchoredPosition.Y > 500 && ProfileScreen.Instance is { } p && p);
+
+        var first = ProfileScreen.Instance!;
+        first.ShowLocalScreen(GlobalVariables.ProfileScreenName, new ProfileScreen.DisplayOptions { firstTab = ProfileScreen.FirstTabProfile }, null, _ => manager.UnloadPreviousScreen());
+        h.RunUntil(() => ProfileScreen.Instance is { } p && p && p != first && manager.ShowingScreenList.Count(s => s) == 1 && Covers().Length == 0);
+    }
+
     [Theory]
     [InlineData(ProfileScreen.FirstTabProfile, " プロフィール", 1, true)]
     [InlineData(ProfileScreen.FirstTabFriends, "フレンド", 2, false)]

@@ -96,6 +96,17 @@ public sealed class QuestSelectLiveTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_change_pressed_while_the_cover_it_opened_under_still_lifts_shows_its_screen_behind_its_own_cover()
+    {
+        CoveredOpening.Open(null, GlobalVariables.QuestSelectScreenName, new QuestSelectScreen.DisplayOptions());
+        RunUntil(() => manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen) is [LoadingScreen { IsScreenCompletelyCovered: true, HasTransitionFinished: false } c] && c.cloudRectTransform!.anchoredPosition.Y > 500 && Screen() is not null, "the cover did not lift");
+
+        var first = Screen()!;
+        first.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, new QuestSelectScreen.DisplayOptions(), null, _ => manager.UnloadPreviousScreen());
+        RunUntil(() => manager.ShowingScreenList.Count(s => s) == 1 && Screen() is { SelectedButton: not null } s && s != first && manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length == 0, "the second screen did not open behind its own cover");
+    }
+
+    [Fact]
     public void A_first_visit_asks_the_grade_and_marks_and_selects_the_recommended_curricula()
     {
         var screen = Open();
