@@ -99,6 +99,13 @@ internal sealed class Canvas
         }
     }
 
+    /// <summary>Blends a colour onto one pixel at a coverage from 0 to 1; pixels outside the picture are ignored.</summary>
+    public void Cover(int x, int y, Rgba c, double coverage)
+    {
+        if (x >= 0 && y >= 0 && x < Width && y < Height)
+            Blend(x, y, c, coverage);
+    }
+
     public Rgba Get(int x, int y)
     {
         var o = ((y * Width) + x) * 4;

@@ -12,6 +12,8 @@ public static class Program
         ("21001", 100, 12), ("21002", 120, 16), ("21003", 150, 20), ("21004", 110, 14), ("21005", 96, 12), ("21006", 128, 16),
         ("21007", 140, 18), ("21008", 105, 14), ("21009", 90, 12), ("21010", 160, 20), ("21011", 115, 16), ("21012", 135, 18),
     ];
+    // The rhythm tutorials' stage (first on chart 1, second on chart 2); it is no song of the song list.
+    internal static readonly (string Id, int Bpm, int Bars) TutorialSong = ("21000", 100, 12);
     private static readonly string[] Characters = ["1100101", "1100102", "1100103"];
     private static readonly string[] Pets = ["1200101", "1200102", "1200103"];
     private static readonly string[] Bosses = ["5000101", "5000102"];
@@ -48,6 +50,8 @@ public static class Program
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))
             entries.Png(path, canvas);
         foreach (var (path, canvas) in HomeArt.Pictures())
+            entries.Png(path, canvas);
+        foreach (var (path, canvas) in TutorialArt.Pictures())
             entries.Png(path, canvas);
         foreach (var (path, canvas) in GachaArt.Pictures())
             entries.Png(path, canvas);
@@ -131,9 +135,9 @@ public static class Program
 
     private static void WriteSound(CatalogBuilder c, string generated)
     {
-        for (var i = 0; i < Songs.Length; i++)
+        for (var i = 0; i <= Songs.Length; i++)
         {
-            var (id, bpm, bars) = Songs[i];
+            var (id, bpm, bars) = i < Songs.Length ? Songs[i] : TutorialSong;
             c.File($"sound/songs/bgm_ingame_{id}.wav", "audio", WavWriter.Encode(Synth.Song(bpm, bars, i + 1), Synth.Rate));
             c.File($"sound/songs/bgm_{id}.json", "cuesheet", CueSheet($"bgm_{id}", [$"bgm_ingame_{id}"], loop: true));
             for (var d = 1; d <= 3; d++)
@@ -186,9 +190,9 @@ public static class Program
 
     private static void WriteTemplates(CatalogBuilder c)
     {
-        for (var i = 0; i < Songs.Length; i++)
+        for (var i = 0; i <= Songs.Length; i++)
         {
-            var id = Songs[i].Id;
+            var id = i < Songs.Length ? Songs[i].Id : TutorialSong.Id;
             c.Template($"Stages-{id}.prefab",
             [
                 $"Sound-bgm_{id}.json", $"Sound-bgm_ingame_{id}.wav", $"Art-bg_stage_{i % 3 + 1}.png",

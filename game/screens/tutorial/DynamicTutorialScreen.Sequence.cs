@@ -151,11 +151,20 @@ public sealed partial class DynamicTutorialScreen
             },
         };
         quest.LoadingScreenDisplayOptions = cover;
-        if (ScreenManager.Instance is not { } manager || manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover) is null)
+        if (ScreenManager.Instance is not { } manager || manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover) is not { } shown)
         {
             Log.Warning("<DynamicTutorialScreen>No cover for the quest tutorial; it is left out.");
             NextFrame(onFinish);
+            return;
         }
+
+        // A cover left after its reveal holds up the quest screens' next change of screen; this one goes alone, so a
+        // cover the quest screens put up meanwhile stays.
+        cover.OnTransitionFinished = () =>
+        {
+            if (shown)
+                Destroy(shown.gameObject);
+        };
     }
 
     /// <summary>Completion of step 3: only the quest result is unloaded; this screen stays.</summary>

@@ -110,6 +110,7 @@ public sealed partial class AASManager : Behaviour
         if (expectedPlayModeIndex == AssetDbModeNumber)
         {
             Catalog ??= new AssetCatalog(CatalogMode.Local, Path.Combine(ContentPaths.Root, "catalog"), CachePath);
+            AssetCatalog.Default = Catalog;
             return true;
         }
 
