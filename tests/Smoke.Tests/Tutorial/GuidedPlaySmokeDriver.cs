@@ -23,6 +23,8 @@ internal sealed class GuidedPlaySmokeDriver : Behaviour
     private readonly HashSet<string> wanted = [];
     private int frame;
     private int stageFrames;
+    // Frames a typed line is held before its capture; the tap that moves on comes after it.
+    private const int ShotFrame = 20;
     private int storyFrames;
     private bool titleTapped;
 
@@ -57,8 +59,8 @@ internal sealed class GuidedPlaySmokeDriver : Behaviour
         EndLoopingStage(guide);
         if (frame % 20 != 0)
             return;
-        // A tap on a printed line moves on; a line that waits for a click inside it is tapped on as well, a moment later.
-        if (guide is { IsShowingDialog: true } && (guide.dialogueWindow?.State == DialogueWindowState.Wait || frame % 60 == 0))
+        // A tap on a printed line moves on once its capture is taken; a line that waits for a click inside it is tapped on as well, a moment later.
+        if (guide is { IsShowingDialog: true } && (guide.dialogueWindow?.State == DialogueWindowState.Wait ? storyFrames > ShotFrame : frame % 60 == 0))
             guide.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
         foreach (var dialog in EngineObject.FindObjectsOfType<UIBase>().Where(d => d && d.gameObject.activeInHierarchy).ToArray())
             Answer(dialog);
@@ -82,7 +84,7 @@ internal sealed class GuidedPlaySmokeDriver : Behaviour
         storyFrames = typed ? storyFrames + 1 : 0;
         var stage = RhythmInGameManager.IsExist ? RhythmInGameManager.Instance!.Sequencer?.Phase : null;
         var step = screen?.CurrentStep ?? TutorialStep.None;
-        if (typed && storyFrames == 20)
+        if (typed && storyFrames == ShotFrame)
         {
             var where = stage is not null ? "stage-" + InGameOutGameBridge.TutorialMode : manager.ShowingScreenList.LastOrDefault(s => s)?.GetType().Name ?? "none";
             Shot("speech-" + step + "-" + where + "-" + guide!.dialogueWindow!.CurrentLine?.Id);

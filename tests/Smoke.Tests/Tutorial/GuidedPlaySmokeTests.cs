@@ -51,11 +51,14 @@ public sealed class GuidedPlaySmokeTests
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }
 
-        var sizes = Save(driver!.Shots, folder);
+        var sizes = Save(driver!.Shots, folder, out var speechInk);
         Assert.Empty(driver.Unexpected);
         Assert.True(driver.ReachedHome, "home did not open with the tutorial recorded; shots: " + string.Join(", ", driver.Shots.Keys));
         foreach (var (shot, size) in sizes)
             Assert.True(size == (Width, Height), shot + " was not captured at the window's size: " + size);
+
+        foreach (var (shot, ink) in speechInk)
+            Assert.True(ink > 300, shot + ": the typed line does not show in the message window (" + ink + " dark pixels)");
 
         string[] moments = ["stage-RhythmTutorialFirst", "stage-RhythmTutorialSecond", "quest-question"];
         Assert.All(moments, m => Assert.Contains(m, driver.Shots.Keys));
@@ -63,10 +66,11 @@ public sealed class GuidedPlaySmokeTests
         Assert.Contains(driver.Shots.Keys, k => k.StartsWith("speech-ViewOfTheWorldSupplement-", StringComparison.Ordinal));
     }
 
-    // Writes the captures beside the test and reads back each one's size.
-    private static List<(string Shot, (int, int) Size)> Save(Dictionary<string, Task<byte[]?>> shots, string folder)
+    // Writes the captures beside the test and reads back each one's size, and for each speech the dark pixels in the window's text area.
+    private static List<(string Shot, (int, int) Size)> Save(Dictionary<string, Task<byte[]?>> shots, string folder, out List<(string Shot, int Ink)> speechInk)
     {
         var sizes = new List<(string, (int, int))>();
+        speechInk = [];
         foreach (var (shot, capture) in shots)
         {
             var bytes = capture.IsCompleted ? capture.Result : null;
@@ -79,9 +83,28 @@ public sealed class GuidedPlaySmokeTests
             File.WriteAllBytes(Path.Combine(folder, "guided-" + shot + ".png"), bytes);
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlue);
             sizes.Add((shot, (image.Width, image.Height)));
+            if (shot.StartsWith("speech-", StringComparison.Ordinal) && image.Width == Width && image.Height == Height)
+                speechInk.Add((shot, DarkPixels(image.Data, 300, 500, 1000, 650)));
         }
 
         return sizes;
+    }
+
+    // Pixels darker than the window's cream and the picture outlines, in a box of an RGB capture.
+    private static int DarkPixels(byte[] rgb, int x0, int y0, int x1, int y1)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = ((y * Width) + x) * 3;
+                if (rgb[i] + rgb[i + 1] + rgb[i + 2] < 300)
+                    count++;
+            }
+        }
+
+        return count;
     }
 
     // Stops the window once the run is over.
