@@ -28,7 +28,7 @@ public sealed class WidgetSmokeTests
     private const int Height = 720;
     private const string StandInName = "WidgetStandInScreen";
 
-    [Fact(Skip = "its stand-in screen, registered by the test since the guided first play's stand-in is gone, does not open yet")]
+    [Fact]
     public void The_menu_its_confirmation_the_dialogs_and_a_touch_effect_show_on_screen()
     {
         var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
@@ -46,17 +46,17 @@ public sealed class WidgetSmokeTests
         Then("home", () => Screen<TitleScreen>() is not null && !Covered(), () =>
         {
             var manager = ScreenManager.Instance!;
-            manager.LocalScreens = [.. manager.LocalScreens, TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<MenuPlaceholderScreen>(StandInName, "ひろば", new Color(0.95f, 0.78f, 0.5f, 1))).GetComponent<ScreenBase>()!];
+            manager.LocalScreens = [.. manager.LocalScreens, TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<WidgetStandInScreen>(StandInName, "ひろば", new Color(0.95f, 0.78f, 0.5f, 1))).GetComponent<ScreenBase>()!];
             manager.ShowLocalScreen(StandInName, null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
         });
-        Then("press on home", () => Screen<MenuPlaceholderScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
+        Then("press on home", () => Screen<WidgetStandInScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
         Then("release", () => true, () =>
         {
             Release();
             effectsAtClick = Effects();
             shots["touch-effect"] = ScreenCapture.CapturePngAsync();
         });
-        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<MenuPlaceholderScreen>() }, true));
+        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<WidgetStandInScreen>() }, true));
         Shot("menu", () => Dialog<ConfigDialog>() is { } menu && menu.transform.localScale.X < 1.01f);
         Then("to title", () => true, () => ClickOn(Button<ConfigDialog>("ToTitle")));
         Shot("confirmation", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f && Dialog<ConfigDialog>() is null);
