@@ -84,11 +84,13 @@ public sealed partial class DynamicTutorialScreen
         base.OnDestroy();
     }
 
-    /// <summary>Puts the guide above the quest screens.</summary>
+    /// <summary>Puts the guide above the quest screens: the canvas sits inside the screens' root, so it sorts on its own.</summary>
     public void TutorialDialogInitForQuestScreen()
     {
-        if (tutorialCanvas)
-            tutorialCanvas!.sortingOrder = QuestScreenSortingOrder;
+        if (!tutorialCanvas)
+            return;
+        tutorialCanvas!.overrideSorting = true;
+        tutorialCanvas.sortingOrder = QuestScreenSortingOrder;
     }
 
     /// <summary>Plays a dialogue script in the message window, with the backdrop bar when asked, then runs <paramref name="doAfter"/>.</summary>

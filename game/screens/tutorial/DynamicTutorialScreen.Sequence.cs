@@ -140,6 +140,8 @@ public sealed partial class DynamicTutorialScreen
 
         backPanel?.SetActive(false);
         dummyBGBRect?.gameObject.SetActive(false);
+        // The guide speaks above the quest screens: the sky would hide them.
+        backGround?.SetActive(false);
         var quest = new QuestTutorialDisplayOptions { CalledFromScreen = this, OnFinishQuestTutorial = onFinish };
         var cover = new LoadingScreen.CustomDisplayOption
         {
@@ -179,6 +181,7 @@ public sealed partial class DynamicTutorialScreen
             }
         }
 
+        backGround?.SetActive(true);
         _isDoneStep = true;
     }
 

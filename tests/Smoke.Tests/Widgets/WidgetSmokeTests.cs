@@ -46,17 +46,17 @@ public sealed class WidgetSmokeTests
         Then("home", () => Screen<TitleScreen>() is not null && !Covered(), () =>
         {
             var manager = ScreenManager.Instance!;
-            manager.LocalScreens = [.. manager.LocalScreens, TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<MenuPlaceholderScreen>(StandInName, "ひろば", new Color(0.95f, 0.78f, 0.5f, 1))).GetComponent<ScreenBase>()!];
+            manager.LocalScreens = [.. manager.LocalScreens, TemplateRegistry.Build(() => MenuPlaceholderTemplates.Build<WidgetStandInScreen>(StandInName, "ひろば", new Color(0.95f, 0.78f, 0.5f, 1))).GetComponent<ScreenBase>()!];
             manager.ShowLocalScreen(StandInName, null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
         });
-        Then("press on home", () => Screen<MenuPlaceholderScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
+        Then("press on home", () => Screen<WidgetStandInScreen>() is not null && Screen<TitleScreen>() is null && !Covered(), () => Press(new Vector2(300, 200)));
         Then("release", () => true, () =>
         {
             Release();
             effectsAtClick = Effects();
             shots["touch-effect"] = ScreenCapture.CapturePngAsync();
         });
-        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<MenuPlaceholderScreen>() }, true));
+        Then("menu", () => Effects() == 0, () => ScreenManager.Instance!.CreateCommonDialog(ConfigDialog.TemplateName, new ConfigDialog.DisplayOptions { HeaderText = SubscriptionAndMoneyHeader.MenuHeader, CalledFromScreen = Screen<WidgetStandInScreen>() }, true));
         Shot("menu", () => Dialog<ConfigDialog>() is { } menu && menu.transform.localScale.X < 1.01f);
         Then("to title", () => true, () => ClickOn(Button<ConfigDialog>("ToTitle")));
         Shot("confirmation", () => Dialog<ConfirmationDialogType1>() is { } c && c.transform.localScale.X < 1.01f && Dialog<ConfigDialog>() is null);

@@ -38,6 +38,8 @@ public sealed class DynamicTutorialSequenceTests : IAsyncLifetime
         Assert.Equal((1, 1), (Sent("tovi_tutorial_start"), Sent("tovi_tutorial_end")));
         Assert.Equal(1, Prefs.GetInt(TutorialInfo.IsDoneDynamicTutorialSaveKey));
         Assert.True(GuidedPlayRun.Manager.ShowingScreenList.OfType<HomeScreen>().Single(h => h).Options?.ShowTutorial);
+        Assert.NotEmpty(run.QuestSpeech);
+        Assert.All(run.QuestSpeech, speech => Assert.Equal((false, true), speech));
         Assert.Empty(run.Unexpected);
     }
 }

@@ -60,6 +60,9 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
     /// <summary>Dialogs the player was not expected to see (errors).</summary>
     public List<string> Unexpected { get; } = [];
 
+    /// <summary>For each frame the guide speaks over a quest screen: whether the guide's sky is drawn and whether its canvas sorts above the screens.</summary>
+    public List<(bool Sky, bool Above)> QuestSpeech { get; } = [];
+
     public static async Task<GuidedPlayRun> StartAsync()
     {
         var server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
@@ -138,6 +141,8 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
             ScreensAt[screen.CurrentStep] = [.. Manager.ShowingScreenList.Where(s => s).Select(s => s.GetType().Name)];
         }
 
+        if (Screen is { CurrentStep: TutorialStep.Quest } questStep && questStep.IsShowingDialog && Manager.ShowingScreenList.Any(s => s is QuestSelectScreen or QuestInGameScreen or QuestResultScreen && s))
+            QuestSpeech.Add((questStep.backGround!.activeInHierarchy, questStep.tutorialCanvas! is { overrideSorting: true, sortingOrder: > 0 }));
         EndLoopingStage();
         if (++frame % 12 != 0)
             return;
