@@ -21,7 +21,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     /// <summary>Steady play after which a grown target is halved; doubled after each step down that ends in a gap.</summary>
     public const double SteadyMilliseconds = 8000;
 
-    private const string Library = "libpulse.so.0";
+    private const string Library = PulseNative.Library;
     private const int Float32Le = 5;
     private const int BytesPerFrame = 8;
     private const int NoAutospawn = 1;
@@ -209,7 +209,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         return negative != 0 ? 0 : (long)(micros * (ulong)SampleRate / 1_000_000);
     }
 
-    private static BufferAttr Attributes(int targetFrames) => new()
+    private static PulseNative.BufferAttr Attributes(int targetFrames) => new()
     {
         MaxLength = uint.MaxValue,
         TargetLength = (uint)(targetFrames * BytesPerFrame),
@@ -233,7 +233,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             return "no context";
         pa_context_set_state_callback(context, &OnContextState, userdata);
         if (pa_context_connect(context, null, NoAutospawn, 0) < 0)
-            return Describe(pa_context_errno(context));
+            return PulseNative.Describe(pa_context_errno(context));
         if (pa_threaded_mainloop_start(loop) < 0)
             return "the main loop did not start";
 
@@ -245,28 +245,28 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             while (pa_context_get_state(context) is var state && state != ContextReady)
             {
                 if (state is ContextFailed or ContextTerminated)
-                    return Describe(pa_context_errno(context));
+                    return PulseNative.Describe(pa_context_errno(context));
                 if (Stopwatch.GetElapsedTime(from).TotalMilliseconds > OpenTimeoutMilliseconds)
                     return "the server did not answer";
                 pa_threaded_mainloop_wait(loop);
             }
 
-            var spec = new SampleSpec { Format = Float32Le, Rate = PulseAudioStream.Rate, Channels = 2 };
+            var spec = new PulseNative.SampleSpec { Format = Float32Le, Rate = PulseAudioStream.Rate, Channels = 2 };
             stream = pa_stream_new(context, "Game sound", &spec, 0);
             if (stream == 0)
-                return Describe(pa_context_errno(context));
+                return PulseNative.Describe(pa_context_errno(context));
             pa_stream_set_state_callback(stream, &OnStreamState, userdata);
             pa_stream_set_write_callback(stream, &OnWritable, userdata);
             pa_stream_set_underflow_callback(stream, &OnUnderflow, userdata);
             pa_stream_set_started_callback(stream, &OnStarted, userdata);
             var attr = Attributes(governor.TargetFrames);
             if (pa_stream_connect_playback(stream, null, &attr, InterpolateTiming | AutoTimingUpdate | AdjustLatency, 0, 0) < 0)
-                return Describe(pa_context_errno(context));
+                return PulseNative.Describe(pa_context_errno(context));
             from = Stopwatch.GetTimestamp();
             while (pa_stream_get_state(stream) is var state && state != StreamReady)
             {
                 if (state is StreamFailed or StreamTerminated)
-                    return Describe(pa_context_errno(context));
+                    return PulseNative.Describe(pa_context_errno(context));
                 if (Stopwatch.GetElapsedTime(from).TotalMilliseconds > OpenTimeoutMilliseconds)
                     return "the stream did not open";
                 pa_threaded_mainloop_wait(loop);
@@ -279,8 +279,6 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             pa_threaded_mainloop_unlock(loop);
         }
     }
-
-    private static string Describe(int error) => Marshal.PtrToStringUTF8(pa_strerror(error)) ?? "error " + error;
 
     // The callbacks run on the main loop's thread with its lock held; each wakes a writer that waits.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -409,7 +407,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     private static partial ulong pa_rtclock_now();
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint pa_stream_new(nint c, string name, SampleSpec* spec, nint channelMap);
+    private static partial nint pa_stream_new(nint c, string name, PulseNative.SampleSpec* spec, nint channelMap);
 
     [LibraryImport(Library)]
     private static partial void pa_stream_set_state_callback(nint s, delegate* unmanaged[Cdecl]<nint, nint, void> callback, nint userdata);
@@ -424,7 +422,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     private static partial void pa_stream_set_started_callback(nint s, delegate* unmanaged[Cdecl]<nint, nint, void> callback, nint userdata);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int pa_stream_connect_playback(nint s, string? device, BufferAttr* attr, int flags, nint volume, nint syncStream);
+    private static partial int pa_stream_connect_playback(nint s, string? device, PulseNative.BufferAttr* attr, int flags, nint volume, nint syncStream);
 
     [LibraryImport(Library)]
     private static partial int pa_stream_get_state(nint s);
@@ -445,7 +443,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     private static partial nint pa_stream_update_timing_info(nint s, nint callback, nint userdata);
 
     [LibraryImport(Library)]
-    private static partial nint pa_stream_set_buffer_attr(nint s, BufferAttr* attr, nint callback, nint userdata);
+    private static partial nint pa_stream_set_buffer_attr(nint s, PulseNative.BufferAttr* attr, nint callback, nint userdata);
 
     [LibraryImport(Library)]
     private static partial void pa_operation_unref(nint o);
@@ -455,25 +453,4 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
 
     [LibraryImport(Library)]
     private static partial void pa_stream_unref(nint s);
-
-    [LibraryImport(Library)]
-    private static partial nint pa_strerror(int error);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct SampleSpec
-    {
-        public int Format;
-        public uint Rate;
-        public byte Channels;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct BufferAttr
-    {
-        public uint MaxLength;
-        public uint TargetLength;
-        public uint Prebuffer;
-        public uint MinimumRequest;
-        public uint FragmentSize;
-    }
 }

@@ -19,7 +19,6 @@ internal sealed unsafe partial class PulseAudioStream : IPcmStream
     public const int TargetFrames = 512;
 
     private const string SimpleLibrary = "libpulse-simple.so.0";
-    private const string PulseLibrary = "libpulse.so.0";
     private const int Playback = 1;
     private const int Float32Le = 5;
     private const int BytesPerFrame = 8;
@@ -35,8 +34,8 @@ internal sealed unsafe partial class PulseAudioStream : IPcmStream
     {
         try
         {
-            var spec = new SampleSpec { Format = Float32Le, Rate = Rate, Channels = 2 };
-            var attr = new BufferAttr
+            var spec = new PulseNative.SampleSpec { Format = Float32Le, Rate = Rate, Channels = 2 };
+            var attr = new PulseNative.BufferAttr
             {
                 MaxLength = uint.MaxValue,
                 TargetLength = TargetFrames * BytesPerFrame,
@@ -48,7 +47,7 @@ internal sealed unsafe partial class PulseAudioStream : IPcmStream
             var h = pa_simple_new(null, applicationName, Playback, null, "Game sound", &spec, null, &attr, &error);
             if (h != 0)
                 return new PulseAudioStream(h);
-            Log.Detail("Audio: no PulseAudio server (" + Describe(error) + ")");
+            Log.Detail("Audio: no PulseAudio server (" + PulseNative.Describe(error) + ")");
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -79,20 +78,8 @@ internal sealed unsafe partial class PulseAudioStream : IPcmStream
         handle = 0;
     }
 
-    private static string Describe(int error)
-    {
-        try
-        {
-            return Marshal.PtrToStringUTF8(pa_strerror(error)) ?? "error " + error;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "error " + error;
-        }
-    }
-
     [LibraryImport(SimpleLibrary, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint pa_simple_new(string? server, string name, int direction, string? device, string streamName, SampleSpec* spec, void* channelMap, BufferAttr* attr, int* error);
+    private static partial nint pa_simple_new(string? server, string name, int direction, string? device, string streamName, PulseNative.SampleSpec* spec, void* channelMap, PulseNative.BufferAttr* attr, int* error);
 
     [LibraryImport(SimpleLibrary)]
     private static partial int pa_simple_write(nint stream, void* data, nuint bytes, int* error);
@@ -102,25 +89,4 @@ internal sealed unsafe partial class PulseAudioStream : IPcmStream
 
     [LibraryImport(SimpleLibrary)]
     private static partial void pa_simple_free(nint stream);
-
-    [LibraryImport(PulseLibrary)]
-    private static partial nint pa_strerror(int error);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct SampleSpec
-    {
-        public int Format;
-        public uint Rate;
-        public byte Channels;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct BufferAttr
-    {
-        public uint MaxLength;
-        public uint TargetLength;
-        public uint Prebuffer;
-        public uint MinimumRequest;
-        public uint FragmentSize;
-    }
 }
