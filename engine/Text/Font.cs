@@ -10,12 +10,13 @@ public sealed class Font : IDisposable, IGlyphSource
 {
     private const int MaxAtlasSize = 4096;
 
-    // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame.
-    private const float GrowAheadFill = 0.45f;
+    // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame. A grown
+    // atlas starts about half full (shelves go on above the old rows), so both marks lie past the half.
+    private const float GrowAheadFill = 0.75f;
     private const int GrowStepBytes = 256 << 10;
 
     // Past this fill the texture for the next atlas may be made ahead, empty, while a cover hides the screen.
-    private const float ReserveAheadFill = 0.3f;
+    private const float ReserveAheadFill = 0.6f;
 
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
@@ -61,8 +62,8 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>The pixels and side of the next atlas once its copy is ready; null before.</summary>
     internal FontAtlasGrowth? preparedGrowth => growth is { done: true } ? growth : null;
 
-    /// <summary>Side of the next atlas once this one is filling up (its texture may be made ahead); 0 before, and at the largest size.</summary>
-    internal int nextAtlasSize => atlas.width < MaxAtlasSize && atlas.fill >= ReserveAheadFill ? Math.Min(MaxAtlasSize, atlas.width * 2) : 0;
+    /// <summary>Size of the next atlas once this one is filling up (its texture may be made ahead); zero before, and at the largest size.</summary>
+    internal (int width, int height) nextAtlasSize => atlas.fill >= ReserveAheadFill ? NextSize(atlas) : default;
 
     /// <summary>Counts atlas rebuilds.</summary>
     public int rebuildCount { get; private set; }
@@ -168,15 +169,24 @@ public sealed class Font : IDisposable, IGlyphSource
                 return;
         }
         glyphs[key] = ci;
-        if (growth is null && atlas.width < MaxAtlasSize && atlas.fill >= GrowAheadFill)
+        if (growth is null && atlas.fill >= GrowAheadFill && NextSize(atlas) is (> 0, var h) and var (w, _))
         {
-            int next = Math.Min(MaxAtlasSize, atlas.width * 2);
-            growth = atlas.StartGrowth(next, next);
+            growth = atlas.StartGrowth(w, h);
         }
         else
         {
             growth?.Step(GrowStepBytes);
         }
+    }
+
+    /// <summary>
+    /// Starts the copy into the next atlas before its fill asks for it, when the texture for that atlas is being made
+    /// ahead (under a cover): the large allocation, and the collection it may bring, then fall on a hidden frame too.
+    /// </summary>
+    internal void StartGrowthAhead()
+    {
+        if (growth is null && nextAtlasSize is ( > 0, var h) and var (w, _))
+            growth = atlas.StartGrowth(w, h);
     }
 
     /// <summary>
@@ -202,8 +212,16 @@ public sealed class Font : IDisposable, IGlyphSource
     }
 
     /// <summary>The glyph's metrics and atlas coordinates; false when it was not requested at that size and style.</summary>
-    public bool GetCharacterInfo(int codepoint, out CharacterInfo info, int size, FontStyle style = FontStyle.Normal) =>
-        glyphs.TryGetValue(new GlyphKey(codepoint, size, style), out info);
+    public bool GetCharacterInfo(int codepoint, out CharacterInfo info, int size, FontStyle style = FontStyle.Normal)
+    {
+        if (!glyphs.TryGetValue(new GlyphKey(codepoint, size, style), out info))
+            return false;
+        // Kept in texels, so that a grown atlas moves no glyph; powers of two make the scale exact.
+        var texel = new Vector2(1f / atlas.width, 1f / atlas.height);
+        info.uvBottomLeft *= texel;
+        info.uvTopRight *= texel;
+        return true;
+    }
 
     /// <inheritdoc />
     public void Dispose()
@@ -275,8 +293,8 @@ public sealed class Font : IDisposable, IGlyphSource
         ci.maxX = x0 + bw;
         ci.minY = -y1;
         ci.maxY = -y0;
-        ci.uvBottomLeft = new((float)ax / atlas.width, (float)ay / atlas.height);
-        ci.uvTopRight = new((float)(ax + bw) / atlas.width, (float)(ay + h) / atlas.height);
+        ci.uvBottomLeft = new(ax, ay);
+        ci.uvTopRight = new(ax + bw, ay + h);
         return true;
     }
 
@@ -296,32 +314,28 @@ public sealed class Font : IDisposable, IGlyphSource
         }
     }
 
-    // A larger atlas keeps every glyph where it was, so only the texture coordinates scale.
+    // Twice the side (shelves pack on from where they stopped, so a wider atlas alone would gain no rows); none at the largest.
+    private static (int width, int height) NextSize(FontAtlas atlas) =>
+        atlas.width < MaxAtlasSize ? (Math.Min(MaxAtlasSize, atlas.width * 2), Math.Min(MaxAtlasSize, atlas.height * 2)) : default;
+
+    // A larger atlas keeps every glyph at the same texels, so nothing else changes.
     private void Grow()
     {
-        int size = Math.Min(MaxAtlasSize, atlas.width * 2);
-        if (size <= atlas.width)
+        var (width, height) = NextSize(atlas);
+        if (width == 0)
             return;
         var old = atlas;
-        atlas = TakeGrowth(old, size) ?? new FontAtlas(old, size, size);
-        var scale = new Vector2((float)old.width / size, (float)old.height / size);
-        foreach (var k in glyphs.Keys.ToArray())
-        {
-            var moved = glyphs[k];
-            moved.uvBottomLeft *= scale;
-            moved.uvTopRight *= scale;
-            glyphs[k] = moved;
-        }
+        atlas = TakeGrowth(old, width, height) ?? new FontAtlas(old, width, height);
         rebuildCount++;
         textureRebuilt?.Invoke(this);
     }
 
     // The atlas copied ahead (finishing the copy if needed); null when none was started for that size.
-    private FontAtlas? TakeGrowth(FontAtlas old, int size)
+    private FontAtlas? TakeGrowth(FontAtlas old, int width, int height)
     {
         var g = growth;
         growth = null;
-        return g is not null && g.width == size ? old.Grown(g) : null;
+        return g is not null && g.width == width && g.height == height ? old.Grown(g) : null;
     }
 
     private readonly record struct GlyphKey(int codepoint, int size, FontStyle style);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Text;
 
@@ -14,8 +15,12 @@ internal static class FontTextures
         {
             if (font.preparedGrowth is { } next)
                 e.texture.StageResize(next.pixels, next.width, next.height);
-            else if (font.nextAtlasSize is > 0 and var size)
-                e.texture.ReserveAhead(size, size);
+            else if (font.nextAtlasSize is ( > 0, var h) and var (w, _))
+            {
+                e.texture.ReserveAhead(w, h);
+                if (GarbageCollection.isCovered)
+                    font.StartGrowthAhead();
+            }
             if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
                 return Sync(font, e.texture);
             return e.texture;

@@ -47,11 +47,12 @@ public sealed class AtlasUploadTests
         font.RequestCharacter(0x6F22, 32);
         byte[] before = GlyphPixels(font, 'A', 20);
         byte[] kanji = GlyphPixels(font, 0x6F22, 32);
-        int firstWidth = font.atlas.width;
-        for (int cp = 0x4E00; font.atlas.width == firstWidth; cp++)
+        for (int cp = 0x4E00; font.rebuildCount < 2; cp++)
+        {
             font.RequestCharacter(cp, 48);
+            Assert.Equal(before, GlyphPixels(font, 'A', 20));
+        }
 
-        Assert.Equal(before, GlyphPixels(font, 'A', 20));
         Assert.Equal(kanji, GlyphPixels(font, 0x6F22, 32));
     }
 
@@ -104,13 +105,13 @@ public sealed class AtlasUploadTests
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
         font.RequestCharacter('A', 20);
         var texture = FontTextures.Get(font);
-        int first = texture.GetHandle(backend), firstWidth = font.atlas.width;
-        for (int cp = 0x4E00; font.atlas.width == firstWidth; cp++)
+        int first = texture.GetHandle(backend);
+        for (int cp = 0x4E00; font.rebuildCount == 0; cp++)
         {
             font.RequestCharacter(cp, 48);
             Assert.Same(texture, FontTextures.Get(font));
             int handle = texture.GetHandle(backend);
-            if (font.atlas.width == firstWidth)
+            if (font.rebuildCount == 0)
             {
                 // Until the atlas grows, draws sample the first texture with every glyph so far.
                 Assert.Equal(first, handle);
@@ -133,8 +134,8 @@ public sealed class AtlasUploadTests
         font.RequestCharacter('A', 20);
         var texture = FontTextures.Get(font);
         int first = texture.GetHandle(backend);
-        int cp = 0x4E00, firstWidth = font.atlas.width;
-        while (font.nextAtlasSize == 0)
+        int cp = 0x4E00;
+        while (font.nextAtlasSize == default)
         {
             font.RequestCharacter(cp++, 48);
             FontTextures.Get(font).GetHandle(backend);
@@ -153,9 +154,12 @@ public sealed class AtlasUploadTests
         }
         Assert.Equal(2, backend.liveTextures);
         int reserved = first + 1;
-        Assert.Equal(firstWidth * 2, backend.GetTextureSurface(reserved)!.width);
+        var next = font.nextAtlasSize;
+        Assert.Equal(next, (backend.GetTextureSurface(reserved)!.width, backend.GetTextureSurface(reserved)!.height));
+        // The copy into the next atlas was started under the cover as well; it is ready before the atlas fills.
+        Assert.NotNull(font.preparedGrowth ?? FirstPreparedGrowth(font, ref cp, backend));
 
-        while (font.atlas.width == firstWidth)
+        while (font.rebuildCount == 0)
         {
             font.RequestCharacter(cp++, 48);
             Assert.Same(texture, FontTextures.Get(font));
@@ -165,8 +169,20 @@ public sealed class AtlasUploadTests
 
         // The growth uploaded into the texture made ahead: no other was made.
         Assert.Equal(reserved, texture.GetHandle(backend));
+        Assert.Equal(next, (font.atlas.width, font.atlas.height));
         Assert.Equal(1, backend.liveTextures);
         Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(reserved)!.pixels);
+    }
+
+    // Glyphs until the growth copy is ready, with the atlas still at its first size.
+    private static Engine.Text.FontAtlasGrowth? FirstPreparedGrowth(Font font, ref int cp, HeadlessRenderBackend backend)
+    {
+        while (font.preparedGrowth is null && font.rebuildCount == 0 && font.atlas.fill < 0.75f)
+        {
+            font.RequestCharacter(cp++, 48);
+            FontTextures.Get(font).GetHandle(backend);
+        }
+        return font.rebuildCount == 0 && font.atlas.fill < 0.75f ? font.preparedGrowth : null;
     }
 
     private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.pixels[((y * atlas.width) + x) * 4 + 3];

@@ -144,17 +144,17 @@ public class CanvasBatchTests
         var board = new Board(s, font);
         s.Host.RunFrames(2);
         int rebuilds = CanvasBatch.rebuildCount;
-        int atlasWidth = font.atlas.width;
+        int growths = font.rebuildCount;
         // Many large glyphs, drawn off screen, fill the atlas until it grows.
         var big = s.Add<Engine.UI.Text>("big", 0, 300, 200, 100);
         big.font = font;
         big.fontSize = 90;
-        for (int i = 0; i < 40 && font.atlas.width == atlasWidth; i++)
+        for (int i = 0; i < 40 && font.rebuildCount == growths; i++)
         {
             big.text = new string((char)('一' + (i * 7)), 1) + (char)('亜' + i) + (char)('丁' + i);
             s.Host.RunFrame();
         }
-        Assert.NotEqual(atlasWidth, font.atlas.width);
+        Assert.NotEqual(growths, font.rebuildCount);
         s.Host.RunFrame();
         Assert.True(CanvasBatch.rebuildCount > rebuilds);
         Assert.Equal((Color32)board.Cells[0].color, s.PixelColor(48, 12));
