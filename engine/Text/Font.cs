@@ -169,7 +169,7 @@ public sealed class Font : IDisposable, IGlyphSource
                 return;
         }
         glyphs[key] = ci;
-        if (growth is null && atlas.fill >= GrowAheadFill && NextSize(atlas) is (> 0, var h) and var (w, _))
+        if (growth is null && atlas.fill >= GrowAheadFill && NextSize(atlas) is ( > 0, var h) and var (w, _))
         {
             growth = atlas.StartGrowth(w, h);
         }
