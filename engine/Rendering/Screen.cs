@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Rendering.Backend;
+using Raylib_cs;
 
 namespace Engine.Rendering;
 
@@ -24,6 +26,27 @@ public static class Screen
     {
         get => simulatedSafeArea ?? new Rect(0, 0, width, height);
         set => simulatedSafeArea = value;
+    }
+
+    /// <summary>
+    /// Sets the screen's size in pixels and whether the window fills the display: the open window is resized (and
+    /// leaves or enters full screen), a headless screen takes the size.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        switch (RenderSystem.backend)
+        {
+            case HeadlessRenderBackend headless:
+                headless.Resize(width, height);
+                break;
+            case RaylibRenderBackend when Raylib.IsWindowReady():
+                if (Raylib.IsWindowFullscreen() != fullScreen)
+                    Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(width, height);
+                break;
+        }
     }
 
     /// <summary>Drops a simulated safe area.</summary>

@@ -1,5 +1,6 @@
 #if TOVI_DEVELOPMENT
 using Engine.Core;
+using Engine.Rendering;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Operations;
 
@@ -12,6 +13,9 @@ public sealed partial class ShowStartUpDebugMenuOperation : OperationBase
     /// <summary>The note that shows the menu on any platform.</summary>
     public const string GameNote = "Game";
 
+    /// <summary>The windowed size a desktop run of the menu sets.</summary>
+    public const int DesktopWidth = 1600, DesktopHeight = 900;
+
     /// <inheritdoc />
     public override void Start(OperationResult? lastResult, Action<OperationResult> callback)
     {
@@ -22,8 +26,8 @@ public sealed partial class ShowStartUpDebugMenuOperation : OperationBase
         }
         else if (GlobalVariables.OSType == GlobalEnums.OSType.MacOrPC)
         {
-            // The desktop window keeps the size its host gave it.
             Log.Info("<ShowStartUpDebugMenu>Editor has currently no start-up debug menu. → Start editor");
+            Screen.SetResolution(DesktopWidth, DesktopHeight, false);
             ShowGameStartUpDebugMenuScreen(callback);
         }
         else

@@ -69,6 +69,13 @@ public sealed partial class ProfileScreen
         var cover = new LoadingScreen.CustomDisplayOption { CalledFromScreen = caller };
         cover.OnScreenCompletelyCovered = release =>
         {
+            // The reveal's end destroys this cover, not one that a change pressed during the reveal puts up.
+            var lifted = CoveredOpening.DestroyCoversShowingNow();
+            cover.OnTransitionFinished = () =>
+            {
+                lifted();
+                manager.UnloadScreensByType(typeof(ProfileScreen));
+            };
             if (MainCanvas)
                 MainCanvas!.sortingOrder = -1;
             if (SubscriptionAndMoneyHeader is { } header && header && previousSubscriptionAndMoneyHeaderDisplayOptions is { } previous)
@@ -78,11 +85,6 @@ public sealed partial class ProfileScreen
             if (music)
                 music!.PlayBackgroundMusic();
             manager.ShowLocalScreen(screenName, null, _ => manager.UnloadScreensByType(typeof(ProfileScreen)));
-        };
-        cover.OnTransitionFinished = () =>
-        {
-            manager.DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
-            manager.UnloadScreensByType(typeof(ProfileScreen));
         };
         manager.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
     }

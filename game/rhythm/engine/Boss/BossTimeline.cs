@@ -124,12 +124,17 @@ public sealed class BossTimeline
         StepFinishAttack(e);
     }
 
-    /// <summary>The attack time a touch at <paramref name="e"/> could counter, or 0; only while the boss is on stage.</summary>
+    /// <summary>
+    /// The attack time a touch at <paramref name="e"/> could counter, or 0; only while the boss is on stage. An attack
+    /// the tutorial waits on takes any touch: the clock may have stopped past its window after a long frame.
+    /// </summary>
     public int GetNearAttackTime(double e)
     {
         if (!IsStart)
             return 0;
         var t = FinishAttackTime >= 1 ? FinishAttackTime : IsEnd ? 0 : NextNormalAttackTime;
+        if (WaitTutorialBossTap)
+            return t;
         return t > 0 && t - CounterRange <= e && e <= t + CounterRange ? t : 0;
     }
 

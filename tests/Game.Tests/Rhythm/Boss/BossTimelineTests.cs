@@ -204,4 +204,24 @@ public class BossTimelineTests
         timeline.Step(32_000, 0);
         Assert.Equal("SecondAfterFinish", stage.Log[^1]);
     }
+
+    [Theory]
+    // the frames of the second tutorial's fight, each jumping past the counter window of the attack it reaches
+    [InlineData(new long[] { 10_000, 15_150 }, 15_150, 15_000, "counter")]
+    [InlineData(new long[] { 10_000, 15_000, 28_000, 30_250 }, 30_250, 30_000, "finish counter")]
+    public void An_attack_the_tutorial_waits_on_takes_the_tap_when_a_long_frame_stopped_the_clock_past_its_window(long[] frames, long tap, int attack, string counter)
+    {
+        var (timeline, stage) = Fight(10_000, 20_000, DynamicTutorialMode.RhythmTutorialSecond, 15_000);
+        foreach (var e in frames)
+        {
+            if (timeline.WaitTutorialBossTap)
+                Assert.True(timeline.OnTouchBegan(e));
+            timeline.Step(e, 0);
+        }
+
+        Assert.True(timeline.WaitTutorialBossTap);
+        Assert.Equal(attack, timeline.GetNearAttackTime(tap));
+        Assert.True(timeline.OnTouchBegan(tap));
+        Assert.Equal(counter, stage.Log[^1]);
+    }
 }

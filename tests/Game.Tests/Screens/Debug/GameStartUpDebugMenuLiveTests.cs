@@ -277,12 +277,22 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         var operation = new ShowStartUpDebugMenuOperation();
         operation.SetParameters(new OperationBase.OperationParameters { Note = note });
         var results = new List<OperationBase.OperationResult>();
-
-        operation.Start(null, results.Add);
-        if (shown)
-            RunUntil(() => results.Count > 0, "the step did not report");
-        else
-            Run(60);
+        var size = (Screen.width, Screen.height);
+        try
+        {
+            operation.Start(null, results.Add);
+            if (shown)
+                RunUntil(() => results.Count > 0, "the step did not report");
+            else
+                Run(60);
+            // Only a desktop run outside the game's own start sets its window size.
+            var desktop = platform == GlobalEnums.OSType.MacOrPC && note != ShowStartUpDebugMenuOperation.GameNote && !editor;
+            Assert.Equal(desktop ? (ShowStartUpDebugMenuOperation.DesktopWidth, ShowStartUpDebugMenuOperation.DesktopHeight) : size, (Screen.width, Screen.height));
+        }
+        finally
+        {
+            Screen.SetResolution(size.width, size.height, false);
+        }
 
         var result = Assert.IsType<ShowStartUpDebugMenuOperation.ReturningOperationResult>(Assert.Single(results));
         Assert.Same(operation, result.CalledFrom);

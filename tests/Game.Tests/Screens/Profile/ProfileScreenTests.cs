@@ -203,6 +203,23 @@ public sealed class ProfileScreenTests : IAsyncLifetime
         Assert.Single(h.Manager.ShowingScreenList.OfType<ShopScreen>(), x => x);
     }
 
+    [Fact]
+    public void A_change_pressed_while_the_back_cover_lifts_over_the_calling_screen_opens_behind_its_own_cover()
+    {
+        h.Manager.ShowLocalScreen(GlobalVariables.ConfigScreenName, null);
+        h.RunUntil(() => h.Manager.ShowingScreenList.OfType<ConfigScreen>().Any(x => x));
+        var config = h.Manager.ShowingScreenList.OfType<ConfigScreen>().Single();
+        var s = h.Open(ProfileScreen.FirstTabProfile, config);
+        h.Manager.UnloadScreen(config);
+        LoadingScreenBase[] Covers() => h.Manager.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen);
+
+        s.OnBackButtonPressed();
+        h.RunUntil(() => Covers() is [LoadingScreen { IsScreenCompletelyCovered: true, HasTransitionFinished: false } c] && c.cloudRectTransform!.anchoredPosition.Y > 500 && h.Manager.ShowingScreenList.OfType<ConfigScreen>().Any(x => x));
+
+        CoveredOpening.Open(h.Manager.ShowingScreenList.OfType<ConfigScreen>().Single(x => x), GlobalVariables.ShopScreenName, new ShopScreen.DisplayOptions());
+        h.RunUntil(() => h.Manager.ShowingScreenList.Where(x => x).ToList() is [ShopScreen] && Covers().Length == 0);
+    }
+
     private ShopScreen OpenShop()
     {
         h.Manager.ShowLocalScreen(GlobalVariables.ShopScreenName, new ShopScreen.DisplayOptions());
