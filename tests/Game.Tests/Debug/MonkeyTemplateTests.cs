@@ -11,8 +11,11 @@ namespace Game.Tests.Debug;
 
 public sealed class MonkeyTemplateTests
 {
+    // The account-clearing buttons, and the title's ways into the developers' menus.
     public static TheoryData<string, string> AccountClearing => new()
     {
+        { "title", TitleScreen.DebugMenuButtonName },
+        { "title", "IdText" },
         { "title options", TitleScreenOptionDialog.DeletePlayerDataButtonName },
         { "debug menu", MirelDebugMenuScreen.ClearUserCodeButtonName },
         { "start-up menu", Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuScreen.ClearUserCodeButtonName },
@@ -27,6 +30,7 @@ public sealed class MonkeyTemplateTests
         var root = template switch
         {
             "debug menu" => Resources.Load<SceneObject>(MirelDebugMenuTemplates.MenuPath)!,
+            "title" => TemplateRegistry.Build(TitleTemplates.BuildTitle),
             "start-up menu" => TemplateRegistry.Build(Tovi.Screens.GameStartUpDebugMenu.GameStartUpDebugMenuTemplates.BuildDebugMenu),
             _ => TemplateRegistry.Build(() => TitleDialogTemplates.BuildOptions(TitleDialogTemplates.BuildDeletion())),
         };
