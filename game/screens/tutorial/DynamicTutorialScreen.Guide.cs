@@ -156,8 +156,8 @@ public sealed partial class DynamicTutorialScreen
         PlaceCharacters(line, emotion);
     }
 
-    /// <summary>Where a script position puts a character in the characters' area, by the story's position rules; null for none (an empty position, or no area).</summary>
-    public Vector2? PlaceOf(string position)
+    // Where a script position puts a character in the characters' area, by the story's position rules; null for none (an empty position, or no area).
+    private Vector2? PlaceOf(string position)
     {
         if (position.Length == 0 || characterArea is not { } area || !area)
             return null;
