@@ -81,8 +81,8 @@ public static class TutorialTemplates
         return root.gameObject;
     }
 
-    /// <summary>The path of a character's picture for an emotion.</summary>
-    public static string CastPicturePath(DialogueCharacter character, string emotion) =>
+    // The path of a character's picture for an emotion.
+    private static string CastPicturePath(DialogueCharacter character, string emotion) =>
         CastFolder + "/" + character.Picture + "_" + emotion.ToLowerInvariant() + ".png";
 
     // A character's standing picture at the area's centre, hidden until a line names it, with its pictures by emotion.
