@@ -37,6 +37,12 @@ public partial class KX_AdventurePositionManager
     /// <summary>Makes the manager for a story player.</summary>
     public KX_AdventurePositionManager(KX_AdventureManagerImpl manager) => adventureManager = manager;
 
+    /// <summary>Makes the manager for a screen that places pictures without a story; the position rules never read the story player.</summary>
+    public KX_AdventurePositionManager()
+        : this(null!)
+    {
+    }
+
     /// <summary>The owning story player; the position rules never read it.</summary>
     protected KX_AdventureManagerImpl adventureManager { get; }
 

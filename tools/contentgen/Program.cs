@@ -45,6 +45,7 @@ public static class Program
         var entries = new CatalogBuilder(catalog);
         var uiChecks = WriteUiSprites(generated);
         StoryContent.Write(generated, uiChecks);
+        TutorialCast.Write(generated, uiChecks);
         WriteArt(entries, generated, SongTitles(root));
         Dicer.Write(Path.Combine(generated, "UI", "Dicing"), "storybook", [("landscape", DicedArt.Landscape())]);
         foreach (var (path, canvas) in MasterArt.Pictures(root, catalog, generated))

@@ -6,8 +6,8 @@ internal static class StoryCast
     public const int Width = 420;
     public const int Height = 560;
 
-    /// <summary>The guide rabbit standing, in the cover rabbit's colours and face, with a red bow.</summary>
-    public static Canvas Rabbit()
+    /// <summary>The guide rabbit standing, in the cover rabbit's colours and face (or one of its emotions), with a red bow.</summary>
+    public static Canvas Rabbit(Emotion emotion = Emotion.Normal)
     {
         var c = new Canvas(Width, Height);
         const double cx = 210;
@@ -29,21 +29,13 @@ internal static class StoryCast
         foreach (var x in new[] { 150.0, 270.0 })
             c.Ellipse(x, 524, 22, 10, RabbitArt.Pink.WithAlpha(200));
         c.Circle(350, 296, 16, RabbitArt.Pink.WithAlpha(170));
-        foreach (var ex in new[] { 168.0, 252.0 })
-        {
-            c.Ellipse(ex, 228, 15, 20, RabbitArt.Ink);
-            c.Circle(ex + 5, 220, 6, Rgba.White);
-            c.Ellipse(ex - (ex < cx ? 18 : -18), 266, 20, 12, RabbitArt.Pink.WithAlpha(170));
-        }
-        c.Ellipse(cx, 252, 10, 8, new Rgba(240, 110, 140));
-        Faces.Smile(c, cx - 10, 270, 10);
-        Faces.Smile(c, cx + 10, 270, 10);
+        RabbitFace(c, cx, emotion);
         Bow(c, cx, 326, new Rgba(235, 70, 90));
         return c;
     }
 
-    /// <summary>A waving child in a yellow shirt, blue shorts and red shoes, with a backpack strap.</summary>
-    public static Canvas Child()
+    /// <summary>A waving child in a yellow shirt, blue shorts and red shoes, with a backpack strap, smiling or with one of its emotions.</summary>
+    public static Canvas Child(Emotion emotion = Emotion.Normal)
     {
         var c = new Canvas(Width, Height);
         const double cx = 210;
@@ -80,10 +72,78 @@ internal static class StoryCast
         c.Shape(top, hair.Darker(0.7));
         c.Shape((x, y) => top(x, y) + 4, hair);
         c.Shape(Shapes.Capsule(cx - 56, 70, cx - 4, 56, 9), hair.Lighter(0.35));
-        Faces.Eyes(c, cx, 172, 44, 19);
-        Faces.OpenMouth(c, cx, 220, 24);
-        Faces.Cheeks(c, cx, 206, 72, 18);
+        ChildFace(c, cx, emotion);
         return c;
+    }
+
+    // The rabbit's eyes, cheeks, nose and mouth; brows only where an emotion needs them.
+    private static void RabbitFace(Canvas c, double cx, Emotion emotion)
+    {
+        foreach (var ex in new[] { 168.0, 252.0 })
+            c.Ellipse(ex - (ex < cx ? 18 : -18), 266, 20, 12, RabbitArt.Pink.WithAlpha(emotion == Emotion.Smile ? (byte)230 : (byte)170));
+        switch (emotion)
+        {
+            case Emotion.Smile:
+                Faces.HappyEyes(c, cx, 222, 42, 17);
+                break;
+            case Emotion.Surprise:
+                Faces.RaisedBrows(c, cx, 176, 42, 14);
+                Faces.WideEyes(c, cx, 228, 42, 21);
+                break;
+            case Emotion.Sad:
+                Faces.WorriedBrows(c, cx, 200, 42, 30, 13);
+                Faces.SadEyes(c, cx, 230, 42, 19);
+                Faces.Drop(c, 150, 244, 8);
+                break;
+            default:
+                foreach (var ex in new[] { 168.0, 252.0 })
+                {
+                    c.Ellipse(ex, 228, 15, 20, RabbitArt.Ink);
+                    c.Circle(ex + 5, 220, 6, Rgba.White);
+                }
+                break;
+        }
+        c.Ellipse(cx, 252, 10, 8, new Rgba(240, 110, 140));
+        switch (emotion)
+        {
+            case Emotion.Smile:
+                Faces.OpenMouth(c, cx, 274, 16);
+                break;
+            case Emotion.Surprise:
+                Faces.RoundMouth(c, cx, 284, 12);
+                break;
+            case Emotion.Sad:
+                Faces.Frown(c, cx, 280, 12);
+                break;
+            default:
+                Faces.Smile(c, cx - 10, 270, 10);
+                Faces.Smile(c, cx + 10, 270, 10);
+                break;
+        }
+    }
+
+    // The child's eyes, mouth and cheeks; brows show on the fringe.
+    private static void ChildFace(Canvas c, double cx, Emotion emotion)
+    {
+        switch (emotion)
+        {
+            case Emotion.Smile:
+                Faces.HappyEyes(c, cx, 166, 44, 20);
+                Faces.OpenMouth(c, cx, 216, 30);
+                Faces.Cheeks(c, cx, 204, 72, 20);
+                break;
+            case Emotion.Surprise:
+                Faces.RaisedBrows(c, cx, 126, 44, 16);
+                Faces.WideEyes(c, cx, 174, 44, 22);
+                Faces.RoundMouth(c, cx, 228, 14);
+                Faces.Cheeks(c, cx, 210, 74, 16);
+                break;
+            default:
+                Faces.Eyes(c, cx, 172, 44, 19);
+                Faces.OpenMouth(c, cx, 220, 24);
+                Faces.Cheeks(c, cx, 206, 72, 18);
+                break;
+        }
     }
 
     private static void Bow(Canvas c, double x, double y, Rgba colour)

@@ -15,8 +15,8 @@ public static class DialogueCharacterTable
     /// <summary>The known characters by name.</summary>
     public static readonly IReadOnlyDictionary<string, DialogueCharacter> Characters = new Dictionary<string, DialogueCharacter>(StringComparer.Ordinal)
     {
-        [Guide] = new(Guide, [1.25f, 1.35f, 1.45f], [NormalEmotion, "Smile", "Surprise", "Sad"], ["Hello", "Yay"]),
-        [Player] = new(Player, [1.0f, 1.1f], [NormalEmotion, "Smile", "Surprise"], ["Hello"]),
+        [Guide] = new(Guide, "guide", [1.25f, 1.35f, 1.45f], [NormalEmotion, "Smile", "Surprise", "Sad"], ["Hello", "Yay"]),
+        [Player] = new(Player, "player", [1.0f, 1.1f], [NormalEmotion, "Smile", "Surprise"], ["Hello"]),
     };
 
     /// <summary>The positions a script may name; empty means not shown.</summary>

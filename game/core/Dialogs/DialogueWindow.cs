@@ -23,6 +23,7 @@ public sealed class DialogueWindow : Behaviour
     private bool fast;
     private bool clickPending;
     private bool playing;
+    private float blipLeft;
 
     private DialogueLineLayout Layout => lineLayout ??= new DialogueLineLayout();
     private Action? onFinished;
@@ -98,6 +99,8 @@ public sealed class DialogueWindow : Behaviour
     {
         if (!playing)
             return;
+        if (blipLeft > 0)
+            blipLeft -= deltaTime;
         if (State == DialogueWindowState.Deactivate)
         {
             lineIndex++;
@@ -176,12 +179,18 @@ public sealed class DialogueWindow : Behaviour
         }
     }
 
+    // One blip at a time: the next waits until the last has sounded out (by the window's clock, and on its source), so fast
+    // typing never takes the effect sources that the buttons' sounds need.
     private void Blip()
     {
-        if (speaker is null || SeManager.Instance is not { } se || !se)
+        if (blipLeft > 0 || speaker is null || SeManager.Instance is not { } se || !se)
+            return;
+        var clip = se.LookForSE(GlobalEnums.OutGameSe.Select2);
+        if (clip is not null && AudioManager.Instance is { } audio && audio && audio.IsPlaying(clip))
             return;
         var pitch = speaker.ChatPitches[(random ??= new Random()).Next(speaker.ChatPitches.Length)];
         se.PlaySoundEffectForce(GlobalEnums.OutGameSe.Select2, BlipVolume, pitch);
+        blipLeft = clip is null ? 0 : clip.length / pitch;
     }
 
     private void Finish()

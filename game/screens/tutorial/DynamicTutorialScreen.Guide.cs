@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using KX.Adventure;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
 using Tovi.Sound;
@@ -28,13 +30,25 @@ public sealed partial class DynamicTutorialScreen
     public Component? nextButton;
     public DialogueWindow? dialogueWindow;
 
-    /// <summary>The guide's standing picture in the stories.</summary>
+    /// <summary>The area the characters stand in, above the message window, its pivot at its centre: script positions map onto it by the story's position rules.</summary>
+    public RectTransform? characterArea;
+
+    /// <summary>The guide's standing picture in the stories, anchored at the area's centre.</summary>
     public Image? guideView;
 
-    /// <summary>The player's character's standing picture in the stories.</summary>
+    /// <summary>The guide's picture for each of its emotions, in the order of its table entry; null where missing.</summary>
+    public Sprite?[] guidePictures = [];
+
+    /// <summary>The player's character's standing picture in the stories, anchored at the area's centre.</summary>
     public Image? playerView;
 
+    /// <summary>The player's character's picture for each of its emotions, in the order of its table entry; null where missing.</summary>
+    public Sprite?[] playerPictures = [];
+
+    private readonly HashSet<string> missingPictures = new(StringComparer.Ordinal);
+    private KX_AdventurePositionManager? positions;
     private DialogueLine? shownLine;
+    private string shownEmotion = DialogueCharacterTable.NormalEmotion;
 
     /// <summary>The guide; made with its message window when none is shown yet.</summary>
     public static DynamicTutorialScreen Instance
@@ -123,7 +137,8 @@ public sealed partial class DynamicTutorialScreen
         messageWindow?.SetActive(false);
         backPanel?.SetActive(false);
         shownLine = null;
-        PlaceCharacters(null);
+        shownEmotion = DialogueCharacterTable.NormalEmotion;
+        PlaceCharacters(null, shownEmotion);
         gameObject.SetActive(false);
         doAfter?.Invoke();
     }
@@ -133,41 +148,56 @@ public sealed partial class DynamicTutorialScreen
     {
         base.Update();
         var line = dialogueWindow ? dialogueWindow!.CurrentLine : null;
-        if (ReferenceEquals(line, shownLine))
+        var emotion = line is null ? DialogueCharacterTable.NormalEmotion : dialogueWindow!.Emotion;
+        if (ReferenceEquals(line, shownLine) && emotion == shownEmotion)
             return;
         shownLine = line;
-        PlaceCharacters(line);
+        shownEmotion = emotion;
+        PlaceCharacters(line, emotion);
     }
 
-    // The line's characters stand at the positions it names; the one who speaks is in full colour.
-    private void PlaceCharacters(DialogueLine? line)
+    // Where a script position puts a character in the characters' area, by the story's position rules; null for none (an empty position, or no area).
+    private Vector2? PlaceOf(string position)
     {
-        foreach (var (name, view) in CharacterViews())
+        if (position.Length == 0 || characterArea is not { } area || !area)
+            return null;
+        var point = (positions ??= new KX_AdventurePositionManager()).GetRatioPosition(area, position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    // The line's characters stand at the positions it names; the one who speaks is in full colour and shows the line's emotion.
+    private void PlaceCharacters(DialogueLine? line, string emotion)
+    {
+        PlaceCharacter(DialogueCharacterTable.Guide, guideView, guidePictures, line, emotion);
+        PlaceCharacter(DialogueCharacterTable.Player, playerView, playerPictures, line, emotion);
+    }
+
+    private void PlaceCharacter(string name, Image? view, Sprite?[] pictures, DialogueLine? line, string emotion)
+    {
+        if (!view)
+            return;
+        var position = line is null ? "" : line.Character == name ? line.Position : line.SecondCharacter == name ? line.SecondPosition : "";
+        var place = PlaceOf(position);
+        view!.gameObject.SetActive(place is not null);
+        if (place is not { } at || view.transform is not RectTransform rect)
+            return;
+        rect.anchoredPosition = at;
+        var speaks = line!.Character == name;
+        view.color = speaks ? Color.white : new Color(0.72f, 0.72f, 0.76f, 1);
+        ShowEmotion(name, view, pictures, speaks ? emotion : DialogueCharacterTable.NormalEmotion);
+    }
+
+    // A picture that is missing is logged once; the view keeps the picture it has.
+    private void ShowEmotion(string name, Image view, Sprite?[] pictures, string emotion)
+    {
+        var index = DialogueCharacterTable.Find(name) is { } character ? Array.IndexOf(character.Emotions, emotion) : -1;
+        if (index >= 0 && index < pictures.Length && pictures[index] is { } picture)
         {
-            if (!view)
-                continue;
-            var position = line is null ? "" : line.Character == name ? line.Position : line.SecondCharacter == name ? line.SecondPosition : "";
-            var x = PositionX(position);
-            view!.gameObject.SetActive(x is not null);
-            if (x is not { } at || view.transform is not RectTransform rect)
-                continue;
-            rect.anchorMin = rect.anchorMax = new System.Numerics.Vector2(at, rect.anchorMin.Y);
-            view.color = line!.Character == name ? Color.white : new Color(0.72f, 0.72f, 0.76f, 1);
+            view.sprite = picture;
+            return;
         }
-    }
 
-    private IEnumerable<(string Name, Image? View)> CharacterViews()
-    {
-        yield return (DialogueCharacterTable.Guide, guideView);
-        yield return (DialogueCharacterTable.Player, playerView);
+        if (missingPictures.Add(name + "/" + emotion))
+            Log.Warning("<DynamicTutorialScreen>No picture of " + name + " for the emotion " + emotion + "; the picture shown stays.");
     }
-
-    /// <summary>The horizontal anchor of a script position, or null for none.</summary>
-    public static float? PositionX(string position) => position switch
-    {
-        "左" => 0.2f,
-        "中" => 0.5f,
-        "右" => 0.8f,
-        _ => null,
-    };
 }

@@ -13,12 +13,21 @@ public static class TutorialTemplates
     public const string TutorialPath = "UI/TutorialScreen";
     public const string DynamicTutorialPath = "UI/DynamicTutorialScreen";
 
+    /// <summary>The folder of the characters' generated pictures, one a character and emotion: "{picture}_{emotion}.png", the emotion in lower case.</summary>
+    public const string CastFolder = "tutorial/cast";
+
+    // The height of the characters' feet, clear of the message window's name plate.
+    private const float CharactersBottom = 480;
+
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
     private static readonly Color Hint = new(0.6f, 0.6f, 0.62f, 1);
     private static readonly Color FieldColor = new(0.94f, 0.93f, 0.9f, 1);
     private static readonly Color Orange = new(0.93f, 0.45f, 0.2f, 1);
     private static readonly Color Grey = new(0.45f, 0.5f, 0.58f, 1);
+
+    // The size of a standing picture.
+    private static readonly Vector2 StandingSize = new(450, 600);
 
     /// <summary>The guide of the guided first play on its own: a dark back panel and the message window, above the screens.</summary>
     public static SceneObject BuildDynamicTutorialGuide()
@@ -57,22 +66,35 @@ public static class TutorialTemplates
         screen.dummyRhythmImage = rhythm.gameObject;
         rhythm.gameObject.SetActive(false);
 
-        screen.guideView = Standing(root, "GuideView", UiSprites.Get(UiSprites.Rabbit), new Vector2(520, 520));
-        screen.playerView = Standing(root, "PlayerView", StandingSprite("adventure/art/child.png"), new Vector2(420, 620));
+        // The characters' band runs the screen's width above the message window and its name plate, as tall as the pictures;
+        // its centre is the origin of the story's position rules.
+        var area = UiBuild.Rect("Characters", root);
+        area.anchorMin = Vector2.Zero;
+        area.anchorMax = new Vector2(1, 0);
+        area.sizeDelta = new Vector2(0, StandingSize.Y);
+        area.anchoredPosition = new Vector2(0, CharactersBottom + (StandingSize.Y / 2));
+        screen.characterArea = area;
+        (screen.guideView, screen.guidePictures) = Standing(area, "GuideView", DialogueCharacterTable.Characters[DialogueCharacterTable.Guide]);
+        (screen.playerView, screen.playerPictures) = Standing(area, "PlayerView", DialogueCharacterTable.Characters[DialogueCharacterTable.Player]);
         AddMessageWindow(root, screen);
-        screen.backPanel!.transform.SetSiblingIndex(screen.guideView.transform.GetSiblingIndex());
+        screen.backPanel!.transform.SetSiblingIndex(area.GetSiblingIndex());
         return root.gameObject;
     }
 
-    // A character's standing picture above the message window, hidden until a line names it.
-    private static Image Standing(RectTransform root, string name, Engine.Rendering.Sprite? sprite, Vector2 size)
+    // The path of a character's picture for an emotion.
+    private static string CastPicturePath(DialogueCharacter character, string emotion) =>
+        CastFolder + "/" + character.Picture + "_" + emotion.ToLowerInvariant() + ".png";
+
+    // A character's standing picture at the area's centre, hidden until a line names it, with its pictures by emotion.
+    private static (Image View, Engine.Rendering.Sprite?[] Pictures) Standing(RectTransform area, string name, DialogueCharacter character)
     {
-        var rect = UiBuild.Rect(name, root).Place(new Vector2(0.5f, 0), size, new Vector2(0, 430 + (size.Y / 2)));
+        var pictures = character.Emotions.Select(e => StandingSprite(CastPicturePath(character, e))).ToArray();
+        var rect = UiBuild.Rect(name, area).Place(new Vector2(0.5f, 0.5f), StandingSize, Vector2.Zero);
         var image = UiBuild.Image(rect, Color.white);
-        image.sprite = sprite;
+        image.sprite = pictures.Length > 0 ? pictures[0] : null;
         image.preserveAspect = true;
         rect.gameObject.SetActive(false);
-        return image;
+        return (image, pictures);
     }
 
     // A picture of the generated content, or null when it was not made.
