@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Assets.Catalog;
 using Engine.Input;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Game.Tests.Core.Data;
 using R3;
@@ -35,6 +37,8 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        // The game's own screen: the child's tap lands in its middle, whatever screen an earlier test left.
+        RenderSystem.UseBackend(new HeadlessRenderBackend(1280, 720));
         await launch.InitializeAsync();
         launch.Launch();
         bridge = launch.Live.Managers.AddComponent<InGameOutGameBridge>();
