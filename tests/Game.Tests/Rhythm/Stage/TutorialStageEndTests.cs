@@ -68,7 +68,6 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
         double lifeOutAt = 0, finishedAt = 0;
         var waits = 0;
         var tapping = false;
-        var sinceTap = 0;
         TimedPressPlayer? player = null;
         var started = false;
         bridge.ShowTutorialGame(mode, () => (finished, finishedAt) = (finished + 1, host.Now));
@@ -89,13 +88,11 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
                 started = true;
             }
 
-            // The child taps once for each attack the boss waits on, and again if a second goes by with no answer.
-            if (stage?.BossManager.Timeline is { WaitTutorialBossTap: true } && (!tapping || ++sinceTap > 60))
+            // The child taps once for each attack the boss waits on.
+            if (stage?.BossManager.Timeline is { WaitTutorialBossTap: true } && !tapping)
             {
-                if (!tapping)
-                    waits++;
                 tapping = true;
-                sinceTap = 0;
+                waits++;
                 host.Inject(InputEvent.MouseDown(0, new Vector2(640, 360), host.Now * 1000));
                 host.RunFrame();
                 host.Inject(InputEvent.MouseUp(0, new Vector2(640, 360), host.Now * 1000));
