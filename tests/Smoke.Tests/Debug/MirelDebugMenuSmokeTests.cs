@@ -49,27 +49,7 @@ public sealed class MirelDebugMenuSmokeTests
         Then("end", () => true, () => done.Add("end"));
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
-        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 1800, ScreenshotPath = Path.Combine(folder, "debug-menu-end.png") });
-        try
-        {
-            host.Run(() =>
-            {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
-                Smoke.Tests.Screens.QuietTitle.Enter();
-                SceneManager.Register("smoke-debug-menu", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
-                SceneManager.LoadScene("smoke-debug-menu");
-                new SceneObject("DebugMenuDriver").AddComponent<StepDriver>().Steps = (steps, done);
-            });
-        }
-        finally
-        {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
-            Smoke.Tests.Screens.QuietTitle.Leave();
-            RenderSystem.UseBackend(new HeadlessRenderBackend());
-        }
+        MainSceneWindow.Play("smoke-debug-menu", Width, Height, 1800, Path.Combine(folder, "debug-menu-end.png"), steps, done);
 
         Assert.True(done.Contains("end"), "not all steps ran; left: " + string.Join(", ", steps.Select(s => s.Name)));
         var images = Decode(shots, folder, "debug-menu-");

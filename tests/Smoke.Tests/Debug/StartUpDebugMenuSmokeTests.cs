@@ -76,27 +76,7 @@ public sealed class StartUpDebugMenuSmokeTests
         });
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
-        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 3600, ScreenshotPath = Path.Combine(folder, "start-up-menu-end.png") });
-        try
-        {
-            host.Run(() =>
-            {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
-                Smoke.Tests.Screens.QuietTitle.Enter();
-                SceneManager.Register("smoke-start-up-menu", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
-                SceneManager.LoadScene("smoke-start-up-menu");
-                new SceneObject("StartUpMenuDriver").AddComponent<StepDriver>().Steps = (steps, done);
-            });
-        }
-        finally
-        {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
-            Smoke.Tests.Screens.QuietTitle.Leave();
-            RenderSystem.UseBackend(new HeadlessRenderBackend());
-        }
+        MainSceneWindow.Play("smoke-start-up-menu", 1280, 720, 3600, Path.Combine(folder, "start-up-menu-end.png"), steps, done);
 
         Assert.True(done.Contains("end"), "not all steps ran; left: " + string.Join(", ", steps.Select(s => s.Name)));
         Assert.Equal((true, true), skips);

@@ -1,0 +1,43 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using GameServer;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network;
+
+namespace Smoke.Tests.Core;
+
+/// <summary>The main scene in a stepped window against a fresh test server, played by a step driver.</summary>
+internal static class MainSceneWindow
+{
+    /// <summary>
+    /// Plays <paramref name="steps"/> from the title until they end or <paramref name="maxFrames"/> run out; the last frame
+    /// is saved to <paramref name="endShot"/>.
+    /// </summary>
+    public static void Play(string scene, int width, int height, int maxFrames, string endShot, Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = maxFrames, ScreenshotPath = endShot });
+        try
+        {
+            host.Run(() =>
+            {
+                GameState.Reset();
+                ConnectionUpdater.ResetConnectionUpdateStatus();
+                Smoke.Tests.Screens.QuietTitle.Enter();
+                SceneManager.Register(scene, s => MainSceneBuilder.Build(s, server.BaseUrl));
+                SceneManager.LoadScene(scene);
+                new SceneObject("StepDriver").AddComponent<StepDriver>().Steps = (steps, done);
+            });
+        }
+        finally
+        {
+            ConnectionUpdater.ResetConnectionUpdateStatus();
+            Smoke.Tests.Screens.QuietTitle.Leave();
+            RenderSystem.UseBackend(new HeadlessRenderBackend());
+        }
+    }
+}
