@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
@@ -372,21 +371,7 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
     }
 
     private T RunUntilFound<T>(Func<T?> find, string failure)
-        where T : class
-    {
-        T? found = null;
-        RunUntil(() => (found = find()) is not null, failure);
-        return found!;
-    }
+        where T : class => host.RunUntilFound(find, failure);
 
-    private void RunUntil(Func<bool> done, string failure)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 60, failure + "; screens: " + string.Join(", ", ScreenManager.Instance!.ShowingScreenList.Select(d => d.gameObject.name)));
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> done, string failure) => host.RunUntilOrFail(done, failure);
 }
