@@ -39,8 +39,18 @@ public sealed class InitializationManagerTests : IDisposable
     [InlineData((GlobalEnums.BaseApiUrl)9, ApiManager.DefaultBaseUrl)]
     public void The_environment_setting_sets_the_api_base_url(GlobalEnums.BaseApiUrl setting, string url)
     {
-        Start(InitializationManager.RunCustomOperation.Release, setting);
-        Assert.Equal(url, f.Api.BaseUrl);
+        // The develop address as a fresh run has it, whatever an earlier test of this process pointed it at.
+        var develop = DeploymentSettings.ApiUrlDevelop;
+        DeploymentSettings.ApiUrlDevelop = DeploymentSettings.LocalServerUrl;
+        try
+        {
+            Start(InitializationManager.RunCustomOperation.Release, setting);
+            Assert.Equal(url, f.Api.BaseUrl);
+        }
+        finally
+        {
+            DeploymentSettings.ApiUrlDevelop = develop;
+        }
     }
 
     [Fact]
