@@ -250,13 +250,18 @@ public sealed class GameStartUpDebugMenuScreen : ScreenBase
     };
 
     // The songs whose stage templates the asset catalogue holds, in id order.
-    private static string[] PlayableSongs()
+    private static string[] PlayableSongs() => PlayableSongs(AssetCatalog.Default?.Keys ?? []);
+
+    /// <summary>
+    /// The songs among catalogue keys whose stage templates they name, in id order; the rhythm tutorials' chart is no
+    /// song of the server, which refuses its result.
+    /// </summary>
+    internal static string[] PlayableSongs(IEnumerable<string> keys)
     {
-        var keys = AssetCatalog.Default?.Keys ?? [];
         var prefix = StageTemplates.Address("0").Split('0')[0];
         var ids = keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.EndsWith(".prefab", StringComparison.Ordinal))
             .Select(k => k[prefix.Length..^".prefab".Length])
-            .Where(id => id.Length is > 0 and <= 5 && id.All(char.IsAsciiDigit))
+            .Where(id => id.Length is > 0 and <= 5 && id.All(char.IsAsciiDigit) && id != Tovi.InGame.Data.MusicData.TutorialMusicId)
             .Order(StringComparer.Ordinal)
             .ToArray();
         return ids.Length > 0 ? ids : [DefaultSongId];

@@ -56,12 +56,15 @@ public sealed class MusicData
         BeforeClearTypes = Array.ConvertAll(details, d => (StageClearType)(d?.clear_status ?? 0));
     }
 
+    /// <summary>The chart id of the rhythm tutorials' stage; no server song has it.</summary>
+    public const string TutorialMusicId = "21000";
+
     /// <summary>Fills a rhythm tutorial.</summary>
     public void SetMusicDataTutorial(DynamicTutorialMode mode)
     {
         TutorialMode = mode;
         TrackName = string.Empty;
-        MusicId = "21000";
+        MusicId = TutorialMusicId;
         if (mode is DynamicTutorialMode.RhythmTutorialFirst or DynamicTutorialMode.RhythmTutorialSecond)
             Difficulty = (GlobalEnums.Difficulty)(int)mode;
         Boss = new DefinitionBoss { hp = 1, atk = 2000 };

@@ -35,4 +35,12 @@ public sealed class GameStartUpDebugMenuInfoTests : IDisposable
         Assert.Equal("・VersionName（PlayerSetting参照）：" + Application.version, lines.Version);
         Assert.Contains("\n    - app_version：", lines.Request, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_song_picker_offers_the_catalogue_stages_in_id_order_without_the_tutorial_chart()
+    {
+        string[] keys = [Tovi.RhythmInGame.StageTemplates.Address("21002"), Tovi.RhythmInGame.StageTemplates.Address(Tovi.InGame.Data.MusicData.TutorialMusicId), Tovi.RhythmInGame.StageTemplates.Address("21001"), "Sounds/21001.wav"];
+
+        Assert.Equal(["21001", "21002"], GameStartUpDebugMenuScreen.PlayableSongs(keys));
+    }
 }
