@@ -66,7 +66,17 @@ public static class AppProcess
     public static (int? ExitCode, string Output) RunSignalled(TimeSpan timeout, string ready, string signal, params string[] args)
     {
         var output = new StringBuilder();
-        using var process = Process.Start(StartInfo(args, stepped: true))!;
+        var start = StartInfo(args, stepped: true);
+        // A shell's background job ignores SIGINT, the game inherits that, and the runtime then never takes the signal:
+        // start it with the signal's default handling, as a terminal's foreground program has it.
+        if (FindOnPath("env") is { } env)
+        {
+            start.ArgumentList.Insert(0, start.FileName);
+            start.ArgumentList.Insert(0, "--default-signal=" + signal);
+            start.FileName = env;
+        }
+
+        using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) => Append(output, e.Data);
         process.BeginOutputReadLine();
