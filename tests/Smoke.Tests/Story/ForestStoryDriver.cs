@@ -67,16 +67,21 @@ internal sealed class ForestStoryDriver : Behaviour
     {
         if (Texts.Count == 0 || Texts[^1] != text.UniversalData.Text)
             Texts.Add(text.UniversalData.Text);
+        // The first text waits untapped for its shot, taken once the text has shown for half a second.
+        if (!Shots.ContainsKey("characters"))
+        {
+            if (Texts.Count == 1 && blockFrames >= 30)
+                Shoot("characters");
+            return;
+        }
         // The first tap finishes the typing, the next one ends the text; taps while a tween runs are held back.
         if (blockFrames % 25 == 0)
             Player.InputManager.InputNext();
-        if (Texts.Count == 1 && blockFrames == 30)
-            Shoot("characters");
     }
 
     private void Choices()
     {
-        if (blockFrames == 40)
+        if (blockFrames >= 40 && !Shots.ContainsKey("choices"))
         {
             ChoicesShown = ChoiceButtons().Count;
             Shoot("choices");
