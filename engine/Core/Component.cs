@@ -90,6 +90,9 @@ public abstract class Component : EngineObject
 
     internal SceneObject? Owner => owner;
 
+    /// <summary>Which of the kinds that the canvas walk looks for this component is.</summary>
+    internal virtual ComponentKinds kinds => ComponentKinds.None;
+
     internal void Attach(SceneObject go) => owner = go;
 
     internal override void DestroyNow()

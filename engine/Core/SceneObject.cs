@@ -6,6 +6,9 @@ namespace Engine.Core;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    // The union of the kinds of the components, a superset of the live ones' (destroyed ones may leave a kind set).
+    internal ComponentKinds componentKinds;
     internal Scene? sceneValue;
     internal bool hierarchyActive = true;
     internal bool live;
@@ -96,6 +99,7 @@ public sealed class SceneObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         components.Add(c);
+        componentKinds |= c.kinds;
         c.OnAttached();
         if (c is Behaviour b && live)
             Lifecycle.Activate(b);
@@ -133,6 +137,10 @@ public sealed class SceneObject : EngineObject
         component = GetComponent<T>();
         return component is not null;
     }
+
+    /// <summary>The first live component of type T, looked for only when a component of its kind was added.</summary>
+    internal T? GetComponentOfKind<T>(ComponentKinds kind)
+        where T : class => (componentKinds & kind) != 0 ? GetComponent<T>() : null;
 
     /// <summary>Fills the list with the components of type T (the list is cleared first).</summary>
     public void GetComponents<T>(List<T> results)
@@ -258,6 +266,9 @@ public sealed class SceneObject : EngineObject
         c.OnRemoving();
         components.Remove(c);
         c.isDestroyed = true;
+        componentKinds = ComponentKinds.None;
+        foreach (var left in components)
+            componentKinds |= left.kinds;
     }
 
     internal override void DestroyNow()

@@ -7,6 +7,8 @@ namespace Engine.UI;
 /// <summary>The root of a UI tree: how it sits on the screen, its sort order, and the cached batches of its graphics.</summary>
 public sealed class Canvas : Behaviour
 {
+    internal override ComponentKinds kinds => ComponentKinds.Canvas;
+
     private RenderMode mode;
     private Camera? camera;
     private float plane = 100;

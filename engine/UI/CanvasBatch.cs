@@ -85,14 +85,14 @@ internal sealed class CanvasBatch
         var go = t.gameObject;
         if (!go.activeInHierarchy)
             return;
-        if (t != canvas.transform && go.TryGetComponent<Canvas>(out var nested) && nested is { isActiveAndEnabled: true, overrideSorting: true })
+        if (t != canvas.transform && go.GetComponentOfKind<Canvas>(ComponentKinds.Canvas) is { isActiveAndEnabled: true, overrideSorting: true })
             return;
-        if (go.TryGetComponent<CanvasGroup>(out var group) && group is { enabled: true })
+        if (go.GetComponentOfKind<CanvasGroup>(ComponentKinds.CanvasGroup) is { enabled: true } group)
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
-        if (go.TryGetComponent<RectMask2D>(out var rectMask) && rectMask is { isActiveAndEnabled: true })
+        if (go.GetComponentOfKind<RectMask2D>(ComponentKinds.RectMask2D) is { isActiveAndEnabled: true } rectMask)
             scissor = Intersect(scissor, ScreenRect(rectMask.rectTransform, rectMask.padding));
         int index = -1;
-        if (go.TryGetComponent<Graphic>(out var g) && g is { isActiveAndEnabled: true })
+        if (go.GetComponentOfKind<Graphic>(ComponentKinds.Graphic) is { isActiveAndEnabled: true } g)
         {
             index = drawn.Count;
             g.depth = index;
@@ -134,14 +134,14 @@ internal sealed class CanvasBatch
         var go = t.gameObject;
         if (!go.activeInHierarchy)
             return true;
-        if (go.TryGetComponent<Canvas>(out var nested) && nested is { isActiveAndEnabled: true, overrideSorting: true } && nested != canvas)
+        if (go.GetComponentOfKind<Canvas>(ComponentKinds.Canvas) is { isActiveAndEnabled: true, overrideSorting: true } nested && nested != canvas)
         {
             nested.MarkRectChanged(t);
             return true;
         }
-        if (go.TryGetComponent<RectMask2D>(out var rectMask) && rectMask is { isActiveAndEnabled: true })
+        if (go.GetComponentOfKind<RectMask2D>(ComponentKinds.RectMask2D) is { isActiveAndEnabled: true } rectMask)
             return false; // the clip of everything under it moved
-        if (go.TryGetComponent<Graphic>(out var g) && g is { isActiveAndEnabled: true } && !PatchGraphic(g))
+        if (go.GetComponentOfKind<Graphic>(ComponentKinds.Graphic) is { isActiveAndEnabled: true } g && !PatchGraphic(g))
             return false;
         for (int i = 0; i < t.childCount; i++)
         {

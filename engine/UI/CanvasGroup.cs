@@ -7,6 +7,8 @@ namespace Engine.UI;
 /// <summary>Alpha, interactability and raycast blocking for a whole subtree; nested groups multiply unless told to ignore parents.</summary>
 public sealed class CanvasGroup : Behaviour, ICanvasRaycastFilter
 {
+    internal override ComponentKinds kinds => ComponentKinds.CanvasGroup;
+
     private float alphaValue = 1;
     private bool interactableValue = true;
     private bool blocksValue = true;

@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// <summary>Base of everything drawn on a canvas: colour, material, texture, a mesh built through a vertex helper, and dirty marks.</summary>
 public abstract class Graphic : Behaviour, ICanvasElement
 {
+    internal override ComponentKinds kinds => ComponentKinds.Graphic;
+
     private static readonly List<IMaterialModifier> ModifierScratch = new();
     private static readonly List<IMeshModifier> MeshModifierScratch = new();
     [NonSerialized]

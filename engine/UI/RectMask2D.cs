@@ -7,6 +7,8 @@ namespace Engine.UI;
 /// <summary>A rectangular mask by scissor: children draw only inside its rect (with padding).</summary>
 public class RectMask2D : Behaviour, ICanvasRaycastFilter
 {
+    internal override ComponentKinds kinds => ComponentKinds.RectMask2D;
+
     private Vector4 paddingValue;
 
     /// <summary>Inset of the clip rect: left, bottom, right, top.</summary>

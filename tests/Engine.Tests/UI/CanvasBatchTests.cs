@@ -137,6 +137,31 @@ public class CanvasBatchTests
     }
 
     [Fact]
+    public void ComponentsAddedAndRemovedAfterADrawAreSeenByTheNextOne()
+    {
+        using var s = new UITestScene();
+        var holder = s.Add<RectTransform>("holder", 100, 20, 60, 60);
+        var inner = s.Add<Image>("inner", 30, 0, 60, 60, holder);
+        inner.color = Color.green;
+        s.Host.RunFrames(2);
+        Assert.Equal((Color32)Color.green, s.PixelColor(170, 40));
+
+        // A graphic on an object that had none, under it the child, clipped by a mask added to it.
+        var own = holder.gameObject.AddComponent<Image>();
+        own.color = Color.red;
+        holder.gameObject.AddComponent<RectMask2D>();
+        s.Host.RunFrame();
+        Assert.Equal((Color32)Color.red, s.PixelColor(110, 40));
+        Assert.Equal((Color32)Color.green, s.PixelColor(140, 40));
+        Assert.Equal((Color32)Color.black, s.PixelColor(170, 40));
+
+        EngineObject.DestroyImmediate(own);
+        s.Host.RunFrame();
+        Assert.Equal((Color32)Color.black, s.PixelColor(110, 40));
+        Assert.Equal((Color32)Color.black, s.PixelColor(170, 40));
+    }
+
+    [Fact]
     public void AGrownAtlasMovesTheWhiteTexelAndTheCanvasIsCollectedAgain()
     {
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
