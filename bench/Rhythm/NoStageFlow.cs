@@ -5,6 +5,8 @@ namespace Bench.Rhythm;
 /// <summary>A stage flow whose buttons do nothing.</summary>
 internal sealed class NoStageFlow : IStageFlow
 {
+    public bool CanPause => false;
+
     public void Pause()
     {
     }

@@ -33,6 +33,9 @@ public partial class RhythmInGameManager : IStageFlow
             StartCoroutine(AfterScaledSeconds(TutorialGameOverSeconds, () => InGameOutGameBridge.Instance?.EndTutorialGame()));
     }
 
+    /// <inheritdoc />
+    public bool CanPause => Sequencer is { IsApplicationPauseEnabled: true } && !IsPaused;
+
     /// <summary>Opens the pause menu and stops the song and the clock.</summary>
     public void Pause()
     {

@@ -3,6 +3,9 @@ namespace Tovi.RhythmInGame.UI;
 /// <summary>The stage operations the HUD's buttons start.</summary>
 public interface IStageFlow
 {
+    /// <summary>Whether the pause button acts now: while the song plays, not while the stage loads under its cover.</summary>
+    bool CanPause { get; }
+
     /// <summary>Opens the pause menu and stops the song.</summary>
     void Pause();
 

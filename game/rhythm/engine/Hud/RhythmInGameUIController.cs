@@ -129,7 +129,11 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
     private void Bind()
     {
         _bound = true;
-        On(_pauseButton, () => _flow?.Pause());
+        On(_pauseButton, () =>
+        {
+            if (_flow is { CanPause: true })
+                _flow.Pause();
+        });
         On(_retireButton, Retire);
         On(_retryButton, Retry);
         On(_continueButton, () => _flow?.Resume());

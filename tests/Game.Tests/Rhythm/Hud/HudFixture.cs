@@ -29,6 +29,8 @@ internal sealed class HudFixture : IDisposable, IStageFlow
 
     public List<string> Keys { get; } = [];
 
+    public bool CanPause => true;
+
     public void Pause() => Calls.Add("pause");
 
     public void Resume() => Calls.Add("resume");

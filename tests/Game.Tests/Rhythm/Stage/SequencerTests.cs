@@ -85,6 +85,27 @@ public sealed class SequencerTests
         Assert.False(run.Stage.Hub.IsPaused);
     }
 
+    // A press on the pause button while the stage still loads under its cover froze the clock, so the cover
+    // never lifted; the button acts once the song plays.
+    [Fact]
+    public void The_pause_button_acts_only_once_the_song_plays()
+    {
+        using var host = RhythmHost.Create();
+        using var run = new StageRun(host, offline: true, musicId: "21002", difficulty: GlobalEnums.Difficulty.Normal);
+        var pause = run.Stage.Hud._pauseButton!;
+        run.RunUntil(() => false, maxFrames: 3);
+        Assert.Equal(StagePhase.Loading, run.Sequencer.Phase);
+        pause.onClick.Invoke();
+        Assert.False(run.Stage.Hub.IsPaused);
+        Assert.Equal(1, Engine.Core.Time.timeScale);
+
+        Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Playing));
+        pause.onClick.Invoke();
+        Assert.True(run.Stage.Hub.IsPaused);
+        Assert.True(run.Stage.Hud._pauseRoot!.activeSelf);
+        run.Stage.Hub.Resume();
+    }
+
     [Fact]
     public void Life_running_out_first_meets_the_pet_resurrection_then_opens_the_game_over()
     {
