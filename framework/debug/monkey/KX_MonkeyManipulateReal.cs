@@ -39,8 +39,8 @@ public sealed class KX_MonkeyManipulateReal : KX_IMonkeyManipulate
     private static IEnumerator LongTap(SceneObject receiver, PointerEventData data, float duration)
     {
         ExecuteEvents.Execute(receiver, data, ExecuteEvents.pointerDownHandler);
-        var start = Time.time;
-        while (Time.time - start < duration)
+        var start = Time.unscaledTime;
+        while (Time.unscaledTime - start < duration)
         {
             yield return null;
         }
@@ -56,10 +56,10 @@ public sealed class KX_MonkeyManipulateReal : KX_IMonkeyManipulate
         data.dragging = true;
         data.pointerDrag = receiver;
         var startPosition = data.position;
-        var began = Time.time;
-        while (Time.time - began < duration)
+        var began = Time.unscaledTime;
+        while (Time.unscaledTime - began < duration)
         {
-            var offset = signal.Direction * signal.ForceScalar * (Time.time - began) / duration;
+            var offset = signal.Direction * signal.ForceScalar * (Time.unscaledTime - began) / duration;
             data.delta = offset;
             data.position = startPosition + offset;
             ExecuteEvents.Execute(receiver, data, ExecuteEvents.dragHandler);

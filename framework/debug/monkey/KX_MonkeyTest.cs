@@ -134,7 +134,8 @@ public sealed class KX_MonkeyTest : KX_SingletonBehaviour<KX_MonkeyTest>
             {
                 yield return turn.Current;
             }
-            yield return new WaitForSeconds(monkeyActionInterval);
+            // Real time: a game paused with a zero time scale still gets its taps, the resume button among them.
+            yield return new WaitForSecondsRealtime(monkeyActionInterval);
         }
     }
 }

@@ -55,6 +55,27 @@ public sealed class KX_MonkeyTests : IDisposable
         Assert.Equal(3, KX_MonkeyTest.Instance!.RunningTaskCount);
     }
 
+    // A game that pauses with a zero time scale (a stage's pause menu) is still played, its resume button too.
+    [Fact]
+    public void TheMonkeysGoOnWhileTheTimeScaleIsZero()
+    {
+        var taps = new Dictionary<string, int>();
+        Button("resume", 10, 10, taps);
+        scene.Host.RunFrame();
+        KX_MonkeyTest.Instance!.StartMonkeyPlaying(0.2f, 0);
+        try
+        {
+            Time.timeScale = 0;
+            scene.Host.RunFrames(200);
+        }
+        finally
+        {
+            Time.timeScale = 1;
+        }
+
+        Assert.True(taps["resume"] > 3, string.Join(", ", taps));
+    }
+
     [Fact]
     public void APointCoveredByAnotherElementIsNotACandidate()
     {
