@@ -99,7 +99,7 @@ public sealed class RhythmInGameSequencer : Behaviour
     /// <summary>The app went to the background, or the back key asked: pauses a playing stage once.</summary>
     public void CallApplicationPause()
     {
-        if (_onApplicationPauseEnable && !IsTutorial && _inGameManager && !_inGameManager!.IsPaused)
+        if (!IsTutorial && _inGameManager && _inGameManager!.CanPause)
             _inGameManager.Pause();
     }
 
