@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Text;
 using Engine.UI;
@@ -6,7 +7,7 @@ using Engine.UI;
 namespace Bench.UI;
 
 /// <summary>
-/// The glyph work of a frame that meets two new kanji (rasterise, update the atlas texture, upload it) beside a
+/// The glyph work of a frame that meets two new kanji (rasterise, update the atlas page textures, upload them) beside a
 /// frame whose kanji are already in the atlas, on the headless backend. Prints both p99s and their difference
 /// against the 2 ms goal. Run: dotnet run -c Release --project bench -- glyph-frames.
 /// </summary>
@@ -21,7 +22,7 @@ public static class NewGlyphFrameProbe
         using var font = Font.Load(FontLocator.FindJapaneseFont() ?? throw new InvalidOperationException("no Japanese font installed"));
         const int size = 32;
         font.RequestCharactersInTexture("ひらがなカタカナ漢字", size);
-        FontTextures.Get(font).GetHandle(backend);
+        RenderSystem.Prepare(FontTextures.Get(font), backend);
 
         var known = new double[Frames];
         var fresh = new double[Frames];
@@ -33,7 +34,7 @@ public static class NewGlyphFrameProbe
         }
 
         double p99Known = P99(known), p99Fresh = P99(fresh);
-        Console.WriteLine($"p99 of {Frames} frames: two new kanji {p99Fresh:F3} ms, known kanji {p99Known:F3} ms (max {fresh.Max():F3} ms, {font.rebuildCount} atlas growths)");
+        Console.WriteLine($"p99 of {Frames} frames: two new kanji {p99Fresh:F3} ms, known kanji {p99Known:F3} ms (max {fresh.Max():F3} ms, {font.pages.Count} atlas pages)");
         Console.WriteLine($"extra cost {p99Fresh - p99Known:F3} ms; goal at most {GoalMilliseconds:F1} ms; ratio {(p99Fresh - p99Known) / GoalMilliseconds:F2}x");
         Console.WriteLine($"worst frame {fresh.Max() - p99Known:F3} ms over the known p99; ratio {(fresh.Max() - p99Known) / GoalMilliseconds:F2}x");
         return 0;
@@ -44,7 +45,7 @@ public static class NewGlyphFrameProbe
         long start = Stopwatch.GetTimestamp();
         font.RequestCharacter(a, size);
         font.RequestCharacter(b, size);
-        FontTextures.Get(font).GetHandle(backend);
+        RenderSystem.Prepare(FontTextures.Get(font), backend);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -30,10 +30,20 @@ public static class RenderSystem
     public static void UseBackend(IRenderBackend backend) => current = backend;
 
     /// <summary>Hands a texture to the device now (an upload, or the headless device's copy), so its first draw does not.</summary>
-    public static void Prepare(Texture? texture)
+    public static void Prepare(Texture? texture) => Prepare(texture, backend);
+
+    /// <summary>Hands a texture, and every page of a font atlas it begins, to the given device now.</summary>
+    internal static void Prepare(Texture? texture, IRenderBackend device)
     {
-        if (texture is not null)
-            _ = texture.GetHandle(backend);
+        if (texture?.pages is { } pages)
+        {
+            foreach (var page in pages)
+                _ = page.GetHandle(device);
+        }
+        else if (texture is not null)
+        {
+            _ = texture.GetHandle(device);
+        }
     }
 
     /// <summary>Adds a pass (the UI's canvases) to every frame.</summary>

@@ -34,6 +34,12 @@ public abstract class Texture : EngineObject
     /// <summary>Coordinate of an opaque white texel, so untextured meshes can be drawn with this texture; null when none.</summary>
     internal System.Numerics.Vector2? whiteUv { get; set; }
 
+    /// <summary>
+    /// The pages of a font atlas that this texture is the first page of, in order; null for other textures. Vertices
+    /// that sample them carry the page in u (see <see cref="Text.Font.MaxPages"/>).
+    /// </summary>
+    internal IReadOnlyList<Texture2D>? pages { get; set; }
+
     /// <summary>The backend handle, created or refreshed on demand.</summary>
     internal abstract int GetHandle(IRenderBackend backend);
 

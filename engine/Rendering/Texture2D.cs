@@ -215,65 +215,13 @@ public sealed class Texture2D : Texture
         version++;
     }
 
-    /// <summary>
-    /// Uploads a larger image into a second backend texture, a band of rows per <see cref="GetHandle"/>, while this
-    /// one keeps drawing its current texels; <see cref="CommitStaged"/> then switches to it.
-    /// </summary>
-    internal void StageResize(byte[] rgba, int w, int h)
-    {
-        if (ReferenceEquals(staged, rgba))
-            return;
-        if (rgba.Length != w * h * 4)
-            throw new ArgumentException("Byte count does not match the size.", nameof(rgba));
-        DropStaged();
-        staged = rgba;
-        stagedWidth = w;
-        stagedHeight = h;
-        stagedRows = 0;
-    }
-
-    /// <summary>
-    /// Asks for an empty backend texture of a larger size that a later <see cref="StageResize"/> will fill. Making it
-    /// is the one long step of a resize, so it is done only while a loading cover hides the screen.
-    /// </summary>
-    internal void ReserveAhead(int w, int h)
-    {
-        if (reservedHandle != 0 && (reservedWidth != w || reservedHeight != h))
-        {
-            handleOwner?.DeleteTexture(reservedHandle);
-            reservedHandle = 0;
-        }
-        reservedWidth = w;
-        reservedHeight = h;
-    }
-
-    /// <summary>Takes the staged image as this texture's texels; false when rgba is not the staged image.</summary>
-    internal bool CommitStaged(byte[] rgba)
-    {
-        if (staged is null || !ReferenceEquals(staged, rgba))
-            return false;
-        data = rgba;
-        width = stagedWidth;
-        height = stagedHeight;
-        stagedCommit = true;
-        pendingTo = 0;
-        pendingFrom = int.MaxValue;
-        version++;
-        return true;
-    }
-
     /// <inheritdoc />
     internal override int GetHandle(IRenderBackend backend)
     {
-        if (staged != null)
-            StepStaged(backend);
-        else if (reservedWidth > 0 && reservedHandle == 0 && handle != 0 && ReferenceEquals(backend, handleOwner) && GarbageCollection.isCovered)
-            reservedHandle = backend.CreateTexture(reservedWidth, reservedHeight, ReadOnlySpan<byte>.Empty, filterMode != FilterMode.Point);
         if (!ReferenceEquals(backend, handleOwner) || handle == 0)
         {
             handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
             handleOwner = backend;
-            reservedHandle = 0;
             uploadPending = false;
             pendingTo = 0;
             uploadedWidth = width;
@@ -284,17 +232,7 @@ public sealed class Texture2D : Texture
             if (uploadedWidth != width || uploadedHeight != height)
             {
                 backend.DeleteTexture(handle);
-                if (reservedHandle != 0 && reservedWidth == width && reservedHeight == height)
-                {
-                    handle = reservedHandle;
-                    reservedHandle = 0;
-                    reservedWidth = reservedHeight = 0;
-                    backend.UpdateTexture(handle, 0, 0, width, height, data);
-                }
-                else
-                {
-                    handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
-                }
+                handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);
                 uploadedWidth = width;
                 uploadedHeight = height;
             }
@@ -322,69 +260,6 @@ public sealed class Texture2D : Texture
         if (handleOwner != null && handle != 0)
             handleOwner.SetTextureFilter(handle, filterMode != FilterMode.Point);
     }
-
-    // One band of the staged image per frame, about this many bytes.
-    private const int StagedBytesPerStep = 256 << 10;
-
-    private void StepStaged(IRenderBackend backend)
-    {
-        if (!ReferenceEquals(backend, handleOwner) || handle == 0)
-        {
-            // Nothing drawn yet on this backend: the image uploads whole once committed.
-            if (stagedCommit || stagedHandle != 0)
-                DropStaged();
-            return;
-        }
-        var image = staged!;
-        if (stagedHandle == 0 && reservedHandle != 0 && reservedWidth == stagedWidth && reservedHeight == stagedHeight)
-        {
-            stagedHandle = reservedHandle;
-            reservedHandle = 0;
-            reservedWidth = reservedHeight = 0;
-        }
-        else if (stagedHandle == 0)
-        {
-            stagedHandle = backend.CreateTexture(stagedWidth, stagedHeight, ReadOnlySpan<byte>.Empty, filterMode != FilterMode.Point);
-        }
-        int stride = stagedWidth * 4;
-        int rows = stagedCommit ? stagedHeight - stagedRows : Math.Min(stagedHeight - stagedRows, Math.Max(1, StagedBytesPerStep / stride));
-        if (rows > 0)
-        {
-            backend.UpdateTexture(stagedHandle, 0, stagedRows, stagedWidth, rows, image.AsSpan(stagedRows * stride, rows * stride));
-            stagedRows += rows;
-        }
-        if (!stagedCommit)
-            return;
-        backend.DeleteTexture(handle);
-        handle = stagedHandle;
-        uploadedWidth = stagedWidth;
-        uploadedHeight = stagedHeight;
-        uploadPending = false;
-        stagedHandle = 0;
-        DropStaged();
-    }
-
-    private void DropStaged()
-    {
-        if (stagedHandle != 0)
-            handleOwner?.DeleteTexture(stagedHandle);
-        staged = null;
-        stagedHandle = 0;
-        stagedRows = 0;
-        stagedCommit = false;
-    }
-
-    private byte[]? staged;
-
-    // An empty backend texture made ahead for a later staged resize.
-    private int reservedHandle;
-    private int reservedWidth;
-    private int reservedHeight;
-    private int stagedWidth;
-    private int stagedHeight;
-    private int stagedRows;
-    private int stagedHandle;
-    private bool stagedCommit;
 
     private int uploadedWidth;
     private int uploadedHeight;

@@ -29,6 +29,9 @@ public struct CharacterInfo
     /// <summary>Top edge of the glyph box.</summary>
     public int maxY;
 
+    /// <summary>The font's atlas page that holds the glyph; the u coordinates carry it too (see <see cref="Font.MaxPages"/>).</summary>
+    public int page;
+
     /// <summary>Atlas texture coordinate of the bottom-left corner.</summary>
     public Vector2 uvBottomLeft;
 

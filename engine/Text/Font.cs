@@ -8,15 +8,28 @@ namespace Engine.Text;
 /// </summary>
 public sealed class Font : IDisposable, IGlyphSource
 {
-    private const int MaxAtlasSize = 4096;
+    // Glyphs go onto pages of one size, made when the last one is full and never resized, so that a page costs one
+    // small texture and no glyph ever moves. A glyph too large for a page gets a page of its own size.
+    private const int PageSize = 512;
+    private const int MaxPageSize = 4096;
 
-    // Past this fill the next atlas is copied ahead, a band per new glyph, so that growing costs no frame. A grown
-    // atlas starts about half full (shelves go on above the old rows), so both marks lie past the half.
-    private const float GrowAheadFill = 0.75f;
-    private const int GrowStepBytes = 256 << 10;
+    // As many texels as one atlas of the largest size; past that the pages start again empty.
+    private const long MaxTexels = (long)MaxPageSize * MaxPageSize;
 
-    // Past this fill the texture for the next atlas may be made ahead, empty, while a cover hides the screen.
-    private const float ReserveAheadFill = 0.6f;
+    /// <summary>
+    /// The most pages a font has. Glyph u coordinates place the pages side by side, each one this fraction of the
+    /// range [0, 1): u = (page + u on the page) / MaxPages, so that meshes carry the page and stay in [0, 1].
+    /// </summary>
+    public const int MaxPages = (int)(MaxTexels / PageSize / PageSize);
+
+    /// <summary>The u coordinate on the page itself, from a glyph u that carries the page.</summary>
+    public static float PageU(float u, int page) => (u * MaxPages) - page;
+
+    /// <summary>The page that a glyph u coordinate lies on.</summary>
+    public static int PageOf(float u) => (int)(u * MaxPages);
+
+    // Past this fill of the last page the next page may be made ahead, on a frame without new glyphs.
+    private const float SpareAheadFill = 0.5f;
 
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
@@ -28,8 +41,10 @@ public sealed class Font : IDisposable, IGlyphSource
     private readonly Dictionary<GlyphKey, CharacterInfo> glyphs = new();
     private readonly Dictionary<int, FontMetrics> metrics = new();
     private readonly Dictionary<GlyphKey, float> advances = new();
+    private readonly List<FontAtlas> pageList = new();
     private byte[] scratch = new byte[64 * 64];
-    private FontAtlasGrowth? growth;
+    private long texels;
+    private FontAtlas? spare;
 
     /// <summary>Loads a font from TrueType/OpenType bytes (the first face of a collection).</summary>
     public Font(byte[] bytes, string name)
@@ -41,17 +56,23 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         this.name = name;
         this.groups = groups;
-        atlas = new FontAtlas(512, 512);
+        AddPage(PageSize, PageSize);
     }
 
-    /// <summary>Raised after a font's atlas was rebuilt; glyph coordinates requested before are void.</summary>
+    /// <summary>Raised after a font's pages were started again empty; glyph coordinates requested before are void.</summary>
     public static event Action<Font>? textureRebuilt;
 
     /// <summary>Name of the font (its file name when loaded from a file).</summary>
     public string name { get; }
 
-    /// <summary>The glyph atlas; replaced on rebuild.</summary>
-    public FontAtlas atlas { get; private set; }
+    /// <summary>The atlas pages in order; a glyph's <see cref="CharacterInfo.page"/> indexes them. Pages are only added, until a rebuild.</summary>
+    public IReadOnlyList<FontAtlas> pages => pageList;
+
+    /// <summary>The page that new glyphs go to.</summary>
+    public FontAtlas atlas => pageList[^1];
+
+    /// <summary>The empty page made ahead that the next page will be; null before.</summary>
+    internal FontAtlas? sparePage => spare;
 
     /// <summary>True: glyphs are rasterised on request at any size (there are no bitmap fonts).</summary>
     public bool dynamic => true;
@@ -59,13 +80,7 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>Design size of the font (0 for a dynamic font, which has none).</summary>
     public int fontSize => 0;
 
-    /// <summary>The pixels and side of the next atlas once its copy is ready; null before.</summary>
-    internal FontAtlasGrowth? preparedGrowth => growth is { done: true } ? growth : null;
-
-    /// <summary>Size of the next atlas once this one is filling up (its texture may be made ahead); zero before, and at the largest size.</summary>
-    internal (int width, int height) nextAtlasSize => atlas.fill >= ReserveAheadFill ? NextSize(atlas) : default;
-
-    /// <summary>Counts atlas rebuilds.</summary>
+    /// <summary>Counts rebuilds: the times every page filled and the pages started again empty.</summary>
     public int rebuildCount { get; private set; }
 
     /// <inheritdoc />
@@ -162,31 +177,20 @@ public sealed class Font : IDisposable, IGlyphSource
         var key = new GlyphKey(codepoint, size, style);
         if (size <= 0 || glyphs.ContainsKey(key))
             return;
-        if (!Rasterize(key, out var ci))
-        {
-            Grow();
-            if (!Rasterize(key, out ci))
-                return;
-        }
-        glyphs[key] = ci;
-        if (growth is null && atlas.fill >= GrowAheadFill && NextSize(atlas) is ( > 0, var h) and var (w, _))
-        {
-            growth = atlas.StartGrowth(w, h);
-        }
-        else
-        {
-            growth?.Step(GrowStepBytes);
-        }
+        if (Rasterize(key, out var ci))
+            glyphs[key] = ci;
     }
 
     /// <summary>
-    /// Starts the copy into the next atlas before its fill asks for it, when the texture for that atlas is being made
-    /// ahead (under a cover): the large allocation, and the collection it may bring, then fall on a hidden frame too.
+    /// Makes the next page ahead once the last one is filling up, so that the frame that fills it does not pay for
+    /// it; false when there was nothing to do.
     /// </summary>
-    internal void StartGrowthAhead()
+    internal bool MakeSparePage()
     {
-        if (growth is null && nextAtlasSize is ( > 0, var h) and var (w, _))
-            growth = atlas.StartGrowth(w, h);
+        if (spare is not null || atlas.fill < SpareAheadFill || texels + ((long)PageSize * PageSize) > MaxTexels)
+            return false;
+        spare = new FontAtlas(PageSize, PageSize);
+        return true;
     }
 
     /// <summary>
@@ -216,10 +220,10 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         if (!glyphs.TryGetValue(new GlyphKey(codepoint, size, style), out info))
             return false;
-        // Kept in texels, so that a grown atlas moves no glyph; powers of two make the scale exact.
-        var texel = new Vector2(1f / atlas.width, 1f / atlas.height);
-        info.uvBottomLeft *= texel;
-        info.uvTopRight *= texel;
+        // Kept in texels; u carries the page (see MaxPages). Powers of two keep both exact.
+        var page = pageList[info.page];
+        info.uvBottomLeft = new Vector2((info.page + (info.uvBottomLeft.X / page.width)) / MaxPages, info.uvBottomLeft.Y / page.height);
+        info.uvTopRight = new Vector2((info.page + (info.uvTopRight.X / page.width)) / MaxPages, info.uvTopRight.Y / page.height);
         return true;
     }
 
@@ -279,7 +283,7 @@ public sealed class Font : IDisposable, IGlyphSource
         if (w <= 0 || h <= 0)
             return true;
         int bw = w + embolden;
-        if (!atlas.TryAllocate(bw, h, out int ax, out int ay))
+        if (!Allocate(bw, h, out int ax, out int ay))
             return false;
         if (scratch.Length < bw * h)
             scratch = new byte[bw * h * 2];
@@ -289,6 +293,7 @@ public sealed class Font : IDisposable, IGlyphSource
         if (embolden > 0)
             Embolden(cov, bw, h, embolden);
         atlas.Write(ax, ay, bw, h, cov);
+        ci.page = pageList.Count - 1;
         ci.minX = x0;
         ci.maxX = x0 + bw;
         ci.minY = -y1;
@@ -314,28 +319,38 @@ public sealed class Font : IDisposable, IGlyphSource
         }
     }
 
-    // Twice the side (shelves pack on from where they stopped, so a wider atlas alone would gain no rows); none at the largest.
-    private static (int width, int height) NextSize(FontAtlas atlas) =>
-        atlas.width < MaxAtlasSize ? (Math.Min(MaxAtlasSize, atlas.width * 2), Math.Min(MaxAtlasSize, atlas.height * 2)) : default;
-
-    // A larger atlas keeps every glyph at the same texels, so nothing else changes.
-    private void Grow()
+    // A place on the last page, else on a new page; when the pages hold as much as they may, they start again empty
+    // and the font is rebuilt (the glyph then goes onto the fresh first page).
+    private bool Allocate(int w, int h, out int x, out int y)
     {
-        var (width, height) = NextSize(atlas);
-        if (width == 0)
-            return;
-        var old = atlas;
-        atlas = TakeGrowth(old, width, height) ?? new FontAtlas(old, width, height);
-        rebuildCount++;
-        textureRebuilt?.Invoke(this);
+        if (atlas.TryAllocate(w, h, out x, out y))
+            return true;
+        int side = PageSize;
+        while (side < MaxPageSize && (w + 2 > side || h + 2 > side))
+            side *= 2;
+        if (texels + ((long)side * side) > MaxTexels || pageList.Count == MaxPages)
+        {
+            glyphs.Clear();
+            pageList.Clear();
+            texels = 0;
+            AddPage(side, side);
+            rebuildCount++;
+            textureRebuilt?.Invoke(this);
+        }
+        else
+        {
+            AddPage(side, side);
+        }
+        return atlas.TryAllocate(w, h, out x, out y);
     }
 
-    // The atlas copied ahead (finishing the copy if needed); null when none was started for that size.
-    private FontAtlas? TakeGrowth(FontAtlas old, int width, int height)
+    private void AddPage(int width, int height)
     {
-        var g = growth;
-        growth = null;
-        return g is not null && g.width == width && g.height == height ? old.Grown(g) : null;
+        var page = spare is not null && spare.width == width && spare.height == height ? spare : new FontAtlas(width, height);
+        if (ReferenceEquals(page, spare))
+            spare = null;
+        pageList.Add(page);
+        texels += (long)width * height;
     }
 
     private readonly record struct GlyphKey(int codepoint, int size, FontStyle style);

@@ -13,22 +13,12 @@ public sealed class FontAtlas
     private int dirtyFrom = int.MaxValue;
     private int dirtyTo;
 
-    // Rows written while a grown copy is being made elsewhere; copied again when that copy takes over.
-    private bool watching;
-    private int watchFrom = int.MaxValue;
-    private int watchTo;
-
     /// <summary>Creates an empty atlas.</summary>
     public FontAtlas(int width, int height)
-        : this(width, height, BlankPixels(width, height))
-    {
-    }
-
-    private FontAtlas(int width, int height, byte[] pixels)
     {
         this.width = width;
         this.height = height;
-        this.pixels = pixels;
+        pixels = BlankPixels(width, height);
         shelfX = Padding;
         shelfY = Padding;
         // An opaque block whose middle texel solid UI quads sample, so they share draws with text.
@@ -45,18 +35,6 @@ public sealed class FontAtlas
 
     /// <summary>Texture coordinate of an opaque white texel surrounded by white, or null when the atlas is too small.</summary>
     public System.Numerics.Vector2? whiteUv { get; }
-
-    /// <summary>A larger atlas holding the old one's pixels at the same place, packing on where it left off.</summary>
-    public FontAtlas(FontAtlas old, int width, int height)
-        : this(width, height)
-    {
-        if (width < old.width || height < old.height)
-            throw new ArgumentException("an atlas only grows", nameof(width));
-        CopyRows(old.pixels, old.width, pixels, width, 0, old.height);
-        shelfX = old.shelfX;
-        shelfY = old.shelfY;
-        shelfHeight = old.shelfHeight;
-    }
 
     /// <summary>Share of the rows that shelves have reached, from 0 to 1.</summary>
     public float fill => (float)(shelfY + shelfHeight + Padding) / height;
@@ -105,47 +83,7 @@ public sealed class FontAtlas
         }
         dirtyFrom = Math.Min(dirtyFrom, y);
         dirtyTo = Math.Max(dirtyTo, y + h);
-        if (watching)
-        {
-            watchFrom = Math.Min(watchFrom, y);
-            watchTo = Math.Max(watchTo, y + h);
-        }
         version++;
-    }
-
-    /// <summary>
-    /// Starts a copy of this atlas into larger pixels, made in steps by <see cref="FontAtlasGrowth.Step"/>. Glyphs
-    /// written meanwhile are copied again by <see cref="Grown"/>, which takes the copy over.
-    /// </summary>
-    public FontAtlasGrowth StartGrowth(int newWidth, int newHeight)
-    {
-        if (newWidth < width || newHeight < height)
-            throw new ArgumentException("an atlas only grows", nameof(newWidth));
-        watching = true;
-        watchFrom = int.MaxValue;
-        watchTo = 0;
-        return new FontAtlasGrowth(this, newWidth, newHeight);
-    }
-
-    /// <summary>The larger atlas over a copy from <see cref="StartGrowth"/> (finished first): the rows written since are copied again and marked dirty.</summary>
-    public FontAtlas Grown(FontAtlasGrowth growth)
-    {
-        ArgumentNullException.ThrowIfNull(growth);
-        if (!watching || !ReferenceEquals(growth.source, this))
-            throw new ArgumentException("not a copy of this atlas", nameof(growth));
-        growth.Step(int.MaxValue);
-        var grown = new FontAtlas(growth.width, growth.height, growth.pixels);
-        if (watchTo > watchFrom)
-        {
-            CopyRows(pixels, width, grown.pixels, grown.width, watchFrom, watchTo - watchFrom);
-            grown.dirtyFrom = watchFrom;
-            grown.dirtyTo = watchTo;
-        }
-        grown.shelfX = shelfX;
-        grown.shelfY = shelfY;
-        grown.shelfHeight = shelfHeight;
-        watching = false;
-        return grown;
     }
 
     // RGBA white with zero alpha, so bilinear edges of glyphs blend towards white rather than black.
@@ -156,14 +94,8 @@ public sealed class FontAtlas
         return pixels;
     }
 
-    internal static void FillBlank(Span<byte> rgba) =>
+    private static void FillBlank(Span<byte> rgba) =>
         MemoryMarshal.Cast<byte, uint>(rgba).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
-
-    private static void CopyRows(byte[] from, int fromWidth, byte[] to, int toWidth, int firstRow, int rowCount)
-    {
-        for (int row = firstRow; row < firstRow + rowCount; row++)
-            from.AsSpan(row * fromWidth * 4, fromWidth * 4).CopyTo(to.AsSpan(row * toWidth * 4));
-    }
 
     /// <summary>The rows written since the last call, and forgets them; false when none were.</summary>
     public bool TakeDirtyRows(out int fromRow, out int rowCount)

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
+using Engine.Text;
 
 namespace Engine.UI;
 
@@ -15,6 +16,7 @@ internal sealed class CanvasBatch
     private readonly List<Slot> slots = new();
     private readonly List<Graphic> changedGraphics = new();
     private readonly List<Transform> changedRects = new();
+    private readonly List<int> runIndices = new();
     private int patchStamp;
 
     public CanvasBatch(Canvas canvas) => this.canvas = canvas;
@@ -97,7 +99,8 @@ internal sealed class CanvasBatch
             index = drawn.Count;
             g.depth = index;
             drawn.Add(g);
-            slots.Add(new Slot { scissor = scissor, alpha = alpha, mesh = Emit(g, g.materialForRendering, scissor, alpha), popMesh = -1 });
+            int mesh = Emit(g, g.materialForRendering, scissor, alpha, out int runs);
+            slots.Add(new Slot { scissor = scissor, alpha = alpha, mesh = mesh, runs = runs, popMesh = -1 });
         }
         for (int i = 0; i < t.childCount; i++)
             Walk(t.GetChild(i), scissor, alpha);
@@ -105,7 +108,7 @@ internal sealed class CanvasBatch
         {
             var slot = slots[index];
             slot.hasPop = true;
-            slot.popMesh = Emit(drawn[index], pop, scissor, alpha);
+            slot.popMesh = Emit(drawn[index], pop, scissor, alpha, out slot.popRuns);
             slots[index] = slot;
         }
     }
@@ -164,37 +167,101 @@ internal sealed class CanvasBatch
         var pop = g.popMaterial;
         if (slot.hasPop != pop is not null)
             return false;
-        return Rewrite(g, g.materialForRendering, slot.mesh, slot) && (pop is null || Rewrite(g, pop, slot.popMesh, slot));
+        return Rewrite(g, g.materialForRendering, slot.mesh, slot.runs, slot) && (pop is null || Rewrite(g, pop, slot.popMesh, slot.popRuns, slot));
     }
 
-    private bool Rewrite(Graphic g, Material mat, int mesh, in Slot slot)
+    // Refills the graphic's meshes in place, one per run; false when its runs no longer fit the places they had.
+    private bool Rewrite(Graphic g, Material mat, int mesh, int runs, in Slot slot)
     {
         bool emits = Visible(g, slot.scissor);
         if (mesh < 0 || !emits)
             return mesh < 0 && !emits;
         var texture = g.mainTexture;
         var material = IsDefault(mat) ? null : mat;
-        bool solid = IsSolid(texture, material);
-        var span = batcher.Rewrite(mesh, g.cachedVertices.Count, CollectionsMarshal.AsSpan(g.cachedIndices), texture, material, slot.scissor, mat.GetStencilState(), solid);
-        if (span.IsEmpty)
-            return false;
-        Fill(g, span, slot.alpha);
-        batcher.Seal(mesh);
-        return true;
+        var stencil = mat.GetStencilState();
+        int run = 0;
+        for (int at = 0, end = g.cachedIndices.Count; at < end; run++)
+        {
+            if (run == runs)
+                return false;
+            at = NextRun(g, texture, at, out int firstVertex, out int vertexCount, out var runTexture, out int page, out var indices);
+            var span = batcher.Rewrite(mesh + run, vertexCount, indices, runTexture, material, slot.scissor, stencil, IsSolid(runTexture, material));
+            if (span.IsEmpty)
+                return false;
+            Fill(g, span, slot.alpha, firstVertex, page);
+            batcher.Seal(mesh + run);
+        }
+        return run == runs;
     }
 
-    // The mesh number of the emitted graphic, or -1 when it draws nothing.
-    private int Emit(Graphic g, Material mat, ScissorRect? scissor, float alpha)
+    // The number of the graphic's first mesh, or -1 when it draws nothing; its runs have the numbers after it.
+    private int Emit(Graphic g, Material mat, ScissorRect? scissor, float alpha, out int runs)
     {
+        runs = 0;
         if (!Visible(g, scissor))
             return -1;
         var texture = g.mainTexture;
         var material = IsDefault(mat) ? null : mat;
-        var span = batcher.Add(g.cachedVertices.Count, CollectionsMarshal.AsSpan(g.cachedIndices), texture, material, scissor, mat.GetStencilState(), IsSolid(texture, material), out int mesh);
-        Fill(g, span, alpha);
-        batcher.Seal(mesh);
-        return mesh;
+        var stencil = mat.GetStencilState();
+        int first = -1;
+        for (int at = 0, end = g.cachedIndices.Count; at < end; runs++)
+        {
+            at = NextRun(g, texture, at, out int firstVertex, out int vertexCount, out var runTexture, out int page, out var indices);
+            var span = batcher.Add(vertexCount, indices, runTexture, material, scissor, stencil, IsSolid(runTexture, material), out int mesh);
+            Fill(g, span, alpha, firstVertex, page);
+            batcher.Seal(mesh);
+            if (first < 0)
+                first = mesh;
+        }
+        return first;
     }
+
+    // The triangles from index `start` on that draw with one texture, up to the returned index: the whole mesh, or for
+    // text on a font's atlas pages the run on one page (u carries the page), rebased to the run's first vertex. The
+    // page is -1 for a texture that is no atlas page.
+    private int NextRun(Graphic g, Texture texture, int start, out int firstVertex, out int vertexCount, out Texture runTexture, out int page, out ReadOnlySpan<int> indices)
+    {
+        var all = CollectionsMarshal.AsSpan(g.cachedIndices);
+        if (texture.pages is not { } pages)
+        {
+            firstVertex = 0;
+            vertexCount = g.cachedVertices.Count;
+            runTexture = texture;
+            page = -1;
+            indices = all;
+            return all.Length;
+        }
+        var verts = CollectionsMarshal.AsSpan(g.cachedVertices);
+        page = PageOf(verts[all[start]], pages.Count);
+        if (page == 0 && pages.Count == 1)
+        {
+            firstVertex = 0;
+            vertexCount = verts.Length;
+            runTexture = pages[0];
+            indices = all;
+            return all.Length;
+        }
+        int end = start, lo = int.MaxValue, hi = -1;
+        while (end < all.Length && (end == start || PageOf(verts[all[end]], pages.Count) == page))
+        {
+            int triangleEnd = Math.Min(end + 3, all.Length);
+            for (; end < triangleEnd; end++)
+            {
+                lo = Math.Min(lo, all[end]);
+                hi = Math.Max(hi, all[end]);
+            }
+        }
+        runIndices.Clear();
+        for (int i = start; i < end; i++)
+            runIndices.Add(all[i] - lo);
+        firstVertex = lo;
+        vertexCount = hi - lo + 1;
+        runTexture = pages[page];
+        indices = CollectionsMarshal.AsSpan(runIndices);
+        return end;
+    }
+
+    private static int PageOf(in UIVertex v, int pageCount) => Math.Clamp(Font.PageOf(v.uv0.X), 0, pageCount - 1);
 
     private bool Visible(Graphic g, ScissorRect? scissor)
     {
@@ -204,9 +271,11 @@ internal sealed class CanvasBatch
         return scissor is not { } s || (s.width > 0 && s.height > 0 && Overlaps(s, ScreenBounds(g.rectTransform)));
     }
 
-    private void Fill(Graphic g, Span<RenderVertex> span, float alpha)
+    // Fills the span from the graphic's vertices starting at firstVertex; on a font atlas page (page 0 or more) u becomes
+    // the page's own.
+    private void Fill(Graphic g, Span<RenderVertex> span, float alpha, int firstVertex, int page)
     {
-        var verts = CollectionsMarshal.AsSpan(g.cachedVertices);
+        var verts = CollectionsMarshal.AsSpan(g.cachedVertices).Slice(firstVertex, span.Length);
         var m = g.transform.localToWorldMatrix;
         bool direct = canvas.worldIsScreen;
         var tint = g.crossFadeTint;
@@ -223,7 +292,8 @@ internal sealed class CanvasBatch
             var c = v.color;
             if (!plainTint)
                 c = (Color)c * tint;
-            span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(v.uv0.X, v.uv0.Y), c.r, c.g, c.b, c.a)
+            float u = page < 0 ? v.uv0.X : Font.PageU(v.uv0.X, page);
+            span[i] = new RenderVertex(new Vector3(p, 0), new Vector2(u, v.uv0.Y), c.r, c.g, c.b, c.a)
             {
                 normal = normal ? v.normal : default,
                 uv1 = uv1 ? v.uv1 : default,
@@ -278,7 +348,9 @@ internal sealed class CanvasBatch
     private struct Slot
     {
         public int mesh;
+        public int runs;
         public int popMesh;
+        public int popRuns;
         public bool hasPop;
         public ScissorRect? scissor;
         public float alpha;

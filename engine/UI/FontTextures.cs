@@ -4,67 +4,119 @@ using Engine.Text;
 
 namespace Engine.UI;
 
-/// <summary>The texture of each font's glyph atlas, kept in step with the atlas.</summary>
+/// <summary>The textures of each font's atlas pages, kept in step with the pages.</summary>
 internal static class FontTextures
 {
-    private static readonly Dictionary<Font, (Texture2D texture, FontAtlas atlas, int version)> Map = new();
+    private static readonly Dictionary<Font, Entry> Map = new();
 
+    /// <summary>The texture of the font's first page; the others hang on its <see cref="Texture.pages"/>.</summary>
     public static Texture2D Get(Font font)
     {
-        if (Map.TryGetValue(font, out var e) && e.texture.IsAlive)
+        if (!Map.TryGetValue(font, out var e) || !e.alive)
         {
-            if (font.preparedGrowth is { } next)
-                e.texture.StageResize(next.pixels, next.width, next.height);
-            else if (font.nextAtlasSize is ( > 0, var h) and var (w, _))
-            {
-                e.texture.ReserveAhead(w, h);
-                if (GarbageCollection.isCovered)
-                    font.StartGrowthAhead();
-            }
-            if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
-                return Sync(font, e.texture);
-            return e.texture;
+            e = new Entry();
+            Map[font] = e;
         }
-        var t = new Texture2D(font.atlas.width, font.atlas.height) { name = font.name + " atlas" };
-        return Sync(font, t);
+        Sync(font, e);
+        return e.textures[0];
     }
 
+    /// <summary>
+    /// Brings every font's textures up to date. A frame in which a font met no new glyph makes one step of its next
+    /// page ahead (the page, then its texture), so the frame that fills the last page makes neither.
+    /// </summary>
     public static void SyncAll()
     {
         foreach (var (font, e) in Map)
         {
-            if (!ReferenceEquals(e.atlas, font.atlas) || e.version != font.atlas.version)
+            if (!Sync(font, e) || e.changedFrame == Time.frameCount)
+                continue;
+            if (font.sparePage is not { } spare)
+                font.MakeSparePage();
+            else if (!ReferenceEquals(e.spareAtlas, spare))
             {
-                Sync(font, e.texture);
-                return; // the map changed; the others sync on their next use
+                e.spare ??= new Texture2D(1, 1) { name = $"{font.name} atlas", pages = e.textures };
+                e.spare.SetRawData(spare.pixels, spare.width, spare.height);
+                e.spare.Apply();
+                e.spare.whiteUv = spare.whiteUv;
+                e.spareAtlas = spare;
+                e.spare.GetHandle(RenderSystem.backend);
             }
         }
     }
 
-    // The same atlas with new glyphs uploads the rows they touched; a grown atlas takes the texture staged ahead
-    // (then the rows written since), or else uploads whole.
-    private static Texture2D Sync(Font font, Texture2D t)
+    // A page with new glyphs uploads the rows they touched; a new page (or one started again) uploads whole, or only
+    // its written rows when it is the spare whose texture was made ahead. True when nothing changed.
+    private static bool Sync(Font font, Entry e)
     {
-        var atlas = font.atlas;
-        bool dirty = atlas.TakeDirtyRows(out int fromRow, out int rowCount);
-        if (Map.TryGetValue(font, out var e) && ReferenceEquals(e.texture, t) && ReferenceEquals(e.atlas, atlas)
-            && t.width == atlas.width && t.height == atlas.height)
+        bool steady = true;
+        var pages = font.pages;
+        for (int i = 0; i < pages.Count; i++)
         {
-            if (dirty)
-                t.ApplyRows(atlas.pixels, fromRow, rowCount);
+            var page = pages[i];
+            if (i == e.textures.Count)
+            {
+                if (e.spare is { } made && ReferenceEquals(e.spareAtlas, page))
+                {
+                    e.textures.Add(made);
+                    e.atlases.Add(page);
+                    e.spare = null;
+                    e.spareAtlas = null;
+                }
+                else
+                {
+                    e.textures.Add(new Texture2D(1, 1) { name = $"{font.name} atlas", pages = e.textures });
+                    e.atlases.Add(null);
+                }
+                e.versions.Add(0);
+            }
+            var texture = e.textures[i];
+            if (e.versions[i] != page.version || !ReferenceEquals(e.atlases[i], page))
+            {
+                steady = false;
+                e.changedFrame = Time.frameCount;
+            }
+            if (!ReferenceEquals(e.atlases[i], page))
+            {
+                texture.SetRawData(page.pixels, page.width, page.height);
+                texture.Apply();
+                texture.whiteUv = page.whiteUv;
+                page.TakeDirtyRows(out _, out _);
+                e.atlases[i] = page;
+            }
+            else if (e.versions[i] != page.version && page.TakeDirtyRows(out int fromRow, out int rowCount))
+            {
+                texture.ApplyRows(page.pixels, fromRow, rowCount);
+            }
+            e.versions[i] = page.version;
         }
-        else if (t.CommitStaged(atlas.pixels))
+        return steady;
+    }
+
+    private sealed class Entry
+    {
+        public readonly List<Texture2D> textures = new();
+        public readonly List<FontAtlas?> atlases = new();
+        public readonly List<int> versions = new();
+
+        // The frame in which glyphs were last added.
+        public int changedFrame = -1;
+
+        // The texture made ahead for the font's spare page, and that page.
+        public Texture2D? spare;
+        public FontAtlas? spareAtlas;
+
+        public bool alive
         {
-            if (dirty)
-                t.ApplyRows(atlas.pixels, fromRow, rowCount);
+            get
+            {
+                foreach (var t in textures)
+                {
+                    if (!t.IsAlive)
+                        return false;
+                }
+                return true;
+            }
         }
-        else
-        {
-            t.SetRawData(atlas.pixels, atlas.width, atlas.height);
-            t.Apply();
-        }
-        t.whiteUv = atlas.whiteUv;
-        Map[font] = (t, atlas, atlas.version);
-        return t;
     }
 }

@@ -40,160 +40,123 @@ public sealed class AtlasUploadTests
     }
 
     [Fact]
-    public void GrowingKeepsEveryGlyphWhereItWasWithoutDrawingItAgain()
+    public void NewPagesKeepEveryGlyphWhereItWas()
     {
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
         font.RequestCharacter('A', 20);
         font.RequestCharacter(0x6F22, 32);
         byte[] before = GlyphPixels(font, 'A', 20);
         byte[] kanji = GlyphPixels(font, 0x6F22, 32);
-        for (int cp = 0x4E00; font.rebuildCount < 2; cp++)
+        int cp = 0x4E00;
+        for (; font.pages.Count < 3; cp++)
         {
             font.RequestCharacter(cp, 48);
             Assert.Equal(before, GlyphPixels(font, 'A', 20));
         }
 
         Assert.Equal(kanji, GlyphPixels(font, 0x6F22, 32));
+        Assert.Equal(0, font.rebuildCount);
+        // The last glyph is on the third page, and its u carries the page, within [0, 1].
+        Assert.True(font.GetCharacterInfo(cp - 1, out var last, 48));
+        Assert.Equal(2, last.page);
+        Assert.Equal([2, 2], new[] { Font.PageOf(last.uvBottomLeft.X), Font.PageOf(last.uvTopRight.X) });
+        Assert.InRange(last.uvTopRight.X, 0f, 1f);
+        Assert.All(font.pages, p => Assert.Equal((512, 512), (p.width, p.height)));
     }
 
     [Fact]
-    public void TheFontTextureFollowsNewGlyphsAndGrowth()
+    public void TheFontTexturesFollowNewGlyphsAndNewPages()
     {
         using var backend = new HeadlessRenderBackend(64, 64);
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
         font.RequestCharacter('A', 20);
         var texture = FontTextures.Get(font);
-        texture.GetHandle(backend);
+        int first = texture.GetHandle(backend);
         font.RequestCharacter('B', 20);
         Assert.Same(texture, FontTextures.Get(font));
         Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(texture.GetHandle(backend))!.pixels);
 
-        for (int cp = 0x4E00; cp < 0x4E00 + 600; cp++)
-            font.RequestCharacter(cp, 48);
-        texture = FontTextures.Get(font);
-        Assert.Equal((font.atlas.width, font.atlas.height), (texture.width, texture.height));
-        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(texture.GetHandle(backend))!.pixels);
-    }
-
-    [Fact]
-    public void AGrowthCopiedInStepsTakesTheGlyphsWrittenMeanwhile()
-    {
-        var atlas = new FontAtlas(32, 32);
-        atlas.Write(4, 4, 2, 2, [10, 20, 30, 40]);
-        var growth = atlas.StartGrowth(64, 64);
-        Assert.False(growth.Step(64 * 4));
-        atlas.TakeDirtyRows(out _, out _);
-        atlas.Write(8, 0, 1, 1, [50]);
-        atlas.Write(8, 20, 1, 1, [60]);
-
-        var grown = atlas.Grown(growth);
-
-        Assert.Same(growth.pixels, grown.pixels);
-        Assert.Equal(atlas.whiteUv!.Value * 0.5f, grown.whiteUv!.Value);
-        Assert.Equal([30, 20, 50, 60], new[] { Alpha(grown, 4, 4), Alpha(grown, 5, 5), Alpha(grown, 8, 0), Alpha(grown, 8, 20) });
-        Assert.True(grown.TakeDirtyRows(out int from, out int rows));
-        Assert.Equal((0, 21), (from, rows));
-        Assert.Equal([255, 255, 255, 0], grown.pixels.AsSpan(((63 * 64) + 63) * 4, 4).ToArray());
-        Assert.True(grown.TryAllocate(4, 4, out int x, out int y));
-        Assert.Equal((5, 1), (x, y));
-    }
-
-    [Fact]
-    public void AGrowingFontTextureUploadsAheadAndSwitchesWhenTheAtlasGrows()
-    {
-        using var backend = new HeadlessRenderBackend(64, 64);
-        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
-        font.RequestCharacter('A', 20);
-        var texture = FontTextures.Get(font);
-        int first = texture.GetHandle(backend);
-        for (int cp = 0x4E00; font.rebuildCount == 0; cp++)
+        for (int cp = 0x4E00; font.pages.Count < 3; cp++)
         {
             font.RequestCharacter(cp, 48);
             Assert.Same(texture, FontTextures.Get(font));
-            int handle = texture.GetHandle(backend);
-            if (font.rebuildCount == 0)
-            {
-                // Until the atlas grows, draws sample the first texture with every glyph so far.
-                Assert.Equal(first, handle);
-                Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(handle)!.pixels);
-            }
+            RenderSystem.Prepare(texture, backend);
         }
 
-        int grown = texture.GetHandle(backend);
-        Assert.NotEqual(first, grown);
-        Assert.Null(backend.GetTextureSurface(first));
-        Assert.Equal((font.atlas.width, font.atlas.height), (texture.width, texture.height));
-        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(grown)!.pixels);
+        // Each page has its own texture; the first was never made again.
+        Assert.Equal(first, texture.GetHandle(backend));
+        Assert.Equal(font.pages.Count, texture.pages!.Count);
+        for (int i = 0; i < font.pages.Count; i++)
+        {
+            var page = texture.pages[i];
+            Assert.Same(texture.pages, page.pages);
+            Assert.Equal(font.pages[i].pixels, backend.GetTextureSurface(page.GetHandle(backend))!.pixels);
+            Assert.Equal(font.pages[i].whiteUv, page.whiteUv);
+        }
+        Assert.Equal(font.pages.Count, backend.liveTextures);
     }
 
     [Fact]
-    public void TheNextAtlasTextureIsMadeUnderACoverAndTheGrowthFillsIt()
+    public void FramesWithoutNewGlyphsMakeTheNextPageAheadAndTheFrameThatFillsThePageMakesNoTexture()
     {
-        using var backend = new HeadlessRenderBackend(64, 64);
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
-        font.RequestCharacter('A', 20);
-        var texture = FontTextures.Get(font);
-        int first = texture.GetHandle(backend);
+        using var s = new Engine.Tests.UI.UITestScene(200, 100);
+        var label = s.Add<Engine.UI.Text>("label", 0, 0, 200, 100);
+        label.font = font;
+        label.fontSize = 48;
         int cp = 0x4E00;
-        while (font.nextAtlasSize == default)
+        string Next() => new([(char)cp++, (char)cp++]);
+        while (font.atlas.fill < 0.5f)
         {
-            font.RequestCharacter(cp++, 48);
-            FontTextures.Get(font).GetHandle(backend);
+            label.text = Next();
+            s.Host.RunFrame();
         }
+        Assert.Null(font.sparePage);
+        int textures = s.Backend.liveTextures;
 
-        // Filling up with the screen in view makes nothing ahead; the next covered frame makes the empty texture.
-        Assert.Equal(1, backend.liveTextures);
-        GarbageCollection.BeginCover();
-        try
-        {
-            FontTextures.Get(font).GetHandle(backend);
-        }
-        finally
-        {
-            GarbageCollection.EndCover();
-        }
-        Assert.Equal(2, backend.liveTextures);
-        int reserved = first + 1;
-        var next = font.nextAtlasSize;
-        Assert.Equal(next, (backend.GetTextureSurface(reserved)!.width, backend.GetTextureSurface(reserved)!.height));
-        // The copy into the next atlas was started under the cover as well; it is ready before the atlas fills.
-        Assert.NotNull(font.preparedGrowth ?? FirstPreparedGrowth(font, ref cp, backend));
+        // One step a steady frame: the page, then its texture.
+        s.Host.RunFrame();
+        var spare = font.sparePage;
+        Assert.NotNull(spare);
+        Assert.Equal(textures, s.Backend.liveTextures);
+        s.Host.RunFrame();
+        Assert.Equal(textures + 1, s.Backend.liveTextures);
+        s.Host.RunFrame();
+        Assert.Equal(textures + 1, s.Backend.liveTextures);
 
-        while (font.rebuildCount == 0)
+        while (font.pages.Count == 1)
         {
-            font.RequestCharacter(cp++, 48);
-            Assert.Same(texture, FontTextures.Get(font));
-            texture.GetHandle(backend);
-            Assert.InRange(backend.liveTextures, 1, 2);
+            label.text = Next();
+            s.Host.RunFrame();
+            Assert.Equal(textures + 1, s.Backend.liveTextures);
         }
-
-        // The growth uploaded into the texture made ahead: no other was made.
-        Assert.Equal(reserved, texture.GetHandle(backend));
-        Assert.Equal(next, (font.atlas.width, font.atlas.height));
-        Assert.Equal(1, backend.liveTextures);
-        Assert.Equal(font.atlas.pixels, backend.GetTextureSurface(reserved)!.pixels);
+        Assert.Same(spare, font.pages[1]);
+        var pages = FontTextures.Get(font).pages!;
+        Assert.Equal(font.pages[1].pixels, s.Backend.GetTextureSurface(pages[1].GetHandle(s.Backend))!.pixels);
+        Assert.True(TestFonts.Ink(font, label.cachedTextGenerator.glyphQuads[^1]) > 0);
     }
 
-    // Glyphs until the growth copy is ready, with the atlas still at its first size.
-    private static Engine.Text.FontAtlasGrowth? FirstPreparedGrowth(Font font, ref int cp, HeadlessRenderBackend backend)
+    [Fact]
+    public void AGlyphTooLargeForAPageGetsAPageOfItsOwnSize()
     {
-        while (font.preparedGrowth is null && font.rebuildCount == 0 && font.atlas.fill < 0.75f)
-        {
-            font.RequestCharacter(cp++, 48);
-            FontTextures.Get(font).GetHandle(backend);
-        }
-        return font.rebuildCount == 0 && font.atlas.fill < 0.75f ? font.preparedGrowth : null;
-    }
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        font.RequestCharacter('A', 20);
+        font.RequestCharacter(0x6F22, 700);
 
-    private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.pixels[((y * atlas.width) + x) * 4 + 3];
+        Assert.True(font.GetCharacterInfo(0x6F22, out var big, 700));
+        Assert.Equal(1, big.page);
+        Assert.Equal((1024, 1024), (font.pages[1].width, font.pages[1].height));
+        Assert.Equal(GlyphPixels(font, 0x6F22, 700).Length, big.glyphWidth * big.glyphHeight);
+        Assert.True(font.GetCharacterInfo('A', out _, 20));
+    }
 
     // The glyph's alpha block, read through its texture coordinates.
     private static byte[] GlyphPixels(Font font, int codepoint, int size)
     {
         Assert.True(font.GetCharacterInfo(codepoint, out var ci, size));
-        var atlas = font.atlas;
-        int x0 = (int)MathF.Round(ci.uvBottomLeft.X * atlas.width), y0 = (int)MathF.Round(ci.uvBottomLeft.Y * atlas.height);
-        int x1 = (int)MathF.Round(ci.uvTopRight.X * atlas.width), y1 = (int)MathF.Round(ci.uvTopRight.Y * atlas.height);
+        var atlas = font.pages[ci.page];
+        int x0 = (int)MathF.Round(Font.PageU(ci.uvBottomLeft.X, ci.page) * atlas.width), y0 = (int)MathF.Round(ci.uvBottomLeft.Y * atlas.height);
+        int x1 = (int)MathF.Round(Font.PageU(ci.uvTopRight.X, ci.page) * atlas.width), y1 = (int)MathF.Round(ci.uvTopRight.Y * atlas.height);
         var block = new List<byte>();
         for (int y = y0; y < y1; y++)
         {

@@ -17,7 +17,7 @@ public class FontTests
     }
 
     [Fact]
-    public void FillingTheAtlasRebuildsItAndRaisesTheEvent()
+    public void FillingEveryPageStartsThemAgainAndRaisesTheEvent()
     {
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
         int raised = 0;
@@ -30,13 +30,19 @@ public class FontTests
         try
         {
             font.RequestCharacter('A', 20);
-            int firstWidth = font.atlas.width;
-            for (int cp = 0x4E00; cp < 0x4E00 + 600; cp++)
-                font.RequestCharacter(cp, 48);
-            Assert.True(raised > 0);
-            Assert.True(font.atlas.width > firstWidth);
-            Assert.True(font.GetCharacterInfo('A', out var a, 20));
-            Assert.True(a.uvTopRight.X <= 1f);
+            // One glyph this large fills a page; 64 pages hold as much as the largest single atlas did.
+            int cp = 0x4E00;
+            for (; font.rebuildCount == 0; cp++)
+            {
+                font.RequestCharacter(cp, 480);
+                Assert.InRange(font.pages.Count, 1, 64);
+            }
+            Assert.Equal(1, raised);
+            Assert.Single(font.pages);
+            Assert.False(font.GetCharacterInfo('A', out _, 20));
+            Assert.True(font.GetCharacterInfo(cp - 1, out var last, 480));
+            Assert.Equal(0, last.page);
+            Assert.Equal(0, Font.PageOf(last.uvTopRight.X));
         }
         finally
         {

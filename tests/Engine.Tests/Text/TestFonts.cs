@@ -12,8 +12,9 @@ internal static class TestFonts
     /// <summary>Summed atlas coverage under a laid-out glyph: how much ink it puts down.</summary>
     public static float Ink(Font f, GlyphQuad q)
     {
-        var a = f.atlas;
-        int x0 = (int)MathF.Round(q.uvMin.X * a.width), x1 = (int)MathF.Round(q.uvMax.X * a.width);
+        int page = Font.PageOf(q.uvMin.X);
+        var a = f.pages[page];
+        int x0 = (int)MathF.Round(Font.PageU(q.uvMin.X, page) * a.width), x1 = (int)MathF.Round(Font.PageU(q.uvMax.X, page) * a.width);
         int y0 = (int)MathF.Round(q.uvMin.Y * a.height), y1 = (int)MathF.Round(q.uvMax.Y * a.height);
         float sum = 0;
         for (int y = y0; y < y1; y++)

@@ -162,28 +162,52 @@ public class CanvasBatchTests
     }
 
     [Fact]
-    public void AGrownAtlasMovesTheWhiteTexelAndTheCanvasIsCollectedAgain()
+    public void TextOverSeveralAtlasPagesDrawsAsOnOnePageAndIsRewrittenInPlace()
     {
-        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
-        using var s = new UITestScene();
-        var board = new Board(s, font);
-        s.Host.RunFrames(2);
-        int rebuilds = CanvasBatch.rebuildCount;
-        int growths = font.rebuildCount;
-        // Many large glyphs, drawn off screen, fill the atlas until it grows.
-        var big = s.Add<Engine.UI.Text>("big", 0, 300, 200, 100);
-        big.font = font;
-        big.fontSize = 90;
-        for (int i = 0; i < 40 && font.rebuildCount == growths; i++)
+        var path = FontLocator.FindJapaneseFont()!;
+        using var paged = Font.Load(path);
+        using var single = Font.Load(path);
+        const int size = 40;
+        paged.RequestCharactersInTexture("AB", size);
+        for (int cp = 0x4E00; paged.pages.Count < 2; cp++)
+            paged.RequestCharacter(cp, 90);
+        using var s = new UITestScene(600, 200);
+        // The kanji goes onto the second page, between two letters on the first: three runs of one text.
+        var texts = new[] { (paged, 0), (single, 300) }.Select(e =>
         {
-            big.text = new string((char)('一' + (i * 7)), 1) + (char)('亜' + i) + (char)('丁' + i);
-            s.Host.RunFrame();
-        }
-        Assert.NotEqual(growths, font.rebuildCount);
+            var t = s.Add<Engine.UI.Text>("text", e.Item2, 50, 250, 100);
+            t.font = e.Item1;
+            t.fontSize = size;
+            t.color = Color.white;
+            t.text = "A\u6F22B";
+            return t;
+        }).ToArray();
+        s.Host.RunFrames(2);
+        Assert.True(paged.GetCharacterInfo(0x6F22, out var kanji, size) && kanji.page == 1);
+        Assert.True(single.GetCharacterInfo(0x6F22, out kanji, size) && kanji.page == 0);
+        Assert.True(Ink(s, 0, 50, 250, 100) > 300, "the text left little ink");
+        AssertSameHalves(s);
+
+        int rebuilds = CanvasBatch.rebuildCount;
+        foreach (var t in texts)
+            t.color = Color.yellow;
         s.Host.RunFrame();
-        Assert.True(CanvasBatch.rebuildCount > rebuilds);
-        Assert.Equal((Color32)board.Cells[0].color, s.PixelColor(48, 12));
-        Assert.Equal((Color32)board.Cells[3].color, s.PixelColor(180, 12));
+        Assert.Equal(rebuilds, CanvasBatch.rebuildCount);
+        AssertSameHalves(s);
+
+        foreach (var t in texts)
+            t.text = "A\u6F22B\u6F22";
+        s.Host.RunFrame();
+        AssertSameHalves(s);
+    }
+
+    // The left 300 columns of the screen equal the right ones.
+    private static void AssertSameHalves(UITestScene s)
+    {
+        var px = Screen(s);
+        int stride = s.Backend.screenWidth * 4;
+        for (int y = 0; y < s.Backend.screenHeight; y++)
+            Assert.Equal(px.AsSpan(y * stride, 300 * 4).ToArray(), px.AsSpan((y * stride) + (300 * 4), 300 * 4).ToArray());
     }
 
     private static byte[] Screen(UITestScene s)

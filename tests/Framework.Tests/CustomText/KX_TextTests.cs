@@ -70,7 +70,7 @@ public sealed class KX_TextTests : FoundationEngineTest
     }
 
     [Fact]
-    public void A_text_whose_own_glyph_request_grows_the_atlas_builds_once_and_keeps_its_glyphs()
+    public void A_text_whose_own_glyph_request_fills_the_atlas_builds_once_and_keeps_its_glyphs()
     {
         var files = FontLocator.FindUiFonts();
         Assert.NotNull(files);
@@ -79,13 +79,16 @@ public sealed class KX_TextTests : FoundationEngineTest
         text.font = font;
         text.fontSize = 120;
         text.text = "あ";
+        // Glyphs large enough to fill a page each, until the last page is in use.
+        for (int cp = 0x5000; font.pages.Count < 64; cp++)
+            font.RequestCharacter(cp, 480);
         var rebuilds = font.rebuildCount;
 
-        // Enough large new glyphs that the font's first atlas fills while this text requests them.
+        // Enough new glyphs that every page fills while this text requests them, and the pages start again.
         var many = new string([.. Enumerable.Range(0x4E00, 80).Select(c => (char)c)]);
         text.text = many;
 
-        Assert.True(font.rebuildCount > rebuilds, "the atlas did not grow; the case needs more glyphs");
+        Assert.True(font.rebuildCount > rebuilds, "the pages did not start again; the case needs more glyphs");
         Assert.Equal(many, generator.TextData!.ShowCharacterString);
 
         // The same text laid out afresh on the grown atlas draws the same quads.

@@ -36,7 +36,6 @@ public static class StageWordArt
     private static float[] Letters(Font font, string text, out int w, out int h)
     {
         font.RequestCharactersInTexture(text, GlyphSize, FontStyle.Bold);
-        var atlas = font.atlas;
         var metrics = font.GetMetrics(GlyphSize);
         int pad = Outline + Rim + ShadowDrop + 2;
         float advance = 0;
@@ -55,7 +54,8 @@ public static class StageWordArt
         {
             if (!font.GetCharacterInfo(c, out var ci, GlyphSize, FontStyle.Bold))
                 continue;
-            int ax = (int)MathF.Round(ci.uvBottomLeft.X * atlas.width), ay = (int)MathF.Round(ci.uvBottomLeft.Y * atlas.height);
+            var atlas = font.pages[ci.page];
+            int ax = (int)MathF.Round(Font.PageU(ci.uvBottomLeft.X, ci.page) * atlas.width), ay = (int)MathF.Round(ci.uvBottomLeft.Y * atlas.height);
             for (int r = 0; r < ci.glyphHeight; r++)
             {
                 int y = baseline - ci.maxY + r;
