@@ -325,6 +325,8 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         if (atlas.TryAllocate(w, h, out x, out y))
             return true;
+        if (w + 2 > MaxPageSize || h + 2 > MaxPageSize)
+            return false; // larger than any page
         int side = PageSize;
         while (side < MaxPageSize && (w + 2 > side || h + 2 > side))
             side *= 2;
