@@ -237,11 +237,16 @@ public sealed class MonkeyRun : IDisposable
         return run.Finish(output);
     }
 
-    /// <summary>Writes the report once, while the engine still holds the run's state (the driver calls it when the time is up).</summary>
+    /// <summary>Writes the report once, while the engine still holds the run's state, and stops the monkeys (the driver calls it when the time is up).</summary>
     public void Complete()
     {
         if (summary is null && StartFailure is null && reportPath is not null)
             summary = WriteReport(reportPath, seconds);
+
+        // Stopped here, while the scenes still stand: a window's shutdown unloads them, and each unload restarts
+        // playing monkeys on an object that is going away.
+        if (KX_MonkeyTest.Exist)
+            KX_MonkeyTest.Instance?.StopMonkeyPlaying(true);
     }
 
     /// <summary>Writes the report if not yet written, or the reason the run could not start, and returns the exit code.</summary>

@@ -33,6 +33,8 @@ public partial class MonkeyRunSmokeTests
         var report = Keep(summary.Groups["report"].Value, "monkey-report-window.txt");
         Assert.True(int.Parse(summary.Groups["gestures"].Value) > 0, summary.Value);
         Assert.True(code == 0, report);
+        // The window's shutdown found no monkey still playing.
+        Assert.DoesNotContain("Coroutine couldn't be started", output, StringComparison.Ordinal);
     }
 
     [Theory]
