@@ -1,3 +1,4 @@
+using Engine.Core;
 using Tovi.CommonScript.Core;
 
 namespace Tovi.Screens;
@@ -22,6 +23,12 @@ public sealed partial class ProfileScreen
     /// <summary>The header's back button: back where the profile came from, under a full-screen cover.</summary>
     public void OnBackButtonPressed()
     {
+        if (PulldownOpen)
+        {
+            Log.Info("<ProfileScreen>back waits for the pull-down");
+            return;
+        }
+
         var target = BackTarget(screenName);
         // A target that is not registered (not built in this build) falls back to home rather than leave the cover down.
         if (target is not null && ScreenManager.Instance is { } manager && !manager.HasLocalScreen(target))

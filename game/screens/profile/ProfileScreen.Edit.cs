@@ -25,6 +25,15 @@ public sealed partial class ProfileScreen
     private int updateSeq;
     private int restoredSeq;
 
+    // A pull-down asked for by its arrow (the arrow's press animation runs) or showing. The header's back waits while
+    // either holds, so that a choice made in the pull-down is not lost with the screen; the ask lapses after a second
+    // in case its animation never ends.
+    private const float PulldownAskSeconds = 1f;
+    private float pulldownAskedAt = float.NegativeInfinity;
+    private UIBase? pulldown;
+
+    private bool PulldownOpen => Time.unscaledTime - pulldownAskedAt < PulldownAskSeconds || pulldown;
+
     /// <summary>The profile fields one update sends.</summary>
     public sealed record ProfileValues(string Nickname, string TitleId, int Eiken, string? CommentId);
 
@@ -253,7 +262,8 @@ public sealed partial class ProfileScreen
     private void OpenPulldown(PulldownDialog.DisplayOptions options)
     {
         options.CalledFromScreen = this;
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(puldownDialog, options, true) is null)
+        pulldown = ScreenManager.Instance?.CreateDialogFromPrefabObj(puldownDialog, options, true);
+        if (pulldown is null)
             SetInputEnabled();
     }
 

@@ -179,11 +179,14 @@ public sealed partial class ProfileScreen : ScreenBase
     {
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
+        if (buttonName is ArrowButtonEikenName or ArrowButtonTitlesName or ArrowButtonNotesName)
+            pulldownAskedAt = Time.unscaledTime;
     }
 
     /// <summary>A shared button's press animation ended: its action.</summary>
     public void OnSharedButtonPressed(string buttonName)
     {
+        pulldownAskedAt = float.NegativeInfinity;
         switch (buttonName)
         {
             case ArrowButtonEikenName:

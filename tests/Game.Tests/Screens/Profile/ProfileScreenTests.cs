@@ -220,6 +220,37 @@ public sealed class ProfileScreenTests : IAsyncLifetime
         h.RunUntil(() => h.Manager.ShowingScreenList.Where(x => x).ToList() is [ShopScreen] && Covers().Length == 0);
     }
 
+    [Fact]
+    public void The_back_button_pressed_as_a_pull_down_opens_waits_and_the_choice_made_in_it_is_saved()
+    {
+        h.Sql("INSERT INTO user_titles (user_id, mst_honorary_title_id) VALUES ($me, '7000003')");
+        var s = h.Open(ProfileScreen.FirstTabProfile, OpenShop());
+        h.ClearRequests();
+        static Tovi.UI.CommonButtonType1 Button(string name) =>
+            Engine.Core.EngineObject.FindObjectsOfType<Tovi.UI.CommonButtonType1>().First(b => b && b.isActiveAndEnabled && b.name == name);
+
+        // The header's back tapped during the title arrow's press animation, and again while the pull-down shows.
+        Tests.Core.Buttons.ButtonFixture.Click(Button(ProfileScreen.ArrowButtonTitlesName));
+        h.Wait(0.05f);
+        Tests.Core.Buttons.ButtonFixture.Click(Button(SubscriptionAndMoneyHeader.BackButtonName));
+        h.Wait(0.4f);
+        var dialog = ProfileHarness.Dialogs<PulldownDialog>().Single();
+        Tests.Core.Buttons.ButtonFixture.Click(Button(SubscriptionAndMoneyHeader.BackButtonName));
+        h.Wait(0.3f);
+        dialog.dialogDropdown!.value = 1;
+        Tests.Core.Buttons.ButtonFixture.Click(dialog.closeButton!);
+        h.Wait(0.6f);
+        h.RunUntil(() => s.UpdatesInFlight == 0);
+
+        Assert.True(s && s.isActiveAndEnabled);
+        Assert.Equal(1, h.Paths.Count(p => p == "/profile/update"));
+        Assert.Equal("7000003", h.ServerProfile().mst_honorary_title_id);
+
+        // With the pull-down closed the back button leaves.
+        Tests.Core.Buttons.ButtonFixture.Click(Button(SubscriptionAndMoneyHeader.BackButtonName));
+        h.RunUntil(() => h.Manager.ShowingScreenList.OfType<ShopScreen>().Any(x => x) && !s);
+    }
+
     private ShopScreen OpenShop()
     {
         h.Manager.ShowLocalScreen(GlobalVariables.ShopScreenName, new ShopScreen.DisplayOptions());
