@@ -211,8 +211,7 @@ public sealed class MonkeyRun : IDisposable
     {
         Log.MessageLogged -= OnLogged;
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        if (KX_MonkeyTest.Exist)
-            KX_MonkeyTest.Instance?.StopMonkeyPlaying(true);
+        StopMonkeys();
     }
 
     /// <summary>Runs a headless host for the given seconds, paced to real time when asked; the scene is loaded by <paramref name="loadScene"/>.</summary>
@@ -245,6 +244,11 @@ public sealed class MonkeyRun : IDisposable
 
         // Stopped here, while the scenes still stand: a window's shutdown unloads them, and each unload restarts
         // playing monkeys on an object that is going away.
+        StopMonkeys();
+    }
+
+    private static void StopMonkeys()
+    {
         if (KX_MonkeyTest.Exist)
             KX_MonkeyTest.Instance?.StopMonkeyPlaying(true);
     }
