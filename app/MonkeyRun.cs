@@ -211,7 +211,8 @@ public sealed class MonkeyRun : IDisposable
     {
         Log.MessageLogged -= OnLogged;
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        StopMonkeys();
+        if (KX_MonkeyTest.Exist)
+            KX_MonkeyTest.Instance?.StopMonkeyPlaying(true);
     }
 
     /// <summary>Runs a headless host for the given seconds, paced to real time when asked; the scene is loaded by <paramref name="loadScene"/>.</summary>
@@ -244,11 +245,6 @@ public sealed class MonkeyRun : IDisposable
 
         // Stopped here, while the scenes still stand: a window's shutdown unloads them, and each unload restarts
         // playing monkeys on an object that is going away.
-        StopMonkeys();
-    }
-
-    private static void StopMonkeys()
-    {
         if (KX_MonkeyTest.Exist)
             KX_MonkeyTest.Instance?.StopMonkeyPlaying(true);
     }

@@ -222,17 +222,25 @@ internal sealed class CanvasBatch
     private int NextRun(Graphic g, Texture texture, int start, out int firstVertex, out int vertexCount, out Texture runTexture, out int page, out ReadOnlySpan<int> indices)
     {
         var all = CollectionsMarshal.AsSpan(g.cachedIndices);
-        if (texture.pages is not { Count: > 1 } pages)
+        if (texture.pages is not { } pages)
         {
             firstVertex = 0;
             vertexCount = g.cachedVertices.Count;
             runTexture = texture;
-            page = texture.pages is null ? -1 : 0;
+            page = -1;
             indices = all;
             return all.Length;
         }
         var verts = CollectionsMarshal.AsSpan(g.cachedVertices);
         page = PageOf(verts[all[start]], pages.Count);
+        if (page == 0 && pages.Count == 1)
+        {
+            firstVertex = 0;
+            vertexCount = verts.Length;
+            runTexture = pages[0];
+            indices = all;
+            return all.Length;
+        }
         int end = start, lo = int.MaxValue, hi = -1;
         while (end < all.Length && (end == start || PageOf(verts[all[end]], pages.Count) == page))
         {
