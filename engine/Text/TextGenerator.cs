@@ -37,6 +37,22 @@ public sealed class TextGenerator
     /// <summary>Characters kept after truncation (tags excluded).</summary>
     public int characterCountVisible { get; private set; }
 
+    /// <summary>Printable characters of the last layout left on lines that did not fit the height (not drawn).</summary>
+    public int droppedCharacterCount { get; private set; }
+
+    /// <summary>Printable characters of the last layout on that line.</summary>
+    public int GetLineInkCount(int line)
+    {
+        int n = 0;
+        for (int i = 0; i < charCount; i++)
+        {
+            ref readonly var c = ref chars[i];
+            if (c.line == line && !c.isSpace && !c.isNewline)
+                n++;
+        }
+        return n;
+    }
+
     /// <summary>Counts layouts actually performed (cache misses).</summary>
     public int layoutCount { get; private set; }
 
@@ -171,7 +187,7 @@ public sealed class TextGenerator
 
     private void Clear()
     {
-        charCount = quadCount = lineCount = 0;
+        charCount = quadCount = lineCount = droppedCharacterCount = 0;
         contentWidth = contentHeight = 0;
         characterCountVisible = 0;
         lastLength = -1;
@@ -437,13 +453,19 @@ public sealed class TextGenerator
                 chars[i].line = l;
         }
         // Characters on dropped lines belong to no line.
+        int dropped = 0;
         for (int l = kept; l < lineCount; l++)
         {
             int start = lines[l].startCharIdx;
             int end = l + 1 < lineCount ? lines[l + 1].startCharIdx : charCount;
             for (int i = start; i < end; i++)
+            {
                 chars[i].line = -1;
+                if (!chars[i].isSpace && !chars[i].isNewline)
+                    dropped++;
+            }
         }
+        droppedCharacterCount = dropped;
         lineCount = kept;
         contentWidth = widest / scale;
         contentHeight = total / scale;

@@ -395,7 +395,7 @@ public static class CharacterTemplates
         var info = UiBuild.Rect("InfoPanel", root).Place(Center, new Vector2(1080, 860), new Vector2(440, -30));
         UiBuild.Sliced(info, UiSprites.Panel, Cream);
         var nameText = UiBuild.Label(UiBuild.Rect("Name", info).Place(Center, new Vector2(980, 90), new Vector2(0, 360)), "", 64, Purple, TextAnchor.MiddleLeft, bold: true).Fit();
-        var detail = UiBuild.Label(UiBuild.Rect("Detail", info).Place(Center, new Vector2(980, 130), new Vector2(0, 250)), "", 36, Ink, TextAnchor.UpperLeft);
+        var detail = UiBuild.Label(UiBuild.Rect("Detail", info).Place(Center, new Vector2(980, 130), new Vector2(0, 250)), "", 36, Ink, TextAnchor.UpperLeft).Fit(26);
         detail.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var stats = UiBuild.Rect("Stats", info).Place(Center, new Vector2(980, 96), new Vector2(0, 130));

@@ -207,7 +207,9 @@ public static class PresentBoxTemplates
         var pill = UiBuild.Rect("Label", group).Place(new Vector2(0, 0.5f), new Vector2(200, 64), new Vector2(100, 0));
         UiBuild.Sliced(pill, UiSprites.Button, new Color(0.62f, 0.5f, 0.85f, 1));
         var label = UiBuild.Label(UiBuild.Rect("LabelText", pill).Stretch(), caption, 34, Color.white, bold: true);
-        var value = UiBuild.Label(UiBuild.Rect("Value", group).Place(new Vector2(1, 0.5f), new Vector2(360, 70), new Vector2(-180, 0)), "", 34, Ink, TextAnchor.MiddleLeft);
+        // The date and the time of day stay on one line: the value shrinks to fit rather than wrap onto a cut line.
+        var value = UiBuild.Label(UiBuild.Rect("Value", group).Place(new Vector2(1, 0.5f), new Vector2(340, 70), new Vector2(-170, 0)), "", 34, Ink, TextAnchor.MiddleLeft).Fit(24);
+        value.horizontalOverflow = HorizontalWrapMode.Overflow;
         return (group.gameObject, label, value);
     }
 

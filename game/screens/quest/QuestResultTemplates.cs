@@ -179,17 +179,22 @@ public static class QuestResultTemplates
         UiBuild.Sliced(lv, UiSprites.Button, Orange);
         UiBuild.Label(UiBuild.Rect("Lv", lv).Place(new Vector2(0, 0.5f), new Vector2(80, 90), new Vector2(55, 8)), "Lv", 40, Color.white, bold: true);
         s.levelText = UiBuild.Label(UiBuild.Rect("LevelText", lv).Place(new Vector2(1, 0.5f), new Vector2(140, 90), new Vector2(-80, 8)), "1", 58, Color.white, bold: true);
-        var track = UiBuild.Rect("LevelSlider", panel).Place(new Vector2(0, 1), new Vector2(620, 50), new Vector2(620, -70));
+        var track = UiBuild.Rect("LevelSlider", panel).Place(new Vector2(0, 1), new Vector2(520, 50), new Vector2(570, -70));
         UiBuild.Sliced(track, UiSprites.Bar, Track);
         var fill = UiBuild.Rect("Fill", track).Stretch();
         UiBuild.Sliced(fill, UiSprites.Bar, new Color(0.98f, 0.6f, 0.2f, 1));
         s.levelSlider = track.gameObject.AddComponent<Slider>();
         s.levelSlider.fillRect = fill;
-        s.levelPointGet = UiBuild.Label(UiBuild.Rect("LevelPointGet", panel).Place(new Vector2(1, 1), new Vector2(170, 70), new Vector2(-255, -70)), "0", 44, Green, bold: true);
-        UiBuild.Label(UiBuild.Rect("Plus", panel).Place(new Vector2(1, 1), new Vector2(90, 70), new Vector2(-365, -70)), "EXP+", 34, Green, bold: true);
-        var remain = UiBuild.Rect("RemainPlate", panel).Place(new Vector2(1, 1), new Vector2(170, 76), new Vector2(-95, -70));
+        s.levelPointGet = UiBuild.Label(UiBuild.Rect("LevelPointGet", panel).Place(new Vector2(1, 1), new Vector2(130, 70), new Vector2(-280, -70)), "0", 44, Green, bold: true).Fit(30);
+        UiBuild.Label(UiBuild.Rect("Plus", panel).Place(new Vector2(1, 1), new Vector2(80, 70), new Vector2(-385, -70)), "EXP+", 30, Green, bold: true);
+        var remain = UiBuild.Rect("RemainPlate", panel).Place(new Vector2(1, 1), new Vector2(200, 76), new Vector2(-115, -70));
         UiBuild.Sliced(remain, UiSprites.Button, Purple);
-        s.levelRemainPoint = UiBuild.Label(UiBuild.Rect("LevelRemainPoint", remain).Stretch(), "", 40, Ink, bold: true).Fit(30);
+        // Inset from the pill's round ends; a big number shrinks on one line.
+        var remainText = UiBuild.Rect("LevelRemainPoint", remain).Stretch();
+        remainText.offsetMin = new Vector2(16, 0);
+        remainText.offsetMax = new Vector2(-16, 0);
+        s.levelRemainPoint = UiBuild.Label(remainText, "", 40, Ink, bold: true).Fit(24);
+        s.levelRemainPoint.horizontalOverflow = HorizontalWrapMode.Overflow;
         s.levelRemainPoint.color = new Color(1, 1, 1, 0);
 
         s.chara0 = Member(panel, "Chara0", -400);

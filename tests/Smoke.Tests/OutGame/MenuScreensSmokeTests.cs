@@ -189,7 +189,7 @@ public sealed class MenuScreensSmokeTests
         where T : Component => Dialog<T>()?.GetComponentsInChildren<CommonButtonType1>(true).FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy);
 
     /// <summary>Closes what the home's first visit opens: the login-bonus confirmations and the notice page.</summary>
-    private sealed class HomeDialogsCloser : Behaviour
+    internal sealed class HomeDialogsCloser : Behaviour
     {
         private UIBase? closed;
 

@@ -1,0 +1,270 @@
+#if TOVI_DEVELOPMENT
+using System.Numerics;
+using Engine.Core;
+using Engine.Text;
+using Engine.UI;
+using Engine.UI.EventSystems;
+using Tovi.CommonScript.Core;
+
+namespace Tovi.Screens;
+
+/// <summary>
+/// Walks every shown text and interactive element and reports what a player would see as broken: text cut by its
+/// rectangle, its mask or its height, a lone line end, text wider than its pill or button, an element covered at its
+/// centre by another, an element under the common header's bar. Reads the last drawn frame's layout; run it once a
+/// screen has settled.
+/// </summary>
+[DevelopmentOnly]
+public static class LayoutAudit
+{
+    // Screen pixels a glyph may stick out of its rectangle (antialiasing, rounding of the pen position).
+    private const float Slack = 2f;
+
+    private static readonly List<RaycastResult> Hits = new();
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>
+    /// The findings on screen now, less those <paramref name="allowed"/> names: each entry is a kind and a part of an
+    /// object's path ("Covered SongSelectionScreen/Sort"), which lets an intended overlap stand.
+    /// </summary>
+    public static List<LayoutFinding> Run(IEnumerable<string>? allowed = null)
+    {
+        var findings = new List<LayoutFinding>();
+        var screen = new Rect(0, 0, Engine.Rendering.Screen.width, Engine.Rendering.Screen.height);
+        var header = HeaderBar();
+        foreach (var text in EngineObject.FindObjectsOfType<Text>())
+            AuditText(text, screen, header, findings);
+        foreach (var selectable in Selectable.allSelectablesArray)
+            AuditSelectable(selectable, screen, header, findings);
+        var allow = (allowed ?? []).Select(Split).ToList();
+        findings.RemoveAll(f => allow.Any(a => a.Kind == f.Kind.ToString() && f.Path.Contains(a.Path, StringComparison.Ordinal)));
+        return findings;
+    }
+
+    /// <summary>The findings as lines, for a report or a failed assertion.</summary>
+    public static string Describe(IEnumerable<LayoutFinding> findings) => string.Join("\n", findings.Select(f => f.ToString()));
+
+    private static (string Kind, string Path) Split(string entry)
+    {
+        var space = entry.IndexOf(' ', StringComparison.Ordinal);
+        return space < 0 ? (entry, "") : (entry[..space], entry[(space + 1)..]);
+    }
+
+    private static void AuditText(Text text, Rect screen, (Rect Bar, int Order, Transform Root)? header, List<LayoutFinding> findings)
+    {
+        if (!Shown(text) || text.Characters.IsEmpty || text.Characters.IsWhiteSpace())
+            return;
+        var rect = ScreenRect(text.rectTransform);
+        var clip = ClipRect(text.transform, screen);
+        if (!Overlaps(rect, clip))
+            return; // scrolled out of its list or off the screen
+        var gen = text.cachedTextGenerator;
+        var path = PathOf(text.transform);
+        var shown = Quote(text.Characters);
+        if (gen.droppedCharacterCount > 0)
+            findings.Add(new(LayoutFinding.Kinds.CutText, path, gen.droppedCharacterCount + " characters do not fit its height: " + shown));
+        var ink = InkRect(text, gen);
+        if (ink is not { } glyphs)
+            return;
+        if (Beyond(glyphs, rect) is { } side)
+            findings.Add(new(LayoutFinding.Kinds.CutText, path, "glyphs run past its " + side + " edge: " + shown));
+        else if (Contains(clip, Centre(rect)) && Beyond(glyphs, clip) is { } cut)
+            findings.Add(new(LayoutFinding.Kinds.CutText, path, "its mask cuts it at the " + cut + ": " + shown));
+        var lines = gen.lineCountVisible;
+        if (lines >= 2 && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
+            findings.Add(new(LayoutFinding.Kinds.LoneLineEnd, path, "its last line holds " + gen.GetLineInkCount(lines - 1) + " characters: " + shown));
+        if (Pill(text) is { } pill)
+        {
+            var margin = MathF.Max(3, pill.height * 0.12f);
+            if (glyphs.xMin < pill.xMin + margin - 0.5f || glyphs.xMax > pill.xMax - margin + 0.5f)
+                findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"{glyphs.width:0} px of glyphs in a {pill.width:0} px pill: " + shown));
+        }
+        if (header is { } h && Under(text.transform, Intersect(glyphs, clip), h))
+            findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header: " + shown));
+    }
+
+    private static void AuditSelectable(Selectable selectable, Rect screen, (Rect Bar, int Order, Transform Root)? header, List<LayoutFinding> findings)
+    {
+        if (!selectable || !selectable.isActiveAndEnabled || !selectable.IsInteractable())
+            return;
+        var graphic = selectable.targetGraphic ?? selectable.GetComponent<Graphic>();
+        if (graphic is null || !graphic.raycastTarget || !Shown(graphic))
+            return;
+        var rect = ScreenRect((RectTransform)selectable.transform);
+        var clip = ClipRect(selectable.transform, screen);
+        var centre = Centre(rect);
+        if (!Contains(clip, centre))
+            return;
+        var path = PathOf(selectable.transform);
+        if (header is { } h && Under(selectable.transform, Intersect(rect, clip), h))
+            findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header"));
+        var events = EventSystem.current;
+        if (events is null)
+            return;
+        Hits.Clear();
+        events.RaycastAll(new PointerEventData(events) { position = centre }, Hits);
+        var top = Hits.Count > 0 ? Hits[0].gameObject : null;
+        Hits.Clear();
+        if (top is null || top.transform.IsChildOf(selectable.transform) || selectable.transform.IsChildOf(top.transform))
+            return;
+        var cover = ScreenRect((RectTransform)top.transform);
+        if (cover.width * cover.height >= screen.width * screen.height * 0.8f)
+            return; // a dialog's backdrop or an input blocker: the whole screen waits, as intended
+        findings.Add(new(LayoutFinding.Kinds.Covered, path, "covered at its centre by " + PathOf(top.transform)));
+    }
+
+    // The header's bar and the draw order of its canvas, while the header shows.
+    private static (Rect Bar, int Order, Transform Root)? HeaderBar()
+    {
+        var header = SubscriptionAndMoneyHeader.Instance;
+        if (!header || !header!.isActiveAndEnabled || header.canvasGroup is { alpha: < 0.05f })
+            return null;
+        var bar = header.transform.Find("SafeArea/Bar") as RectTransform;
+        if (bar is null || !bar.gameObject.activeInHierarchy || header.MainCanvas is null)
+            return null;
+        return (ScreenRect(bar), header.MainCanvas.rootCanvas.renderOrder, header.transform);
+    }
+
+    // True when the rectangle overlaps the bar and its canvas is drawn before the header's.
+    private static bool Under(Transform element, Rect shown, (Rect Bar, int Order, Transform Root) header)
+    {
+        if (element.IsChildOf(header.Root) || element.GetComponentInParent<Canvas>() is not { } canvas || canvas.rootCanvas.renderOrder > header.Order)
+            return false;
+        var overlap = Intersect(shown, header.Bar);
+        return overlap.width > Slack && overlap.height > Slack;
+    }
+
+    // The pill or button the text sits on: the nearest of its two parents with a picture behind the text, no taller than three lines.
+    private static Rect? Pill(Text text)
+    {
+        var rect = ScreenRect(text.rectTransform);
+        var parent = text.transform.parent;
+        for (var level = 0; level < 2 && parent is RectTransform p; level++, parent = parent.parent)
+        {
+            if (p.GetComponent<Image>() is { } image && Shown(image) && !p.GetComponent<Mask>() && !p.GetComponent<RectMask2D>())
+            {
+                var pill = ScreenRect(p);
+                var lineHeight = text.fontSize * ScaleOf(text.transform);
+                return Contains(pill, Centre(rect)) && pill.height <= lineHeight * 3.2f ? pill : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static float ScaleOf(Transform t) => MathF.Abs(t.lossyScale.Y);
+
+    // The screen bounds of the glyphs drawn for the text, or none.
+    private static Rect? InkRect(Text text, TextGenerator gen)
+    {
+        var quads = gen.glyphQuads;
+        if (quads.IsEmpty)
+            return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var t = text.transform;
+        foreach (ref readonly var q in quads)
+        {
+            var a = t.TransformPoint(new Vector3(q.min, 0));
+            var b = t.TransformPoint(new Vector3(q.max.X + q.slant, q.max.Y, 0));
+            x0 = MathF.Min(x0, MathF.Min(a.X, b.X));
+            x1 = MathF.Max(x1, MathF.Max(a.X, b.X));
+            y0 = MathF.Min(y0, MathF.Min(a.Y, b.Y));
+            y1 = MathF.Max(y1, MathF.Max(a.Y, b.Y));
+        }
+
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    // Which edge of the box the glyphs pass, or none.
+    private static string? Beyond(Rect glyphs, Rect box) =>
+        glyphs.xMin < box.xMin - Slack ? "left" :
+        glyphs.xMax > box.xMax + Slack ? "right" :
+        glyphs.yMax > box.yMax + Slack ? "top" :
+        glyphs.yMin < box.yMin - Slack ? "bottom" : null;
+
+    // The screen, cut by every mask above the object.
+    private static Rect ClipRect(Transform t, Rect screen)
+    {
+        var clip = screen;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p is RectTransform r && (p.GetComponent<RectMask2D>() is { isActiveAndEnabled: true } || p.GetComponent<Mask>() is { } m && m.MaskEnabled()))
+                clip = Intersect(clip, ScreenRect(r));
+        }
+
+        return clip;
+    }
+
+    // Drawn at all: active, not faded out by its colour or a canvas group, not scaled to nothing.
+    private static bool Shown(Graphic graphic)
+    {
+        if (!graphic.isActiveAndEnabled || graphic.color.a < 0.05f)
+            return false;
+        var scale = graphic.transform.lossyScale;
+        if (MathF.Abs(scale.X) < 0.01f || MathF.Abs(scale.Y) < 0.01f)
+            return false;
+        var alpha = 1f;
+        for (var p = graphic.transform; p is not null; p = p.parent)
+        {
+            if (p.GetComponent<CanvasGroup>() is { } group)
+            {
+                alpha *= group.alpha;
+                if (group.ignoreParentGroups)
+                    break;
+            }
+        }
+
+        return alpha >= 0.05f;
+    }
+
+    private static Rect ScreenRect(RectTransform rect)
+    {
+        rect.GetWorldCorners(Corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in Corners)
+        {
+            x0 = MathF.Min(x0, c.X);
+            y0 = MathF.Min(y0, c.Y);
+            x1 = MathF.Max(x1, c.X);
+            y1 = MathF.Max(y1, c.Y);
+        }
+
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x0 = MathF.Max(a.xMin, b.xMin);
+        var y0 = MathF.Max(a.yMin, b.yMin);
+        return Rect.MinMaxRect(x0, y0, MathF.Max(x0, MathF.Min(a.xMax, b.xMax)), MathF.Max(y0, MathF.Min(a.yMax, b.yMax)));
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    private static bool Contains(Rect r, Vector2 p) => p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
+
+    private static Vector2 Centre(Rect r) => new(r.x + (r.width / 2), r.y + (r.height / 2));
+
+    private static bool HasJapanese(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (LineBreakRules.IsCjk(c))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static string Quote(ReadOnlySpan<char> text) => "\"" + text.ToString().Replace("\n", "\\n", StringComparison.Ordinal) + "\"";
+
+    private static string PathOf(Transform t)
+    {
+        var names = new List<string>();
+        for (var p = t; p is not null; p = p.parent)
+            names.Add(p.gameObject.name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
+#endif
