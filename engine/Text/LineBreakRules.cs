@@ -30,4 +30,39 @@ public static class LineBreakRules
             return false;
         return !IsNoLineStart(after) && !IsNoLineEnd(before);
     }
+
+    /// <summary>
+    /// True when a line may break between the two characters without cutting a word: after punctuation, or where one
+    /// run of kanji, hiragana or katakana gives way to a kanji or katakana run (hiragana after a word is its ending or
+    /// its particle, which stays with it).
+    /// Breaks inside a run are left for a run longer than the line.
+    /// </summary>
+    public static bool IsWordBoundary(int before, int after)
+    {
+        var a = ScriptOf(before);
+        var b = ScriptOf(after);
+        if (a == Script.Other || b == Script.Other)
+            return true;
+        if (a == Script.Mark || b == Script.Mark)
+            return true; // punctuation and brackets: the start and end rules decide
+        return a != b && b != Script.Hiragana;
+    }
+
+    private enum Script
+    {
+        Other,
+        Mark,
+        Kanji,
+        Hiragana,
+        Katakana,
+    }
+
+    private static Script ScriptOf(int c) => c switch
+    {
+        >= 0x3041 and <= 0x309F => Script.Hiragana,
+        >= 0x30A0 and <= 0x30FF or >= 0xFF66 and <= 0xFF9F or >= 0x31F0 and <= 0x31FF => Script.Katakana,
+        0x3005 or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0x20000 and <= 0x2FFFF => Script.Kanji,
+        >= 0x3000 and <= 0x303F or >= 0xFF00 and <= 0xFF65 => Script.Mark,
+        _ => Script.Other,
+    };
 }

@@ -53,6 +53,13 @@ public sealed class TextGenerator
         return n;
     }
 
+    /// <summary>True when the line was begun by a line feed in the text rather than by wrapping.</summary>
+    public bool LineFollowsNewline(int line)
+    {
+        int start = line >= 0 && line < lineCount ? lines[line].startCharIdx : 0;
+        return start > 0 && chars[start - 1].isNewline;
+    }
+
     /// <summary>Counts layouts actually performed (cache misses).</summary>
     public int layoutCount { get; private set; }
 
@@ -325,8 +332,8 @@ public sealed class TextGenerator
         bool wordSpaced = false;
         while (start <= charCount)
         {
-            // A paragraph written with spaces between its words breaks at those spaces; inside a word only when
-            // the word alone is longer than the line.
+            // A paragraph written with spaces between its words breaks at those spaces, one without them where one
+            // run of kanji or kana gives way to another; inside a word only when the word alone is longer than the line.
             if (start == 0 || chars[start - 1].isNewline)
                 wordSpaced = wrap && HasWordSpaces(start);
             int end = start; // exclusive
@@ -356,7 +363,7 @@ public sealed class TextGenerator
                 else if (i + 1 < charCount && !chars[i + 1].isSpace && !chars[i + 1].isNewline &&
                          LineBreakRules.CanBreakBetween(c.codepoint, chars[i + 1].codepoint))
                 {
-                    if (wordSpaced)
+                    if (wordSpaced || !LineBreakRules.IsWordBoundary(c.codepoint, chars[i + 1].codepoint))
                         lastInWord = i + 1;
                     else
                         lastBreak = i + 1;

@@ -68,10 +68,10 @@ public static class LayoutAudit
             return;
         if (Beyond(glyphs, rect) is { } side)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "glyphs run past its " + side + " edge: " + shown));
-        else if (Contains(clip, Centre(rect)) && Beyond(glyphs, clip) is { } cut)
+        else if (!Scrolled(text.transform) && Contains(clip, Centre(rect)) && Beyond(glyphs, clip) is { } cut)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "its mask cuts it at the " + cut + ": " + shown));
         var lines = gen.lineCountVisible;
-        if (lines >= 2 && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
+        if (lines >= 2 && !gen.LineFollowsNewline(lines - 1) && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
             findings.Add(new(LayoutFinding.Kinds.LoneLineEnd, path, "its last line holds " + gen.GetLineInkCount(lines - 1) + " characters: " + shown));
         if (Pill(text) is { } pill)
         {
@@ -98,6 +98,12 @@ public static class LayoutAudit
         var path = PathOf(selectable.transform);
         if (header is { } h && Under(selectable.transform, Intersect(rect, clip), h))
             findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header"));
+        if (CoveredBy(selectable, graphic, Intersect(rect, clip), screen) is { } over)
+        {
+            findings.Add(new(LayoutFinding.Kinds.Covered, path, "drawn over by " + PathOf(over.transform)));
+            return;
+        }
+
         var events = EventSystem.current;
         if (events is null)
             return;
@@ -112,6 +118,36 @@ public static class LayoutAudit
             return; // a dialog's backdrop or an input blocker: the whole screen waits, as intended
         findings.Add(new(LayoutFinding.Kinds.Covered, path, "covered at its centre by " + PathOf(top.transform)));
     }
+
+    // A picture or text drawn after the element that hides a tenth of it or more; dialogs' backdrops and the element's own parts do not count.
+    private static Graphic? CoveredBy(Selectable selectable, Graphic own, Rect shown, Rect screen)
+    {
+        var area = shown.width * shown.height;
+        if (area <= 1 || own.depth < 0 || own.canvas is not { } canvas)
+            return null;
+        var order = canvas.rootCanvas.renderOrder;
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (g.depth < 0 || g.canvas is not { } c || g.color.a < 0.3f || g is Text { Characters.IsEmpty: true })
+                continue;
+            var gOrder = c.rootCanvas.renderOrder;
+            if (gOrder < order || (gOrder == order && g.depth <= own.depth))
+                continue;
+            if (g.transform.IsChildOf(selectable.transform) || selectable.transform.IsChildOf(g.transform) || !Shown(g))
+                continue;
+            var r = Intersect(ScreenRect(g.rectTransform), ClipRect(g.transform, screen));
+            if (r.width * r.height >= screen.width * screen.height * 0.6f)
+                continue; // a dialog's backdrop: the screen under it waits, as intended
+            var overlap = Intersect(r, shown);
+            if (overlap.width * overlap.height >= area * 0.1f)
+                return g;
+        }
+
+        return null;
+    }
+
+    // Inside a scrolling list, where rows cut by the list's edge are the list at work.
+    private static bool Scrolled(Transform t) => t.GetComponentInParent<ScrollRect>() is not null;
 
     // The header's bar and the draw order of its canvas, while the header shows.
     private static (Rect Bar, int Order, Transform Root)? HeaderBar()

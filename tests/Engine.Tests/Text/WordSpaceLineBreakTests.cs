@@ -18,10 +18,14 @@ public class WordSpaceLineBreakTests
         { "２０１６年　５月　１２日", "２０１６年　５月", "２０１６年　５月/１２日" },
         // Without word spaces, Japanese breaks between any two characters.
         { "きょうはいいてんきですね", "きょうはい", "きょうはい/いてんきで/すね" },
+        // Without word spaces, a break falls where a kanji or katakana word begins, never inside the word or before its kana.
+        { "なかまガチャをひこう", "なかまガ", "なかま/ガチャを/ひこう" },
+        { "リズムゲームを3かいクリアしよう", "リズムゲームを3かいク", "リズムゲームを3かい/クリアしよう" },
+        { "きょうは英語を話そう", "きょうは英", "きょうは/英語を/話そう" },
         // The rule holds per paragraph.
         { "あいうえお かきく\nさしすせそたちつてと", "あいうえお か", "あいうえお/かきく/さしすせそた/ちつてと" },
-        // Kinsoku inside a long word: "。" never starts a line, "「" never ends one.
-        { "あいうえ。かきくけ", "あいうえ", "あいう/え。かき/くけ" },
+        // Kinsoku: "。" never starts a line and a line may end after it; "「" never ends one.
+        { "あいうえ。かきくけ", "あいうえ", "あいう/え。/かきくけ" },
         { "あいう「えお」かき", "あいう「", "あいう/「えお」/かき" },
         // Latin words in Japanese text break at their spaces.
         { "りんごは apple です", "りんごは appl", "りんごは/apple です" },
