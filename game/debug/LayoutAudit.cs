@@ -68,7 +68,7 @@ public static class LayoutAudit
             return;
         if (Beyond(glyphs, rect) is { } side)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "glyphs run past its " + side + " edge: " + shown));
-        else if (!Scrolled(text.transform) && Contains(clip, Centre(rect)) && Beyond(glyphs, clip) is { } cut)
+        else if (Inside(rect, clip) && Beyond(glyphs, clip) is { } cut)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "its mask cuts it at the " + cut + ": " + shown));
         var lines = gen.lineCountVisible;
         if (lines >= 2 && !gen.LineFollowsNewline(lines - 1) && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
@@ -98,6 +98,8 @@ public static class LayoutAudit
         var path = PathOf(selectable.transform);
         if (header is { } h && Under(selectable.transform, Intersect(rect, clip), h))
             findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header"));
+        if (BehindDialog(selectable.transform))
+            return;
         if (CoveredBy(selectable, graphic, Intersect(rect, clip), screen) is { } over)
         {
             findings.Add(new(LayoutFinding.Kinds.Covered, path, "drawn over by " + PathOf(over.transform)));
@@ -146,8 +148,27 @@ public static class LayoutAudit
         return null;
     }
 
-    // Inside a scrolling list, where rows cut by the list's edge are the list at work.
-    private static bool Scrolled(Transform t) => t.GetComponentInParent<ScrollRect>() is not null;
+    // A dialog shows and the element is not in it: the element waits for the dialog, as intended.
+    private static bool BehindDialog(Transform t)
+    {
+        var dialogs = ScreenManager.Instance?.ShowingDialogList;
+        if (dialogs is null)
+            return false;
+        var any = false;
+        foreach (var d in dialogs)
+        {
+            if (!d || !d.gameObject.activeInHierarchy)
+                continue;
+            if (t.IsChildOf(d.transform))
+                return false;
+            any = true;
+        }
+
+        return any;
+    }
+
+    // Wholly inside: a row that a list or a wheel cuts at its edge is the list at work, not a cut text.
+    private static bool Inside(Rect r, Rect clip) => r.xMin >= clip.xMin - Slack && r.xMax <= clip.xMax + Slack && r.yMin >= clip.yMin - Slack && r.yMax <= clip.yMax + Slack;
 
     // The header's bar and the draw order of its canvas, while the header shows.
     private static (Rect Bar, int Order, Transform Root)? HeaderBar()

@@ -10,6 +10,7 @@ using Tovi.CommonScript.Network.EndPoints;
 using Tovi.CommonScript.Utils;
 using Tovi.Master;
 using Tovi.Sound;
+using Tovi.UI;
 
 namespace Tovi.Screens;
 
@@ -327,6 +328,16 @@ public sealed partial class GachaScreen
             header.gameObject.SetActive(on);
         sidePanel?.SetActive(on);
         mainPanel?.SetActive(on);
+        // The check dialog's close gives the screen its input back while the draw has the panel hidden, and hidden
+        // buttons get no message: the rate button takes it here. The buy buttons are set by the draw itself.
+        if (on && mainPanel)
+        {
+            foreach (var button in mainPanel!.GetComponentsInChildren<CommonButton>())
+            {
+                if (button.gameObject.name == RatioButtonName)
+                    button.EnableInput(button.btnGroup);
+            }
+        }
     }
 
     private static void SwitchCameras(bool animation)

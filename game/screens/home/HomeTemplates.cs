@@ -18,6 +18,9 @@ public static class HomeTemplates
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
 
     /// <summary>The six buttons: object name, label, colour, grid position.</summary>
+    // Room the carousel leaves on each side: the header's side buttons take the right 340 units.
+    private const float BannerSideInset = 360f;
+
     public static readonly (string Name, string Label, Color Color)[] Buttons =
     [
         (HomeScreen.RhythmButtonName, "リズムバトル", new Color(0.93f, 0.45f, 0.2f, 1)),
@@ -48,9 +51,10 @@ public static class HomeTemplates
         var picture = UiBuild.Rect("CharacterImage", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(520, 520), new Vector2(0, 20));
         home.characterImage = UiBuild.Image(picture, Color.white);
         home.characterImage.preserveAspect = true;
-        var plate = UiBuild.Rect("NamePlate", content).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 100), new Vector2(-640, 170));
+        // The plate sits on the picture's top edge, clear of the banners above it.
+        var plate = UiBuild.Rect("NamePlate", content).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 84), new Vector2(-640, 128));
         UiBuild.Sliced(plate, UiSprites.Button, new Color(0.42f, 0.35f, 0.65f, 1));
-        home.characterNameText = UiBuild.Label(UiBuild.Rect("CharacterName", plate).Stretch(), "", 58, Color.white, bold: true);
+        home.characterNameText = UiBuild.Label(UiBuild.Rect("CharacterName", plate).Stretch(), "", 52, Color.white, bold: true).Fit(36);
         var bubble = UiBuild.Rect("Bubble", content).Place(new Vector2(0.5f, 0.5f), new Vector2(720, 150), new Vector2(-640, -515));
         UiBuild.Sliced(bubble, UiSprites.Panel, new Color(1, 0.99f, 0.95f, 0.97f));
         var line = UiBuild.Rect("FlavorText", bubble).Stretch();
@@ -114,7 +118,9 @@ public static class HomeTemplates
     // The strip under the header, across the screen, with its dots below.
     private static HomeScreenBannerController Carousel(RectTransform content, SceneObject screen)
     {
-        var area = UiBuild.Rect("BannerArea", content).Place(new Vector2(0.5f, 1), new Vector2(2532, 300), new Vector2(0, -330));
+        // The carousel ends short of the header's side buttons on the right, and as far in on the left, so its middle stays the screen's.
+        var area = UiBuild.Rect("BannerArea", content).Place(new Vector2(0.5f, 1), new Vector2(2532 - (2 * BannerSideInset), 300), new Vector2(0, -330));
+        area.gameObject.AddComponent<RectMask2D>();
         var controller = area.gameObject.AddComponent<HomeScreenBannerController>();
         var parent = UiBuild.Rect("Banners", area).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 200), new Vector2(0, 20));
         controller.bannerParentRectTransform = parent;

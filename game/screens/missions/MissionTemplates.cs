@@ -140,7 +140,7 @@ public static class MissionTemplates
         tab.selectedImageRectTransform = on;
         tab.selectedImageCanvasGroup = on.gameObject.AddComponent<CanvasGroup>();
         var text = UiBuild.Rect("SectionText", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(CommonSideBarButton.DefaultTextSizeDelta, 110), new Vector2(0, 10));
-        tab.sectionText = UiBuild.Label(text, label, 46, Ink, bold: true);
+        tab.sectionText = UiBuild.Label(text, label, 46, Ink, bold: true).Fit(32);
         tab.sectionText.horizontalOverflow = HorizontalWrapMode.Overflow;
         tab.sectionTextRectTransform = text;
         tab.notSelectedFontColor = Ink;

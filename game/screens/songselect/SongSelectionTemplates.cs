@@ -16,6 +16,10 @@ public static class SongSelectionTemplates
     /// <summary>Horizontal place of the wheel's centre from the right edge (reference units).</summary>
     public const float WheelCenterFromRight = -2228f;
 
+    // The common header's bar, and how far below the screen the wheel's clip reaches, in design units.
+    private const float HeaderBarHeight = 150f;
+    private const float WheelClipBelow = 600f;
+
     /// <summary>The touch area: from the wheel's centre to the right edge, and as tall as the ellipse.</summary>
     public static readonly Vector2 TouchAreaSize = new(-WheelCenterFromRight, 2 * SongSelectionScreenRotatingSongSliderController.BRadius);
 
@@ -281,10 +285,16 @@ public static class SongSelectionTemplates
 
     private static SongSelectionScreenRotatingSongSliderController Wheel(RectTransform parent, Canvas canvas)
     {
+        // The wheel's panels turn out of sight under the header's bar, not over it: a clip from the bar's lower edge down
+        // past the screen's foot, with the wheel placed back at the screen's middle inside it.
+        var clip = UiBuild.Rect("WheelClip", parent).Stretch();
+        clip.offsetMin = new Vector2(0, -WheelClipBelow);
+        clip.offsetMax = new Vector2(0, -HeaderBarHeight);
+        clip.gameObject.AddComponent<RectMask2D>();
         // The pivot is the ellipse's centre: the panels and the pointer are placed about it.
-        var area = UiBuild.Rect("OvalCenterRect", parent).Place(new Vector2(1, 0.5f), TouchAreaSize, new Vector2(WheelCenterFromRight, 0));
+        var area = UiBuild.Rect("OvalCenterRect", clip).Place(new Vector2(1, 0.5f), TouchAreaSize, new Vector2(WheelCenterFromRight, 0));
         area.pivot = new Vector2(0, 0.5f);
-        area.anchoredPosition = new Vector2(WheelCenterFromRight, 0);
+        area.anchoredPosition = new Vector2(WheelCenterFromRight, (WheelClipBelow + HeaderBarHeight) / 2);
         area.gameObject.AddComponent<SongSelectionScreenRotatingSongSliderOvalCenterRect>();
         var catcher = UiBuild.Rect("TouchArea", area).Place(new Vector2(0, 0.5f), new Vector2(1300, 1400), new Vector2(1800, 0));
         UiBuild.Image(catcher, new Color(1, 1, 1, 0), raycastTarget: true);

@@ -30,6 +30,11 @@ public sealed class LayoutAuditSmokeTests
     // Overlaps that are meant: each names its kind and a part of the object's path.
     private static readonly string[] Allowed =
     [
+        // Grade-up takes level-up's place once the level is at its cap; the unlock button sits on the unlock items' panel.
+        "Covered CharacterSafeArea/InfoPanel/[Character]LevelUpButton",
+        "Covered CharacterSafeArea/InfoPanel/ItemsForUnlock",
+        // A present's message longer than its two lines is shortened by the row itself.
+        "CutText PresentBoxItem (Clone)/ItemMessageText",
     ];
 
     [Theory]
@@ -73,6 +78,8 @@ public sealed class LayoutAuditSmokeTests
             Then("open " + entry, () => Calm() || waited++ > 600, () =>
             {
                 waited = 0;
+                // As from the debug menu, which has no header: a screen that wants one shows it.
+                ScreenManager.Instance!.UnloadHeaderByType(typeof(SubscriptionAndMoneyHeader));
                 var from = Top();
                 from!.ShowLocalScreen(entry, null, null, _ => ScreenManager.Instance!.UnloadPreviousScreen());
             });
