@@ -56,7 +56,11 @@ internal static class QuestResultArt
             }
         }
 
-        c.Label(letter, 100, 58, 12, Rgba.White);
+        // The letter in the rounded UI face, readable at the result's size; the pixel font is the fallback without it.
+        if (CaptionFont.Available)
+            CaptionFont.Draw(c, letter, 100, 142, 120, 120, Rgba.White);
+        else
+            c.Label(letter, 100, 58, 12, Rgba.White);
         return c;
     }
 
