@@ -25,12 +25,12 @@ public static class RhythmRecords
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Closes the player's open play; false when none was open.</summary>
-    public static bool ClosePlay(SqliteConnection connection, long userId)
+    /// <summary>Closes the player's open play and returns when it was opened; null when none was open.</summary>
+    public static long? ClosePlay(SqliteConnection connection, long userId)
     {
-        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user;");
+        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user RETURNING opened_at;");
         command.Parameters.AddWithValue("$user", userId);
-        return command.ExecuteNonQuery() > 0;
+        return command.ExecuteScalar() is long openedAt ? openedAt : null;
     }
 
     /// <summary>The player's records, by (song, difficulty).</summary>
