@@ -40,10 +40,7 @@ public static class RhythmRankingEndpoints
             ["around_rankings"] = Rows(c, around),
             ["friend_rankings"] = Rows(c, RhythmRecords.Among(c, song.Id, difficulty.Type, circle)),
         });
-    }, new SemaphoreSlim(Lanes, Lanes));
-
-    /// <summary>Rankings built at once; the rest wait their turn, so a crowd of them leaves the other calls their threads.</summary>
-    public static int Lanes => Math.Max(1, Environment.ProcessorCount / 4);
+    }, ApiRegistry.NewLane());
 
     // The players of one list are read in one statement, not two per row.
     private static JsonArray Rows(SqliteConnection connection, List<RhythmRecords.Ranked> rows)
