@@ -158,7 +158,7 @@ public sealed class SignInEndpointTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Member_login_attempts_are_limited_per_member_number_and_per_client()
+    public async Task Member_login_attempts_are_limited_per_member_number_and_a_sprayer_on_the_same_address_locks_no_one_out()
     {
         var codes = new List<string>();
         for (int i = 0; i < 6; i++)
@@ -172,16 +172,15 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.Equal([.. Enumerable.Repeat("AUTH1001", 5), "AUTH1003"], codes);
         Assert.Equal(("AUTH1003", "AUTH0000"), (rightButLimited, rightLater));
 
-        // Many numbers from one client run into the client's own bucket.
+        // A spray of made-up numbers from the member's own address, all at once, with the member's logins among it.
         server.Clock.Advance(TimeSpan.FromMinutes(1));
-        var spread = new List<string>();
-        for (int i = 0; i < 22; i++)
-        {
-            spread.Add((string)(await server.MemberLoginAsync(number: "4" + i.ToString("D7", System.Globalization.CultureInfo.InvariantCulture))).Answer["resultcode"]!);
-        }
+        var spray = Enumerable.Range(0, 60).Select(i => server.MemberLoginAsync(number: "4" + i.ToString("D7", System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var member = Enumerable.Range(0, 3).Select(_ => server.MemberLoginAsync()).ToList();
+        string[] sprayed = [.. (await Task.WhenAll(spray)).Select(r => (string)r.Answer["resultcode"]!)];
+        string[] right = [.. (await Task.WhenAll(member)).Select(r => (string)r.Answer["resultcode"]!)];
 
-        Assert.Equal("AUTH1003", spread[^1]);
-        Assert.True(spread.Count(c => c == "AUTH1001") <= 20);
+        Assert.All(sprayed, c => Assert.Equal("AUTH1001", c));
+        Assert.Equal(["AUTH0000", "AUTH0000", "AUTH0000"], right);
     }
 
     [Theory]
