@@ -281,6 +281,12 @@ public static class Migrations
         CREATE INDEX mission_plays_user ON mission_plays(user_id, kind, at);
         """,
         """
+        CREATE TABLE signin_subject_claims (
+            provider TEXT NOT NULL,
+            subject_hash TEXT NOT NULL,
+            install_hash TEXT NOT NULL,
+            PRIMARY KEY (provider, subject_hash)
+        ) WITHOUT ROWID;
         CREATE TABLE quest_open_plays (
             user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
             opened_at INTEGER NOT NULL

@@ -204,7 +204,9 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.Contains(log, l => l.Contains("member login is off", StringComparison.Ordinal));
     }
 
-    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "expired", "made up"];
+    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "other install", "expired", "made up"];
+
+    private const string OtherInstall = "another-install-secret-fedcba9876543210";
 
     [Theory]
     [MemberData(nameof(FlowMisuses))]
@@ -225,6 +227,7 @@ public sealed class SignInEndpointTests : IAsyncLifetime
             "none" => await server.TokenAsync(null, "victim"),
             "other provider" => await server.TokenAsync(flow, "victim", provider: "apple"),
             "other audience" => await server.TokenAsync(flow, "victim", audience: "someone-else"),
+            "other install" => await server.TokenAsync(flow, "victim", install: OtherInstall),
             "made up" => await server.TokenAsync("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "victim"),
             _ => await server.TokenAsync(flow, "victim"),
         };
@@ -234,6 +237,47 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         (int ok, JsonObject minted) = await server.TokenAsync(await server.StartFlowAsync(), "victim");
         Assert.Equal(200, ok);
         Assert.NotNull(minted["id_token"]);
+    }
+
+    [Fact]
+    public async Task An_identity_signed_in_by_one_install_gets_no_token_for_another()
+    {
+        string mine = await server.IdTokenAsync("held-by-tests");
+
+        (int status, JsonObject answer) = await server.TokenAsync(await server.StartFlowAsync(install: OtherInstall), "held-by-tests", install: OtherInstall);
+        (int own, JsonObject again) = await server.TokenAsync(await server.StartFlowAsync(), "held-by-tests");
+
+        Assert.NotEmpty(mine);
+        Assert.Equal((403, GameServer.SignIn.SignInErrorCodes.FlowRefused), (status, (string)answer["error"]![0]!["code"]!));
+        Assert.Null(answer["id_token"]);
+        Assert.Equal(200, own);
+        Assert.NotNull(again["id_token"]);
+    }
+
+    [Fact]
+    public async Task A_flood_of_flow_starts_pushes_out_no_other_installs_waiting_flow()
+    {
+        string waiting = await server.StartFlowAsync();
+        var flood = new List<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            flood.Add((await server.StartAsync(install: OtherInstall)).Status);
+        }
+
+        (int status, JsonObject answer) = await server.TokenAsync(waiting, "flood-survivor");
+
+        Assert.All(flood, s => Assert.Equal(200, s));
+        Assert.Equal(200, status);
+        Assert.NotNull(answer["id_token"]);
+    }
+
+    [Fact]
+    public async Task Flow_starts_without_an_install_secret_are_refused()
+    {
+        (int none, _) = await server.StartAsync(install: "");
+        (int shortOne, _) = await server.StartAsync(install: "short");
+
+        Assert.Equal((400, 400), (none, shortOne));
     }
 
     public static TheoryData<string> BadForms() =>
