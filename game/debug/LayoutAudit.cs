@@ -35,7 +35,17 @@ public static class LayoutAudit
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
             AuditText(text, screen, header, findings);
         foreach (var selectable in Selectable.allSelectablesArray)
-            AuditSelectable(selectable, screen, header, findings);
+        {
+            if (selectable && selectable.IsInteractable())
+                AuditInteractive(selectable, selectable.targetGraphic ?? selectable.GetComponent<Graphic>(), screen, header, findings);
+        }
+
+        // Pictures that take taps themselves (a banner, a list row), without a selectable.
+        foreach (var handler in EngineObject.FindObjectsOfType<Behaviour>())
+        {
+            if (handler is (IPointerClickHandler or IPointerDownHandler) and not Selectable and not Graphic && !handler.GetComponent<Selectable>())
+                AuditInteractive(handler, handler.GetComponent<Graphic>(), screen, header, findings);
+        }
         var allow = (allowed ?? []).Select(Split).ToList();
         findings.RemoveAll(f => allow.Any(a => a.Kind == f.Kind.ToString() && f.Path.Contains(a.Path, StringComparison.Ordinal)));
         return findings;
@@ -66,7 +76,9 @@ public static class LayoutAudit
         var ink = InkRect(text, gen);
         if (ink is not { } glyphs)
             return;
-        if (Beyond(glyphs, rect) is { } side)
+        if (clip == screen && Beyond(glyphs, screen) is { } off)
+            findings.Add(new(LayoutFinding.Kinds.CutText, path, "runs off the window's " + off + " edge: " + shown));
+        else if (Beyond(glyphs, rect) is { } side)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "glyphs run past its " + side + " edge: " + shown));
         else if (Inside(rect, clip) && Beyond(glyphs, clip) is { } cut)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "its mask cuts it at the " + cut + ": " + shown));
@@ -75,19 +87,21 @@ public static class LayoutAudit
             findings.Add(new(LayoutFinding.Kinds.LoneLineEnd, path, "its last line holds " + gen.GetLineInkCount(lines - 1) + " characters: " + shown));
         if (Pill(text) is { } pill)
         {
-            var margin = MathF.Max(3, pill.height * 0.12f);
+            // Round ends: the glyphs keep a fifth of the pill's height from its sides, at most 10 px.
+            var margin = Math.Clamp(pill.height * 0.2f, 3, 10);
             if (glyphs.xMin < pill.xMin + margin - 0.5f || glyphs.xMax > pill.xMax - margin + 0.5f)
                 findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"{glyphs.width:0} px of glyphs in a {pill.width:0} px pill: " + shown));
         }
         if (header is { } h && Under(text.transform, Intersect(glyphs, clip), h))
             findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header: " + shown));
+        else if (!BehindDialog(text.transform) && CoveredBy(text.transform, text, Intersect(glyphs, clip), screen) is { } over)
+            findings.Add(new(LayoutFinding.Kinds.Covered, path, "drawn over by " + PathOf(over.transform) + ": " + shown));
     }
 
-    private static void AuditSelectable(Selectable selectable, Rect screen, (Rect Bar, int Order, Transform Root)? header, List<LayoutFinding> findings)
+    private static void AuditInteractive(Behaviour selectable, Graphic? graphic, Rect screen, (Rect Bar, int Order, Transform Root)? header, List<LayoutFinding> findings)
     {
-        if (!selectable || !selectable.isActiveAndEnabled || !selectable.IsInteractable())
+        if (!selectable || !selectable.isActiveAndEnabled)
             return;
-        var graphic = selectable.targetGraphic ?? selectable.GetComponent<Graphic>();
         if (graphic is null || !graphic.raycastTarget || !Shown(graphic))
             return;
         var rect = ScreenRect((RectTransform)selectable.transform);
@@ -96,11 +110,13 @@ public static class LayoutAudit
         if (!Contains(clip, centre))
             return;
         var path = PathOf(selectable.transform);
+        if (clip == screen && Beyond(rect, screen) is { } off)
+            findings.Add(new(LayoutFinding.Kinds.Covered, path, "runs off the window's " + off + " edge"));
         if (header is { } h && Under(selectable.transform, Intersect(rect, clip), h))
             findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header"));
         if (BehindDialog(selectable.transform))
             return;
-        if (CoveredBy(selectable, graphic, Intersect(rect, clip), screen) is { } over)
+        if (CoveredBy(selectable.transform, graphic, Intersect(rect, clip), screen) is { } over)
         {
             findings.Add(new(LayoutFinding.Kinds.Covered, path, "drawn over by " + PathOf(over.transform)));
             return;
@@ -122,7 +138,7 @@ public static class LayoutAudit
     }
 
     // A picture or text drawn after the element that hides a tenth of it or more; dialogs' backdrops and the element's own parts do not count.
-    private static Graphic? CoveredBy(Selectable selectable, Graphic own, Rect shown, Rect screen)
+    private static Graphic? CoveredBy(Transform element, Graphic own, Rect shown, Rect screen)
     {
         var area = shown.width * shown.height;
         if (area <= 1 || own.depth < 0 || own.canvas is not { } canvas)
@@ -135,9 +151,13 @@ public static class LayoutAudit
             var gOrder = c.rootCanvas.renderOrder;
             if (gOrder < order || (gOrder == order && g.depth <= own.depth))
                 continue;
-            if (g.transform.IsChildOf(selectable.transform) || selectable.transform.IsChildOf(g.transform) || !Shown(g))
+            if (g.transform.IsChildOf(element) || element.IsChildOf(g.transform) || !Shown(g))
                 continue;
-            var r = Intersect(ScreenRect(g.rectTransform), ClipRect(g.transform, screen));
+            // A text covers with its glyphs, not its rectangle.
+            var drawn = g is Text t ? InkRect(t, t.cachedTextGenerator) : ScreenRect(g.rectTransform);
+            if (drawn is not { } box)
+                continue;
+            var r = Intersect(box, ClipRect(g.transform, screen));
             if (r.width * r.height >= screen.width * screen.height * 0.6f)
                 continue; // a dialog's backdrop: the screen under it waits, as intended
             var overlap = Intersect(r, shown);

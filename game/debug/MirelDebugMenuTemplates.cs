@@ -99,8 +99,13 @@ public static class MirelDebugMenuTemplates
         return root.gameObject;
     }
 
-    private static void Button(string name, RectTransform parent, Vector2 position, Vector2 size, string label, Color color, RectTransform target) =>
-        ButtonTemplates.Tap(name, parent, Center, size, position, label, color, target.gameObject, out _).btnGroup = 1;
+    // The label stays on one line and shrinks when the window's scale leaves it short of room.
+    private static void Button(string name, RectTransform parent, Vector2 position, Vector2 size, string label, Color color, RectTransform target)
+    {
+        ButtonTemplates.Tap(name, parent, Center, size, position, label, color, target.gameObject, out var text).btnGroup = 1;
+        text.Fit();
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+    }
 
     // The drop-down; its list opens as a grid over the menu, so every screen fits without scrolling.
     private static Dropdown ScreenList(RectTransform panel, RectTransform content, Vector2 position)

@@ -1,6 +1,6 @@
 namespace ContentGen;
 
-/// <summary>The home's pictures: the five notice banners (560 wide) and the home tutorial's three pages.</summary>
+/// <summary>The home's pictures: the five notice banners (560 wide) and the home tutorial's four pages.</summary>
 internal static class HomeArt
 {
     /// <summary>The notice banners' names, as the stand-in server's notices name them, with their captions.</summary>
@@ -23,26 +23,100 @@ internal static class HomeArt
             yield return ($"art/misc/{Banners[i].Name}.png", c);
         }
 
-        string[] captions = ["RHYTHM BATTLE", "TRAIN YOUR RAZ", "TRY AGAIN"];
-        for (var i = 0; i < 3; i++)
-            yield return ($"art/misc/tutorial_image_no{56 + i}.png", TutorialPage(i, captions[i]));
+        string[] captions = ["リズムに あわせて タップ！", "えいごで キャラを そだてよう", "なんども ちょうせんしよう", "ごほうびで なかまを ふやそう"];
+        Action<Canvas>[] scenes = [RhythmScene, QuestScene, RetryScene, RewardScene];
+        for (var i = 0; i < captions.Length; i++)
+            yield return ($"art/misc/tutorial_image_no{56 + i}.png", TutorialPage(scenes[i], captions[i]));
     }
 
-    // A sky page with a hill, a big emblem of the mode and its caption on a plate.
-    private static Canvas TutorialPage(int index, string caption)
+    // A small picture of one of the game's screens in its colours, with a hiragana caption on a plate below it.
+    private static Canvas TutorialPage(Action<Canvas> scene, string caption)
     {
         var c = new Canvas(700, 350);
         c.VerticalGradient(new Rgba(150, 205, 245), new Rgba(225, 242, 252));
-        c.Ellipse(350, 420, 520, 150, new Rgba(150, 210, 130));
-        var emblem = index switch
-        {
-            0 => Shapes.Star(350, 150, 90, 40),
-            1 => Shapes.Heart(350, 150, 85),
-            _ => Shapes.Circle(350, 150, 80),
-        };
-        c.Shadow(emblem, 8, 0.35);
-        c.Shape(emblem, Rgba.Hue(20 + (index * 110), 0.7));
-        c.Label(caption, 350, 280, 4, Rgba.White, new Rgba(90, 70, 150));
+        // The screen's frame, with the header's bar across its top.
+        c.Shadow(Shapes.RoundRect(40, 16, 620, 252, 22), 8, 0.3);
+        c.Shape(Shapes.RoundRect(40, 16, 620, 252, 22), new Rgba(255, 252, 244));
+        c.Shape(Shapes.RoundRect(40, 16, 620, 36, 22, 22, 0, 0), new Rgba(98, 84, 168));
+        scene(c);
+        c.Shadow(Shapes.RoundRect(70, 284, 560, 54, 27), 5, 0.3);
+        c.Shape(Shapes.RoundRect(70, 284, 560, 54, 27), new Rgba(98, 84, 168));
+        if (CaptionFont.Available)
+            CaptionFont.Draw(c, caption, 350, 322, 32, 520, Rgba.White);
         return c;
+    }
+
+    // The rhythm stage: a lane, the target ring on the left and notes coming from the right.
+    private static void RhythmScene(Canvas c)
+    {
+        c.Shape(Shapes.RoundRect(60, 120, 580, 90, 45), new Rgba(210, 230, 250));
+        c.Shape(Shapes.Ring(Shapes.Circle(120, 165, 36), 8), new Rgba(240, 130, 60));
+        c.Circle(120, 165, 12, new Rgba(240, 130, 60));
+        for (var k = 0; k < 4; k++)
+        {
+            var x = 240 + (k * 105);
+            c.Shadow(Shapes.Circle(x, 168, 28), 4, 0.3);
+            c.Circle(x, 165, 28, Rgba.Hue(200 + (k * 40), 0.65));
+            c.Circle(x - 9, 158, 5, Rgba.White);
+            c.Circle(x + 9, 158, 5, Rgba.White);
+        }
+
+        c.Shape(Shapes.Star(120, 90, 22, 10), new Rgba(250, 200, 50));
+    }
+
+    // The English quest: a question card and three answer buttons, one marked right.
+    private static void QuestScene(Canvas c)
+    {
+        c.Shape(Shapes.RoundRect(90, 66, 520, 80, 16), new Rgba(235, 228, 250));
+        if (CaptionFont.Available)
+            CaptionFont.Draw(c, "「りんご」は えいごで？", 350, 118, 30, 480, new Rgba(90, 70, 150));
+        Rgba[] colours = [new(90, 160, 230), new(240, 130, 60), new(90, 180, 120)];
+        for (var k = 0; k < 3; k++)
+        {
+            var x = 90 + (k * 180);
+            c.Shadow(Shapes.RoundRect(x, 170, 160, 70, 35), 4, 0.3);
+            c.Shape(Shapes.RoundRect(x, 166, 160, 70, 35), colours[k]);
+            if (CaptionFont.Available)
+                CaptionFont.Draw(c, new[] { "apple", "lemon", "grape" }[k], x + 80, 212, 32, 140, Rgba.White);
+        }
+
+        c.Shape(Shapes.Ring(Shapes.Circle(170, 200, 44), 8), new Rgba(235, 80, 90));
+    }
+
+    // The result: a rank badge, stars, and the retry button.
+    private static void RetryScene(Canvas c)
+    {
+        c.Shadow(Shapes.Circle(190, 150, 62), 6, 0.35);
+        c.Circle(190, 150, 62, Rgba.White);
+        c.Circle(190, 150, 54, new Rgba(90, 180, 120));
+        for (var k = 0; k < 3; k++)
+            c.Shape(Shapes.Star(330 + (k * 70), 110, 28, 12), k < 2 ? new Rgba(250, 200, 50) : new Rgba(220, 220, 230));
+        c.Shadow(Shapes.RoundRect(320, 170, 230, 70, 35), 4, 0.3);
+        c.Shape(Shapes.RoundRect(320, 166, 230, 70, 35), new Rgba(240, 130, 60));
+        c.Shape(Shapes.Ring(Shapes.Circle(360, 201, 16), 6), Rgba.White);
+        c.Shape(Shapes.Polygon((370, 182), (382, 193), (366, 197)), Rgba.White);
+        if (CaptionFont.Available)
+        {
+            CaptionFont.Draw(c, "A", 190, 178, 76, 90, Rgba.White);
+            CaptionFont.Draw(c, "もういちど", 455, 212, 30, 150, Rgba.White);
+        }
+    }
+
+    // The present box: a gift and a new friend stepping out beside it.
+    private static void RewardScene(Canvas c)
+    {
+        c.Shadow(Shapes.RoundRect(150, 120, 170, 120, 14), 6, 0.35);
+        c.Shape(Shapes.RoundRect(150, 120, 170, 120, 14), new Rgba(235, 110, 150));
+        c.Shape(Shapes.RoundRect(140, 96, 190, 40, 12), new Rgba(245, 140, 175));
+        c.Rect(222, 96, 26, 144, new Rgba(250, 210, 80));
+        c.Shape(Shapes.Heart(235, 80, 26), new Rgba(250, 210, 80));
+        c.Shadow(Shapes.Circle(470, 160, 62), 6, 0.35);
+        c.Circle(470, 160, 62, new Rgba(120, 190, 240));
+        c.Circle(450, 150, 8, new Rgba(60, 60, 90));
+        c.Circle(490, 150, 8, new Rgba(60, 60, 90));
+        c.Shape(Shapes.Ring(Shapes.Circle(470, 172, 16), 5), new Rgba(60, 60, 90));
+        c.Rect(446, 172, 48, 16, new Rgba(120, 190, 240));
+        for (var k = 0; k < 3; k++)
+            c.Shape(Shapes.Star(380 + (k * 45), 70 + ((k % 2) * 25), 14, 6), new Rgba(250, 200, 50));
     }
 }

@@ -11,6 +11,9 @@ public static class UiBuild
     /// <summary>Reference layout size: the game's UI is laid out for a 1170-pixel-high landscape screen.</summary>
     public static readonly Vector2 ReferenceResolution = new(2532, Tovi.CommonScript.Core.GlobalVariables.DefaultScreenHeight);
 
+    /// <summary>The narrowest canvas width every screen is laid out for: 16:9 at the design height.</summary>
+    public static readonly float MinLayoutWidth = MathF.Round(Tovi.CommonScript.Core.GlobalVariables.DefaultScreenHeight * 16f / 9f);
+
     /// <summary>A new object with a rectangle, under a parent.</summary>
     public static RectTransform Rect(string name, Transform? parent)
     {
@@ -51,7 +54,10 @@ public static class UiBuild
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
+        // Scaled by the height, down to the narrowest width the screens are laid out for: a window narrower than 16:9
+        // shows the whole UI smaller, with room above and below, rather than cut at both sides.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scaler.referenceResolution = new Vector2(MinLayoutWidth, ReferenceResolution.Y);
         scaler.matchWidthOrHeight = 1;
         return canvas;
     }

@@ -18,8 +18,9 @@ public static class HomeTemplates
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
 
     /// <summary>The six buttons: object name, label, colour, grid position.</summary>
-    // Room the carousel leaves on each side: the header's side buttons take the right 340 units.
-    private const float BannerSideInset = 360f;
+    // The carousel's shown width: at 16:9 the header's side buttons begin 700 units right of the middle, and the carousel
+    // keeps its middle the screen's, so it ends as far in on the left.
+    private const float BannerAreaWidth = 1380f;
 
     public static readonly (string Name, string Label, Color Color)[] Buttons =
     [
@@ -118,8 +119,7 @@ public static class HomeTemplates
     // The strip under the header, across the screen, with its dots below.
     private static HomeScreenBannerController Carousel(RectTransform content, SceneObject screen)
     {
-        // The carousel ends short of the header's side buttons on the right, and as far in on the left, so its middle stays the screen's.
-        var area = UiBuild.Rect("BannerArea", content).Place(new Vector2(0.5f, 1), new Vector2(2532 - (2 * BannerSideInset), 300), new Vector2(0, -330));
+        var area = UiBuild.Rect("BannerArea", content).Place(new Vector2(0.5f, 1), new Vector2(BannerAreaWidth, 300), new Vector2(0, -330));
         area.gameObject.AddComponent<RectMask2D>();
         var controller = area.gameObject.AddComponent<HomeScreenBannerController>();
         var parent = UiBuild.Rect("Banners", area).Place(new Vector2(0.5f, 0.5f), new Vector2(560, 200), new Vector2(0, 20));

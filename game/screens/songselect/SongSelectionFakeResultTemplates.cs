@@ -31,22 +31,29 @@ public static class SongSelectionFakeResultTemplates
         var image = UiBuild.Sliced(rect, UiSprites.Button, new Color(0.5f, 0.5f, 0.56f, 0.9f), raycastTarget: true);
         var button = rect.gameObject.AddComponent<KX_Button>();
         button.targetGraphic = image;
-        UiBuild.Label(UiBuild.Rect("Label", rect).Stretch(), "FAKE", 34, Color.white, bold: true);
+        UiBuild.Label(UiBuild.Rect("Label", rect).Stretch(), "FAKE", 28, Color.white, bold: true);
         button.onClick.AddListener(() => ScreenManager.Instance?.CreateDialogFromPrefabObj(template, new ScreenBase.DisplayOptionBase { CalledFromScreen = screen }, false));
     }
 
     /// <summary>The dialog: song and difficulty lists, six number fields, the excellent toggle and the send button.</summary>
     public static SceneObject BuildDialog()
     {
-        var root = DialogTemplates.Frame(nameof(SongSelectionScreenSendFakeGameResultDialog), new Vector2(1500, 1040), out var panel, out _);
+        var root = DialogTemplates.Frame(nameof(SongSelectionScreenSendFakeGameResultDialog), new Vector2(1500, 900), out var panel, out _);
+        // Below the header's bar, which the song selection keeps shown over its dialogs.
+        foreach (var part in new[] { panel, root.Find("PanelShadow") as RectTransform })
+        {
+            if (part is not null)
+                part.anchoredPosition += new Vector2(0, -60);
+        }
+
         var dialog = root.gameObject.AddComponent<SongSelectionScreenSendFakeGameResultDialog>();
         UiBuild.Label(UiBuild.Rect("HeaderText", panel).Place(new Vector2(0.5f, 1), new Vector2(1400, 120), new Vector2(0, -60)), "ダミーの結果を送る", 56, Color.white, bold: true);
-        dialog.mstSongIdDropdown = List(panel, "SongId", new Vector2(-360, 300));
-        dialog.difficultyDropdown = List(panel, "Difficulty", new Vector2(360, 300));
+        dialog.mstSongIdDropdown = List(panel, "SongId", new Vector2(-360, 230));
+        dialog.difficultyDropdown = List(panel, "Difficulty", new Vector2(360, 230));
         string[] names = ["Score", "Perfect", "Great", "Good", "Miss", "Combo"];
         var fields = new InputField[names.Length];
         for (var i = 0; i < names.Length; i++)
-            fields[i] = Field(panel, names[i], new Vector2(i % 2 == 0 ? -360 : 360, 150 - (i / 2 * 150)));
+            fields[i] = Field(panel, names[i], new Vector2(i % 2 == 0 ? -360 : 360, 85 - (i / 2 * 130)));
         dialog.scoreInputField = fields[0];
         dialog.perfectInputField = fields[1];
         dialog.greatInputField = fields[2];

@@ -23,8 +23,8 @@ public sealed class LayoutAuditSmokeTests
     private static readonly string[] Skipped =
     [
         GlobalVariables.TitleScreenName, GlobalVariables.TutorialScreenName, GlobalVariables.DynamicTutorialScreenName,
-        GlobalVariables.QuestInGameScreenName, GlobalVariables.QuestResultScreenName, GlobalVariables.MirelDebugMenuScreenName,
-        GlobalVariables.GameStartUpDebugMenuScreenName, MirelDebugMenuScreen.LoadDummyGameSceneText,
+        GlobalVariables.QuestInGameScreenName, GlobalVariables.QuestResultScreenName, GlobalVariables.GameStartUpDebugMenuScreenName,
+        MirelDebugMenuScreen.LoadDummyGameSceneText,
     ];
 
     // Overlaps that are meant: each names its kind and a part of the object's path.
@@ -33,12 +33,15 @@ public sealed class LayoutAuditSmokeTests
         // Grade-up takes level-up's place once the level is at its cap; the unlock button sits on the unlock items' panel.
         "Covered CharacterSafeArea/InfoPanel/[Character]LevelUpButton",
         "Covered CharacterSafeArea/InfoPanel/ItemsForUnlock",
+        // The quest selection's jump drawer rests below the window's edge, its tab showing, until it is pulled up.
+        "CutText JumpArea/JumpBody/JumpButtons",
         // A present's message longer than its two lines is shortened by the row itself.
         "CutText PresentBoxItem (Clone)/ItemMessageText",
     ];
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1080, 720)]
     public async Task Every_listed_screen_passes_the_layout_audit(int width, int height)
     {
         var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();

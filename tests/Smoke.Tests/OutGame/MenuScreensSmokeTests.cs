@@ -84,6 +84,9 @@ public sealed class MenuScreensSmokeTests
             Click<GachaDialog>("close " + way, GachaDialog.OkButtonName);
         }
 
+        // The rate button takes taps again once the draws are over, without another dialog opened first.
+        var rateLive = false;
+        Then("rate button", () => Dialog<GachaDialog>() is null && Settled(), () => rateLive = Find<GachaScreen>(GachaScreen.RatioButtonName) is { Interactable: true });
         Click<SubscriptionAndMoneyHeader>("back from gacha", SubscriptionAndMoneyHeader.BackButtonName, () => Dialog<GachaDialog>() is null && Header() is { } h && h.menuAndOtherButtons[0]!.Interactable);
 
         // The shop: an exchange in each section, the last one over the holding limit.
@@ -147,6 +150,7 @@ public sealed class MenuScreensSmokeTests
         }
 
         Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.True(rateLive, "the gacha's rate button takes taps after a draw");
         Assert.All(balances, b => Assert.Equal(b.Record.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Header));
         var images = Decode(shots, folder, "menus-");
         foreach (var dialog in new[] { "present-received", "present-ask", "present-all", "gacha-ask-paid", "gacha-result-ticket", "shop-ask-57001", "shop-moved" })

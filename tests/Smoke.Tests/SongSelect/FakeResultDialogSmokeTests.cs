@@ -39,6 +39,8 @@ public sealed class FakeResultDialogSmokeTests
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Then("fake button", () => SongSelectionScreen.Instance is { SelectedSong: not null } && !Covered(), () => ClickOn(Named(SongSelectionFakeResultTemplates.FakeResultButtonName)));
         Then("dialog", () => Dialog() is not null, () => shot = ScreenCapture.CapturePngAsync());
+        var findings = new List<LayoutFinding>();
+        Then("audit", () => Dialog() is { } d && d.transform.localScale.X is > 0.99f and < 1.01f, () => findings = LayoutAudit.Run());
         Then("send", () => true, () => ClickOn(Named(SongSelectionScreenSendFakeGameResultDialog.SendButtonName)));
         Then("closed", () => Dialog() is null, () => done.Add("closed"));
 
@@ -78,6 +80,7 @@ public sealed class FakeResultDialogSmokeTests
         }
 
         Assert.True(done.Contains("closed"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.True(findings.Count == 0, "the open dialog passes the layout audit:\n" + LayoutAudit.Describe(findings));
         var paths = requests.Select(l => l.Split(' ')[1]).ToList();
         int sent = paths.IndexOf("/rhythm/result/update");
         Assert.Equal(1, paths.Count(p => p == "/rhythm/result/update"));
