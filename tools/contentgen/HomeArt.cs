@@ -1,6 +1,6 @@
 namespace ContentGen;
 
-/// <summary>The home's pictures: the five notice banners (560 wide) and the home tutorial's four pages.</summary>
+/// <summary>The home's pictures: the five notice banners (560 wide) and the home tutorial's three pages.</summary>
 internal static class HomeArt
 {
     /// <summary>The notice banners' names, as the stand-in server's notices name them, with their captions.</summary>
@@ -23,8 +23,9 @@ internal static class HomeArt
             yield return ($"art/misc/{Banners[i].Name}.png", c);
         }
 
-        string[] captions = ["リズムに あわせて タップ！", "えいごで キャラを そだてよう", "なんども ちょうせんしよう", "ごほうびで なかまを ふやそう"];
-        Action<Canvas>[] scenes = [RhythmScene, QuestScene, RetryScene, RewardScene];
+        // Page 59 is the guided first play's, drawn with its pages.
+        string[] captions = ["リズムに あわせて タップ！", "えいごで キャラを そだてよう", "なんども ちょうせんしよう"];
+        Action<Canvas>[] scenes = [RhythmScene, QuestScene, RetryScene];
         for (var i = 0; i < captions.Length; i++)
             yield return ($"art/misc/tutorial_image_no{56 + i}.png", TutorialPage(scenes[i], captions[i]));
     }
@@ -100,23 +101,5 @@ internal static class HomeArt
             CaptionFont.Draw(c, "A", 190, 178, 76, 90, Rgba.White);
             CaptionFont.Draw(c, "もういちど", 455, 212, 30, 150, Rgba.White);
         }
-    }
-
-    // The present box: a gift and a new friend stepping out beside it.
-    private static void RewardScene(Canvas c)
-    {
-        c.Shadow(Shapes.RoundRect(150, 120, 170, 120, 14), 6, 0.35);
-        c.Shape(Shapes.RoundRect(150, 120, 170, 120, 14), new Rgba(235, 110, 150));
-        c.Shape(Shapes.RoundRect(140, 96, 190, 40, 12), new Rgba(245, 140, 175));
-        c.Rect(222, 96, 26, 144, new Rgba(250, 210, 80));
-        c.Shape(Shapes.Heart(235, 80, 26), new Rgba(250, 210, 80));
-        c.Shadow(Shapes.Circle(470, 160, 62), 6, 0.35);
-        c.Circle(470, 160, 62, new Rgba(120, 190, 240));
-        c.Circle(450, 150, 8, new Rgba(60, 60, 90));
-        c.Circle(490, 150, 8, new Rgba(60, 60, 90));
-        c.Shape(Shapes.Ring(Shapes.Circle(470, 172, 16), 5), new Rgba(60, 60, 90));
-        c.Rect(446, 172, 48, 16, new Rgba(120, 190, 240));
-        for (var k = 0; k < 3; k++)
-            c.Shape(Shapes.Star(380 + (k * 45), 70 + ((k % 2) * 25), 14, 6), new Rgba(250, 200, 50));
     }
 }
