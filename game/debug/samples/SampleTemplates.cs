@@ -157,11 +157,11 @@ public static class SampleTemplates
         controller.sectionAndButtons = [.. entries];
         screen.sectionController = controller;
 
-        UiBuild.Label(UiBuild.Rect("StripCaption", panel).Place(Center, new Vector2(560, 70), new Vector2(720, 290)), "グレードアップのそざい", 40, Ink, bold: true);
-        var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(720, 190));
+        UiBuild.Label(UiBuild.Rect("StripCaption", panel).Place(Center, new Vector2(560, 70), new Vector2(680, 290)), "グレードアップのそざい", 40, Ink, bold: true);
+        var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(680, 190));
         screen.gradeUpItemPanel = CharacterTemplates.GradeUpItemStrip(stripSlot);
         ((RectTransform)screen.gradeUpItemPanel.transform).anchoredPosition = new Vector2(0, 75);
-        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(560, 140), new Vector2(720, -150), "ごほうびの かくにん", Green, root, out _);
+        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(560, 140), new Vector2(680, -150), "ごほうびの かくにん", Green, root, out _);
         return root;
     }
 
