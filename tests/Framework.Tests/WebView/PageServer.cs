@@ -62,7 +62,9 @@ internal sealed class PageServer : IDisposable
         string path = context.Request.Url!.AbsolutePath;
         Requests.Enqueue(context.Request.HttpMethod + " " + path);
         IdempotencyKeys.Enqueue(context.Request.Headers["X-Idempotency-Key"]);
-        using var response = context.Response;
+        // Close, not Dispose: disposing a response drops the connection without "Connection: close", and a client
+        // that reuses it then finds it closed under its next request.
+        var response = context.Response;
         try
         {
             // Read the whole request first, so a form body left unread never closes the connection under the client.
@@ -85,6 +87,17 @@ internal sealed class PageServer : IDisposable
         catch (Exception)
         {
             // The client went away (a time-out test).
+        }
+        finally
+        {
+            try
+            {
+                response.Close();
+            }
+            catch (Exception)
+            {
+                // The client went away.
+            }
         }
     }
 
