@@ -49,6 +49,9 @@ public sealed class HttpExchange
     /// <summary>Time the whole exchange may take; <see cref="Timeout.InfiniteTimeSpan"/> or any span over a day waits for ever.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>Time the exchange may go without receiving anything; <see cref="Timeout.InfiniteTimeSpan"/> (or zero) waits for ever.</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(WebRequest.DefaultResponseTimeout);
+
     /// <summary>The longest body kept in one piece (64 MiB by default); past it the exchange ends with an error. Streamed bodies are the owner's to bound.</summary>
     public long MaxBodyBytes { get; set; } = DownloadHandlerBuffer.DefaultMaxBytes;
 
@@ -111,6 +114,7 @@ public sealed class HttpExchange
             keepAlive = KeepAlive,
             connectTimeout = ConnectTimeout.TotalSeconds,
             timeout = Timeout <= TimeSpan.Zero || Timeout > TimeSpan.FromDays(1) ? 0 : (int)Math.Ceiling(Timeout.TotalSeconds),
+            responseTimeout = IdleTimeout <= TimeSpan.Zero ? 0 : IdleTimeout.TotalSeconds,
         };
         if (RawData is not null || fields.Count > 0)
         {

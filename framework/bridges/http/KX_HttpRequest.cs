@@ -147,6 +147,9 @@ public partial class KX_HttpRequest
 
         request.ConnectTimeout = TimeSpan.FromSeconds(ConnectTimeout);
         request.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+
+        // The request and response time-outs are watched here and by the manager, so the transport adds none.
+        request.IdleTimeout = System.Threading.Timeout.InfiniteTimeSpan;
         isStartRequest = true;
         startTime = Now;
         if (RequestUri.Scheme != Uri.UriSchemeHttp && RequestUri.Scheme != Uri.UriSchemeHttps)
