@@ -61,6 +61,18 @@ public sealed class HttpExchange
     /// <summary>Where the exchange stands; owners may force a final state.</summary>
     public HttpExchangeState State { get; set; }
 
+    /// <summary>Why a failed exchange ended; <see cref="WebRequestFailure.None"/> otherwise.</summary>
+    public WebRequestFailure Failure { get; private set; }
+
+    /// <summary>The status the server answered, also for a failed exchange; 0 when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>
+    /// The exchange failed in a way that sending it again would meet again: a redirect it refused, or a body over
+    /// <see cref="MaxBodyBytes"/>.
+    /// </summary>
+    public bool RetryWouldFail => Failure == WebRequestFailure.Redirect || collector?.TooLarge == true;
+
     /// <summary>The failure text of a failed exchange, as an exception.</summary>
     public Exception? Exception { get; private set; }
 
@@ -173,6 +185,7 @@ public sealed class HttpExchange
         }
 
         response.StatusCode = (int)(w.isDone ? w.responseCode : w.liveResponseCode);
+        StatusCode = response.StatusCode;
         if (!w.isDone)
         {
             if (UseStreaming && collector.TakeBatch(response.Fragments))
@@ -189,6 +202,7 @@ public sealed class HttpExchange
             response.Headers[h.Key] = [h.Value];
         }
 
+        Failure = w.failure;
         HttpExchangeState state = w.failure switch
         {
             WebRequestFailure.None => HttpExchangeState.Finished,
@@ -225,6 +239,8 @@ public sealed class HttpExchange
 
         public long Length { get; private set; } = -1;
 
+        public bool TooLarge { get; private set; }
+
         public bool TakeBatch(List<byte[]> into)
         {
             if (batch.Count == 0)
@@ -244,6 +260,7 @@ public sealed class HttpExchange
             Length = (long)contentLength;
             if (!streaming && contentLength > (ulong)maxBytes)
             {
+                TooLarge = true;
                 throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
             }
         }
@@ -259,6 +276,7 @@ public sealed class HttpExchange
                 whole ??= new MemoryStream();
                 if (whole.Length + dataLength > maxBytes)
                 {
+                    TooLarge = true;
                     throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
                 }
 

@@ -108,6 +108,31 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
         Assert.Null(response.ErrorText);
     }
 
+    // A busy server's Retry-After paces the retry, up to the cap; statuses that do not use it keep the one-second wait.
+    [Theory]
+    [InlineData(true, 503, "4", 4f)]
+    [InlineData(false, 503, "4", 4f)]
+    [InlineData(true, 429, "3600", 30f)]
+    [InlineData(false, 429, "3600", 30f)]
+    [InlineData(true, 500, "4", 1f)]
+    [InlineData(false, 503, "soon", 1f)]
+    public void RetryAfterOfABusyServerPacesTheRetryUpToTheCap(bool courier, int status, string header, float wait)
+    {
+        using var pages = new WebView.PageServer();
+        pages.Page(Path, "busy", status: status, retryAfter: header);
+        urlOf = path => pages.Url(path);
+        var request = new DemoRequest(1);
+        Call(courier, request, parses: true, out _);
+        PumpUntil(() => request.RetryCount == 1, frame: 0.01f);
+        Host.DeltaTime = 0.25f;
+        Host.RunFrames((int)(wait * 4) - 2);
+        Assert.Equal(1, request.RequestCount);
+
+        PumpUntil(() => outcomes.Count == 1, frame: 0.25f);
+        Assert.Equal(2, request.RequestCount);
+        Assert.Equal(2, pages.Requests.Count);
+    }
+
     [Theory]
     [MemberData(nameof(Stacks))]
     public void EveryAttemptOfACallSendsTheCallsOwnIdempotencyKey(bool courier)

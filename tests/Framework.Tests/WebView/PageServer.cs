@@ -32,10 +32,10 @@ internal sealed class PageServer : IDisposable
 
     public string Url(string path) => Origin + path;
 
-    public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null) =>
-        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location);
+    public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null, string? retryAfter = null) =>
+        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location, retryAfter);
 
-    public void Bytes(string path, byte[] body, string type) => answers[path] = new Answer(200, type, body, 0, null);
+    public void Bytes(string path, byte[] body, string type) => answers[path] = new Answer(200, type, body, 0, null, null);
 
     public void Dispose() => listener.Close();
 
@@ -81,6 +81,8 @@ internal sealed class PageServer : IDisposable
             response.ContentType = answer.Type;
             if (answer.Location is not null)
                 response.RedirectLocation = answer.Location;
+            if (answer.RetryAfter is not null)
+                response.AddHeader("Retry-After", answer.RetryAfter);
             response.ContentLength64 = answer.Body.Length;
             await response.OutputStream.WriteAsync(answer.Body);
         }
@@ -101,5 +103,5 @@ internal sealed class PageServer : IDisposable
         }
     }
 
-    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location);
+    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location, string? RetryAfter);
 }
