@@ -333,6 +333,50 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
 
     // A redirect to another origin (refused), and a body over the limit whole or streamed: sent once, not retried,
     // and reported with the status the server answered.
+    // A server that packs a streamed body although the request asked for the plain form only: the temporary file
+    // holds the plain bytes; an encoding that cannot be unpacked fails the request without a file.
+    [Theory]
+    [InlineData("gzip", "None")]
+    [InlineData("x-squash", "Error")]
+    public void AStreamedBodyPackedAgainstTheRequestIsUnpackedOrRefused(string encoding, string error)
+    {
+        byte[] plain = System.Text.Encoding.UTF8.GetBytes(new string('z', 50_000));
+        byte[] sent = plain;
+        if (encoding == "gzip")
+        {
+            using var packed = new MemoryStream();
+            using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            {
+                gzip.Write(plain);
+            }
+
+            sent = packed.ToArray();
+        }
+
+        using var pages = new WebView.PageServer();
+        pages.Bytes("/packed", sent, "application/octet-stream", encoding);
+        string? file = null;
+        var req = Manager.CreateRequest(pages.Url("/packed"), (r, response) =>
+        {
+            file = response?.TemporaryFile;
+            ends.Add(r.GetError().ToString());
+        }, null);
+        req.IsUseTemporaryFile = true;
+        req.SetAutoRetry(false);
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1);
+
+        Assert.Equal(error, ends[0]);
+        if (error == "None")
+        {
+            Assert.Equal(plain, File.ReadAllBytes(file!));
+        }
+        else
+        {
+            Assert.False(file is not null && File.Exists(file));
+        }
+    }
+
     [Theory]
     [InlineData("redirect", false, "redirect:Error:302")]
     [InlineData("big", false, "big:Error:200")]

@@ -33,9 +33,9 @@ internal sealed class PageServer : IDisposable
     public string Url(string path) => Origin + path;
 
     public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null, string? retryAfter = null) =>
-        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location, retryAfter);
+        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location, retryAfter, null);
 
-    public void Bytes(string path, byte[] body, string type) => answers[path] = new Answer(200, type, body, 0, null, null);
+    public void Bytes(string path, byte[] body, string type, string? encoding = null) => answers[path] = new Answer(200, type, body, 0, null, null, encoding);
 
     public void Dispose() => listener.Close();
 
@@ -83,6 +83,8 @@ internal sealed class PageServer : IDisposable
                 response.RedirectLocation = answer.Location;
             if (answer.RetryAfter is not null)
                 response.AddHeader("Retry-After", answer.RetryAfter);
+            if (answer.Encoding is not null)
+                response.AddHeader("Content-Encoding", answer.Encoding);
             response.ContentLength64 = answer.Body.Length;
             await response.OutputStream.WriteAsync(answer.Body);
         }
@@ -103,5 +105,5 @@ internal sealed class PageServer : IDisposable
         }
     }
 
-    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location, string? RetryAfter);
+    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location, string? RetryAfter, string? Encoding);
 }
