@@ -19,6 +19,7 @@ public static class ServerLoadProbe
         ("friend/list", "/friend/list", null),
         ("present/list", "/present/list", null),
         ("rhythm/detail", "/rhythm/detail", null),
+        ("quest/info", "/quest/info", null),
     ];
 
     public static int Run()
@@ -42,7 +43,8 @@ public static class ServerLoadProbe
 
     private static async Task RunAsync(int accounts, Dictionary<(string, int), double> medians)
     {
-        await using BenchClient server = await BenchClient.StartAsync();
+        // The open-write limits of a real server; the account creations of the fill go straight to the database.
+        await using BenchClient server = await BenchClient.StartAsync(o => o.OpenWriteBurst = new GameServer.GameServerOptions().OpenWriteBurst);
         string url = server.Host.BaseUrl;
         await server.PostAsync(url + "/user/nickname/create", BenchClient.Body("\"nickname\":\"bench\""), server.Token);
         Fill(server, accounts);

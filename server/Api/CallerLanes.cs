@@ -3,22 +3,34 @@ namespace GameServer.Api;
 /// <summary>
 /// One lane per client address for the calls that need no token (account creation, login, takeovers): one of them
 /// runs at a time per address and a few more wait, so a flood from one client holds at most one place in the write
-/// gate's queue. Lanes live only while a call uses them.
+/// gate's queue; and a token bucket per address (a burst, then a trickle) refuses a flood before it reaches the gate.
+/// Lanes live only while a call uses them; full buckets are forgotten.
 /// </summary>
-public sealed class CallerLanes
+/// <param name="clock">The clock of the buckets.</param>
+/// <param name="burst">Calls one address may burst; 0 leaves the rate free (test hosts).</param>
+/// <param name="perSecond">Calls one address earns back per second.</param>
+public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond)
 {
     /// <summary>Calls of one address that may wait behind its running one; more are refused.</summary>
     public const int MaxWaiting = 32;
 
+    private const int MaxBuckets = 10_000;
+
     private readonly Dictionary<string, Lane> lanes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (double Tokens, double At)> buckets = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
 
-    /// <summary>Waits for the address's turn; the returned lease ends it. Throws a 429 when too many calls wait.</summary>
+    /// <summary>Waits for the address's turn; the returned lease ends it. Throws a 429 when the address called too often or too many of its calls wait.</summary>
     public async Task<IDisposable> EnterAsync(string address, CancellationToken cancel)
     {
         Lane lane;
         lock (gate)
         {
+            if (burst > 0 && !TakeToken(address))
+            {
+                throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyCalls, "too many calls from this client; try again in a little while");
+            }
+
             if (!lanes.TryGetValue(address, out lane!))
             {
                 lane = new Lane();
@@ -44,6 +56,36 @@ public sealed class CallerLanes
         }
 
         return new Lease(this, address, lane);
+    }
+
+    private bool TakeToken(string address)
+    {
+        double now = clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+        if (buckets.Count >= MaxBuckets)
+        {
+            foreach ((string key, (double tokens, double at)) in buckets)
+            {
+                if (tokens + ((now - at) * perSecond) >= burst)
+                {
+                    buckets.Remove(key);
+                }
+            }
+        }
+
+        (double Tokens, double At) bucket = buckets.TryGetValue(address, out var kept) ? kept : (burst, now);
+        double filled = Math.Min(burst, bucket.Tokens + (Math.Max(0, now - bucket.At) * perSecond));
+        if (filled < 1)
+        {
+            buckets[address] = (filled, now);
+            return false;
+        }
+
+        if (buckets.Count < MaxBuckets || buckets.ContainsKey(address))
+        {
+            buckets[address] = (filled - 1, now);
+        }
+
+        return true;
     }
 
     private void Leave(string address, Lane lane, bool ran)
