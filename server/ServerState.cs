@@ -48,7 +48,7 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
 
     /// <summary>Per-client turns of the writes that need no token.</summary>
-    public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond);
+    public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond, TimeSpan.FromSeconds(1));
 
     /// <summary>The server's own addresses; set once it listens.</summary>
     public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");

@@ -9,7 +9,8 @@ namespace GameServer.Api;
 /// <param name="clock">The clock of the buckets.</param>
 /// <param name="burst">Calls one address may burst; 0 leaves the rate free (test hosts).</param>
 /// <param name="perSecond">Calls one address earns back per second.</param>
-public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond)
+/// <param name="refusalDelay">How long a refused call waits before its answer, so a flooding connection idles instead of spinning.</param>
+public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond, TimeSpan refusalDelay = default)
 {
     /// <summary>Calls of one address that may wait behind its running one; more are refused.</summary>
     public const int MaxWaiting = 32;
@@ -23,26 +24,41 @@ public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond)
     /// <summary>Waits for the address's turn; the returned lease ends it. Throws a 429 when the address called too often or too many of its calls wait.</summary>
     public async Task<IDisposable> EnterAsync(string address, CancellationToken cancel)
     {
-        Lane lane;
+        Lane? lane;
+        string? refused = null;
         lock (gate)
         {
             if (burst > 0 && !TakeToken(address))
             {
-                throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyCalls, "too many calls from this client; try again in a little while");
+                (lane, refused) = (null, "too many calls from this client; try again in a little while");
             }
-
-            if (!lanes.TryGetValue(address, out lane!))
+            else
             {
-                lane = new Lane();
-                lanes[address] = lane;
-            }
+                if (!lanes.TryGetValue(address, out lane))
+                {
+                    lane = new Lane();
+                    lanes[address] = lane;
+                }
 
-            if (lane.Users > MaxWaiting)
+                if (lane.Users > MaxWaiting)
+                {
+                    (lane, refused) = (null, "too many calls from this client at once; try again shortly");
+                }
+                else
+                {
+                    lane.Users++;
+                }
+            }
+        }
+
+        if (lane is null)
+        {
+            if (refusalDelay > TimeSpan.Zero)
             {
-                throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyCalls, "too many calls from this client at once; try again shortly");
+                await Task.Delay(refusalDelay, cancel);
             }
 
-            lane.Users++;
+            throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyCalls, refused!);
         }
 
         try
