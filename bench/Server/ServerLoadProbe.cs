@@ -71,23 +71,32 @@ public static class ServerLoadProbe
             return;
         }
 
+        // The other players: their own accounts, their own tokens.
+        string other = await OtherPlayerAsync(server);
         byte[] empty = BenchClient.Body();
-        double alone = await RateAsync(server, 8, url + "/user/info", empty, null);
+        double alone = await RateAsync(server, 8, url + "/user/info", empty, other, null);
         Console.WriteLine($"100k: /user/info at 8 clients alone {alone:0} /s");
         foreach ((string name, string path, string? fields) in Calls.Skip(1))
         {
-            double beside = await RateAsync(server, 8, url + "/user/info", empty, (url + path, BenchClient.Body(fields), server.Token));
+            double beside = await RateAsync(server, 8, url + "/user/info", empty, other, (url + path, BenchClient.Body(fields), server.Token));
             Console.WriteLine($"100k: /user/info beside 64 x {name,-18} {beside:0} /s ({beside / alone:P0})");
         }
 
         byte[] startup = BenchClient.Body();
-        double writes = await RateAsync(server, 16, url + "/rhythm/startup", startup, null);
-        double flooded = await RateAsync(server, 16, url + "/rhythm/startup", startup, (url + "/user/create", BenchClient.Body("\"device\":\"flood\""), null));
+        double writes = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, null);
+        double flooded = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, (url + "/user/create", BenchClient.Body("\"device\":\"flood\""), null));
         Console.WriteLine($"100k: writes at 16 clients alone {writes:0} /s, beside 64 x /user/create {flooded:0} /s ({flooded / writes:P0})");
     }
 
     // Calls per second of the measured call over three seconds, with 64 callers of the load call running meanwhile.
-    private static async Task<double> RateAsync(BenchClient server, int clients, string url, byte[] body, (string Url, byte[] Body, string? Token)? load)
+    private static async Task<string> OtherPlayerAsync(BenchClient server)
+    {
+        string url = server.Host.BaseUrl;
+        string code = JsonNode.Parse(await server.PostAsync(url + "/user/create", BenchClient.Body("\"device\":\"bench\""), null))!["data"]!["user_code"]!.GetValue<string>();
+        return JsonNode.Parse(await server.PostAsync(url + "/login", BenchClient.Body($"\"user_code\":\"{code}\""), null))!["data"]!["token"]!.GetValue<string>();
+    }
+
+    private static async Task<double> RateAsync(BenchClient server, int clients, string url, byte[] body, string token, (string Url, byte[] Body, string? Token)? load)
     {
         using var stop = new CancellationTokenSource();
         Task loaders = load is { } l
@@ -113,7 +122,7 @@ public static class ServerLoadProbe
         {
             while (watch.Elapsed < TimeSpan.FromSeconds(3))
             {
-                await server.PostAsync(url, body, server.Token);
+                await server.PostAsync(url, body, token);
                 Interlocked.Increment(ref done);
             }
         }));

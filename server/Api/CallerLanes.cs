@@ -1,18 +1,20 @@
 namespace GameServer.Api;
 
 /// <summary>
-/// One lane per client address for the calls that need no token (account creation, login, takeovers): one of them
-/// runs at a time per address and a few more wait, so a flood from one client holds at most one place in the write
-/// gate's queue; and a token bucket per address (a burst, then a trickle) refuses a flood before it reaches the gate.
-/// Lanes live only while a call uses them; full buckets are forgotten.
+/// One lane per caller: per client address for the calls that need no token (account creation, login, takeovers), per
+/// token for the others. A caller's calls run a few at a time and a few more wait, so a flood from one caller holds few
+/// places in the write gate's queue and on the server's threads; a token bucket per caller (a burst, then a trickle),
+/// where set, refuses a flood before it reaches the gate. Lanes live only while a call uses them; full buckets are forgotten.
 /// </summary>
 /// <param name="clock">The clock of the buckets.</param>
 /// <param name="burst">Calls one address may burst; 0 leaves the rate free (test hosts).</param>
 /// <param name="perSecond">Calls one address earns back per second.</param>
 /// <param name="refusalDelay">How long a refused call waits before its answer, so a flooding connection idles instead of spinning.</param>
-public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond, TimeSpan refusalDelay = default)
+/// <param name="turns">Calls of one caller that run at once.</param>
+/// <param name="maxWaiting">Calls of one caller that may wait behind its running ones; more are refused.</param>
+public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond, TimeSpan refusalDelay = default, int turns = 1, int maxWaiting = CallerLanes.MaxWaiting)
 {
-    /// <summary>Calls of one address that may wait behind its running one; more are refused.</summary>
+    /// <summary>Calls of one address that may wait behind its running one by default; more are refused.</summary>
     public const int MaxWaiting = 32;
 
     private const int MaxBuckets = 10_000;
@@ -36,11 +38,11 @@ public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond,
             {
                 if (!lanes.TryGetValue(address, out lane))
                 {
-                    lane = new Lane();
+                    lane = new Lane(turns);
                     lanes[address] = lane;
                 }
 
-                if (lane.Users > MaxWaiting)
+                if (lane.Users >= turns + maxWaiting)
                 {
                     (lane, refused) = (null, "too many calls from this client at once; try again shortly");
                 }
@@ -120,9 +122,9 @@ public sealed class CallerLanes(TimeProvider clock, int burst, double perSecond,
         }
     }
 
-    private sealed class Lane
+    private sealed class Lane(int turns)
     {
-        public SemaphoreSlim Turn { get; } = new(1, 1);
+        public SemaphoreSlim Turn { get; } = new(turns, turns);
 
         public int Users { get; set; }
     }
