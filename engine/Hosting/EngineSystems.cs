@@ -38,7 +38,7 @@ internal static class EngineSystems
             new("fixed steps", LoopPhase.FixedUpdate, RunFixedSteps),
             Hooks(LoopPhase.FixedUpdate, run: false),
             new("update", LoopPhase.Update, Lifecycle.RunUpdate),
-            new("tweens", LoopPhase.Update, static () => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime), static () => TweenManager.KillAll()),
+            new("tweens", LoopPhase.Update, static () => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime), TweenManager.Reset),
             new("timers", LoopPhase.Update, RunTimers, ResetTimers),
             Hooks(LoopPhase.Update),
             new("coroutines", LoopPhase.Coroutines, CoroutineScheduler.RunFrameWaits, CoroutineScheduler.Reset),

@@ -85,6 +85,8 @@ public static class CanvasUpdateRegistry
     {
         LayoutQueue.Clear();
         GraphicQueue.Clear();
+        performingLayout = false;
+        performingGraphics = false;
     }
 
     private static void Run(List<ICanvasElement> list, CanvasUpdate stage)
