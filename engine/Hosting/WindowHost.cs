@@ -77,6 +77,8 @@ public sealed class WindowHost : IFrameSurface
             }
             Time.Clock = clock;
             EngineState.Start(EngineSystems.Create(this));
+            // The layers above start afresh too, as under the headless host.
+            EngineState.Reset();
             WindowWiring.Install(options.FontPath, realTime: stepped is null);
             MainThreadContext.Instance.Install();
             UnobservedTaskLogger.Install();

@@ -86,6 +86,8 @@ public static class CanvasUpdateRegistry
         LayoutQueue.Clear();
         GraphicQueue.Clear();
         LayoutRebuilder.ClearPending();
+        performingLayout = false;
+        performingGraphics = false;
     }
 
     private static void Run(List<ICanvasElement> list, CanvasUpdate stage)
