@@ -76,8 +76,8 @@ public sealed class PaidCallFaultTests : IAsyncLifetime
         live.Api.CallAfterConnect = _ => finished++;
         live.Server.Faults.Add(new FaultRule { Kind = fault, Path = c.Path, HoldMs = 10_000 });
 
-        // A held attempt times out on the game's clock, which jumps only while the server holds it.
-        live.Run(c.Send(this), fault == FaultKind.Timeout ? () => finished == 0 : null);
+        // A held attempt times out on the game's clock, which jumps only while the server holds it (its rule taken).
+        live.Run(c.Send(this), fault == FaultKind.Timeout ? () => finished == 0 && live.Server.Faults.ArmedCount == 0 : null);
 
         var sent = requests.Sent.Where(r => r.Url.EndsWith(c.Path, StringComparison.Ordinal)).ToList();
         Assert.Equal(2, sent.Count);
