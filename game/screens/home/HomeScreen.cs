@@ -164,12 +164,12 @@ public sealed partial class HomeScreen : ScreenBase
         }, true);
     }
 
-    /// <summary>The notice check: opens the notice page on a new game day or when new notices were released, unless switched off.</summary>
+    /// <summary>The notice check: opens the notice page on a new day or when new notices were released, unless switched off.</summary>
     public void CheckForNotice()
     {
         var now = GameDay.LocalNow();
         DateTime? last = SaveFiles.TryLoad<DateTime>(GlobalVariables.WBTime, out var s) ? s : null;
-        bool newDay = GameDay.IsNewDay(last, now);
+        bool newDay = NoticeCheck.IsNewDay(last, now);
         bool? toggle = SaveFiles.TryLoad<bool>(GlobalVariables.WBToggle, out var t) ? t : null;
         SaveFiles.Save(GlobalVariables.WBTime, now);
         Log.Info("[News]: _newDay " + (newDay ? "True" : "False"));

@@ -54,6 +54,29 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
         Assert.Matches(@"^\d{4}/\d\d/\d\d \d\d:\d\d:\d\d$", received.itemOwnedDateText!.text);
     }
 
+    [Theory]
+    [InlineData("ログインボーナスだよ")]
+    [InlineData("いつも あそんでくれて ありがとう！ これからも いっしょに えいごを たくさん まなんで、たのしい ぼうけんを つづけようね")]
+    public void A_message_longer_than_its_row_ends_in_an_ellipsis(string message)
+    {
+        var row = Rows()[0];
+        row.Init(new PresentBoxItem.PresentBoxListItem { itemName = "コイン", itemMessage = message, itemCount = "x1" }, PresentBoxScreen.ListView.Current);
+        var text = row.itemMessageText!;
+        float width = text.rectTransform.rect.width;
+
+        if (message.Length < 20)
+        {
+            Assert.Equal(message, text.text);
+        }
+        else
+        {
+            Assert.EndsWith(" ...", text.text);
+            Assert.StartsWith("いつも", text.text);
+        }
+
+        Assert.True(text.preferredWidth <= width, text.preferredWidth + " > " + width);
+    }
+
     [Fact]
     public void One_receive_adds_only_what_the_server_granted_and_the_header_follows()
     {

@@ -60,9 +60,12 @@ public sealed class ShopScreenTests : IAsyncLifetime
         Assert.Equal(ShopScreen.Section.Coins, screen.CurrentSection);
         Assert.Equal("ショップ", f.Header!.screenNameText!.text);
         Assert.True(f.Header.shopGroup!.activeSelf && !f.Header.normalGroup!.activeSelf);
-        Assert.Equal(["57002", "57001", "57003"], Panels(ShopScreen.Section.Coins).Select(p => p.mstShop!.id));
-        Assert.Equal(["57004"], Panels(ShopScreen.Section.ValueSets).Select(p => p.mstShop!.id));
-        Assert.Equal(["57006", "57007", "57008"], Panels(ShopScreen.Section.Items).Select(p => p.mstShop!.id));
+        Assert.Equal(["57002", "57001", "57003", "3000101"], Panels(ShopScreen.Section.Coins).Select(p => p.mstShop!.id));
+        Assert.Equal(["57004", "3000102", "3000103", "3000104"], Panels(ShopScreen.Section.ValueSets).Select(p => p.mstShop!.id));
+        Assert.Equal(["57006", "57007", "57008", "3000001", "3000002", "3000003", "3000004"], Panels(ShopScreen.Section.Items).Select(p => p.mstShop!.id));
+        // Every entry the stand-in offers now has a section to be seen and bought in.
+        var listed = Enum.GetValues<ShopScreen.Section>().Where(s => s != ShopScreen.Section.Default).SelectMany(Panels).Select(p => p.mstShop!.id).Order();
+        Assert.Equal(ShopScreen.FilteredDefinitionShops.Select(s => s.id).Order(), listed);
         var set = Panel("57004");
         Assert.Equal("・けいけんちのびん（大）\u30003個\n・コイン\u30005000枚\n・ガチャチケット\u30001個", set.itemDescriptionText!.text);
         Assert.Equal(("120", true, false, "交換する"), (set.exchangePriceText!.text, set.gemIconImage!.activeSelf, set.coinIconImage!.activeSelf, set.purchaseButtonText!.text));
