@@ -24,6 +24,12 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
     public KX_Button? _gameOverRetireButton;
     public KX_Button? _gameOverRetryButton;
     public KX_Button? _gameOverContinueButton;
+
+    /// <summary>The game-over panel's words in a tutorial, which has no buttons there: the tutorial goes on by itself.</summary>
+    public SceneObject? _gameOverTutorialText;
+
+    /// <summary>What the game-over panel says in a tutorial.</summary>
+    public const string TutorialGameOverText = "ボスは まだ つよかったね！\nでも だいじょうぶ。 おはなしの つづきへ いくよ。";
     public SceneObject? _pauseRoot;
     public KX_Button? _retireButton;
     public KX_Button? _retryButton;
@@ -60,6 +66,7 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
                 _pauseButton!.interactable = false;
             foreach (var b in new[] { _gameOverRetireButton, _gameOverRetryButton, _gameOverContinueButton })
                 b?.gameObject.SetActive(false);
+            _gameOverTutorialText?.SetActive(true);
         }
 
         _parameters = parameters;
