@@ -32,7 +32,7 @@ public static class TutorialTemplates
     /// <summary>The guide of the guided first play on its own: a dark back panel and the message window, above the screens.</summary>
     public static SceneObject BuildDynamicTutorialGuide()
     {
-        var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.QuestScreenSortingOrder, out var canvas);
+        var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.SpeechSortingOrder, out var canvas);
         var guide = root.gameObject.AddComponent<DynamicTutorialScreen>();
         guide.MainCanvas = canvas;
         guide.tutorialCanvas = canvas;
