@@ -155,6 +155,12 @@ public sealed partial class GachaScreen
                 onData(null);
                 break;
         }
+
+        if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+        {
+            yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
+            SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
+        }
     }
 
     /// <summary>Whether an error code, white space trimmed, is the one that ends in the disconnected dialog.</summary>
@@ -313,8 +319,8 @@ public sealed partial class GachaScreen
 
     private static void ApplyBalances(GachaExecuteResponseData data)
     {
-        MiscUtils.UpdateItem(GlobalVariables.MstFreeGemId, data.free_currency);
-        MiscUtils.UpdateItem(GlobalVariables.MstGemId, data.currency);
+        if (DataManager.Instance?.PlayerInfo is { } player)
+            PlayerBalances.TakeGems(player.DefinitionUser ??= new DefinitionUser(), data.currency, data.free_currency);
         if (TicketId() is { } ticket)
             MiscUtils.UpdateItem(ticket, data.gacha_ticket_num);
     }

@@ -247,8 +247,6 @@ public sealed class FeatureSampleSmokeTests
             {
                 host.Run(() =>
                 {
-                    GameState.Reset();
-                    ConnectionUpdater.ResetConnectionUpdateStatus();
                     if (start is not null)
                     {
                         start();
@@ -265,7 +263,6 @@ public sealed class FeatureSampleSmokeTests
             }
             finally
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 if (start is null)
                     Smoke.Tests.Screens.QuietTitle.Leave();
                 RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -193,7 +193,8 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
         f.Wait(0.05f);
         Assert.False(row.itemGetButton.Interactable);
 
-        f.RunUntil(() => row.itemGetButton.Interactable, "the row stayed locked");
+        // The box is read again after the failure, so the row may be a new one.
+        f.RunUntil(() => Row(GlobalVariables.MstCoinId).itemGetButton!.Interactable, "the row stayed locked");
 
         Assert.Empty(f.Dialogs<PresentBoxDialog>());
         Assert.Equal(coins, f.Player.DefinitionUser.coin);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameServer.Faults;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.EndPoints;
@@ -131,6 +132,44 @@ public sealed class ShopScreenTests : IAsyncLifetime
         Assert.Equal(text, Message("交換エラー").bodyText!.text);
         var server = f.Ask(new UserInfo()).data!.user!;
         Assert.Equal((10000, 100), (server.coin, server.currency));
+    }
+
+    [Theory]
+    [InlineData(FaultKind.TruncatedBody)]
+    [InlineData(FaultKind.DropConnection)]
+    public void An_exchange_whose_answer_was_lost_is_asked_again_and_the_header_shows_the_server_balances(FaultKind fault)
+    {
+        f.Live.Server.Faults.Add(FaultRule.Of(fault, "/shop/buy"));
+        Exchange("57006");
+        Answer(ok: true);
+        Close(Message("アイテム購入"));
+
+        var user = f.Ask(new UserInfo()).data!.user!;
+        Assert.Equal(9100, user.coin);
+        // The shop's header shows free gems, paid gems and coins.
+        Assert.Equal(
+            new[] { user.free_currency, user.currency, user.coin }.Select(n => n.ToString(CultureInfo.InvariantCulture)),
+            new[] { 2, 3, 4 }.Select(i => f.Header!.inGameMoneyText[i]!.text));
+    }
+
+    [Fact]
+    public void After_a_refused_exchange_the_header_shows_the_server_balances()
+    {
+        // Coins spent elsewhere since the record was loaded.
+        using (var connection = f.Live.Server.State.Database.Open())
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "UPDATE users SET coin = 4321";
+            command.ExecuteNonQuery();
+        }
+
+        f.Live.Server.Faults.Add(FaultRule.WithErrorCode("/shop/buy", "20003"));
+        Exchange("57007");
+        Answer(ok: true);
+        Message("交換エラー");
+        f.RunUntil(() => f.Player.DefinitionUser!.coin == 4321, "the balances were not fetched again");
+
+        Assert.Equal("4321", f.Header!.inGameMoneyText[4]!.text);
     }
 
     [Fact]
