@@ -161,7 +161,10 @@ public static class SampleTemplates
         var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(680, 190));
         screen.gradeUpItemPanel = CharacterTemplates.GradeUpItemStrip(stripSlot);
         ((RectTransform)screen.gradeUpItemPanel.transform).anchoredPosition = new Vector2(0, 75);
-        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(560, 140), new Vector2(680, -150), "ごほうびの かくにん", Green, root, out _);
+        // Right of the shop area (which ends 480 right of the middle), clear of its exchange buttons.
+        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(460, 140), new Vector2(750, -150), "ごほうびの かくにん", Green, root, out var rewardLabel);
+        rewardLabel.Fit();
+        rewardLabel.horizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
 
