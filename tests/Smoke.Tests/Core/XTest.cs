@@ -52,6 +52,14 @@ internal sealed partial class XTest : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Presses and releases a mouse button in one request, as a touchpad tap or a scripted click arrives: no time between the two.</summary>
+    public void Click(uint button)
+    {
+        _ = XTestFakeButtonEvent(display, button, true, 0);
+        _ = XTestFakeButtonEvent(display, button, false, 0);
+        _ = XFlush(display);
+    }
+
     public void Dispose() => _ = XCloseDisplay(display);
 
     [LibraryImport("libX11.so.6")]
