@@ -72,6 +72,12 @@ public sealed class GameServerOptions
     /// <summary>Whether the players who are there from the start hold scores on the first songs, so rankings show others.</summary>
     public bool SeedFixtureScores { get; set; } = true;
 
+    /// <summary>
+    /// Whether plays are held to real time: a rhythm result no sooner after its check-in than its chart lasts, and a
+    /// quest result only for a quest stage that was started. Test hosts that step the game faster than real time turn it off.
+    /// </summary>
+    public bool CheckPlayTimes { get; set; } = true;
+
     /// <summary>A new account also finds the sample presents in its box; test servers leave them out unless a test asks.</summary>
     public bool SamplePresents { get; set; } = true;
 
@@ -79,7 +85,7 @@ public sealed class GameServerOptions
     public static GameServerOptions ForTests()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
-        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false, SamplePresents = false };
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false, SamplePresents = false, CheckPlayTimes = false };
     }
 
     internal string ResolveDataFolder()

@@ -47,6 +47,9 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>Serialises writes, so checks and updates of one write never interleave with another's.</summary>
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
 
+    /// <summary>Per-client turns of the writes that need no token.</summary>
+    public Api.CallerLanes OpenWrites { get; } = new();
+
     /// <summary>The server's own addresses; set once it listens.</summary>
     public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");
 

@@ -25,6 +25,9 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
     /// <summary>The preference that keeps this install's part of the built-in identities' subjects.</summary>
     public const string InstallKey = "Tovi.CommonScript.Data.DesktopGoogleSignInBridge.Install";
 
+    /// <summary>The preference that keeps this install's secret, which the stand-in provider ties its flows and identities to.</summary>
+    public const string InstallSecretKey = "Tovi.CommonScript.Data.DesktopGoogleSignInBridge.InstallSecret";
+
     private string webClientId = "";
 
     /// <inheritdoc />
@@ -51,17 +54,20 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
         return list;
     }
 
-    private static string Install()
+    private static string Install() => Kept(InstallKey, 12);
+
+    // A random hex value kept in the preferences under the key, made on first use.
+    private static string Kept(string key, int bytes)
     {
-        string install = Prefs.GetString(InstallKey, "");
-        if (install.Length == 0)
+        string value = Prefs.GetString(key, "");
+        if (value.Length == 0)
         {
-            install = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(12));
-            Prefs.SetString(InstallKey, install);
+            value = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(bytes));
+            Prefs.SetString(key, value);
             Prefs.Save();
         }
 
-        return install;
+        return value;
     }
 
     /// <inheritdoc />
@@ -111,15 +117,16 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
             yield break;
         }
 
-        // The stand-in provider mints a token only inside a flow that this picker started.
+        // The stand-in provider mints a token only inside a flow that this install started, for identities it holds.
         string baseUrl = ApiManager.Instance?.BaseUrl ?? "";
+        string secret = Kept(InstallSecretKey, 32);
         string? flow = null;
         string? token = null;
         string? error = null;
-        yield return Post(baseUrl + StartPath, new() { ["provider"] = "google", ["audience"] = webClientId }, "flow", (v, e) => (flow, error) = (v, e));
+        yield return Post(baseUrl + StartPath, new() { ["provider"] = "google", ["audience"] = webClientId, ["install"] = secret }, "flow", (v, e) => (flow, error) = (v, e));
         if (flow is not null)
         {
-            var request = new Dictionary<string, string> { ["flow"] = flow, ["provider"] = "google", ["subject"] = identity.UserId, ["audience"] = webClientId };
+            var request = new Dictionary<string, string> { ["flow"] = flow, ["provider"] = "google", ["subject"] = identity.UserId, ["audience"] = webClientId, ["install"] = secret };
             yield return Post(baseUrl + TokenPath, request, "id_token", (v, e) => (token, error) = (v, e));
         }
 

@@ -57,6 +57,7 @@ public sealed class ApiPipeline(ServerState server)
             }
 
             string? key = ReadKey(http);
+            using IDisposable? turn = route.RequiresToken ? null : await server.OpenWrites.EnterAsync(http.Connection.RemoteIpAddress?.ToString() ?? "", http.RequestAborted);
             Written written;
             await server.WriteGate.WaitAsync();
             try

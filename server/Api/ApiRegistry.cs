@@ -8,6 +8,9 @@ public sealed class ApiRegistry
     /// <summary>The registered routes by path.</summary>
     public IReadOnlyDictionary<string, ApiRoute> Routes => routes;
 
+    /// <summary>A lane for a read whose cost grows with the data: a few run at once, the rest wait without a thread.</summary>
+    public static SemaphoreSlim NewLane() => new(Math.Max(1, Environment.ProcessorCount / 4));
+
     /// <summary>A call that needs no token and changes nothing.</summary>
     public void Open(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
         Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: false, handler));

@@ -39,6 +39,9 @@ public static class ErrorCodes
     /// <summary>The server failed while answering.</summary>
     public const string Internal = "10500";
 
+    /// <summary>Too many calls from one client at once.</summary>
+    public const string TooManyCalls = "10429";
+
     /// <summary>The account cannot be logged in (unknown user code).</summary>
     public const string LoginFailed = "12345";
 

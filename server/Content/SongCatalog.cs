@@ -19,7 +19,7 @@ public sealed class SongCatalog
     {
         string path = Path.Combine(contentFolder, "rhythm", "songs.json");
         itemNames = ItemNames(Path.Combine(contentFolder, "master", "mst_items.json"));
-        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), itemNames) : [];
+        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), itemNames, Path.Combine(contentFolder, "generated", "MusicScore")) : [];
         byId = Songs.ToDictionary(s => s.Id, StringComparer.Ordinal);
     }
 
@@ -29,7 +29,7 @@ public sealed class SongCatalog
     /// <summary>One difficulty: its chart's notes and holds, score bonuses, shown record and what a play earns.</summary>
     public sealed record Difficulty(
         string Type, int TotalNotes, int ExcellentBonus, int BossClearBonus, (string Rank, int Borderline)[] Borderlines,
-        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown, int TotalHolds = 0)
+        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown, int TotalHolds = 0, double ChartSeconds = 0)
     {
         /// <summary>Judgements of a whole play: one per note and a second one per hold.</summary>
         public int TotalJudgements => TotalNotes + TotalHolds;
@@ -65,7 +65,7 @@ public sealed class SongCatalog
         return rank;
     }
 
-    private static Song[] Read(byte[] json, Dictionary<string, string> names)
+    private static Song[] Read(byte[] json, Dictionary<string, string> names, string charts)
     {
         JsonArray songs = JsonNode.Parse(json, documentOptions: JsonWire.DocumentOptions) as JsonArray
             ?? throw new InvalidDataException("songs.json must hold an array");
@@ -86,7 +86,7 @@ public sealed class SongCatalog
                 ["jacket_image"] = (string?)song["jacket_image"],
                 ["preview_song_filename"] = (string?)song["preview_song_filename"],
             };
-            read.Add(new Song(id, header, [.. details.Select(d => ReadDifficulty(d, names))]));
+            read.Add(new Song(id, header, [.. details.Select((d, i) => ReadDifficulty(d, names) with { ChartSeconds = ChartSeconds(charts, id, i + 1) })]));
         }
 
         return [.. read.OrderBy(s => s.Id, StringComparer.Ordinal)];
@@ -115,6 +115,30 @@ public sealed class SongCatalog
         return new Difficulty(
             (string)d["difficulty_level_type"]!, (int)d["total_notes"]!, (int)d["excellent_bonus_score"]!, (int)d["boss_clear_bonus_score"]!,
             lines, (int)d["experience"]!, (int)d["coin"]!, rewards, Rewards(d["ex_bonus_rewards"], names), shown, (int?)d["total_holds"] ?? 0);
+    }
+
+    // The time from a chart's start to the end of its last note; 0 when the chart is not in the content.
+    private static double ChartSeconds(string charts, string songId, int level)
+    {
+        string path = Path.Combine(charts, $"music_score_{songId}_{level}.json");
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        using JsonDocument chart = JsonDocument.Parse(File.ReadAllBytes(path), JsonWire.DocumentOptions);
+        long end = 0;
+        if (chart.RootElement.TryGetProperty("_eventList", out JsonElement events) && events.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement e in events.EnumerateArray())
+            {
+                long at = e.TryGetProperty("_keyTime", out JsonElement k) && k.TryGetInt64(out long key) ? key : 0;
+                long length = e.TryGetProperty("_effectiveTime", out JsonElement l) && l.TryGetInt64(out long held) ? held : 0;
+                end = Math.Max(end, at + Math.Max(0, length));
+            }
+        }
+
+        return end / 1000.0;
     }
 
     private static Reward[] Rewards(JsonNode? list, Dictionary<string, string> names) =>

@@ -48,10 +48,31 @@ public sealed class Database : IDisposable
             Dispose();
             throw new InvalidDataException($"the database {FilePath} is damaged or is not a database", e);
         }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_IOERR && FreeBytes(folder) < LowSpace)
+        {
+            // A log that cannot grow on a full disk is reported as a read or write error, not as a full disk.
+            Dispose();
+            throw new IOException("the disk that holds the database is full or failing", e);
+        }
         catch (SqliteException)
         {
             Dispose();
             throw;
+        }
+    }
+
+    // Free space below which an I/O error at start is taken for a full disk.
+    private const long LowSpace = 4L << 20;
+
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return long.MaxValue;
         }
     }
 
@@ -106,9 +127,10 @@ public sealed class Database : IDisposable
         var connection = new PooledConnection(this, connectionString);
         connection.Open();
 
-        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages. Every
-        // commit is synced (FULL), so an answered write survives a power loss too.
-        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON; PRAGMA synchronous = FULL;");
+        // Deleted rows are overwritten, so removed hashes and sealed answers do not linger in free pages. In WAL mode
+        // NORMAL writes every commit to the log before the write is answered and syncs at checkpoints: an answered
+        // write survives the server being killed, and writes are not held to one disk sync each.
+        Exec(connection, "PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON; PRAGMA synchronous = NORMAL;");
         return connection;
     }
 

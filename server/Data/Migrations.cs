@@ -280,6 +280,41 @@ public static class Migrations
         );
         CREATE INDEX mission_plays_user ON mission_plays(user_id, kind, at);
         """,
+        """
+        CREATE TABLE signin_subject_claims (
+            provider TEXT NOT NULL,
+            subject_hash TEXT NOT NULL,
+            install_hash TEXT NOT NULL,
+            PRIMARY KEY (provider, subject_hash)
+        ) WITHOUT ROWID;
+        CREATE TABLE quest_open_plays (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id) ON DELETE CASCADE,
+            opened_at INTEGER NOT NULL
+        );
+        CREATE TABLE rhythm_score_counts (
+            mst_rhythm_id TEXT NOT NULL,
+            difficulty TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            n INTEGER NOT NULL,
+            PRIMARY KEY (mst_rhythm_id, difficulty, score)
+        ) WITHOUT ROWID;
+        INSERT INTO rhythm_score_counts
+            SELECT mst_rhythm_id, difficulty, high_score, COUNT(*) FROM rhythm_records WHERE high_score > 0 GROUP BY 1, 2, 3;
+        CREATE TRIGGER rhythm_records_count_insert AFTER INSERT ON rhythm_records BEGIN
+            INSERT INTO rhythm_score_counts SELECT new.mst_rhythm_id, new.difficulty, new.high_score, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, score) DO UPDATE SET n = n + 1;
+        END;
+        CREATE TRIGGER rhythm_records_count_delete AFTER DELETE ON rhythm_records WHEN old.high_score > 0 BEGIN
+            UPDATE rhythm_score_counts SET n = n - 1
+                WHERE mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND score = old.high_score;
+        END;
+        CREATE TRIGGER rhythm_records_count_update AFTER UPDATE OF high_score, mst_rhythm_id, difficulty ON rhythm_records BEGIN
+            UPDATE rhythm_score_counts SET n = n - 1
+                WHERE old.high_score > 0 AND mst_rhythm_id = old.mst_rhythm_id AND difficulty = old.difficulty AND score = old.high_score;
+            INSERT INTO rhythm_score_counts SELECT new.mst_rhythm_id, new.difficulty, new.high_score, 1 WHERE new.high_score > 0
+                ON CONFLICT (mst_rhythm_id, difficulty, score) DO UPDATE SET n = n + 1;
+        END;
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -92,6 +92,22 @@ public static class SignInStore
         return code;
     }
 
+    /// <summary>Gives an unclaimed stand-in identity to the install; true when the identity is (now) that install's.</summary>
+    public static bool ClaimSubject(SqliteConnection connection, string provider, string subjectHash, string installHash)
+    {
+        SqliteCommand claim = Database.Prepared(connection,
+            "INSERT INTO signin_subject_claims (provider, subject_hash, install_hash) VALUES ($provider, $subject, $install) " +
+            "ON CONFLICT (provider, subject_hash) DO NOTHING;");
+        claim.Parameters.AddWithValue("$provider", provider);
+        claim.Parameters.AddWithValue("$subject", subjectHash);
+        claim.Parameters.AddWithValue("$install", installHash);
+        claim.ExecuteNonQuery();
+        SqliteCommand owner = Database.Prepared(connection, "SELECT install_hash FROM signin_subject_claims WHERE provider = $provider AND subject_hash = $subject;");
+        owner.Parameters.AddWithValue("$provider", provider);
+        owner.Parameters.AddWithValue("$subject", subjectHash);
+        return owner.ExecuteScalar() is string held && held == installHash;
+    }
+
     /// <summary>Adds a member unless its number is known.</summary>
     public static void SeedMember(SqliteConnection connection, MemberRow member)
     {

@@ -13,14 +13,27 @@ public static class Friends
     /// <summary>Most requests that may wait for one player.</summary>
     public const int WaitingLimit = 30;
 
+    /// <summary>Most requests one player may have sent that still wait.</summary>
+    public const int SentLimit = 50;
+
     /// <summary>Most players on the search list.</summary>
     public const int SearchListLength = 10;
 
-    /// <summary>How many friends the account has.</summary>
-    public static int Count(SqliteConnection connection, long userId) => (int)Scalar(connection, "SELECT COUNT(*) FROM friends WHERE user_id = $a;", userId, 0);
+    // The latest players the search list is picked from: enough that the friends and requests of a player held to the
+    // limits never empty it, and few, so a built-in player's countless friends are not read past.
+    private const int SearchWindow = SearchListLength + Limit + SentLimit + WaitingLimit + 1;
 
-    /// <summary>How many requests wait for the account.</summary>
-    public static int Waiting(SqliteConnection connection, long userId) => (int)Scalar(connection, "SELECT COUNT(*) FROM friend_requests WHERE to_id = $a;", userId, 0);
+    /// <summary>How many friends the account has, counted up to <see cref="Limit"/> (the built-in players have far more).</summary>
+    public static int Count(SqliteConnection connection, long userId) =>
+        (int)Scalar(connection, $"SELECT COUNT(*) FROM (SELECT 1 FROM friends WHERE user_id = $a LIMIT {Limit});", userId, 0);
+
+    /// <summary>How many requests wait for the account, counted up to <see cref="WaitingLimit"/>.</summary>
+    public static int Waiting(SqliteConnection connection, long userId) =>
+        (int)Scalar(connection, $"SELECT COUNT(*) FROM (SELECT 1 FROM friend_requests WHERE to_id = $a LIMIT {WaitingLimit});", userId, 0);
+
+    /// <summary>How many of the account's own requests still wait, counted up to <see cref="SentLimit"/>.</summary>
+    public static int Sent(SqliteConnection connection, long userId) =>
+        (int)Scalar(connection, $"SELECT COUNT(*) FROM (SELECT 1 FROM friend_requests WHERE from_id = $a LIMIT {SentLimit});", userId, 0);
 
     /// <summary>Whether the account is one of the built-in players every newcomer meets; their lists have no limit.</summary>
     public static bool IsBuiltIn(SqliteConnection connection, long userId)
@@ -63,20 +76,26 @@ public static class Friends
         return command.ExecuteScalar() is long id ? id : null;
     }
 
-    /// <summary>The friends of an account, by nickname.</summary>
+    /// <summary>The friends of an account, by nickname; at most <see cref="Limit"/> (a built-in player's first ones).</summary>
     public static List<long> FriendIds(SqliteConnection connection, long userId) =>
-        Ids(connection, "SELECT f.friend_id FROM friends f JOIN users u ON u.id = f.friend_id WHERE f.user_id = $a ORDER BY u.nickname, u.id;", userId);
+        Ids(connection, "SELECT friend_id FROM (SELECT f.friend_id FROM friends f WHERE f.user_id = $a LIMIT " + Limit + ") f " +
+            "JOIN users u ON u.id = f.friend_id ORDER BY u.nickname, u.id;", userId);
 
     /// <summary>The senders of the requests waiting for an account, oldest first.</summary>
     public static List<long> PendingIds(SqliteConnection connection, long userId) =>
         Ids(connection, "SELECT from_id FROM friend_requests WHERE to_id = $a ORDER BY created_at, from_id;", userId);
 
-    /// <summary>Players the account could ask: named, not itself, not a friend, no request either way; latest login first.</summary>
+    /// <summary>
+    /// Players the account could ask: named, not itself, not a friend, no request either way; latest login first,
+    /// from the latest players only.
+    /// </summary>
     public static List<long> SearchIds(SqliteConnection connection, long userId) =>
         Ids(connection,
-            "SELECT u.id FROM users u WHERE u.id <> $a AND u.nickname IS NOT NULL " +
+            "SELECT u.id FROM (SELECT id, last_login_time FROM users INDEXED BY users_last_login WHERE nickname IS NOT NULL " +
+            $"ORDER BY last_login_time DESC, id LIMIT {SearchWindow}) u WHERE u.id <> $a " +
             "AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = $a AND f.friend_id = u.id) " +
-            "AND NOT EXISTS (SELECT 1 FROM friend_requests r WHERE (r.from_id = $a AND r.to_id = u.id) OR (r.from_id = u.id AND r.to_id = $a)) " +
+            "AND NOT EXISTS (SELECT 1 FROM friend_requests r WHERE r.from_id = $a AND r.to_id = u.id) " +
+            "AND NOT EXISTS (SELECT 1 FROM friend_requests r WHERE r.from_id = u.id AND r.to_id = $a) " +
             $"ORDER BY u.last_login_time DESC, u.id LIMIT {SearchListLength};", userId);
 
     /// <summary>The three lists of the friend answers.</summary>

@@ -77,6 +77,9 @@ public static class OutGameErrors
     /// <summary>Too many friend requests wait for the other player already.</summary>
     public const string OtherRequestsFull = "21008";
 
+    /// <summary>Too many of the player's own requests wait already.</summary>
+    public const string OwnRequestsFull = "21009";
+
     /// <summary>A refused call.</summary>
     public static ApiException Refuse(string code, string message) => new(StatusCodes.Status400BadRequest, code, message);
 }

@@ -27,10 +27,26 @@ public static class Presents
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The presents not yet received whose deadline has not passed, oldest first.</summary>
+    /// <summary>
+    /// Most waiting presents the box shows at once. Newer ones are held back, kept, until older ones are received or
+    /// expire, so one answer stays small however many presents pile up.
+    /// </summary>
+    public const int ShownLimit = 500;
+
+    /// <summary>The oldest <see cref="ShownLimit"/> presents not yet received whose deadline has not passed, oldest first.</summary>
     public static List<Entry> Waiting(SqliteConnection connection, long userId, long now) =>
         Read(connection, "SELECT id, mst_item_id, number, message, period_on, created_at, received_at FROM presents " +
-            "WHERE user_id = $id AND received_at IS NULL AND (period_on IS NULL OR period_on >= $now) ORDER BY id;", userId, now);
+            $"WHERE user_id = $id AND received_at IS NULL AND (period_on IS NULL OR period_on >= $now) ORDER BY id LIMIT {ShownLimit};", userId, now);
+
+    /// <summary>Whether any present waits to be received.</summary>
+    public static bool AnyWaiting(SqliteConnection connection, long userId, long now)
+    {
+        SqliteCommand command = Database.Prepared(connection,
+            "SELECT EXISTS (SELECT 1 FROM presents WHERE user_id = $id AND received_at IS NULL AND (period_on IS NULL OR period_on >= $now));");
+        command.Parameters.AddWithValue("$id", userId);
+        command.Parameters.AddWithValue("$now", now);
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
+    }
 
     /// <summary>The received presents, latest first.</summary>
     public static List<Entry> History(SqliteConnection connection, long userId) =>

@@ -113,7 +113,26 @@ public static class QuestAnswers
         return p >= 90 ? 4 : p >= 80 ? 3 : p >= 70 ? 2 : p >= 50 ? 1 : 0;
     }
 
-    /// <summary>The most a stage can score: the full score of the questions asked, at most 100000.</summary>
-    public static int MaxScore(IEnumerable<Answer> answers) =>
-        Math.Min(100_000, answers.Where(a => !a.Retake).Sum(a => a.Lesson.FullScore));
+    /// <summary>Per cent of a question's full score that a right answer earns on the first take and on each retake.</summary>
+    public static readonly int[] RetakeShares = [100, 50, 25];
+
+    /// <summary>
+    /// The most the answers can score: each right answer its question's full score times its take's share, the sum
+    /// scaled as the stage scales it when the full score of the questions asked is above 100000.
+    /// </summary>
+    public static int MaxScore(IReadOnlyList<Answer> answers)
+    {
+        long full = answers.Where(a => !a.Retake).Sum(a => (long)a.Lesson.FullScore);
+        var takes = new Dictionary<string, int>(StringComparer.Ordinal);
+        long earned = 0;
+        foreach (Answer a in answers)
+        {
+            int take = takes.GetValueOrDefault(a.Lesson.QuestionId);
+            takes[a.Lesson.QuestionId] = take + 1;
+            earned += a.Correct ? (long)a.Lesson.FullScore * RetakeShares[Math.Min(take, RetakeShares.Length - 1)] / 100 : 0;
+        }
+
+        long score = full > 100_000 ? earned * 10 / (full / 10_000) : earned;
+        return (int)Math.Min(100_000, score);
+    }
 }

@@ -11,4 +11,7 @@ public static class QuestErrors
 
     /// <summary>The reported answers or score cannot be real.</summary>
     public const string ImpossibleResult = "40102";
+
+    /// <summary>A result without a started quest stage for it.</summary>
+    public const string NoOpenPlay = "40103";
 }

@@ -25,12 +25,12 @@ public static class RhythmRecords
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Closes the player's open play; false when none was open.</summary>
-    public static bool ClosePlay(SqliteConnection connection, long userId)
+    /// <summary>Closes the player's open play and returns when it was opened; null when none was open.</summary>
+    public static long? ClosePlay(SqliteConnection connection, long userId)
     {
-        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user;");
+        SqliteCommand command = Database.Prepared(connection, "DELETE FROM rhythm_open_plays WHERE user_id = $user RETURNING opened_at;");
         command.Parameters.AddWithValue("$user", userId);
-        return command.ExecuteNonQuery() > 0;
+        return command.ExecuteScalar() is long openedAt ? openedAt : null;
     }
 
     /// <summary>The player's records, by (song, difficulty).</summary>
@@ -70,63 +70,83 @@ public static class RhythmRecords
         command.ExecuteNonQuery();
     }
 
-    // The ranking index leads every page (CROSS JOIN keeps SQLite from walking the users instead), so a page reads its rows only.
+    // The ranking index leads every page (CROSS JOIN keeps SQLite from walking the users instead), and every seek is
+    // bounded on both sides of a tie by (score, updated_at, user_id), so a page reads its own rows whatever the ties.
+    // Equal scores share a place: one more than the players with a higher score, counted from the per-score totals.
+    private const string RankedRows =
+        "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
+        "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND u.is_suspended = 0 ";
 
     /// <summary>
-    /// Ranking order on a difficulty: best score first; equal scores by who reached theirs first, then by account.
-    /// Suspended players and zero scores are left out. Places count from 1.
+    /// Ranking order on a difficulty: best score first; equal scores (which share a place) by who reached theirs first,
+    /// then by account. Suspended players and zero scores are left out. Places count from 1.
     /// </summary>
     /// <param name="connection">The open connection.</param>
     /// <param name="song">The song.</param>
     /// <param name="difficulty">The difficulty.</param>
     /// <param name="limit">Most rows to answer.</param>
     /// <param name="after">Start after this row (exclusive), or from the top when null.</param>
-    /// <param name="firstPlace">The place of the first row answered.</param>
-    public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after, int firstPlace)
+    public static List<Ranked> Page(SqliteConnection connection, string song, string difficulty, int limit, Ranked? after)
     {
-        // Two statements, so each seeks the index at its start instead of reading it from the top.
-        const string select =
-            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
-            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND r.high_score > 0 AND u.is_suspended = 0 ";
-        const string order = "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;";
-        SqliteCommand command = Database.Prepared(connection, after is null
-            ? select + order
-            : select + "AND r.high_score <= $score AND (r.high_score < $score OR (r.updated_at, r.user_id) > ($at, $user)) " + order);
-        command.Parameters.AddWithValue("$song", song);
-        command.Parameters.AddWithValue("$difficulty", difficulty);
-        command.Parameters.AddWithValue("$limit", limit);
-        if (after is { } a)
+        if (limit <= 0)
         {
-            command.Parameters.AddWithValue("$score", a.Score);
-            command.Parameters.AddWithValue("$at", a.UpdatedAt);
-            command.Parameters.AddWithValue("$user", a.UserId);
+            return [];
         }
 
-        return Read(command, firstPlace);
+        if (after is not { } a)
+        {
+            return Placed(Read(Command(connection, RankedRows + "AND r.high_score > 0 ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit, null), 0));
+        }
+
+        List<Ranked> rows = Read(Command(connection, RankedRows + "AND r.high_score = $score AND (r.updated_at, r.user_id) > ($at, $user) " +
+            "ORDER BY r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit, a), a.Place);
+        if (rows.Count < limit)
+        {
+            List<Ranked> below = Read(Command(connection, RankedRows + "AND r.high_score < $score AND r.high_score > 0 " +
+                "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit - rows.Count, a), 0);
+            (int score, int place) = (a.Score, a.Place);
+            foreach (Ranked r in below)
+            {
+                if (r.Score != score)
+                {
+                    (place, score) = (place + Tied(connection, song, difficulty, score), r.Score);
+                }
+
+                rows.Add(r with { Place = place });
+            }
+        }
+
+        return rows;
     }
 
     /// <summary>Up to <paramref name="limit"/> rows just above <paramref name="row"/>, in ranking order, ending with the one right above it.</summary>
     public static List<Ranked> Above(SqliteConnection connection, string song, string difficulty, Ranked row, int limit)
     {
-        SqliteCommand command = Database.Prepared(connection,
-            "SELECT r.user_id, r.high_score, r.updated_at FROM rhythm_records r INDEXED BY rhythm_records_order CROSS JOIN users u ON u.id = r.user_id " +
-            "WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty AND u.is_suspended = 0 " +
-            "AND r.high_score >= $score AND (r.high_score > $score OR (r.updated_at, r.user_id) < ($at, $user)) " +
-            "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;");
-        command.Parameters.AddWithValue("$song", song);
-        command.Parameters.AddWithValue("$difficulty", difficulty);
-        command.Parameters.AddWithValue("$score", row.Score);
-        command.Parameters.AddWithValue("$at", row.UpdatedAt);
-        command.Parameters.AddWithValue("$user", row.UserId);
-        command.Parameters.AddWithValue("$limit", limit);
-        List<Ranked> rows = Read(command, 0);
+        List<Ranked> rows = Read(Command(connection, RankedRows + "AND r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user) " +
+            "ORDER BY r.updated_at DESC, r.user_id DESC LIMIT $limit;", song, difficulty, limit, row), row.Place);
+        if (rows.Count < limit)
+        {
+            List<Ranked> higher = Read(Command(connection, RankedRows + "AND r.high_score > $score " +
+                "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;", song, difficulty, limit - rows.Count, row), 0);
+            (int score, int place) = (row.Score, row.Place);
+            foreach (Ranked r in higher)
+            {
+                if (r.Score != score)
+                {
+                    (place, score) = (place - Tied(connection, song, difficulty, r.Score), r.Score);
+                }
+
+                rows.Add(r with { Place = place });
+            }
+        }
+
         rows.Reverse();
-        return [.. rows.Select((r, i) => r with { Place = row.Place - rows.Count + i })];
+        return rows;
     }
 
     /// <summary>
-    /// The player's own row with its place, or null without a score: the place is one more than the rows ahead of
-    /// it, counted over the ranking index, less the suspended players among them.
+    /// The player's own row with its place, or null without a score: one more than the players with a higher score,
+    /// from the totals of the score buckets above and of the scores above it in its own bucket, less the suspended among them.
     /// </summary>
     public static Ranked? Own(SqliteConnection connection, string song, string difficulty, long userId)
     {
@@ -148,23 +168,47 @@ public static class RhythmRecords
             (score, at) = (r.GetInt32(0), r.GetInt64(1));
         }
 
-        // Whole score buckets above the player's are counted from their totals, the rest of its own bucket over the index.
-        const string aheadOf = "(r.high_score > $score OR (r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user)))";
         SqliteCommand count = Database.Prepared(connection,
             "SELECT (SELECT COALESCE(SUM(n), 0) FROM rhythm_score_buckets WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND bucket > $bucket) + " +
-            "(SELECT COUNT(*) FROM rhythm_records r INDEXED BY rhythm_records_order WHERE r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
-            "AND r.high_score >= $score AND r.high_score < $next AND " + aheadOf + ") - " +
+            "(SELECT COALESCE(SUM(n), 0) FROM rhythm_score_counts WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND score > $score AND score < $next) - " +
             "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended CROSS JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
-            "WHERE u.is_suspended = 1 AND " + aheadOf + ");");
+            "WHERE u.is_suspended = 1 AND r.high_score > $score);");
         count.Parameters.AddWithValue("$song", song);
         count.Parameters.AddWithValue("$difficulty", difficulty);
         count.Parameters.AddWithValue("$score", score);
-        count.Parameters.AddWithValue("$at", at);
-        count.Parameters.AddWithValue("$user", userId);
         count.Parameters.AddWithValue("$bucket", score / ScoreBucket);
         count.Parameters.AddWithValue("$next", ((score / ScoreBucket) + 1) * ScoreBucket);
         long ahead = Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         return new Ranked((int)ahead + 1, userId, score, at);
+    }
+
+    // How many players that are not suspended hold the score.
+    private static int Tied(SqliteConnection connection, string song, string difficulty, int score)
+    {
+        SqliteCommand command = Database.Prepared(connection,
+            "SELECT COALESCE((SELECT n FROM rhythm_score_counts WHERE mst_rhythm_id = $song AND difficulty = $difficulty AND score = $score), 0) - " +
+            "(SELECT COUNT(*) FROM users u INDEXED BY users_suspended CROSS JOIN rhythm_records r ON r.user_id = u.id AND r.mst_rhythm_id = $song AND r.difficulty = $difficulty " +
+            "WHERE u.is_suspended = 1 AND r.high_score = $score);");
+        command.Parameters.AddWithValue("$song", song);
+        command.Parameters.AddWithValue("$difficulty", difficulty);
+        command.Parameters.AddWithValue("$score", score);
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, string song, string difficulty, int limit, Ranked? from)
+    {
+        SqliteCommand command = Database.Prepared(connection, sql);
+        command.Parameters.AddWithValue("$song", song);
+        command.Parameters.AddWithValue("$difficulty", difficulty);
+        command.Parameters.AddWithValue("$limit", limit);
+        if (from is { } f)
+        {
+            command.Parameters.AddWithValue("$score", f.Score);
+            command.Parameters.AddWithValue("$at", f.UpdatedAt);
+            command.Parameters.AddWithValue("$user", f.UserId);
+        }
+
+        return command;
     }
 
     /// <summary>The rows of the given players, in ranking order, placed among themselves.</summary>
@@ -179,16 +223,28 @@ public static class RhythmRecords
         command.Parameters.AddWithValue("$song", song);
         command.Parameters.AddWithValue("$difficulty", difficulty);
         command.Parameters.AddWithValue("$ids", "[" + string.Join(",", userIds) + "]");
-        return Read(command, 1);
+        return Placed(Read(command, 0));
     }
 
-    private static List<Ranked> Read(SqliteCommand command, int firstPlace)
+    // Places of rows read from the top of an order: each row's number, or its tie's first one.
+    private static List<Ranked> Placed(List<Ranked> rows)
+    {
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i] = rows[i] with { Place = i > 0 && rows[i].Score == rows[i - 1].Score ? rows[i - 1].Place : i + 1 };
+        }
+
+        return rows;
+    }
+
+    // Rows each at the given place.
+    private static List<Ranked> Read(SqliteCommand command, int place)
     {
         using SqliteDataReader r = command.ExecuteReader();
         var rows = new List<Ranked>();
         while (r.Read())
         {
-            rows.Add(new Ranked(firstPlace + rows.Count, r.GetInt64(0), r.GetInt32(1), r.FieldCount > 2 ? r.GetInt64(2) : 0));
+            rows.Add(new Ranked(place, r.GetInt64(0), r.GetInt32(1), r.FieldCount > 2 ? r.GetInt64(2) : 0));
         }
 
         return rows;

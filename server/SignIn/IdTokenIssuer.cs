@@ -6,10 +6,12 @@ namespace GameServer.SignIn;
 
 /// <summary>
 /// The stand-in identity provider's sign-in page for the desktop's test identities: the picker starts a flow
-/// ({"provider", "audience"} answered with {"flow"}), and the token route mints one ID token inside it
-/// ({"flow", "provider", "subject", "audience"} answered with {"id_token"}). A token is minted for no one else.
+/// ({"provider", "audience", "install"} answered with {"flow"}), and the token route mints one ID token inside it
+/// ({"flow", "provider", "subject", "audience", "install"} answered with {"id_token"}). "install" is the install's own
+/// secret: the flow belongs to it, and a subject belongs to the first install that signs in with it, so no other
+/// caller gets a token for that identity.
 /// </summary>
-public sealed class IdTokenIssuer(SignInService signIn)
+public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 {
     /// <summary>The route's path.</summary>
     public const string Path = "/signin/token";
@@ -18,6 +20,9 @@ public sealed class IdTokenIssuer(SignInService signIn)
     public const string StartPath = "/signin/start";
 
     private static readonly string[] Providers = ["apple", "google"];
+
+    /// <summary>Shortest install secret taken.</summary>
+    public const int MinInstallSecret = 32;
 
     /// <summary>Answers one token request.</summary>
     public Task HandleAsync(HttpContext http) => RespondAsync(http, start: false);
@@ -71,9 +76,18 @@ public sealed class IdTokenIssuer(SignInService signIn)
                 return Bad("'provider' must be apple or google and 'audience' at most 256 characters");
             }
 
+            string secret = JsonFields.RequireString(request, "install");
+            if (secret.Length is < MinInstallSecret or > 256)
+            {
+                return Bad($"'install' must be the install's secret, {MinInstallSecret} to 256 characters");
+            }
+
+            string install = Auth.Secrets.Hash(secret);
             if (start)
             {
-                return (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = signIn.Flows.Start(provider, audience) }));
+                return signIn.Flows.Start(provider, audience, install) is { } started
+                    ? (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = started }))
+                    : (StatusCodes.Status429TooManyRequests, ErrorBody.Create(ErrorCodes.TooManyCalls, "too many sign-ins wait; try again shortly"));
             }
 
             string flow = JsonFields.RequireString(request, "flow");
@@ -83,9 +97,14 @@ public sealed class IdTokenIssuer(SignInService signIn)
                 return Bad("'subject' must be 1 to 256 characters");
             }
 
-            if (!signIn.Flows.Spend(flow, provider, audience))
+            if (!signIn.Flows.Spend(flow, provider, audience, install))
             {
-                return (StatusCodes.Status403Forbidden, ErrorBody.Create(SignInErrorCodes.FlowRefused, "no sign-in flow with that id is waiting for this provider and audience"));
+                return (StatusCodes.Status403Forbidden, ErrorBody.Create(SignInErrorCodes.FlowRefused, "no sign-in flow with that id is waiting for this provider, audience and install"));
+            }
+
+            if (!await ClaimAsync(provider, subject, install))
+            {
+                return (StatusCodes.Status403Forbidden, ErrorBody.Create(SignInErrorCodes.FlowRefused, "that identity belongs to another install"));
             }
 
             string token = signIn.Tokens.Issue(provider, subject, audience);
@@ -94,6 +113,21 @@ public sealed class IdTokenIssuer(SignInService signIn)
         catch (ApiException e)
         {
             return (e.Status, ErrorBody.Create(e.Code, e.Message));
+        }
+    }
+
+    // The subject's install, taken by the first one that signs in with it; true when that is this install.
+    private async Task<bool> ClaimAsync(string provider, string subject, string install)
+    {
+        using Microsoft.Data.Sqlite.SqliteConnection connection = server.Database.Open();
+        await server.WriteGate.WaitAsync();
+        try
+        {
+            return Data.SignInStore.ClaimSubject(connection, provider, server.Database.Ids.Of(subject), install);
+        }
+        finally
+        {
+            server.WriteGate.Release();
         }
     }
 

@@ -1,8 +1,11 @@
 namespace GameServer.SignIn;
 
 /// <summary>
-/// Token buckets of member-login attempts, one per member number and one per client address: a small burst,
-/// then a steady trickle. Idle full buckets are forgotten, so a flood of made-up numbers cannot grow the table.
+/// Token buckets of member-login attempts, one per member number: a small burst, then a steady trickle. Guesses spread
+/// over many numbers each spend only their own number's bucket, so a sprayer sharing an address with a member (every
+/// local client is 127.0.0.1) never locks that member out; the password hashing lane bounds the work they cost.
+/// Idle full buckets are forgotten, and a table full of live ones keeps the real members' and drops made-up numbers',
+/// so a flood of made-up numbers can neither grow the table nor reset a member's bucket.
 /// </summary>
 public sealed class LoginAttemptLimiter(TimeProvider clock)
 {
@@ -12,72 +15,63 @@ public sealed class LoginAttemptLimiter(TimeProvider clock)
     /// <summary>Seconds until a member number earns one more attempt.</summary>
     public const double MemberRefillSeconds = 12;
 
-    /// <summary>Attempts one client may burst.</summary>
-    public const int ClientBurst = 20;
-
-    /// <summary>Seconds until a client earns one more attempt.</summary>
-    public const double ClientRefillSeconds = 1;
-
     private const int MaxBuckets = 10_000;
 
     private readonly Dictionary<string, Bucket> buckets = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
 
-    /// <summary>Takes one attempt from both buckets; false (and nothing taken) when either is empty.</summary>
-    public bool TryTake(string memberNumber, string client)
+    /// <summary>Takes one attempt of the number's bucket; false (and nothing taken) when it is empty.</summary>
+    /// <param name="memberNumber">The number tried.</param>
+    /// <param name="isMember">Whether a member holds the number.</param>
+    public bool TryTake(string memberNumber, bool isMember)
     {
         double now = clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
         lock (gate)
         {
-            if (buckets.Count >= MaxBuckets)
+            if (!buckets.TryGetValue(memberNumber, out Bucket? bucket))
             {
-                Prune(now);
+                if (buckets.Count >= MaxBuckets && !Prune(now, isMember))
+                {
+                    // Full of live buckets of made-up numbers: this one is held by the hashing lane alone.
+                    return true;
+                }
+
+                bucket = new Bucket { Tokens = MemberBurst, At = now, IsMember = isMember };
+                buckets[memberNumber] = bucket;
             }
 
-            Bucket member = Refill("m:" + memberNumber, MemberBurst, MemberRefillSeconds, now);
-            Bucket caller = Refill("c:" + client, ClientBurst, ClientRefillSeconds, now);
-            if (member.Tokens < 1 || caller.Tokens < 1)
+            bucket.Tokens = Math.Min(MemberBurst, bucket.Tokens + (Math.Max(0, now - bucket.At) / MemberRefillSeconds));
+            bucket.At = now;
+            if (bucket.Tokens < 1)
             {
                 return false;
             }
 
-            member.Tokens--;
-            caller.Tokens--;
+            bucket.Tokens--;
             return true;
         }
     }
 
-    private Bucket Refill(string key, int burst, double refillSeconds, double now)
-    {
-        if (!buckets.TryGetValue(key, out Bucket? bucket))
-        {
-            bucket = new Bucket { Tokens = burst, At = now, Burst = burst, RefillSeconds = refillSeconds };
-            buckets[key] = bucket;
-        }
-
-        bucket.Tokens = Math.Min(burst, bucket.Tokens + Math.Max(0, now - bucket.At) / refillSeconds);
-        bucket.At = now;
-        return bucket;
-    }
-
-    private void Prune(double now)
+    // Forgets full buckets; for a member's number, made-up numbers' buckets too when that is not enough. True when there is room.
+    private bool Prune(double now, bool forMember)
     {
         foreach ((string key, Bucket bucket) in buckets)
         {
-            if (bucket.Tokens + (now - bucket.At) / bucket.RefillSeconds >= bucket.Burst)
+            if (bucket.Tokens + ((now - bucket.At) / MemberRefillSeconds) >= MemberBurst)
             {
                 buckets.Remove(key);
             }
         }
 
-        // Still full of live buckets: the member buckets go first, so the per-client limit holds.
-        if (buckets.Count >= MaxBuckets)
+        if (buckets.Count >= MaxBuckets && forMember)
         {
-            foreach (string key in buckets.Keys.Where(k => k.StartsWith("m:", StringComparison.Ordinal)).ToList())
+            foreach (string key in buckets.Where(b => !b.Value.IsMember).Select(b => b.Key).ToList())
             {
                 buckets.Remove(key);
             }
         }
+
+        return buckets.Count < MaxBuckets;
     }
 
     private sealed class Bucket
@@ -86,8 +80,6 @@ public sealed class LoginAttemptLimiter(TimeProvider clock)
 
         public double At { get; set; }
 
-        public int Burst { get; init; }
-
-        public double RefillSeconds { get; init; }
+        public bool IsMember { get; init; }
     }
 }

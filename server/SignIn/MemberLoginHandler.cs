@@ -12,7 +12,7 @@ namespace GameServer.SignIn;
 /// The stand-in member service: a form POST of user_name, user_password, app_id and service_code answered with
 /// {result, resultcode, loginid, userid}. A login answers a one-time id in place of the member id, granted to
 /// the client for a while, which one link or takeover then spends; the member id itself never leaves the server.
-/// Attempts are limited per member number and per client. Passwords are checked against salted hashes and never logged.
+/// Attempts are limited per member number, and the hashing of all of them by a lane. Passwords are checked against salted hashes and never logged.
 /// </summary>
 public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
 {
@@ -28,7 +28,7 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
     /// <summary>A body that is not a valid form with the four fields once each.</summary>
     public const string BadRequest = "AUTH4000";
 
-    /// <summary>Too many attempts for this member number or from this client; try again later.</summary>
+    /// <summary>Too many attempts for this member number; try again later.</summary>
     public const string TooManyAttempts = "AUTH1003";
 
     private const int MaxBodyBytes = 4096;
@@ -95,13 +95,12 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
             return (StatusCodes.Status200OK, WrongApp, 0);
         }
 
-        if (!signIn.LoginAttempts.TryTake(form["user_name"], ClientAddress.Current))
+        using SqliteConnection connection = server.Database.Open();
+        MemberRow? member = SignInStore.FindMember(connection, form["user_name"]);
+        if (!signIn.LoginAttempts.TryTake(form["user_name"], member is not null))
         {
             return (StatusCodes.Status200OK, TooManyAttempts, 0);
         }
-
-        using SqliteConnection connection = server.Database.Open();
-        MemberRow? member = SignInStore.FindMember(connection, form["user_name"]);
 
         // An unknown number costs the same hashing as a known one, so timing tells nothing. Few hashes run at
         // once, waiting without a thread, so a crowd of guessers leaves the other calls their threads.

@@ -30,7 +30,7 @@ public static class SignInRoutes
             app.MapPost(ServerUrls.MemberLoginPath, new MemberLoginHandler(state, signIn).HandleAsync);
         }
 
-        var issuer = new IdTokenIssuer(signIn);
+        var issuer = new IdTokenIssuer(state, signIn);
         app.MapPost(IdTokenIssuer.StartPath, issuer.HandleStartAsync);
         app.MapPost(IdTokenIssuer.Path, issuer.HandleAsync);
     }

@@ -11,7 +11,7 @@ public static class FriendEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
-        api.Read("/friend/list", EnvelopeOrder.DataFirst, List);
+        api.Read("/friend/list", EnvelopeOrder.DataFirst, List, ApiRegistry.NewLane());
         api.Read("/friend/search", EnvelopeOrder.DataFirst, Search);
         api.Write("/friend/apply", EnvelopeOrder.DataFirst, Apply);
         // The lists in these answers are read after the write commits, outside the write gate.
@@ -68,6 +68,10 @@ public static class FriendEndpoints
         {
             Friends.Befriend(call.Connection, me, other, call.Now);
         }
+        else if (Friends.Sent(call.Connection, me) >= Friends.SentLimit)
+        {
+            throw OutGameErrors.Refuse(OutGameErrors.OwnRequestsFull, "too many of the player's requests wait already");
+        }
         else if (Friends.Waiting(call.Connection, other) >= Friends.WaitingLimit)
         {
             throw OutGameErrors.Refuse(OutGameErrors.OtherRequestsFull, "too many requests wait for that player already");
@@ -123,7 +127,7 @@ public static class FriendEndpoints
         }
 
         // The built-in players befriend every newcomer, so their own lists are not held to the limit.
-        if (Friends.Count(call.Connection, other) >= Friends.Limit && !Friends.IsBuiltIn(call.Connection, other))
+        if (!Friends.IsBuiltIn(call.Connection, other) && Friends.Count(call.Connection, other) >= Friends.Limit)
         {
             throw OutGameErrors.Refuse(OutGameErrors.OtherFriendsFull, "the other player's friend list is full");
         }

@@ -38,7 +38,7 @@ public static class HomeEndpoints
             ["character"] = new JsonObject { ["id"] = character?.Id ?? 0 },
             ["is_new_news_released"] = NoticeBoard.Published(call.Now).Any(n => n.PublishStart > row.LastLoginTime),
             ["is_receivable_missions_exists"] = Missions.States(call.Connection, call.Server.Rules, user, call.Now).Any(s => s.IsReceivable),
-            ["is_receivable_presents_exists"] = Presents.Waiting(call.Connection, user, call.Now).Count > 0,
+            ["is_receivable_presents_exists"] = Presents.AnyWaiting(call.Connection, user, call.Now),
         });
     }
 }

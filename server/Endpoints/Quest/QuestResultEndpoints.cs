@@ -50,6 +50,12 @@ public static class QuestResultEndpoints
             throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "the score, its rank or the time cannot be real");
         }
 
+        // One check-in, one result: a result is not paid twice for one stage.
+        if (!QuestPlays.Close(call.Connection, user) && call.Server.Options.CheckPlayTimes)
+        {
+            throw OutGameErrors.Refuse(QuestErrors.NoOpenPlay, "no quest stage was started for this result");
+        }
+
         int right = QuestAnswers.Apply(call.Connection, user, answers);
         Missions.RecordPlay(call.Connection, user, Missions.QuestPlayMethod, call.Now);
         int retakes = answers.Count(a => a.Retake && a.Correct);

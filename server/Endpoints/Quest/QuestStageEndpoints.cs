@@ -12,7 +12,11 @@ public static class QuestStageEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
-        api.Write("/quest/startup", EnvelopeOrder.CommonFirst, _ => ApiResult.Ok(new JsonObject { ["is_update_success"] = true }));
+        api.Write("/quest/startup", EnvelopeOrder.CommonFirst, call =>
+        {
+            QuestPlays.Open(call.Connection, call.RequireSession().UserId, call.Now);
+            return ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
+        });
         api.Write("/quest/tutorial/update", EnvelopeOrder.CommonFirst, Placement);
         api.Write("/quest/break/update", EnvelopeOrder.CommonFirst, Break);
     }

@@ -16,6 +16,9 @@ public static class RhythmPlayEndpoints
     /// <summary>The present-box text of coins and items that did not fit.</summary>
     public const string OverflowMessage = "リズムステージのごほうび";
 
+    /// <summary>Seconds a result may come before its chart's length has passed since the check-in (clock steps, a short chart lead-in).</summary>
+    public const int PlayTimeMargin = 3;
+
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
@@ -75,9 +78,15 @@ public static class RhythmPlayEndpoints
             throw OutGameErrors.Refuse(RhythmErrors.ImpossibleResult, problem);
         }
 
-        if (!RhythmRecords.ClosePlay(call.Connection, user))
+        if (RhythmRecords.ClosePlay(call.Connection, user) is not { } openedAt)
         {
             throw OutGameErrors.Refuse(RhythmErrors.NoOpenPlay, "no play was started for this result");
+        }
+
+        // Every note is judged, so a real play lasts the whole chart.
+        if (call.Server.Options.CheckPlayTimes && call.Now - openedAt + PlayTimeMargin < difficulty.ChartSeconds)
+        {
+            throw OutGameErrors.Refuse(RhythmErrors.ImpossibleResult, "the result came sooner after the stage's start than its song lasts");
         }
 
         Missions.RecordPlay(call.Connection, user, Missions.RhythmPlayMethod, call.Now);

@@ -24,13 +24,13 @@ public static class RhythmRankingEndpoints
         long user = call.RequireSession().UserId;
         (SongCatalog.Song song, SongCatalog.Difficulty difficulty) = RhythmPlayEndpoints.RequireSong(call);
         SqliteConnection c = call.Connection;
-        List<RhythmRecords.Ranked> top = RhythmRecords.Page(c, song.Id, difficulty.Type, TopRows, null, 1);
+        List<RhythmRecords.Ranked> top = RhythmRecords.Page(c, song.Id, difficulty.Type, TopRows, null);
         List<RhythmRecords.Ranked> around = [];
         if (RhythmRecords.Own(c, song.Id, difficulty.Type, user) is { } own)
         {
             around.AddRange(RhythmRecords.Above(c, song.Id, difficulty.Type, own, AroundRows));
             around.Add(own);
-            around.AddRange(RhythmRecords.Page(c, song.Id, difficulty.Type, (2 * AroundRows) + 1 - around.Count, own, own.Place + 1));
+            around.AddRange(RhythmRecords.Page(c, song.Id, difficulty.Type, (2 * AroundRows) + 1 - around.Count, own));
         }
 
         List<long> circle = [.. Friends.FriendIds(c, user).Append(user).Distinct()];
@@ -40,10 +40,7 @@ public static class RhythmRankingEndpoints
             ["around_rankings"] = Rows(c, around),
             ["friend_rankings"] = Rows(c, RhythmRecords.Among(c, song.Id, difficulty.Type, circle)),
         });
-    }, new SemaphoreSlim(Lanes, Lanes));
-
-    /// <summary>Rankings built at once; the rest wait their turn, so a crowd of them leaves the other calls their threads.</summary>
-    public static int Lanes => Math.Max(1, Environment.ProcessorCount / 4);
+    }, ApiRegistry.NewLane());
 
     // The players of one list are read in one statement, not two per row.
     private static JsonArray Rows(SqliteConnection connection, List<RhythmRecords.Ranked> rows)

@@ -25,6 +25,7 @@ public sealed class StartupFailureTests : IDisposable
         PortInUse,
         JournalUnopenable,
         DiskFull,
+        DiskFullWithDatabase,
     }
 
     [Theory]
@@ -33,6 +34,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData(Failure.PortInUse, "in use")]
     [InlineData(Failure.JournalUnopenable, "cannot be opened")]
     [InlineData(Failure.DiskFull, "full")]
+    [InlineData(Failure.DiskFullWithDatabase, "full or failing")]
     public async Task Server_that_cannot_start_prints_one_clear_line_and_exits_with_an_error(Failure failure, string says)
     {
         string data = folder;
@@ -63,14 +65,23 @@ public sealed class StartupFailureTests : IDisposable
             File.Delete(Path.Combine(folder, Database.FileName + "-wal"));
             Directory.CreateDirectory(Path.Combine(folder, Database.FileName + "-wal"));
         }
-        else if (failure == Failure.DiskFull)
+        else if (failure is Failure.DiskFull or Failure.DiskFullWithDatabase)
         {
             // A small file system that one file fills; mounting it needs root, which the other cases do not.
             data = Path.Combine(folder, "full");
             Directory.CreateDirectory(data);
-            if (!Mount(data))
+            if (!Mount(data, failure == Failure.DiskFull ? "64k" : "4m"))
             {
                 return;
+            }
+
+            if (failure == Failure.DiskFullWithDatabase)
+            {
+                using (new Database(data))
+                {
+                }
+
+                SqliteConnection.ClearAllPools();
             }
 
             // Full up to one page: the key file fits, the database does not.
@@ -91,7 +102,7 @@ public sealed class StartupFailureTests : IDisposable
         }
 
         (int exit, string output, string errors) = await RunServerAsync("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", data);
-        if (failure == Failure.DiskFull)
+        if (failure is Failure.DiskFull or Failure.DiskFullWithDatabase)
         {
             Unmount(data);
         }
@@ -104,7 +115,7 @@ public sealed class StartupFailureTests : IDisposable
         Assert.DoesNotContain("   at ", output + errors);
     }
 
-    private static bool Mount(string path) => Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", path) == 0;
+    private static bool Mount(string path, string size) => Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", path) == 0;
 
     private static void Unmount(string path) => Run("umount", path);
 

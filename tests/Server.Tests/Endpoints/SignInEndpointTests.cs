@@ -158,7 +158,7 @@ public sealed class SignInEndpointTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Member_login_attempts_are_limited_per_member_number_and_per_client()
+    public async Task Member_login_attempts_are_limited_per_member_number_and_a_sprayer_on_the_same_address_locks_no_one_out()
     {
         var codes = new List<string>();
         for (int i = 0; i < 6; i++)
@@ -172,16 +172,15 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.Equal([.. Enumerable.Repeat("AUTH1001", 5), "AUTH1003"], codes);
         Assert.Equal(("AUTH1003", "AUTH0000"), (rightButLimited, rightLater));
 
-        // Many numbers from one client run into the client's own bucket.
+        // A spray of made-up numbers from the member's own address, all at once, with the member's logins among it.
         server.Clock.Advance(TimeSpan.FromMinutes(1));
-        var spread = new List<string>();
-        for (int i = 0; i < 22; i++)
-        {
-            spread.Add((string)(await server.MemberLoginAsync(number: "4" + i.ToString("D7", System.Globalization.CultureInfo.InvariantCulture))).Answer["resultcode"]!);
-        }
+        var spray = Enumerable.Range(0, 60).Select(i => server.MemberLoginAsync(number: "4" + i.ToString("D7", System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var member = Enumerable.Range(0, 3).Select(_ => server.MemberLoginAsync()).ToList();
+        string[] sprayed = [.. (await Task.WhenAll(spray)).Select(r => (string)r.Answer["resultcode"]!)];
+        string[] right = [.. (await Task.WhenAll(member)).Select(r => (string)r.Answer["resultcode"]!)];
 
-        Assert.Equal("AUTH1003", spread[^1]);
-        Assert.True(spread.Count(c => c == "AUTH1001") <= 20);
+        Assert.All(sprayed, c => Assert.Equal("AUTH1001", c));
+        Assert.Equal(["AUTH0000", "AUTH0000", "AUTH0000"], right);
     }
 
     [Theory]
@@ -205,7 +204,9 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.Contains(log, l => l.Contains("member login is off", StringComparison.Ordinal));
     }
 
-    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "expired", "made up"];
+    public static TheoryData<string> FlowMisuses() => ["none", "spent", "other provider", "other audience", "other install", "expired", "made up"];
+
+    private const string OtherInstall = "another-install-secret-fedcba9876543210";
 
     [Theory]
     [MemberData(nameof(FlowMisuses))]
@@ -226,6 +227,7 @@ public sealed class SignInEndpointTests : IAsyncLifetime
             "none" => await server.TokenAsync(null, "victim"),
             "other provider" => await server.TokenAsync(flow, "victim", provider: "apple"),
             "other audience" => await server.TokenAsync(flow, "victim", audience: "someone-else"),
+            "other install" => await server.TokenAsync(flow, "victim", install: OtherInstall),
             "made up" => await server.TokenAsync("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "victim"),
             _ => await server.TokenAsync(flow, "victim"),
         };
@@ -235,6 +237,47 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         (int ok, JsonObject minted) = await server.TokenAsync(await server.StartFlowAsync(), "victim");
         Assert.Equal(200, ok);
         Assert.NotNull(minted["id_token"]);
+    }
+
+    [Fact]
+    public async Task An_identity_signed_in_by_one_install_gets_no_token_for_another()
+    {
+        string mine = await server.IdTokenAsync("held-by-tests");
+
+        (int status, JsonObject answer) = await server.TokenAsync(await server.StartFlowAsync(install: OtherInstall), "held-by-tests", install: OtherInstall);
+        (int own, JsonObject again) = await server.TokenAsync(await server.StartFlowAsync(), "held-by-tests");
+
+        Assert.NotEmpty(mine);
+        Assert.Equal((403, GameServer.SignIn.SignInErrorCodes.FlowRefused), (status, (string)answer["error"]![0]!["code"]!));
+        Assert.Null(answer["id_token"]);
+        Assert.Equal(200, own);
+        Assert.NotNull(again["id_token"]);
+    }
+
+    [Fact]
+    public async Task A_flood_of_flow_starts_pushes_out_no_other_installs_waiting_flow()
+    {
+        string waiting = await server.StartFlowAsync();
+        var flood = new List<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            flood.Add((await server.StartAsync(install: OtherInstall)).Status);
+        }
+
+        (int status, JsonObject answer) = await server.TokenAsync(waiting, "flood-survivor");
+
+        Assert.All(flood, s => Assert.Equal(200, s));
+        Assert.Equal(200, status);
+        Assert.NotNull(answer["id_token"]);
+    }
+
+    [Fact]
+    public async Task Flow_starts_without_an_install_secret_are_refused()
+    {
+        (int none, _) = await server.StartAsync(install: "");
+        (int shortOne, _) = await server.StartAsync(install: "short");
+
+        Assert.Equal((400, 400), (none, shortOne));
     }
 
     public static TheoryData<string> BadForms() =>

@@ -22,6 +22,9 @@ public sealed class SignInServer : TestServer
         options.SignIn.AddMember(MemberNumber, MemberId, Password);
     }
 
+    /// <summary>The install secret the tests' picker holds.</summary>
+    public const string Install = "tests-install-secret-0123456789abcdef";
+
     public async Task<string> IdTokenAsync(string subject, string provider = "google", string audience = Audience)
     {
         string flow = await StartFlowAsync(provider, audience);
@@ -30,16 +33,20 @@ public sealed class SignInServer : TestServer
     }
 
     /// <summary>Starts a sign-in flow, as the desktop picker does.</summary>
-    public async Task<string> StartFlowAsync(string provider = "google", string audience = Audience)
+    public async Task<string> StartFlowAsync(string provider = "google", string audience = Audience, string install = Install) =>
+        (string)(await StartAsync(provider, audience, install)).Answer["flow"]!;
+
+    /// <summary>Status and answer of a flow start.</summary>
+    public async Task<(int Status, JsonObject Answer)> StartAsync(string provider = "google", string audience = Audience, string install = Install)
     {
-        var body = new JsonObject { ["provider"] = provider, ["audience"] = audience }.ToJsonString();
+        var body = new JsonObject { ["provider"] = provider, ["audience"] = audience, ["install"] = install }.ToJsonString();
         using var response = await Client.PostAsync(Host.BaseUrl + "/signin/start", new StringContent(body, Encoding.UTF8, "application/json"));
-        return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["flow"]!;
+        return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
     }
 
-    public async Task<(int Status, JsonObject Answer)> TokenAsync(string? flow, string subject, string provider = "google", string audience = Audience)
+    public async Task<(int Status, JsonObject Answer)> TokenAsync(string? flow, string subject, string provider = "google", string audience = Audience, string install = Install)
     {
-        var fields = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience };
+        var fields = new JsonObject { ["provider"] = provider, ["subject"] = subject, ["audience"] = audience, ["install"] = install };
         if (flow is not null)
         {
             fields["flow"] = flow;

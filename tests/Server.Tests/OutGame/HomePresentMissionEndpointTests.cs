@@ -114,6 +114,27 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
     }
 
     [Fact]
+    public async Task A_crowded_box_shows_its_oldest_presents_and_the_held_back_ones_follow_when_received()
+    {
+        Player p = await server.NewPlayerAsync();
+        int welcome = (await p.OkAsync("/present/list"))["presents"]!.AsArray().Count;
+        p.Set($"WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {Presents.ShownLimit + 20}) " +
+            "INSERT INTO presents (user_id, mst_item_id, number, message, period_on, created_at) SELECT $me, '10000003', 1, 'x' || i, NULL, 0 FROM n");
+
+        JsonArray first = (await p.OkAsync("/present/list"))["presents"]!.AsArray();
+        int[] ids = [.. first.Select(e => (int)e!["id"]!)];
+        JsonObject received = await p.OkAsync("/present/receive", $"\"present_ids\":[{string.Join(",", ids.Take(100))}]");
+        JsonArray after = (await p.OkAsync("/present/list"))["presents"]!.AsArray();
+
+        Assert.Equal(Presents.ShownLimit, first.Count);
+        Assert.Equal(ids.Order(), ids);
+        Assert.Equal(100, received["request_presents"]!.AsArray().Count);
+        Assert.Equal(welcome + Presents.ShownLimit + 20 - 100, after.Count);
+        Assert.Equal(after.ToJsonString(), received["presents"]!.ToJsonString());
+        Assert.Equal(ids[100], (int)after[0]!["id"]!);
+    }
+
+    [Fact]
     public async Task Another_players_present_is_not_found()
     {
         Player p = await server.NewPlayerAsync();

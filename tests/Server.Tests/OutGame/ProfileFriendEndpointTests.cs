@@ -158,6 +158,25 @@ public sealed class ProfileFriendEndpointTests(OutGameServer server) : IClassFix
         Assert.Equal(Friends.WaitingLimit, (await target.OkAsync("/friend/list"))["friend_approval_pending_list"]!.AsArray().Count);
     }
 
+    [Fact]
+    public async Task A_players_own_waiting_requests_are_capped_and_the_search_list_fills_past_them()
+    {
+        Player p = await Named("おくる");
+        long latest = 2_000_000_000L + (p.Id * 100);
+        for (int i = 0; i < Friends.SentLimit + Friends.SearchListLength + 1; i++)
+        {
+            server.Sql($"INSERT INTO users (public_id, user_code_hash, device, nickname, takeover_id, last_login_time, created_at) VALUES ('s{p.Id}-{i}', 'hs{p.Id}-{i}', 'PC', 's{i}', 't', {latest - i}, 0)");
+        }
+
+        // The latest players of all are the ones asked already.
+        p.Set($"INSERT INTO friend_requests (from_id, to_id, created_at) SELECT $me, id, 0 FROM users WHERE public_id LIKE 's{p.Id}-%' ORDER BY last_login_time DESC LIMIT {Friends.SentLimit}");
+        (int status, string text) = await p.PostAsync("/friend/apply", $"\"user_id\":\"s{p.Id}-{Friends.SentLimit}\"");
+        string[] search = [.. (await p.OkAsync("/friend/list"))["friend_search_list"]!.AsArray().Select(r => (string)r!["user_id"]!)];
+
+        Assert.Equal((400, OutGameErrors.OwnRequestsFull), (status, Api.TestServer.ErrorCode(text)));
+        Assert.Equal(Enumerable.Range(Friends.SentLimit, Friends.SearchListLength).Select(i => $"s{p.Id}-{i}"), search);
+    }
+
     private void FillFriends(Player p)
     {
         for (int i = 0; i < Friends.Limit; i++)

@@ -111,6 +111,10 @@ public sealed class QuestEndpointTests(OutGameServer server) : IClassFixture<Out
         { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q02", true, retake: true)), 90_000, 4), QuestErrors.ImpossibleResult },
         { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q01", true, retake: true), Answer("EC01501Q01", true, retake: true)), 90_000, 4), QuestErrors.ImpossibleResult },
         { "/quest/result/update", Result(Word5, Answer("EC01501Q01", false, retake: true) + "," + Run(), 90_000, 4), QuestErrors.ImpossibleResult },
+        // A score above what the right answers earn: none right; a retake right earns half, a second retake a quarter.
+        { "/quest/result/update", Result(Word5, string.Join(",", Enumerable.Range(1, 10).Select(i => Answer($"EC01501Q{i:D2}", false))), 100_000, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q01", true, retake: true)), 95_001, 4), QuestErrors.ImpossibleResult },
+        { "/quest/result/update", Result(Word5, Run(Answer("EC01501Q01", false, retake: true), Answer("EC01501Q01", true, retake: true)), 92_501, 4), QuestErrors.ImpossibleResult },
         { "/quest/issue/info", "\"mst_quest_curriculum_id\":\"../EC01501\"", QuestErrors.UnknownCurriculum },
         { "/quest/detail/info", "\"mst_quest_curriculum_id\":null", ErrorCodes.InvalidField },
         { "/quest/custom/info", "\"mst_quest_curriculum_id\":\"EC01501\",\"questions\":[{\"mst_quest_lesson_id\":\"EC02301L01\"}]", QuestErrors.UnknownQuestion },

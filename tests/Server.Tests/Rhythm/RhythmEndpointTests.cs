@@ -199,32 +199,61 @@ public sealed class RhythmEndpointTests(OutGameServer server) : IClassFixture<Ou
             players.Add(await server.NewPlayerAsync());
         }
 
-        // Scores with ties broken by time, then by account; one suspended player ranks nowhere.
-        var rows = players.Select((p, i) => (Player: p, Score: 1000 * (i % 7 == 3 ? 5 : 30 - i), At: 100 + (i % 4))).ToList();
+        // Scores with ties listed by time, then by account, sharing the place of their first; one suspended player ranks nowhere.
+        var rows = players.Select((p, i) => (Player: p, Score: 1000 * (i % 7 == 3 ? 5 : i % 5 == 4 ? 20 : 30 - i), At: 100 + (i % 4))).ToList();
         foreach ((Player p, int score, int at) in rows)
         {
             p.Set($"INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) VALUES ($me, '21002', 'HARD', {score}, 1, 1, 2, {at})");
         }
 
         rows[1].Player.Set("UPDATE users SET is_suspended = 1 WHERE id = $me");
-        var expected = rows.Where(r => r.Player != rows[1].Player).OrderByDescending(r => r.Score).ThenBy(r => r.At).ThenBy(r => r.Player.Id).Select(r => r.Player.PublicId).ToList();
-        Player me = rows.Single(r => r.Player.PublicId == expected[12]).Player;
+        List<(Player Player, int Score, int At)> ranked = [.. rows.Where(r => r.Player != rows[1].Player).OrderByDescending(r => r.Score).ThenBy(r => r.At).ThenBy(r => r.Player.Id)];
+        List<(int, string)> expected = [.. ranked.Select(r => (1 + ranked.Count(o => o.Score > r.Score), r.Player.PublicId))];
+        Player me = ranked[12].Player;
 
         JsonObject data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
         (int Place, string Id)[] Read(string tab) => [.. data[tab]!.AsArray().Select(r => ((int)r!["rank_number"]!, (string)r["user_id"]!))];
 
-        Assert.Equal(expected.Select((id, i) => (i + 1, id)), Read("rankings"));
-        Assert.Equal(expected.Skip(7).Take(11).Select((id, i) => (i + 8, id)), Read("around_rankings"));
+        Assert.Contains(ranked, r => ranked.Count(o => o.Score == r.Score) >= 3);
+        Assert.Equal(expected, Read("rankings"));
+        Assert.Equal(expected.Skip(7).Take(11), Read("around_rankings"));
         Assert.Equal([(1, me.PublicId)], Read("friend_rankings"));
         Assert.DoesNotContain(Read("rankings"), r => r.Id == rows[1].Player.PublicId);
 
         // A player from behind overtakes everyone; a deleted account leaves the ranking.
-        Player riser = rows.Single(r => r.Player.PublicId == expected[20]).Player;
+        Player riser = ranked[20].Player;
         riser.Set("UPDATE rhythm_records SET high_score = 90000 WHERE user_id = $me AND mst_rhythm_id = '21002'");
-        server.Sql($"DELETE FROM users WHERE public_id = '{expected[0]}'");
+        server.Sql($"DELETE FROM users WHERE public_id = '{ranked[0].Player.PublicId}'");
         data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21002\",\"difficulty\":\"HARD\"");
-        Assert.Equal((13, me.PublicId), Read("around_rankings").Single(r => r.Id == me.PublicId));
+        int meScore = ranked[12].Score;
+        int higher = ranked.Count(o => o.Score > meScore) - 1 + (ranked[20].Score > meScore ? 0 : 1);
+        Assert.Equal((higher + 1, me.PublicId), Read("around_rankings").Single(r => r.Id == me.PublicId));
         Assert.Equal((1, riser.PublicId), Read("rankings")[0]);
+    }
+
+    [Fact]
+    public async Task A_crowd_tied_on_one_score_shares_its_place_and_pages_from_the_player()
+    {
+        var players = new List<Player>();
+        for (int i = 0; i < 16; i++)
+        {
+            players.Add(await server.NewPlayerAsync());
+        }
+
+        // One ahead, fourteen on one score at one time, one behind.
+        for (int i = 0; i < players.Count; i++)
+        {
+            int score = i == 0 ? 900 : i == 15 ? 100 : 500;
+            players[i].Set($"INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) VALUES ($me, '21003', 'HARD', {score}, 1, 1, 2, 7)");
+        }
+
+        Player me = players[8];
+        JsonObject data = await me.OkAsync("/rhythm/ranking/info", "\"mst_rhythm_id\":\"21003\",\"difficulty\":\"HARD\"");
+        (int Place, string Id)[] around = [.. data["around_rankings"]!.AsArray().Select(r => ((int)r!["rank_number"]!, (string)r["user_id"]!))];
+        int[] top = [.. data["rankings"]!.AsArray().Select(r => (int)r!["rank_number"]!)];
+
+        Assert.Equal([1, .. Enumerable.Repeat(2, 14), 16], top);
+        Assert.Equal(players.Skip(3).Take(11).Select(p => (2, p.PublicId)), around);
     }
 
     [Theory]
