@@ -49,6 +49,9 @@ public sealed class HttpExchange
     /// <summary>Time the whole exchange may take; <see cref="Timeout.InfiniteTimeSpan"/> or any span over a day waits for ever.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>Time the exchange may go without receiving anything; <see cref="Timeout.InfiniteTimeSpan"/> (or zero) waits for ever.</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(WebRequest.DefaultResponseTimeout);
+
     /// <summary>The longest body kept in one piece (64 MiB by default); past it the exchange ends with an error. Streamed bodies are the owner's to bound.</summary>
     public long MaxBodyBytes { get; set; } = DownloadHandlerBuffer.DefaultMaxBytes;
 
@@ -57,6 +60,18 @@ public sealed class HttpExchange
 
     /// <summary>Where the exchange stands; owners may force a final state.</summary>
     public HttpExchangeState State { get; set; }
+
+    /// <summary>Why a failed exchange ended; <see cref="WebRequestFailure.None"/> otherwise.</summary>
+    public WebRequestFailure Failure { get; private set; }
+
+    /// <summary>The status the server answered, also for a failed exchange; 0 when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>
+    /// The exchange failed in a way that sending it again would meet again: a redirect it refused, or a body over
+    /// <see cref="MaxBodyBytes"/>.
+    /// </summary>
+    public bool RetryWouldFail => Failure == WebRequestFailure.Redirect || collector?.TooLarge == true;
 
     /// <summary>The failure text of a failed exchange, as an exception.</summary>
     public Exception? Exception { get; private set; }
@@ -111,6 +126,7 @@ public sealed class HttpExchange
             keepAlive = KeepAlive,
             connectTimeout = ConnectTimeout.TotalSeconds,
             timeout = Timeout <= TimeSpan.Zero || Timeout > TimeSpan.FromDays(1) ? 0 : (int)Math.Ceiling(Timeout.TotalSeconds),
+            responseTimeout = IdleTimeout <= TimeSpan.Zero ? 0 : IdleTimeout.TotalSeconds,
         };
         if (RawData is not null || fields.Count > 0)
         {
@@ -169,6 +185,7 @@ public sealed class HttpExchange
         }
 
         response.StatusCode = (int)(w.isDone ? w.responseCode : w.liveResponseCode);
+        StatusCode = response.StatusCode;
         if (!w.isDone)
         {
             if (UseStreaming && collector.TakeBatch(response.Fragments))
@@ -185,6 +202,7 @@ public sealed class HttpExchange
             response.Headers[h.Key] = [h.Value];
         }
 
+        Failure = w.failure;
         HttpExchangeState state = w.failure switch
         {
             WebRequestFailure.None => HttpExchangeState.Finished,
@@ -221,6 +239,8 @@ public sealed class HttpExchange
 
         public long Length { get; private set; } = -1;
 
+        public bool TooLarge { get; private set; }
+
         public bool TakeBatch(List<byte[]> into)
         {
             if (batch.Count == 0)
@@ -240,6 +260,7 @@ public sealed class HttpExchange
             Length = (long)contentLength;
             if (!streaming && contentLength > (ulong)maxBytes)
             {
+                TooLarge = true;
                 throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
             }
         }
@@ -255,6 +276,7 @@ public sealed class HttpExchange
                 whole ??= new MemoryStream();
                 if (whole.Length + dataLength > maxBytes)
                 {
+                    TooLarge = true;
                     throw new InvalidDataException(DownloadHandlerBuffer.TooLarge(maxBytes));
                 }
 

@@ -14,6 +14,7 @@ public sealed partial class WebRequest
     };
 
     private string? handlerError;
+    private TimeSpan quietSpan;
     private string? redirectRefusal;
     private WebRequestFailure transferFailure;
 
@@ -43,13 +44,21 @@ public sealed partial class WebRequest
             cancel.CancelAfter(TimeSpan.FromSeconds(timeout));
         }
 
+        CancellationToken token = cancel.Token;
+        if (responseTimeout > 0)
+        {
+            quietSpan = TimeSpan.FromSeconds(responseTimeout);
+            quiet = CancellationTokenSource.CreateLinkedTokenSource(token);
+            quiet.CancelAfter(quietSpan);
+            token = quiet.Token;
+        }
+
         DownloadHandler? handler = downloadHandler;
         if (handler?.ReceivesOnMainThread == true)
         {
             slots = new SemaphoreSlim(Chunk.QueueLimit, Chunk.QueueLimit);
         }
 
-        CancellationToken token = cancel.Token;
         transfer = Task.Run(() => TransferAsync(message, handler, token));
     }
 
@@ -82,6 +91,7 @@ public sealed partial class WebRequest
             long length = upload.data.Length;
             message.Content = new ProgressContent(upload, sentBytes =>
             {
+                Heard();
                 Interlocked.Exchange(ref uploaded, sentBytes);
                 upload.progress = length == 0 ? 1f : (float)sentBytes / length;
             });
@@ -140,8 +150,11 @@ public sealed partial class WebRequest
                     return;
                 }
 
-                bool decoded = message.Options.TryGetValue(WebRequestHttp.DecodeKey, out bool decode) && decode
-                    && WebRequestHttp.IsEncoded(response.Content.Headers.ContentEncoding);
+                // Unpacked when this request asked for the compressed forms, and also when the server packed the
+                // body in a form the caller did not accept (an "identity" download must not store gzip bytes).
+                bool decoded = WebRequestHttp.IsEncoded(response.Content.Headers.ContentEncoding)
+                    && ((message.Options.TryGetValue(WebRequestHttp.DecodeKey, out bool decode) && decode)
+                        || !WebRequestHttp.Accepts(GetRequestHeader("Accept-Encoding"), response.Content.Headers.ContentEncoding));
                 if (!decoded && response.Content.Headers.ContentLength is long length)
                 {
                     Interlocked.Exchange(ref contentLength, length);
@@ -155,6 +168,7 @@ public sealed partial class WebRequest
                 int read;
                 while ((read = await body.ReadAsync(buffer, token)) > 0)
                 {
+                    Heard();
                     Interlocked.Add(ref downloaded, read);
                     await DeliverAsync(handler, buffer, read, token);
                 }
@@ -167,7 +181,10 @@ public sealed partial class WebRequest
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
             transferResult = WebRequestResult.ConnectionError;
-            transferError = aborted ? "Request aborted" : handlerStopped ? "Download handler stopped the transfer" : "Request timeout";
+            transferError = aborted ? "Request aborted"
+                : handlerStopped ? "Download handler stopped the transfer"
+                : cancel?.IsCancellationRequested == false ? $"Request timeout: nothing received for {quietSpan.TotalSeconds:0.#} s"
+                : "Request timeout";
             transferFailure = aborted ? WebRequestFailure.Aborted : handlerStopped ? WebRequestFailure.Failed : WebRequestFailure.TimedOut;
         }
         catch (HandlerFailure e)
@@ -221,6 +238,7 @@ public sealed partial class WebRequest
         for (int hop = 0; ; hop++)
         {
             HttpResponseMessage response = await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+            Heard();
             int code = (int)response.StatusCode;
             if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
             {
@@ -248,6 +266,19 @@ public sealed partial class WebRequest
             message = BuildMessage(next, nextVerb, nextBody);
             verb = nextVerb;
             withBody = nextBody;
+        }
+    }
+
+    // Something moved: the quiet clock starts again.
+    private void Heard()
+    {
+        try
+        {
+            quiet?.CancelAfter(quietSpan);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The request was disposed under the transfer; the transfer ends on its own cancellation.
         }
     }
 
@@ -303,7 +334,10 @@ public sealed partial class WebRequest
 
         if (handler.ReceivesOnMainThread)
         {
+            // A main thread slow to take the pieces is not a silent server: the quiet clock stops while it waits.
+            quiet?.CancelAfter(Timeout.InfiniteTimeSpan);
             await slots!.WaitAsync(token);
+            Heard();
             pending.Enqueue(new Chunk(buffer.AsSpan(0, length).ToArray(), length, 0));
             return;
         }

@@ -15,6 +15,7 @@ public sealed partial class WebRequest : IDisposable
     private Dictionary<string, string>? responseHeaders;
     private Uri? answeredFrom;
     private CancellationTokenSource? cancel;
+    private CancellationTokenSource? quiet;
     private SemaphoreSlim? slots;
     private IDisposable? poll;
     private WebRequestAsyncOperation? operation;
@@ -57,8 +58,17 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>The HTTP method.</summary>
     public string method { get; set; } = "GET";
 
-    /// <summary>Seconds the whole request may take; 0 waits for ever.</summary>
+    /// <summary>The <see cref="responseTimeout"/> of a new request, in seconds.</summary>
+    public const double DefaultResponseTimeout = 30;
+
+    /// <summary>Seconds the whole request may take; 0 sets no limit on the whole (<see cref="responseTimeout"/> still applies).</summary>
     public int timeout { get; set; }
+
+    /// <summary>
+    /// Seconds the request may go without receiving anything (the answer's headers, a piece of its body) or sending a
+    /// piece of its own body; past it the request ends as timed out. 0 waits for ever.
+    /// </summary>
+    public double responseTimeout { get; set; } = DefaultResponseTimeout;
 
     /// <summary>Seconds a new connection may take to open; 0 keeps the client's default of 30.</summary>
     public double connectTimeout { get; set; }
@@ -208,6 +218,7 @@ public sealed partial class WebRequest : IDisposable
         poll = null;
         if (transfer is null || transfer.IsCompleted)
         {
+            quiet?.Dispose();
             cancel?.Dispose();
             slots?.Dispose();
         }

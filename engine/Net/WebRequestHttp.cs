@@ -29,6 +29,21 @@ internal static class WebRequestHttp
     public static bool IsEncoded(ICollection<string> encodings) =>
         encodings.Count > 0 && encodings.Any(e => !e.Equals("identity", StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>Whether an Accept-Encoding header (null: none sent) names every encoding the answer used.</summary>
+    public static bool Accepts(string? acceptEncoding, ICollection<string> encodings)
+    {
+        if (string.IsNullOrWhiteSpace(acceptEncoding))
+        {
+            return false;
+        }
+
+        var accepted = acceptEncoding.Split(',')
+            .Select(e => e.Split(';')[0].Trim())
+            .Where(e => e.Length > 0)
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+        return encodings.All(e => e.Equals("identity", StringComparison.OrdinalIgnoreCase) || accepted.Contains(e) || accepted.Contains("*"));
+    }
+
     /// <summary>The body unpacked, outermost encoding last in the header, as HTTP lists them.</summary>
     public static Stream Decode(Stream body, ICollection<string> encodings)
     {

@@ -64,10 +64,10 @@ public static class ZipFiles
             var target = targets.Resolve(entry.Name);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             // Written beside the target and moved once its checksum held, so a failure leaves no partial file.
-            var temp = target + ".part";
+            var output = CreateStaging(target, out var temp);
             try
             {
-                using (var output = File.Create(temp))
+                using (output)
                     reader.Copy(entry, password, output);
                 File.Move(temp, target, overwrite: true);
             }
@@ -104,16 +104,35 @@ public static class ZipFiles
             RefuseEncrypted(entry);
             var target = targets.Resolve(entry.FullName);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            var temp = target + ".part";
+            var output = CreateStaging(target, out var temp);
             try
             {
-                using (var output = File.Create(temp))
+                using (output)
                     CopyPlain(entry, output);
                 File.Move(temp, target, overwrite: true);
             }
             finally
             {
                 File.Delete(temp);
+            }
+        }
+    }
+
+    // A new file beside the target under a random name: never an existing file, so staging one entry cannot replace
+    // another entry already unpacked (an entry "X.part" followed by "X").
+    private static FileStream CreateStaging(string target, out string temp)
+    {
+        var folder = Path.GetDirectoryName(target)!;
+        while (true)
+        {
+            temp = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + ".part");
+            try
+            {
+                return new FileStream(temp, FileMode.CreateNew, FileAccess.Write);
+            }
+            catch (IOException) when (File.Exists(temp))
+            {
+                // Taken: draw another name.
             }
         }
     }

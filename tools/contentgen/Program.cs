@@ -76,7 +76,7 @@ public static class Program
     {
         var folder = Path.Combine(generated, "UI", "Sprites");
         var checks = new ArtChecks();
-        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()).Concat(QuestResultArt.All()))
+        foreach (var (name, picture, border) in UiArt.All().Append(GachaMachineArt.Sprite()).Concat(ResultArt.All()).Concat(QuestResultArt.All()).Concat(QuestArt.All()))
         {
             checks.Add("ui", name, picture);
             picture.SavePng(Path.Combine(folder, name + ".png"));

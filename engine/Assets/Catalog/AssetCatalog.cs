@@ -22,7 +22,7 @@ public sealed partial class AssetCatalog
         Mode = mode;
         LocalRoot = Path.GetFullPath(localRoot);
         Cache = new AssetCache(cacheRoot);
-        downloader = new AssetDownloader(http ?? SharedHttp.Value);
+        downloader = new AssetDownloader(http);
     }
 
     /// <summary>The process-wide catalogue the game uses; set at start-up.</summary>
@@ -59,7 +59,12 @@ public sealed partial class AssetCatalog
     /// <summary>The operations not yet released.</summary>
     public IReadOnlyList<CatalogOperation> OpenOperations => open;
 
-    private static Lazy<HttpClient> SharedHttp { get; } = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+    /// <summary>Time the asset host may go without sending anything during a download (30 s); zero or less waits for ever.</summary>
+    public TimeSpan DownloadIdleTimeout
+    {
+        get => downloader.IdleTimeout;
+        set => downloader.IdleTimeout = value;
+    }
 
     /// <summary>
     /// Loads the manifest: from the content folder in local mode; from the asset host in remote mode,

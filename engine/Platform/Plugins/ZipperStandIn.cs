@@ -5,8 +5,13 @@ namespace Engine.Platform.Plugins;
 /// <summary>The outside zip class: the engine's zip files, answering the plug-in's status codes.</summary>
 internal sealed class ZipperStandIn : PluginStandIn
 {
+    // What the last failed call ran into; a status code alone does not say which check refused an archive.
+    private string lastError = "";
+
     public override object? Call(string method, object?[] args)
     {
+        if (method == "lastError" && args.Length == 0)
+            return lastError;
         if (args.Length != 2)
             throw NoMethod(method, args.Length);
         var path = Arg<string>(args, 0) ?? "";
@@ -19,8 +24,9 @@ internal sealed class ZipperStandIn : PluginStandIn
     }
 
     // 1 input open, 2 output open, 3 read, 4 write, 100 anything else.
-    private static int Run(Action work)
+    private int Run(Action work)
     {
+        lastError = "";
         try
         {
             work();
@@ -40,9 +46,10 @@ internal sealed class ZipperStandIn : PluginStandIn
         }
     }
 
-    private static int Failed(int code, Exception e)
+    private int Failed(int code, Exception e)
     {
         Log.Warning($"<Zipper> status {code}: {e.Message}");
+        lastError = e.Message;
         return code;
     }
 }

@@ -40,7 +40,7 @@ public class KX_ArchiveFileZip : KX_ArchiveFileBase
     {
         var status = ZipArchive.UnzipToMemory(inputFile, out var bytes, passKey);
         result = bytes;
-        return Done(ZipArchive.StatusCodeToReasonString(status));
+        return Done(Reason(status));
     }
 
     /// <inheritdoc />
@@ -48,7 +48,14 @@ public class KX_ArchiveFileZip : KX_ArchiveFileBase
     {
         var status = ZipArchive.UnzipMemoryToMemory(inputBytes, out var bytes, passKey);
         result = bytes;
-        return Done(ZipArchive.StatusCodeToReasonString(status));
+        return Done(Reason(status));
+    }
+
+    // The status's text, followed by what the unpacking ran into when it said.
+    private static string Reason(ZipArchive.Status status)
+    {
+        var text = ZipArchive.StatusCodeToReasonString(status);
+        return status != ZipArchive.Status.Success && ZipArchive.LastFailure is { } detail ? text + ": " + detail : text;
     }
 
     private static Status Done(string reason)
@@ -63,7 +70,7 @@ public class KX_ArchiveFileZip : KX_ArchiveFileBase
     {
         try
         {
-            return Done(ZipArchive.StatusCodeToReasonString(work()));
+            return Done(Reason(work()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or UnsafePathException or ZipPasswordException or ArgumentException)
         {

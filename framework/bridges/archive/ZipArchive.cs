@@ -12,13 +12,20 @@ public static partial class ZipArchive
     /// <summary>The outside zip class.</summary>
     public const string Package = "com.tsw.zipper";
 
+    [ThreadStatic]
+    private static string? lastFailure;
+
+    /// <summary>What the last failed call on this thread ran into (which check refused the archive), or null.</summary>
+    public static string? LastFailure => lastFailure;
+
     /// <summary>Packs <paramref name="files"/> at the archive's root; in the editor a failure is raised.</summary>
     public static Status Zip(string zipFileName, string[] files)
     {
+        lastFailure = null;
         if (!KX_PluginEnvironment.IsEditor)
         {
             using var java = new PluginClass(Package);
-            return (Status)java.CallStatic<int>("zip", zipFileName, files);
+            return Detailed(java, (Status)java.CallStatic<int>("zip", zipFileName, files));
         }
 
         ZipFiles.Compress(files, zipFileName);
@@ -29,10 +36,11 @@ public static partial class ZipArchive
     public static Status Unzip(string zipFilePath, string location, string? password)
     {
         // The plug-in takes no password, so a protected archive is unpacked here.
+        lastFailure = null;
         if (!KX_PluginEnvironment.IsEditor && string.IsNullOrEmpty(password))
         {
             using var java = new PluginClass(Package);
-            return (Status)java.CallStatic<int>("unzip", zipFilePath, location);
+            return Detailed(java, (Status)java.CallStatic<int>("unzip", zipFilePath, location));
         }
 
         ZipFiles.Extract(zipFilePath, location, password);
@@ -49,6 +57,7 @@ public static partial class ZipArchive
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             result = [];
+            lastFailure = e.Message;
             return Status.Error_Unknown;
         }
     }
@@ -57,6 +66,7 @@ public static partial class ZipArchive
     public static Status UnzipMemoryToMemory(byte[] zipFileBytes, out byte[] result, string? password)
     {
         result = [];
+        lastFailure = null;
         try
         {
             result = ZipFiles.ReadFirstEntry(zipFileBytes, password);
@@ -64,8 +74,27 @@ public static partial class ZipArchive
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ZipPasswordException or UnsafePathException or ArgumentException or UnauthorizedAccessException)
         {
+            lastFailure = e.Message;
             return Status.Error_Unknown;
         }
+    }
+
+    // The plug-in answers a code only; one that can say what it ran into is asked, one that cannot is left at the code.
+    private static Status Detailed(PluginClass java, Status status)
+    {
+        if (status == Status.Success)
+            return status;
+        try
+        {
+            string detail = java.CallStatic<string>("lastError");
+            lastFailure = string.IsNullOrEmpty(detail) ? null : detail;
+        }
+        catch (Exception e) when (e is PluginException or InvalidCastException)
+        {
+            lastFailure = null;
+        }
+
+        return status;
     }
 
     /// <summary>The reason text of a status: empty for success.</summary>

@@ -13,6 +13,9 @@ public abstract class KX_ApiNetworkLogic<RequestData, ResponseData, RequestType,
     /// <summary>Seconds of engine time waited before a retry, so a failing server is not hammered.</summary>
     public const float RetryWaitSeconds = 1f;
 
+    /// <summary>The longest wait a server's Retry-After is granted before a retry, in seconds of engine time.</summary>
+    public const float MaxRetryAfterSeconds = 30f;
+
     /// <summary>The full URL of the call.</summary>
     public abstract string GetUri<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)
         where ResData : KX_ApiResponseData;
@@ -38,9 +41,13 @@ public abstract class KX_ApiNetworkLogic<RequestData, ResponseData, RequestType,
                 yield break;
             }
 
-            yield return new WaitForSeconds(RetryWaitSeconds);
+            yield return new WaitForSeconds(RetryWait(apiData.response));
         }
     }
+
+    /// <summary>Seconds before a retry: what a busy server asked for (up to <see cref="MaxRetryAfterSeconds"/>), at least <see cref="RetryWaitSeconds"/>.</summary>
+    public static float RetryWait(KX_ApiResponse response) =>
+        response.RetryAfter is { } asked ? Math.Clamp((float)asked.TotalSeconds, RetryWaitSeconds, MaxRetryAfterSeconds) : RetryWaitSeconds;
 
     /// <summary>Whether the attempt may be retried: an access error, nothing parsed, and retries left.</summary>
     public bool CheckRetry<ResData>(KX_ApiDataContainer<RequestType, RequestData, ResponseType, ResData> apiData)

@@ -14,6 +14,7 @@ public abstract class KX_ApiResponseForCourier : KX_ApiResponse
     {
         httpRequestState = request.HasError() ? request.GetError() : KX_HttpRequest.KX_HttpRequestState.None;
         statusCode = response?.GetStatusCode() ?? 500;
+        RetryAfter = ReadRetryAfter(statusCode, response?.GetHeaders()?.GetValueOrDefault("Retry-After")?.FirstOrDefault());
     }
 
     /// <summary>Records an attempt that could not be made (its URL does not parse): an error without an answer.</summary>

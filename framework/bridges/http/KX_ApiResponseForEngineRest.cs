@@ -22,6 +22,7 @@ public abstract class KX_ApiResponseForEngineRest : KX_ApiResponse
         }
 
         statusCode = client.StatusCode;
+        RetryAfter = ReadRetryAfter(statusCode, client.GetResponseHeader("Retry-After"));
     }
 
     /// <inheritdoc />

@@ -26,6 +26,7 @@ public partial class KX_HttpRequest
     private bool isAborted;
     private volatile bool isStorageOverflow;
     private bool isBodyTooLarge;
+    private bool isUnsendable;
     private volatile bool isWriteBackError;
     private volatile bool isWriteBackThreadWorking;
     private long downloadedBytes;
@@ -139,6 +140,7 @@ public partial class KX_HttpRequest
         }
 
         request.UseStreaming = IsUseTemporaryFile;
+        request.MaxBodyBytes = MaxBodyBytes;
         request.AddHeader("Cache-Control", "no-cache");
         if (IsUseTemporaryFile)
         {
@@ -147,11 +149,15 @@ public partial class KX_HttpRequest
 
         request.ConnectTimeout = TimeSpan.FromSeconds(ConnectTimeout);
         request.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+
+        // The request and response time-outs are watched here and by the manager, so the transport adds none.
+        request.IdleTimeout = System.Threading.Timeout.InfiniteTimeSpan;
         isStartRequest = true;
         startTime = Now;
         if (RequestUri.Scheme != Uri.UriSchemeHttp && RequestUri.Scheme != Uri.UriSchemeHttps)
         {
             request.State = HttpExchangeState.Error;
+            isUnsendable = true;
             Response = new KX_HttpResponse(null, temporaryPath);
             isFinishRequest = true;
             return;
@@ -210,7 +216,7 @@ public partial class KX_HttpRequest
     /// <summary>Resets a failed GET for another attempt, keeping its headers, fields and body; false when it may not retry.</summary>
     public bool Retry()
     {
-        if (Method != KXHttpMethods.Get || isAborted)
+        if (Method != KXHttpMethods.Get || isAborted || RetryWouldFail)
         {
             return false;
         }
@@ -230,7 +236,6 @@ public partial class KX_HttpRequest
         IsWriteBackError = false;
         IsNeedChangeAttibute = false;
         isStorageOverflow = false;
-        isBodyTooLarge = false;
         WriteBackBuffer?.Clear();
         WriteBackBuffer = [];
         downloadedSize = 0;
@@ -357,7 +362,16 @@ public partial class KX_HttpRequest
         isBodyTooLarge ? new InvalidDataException(DownloadHandlerBuffer.TooLarge(MaxBodyBytes)) : request?.Exception;
 
     /// <summary>The answer's status; 404 without one.</summary>
-    public int GetHttpStatus() => Response?.response is { StatusCode: not 0 } r ? r.StatusCode : 404;
+    public int GetHttpStatus() =>
+        Response?.response is { StatusCode: not 0 } r ? r.StatusCode
+        : request is { StatusCode: not 0 } answered ? answered.StatusCode
+        : 404;
+
+    /// <summary>
+    /// The request failed in a way that sending it again would meet again (an address that cannot be requested, a
+    /// refused redirect, a body over the limit), so it is not retried.
+    /// </summary>
+    public bool RetryWouldFail => isUnsendable || isBodyTooLarge || request?.RetryWouldFail == true;
 
     /// <summary>The headers sent.</summary>
     public string DumpHeaders() => request?.DumpHeaders() ?? string.Empty;

@@ -84,6 +84,9 @@ public abstract class KX_WatchedWebRequest
     /// <summary>The response code of the current engine request; -1 without one.</summary>
     public int StatusCode => client is null ? -1 : (int)client.responseCode;
 
+    /// <summary>A header of the current engine request's answer; null without one.</summary>
+    public string? GetResponseHeader(string name) => client?.GetResponseHeader(name);
+
     /// <summary>Bytes the engine request received; 0 without one.</summary>
     public long DownloadedBytes => client is null ? 0 : (long)client.downloadedBytes;
 

@@ -34,6 +34,9 @@ public abstract class KX_WebSocketBase : IDisposable
     /// <summary>The longest message assembled (64 MiB by default); a longer one closes the socket with an error.</summary>
     public long MaxMessageBytes { get; set; } = Engine.Net.DownloadHandlerBuffer.DefaultMaxBytes;
 
+    /// <summary>Seconds the opening handshake may take (30 by default); past it the socket reports an error. 0 waits for ever.</summary>
+    public double OpenTimeoutSeconds { get; set; } = Engine.Net.WebRequest.DefaultResponseTimeout;
+
     /// <summary>The socket.</summary>
     public ClientWebSocket WebSocketInstance { get; }
 
@@ -106,7 +109,11 @@ public abstract class KX_WebSocketBase : IDisposable
     {
         try
         {
-            await WebSocketInstance.ConnectAsync(uri, cancel.Token);
+            if (!await OpenAsync())
+            {
+                return;
+            }
+
             events.Enqueue(() => OnOpen(this));
             await ReceiveAsync();
         }
@@ -116,6 +123,28 @@ public abstract class KX_WebSocketBase : IDisposable
         catch (Exception e) when (e is WebSocketException or IOException or HttpRequestException)
         {
             events.Enqueue(() => OnError(this, e));
+        }
+    }
+
+    // A server that never answers the handshake would leave the socket connecting for as long as it likes.
+    private async Task<bool> OpenAsync()
+    {
+        using var opening = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        if (OpenTimeoutSeconds > 0)
+        {
+            opening.CancelAfter(TimeSpan.FromSeconds(OpenTimeoutSeconds));
+        }
+
+        try
+        {
+            await WebSocketInstance.ConnectAsync(uri, opening.Token);
+            return true;
+        }
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException && opening.IsCancellationRequested && !cancel.IsCancellationRequested)
+        {
+            var late = new TimeoutException($"the web socket did not open within {OpenTimeoutSeconds:0.#} s");
+            events.Enqueue(() => OnError(this, late));
+            return false;
         }
     }
 

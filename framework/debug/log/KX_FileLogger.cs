@@ -30,6 +30,9 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     private readonly Queue<LogQueueParam> logQueue;
     private readonly Action<LogQueueParam> writeLogFile;
 
+    // Serialises the file choice, writing, retention and reading: callers may log and read from any thread.
+    private readonly object fileGate = new();
+
     /// <summary>One queued line.</summary>
     protected sealed class LogQueueParam
     {
@@ -91,17 +94,20 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     {
         get
         {
-            var files = todayLogFiles;
-            if (files is null || files.Length == 0)
+            lock (fileGate)
             {
-                return null;
+                var files = todayLogFiles;
+                if (files is null || files.Length == 0)
+                {
+                    return null;
+                }
+                var text = new StringBuilder();
+                foreach (var file in files)
+                {
+                    text.Append(textFileWriter.GetFileText(file));
+                }
+                return text.ToString();
             }
-            var text = new StringBuilder();
-            foreach (var file in files)
-            {
-                text.Append(textFileWriter.GetFileText(file));
-            }
-            return text.ToString();
         }
     }
 
@@ -139,6 +145,14 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
         {
             return;
         }
+        lock (fileGate)
+        {
+            DeleteOverCount();
+        }
+    }
+
+    private void DeleteOverCount()
+    {
         textFileWriter.CloseStreamWriter();
         var root = logFileDirectory;
         if (!Directory.Exists(root))
@@ -176,11 +190,14 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     public void ClearLogFiles()
     {
         textFileWriter.Flush();
-        textFileWriter.CloseStreamWriter();
-        var root = logFileDirectory;
-        if (Directory.Exists(root))
+        lock (fileGate)
         {
-            Directory.Delete(root, recursive: true);
+            textFileWriter.CloseStreamWriter();
+            var root = logFileDirectory;
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, recursive: true);
+            }
         }
     }
 
@@ -195,11 +212,14 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
         {
             var folder = DayDirectory(d);
             Engine.Core.Log.Info(folder);
-            if (Directory.Exists(folder))
+            lock (fileGate)
             {
-                foreach (var file in SortedFiles(folder, "*"))
+                if (Directory.Exists(folder))
                 {
-                    text.Append(textFileWriter.GetFileText(file));
+                    foreach (var file in SortedFiles(folder, "*"))
+                    {
+                        text.Append(textFileWriter.GetFileText(file));
+                    }
                 }
             }
             d = d.AddDays(1);
@@ -245,8 +265,18 @@ public abstract class KX_FileLogger<T> : KX_LoggerBase<T>
     {
         var line = "[" + queueParam.date.ToString(LOG_FILE_TIMESTAMP_FORMAT, CultureInfo.InvariantCulture) + "] "
             + queueParam.level + " " + Encryption(queueParam.message) + "\n";
-        textFileWriter.WriterFilePath = GetCurrentLogFilePath();
-        textFileWriter.Append(line);
+        lock (fileGate)
+        {
+            var path = GetCurrentLogFilePath();
+            var started = path != textFileWriter.WriterFilePath && !File.Exists(path);
+            textFileWriter.WriterFilePath = path;
+            textFileWriter.Append(line);
+            // A file started by a roll-over or a new day counts against the limit at once, not only at the next start.
+            if (started && maxLogFileCount >= 1)
+            {
+                DeleteOverCount();
+            }
+        }
     }
 
     private string GetCurrentLogFilePath()

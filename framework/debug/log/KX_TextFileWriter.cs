@@ -16,6 +16,9 @@ public sealed class KX_TextFileWriter
     private readonly ManualResetEventSlim writeThreadEndEvent = new(initialState: true);
     private string writerFilePath = "";
 
+    // Guards the open file and the target: a reader on one thread may close the file the worker writes to.
+    private readonly object gate = new();
+
     /// <summary>Makes a writer with its three options.</summary>
     public KX_TextFileWriter(bool useMultiThread, bool useStreamWriter, bool useAutoFlush)
     {
@@ -30,42 +33,51 @@ public sealed class KX_TextFileWriter
         get => writerFilePath;
         set
         {
-            if (value == writerFilePath)
+            lock (gate)
             {
-                return;
+                if (value == writerFilePath)
+                {
+                    return;
+                }
+                CloseStreamWriter();
+                writerFilePath = value;
             }
-            CloseStreamWriter();
-            writerFilePath = value;
         }
     }
 
     /// <summary>Closes and drops the open file; an error is logged and the file dropped all the same.</summary>
     public void CloseStreamWriter()
     {
-        var open = streamWriter;
-        streamWriter = null;
-        if (open is null)
+        lock (gate)
         {
-            return;
-        }
-        try
-        {
-            open.Dispose();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            Log.Exception(e);
+            var open = streamWriter;
+            streamWriter = null;
+            if (open is null)
+            {
+                return;
+            }
+            try
+            {
+                open.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                Log.Exception(e);
+            }
         }
     }
 
     /// <summary>The whole file as UTF-8; the target is closed first. Read errors reach the caller.</summary>
     public string GetFileText(string filePath)
     {
-        if (filePath == writerFilePath)
+        lock (gate)
         {
-            CloseStreamWriter();
+            if (filePath == writerFilePath)
+            {
+                CloseStreamWriter();
+            }
+            return File.ReadAllText(filePath, Utf8);
         }
-        return File.ReadAllText(filePath, Utf8);
     }
 
     /// <summary>The file's length in bytes; a missing file is created empty; an empty path gives 0.</summary>
@@ -75,47 +87,56 @@ public sealed class KX_TextFileWriter
         {
             return 0;
         }
-        if (filePath == writerFilePath && streamWriter is not null)
+        lock (gate)
         {
-            streamWriter.Flush();
-            return streamWriter.BaseStream.Length;
+            if (filePath == writerFilePath && streamWriter is not null)
+            {
+                streamWriter.Flush();
+                return streamWriter.BaseStream.Length;
+            }
+            using var stream = OpenAppend(filePath);
+            return stream.Length;
         }
-        using var stream = OpenAppend(filePath);
-        return stream.Length;
     }
 
     /// <summary>Appends text to the target.</summary>
     public void Append(string text)
     {
-        if (useStreamWriter)
+        lock (gate)
         {
-            try
+            if (useStreamWriter)
             {
-                GetStreamWriter().Write(text);
+                try
+                {
+                    GetStreamWriter().Write(text);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Exception(e);
+                }
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Exception(e);
-            }
-            return;
+            using var stream = OpenAppend(writerFilePath);
+            var bytes = Utf8.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush();
         }
-        using var stream = OpenAppend(writerFilePath);
-        var bytes = Utf8.GetBytes(text);
-        stream.Write(bytes, 0, bytes.Length);
-        stream.Flush();
     }
 
     /// <summary>Waits for the running worker, if any, then flushes the open file.</summary>
     public void Flush()
     {
         writeThreadEndEvent.Wait();
-        try
+        lock (gate)
         {
-            streamWriter?.Flush();
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            Log.Exception(e);
+            try
+            {
+                streamWriter?.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                Log.Exception(e);
+            }
         }
     }
 

@@ -8,8 +8,8 @@ namespace Tovi.CommonScript.Core.Templates;
 /// <summary>Builds the shared buttons of the code-built templates.</summary>
 public static class ButtonTemplates
 {
-    private const float ButtonSideInset = 20;
-    private const float ButtonFaceLift = 20;
+    public const float ButtonSideInset = 20;
+    public const float ButtonFaceLift = 20;
 
     /// <summary>A tap button (type 1) with a label, reporting to <paramref name="target"/>.</summary>
     public static CommonButtonType1 Tap(string name, RectTransform parent, Vector2 anchor, Vector2 size, Vector2 position, string label, Color color, SceneObject target, out Text labelText)

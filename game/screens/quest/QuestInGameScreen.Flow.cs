@@ -12,6 +12,7 @@ using Tovi.CommonScript.Utils;
 using Tovi.CommonScript.Utils.Hyphenation;
 using Tovi.Screens.QuestResult;
 using Tovi.Sound;
+using Tovi.UI;
 
 namespace Tovi.Screens;
 
@@ -301,6 +302,7 @@ public sealed partial class QuestInGameScreen
     private void ShowChoices(QuestionData q)
     {
         SetActive(choicePanel, true);
+        ClearHighlights();
         var choices = new List<string>();
         foreach (var c in _questionChoices.Where(c => c.MasterId == q.Id))
         {
@@ -320,7 +322,7 @@ public sealed partial class QuestInGameScreen
                 _shownChoices[i] = choices[i];
                 choiceTexts[i].text = choices[i];
             }
-            SetChoiceLook(i, ChoiceLook.Plain);
+            choiceImages[i].color = ChoicePlain;
             var tutorialLocked = _questMode == QuestMode.Tutorial && i > 0;
             choiceButtons[i].SetInteractability(!tutorialLocked);
             if (tutorialLocked)
@@ -329,21 +331,37 @@ public sealed partial class QuestInGameScreen
         skipButton?.SetActive(_questMode != QuestMode.Tutorial);
     }
 
-    private enum ChoiceLook
+    private static readonly Color ChoicePlain = new(0.36f, 0.62f, 0.86f, 1);
+
+    // Copies of the highlight templates on the answer buttons, removed when the next four-choice question shows.
+    private readonly List<SceneObject> _fourChoiceHighLights = [];
+
+    /// <summary>The highlights on the answer buttons, in the order they were placed.</summary>
+    public IReadOnlyList<SceneObject> FourChoiceHighLights => _fourChoiceHighLights;
+
+    private void ClearHighlights()
     {
-        Plain,
-        Correct,
-        Missed,
+        foreach (var highlight in _fourChoiceHighLights)
+        {
+            if (highlight)
+                Destroy(highlight);
+        }
+        _fourChoiceHighLights.Clear();
     }
 
-    private static readonly Color ChoicePlain = new(0.36f, 0.62f, 0.86f, 1);
-    private static readonly Color ChoiceCorrect = new(1f, 0.53f, 0f, 1);
-    private static readonly Color ChoiceMissed = new(0.55f, 0.55f, 0.6f, 1);
-
-    private void SetChoiceLook(int i, ChoiceLook look)
+    // A copy of the template laid over the button, showing the given text.
+    private void PlaceHighlight(RectTransform? template, int button, string text)
     {
-        if (i < choiceImages.Length)
-            choiceImages[i].color = look switch { ChoiceLook.Correct => ChoiceCorrect, ChoiceLook.Missed => ChoiceMissed, _ => ChoicePlain };
+        if (!template || button >= choiceButtons.Length)
+            return;
+        var copy = Instantiate(template!.gameObject, choiceButtons[button].transform);
+        var rect = (RectTransform)copy.transform;
+        rect.Stretch();
+        var label = copy.GetComponentInChildren<Text>(includeInactive: true);
+        if (label)
+            label!.text = text;
+        copy.SetActive(true);
+        _fourChoiceHighLights.Add(copy);
     }
 
     /// <inheritdoc />
@@ -369,13 +387,14 @@ public sealed partial class QuestInGameScreen
     {
         _timerZero = Time.time;
         _limitTimeTemp = GetTimeLimit(q);
-        if (timerFill)
-            timerFill!.color = q.Format switch
-            {
-                Format03GrammarChoice => new Color(0.55f, 0.8f, 0.35f, 1),
-                Format04GrammarSort => new Color(0.7f, 0.5f, 0.9f, 1),
-                _ => new Color(0.3f, 0.7f, 0.95f, 1),
-            };
+        var look = q.Format switch
+        {
+            Format03GrammarChoice => 1,
+            Format04GrammarSort => 2,
+            _ => 0,
+        };
+        if (timerFill && look < timerBarSprites.Length)
+            timerFill!.sprite = timerBarSprites[look];
     }
 
     // Seconds since the timer started; the limit when it was already stopped.
@@ -516,7 +535,7 @@ public sealed partial class QuestInGameScreen
         }
         else
         {
-            SetChoiceLook(button, correct ? ChoiceLook.Correct : ChoiceLook.Missed);
+            PlaceHighlight(correct ? correctHighlight : missHighlight, button, chosen);
             if (!correct)
                 HighlightRightChoices(first);
             StartCoroutine(NextQuestionAfter(correct ? DelaySecondsOnWordCorrect : DelaySecondsOnWordInCorrect));
@@ -532,7 +551,7 @@ public sealed partial class QuestInGameScreen
         for (var i = 0; i < _shownChoiceCount; i++)
         {
             if (string.Equals(_shownChoices[i].ToLowerInvariant(), first.AnswerText.ToLowerInvariant(), StringComparison.Ordinal))
-                SetChoiceLook(i, ChoiceLook.Correct);
+                PlaceHighlight(correctHighlight, i, first.AnswerText);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.UI;
@@ -36,12 +37,16 @@ public sealed partial class QuestInGameScreen
     public CommonButtonType1[] choiceButtons = [];
     public Text[] choiceTexts = [];
     public Image[] choiceImages = [];
+    public RectTransform? correctHighlight;
+    public RectTransform? missHighlight;
     public RectTransform? sortingPanel;
     public RectTransform? wordArea;
     public CommonButtonType1? finishButton;
     public RectTransform? timerPanel;
     public Slider? timerSlider;
     public Image? timerFill;
+    // The bar's looks for word, four-choice grammar and ordering questions.
+    public Sprite?[] timerBarSprites = [];
     public Text? timerText;
     public SceneObject? pauseButton;
     public SceneObject? skipButton;

@@ -14,6 +14,15 @@ public static class QuestTemplates
     public const string QuestInGamePath = "UI/QuestInGameScreen";
     public const string QuestResultPath = "UI/QuestResultScreen";
 
+    public const string TimerFrameSprite = "quest_timer_frame";
+    public const string TimerWordSprite = "quest_timer_word";
+    public const string TimerChoiceSprite = "quest_timer_choice";
+    public const string TimerSortSprite = "quest_timer_sort";
+    public const string HighlightRightSprite = "quest_highlight_right";
+    public const string HighlightWrongSprite = "quest_highlight_wrong";
+    public const string SpeakerSprite = "quest_speaker";
+    public const string SpeakingSprite = "quest_speaker_on";
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.25f, 0.2f, 0.35f, 1);
     private static readonly Color Cream = new(1, 0.98f, 0.93f, 1);
@@ -40,11 +49,12 @@ public static class QuestTemplates
         // Timer: a rounded bar counting down with the seconds beside it.
         s.timerPanel = UiBuild.Rect("TimerPanel", s.basePanel).Place(new Vector2(0.5f, 1), new Vector2(1200, 110), new Vector2(0, -90));
         var track = UiBuild.Rect("Track", s.timerPanel).Place(new Vector2(0, 0.5f), new Vector2(920, 64), new Vector2(460, 0));
-        UiBuild.Sliced(track, UiSprites.Bar, new Color(1, 1, 1, 0.85f));
+        UiBuild.Sliced(track, TimerFrameSprite, Color.white);
         var fill = UiBuild.Rect("Fill", track).Stretch();
         fill.offsetMin = new Vector2(8, 8);
         fill.offsetMax = new Vector2(-8, -8);
-        s.timerFill = UiBuild.Sliced(fill, UiSprites.Bar, new Color(0.3f, 0.7f, 0.95f, 1));
+        s.timerBarSprites = [UiSprites.Get(TimerWordSprite), UiSprites.Get(TimerChoiceSprite), UiSprites.Get(TimerSortSprite)];
+        s.timerFill = UiBuild.Sliced(fill, TimerWordSprite, Color.white);
         s.timerSlider = track.gameObject.AddComponent<Slider>();
         s.timerSlider.fillRect = fill;
         s.timerText = UiBuild.Label(UiBuild.Rect("TimerText", s.timerPanel).Place(new Vector2(1, 0.5f), new Vector2(260, 110), new Vector2(-130, 0)), "10.00", 72, Ink, bold: true);
@@ -55,8 +65,8 @@ public static class QuestTemplates
         s.wordPanel = Card("WordPanel", s.basePanel, new Vector2(1900, 420), new Vector2(0, 170));
         s.wordIndexText = UiBuild.Label(UiBuild.Rect("Index", s.wordPanel).Place(new Vector2(0, 1), new Vector2(300, 90), new Vector2(190, -70)), "", 52, Blue, bold: true);
         s.questionText = UiBuild.Label(UiBuild.Rect("Question", s.wordPanel).Place(Centre, new Vector2(1500, 260), new Vector2(0, -10)), "", 130, Ink, bold: true);
-        s.speakButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "よむ", Green, go, out _).gameObject;
-        s.speakingButton = ButtonTemplates.Tap(QuestInGameScreen.SpeakingButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(220, 130), new Vector2(-170, 0), "♪♪", Orange, go, out _).gameObject;
+        s.speakButton = SpeakButton(QuestInGameScreen.SpeakButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(-170, 0), SpeakerSprite, Green, go);
+        s.speakingButton = SpeakButton(QuestInGameScreen.SpeakingButtonName, s.wordPanel, new Vector2(1, 0.5f), new Vector2(-170, 0), SpeakingSprite, Orange, go);
         s.speakingButton.SetActive(false);
 
         // Grammar question: the Japanese sentence over the English one with its blanks.
@@ -82,6 +92,8 @@ public static class QuestTemplates
             s.choiceTexts[i] = label;
             s.choiceImages[i] = b.GetComponent<Image>()!;
         }
+        s.correctHighlight = Highlight("CorrectHighlight", s.choicePanel, HighlightRightSprite);
+        s.missHighlight = Highlight("MissHighlight", s.choicePanel, HighlightWrongSprite);
 
         // Ordering question: the word buttons and the finish button.
         s.sortingPanel = UiBuild.Rect("SortingPanel", s.basePanel).Place(new Vector2(0.5f, 0), new Vector2(1940, 380), new Vector2(0, 240));
@@ -110,8 +122,8 @@ public static class QuestTemplates
         s.explanationJapanese = UiBuild.Label(UiBuild.Rect("Japanese", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 120), new Vector2(0, -300)), "", 50, Ink);
         s.explanationCaption = UiBuild.Label(UiBuild.Rect("Caption", s.explanationPanel).Place(new Vector2(0.5f, 1), new Vector2(1800, 200), new Vector2(0, -470)), "", 46, new Color(0.45f, 0.38f, 0.55f, 1));
         ButtonTemplates.Tap(QuestInGameScreen.NextButtonName, s.explanationPanel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 120), "つぎへ", Green, go, out _);
-        s.explanationSpeakButton = ButtonTemplates.Tap(QuestInGameScreen.DescriptionSpeakButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(220, 130), new Vector2(-170, 120), "よむ", Green, go, out _).gameObject;
-        s.explanationSpeakingButton = ButtonTemplates.Tap(QuestInGameScreen.DescriptionSpeakingButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(220, 130), new Vector2(-170, 120), "♪♪", Orange, go, out _).gameObject;
+        s.explanationSpeakButton = SpeakButton(QuestInGameScreen.DescriptionSpeakButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(-170, 120), SpeakerSprite, Green, go);
+        s.explanationSpeakingButton = SpeakButton(QuestInGameScreen.DescriptionSpeakingButtonName, s.explanationPanel, new Vector2(1, 0), new Vector2(-170, 120), SpeakingSprite, Orange, go);
         s.explanationSpeakingButton.SetActive(false);
 
         s.banner = UiBuild.Rect("Banner", content).Place(Centre, new Vector2(2932, 280), Vector2.Zero);
@@ -131,6 +143,29 @@ public static class QuestTemplates
         foreach (var hidden in new SceneObject[] { s.basePanel.gameObject, s.pauseButton, s.skipButton, s.effectPanel.gameObject, s.greyOut, s.explanationPanel.gameObject, s.banner.gameObject })
             hidden.SetActive(false);
         return go;
+    }
+
+    // Laid over an answer button, the same size, with the button's text on it; copies are placed by the stage.
+    private static RectTransform Highlight(string name, RectTransform parent, string sprite)
+    {
+        var rect = UiBuild.Rect(name, parent).Stretch();
+        UiBuild.Sliced(rect, sprite, Color.white);
+        var label = UiBuild.Rect("Label", rect).Stretch();
+        label.offsetMin = new Vector2(ButtonTemplates.ButtonSideInset, ButtonTemplates.ButtonFaceLift);
+        label.offsetMax = new Vector2(-ButtonTemplates.ButtonSideInset, 0);
+        UiBuild.Label(label, "", 64, Color.white, bold: true);
+        rect.gameObject.SetActive(false);
+        return rect;
+    }
+
+    // A speak button shows a speaker picture on its face in place of a label.
+    private static SceneObject SpeakButton(string name, RectTransform parent, Vector2 anchor, Vector2 position, string icon, Color color, SceneObject target)
+    {
+        var button = ButtonTemplates.Tap(name, parent, anchor, new Vector2(220, 130), position, "", color, target, out var label);
+        var picture = UiBuild.Image(UiBuild.Rect("Icon", label.transform).Place(Centre, new Vector2(96, 96), Vector2.Zero), Color.white);
+        picture.sprite = UiSprites.Get(icon);
+        picture.preserveAspect = true;
+        return button.gameObject;
     }
 
     private static void Backdrop(RectTransform root, Color color)

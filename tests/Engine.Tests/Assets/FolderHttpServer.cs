@@ -46,16 +46,35 @@ internal sealed class FolderHttpServer : IDisposable
 
             var relative = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath["/assets/".Length..]);
             Hits.AddOrUpdate(relative, 1, (_, n) => n + 1);
-            using var response = context.Response;
-            if (!ConfinedPath.TryResolve(root, relative, out var path) || !File.Exists(path))
+            // Close, not Dispose: disposing a response drops the connection without "Connection: close".
+            var response = context.Response;
+            try
             {
-                response.StatusCode = 404;
-                continue;
-            }
+                if (!ConfinedPath.TryResolve(root, relative, out var path) || !File.Exists(path))
+                {
+                    response.StatusCode = 404;
+                    continue;
+                }
 
-            var bytes = await File.ReadAllBytesAsync(path);
-            response.ContentLength64 = bytes.Length;
-            await response.OutputStream.WriteAsync(bytes);
+                var bytes = await File.ReadAllBytesAsync(path);
+                response.ContentLength64 = bytes.Length;
+                await response.OutputStream.WriteAsync(bytes);
+            }
+            catch (Exception)
+            {
+                // The client went away.
+            }
+            finally
+            {
+                try
+                {
+                    response.Close();
+                }
+                catch (Exception)
+                {
+                    // The client went away.
+                }
+            }
         }
     }
 }

@@ -59,7 +59,9 @@ internal sealed class RecordingHttpServer : IDisposable
         await context.Request.InputStream.CopyToAsync(body);
         HttpListenerRequest request = context.Request;
         Requests.Enqueue(new Seen(request.HttpMethod, request.Url!.AbsolutePath, request.Headers["X-Api-Key"], request.Headers["Accept-Encoding"], body.ToArray()));
-        using HttpListenerResponse response = context.Response;
+        // Close, not Dispose: disposing a response drops the connection without "Connection: close", and a client
+        // that reuses it then finds it closed under its next request.
+        HttpListenerResponse response = context.Response;
         try
         {
             if (!answers.TryGetValue(request.Url.AbsolutePath, out Reply? answer))
@@ -89,6 +91,22 @@ internal sealed class RecordingHttpServer : IDisposable
             }
 
             await response.OutputStream.WriteAsync(answer.Body);
+        }
+        catch (Exception)
+        {
+            // The client went away.
+        }
+        finally
+        {
+            CloseQuietly(response);
+        }
+    }
+
+    private static void CloseQuietly(HttpListenerResponse response)
+    {
+        try
+        {
+            response.Close();
         }
         catch (Exception)
         {

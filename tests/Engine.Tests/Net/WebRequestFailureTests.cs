@@ -94,6 +94,28 @@ public sealed class WebRequestFailureTests : IClassFixture<LoopbackServer>, IDis
         Assert.Equal((WebRequestResult.ConnectionError, "Request timeout", 0L), (request.result, request.error, request.responseCode));
     }
 
+    // A server that answers nothing, and one that sends half a body and stops: both end once nothing has come for the
+    // request's quiet limit, with no overall time-out set. A new request has a quiet limit of its own.
+    [Theory]
+    [InlineData(LoopbackServer.FaultKind.Hold, 0L)]
+    [InlineData(LoopbackServer.FaultKind.TruncatedBody, 200L)]
+    public void A_silent_server_ends_the_request_after_its_quiet_limit(LoopbackServer.FaultKind kind, long status)
+    {
+        Assert.Equal(30, new WebRequest().responseTimeout);
+        string path = kind == LoopbackServer.FaultKind.Hold ? LoopbackServer.InfoPath : "/assets/" + LoopbackServer.BigFile;
+        server.SetFault(path, new LoopbackServer.Fault(kind, Milliseconds: 60_000));
+        using WebRequest request = kind == LoopbackServer.FaultKind.Hold ? PostInfo() : WebRequest.Get(server.BaseUrl + path);
+        request.responseTimeout = 1;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        request.SendWebRequest();
+
+        Finish(request);
+
+        Assert.Equal((WebRequestResult.ConnectionError, WebRequestFailure.TimedOut, status), (request.result, request.failure, request.responseCode));
+        Assert.Equal("Request timeout: nothing received for 1 s", request.error);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 20);
+    }
+
     [Fact]
     public void Closed_port_is_a_connection_error()
     {

@@ -126,6 +126,42 @@ public sealed class WebRequestRedirectTests : IDisposable
         Assert.Equal((ulong)4, identity.downloadedBytes);
     }
 
+    // A download that asked for the plain form only, from a server that packs it anyway: a known form is unpacked
+    // before it reaches the file, an unknown one fails the download; a caller that accepts the form gets it as sent.
+    [Theory]
+    [InlineData("identity", "gzip", "plain")]
+    [InlineData("identity", "br", "plain")]
+    [InlineData("identity", "x-squash", "refused")]
+    [InlineData("gzip", "gzip", "packed")]
+    public void A_packed_answer_the_caller_did_not_accept_is_unpacked_or_refused(string accepted, string encoding, string outcome)
+    {
+        byte[] plain = Encoding.UTF8.GetBytes(new string('b', 4000));
+        byte[] sent = Engine.Tests.Assets.AssetDownloaderTests.Pack(plain, encoding);
+        home.Answer("/packed-anyway", 200, sent, encoding: encoding);
+        string file = Path.Combine(Path.GetTempPath(), "packed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var request = new WebRequest(home.Url("/packed-anyway"), "GET", new DownloadHandlerFile(file));
+            request.SetRequestHeader("Accept-Encoding", accepted);
+            request.SendWebRequest();
+            Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+            if (outcome == "refused")
+            {
+                Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+                Assert.StartsWith("The answer could not be unpacked", request.error);
+                return;
+            }
+
+            Assert.Equal(WebRequestResult.Success, request.result);
+            Assert.Equal(outcome == "plain" ? plain : sent, File.ReadAllBytes(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void A_body_that_does_not_unpack_is_a_data_error()
     {

@@ -39,6 +39,29 @@ public sealed class ZipDamageTests : IDisposable
         Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => ZipFiles.ReadFirstEntry(bytes)).Message);
     }
 
+    // Entries whose names look like a staging file of the next one ("X.part" before "X"), with and without a password:
+    // every entry arrives with its own bytes, and nothing else is left in the folder.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("secret")]
+    public void Entries_named_like_a_temporary_file_all_arrive(string? password)
+    {
+        var inputs = Path.Combine(folder, "in");
+        Directory.CreateDirectory(inputs);
+        string[] names = ["report.txt.part", "report.txt", ".part", "notes"];
+        var files = names.Select(n => Path.Combine(inputs, n)).ToList();
+        foreach (var f in files)
+            File.WriteAllText(f, "content of " + Path.GetFileName(f));
+        var zip = Path.Combine(folder, "names.zip");
+        ZipFiles.Compress(files, zip, password);
+        var output = Path.Combine(folder, "out");
+
+        ZipFiles.Extract(zip, output, password);
+
+        Assert.Equal(names.Order(StringComparer.Ordinal), Directory.GetFiles(output).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(names, n => Assert.Equal("content of " + n, File.ReadAllText(Path.Combine(output, n))));
+    }
+
     [Fact]
     public void A_sound_unprotected_archive_still_unpacks()
     {

@@ -125,6 +125,12 @@ public sealed class ArchiveTests : IDisposable
             var status = archive.Decompress(zip, In("out/x"), null);
             Assert.True(status.IsFinished);
             Assert.NotEqual("", status.reason);
+            if (!editor)
+            {
+                // The plug-in's code, followed by the check that refused the archive.
+                Assert.StartsWith("file read error: ", status.reason, StringComparison.Ordinal);
+                Assert.True(status.reason.Length > "file read error: ".Length + 5, status.reason);
+            }
         }
 
         Assert.False(Directory.Exists(In("out/x")) && Directory.EnumerateFileSystemEntries(In("out/x")).Any());
@@ -151,20 +157,30 @@ public sealed class ArchiveTests : IDisposable
         File.Delete(In("bad.zip"));
         Assert.True(archive.DecompressMemoryToMemory(File.ReadAllBytes(Archive()), out var none, "").IsSuccess);
         Assert.Empty(none!);
-        Assert.Equal("unknown", archive.DecompressMemoryToMemory([1, 2, 3], out var junk, null).reason);
+        Assert.StartsWith("unknown: ", archive.DecompressMemoryToMemory([1, 2, 3], out var junk, null).reason, StringComparison.Ordinal);
         Assert.Empty(junk!);
     }
 
     [Theory]
     [InlineData("right", "")]
-    [InlineData("wrong", "unknown")]
-    [InlineData("", "unknown")]
+    [InlineData("wrong", "unknown: ")]
+    [InlineData("", "unknown: ")]
     public void APasswordIsHonouredInEveryUnpacking(string password, string reason)
     {
         var files = ThreeFiles();
         ZipFiles.Compress(files, In("p.zip"), "right");
-        Assert.Equal(reason, archive.DecompressMemoryToMemory(File.ReadAllBytes(In("p.zip")), out var bytes, password).reason);
-        Assert.Equal(reason, archive.DecompressToMemory(In("p.zip"), out _, password).reason);
+        var memoryReason = archive.DecompressMemoryToMemory(File.ReadAllBytes(In("p.zip")), out var bytes, password).reason;
+        var fileReason = archive.DecompressToMemory(In("p.zip"), out _, password).reason;
+        if (reason == "")
+        {
+            Assert.Equal(("", ""), (memoryReason, fileReason));
+        }
+        else
+        {
+            Assert.StartsWith(reason, memoryReason, StringComparison.Ordinal);
+            Assert.Contains("password", memoryReason, StringComparison.OrdinalIgnoreCase);
+            Assert.Equal(memoryReason, fileReason);
+        }
         var folderStatus = archive.Decompress(In("p.zip"), In("p"), password);
         Assert.Equal(reason == "", folderStatus.IsSuccess);
         if (reason == "")

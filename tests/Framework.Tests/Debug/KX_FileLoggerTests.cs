@@ -144,6 +144,93 @@ public sealed class KX_FileLoggerTests : IDisposable
         }
     }
 
+    // Writing on the worker, writing on the caller's thread (two threads at once), with and without a kept file:
+    // a reader gathering the text meanwhile, and roll-overs every few lines, lose and tear nothing and keep the file count.
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 3)]
+    [InlineData(false, true, 3)]
+    [InlineData(false, false, 3)]
+    public void ConcurrentWritersAndAReaderKeepEveryLineWholeAndTheFileCount(bool multiThread, bool streamWriter, int maxFiles)
+    {
+        TestFileLogger.Limits = (maxFiles, 4000, multiThread, streamWriter, false);
+        var logger = TestFileLogger.Instance;
+        var perThread = 2500;
+        using var done = new CancellationTokenSource();
+        var reads = 0;
+        var reader = new Thread(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                _ = logger.todayLogFileText;
+                _ = logger.GetLogTextToSend(0, 1, false);
+                reads++;
+            }
+        });
+        var writers = Enumerable.Range(0, 2).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < perThread; i++)
+            {
+                logger.LogInfo(t + "-" + i);
+            }
+        })).ToList();
+        var seen = new HashSet<string>();
+        var torn = new List<string>();
+        var mostFiles = 0;
+        var watcher = new Thread(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                var count = Directory.Exists(Day("20240501")) ? Directory.GetFiles(Day("20240501"), "*.log").Length : 0;
+                mostFiles = Math.Max(mostFiles, count);
+            }
+        });
+        reader.Start();
+        watcher.Start();
+        writers.ForEach(t => t.Start());
+        writers.ForEach(t => t.Join());
+        logger.Flush();
+        done.Cancel();
+        reader.Join();
+        watcher.Join();
+
+        // Every line that reached the files is whole; the files kept are the newest three, so the last lines are all there.
+        foreach (var file in Directory.GetFiles(Day("20240501"), "*.log"))
+        {
+            foreach (var line in File.ReadAllLines(file))
+            {
+                if (System.Text.RegularExpressions.Regex.IsMatch(line, @"^\[2024-05-01 13:45:10 Z\] Info [01]-\d+$"))
+                {
+                    Assert.True(seen.Add(line[(line.LastIndexOf(' ') + 1)..]), "line written twice: " + line);
+                }
+                else
+                {
+                    torn.Add(line);
+                }
+            }
+        }
+
+        Assert.Empty(torn);
+        Assert.True(reads > 0);
+        if (maxFiles == 0)
+        {
+            Assert.Equal(2 * perThread, seen.Count);
+            return;
+        }
+
+        // Retention drops whole files, oldest first: what is left of each thread is the end of its lines.
+        Assert.True(mostFiles <= maxFiles + 1, "files seen at once: " + mostFiles);
+        Assert.Equal(maxFiles, Directory.GetFiles(Day("20240501"), "*.log").Length);
+        for (var t = 0; t < 2; t++)
+        {
+            var numbers = seen.Where(s => s.StartsWith(t + "-", StringComparison.Ordinal)).Select(s => int.Parse(s[2..], System.Globalization.CultureInfo.InvariantCulture)).Order().ToList();
+            Assert.Equal(Enumerable.Range(perThread - numbers.Count, numbers.Count), numbers);
+        }
+        Assert.NotEmpty(seen);
+    }
+
     [Fact]
     public void TheDerivedLoggersMaskIsAppliedBeforeWriting()
     {

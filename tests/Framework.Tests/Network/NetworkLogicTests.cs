@@ -11,6 +11,7 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
     private const string Path = "/logic/call";
     private static NetworkHostFixture host = null!;
     private static Func<string, string> urlOf = path => host.Url(path);
+    private static double courierResponseTimeout = 10;
     private readonly List<string> outcomes = [];
 
     public NetworkLogicTests(NetworkHostFixture fixture)
@@ -18,6 +19,7 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
         host = fixture;
         host.Server.Faults.Clear();
         urlOf = path => host.Url(path);
+        courierResponseTimeout = 10;
     }
 
     public static TheoryData<bool> Stacks => new() { true, false };
@@ -106,6 +108,54 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
         PumpUntil(() => outcomes.Count == 1, frame: 0.1f);
         Assert.Equal("ok", outcomes[0]);
         Assert.Null(response.ErrorText);
+    }
+
+    // A busy server's Retry-After paces the retry, up to the cap; statuses that do not use it keep the one-second wait.
+    [Theory]
+    [InlineData(true, 503, "4", 4f)]
+    [InlineData(false, 503, "4", 4f)]
+    [InlineData(true, 429, "3600", 30f)]
+    [InlineData(false, 429, "3600", 30f)]
+    [InlineData(true, 500, "4", 1f)]
+    [InlineData(false, 503, "soon", 1f)]
+    public void RetryAfterOfABusyServerPacesTheRetryUpToTheCap(bool courier, int status, string header, float wait)
+    {
+        using var pages = new WebView.PageServer();
+        pages.Page(Path, "busy", status: status, retryAfter: header);
+        urlOf = path => pages.Url(path);
+        var request = new DemoRequest(1);
+        Call(courier, request, parses: true, out _);
+        PumpUntil(() => request.RetryCount == 1, frame: 0.01f);
+        Host.DeltaTime = 0.25f;
+        Host.RunFrames((int)(wait * 4) - 2);
+        Assert.Equal(1, request.RequestCount);
+
+        PumpUntil(() => outcomes.Count == 1, frame: 0.25f);
+        Assert.Equal(2, request.RequestCount);
+        Assert.Equal(2, pages.Requests.Count);
+    }
+
+    // A POST whose answer comes too late for the attempt's time-out: the transport never sends it again by itself; only
+    // a retry the call's own rule grants does, with the call's one idempotency key.
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 2)]
+    [InlineData(false, 1, 2)]
+    public void ASlowPostIsSentOncePerAttemptTheRetryRuleGrants(bool courier, int retries, int sent)
+    {
+        using var pages = new WebView.PageServer();
+        pages.Page(Path, "late", delayMs: 8_000);
+        urlOf = path => pages.Url(path);
+        courierResponseTimeout = 1;
+        var request = new DemoRequest(retries);
+        Call(courier, request, parses: true, out _);
+        PumpUntil(() => outcomes.Count == 1, seconds: 30, frame: 0.5f);
+
+        Assert.StartsWith("error", outcomes[0], StringComparison.Ordinal);
+        Assert.Equal(sent, request.RequestCount);
+        Assert.Equal(sent, pages.Requests.Count);
+        Assert.Single(pages.IdempotencyKeys.Distinct());
     }
 
     [Theory]
@@ -222,8 +272,11 @@ public sealed class NetworkLogicTests : EngineClockTest, IClassFixture<NetworkHo
     {
         public override string GetUri<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData) => urlOf(apiData.requestData.EndPoint);
 
-        protected override void SetHttpRequest<ResData>(KX_HttpRequest httpRequest, KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData) =>
+        protected override void SetHttpRequest<ResData>(KX_HttpRequest httpRequest, KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData)
+        {
             httpRequest.SetAutoRetry(false);
+            httpRequest.ResponseTimeout = courierResponseTimeout;
+        }
 
         protected override bool ParseResponse<ResData>(KX_ApiDataContainer<DemoRequest, DemoRequestData, CourierResponse, ResData> apiData, KX_HttpRequest request, KX_HttpResponse? response, ref ResData? responseData)
             where ResData : class => Parse(response?.GetRawData(), apiData.response.Parses, ref responseData);

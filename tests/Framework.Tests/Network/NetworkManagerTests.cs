@@ -331,6 +331,76 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
         Assert.Equal(64L << 20, new KX_HttpRequest(new Uri(host.Url("/")), KXHttpMethods.Get, null, null).MaxBodyBytes);
     }
 
+    // A redirect to another origin (refused), and a body over the limit whole or streamed: sent once, not retried,
+    // and reported with the status the server answered.
+    // A server that packs a streamed body although the request asked for the plain form only: the temporary file
+    // holds the plain bytes; an encoding that cannot be unpacked fails the request without a file.
+    [Theory]
+    [InlineData("gzip", "None")]
+    [InlineData("x-squash", "Error")]
+    public void AStreamedBodyPackedAgainstTheRequestIsUnpackedOrRefused(string encoding, string error)
+    {
+        byte[] plain = System.Text.Encoding.UTF8.GetBytes(new string('z', 50_000));
+        byte[] sent = plain;
+        if (encoding == "gzip")
+        {
+            using var packed = new MemoryStream();
+            using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            {
+                gzip.Write(plain);
+            }
+
+            sent = packed.ToArray();
+        }
+
+        using var pages = new WebView.PageServer();
+        pages.Bytes("/packed", sent, "application/octet-stream", encoding);
+        string? file = null;
+        var req = Manager.CreateRequest(pages.Url("/packed"), (r, response) =>
+        {
+            file = response?.TemporaryFile;
+            ends.Add(r.GetError().ToString());
+        }, null);
+        req.IsUseTemporaryFile = true;
+        req.SetAutoRetry(false);
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1);
+
+        Assert.Equal(error, ends[0]);
+        if (error == "None")
+        {
+            Assert.Equal(plain, File.ReadAllBytes(file!));
+        }
+        else
+        {
+            Assert.False(file is not null && File.Exists(file));
+        }
+    }
+
+    [Theory]
+    [InlineData("redirect", false, "redirect:Error:302")]
+    [InlineData("big", false, "big:Error:200")]
+    [InlineData("big", true, "big:Error:200")]
+    public void AFailureARetryWouldMeetAgainIsNotRetriedAndKeepsItsStatus(string kind, bool streamed, string end)
+    {
+        using var pages = new WebView.PageServer();
+        using var other = new WebView.PageServer();
+        other.Page("/big", "elsewhere");
+        pages.Page("/redirect", "", status: 302, location: other.Url("/big"));
+        pages.Bytes("/big", new byte[300_000], "application/octet-stream");
+        var req = Manager.CreateRequest(pages.Url("/" + kind), (r, _) => ends.Add(Describe(kind, r)), null);
+        req.IsUseTemporaryFile = streamed;
+        req.MaxBodyBytes = 100_000;
+        Manager.Send(req);
+        PumpUntil(() => ends.Count == 1);
+
+        Assert.Equal(end, ends[0]);
+        Assert.True(req.RetryWouldFail);
+        Assert.Equal(0, req.RetryCounter);
+        Assert.Single(pages.Requests);
+        Assert.Empty(other.Requests);
+    }
+
     private KX_HttpRequest Get(string name, string path) => Manager.CreateRequest(host.Url(path), (r, _) => ends.Add(Describe(name, r)), null);
 
     private KX_HttpRequest Post(string name, string path) => Manager.CreatePostRequest(host.Url(path), (r, _) => ends.Add(Describe(name, r)), null);

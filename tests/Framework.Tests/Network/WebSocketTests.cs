@@ -68,6 +68,25 @@ public sealed class WebSocketTests : FoundationEngineTest, IClassFixture<EchoSoc
     }
 
     [Fact]
+    public void AServerThatNeverAnswersTheHandshakeEndsTheOpeningWithAnError()
+    {
+        using var silent = new UnansweredListener();
+        Assert.True(silent.Full, "the listener's queue did not fill");
+        using var socket = new RecordingSocket($"ws://127.0.0.1:{silent.EndPoint.Port}/none") { OpenTimeoutSeconds = 1 };
+        using (var fresh = new RecordingSocket("ws://127.0.0.1/x"))
+        {
+            Assert.Equal(30, fresh.OpenTimeoutSeconds);
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        socket.Open(heartbeat: false);
+        PumpUntil(() => socket.Events.Count == 1);
+
+        Assert.Equal("error TimeoutException", socket.Events[0]);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 10);
+    }
+
+    [Fact]
     public void OnlyWebSocketSchemes() =>
         Assert.Throws<ArgumentException>(() => new RecordingSocket("http://127.0.0.1/echo"));
 

@@ -32,10 +32,10 @@ internal sealed class PageServer : IDisposable
 
     public string Url(string path) => Origin + path;
 
-    public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null) =>
-        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location);
+    public void Page(string path, string html, int status = 200, string type = "text/html; charset=utf-8", int delayMs = 0, string? location = null, string? retryAfter = null) =>
+        answers[path] = new Answer(status, type, Encoding.UTF8.GetBytes(html), delayMs, location, retryAfter, null);
 
-    public void Bytes(string path, byte[] body, string type) => answers[path] = new Answer(200, type, body, 0, null);
+    public void Bytes(string path, byte[] body, string type, string? encoding = null) => answers[path] = new Answer(200, type, body, 0, null, null, encoding);
 
     public void Dispose() => listener.Close();
 
@@ -62,7 +62,9 @@ internal sealed class PageServer : IDisposable
         string path = context.Request.Url!.AbsolutePath;
         Requests.Enqueue(context.Request.HttpMethod + " " + path);
         IdempotencyKeys.Enqueue(context.Request.Headers["X-Idempotency-Key"]);
-        using var response = context.Response;
+        // Close, not Dispose: disposing a response drops the connection without "Connection: close", and a client
+        // that reuses it then finds it closed under its next request.
+        var response = context.Response;
         try
         {
             // Read the whole request first, so a form body left unread never closes the connection under the client.
@@ -79,6 +81,10 @@ internal sealed class PageServer : IDisposable
             response.ContentType = answer.Type;
             if (answer.Location is not null)
                 response.RedirectLocation = answer.Location;
+            if (answer.RetryAfter is not null)
+                response.AddHeader("Retry-After", answer.RetryAfter);
+            if (answer.Encoding is not null)
+                response.AddHeader("Content-Encoding", answer.Encoding);
             response.ContentLength64 = answer.Body.Length;
             await response.OutputStream.WriteAsync(answer.Body);
         }
@@ -86,7 +92,18 @@ internal sealed class PageServer : IDisposable
         {
             // The client went away (a time-out test).
         }
+        finally
+        {
+            try
+            {
+                response.Close();
+            }
+            catch (Exception)
+            {
+                // The client went away.
+            }
+        }
     }
 
-    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location);
+    private sealed record Answer(int Status, string Type, byte[] Body, int DelayMs, string? Location, string? RetryAfter, string? Encoding);
 }

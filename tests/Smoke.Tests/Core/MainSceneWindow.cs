@@ -26,8 +26,6 @@ internal static class MainSceneWindow
         {
             host.Run(() =>
             {
-                GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 if (quietTitle)
                     Smoke.Tests.Screens.QuietTitle.Enter();
                 else
@@ -39,7 +37,6 @@ internal static class MainSceneWindow
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Assets.Bundles;
 using Engine.Assets.Catalog;
 using Engine.Core;
+using Engine.Net;
 
 namespace KX.ResourceControl;
 
@@ -12,20 +13,26 @@ public class KX_ResourceManagerLogicExternalDesktop : KX_ResourceManagerLogicExt
     /// <summary>The largest file fetched.</summary>
     public const long MaxFileBytes = 512L << 20;
 
+    /// <summary>The largest list file fetched.</summary>
+    public const long MaxListBytes = 16L << 20;
+
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
-    private readonly HttpClient http;
-    private readonly AssetDownloader downloader;
     private readonly string assetBaseUrl;
 
-    /// <summary>Serves files under <paramref name="assetBaseUrl"/>, stored in <paramref name="cacheFolder"/>.</summary>
+    /// <summary>
+    /// Serves files under <paramref name="assetBaseUrl"/>, stored in <paramref name="cacheFolder"/>; a fetch ends when
+    /// the host has sent nothing for <paramref name="requestTimeout"/> (the web request's default when null).
+    /// </summary>
     public KX_ResourceManagerLogicExternalDesktop(string assetBaseUrl, string cacheFolder, TimeSpan? requestTimeout = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(assetBaseUrl);
         this.assetBaseUrl = assetBaseUrl;
-        http = new HttpClient { Timeout = requestTimeout ?? TimeSpan.FromSeconds(30) };
-        downloader = new AssetDownloader(http);
+        QuietTimeout = requestTimeout ?? TimeSpan.FromSeconds(WebRequest.DefaultResponseTimeout);
         KX_DesktopLocalFileManager.Instance.Configure(cacheFolder);
     }
+
+    /// <summary>Time the host may go without sending anything before a fetch ends; zero or less waits for ever.</summary>
+    public TimeSpan QuietTimeout { get; set; }
 
     /// <inheritdoc />
     public override int Order => 0;
@@ -51,18 +58,19 @@ public class KX_ResourceManagerLogicExternalDesktop : KX_ResourceManagerLogicExt
     /// <summary>Fetches the list file (a JSON array of {key, hash}) and makes it the server list; the callback gets whether it worked.</summary>
     public IEnumerator LoadServerList(string listPath, Action<bool>? done = null)
     {
-        var fetch = Task.Run(() => downloader.GetBytesAsync(AssetDownloader.FileUri(assetBaseUrl, listPath), 16L << 20, CancellationToken.None));
-        while (!fetch.IsCompleted)
+        using var request = NewRequest(listPath, new DownloadHandlerBuffer(MaxListBytes));
+        request.SendWebRequest();
+        while (!request.isDone)
         {
             yield return null;
         }
 
         var ok = false;
-        if (fetch.IsCompletedSuccessfully)
+        if (request.result == WebRequestResult.Success)
         {
             try
             {
-                KX_DesktopServerFileManager.Instance.SetList(JsonSerializer.Deserialize<List<KX_ServerAssetData?>>(fetch.Result, jsonOptions) ?? []);
+                KX_DesktopServerFileManager.Instance.SetList(JsonSerializer.Deserialize<List<KX_ServerAssetData?>>(request.downloadHandler!.data ?? [], jsonOptions) ?? []);
                 ok = true;
             }
             catch (JsonException e)
@@ -72,7 +80,7 @@ public class KX_ResourceManagerLogicExternalDesktop : KX_ResourceManagerLogicExt
         }
         else
         {
-            Fail("server list not fetched: " + fetch.Exception?.GetBaseException().Message);
+            Fail("server list not fetched: " + Describe(request));
         }
 
         done?.Invoke(ok);
@@ -88,40 +96,60 @@ public class KX_ResourceManagerLogicExternalDesktop : KX_ResourceManagerLogicExt
             yield break;
         }
 
-        using var cancel = new CancellationTokenSource();
-        var uri = AssetDownloader.FileUri(assetBaseUrl, assetKey);
-        var fetch = Task.Run(() => downloader.GetBytesAsync(uri, MaxFileBytes, cancel.Token), cancel.Token);
-        downloadProgress?.Invoke(0, 0);
-        while (!fetch.IsCompleted)
+        // A name of its own for every fetch, so no other file and no second fetch of the same key can collide with it.
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".part-" + Guid.NewGuid().ToString("N");
+        var request = NewRequest(assetKey, new DownloadHandlerFile(temp) { removeFileOnAbort = true });
+        try
         {
-            if (que.IsCanceling)
+            request.SendWebRequest();
+            downloadProgress?.Invoke(0, 0);
+            string? refusal = null;
+            while (!request.isDone)
             {
-                cancel.Cancel();
+                if (request.downloadedBytes > MaxFileBytes || request.announcedBodyBytes > MaxFileBytes)
+                {
+                    refusal = $"{assetKey} is larger than {MaxFileBytes} bytes";
+                    request.Abort();
+                }
+                else if (que.IsCanceling)
+                {
+                    refusal = "fetch of " + assetKey + " was cancelled";
+                    request.Abort();
+                }
+                else
+                {
+                    yield return null;
+                }
             }
 
-            yield return null;
-        }
+            if (refusal is not null || request.result != WebRequestResult.Success)
+            {
+                Fail(refusal ?? "fetch of " + assetKey + " failed: " + Describe(request));
+                yield break;
+            }
 
-        if (!fetch.IsCompletedSuccessfully)
+            var size = (long)request.downloadedBytes;
+            request.Dispose();
+            var move = Task.Run(() => File.Move(temp, path, overwrite: true));
+            while (!move.IsCompleted)
+            {
+                yield return null;
+            }
+
+            if (!move.IsCompletedSuccessfully)
+            {
+                Fail("could not store " + assetKey + ": " + move.Exception?.GetBaseException().Message);
+                yield break;
+            }
+
+            downloadProgress?.Invoke(size, size);
+        }
+        finally
         {
-            Fail("fetch of " + assetKey + " failed: " + fetch.Exception?.GetBaseException().Message);
-            yield break;
+            request.Dispose();
+            TryDelete(temp);
         }
-
-        var bytes = fetch.Result;
-        var write = Task.Run(() => Store(path, bytes));
-        while (!write.IsCompleted)
-        {
-            yield return null;
-        }
-
-        if (!write.IsCompletedSuccessfully)
-        {
-            Fail("could not store " + assetKey + ": " + write.Exception?.GetBaseException().Message);
-            yield break;
-        }
-
-        downloadProgress?.Invoke(bytes.LongLength, bytes.LongLength);
     }
 
     /// <inheritdoc />
@@ -135,12 +163,26 @@ public class KX_ResourceManagerLogicExternalDesktop : KX_ResourceManagerLogicExt
         yield break;
     }
 
-    private static void Store(string path, byte[] bytes)
+    // The engine's web request: the same origin, size and time-out rules as every other fetch.
+    private WebRequest NewRequest(string relative, DownloadHandler handler) =>
+        new(AssetDownloader.FileUri(assetBaseUrl, relative).AbsoluteUri, "GET", handler)
+        {
+            responseTimeout = QuietTimeout > TimeSpan.Zero ? QuietTimeout.TotalSeconds : 0,
+        };
+
+    private static string Describe(WebRequest request) =>
+        request.result == WebRequestResult.ProtocolError ? "the host answered " + request.responseCode : request.error ?? request.result.ToString();
+
+    private static void TryDelete(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".part";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("KX: could not remove " + path + ": " + e.Message);
+        }
     }
 
     private void Fail(string message)

@@ -284,6 +284,47 @@ public sealed class QuestStageTests : IDisposable
         Assert.Equal(0, panel.anchoredPosition.Y, 1);
     }
 
+    private static string? Picture(Engine.UI.Image? image) => image?.sprite?.texture.name;
+
+    [Fact]
+    public void The_timer_highlights_and_speak_buttons_show_the_generated_pictures()
+    {
+        var s = Open(Issue(Word("apple", "りんご"), Word("dog", "いぬ"), ("F03", "I $% a pen.", ["have", "has", "had", "having"], ["have"]), ("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        Assert.Equal(QuestTemplates.TimerFrameSprite, Picture(s.timerSlider!.GetComponent<Engine.UI.Image>()));
+        Assert.Equal(QuestTemplates.TimerWordSprite, Picture(s.timerFill));
+        (SceneObject Button, string Icon)[] speakers = [(s.speakButton!, QuestTemplates.SpeakerSprite), (s.speakingButton!, QuestTemplates.SpeakingSprite), (s.explanationSpeakButton!, QuestTemplates.SpeakerSprite), (s.explanationSpeakingButton!, QuestTemplates.SpeakingSprite)];
+        foreach (var (button, icon) in speakers)
+        {
+            Assert.Equal(icon, Picture(button.transform.Find("Label/Icon")?.GetComponent<Engine.UI.Image>()));
+            Assert.Equal("", button.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.text);
+        }
+
+        // A wrong answer: the wrong picture on the chosen button, the right one with the answer on the right button.
+        var shown = s.ShownChoices.ToArray();
+        var wrong = Array.FindIndex(shown, c => c != "りんご");
+        var right = Array.IndexOf(shown, "りんご");
+        s.OnAnswerChoiceOf4(wrong);
+        Assert.Equal([(wrong, QuestTemplates.HighlightWrongSprite, shown[wrong]), (right, QuestTemplates.HighlightRightSprite, "りんご")], s.FourChoiceHighLights.Select(Highlight).ToArray());
+
+        // The next question clears them; a right answer lights the chosen button only.
+        WaitForQuestion(s);
+        Assert.Empty(s.FourChoiceHighLights);
+        var dog = Array.IndexOf(s.ShownChoices.ToArray(), "いぬ");
+        s.OnAnswerChoiceOf4(dog);
+        Assert.Equal([(dog, QuestTemplates.HighlightRightSprite, "いぬ")], s.FourChoiceHighLights.Select(Highlight).ToArray());
+
+        WaitForQuestion(s);
+        Assert.Equal(QuestTemplates.TimerChoiceSprite, Picture(s.timerFill));
+        s.OnAnswerChoiceOf4(Array.IndexOf(s.ShownChoices.ToArray(), "have"));
+        Assert.True(f.Host.RunUntil(() => s.explanationPanel!.gameObject.activeSelf && s.explanationPanel.anchoredPosition.Y >= s.explanationPanel.rect.height - 1, 600));
+        s.OnClickDescriptionNext();
+        WaitForQuestion(s);
+        Assert.Equal(QuestTemplates.TimerSortSprite, Picture(s.timerFill));
+
+        (int, string?, string) Highlight(SceneObject h) =>
+            (Array.FindIndex(s.choiceButtons, b => b.transform == h.transform.parent), Picture(h.GetComponent<Engine.UI.Image>()), h.GetComponentInChildren<Engine.UI.Text>()!.text);
+    }
+
     [Fact]
     public void The_judge_effect_lands_on_the_chosen_button_from_three_times_its_size()
     {
