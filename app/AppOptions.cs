@@ -7,7 +7,7 @@ public sealed record AppOptions
 {
     /// <summary>The one-line synopsis printed for bad options.</summary>
     public const string Usage =
-        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--monkey SECONDS [--seed N]] [--debug-menu] [--help]";
+        "Usage: Tovi [--headless] [--stepped] [--frames N] [--screenshot PATH] [--size WxH] [--scene NAME] [--server URL] [--font PATH] [--monkey SECONDS [--seed N]] [--debug-menu] [--dev] [--help]";
 
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
@@ -48,6 +48,9 @@ public sealed record AppOptions
     /// <summary>The main scene starts at the start-up debug menu instead of the title (development builds).</summary>
     public bool DebugMenu { get; init; }
 
+    /// <summary>The development build was asked for (./run starts it for this option; a player build refuses it).</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -69,6 +72,7 @@ public sealed record AppOptions
                 "--monkey" => o with { MonkeySeconds = ParseSeconds(Value(args, ref i)) },
                 "--seed" => o with { Seed = ParseSeed(Value(args, ref i)) },
                 "--debug-menu" => o with { DebugMenu = true },
+                "--dev" => o with { Dev = true },
                 _ => throw new FormatException("Unknown option: " + arg),
             };
         }
@@ -89,6 +93,7 @@ public sealed record AppOptions
         "  --monkey SECONDS   play at random for SECONDS with three monkeys and write a report (development builds)" + Environment.NewLine +
         "  --seed N           seed of the monkey run (default 1)" + Environment.NewLine +
         "  --debug-menu       start the main scene at the start-up debug menu (development builds)" + Environment.NewLine +
+        "  --dev              the development build, with the debug menus and tools (./run starts it; also for --debug-menu, --monkey and the development scenes)" + Environment.NewLine +
         "  --help             print this help";
 
     private static float ParseSeconds(string text) =>

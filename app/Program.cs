@@ -41,6 +41,8 @@ public static class Program
             return 2;
         if (options.DebugMenu && !PrepareDebugMenu())
             return 2;
+        if (options.Dev && !DevelopmentBuild("--dev"))
+            return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
 
         // Ctrl+C and the session's SIGTERM end the game the way closing its window does.
@@ -132,8 +134,7 @@ public static class Program
         DataFolder.Override(folder);
         return true;
 #else
-        Console.Error.WriteLine("--monkey is only in development builds.");
-        return false;
+        return DevelopmentBuild("--monkey");
 #endif
     }
 
@@ -144,7 +145,17 @@ public static class Program
         SceneCatalog.StartAtDebugMenu = true;
         return true;
 #else
-        Console.Error.WriteLine("--debug-menu is only in development builds.");
+        return DevelopmentBuild("--debug-menu");
+#endif
+    }
+
+    // Only a development build takes the options that ask for one.
+    private static bool DevelopmentBuild(string option)
+    {
+#if TOVI_DEVELOPMENT
+        return true;
+#else
+        Console.Error.WriteLine(option + " is only in development builds: start the game with ./run --dev.");
         return false;
 #endif
     }

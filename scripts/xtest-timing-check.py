@@ -8,7 +8,7 @@ game prints at the end give, for each edge, where Perfect turns into Great and h
 edge fitted by maximum likelihood). Not part of ./test.
 
 usage: scripts/xtest-timing-check.py [PLAYS]     (needs Xvfb, pulseaudio and libXtst; run from the repository)
-       TIMING_GAME=path/to/Tovi.dll runs another build of the game (default: the repository's Release build).
+       TIMING_GAME=path/to/Tovi.dll runs another build of the game (default: the build that ./run starts).
 """
 import array, ctypes, json, math, os, random, subprocess, sys, threading, time, wave
 
@@ -106,7 +106,7 @@ def play(seed):
 
     rec = Recorder()
     rec.start()
-    dll = os.environ.get("TIMING_GAME") or os.path.join(ROOT, "app/bin/Release/net10.0/Tovi.dll")
+    dll = os.environ.get("TIMING_GAME") or os.path.join(ROOT, "artifacts/player/bin/App/release/Tovi.dll")
     game = subprocess.Popen(["dotnet", dll, "--scene", "rhythm-timing", "--size", "1280x720"],
                             stdout=subprocess.PIPE, text=True, env=dict(os.environ, DISPLAY=DISPLAY))
     for line in game.stdout:

@@ -10,6 +10,9 @@ public static class Input
     private static readonly PressStates Buttons = new(3);
     private static readonly List<InputEvent> FrameEvents = new();
     private static readonly List<Touch> Touches = new();
+
+    // The first listed finger's touches: what a single-touch frame reports (began and ended when it tapped within the frame).
+    private static readonly List<Touch> FirstFinger = new();
     private static readonly TouchTracker Tracker = new();
     private static Touch[] touchArray = Array.Empty<Touch>();
     private static Vector2 mouse;
@@ -25,7 +28,7 @@ public static class Input
     /// <summary>Keys that press extra fingers.</summary>
     public static KeyFingerMap keyFingers { get; } = new();
 
-    /// <summary>When false only the first touch is reported.</summary>
+    /// <summary>When false only the first finger's touches are reported (two, began then ended, when it tapped within the frame).</summary>
     public static bool multiTouchEnabled { get; set; } = true;
 
     /// <summary>Whether the mouse is simulated as finger 0 (always on the desktop; the setter is kept for callers).</summary>
@@ -78,7 +81,7 @@ public static class Input
     public static bool touchSupported => true;
 
     /// <summary>Touches this frame.</summary>
-    public static int touchCount => multiTouchEnabled ? Touches.Count : Math.Min(1, Touches.Count);
+    public static int touchCount => Reported.Count;
 
     /// <summary>A copy of this frame's touches (reused while the count stays the same).</summary>
     public static Touch[] touches
@@ -88,7 +91,7 @@ public static class Input
             if (touchArray.Length != touchCount)
                 touchArray = new Touch[touchCount];
             for (int i = 0; i < touchArray.Length; i++)
-                touchArray[i] = Touches[i];
+                touchArray[i] = Reported[i];
             return touchArray;
         }
     }
@@ -125,7 +128,7 @@ public static class Input
 
     /// <summary>A touch of this frame.</summary>
     public static Touch GetTouch(int index) =>
-        index >= 0 && index < touchCount ? Touches[index] : throw new ArgumentOutOfRangeException(nameof(index), "Index out of bounds.");
+        index >= 0 && index < touchCount ? Reported[index] : throw new ArgumentOutOfRangeException(nameof(index), "Index out of bounds.");
 
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(KeyCode key) => Held(key);
@@ -215,6 +218,12 @@ public static class Input
             Tracker.Add(id, pos);
         State.BeginFrame();
         Tracker.Build(Touches, unscaledDeltaTime, frameTime);
+        FirstFinger.Clear();
+        foreach (var t in Touches)
+        {
+            if (t.fingerId == Touches[0].fingerId)
+                FirstFinger.Add(t);
+        }
     }
 
     /// <summary>Reads the device between frames, so each change is stamped within a poll of its arrival.</summary>
@@ -242,6 +251,7 @@ public static class Input
         mouseSeen = false;
         lastFrameTime = double.NegativeInfinity;
         Touches.Clear();
+        FirstFinger.Clear();
         Tracker.Reset();
         typedThisFrame = string.Empty;
         multiTouchEnabled = true;
@@ -299,6 +309,8 @@ public static class Input
                 Tracker.Release(KeyFingerMap.FirstFingerId + i, time);
         }
     }
+
+    private static List<Touch> Reported => multiTouchEnabled ? Touches : FirstFinger;
 
     private static bool Held(KeyCode k) => Read(k, static (s, i) => s.Held(i));
 

@@ -201,6 +201,10 @@ public static class MainSceneBuilder
         var init = managers.AddComponent<InitializationManager>();
         init.runCustomOperation = InitializationManager.RunCustomOperation.Release;
         init.baseApiUrl = GlobalEnums.BaseApiUrl.Develop;
+#if TOVI_DEVELOPMENT
+        // A development build runs its debug features: the question stage's sample set, mock and auto modes.
+        init.allowAllDebugFeaturesToRun = true;
+#endif
         managers.SetActive(true);
         Log.Info("<MainScene>Built; develop API " + DeploymentSettings.ApiUrlDevelop);
     }

@@ -108,11 +108,29 @@ public class StandaloneInputModule : PointerInputModule
             var touch = input.GetTouch(i);
             if (touch.type == TouchType.Indirect)
                 continue;
-            ProcessTouch(touch);
             if (!multiTouch)
+            {
+                ProcessFinger(i, count);
                 break;
+            }
+            ProcessTouch(touch);
         }
         return count > 0;
+    }
+
+    /// <summary>
+    /// The touch at <paramref name="index"/> and every later one of the same finger, in order: a finger pressed and
+    /// lifted inside one frame is listed twice (began, then ended), and a single-touch module must see both to click.
+    /// </summary>
+    protected void ProcessFinger(int index, int count)
+    {
+        var finger = input.GetTouch(index).fingerId;
+        for (int i = index; i < count; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.fingerId == finger && touch.type != TouchType.Indirect)
+                ProcessTouch(touch);
+        }
     }
 
     /// <summary>One touch's frame: press or release, then move and drag, or the record's removal once released.</summary>

@@ -41,14 +41,19 @@ public class KX_InputModule : KX_StandaloneInputModule
         for (int i = first; i < count; i++)
         {
             var touch = input.GetTouch(i);
+            if (!IsEnableMultiTouch)
+            {
+                if (touch.type != TouchType.Indirect)
+                {
+                    ProcessFinger(i, count);
+                }
+
+                break;
+            }
+
             if (touch.type != TouchType.Indirect)
             {
                 ProcessTouch(touch);
-            }
-
-            if (!IsEnableMultiTouch)
-            {
-                break;
             }
         }
 

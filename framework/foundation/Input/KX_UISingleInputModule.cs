@@ -39,7 +39,7 @@ public class KX_UISingleInputModule : StandaloneInputModule
             return true;
         }
 
-        ProcessTouch(touch);
+        ProcessFinger(0, input.touchCount);
 
         return true;
     }

@@ -63,6 +63,24 @@ public sealed class InputTests : IDisposable
         Assert.Equal((lane1, TouchPhase.Ended), (EInput.GetTouch(1).fingerId, EInput.GetTouch(1).phase));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_and_release_inside_one_frame_report_both_edges_with_their_times(bool multiTouch)
+    {
+        EInput.multiTouchEnabled = multiTouch;
+        EInput.Sample(0, 1 / 60f, 720);
+        EInput.Enqueue(InputEvent.MouseDown(0, new Vector2(40, 30), 5));
+        EInput.Enqueue(InputEvent.MouseUp(0, new Vector2(40, 30), 6));
+        EInput.Sample(16, 1 / 60f, 720);
+
+        Assert.Equal([(InputEventType.MouseDown, 5.0), (InputEventType.MouseUp, 6.0)], EInput.events.Select(e => (e.type, e.time)));
+        Assert.True(EInput.GetMouseButtonDown(0) && EInput.GetMouseButtonUp(0) && !EInput.GetMouseButton(0));
+        Assert.Equal([(0, TouchPhase.Began, 5.0), (0, TouchPhase.Ended, 6.0)], EInput.touches.Select(t => (t.fingerId, t.phase, t.time)));
+        EInput.Sample(32, 1 / 60f, 720);
+        Assert.Equal(0, EInput.touchCount);
+    }
+
     [Fact]
     public void InjectedTouchesCancelAndMultiTouchSwitch()
     {

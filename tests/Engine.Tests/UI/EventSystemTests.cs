@@ -77,14 +77,23 @@ public class EventSystemTests
     // Frames every 16.7 ms; a press and release that both arrive between two frames still click once:
     //   frame    0 ........ 16.7 ........ 33.3
     //   mouse      down(a)   up(b)           (a, b in ms after the frame at 0)
+    // With one touch only (engine and module, as the game runs) the finger's began and ended both count too.
     [Theory]
-    [InlineData(2.0, 7.5)]
-    [InlineData(0.5, 1.0)]
-    [InlineData(10.0, 25.0)]
-    public void QuickClicksBetweenTwoFramesReachTheEventSystem(double down, double up)
+    [InlineData(2.0, 7.5, false)]
+    [InlineData(0.5, 1.0, false)]
+    [InlineData(10.0, 25.0, false)]
+    [InlineData(0.5, 1.0, true)]
+    [InlineData(2.0, 7.5, true)]
+    public void QuickClicksBetweenTwoFramesReachTheEventSystem(double down, double up, bool singleTouch)
     {
         using var s = new UITestScene();
         AddEventSystem(s);
+        if (singleTouch)
+        {
+            Engine.Input.Input.multiTouchEnabled = false;
+            EngineObject.FindObjectsOfType<StandaloneInputModule>().Single().multiTouch = false;
+        }
+
         var img = s.Add<Image>("target", 10, 10, 50, 50);
         var rec = img.gameObject.AddComponent<ClickRecorder>();
         s.Host.RunFrames(2);

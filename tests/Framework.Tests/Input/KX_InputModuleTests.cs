@@ -179,11 +179,73 @@ public sealed class KX_InputModuleTests : IDisposable
         Assert.Equal("button:down panel:beginDrag button:up panel:drag panel:endDrag panel:scroll", string.Join(' ', log));
     }
 
+    // Module, its multi-touch switch; the engine reports one finger only, as the game sets it.
+    [Theory]
+    [InlineData(typeof(KX_InputModule), false)]
+    [InlineData(typeof(KX_InputModule), true)]
+    [InlineData(typeof(KX_UISingleInputModule), false)]
+    public void A_mouse_press_and_release_read_in_one_poll_make_one_click(Type module, bool multiTouch)
+    {
+        scene.Add("a", 0, 0, 100, 100).gameObject.AddComponent<PressRecorder>().Log = log;
+        var go = new SceneObject("EventSystem");
+        go.AddComponent<KX_EventSystem>();
+        if (go.AddComponent(module) is KX_InputModule kx)
+            kx.IsEnableMultiTouch = multiTouch;
+        Engine.Input.Input.multiTouchEnabled = false;
+        scene.Host.RunFrame();
+
+        var tap = new OnePollTap(new Vector2(50, 50));
+        Engine.Input.Input.device = tap;
+        try
+        {
+            scene.Host.RunFrame();
+            Assert.Equal("a:down a:up a:click", string.Join(' ', log));
+            scene.Host.RunFrames(2);
+        }
+        finally
+        {
+            Engine.Input.Input.device = null;
+        }
+
+        // The press ended with its frame: the next tap clicks again.
+        tap.Again();
+        Engine.Input.Input.device = tap;
+        try
+        {
+            scene.Host.RunFrame();
+        }
+        finally
+        {
+            Engine.Input.Input.device = null;
+        }
+
+        Assert.Equal("a:down a:up a:click a:down a:up a:click", string.Join(' ', log));
+    }
+
     private void Tap(int finger, float x, float y)
     {
         InputSimulator.TouchDown(finger, new Vector2(x, y));
         scene.Host.RunFrame();
         InputSimulator.TouchUp(finger);
         scene.Host.RunFrame();
+    }
+}
+
+/// <summary>A device whose next poll reads a left-button press and its release together, as a touchpad tap arrives.</summary>
+internal sealed class OnePollTap(Vector2 at) : IInputDevice
+{
+    private bool pending = true;
+
+    public void Again() => pending = true;
+
+    public void Poll(double now, InputState state, int screenHeight)
+    {
+        state.mousePosition = at;
+        state.mousePresent = true;
+        if (!pending)
+            return;
+        pending = false;
+        state.Add(InputEvent.MouseDown(0, at, now));
+        state.Add(InputEvent.MouseUp(0, at, now));
     }
 }

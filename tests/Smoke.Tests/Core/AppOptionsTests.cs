@@ -7,7 +7,7 @@ public class AppOptionsTests
     [Fact]
     public void ParsesEveryOption()
     {
-        var o = AppOptions.Parse(["--headless", "--stepped", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf", "--debug-menu"]);
+        var o = AppOptions.Parse(["--headless", "--stepped", "--frames", "30", "--screenshot", "/tmp/a.png", "--size", "800x600", "--scene", "ui-gallery", "--server", "http://127.0.0.1:5000/", "--font", "/f.ttf", "--debug-menu", "--dev"]);
         Assert.True(o.Headless);
         Assert.True(o.SteppedClock);
         Assert.Equal(30, o.Frames);
@@ -17,6 +17,21 @@ public class AppOptionsTests
         Assert.Equal("http://127.0.0.1:5000/", o.ServerUrl!.ToString());
         Assert.Equal("/f.ttf", o.FontPath);
         Assert.True(o.DebugMenu);
+        Assert.True(o.Dev);
+    }
+
+    // ./run picks the player build unless it is asked for something only the development build holds.
+    [Fact]
+    public void The_run_script_knows_the_scenes_only_the_development_build_holds()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Tovi.slnx")))
+            root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("no repository above " + AppContext.BaseDirectory);
+        var listed = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(Path.Combine(root, "run")), @"^DEV_SCENES=\(([^)]*)\)", System.Text.RegularExpressions.RegexOptions.Multiline);
+
+        Assert.True(listed.Success, "./run has no DEV_SCENES line");
+        Assert.Equal(SceneCatalog.DevelopmentScenes.Keys.Order(), listed.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order());
+        Assert.All(SceneCatalog.DevelopmentScenes.Keys, name => Assert.True(SceneCatalog.Scenes.ContainsKey(name)));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using GameServer;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
+using Tovi.Screens;
 
 namespace Smoke.Tests.Core;
 
@@ -14,9 +15,9 @@ internal static class MainSceneWindow
 {
     /// <summary>
     /// Plays <paramref name="steps"/> from the title until they end or <paramref name="maxFrames"/> run out; the last frame
-    /// is saved to <paramref name="endShot"/>.
+    /// is saved to <paramref name="endShot"/>. Without <paramref name="quietTitle"/> the title asks the terms question first.
     /// </summary>
-    public static void Play(string scene, int width, int height, int maxFrames, string endShot, Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done)
+    public static void Play(string scene, int width, int height, int maxFrames, string endShot, Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done, bool quietTitle = true)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
@@ -25,7 +26,10 @@ internal static class MainSceneWindow
         {
             host.Run(() =>
             {
-                Smoke.Tests.Screens.QuietTitle.Enter();
+                if (quietTitle)
+                    Smoke.Tests.Screens.QuietTitle.Enter();
+                else
+                    Engine.Storage.Prefs.DeleteKey(TitleScreen.EULASaveKey);
                 SceneManager.Register(scene, s => MainSceneBuilder.Build(s, server.BaseUrl));
                 SceneManager.LoadScene(scene);
                 new SceneObject("StepDriver").AddComponent<StepDriver>().Steps = (steps, done);

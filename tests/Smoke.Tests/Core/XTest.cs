@@ -52,6 +52,14 @@ internal sealed partial class XTest : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Presses and releases a mouse button in one request, as a touchpad tap or a scripted click arrives: no time between the two.</summary>
+    public void Click(uint button)
+    {
+        _ = XTestFakeButtonEvent(display, button, true, 0);
+        _ = XTestFakeButtonEvent(display, button, false, 0);
+        _ = XFlush(display);
+    }
+
     /// <summary>The colour shown at a point of the root window, as the display shows it (0xRRGGBB).</summary>
     public unsafe uint Pixel(int x, int y)
     {

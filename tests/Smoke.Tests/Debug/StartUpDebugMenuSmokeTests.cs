@@ -85,5 +85,44 @@ public sealed class StartUpDebugMenuSmokeTests
         Assert.True(Differing(images["start-up"], images["tutorial"]) > 50000, "the tutorial replaces the menu on screen");
     }
 
+    [Fact]
+    public void The_start_up_menu_quest_runs_on_the_sample_questions_answers_itself_in_debug_auto_mode_and_returns_to_the_menu()
+    {
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var done = new List<string>();
+        void Then(string name, Func<bool> ready, Action act) => steps.Enqueue((name, ready, act));
+        GameStartUpDebugMenuScreen Menu() => Screen<GameStartUpDebugMenuScreen>()!;
+        QuestInGameScreen? Stage() => Screen<QuestInGameScreen>();
+        var answers = new List<QuestInGameScreen.AnsweredResult>();
+        var error = false;
+
+        Then("debug button", () => TitleScreen.Instance is { LogosAreBeingShowed: false, AllowBackButton: true } && !Covered(), () => ClickOn(Button(TitleScreen.Instance!, TitleScreen.DebugMenuButtonName)));
+        Then("quest", () => Screen<GameStartUpDebugMenuScreen>() is { } menu && !Covered() && Button(menu, GameStartUpDebugMenuScreen.StartQuestButtonName).GetComponent<CommonButtonType1>() is { Interactable: true },
+            () => ClickOn(Button(Menu(), GameStartUpDebugMenuScreen.StartQuestButtonName)));
+        // The reduced start-up downloads the assets first, after asking.
+        Then("download", () => StepDriver.Current is { } driver && driver.AnswerDownload(), () => { });
+        Then("auto", () => Stage() is { IsTryingQuestion: true, IsAnimation: false } && !Covered(), () =>
+        {
+            Assert.True(Stage()!.debugAutoButton!.activeInHierarchy, "the debug auto button is hidden");
+            ClickOn((RectTransform)Stage()!.debugAutoButton!.transform);
+        });
+        Then("answering", () => Stage() is { DebugAutoMode: true }, () => { });
+        Then("back at the menu", () =>
+        {
+            if (Stage() is { } s)
+                answers = [.. s.AnsweredResults];
+            error |= Dialog<MessageDialogType1>() is { } d && d.headerText?.text == "通信エラー";
+            return Stage() is null && Screen<GameStartUpDebugMenuScreen>() is not null && !Covered();
+        }, () => done.Add("end"));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        MainSceneWindow.Play("smoke-start-up-quest", 1280, 720, 6000, Path.Combine(folder, "start-up-menu-quest-end.png"), steps, done);
+
+        Assert.True(done.Contains("end"), "not all steps ran; done: " + string.Join(", ", done) + "; left: " + string.Join(", ", steps.Select(s => s.Name)));
+        Assert.False(error, "the quest showed the connection error");
+        Assert.NotEmpty(answers);
+        Assert.All(answers, a => Assert.True(a.IsCorrect, "the auto mode answered wrong: " + a.selectedAnswer));
+    }
+
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 30;
 }
