@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -25,6 +25,8 @@ public static class Program
             return Network.StreamDownloadProbe.Run();
         if (args is ["download"])
             return Network.DownloadProbe.Run();
+        if (args is ["server-load"])
+            return Server.ServerLoadProbe.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

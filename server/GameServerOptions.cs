@@ -78,14 +78,23 @@ public sealed class GameServerOptions
     /// </summary>
     public bool CheckPlayTimes { get; set; } = true;
 
+    /// <summary>Writes without a token (account creation, login, takeovers) one client address may burst; 0 leaves them unlimited.</summary>
+    public int OpenWriteBurst { get; set; } = 20;
+
+    /// <summary>Writes without a token one client address earns back per second after its burst.</summary>
+    public double OpenWritesPerSecond { get; set; } = 1;
+
     /// <summary>A new account also finds the sample presents in its box; test servers leave them out unless a test asks.</summary>
     public bool SamplePresents { get; set; } = true;
 
-    /// <summary>Options for a throw-away test server: free port, fresh temporary data folder removed on dispose.</summary>
+    /// <summary>
+    /// Options for a throw-away test server: free port, fresh temporary data folder removed on dispose; plays are not
+    /// held to real time and writes without a token not to a rate, as tests step the game fast and make many accounts.
+    /// </summary>
     public static GameServerOptions ForTests()
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-server-" + Guid.NewGuid().ToString("N"));
-        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false, SamplePresents = false, CheckPlayTimes = false };
+        return new GameServerOptions { DataFolder = folder, DeleteDataFolderOnDispose = true, SeedFixtureScores = false, SamplePresents = false, CheckPlayTimes = false, OpenWriteBurst = 0 };
     }
 
     internal string ResolveDataFolder()

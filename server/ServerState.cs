@@ -48,7 +48,10 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
 
     /// <summary>Per-client turns of the writes that need no token.</summary>
-    public Api.CallerLanes OpenWrites { get; } = new();
+    public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond, TimeSpan.FromSeconds(1));
+
+    /// <summary>Per-token turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
+    public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, TimeSpan.FromSeconds(1), turns: 2, maxWaiting: 256);
 
     /// <summary>The server's own addresses; set once it listens.</summary>
     public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");

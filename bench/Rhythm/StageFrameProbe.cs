@@ -28,6 +28,7 @@ public static class StageFrameProbe
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = new Stopwatch();
+        int playStart = phases.Count;
         while (run.Stage.Sequencer.Phase == StagePhase.Playing)
         {
             watch.Restart();
@@ -37,7 +38,9 @@ public static class StageFrameProbe
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
-        int songEnd = phases.Count;
+        // The last frame begun in play is the one in which the song ended: it is not a play frame.
+        int songEnd = phases.Count - 1;
+        times.RemoveAt(times.Count - 1);
         int rest = Math.Max(0, 3600 - 120 - times.Count);
         for (int i = 0; i < rest || (!run.Stage.Result.IsShown && i < 1200); i++)
             ProfiledFrame(run, profile, phases);
@@ -48,7 +51,12 @@ public static class StageFrameProbe
         Console.WriteLine($"allocated per play frame: {bytes / Math.Max(1, times.Count)} B; collections during play: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
         Console.WriteLine($"stage after 60 s: {run.Stage.Sequencer.Phase}, result shown: {run.Stage.Result.IsShown}");
         var own = profile.Own();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"count-in to result: {phases.Count} frames, gen2 {countInGen2}; song-end frame {own[songEnd]:F2} ms, slowest after the song {own.Skip(songEnd).Max():F2} ms"));
+        var playOwn = own.Skip(playStart).Take(songEnd - playStart).Order().ToList();
+        var playP99 = playOwn.Count > 0 ? playOwn[Math.Min(playOwn.Count - 1, (int)(0.99 * playOwn.Count))] : double.NaN;
+        int resultFirst = phases.FindIndex(songEnd, f => f == StagePhase.Result);
+        string Versus(int f) => f >= 0 && f < own.Length ? string.Create(CultureInfo.InvariantCulture, $"{own[f]:F2} ms ({own[f] / playP99:F1}x)") : "none";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"count-in to result: {phases.Count} frames, gen2 {countInGen2}; play frames' own p99 {playP99:F2} ms; song-end frame {Versus(songEnd)}, the next {Versus(songEnd + 1)}, slowest after the song {own.Skip(songEnd).Max():F2} ms"));
+        Console.WriteLine($"first result frames: {Versus(resultFirst)}, {Versus(resultFirst < 0 ? -1 : resultFirst + 1)}");
         Console.WriteLine("count-in to result, " + profile.Allocations());
         Console.WriteLine(profile.Slowest(6, f => (f - songEnd).ToString("+0;-0;0", CultureInfo.InvariantCulture) + " from song end, " + phases[f]));
         return 0;

@@ -30,10 +30,12 @@ public sealed class BenchClient : IAsyncDisposable
     public string Token { get; private set; } = "";
 
     /// <summary>Starts a server in a fresh data folder and makes one account, logged in.</summary>
-    public static async Task<BenchClient> StartAsync()
+    public static async Task<BenchClient> StartAsync(Action<GameServerOptions>? configure = null)
     {
         var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
-        var client = new BenchClient(await GameServerHost.StartAsync(GameServerOptions.ForTests()), http);
+        GameServerOptions options = GameServerOptions.ForTests();
+        configure?.Invoke(options);
+        var client = new BenchClient(await GameServerHost.StartAsync(options), http);
         JsonNode created = JsonNode.Parse(await client.PostAsync(client.Host.BaseUrl + "/user/create", Body("\"device\":\"bench\""), null))!;
         client.UserCode = created["data"]!["user_code"]!.GetValue<string>();
         JsonNode login = JsonNode.Parse(await client.PostAsync(client.Host.BaseUrl + "/login", client.LoginBody(), null))!;

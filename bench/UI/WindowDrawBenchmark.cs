@@ -28,10 +28,11 @@ public class WindowDrawBenchmark
     private HeadlessHost? host;
     private Image? changing;
     private RectTransform? grid;
+    private RectTransform[] cellRects = [];
     private float shift = 1;
     private RlFont rawFont;
 
-    [Params(2000)]
+    [Params(2000, 4000)]
     public int Graphics { get; set; }
 
     [GlobalSetup]
@@ -56,6 +57,7 @@ public class WindowDrawBenchmark
         Frame();
         changing = root.Find("Grid/Cell0")!.gameObject.GetComponent<Image>();
         grid = root.Find("Grid")!.rectTransform;
+        cellRects = [.. Enumerable.Range(0, grid.childCount).Select(i => (RectTransform)grid.GetChild(i))];
         PrepareRaw(grid);
     }
 
@@ -93,9 +95,20 @@ public class WindowDrawBenchmark
         Raylib.EndDrawing();
     }
 
-    /// <summary>The engine's frame after every cell moved by a pixel (the grid they sit in moved).</summary>
+    /// <summary>The engine's frame after every cell moved by a pixel, each on its own.</summary>
     [Benchmark]
     public void FrameWithEveryCellMoving()
+    {
+        shift = -shift;
+        var by = new Vector2(shift, 0);
+        foreach (var cell in cellRects)
+            cell.anchoredPosition += by;
+        Frame();
+    }
+
+    /// <summary>The engine's frame after the grid the cells sit in moved by a pixel.</summary>
+    [Benchmark]
+    public void FrameWithTheGridMoving()
     {
         shift = -shift;
         grid!.anchoredPosition += new Vector2(shift, 0);

@@ -175,5 +175,7 @@ public static class AudioSystem
             Voices.Clear();
         Clocks.Clear();
         FrameTime.Reset();
+        AudioListener.volume = 1;
+        AudioListener.pause = false;
     }
 }

@@ -10,18 +10,42 @@ namespace Engine.Hosting;
 /// <summary>The one reset path: puts the engine's static state back to a fresh start (hosts call it when they start and stop).</summary>
 internal static class EngineState
 {
-    /// <summary>Installs a host's systems and starts the engine afresh.</summary>
+    private static readonly List<Action> UpperResets = [];
+
+    /// <summary>Installs a host's systems and starts the engine afresh (the layers above are reset by <see cref="Reset"/>).</summary>
     public static void Start(EngineSystem[] systems)
     {
         PlayerLoop.Install(systems);
-        Reset();
+        ResetEngine();
+    }
+
+    /// <summary>Adds the reset of a layer above the engine; adding one twice adds it once.</summary>
+    public static void RegisterUpperReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (UpperResets)
+        {
+            if (!UpperResets.Contains(reset))
+                UpperResets.Add(reset);
+        }
+    }
+
+    /// <summary>The engine's reset, then every reset added by the layers above, in the order they were added.</summary>
+    public static void Reset()
+    {
+        ResetEngine();
+        Action[] resets;
+        lock (UpperResets)
+            resets = [.. UpperResets];
+        foreach (var reset in resets)
+            reset();
     }
 
     /// <summary>
     /// Unloads the scenes, resets every system in its order, then the clock, the application, the caches and the
     /// device stand-ins (plug-ins, local notifications, battery monitors).
     /// </summary>
-    public static void Reset()
+    private static void ResetEngine()
     {
         SceneManager.Reset();
         PlayerLoop.Reset();

@@ -13,7 +13,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// The engine's one ordered list of systems that makes a frame: input, audio and the song clocks, the lifecycle
 /// phases, tweens, timers, UI layout, render and capture. Each has a fixed place and its own reset; the hooks of
-/// a phase run after that phase's systems.
+/// a phase run after that phase's systems, except the input hooks, which run after input and audio but before the
+/// scene loads and starts, and the capture hooks, which run before capture and present.
 /// </summary>
 internal static class EngineSystems
 {
@@ -38,7 +39,7 @@ internal static class EngineSystems
             new("fixed steps", LoopPhase.FixedUpdate, RunFixedSteps),
             Hooks(LoopPhase.FixedUpdate, run: false),
             new("update", LoopPhase.Update, Lifecycle.RunUpdate),
-            new("tweens", LoopPhase.Update, static () => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime), static () => TweenManager.KillAll()),
+            new("tweens", LoopPhase.Update, static () => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime), TweenManager.Reset),
             new("timers", LoopPhase.Update, RunTimers, ResetTimers),
             Hooks(LoopPhase.Update),
             new("coroutines", LoopPhase.Coroutines, CoroutineScheduler.RunFrameWaits, CoroutineScheduler.Reset),

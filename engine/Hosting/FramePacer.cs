@@ -53,6 +53,17 @@ internal sealed class FramePacer
         return nextSwap;
     }
 
+    /// <summary>Until when to wait in place of a swap, for a frame left undrawn: the refresh the swap would have waited for.</summary>
+    public double SkipUntil(double now) => Vsync && !double.IsNaN(lastSwapEnd) ? SwapAt(now) + SwapMargin : SwapAt(now);
+
+    /// <summary>Records a frame left undrawn at <paramref name="at"/>, as a swap that returned then.</summary>
+    public void Skipped(double at)
+    {
+        lastSwapEnd = at;
+        if (!Vsync)
+            nextSwap = (double.IsNaN(nextSwap) ? at : nextSwap) + timerPeriod;
+    }
+
     /// <summary>Records a swap that began at <paramref name="started"/> and returned at <paramref name="ended"/>.</summary>
     public void Swapped(double started, double ended)
     {

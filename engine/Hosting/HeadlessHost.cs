@@ -9,7 +9,6 @@ namespace Engine.Hosting;
 /// <summary>Runs the frame loop without a window on a fake clock, for tests and headless runs.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private static readonly List<Action> UpperResets = [];
     private readonly ManualTimeSource clock = new();
     private readonly SynchronizationContext? previousContext;
     private readonly bool ownsDataPath;
@@ -26,7 +25,6 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataPath);
         DataFolder.Override(DataPath);
         EngineState.Reset();
-        RunUpperResets();
         previousContext = SynchronizationContext.Current;
         MainThreadContext.Instance.Install();
         UnobservedTaskLogger.Install();
@@ -38,15 +36,7 @@ public sealed class HeadlessHost : IDisposable
     /// Adds the reset of a layer above the engine (its mutable statics back to a fresh start); a host runs every
     /// added reset after the engine's, when it starts and when it is disposed. Adding one twice adds it once.
     /// </summary>
-    public static void RegisterReset(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (UpperResets)
-        {
-            if (!UpperResets.Contains(reset))
-                UpperResets.Add(reset);
-        }
-    }
+    public static void RegisterReset(Action reset) => EngineState.RegisterUpperReset(reset);
 
     /// <summary>Real seconds each frame takes on the fake clock.</summary>
     public float DeltaTime
@@ -131,7 +121,6 @@ public sealed class HeadlessHost : IDisposable
             return;
         disposed = true;
         EngineState.Reset();
-        RunUpperResets();
         Application.isPlaying = false;
         Application.isBatchMode = false;
         Time.Clock = new StopwatchTimeSource();
@@ -148,15 +137,6 @@ public sealed class HeadlessHost : IDisposable
                 // Left behind in the temp folder; harmless.
             }
         }
-    }
-
-    private static void RunUpperResets()
-    {
-        Action[] resets;
-        lock (UpperResets)
-            resets = [.. UpperResets];
-        foreach (var reset in resets)
-            reset();
     }
 
     private void Step(float delta)

@@ -2,6 +2,8 @@ using Engine.Audio;
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.Tasks;
 using Raylib_cs;
@@ -21,6 +23,7 @@ public sealed class WindowHost : IFrameSurface
     private readonly ManualTimeSource? stepped;
     private FramePacer? pacer;
     private bool captureThisFrame;
+    private RaylibRenderBackend? holding;
     private bool counted = true;
     private int uncountedFrames;
 
@@ -74,6 +77,8 @@ public sealed class WindowHost : IFrameSurface
             }
             Time.Clock = clock;
             EngineState.Start(EngineSystems.Create(this));
+            // The layers above start afresh too, as under the headless host.
+            EngineState.Reset();
             WindowWiring.Install(options.FontPath, realTime: stepped is null);
             MainThreadContext.Instance.Install();
             UnobservedTaskLogger.Install();
@@ -98,7 +103,12 @@ public sealed class WindowHost : IFrameSurface
     {
         Raylib.BeginDrawing();
         var c = (Color32)options.ClearColor;
-        Raylib.ClearBackground(new Raylib_cs.Color(c.r, c.g, c.b, c.a));
+        // In real time a frame that matches the last one is not drawn; the stepped clock draws every frame.
+        holding = stepped is null ? RenderSystem.backend as RaylibRenderBackend : null;
+        if (holding is not null)
+            holding.BeginFrame(new System.Numerics.Vector4(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f), mustDraw: captureThisFrame || Raylib.IsWindowResized());
+        else
+            Raylib.ClearBackground(new Raylib_cs.Color(c.r, c.g, c.b, c.a));
     }
 
     void IFrameSurface.Capture()
@@ -112,13 +122,21 @@ public sealed class WindowHost : IFrameSurface
     // Raylib's EndDrawing would sleep without reading input; the host draws, waits polling input, then swaps.
     void IFrameSurface.Present()
     {
-        Rlgl.DrawRenderBatchActive();
         if (stepped is not null)
         {
+            Rlgl.DrawRenderBatchActive();
             Raylib.SwapScreenBuffer();
             PollInput();
             return;
         }
+        if (holding is not null && !holding.EndFrame())
+        {
+            WaitPolling(pacer!.SkipUntil(clock.Milliseconds));
+            pacer.Skipped(clock.Milliseconds);
+            PollInput();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
         WaitPolling(pacer!.SwapAt(clock.Milliseconds));
         var started = clock.Milliseconds;
         Raylib.SwapScreenBuffer();

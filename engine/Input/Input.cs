@@ -247,6 +247,9 @@ public static class Input
         multiTouchEnabled = true;
         keyFingers.Clear();
         InputSimulator.ForgetApplied();
+        backButtonLeavesApp = false;
+        imeCompositionMode = IMECompositionMode.Auto;
+        compensateSensors = true;
     }
 
     private static void Apply(in InputEvent e)

@@ -62,6 +62,8 @@ public static class ScreenCapture
 
     private static unsafe byte[] Grab()
     {
+        // A frame that matched the last one is held back; the screen must hold it to be read.
+        (Engine.Rendering.RenderSystem.backend as Engine.Rendering.Backend.RaylibRenderBackend)?.DrawNowIfHeld();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -219,6 +219,7 @@ public static class SceneManager
         active = null;
         building = null;
         templateDepth = 0;
+        FirstScreenGate.Open();
     }
 
     private static Action<Scene> BuilderOf(string name)

@@ -120,6 +120,14 @@ public static class TweenManager
         return false;
     }
 
+    /// <summary>Kills every tween and puts the settings back (host reset).</summary>
+    internal static void Reset()
+    {
+        updating = false;
+        KillAll();
+        TweenSettings.Reset();
+    }
+
     /// <summary>Kills every tween.</summary>
     public static void KillAll(bool complete = false)
     {

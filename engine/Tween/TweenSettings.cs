@@ -18,6 +18,16 @@ public static class TweenSettings
     /// <summary>Whether tweens are killed when they complete.</summary>
     public static bool defaultAutoKill { get; set; } = true;
 
+    /// <summary>Puts every setting back to the start-up values (host reset).</summary>
+    internal static void Reset()
+    {
+        recycleAllByDefault = false;
+        useSafeMode = true;
+        logBehaviour = LogBehaviour.ErrorsOnly;
+        defaultEaseType = Ease.OutQuad;
+        defaultAutoKill = true;
+    }
+
     /// <summary>Sets the three global switches at start-up.</summary>
     public static void Init(bool recycleAllByDefault, bool useSafeMode, LogBehaviour logBehaviour)
     {

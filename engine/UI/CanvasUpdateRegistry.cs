@@ -85,6 +85,9 @@ public static class CanvasUpdateRegistry
     {
         LayoutQueue.Clear();
         GraphicQueue.Clear();
+        LayoutRebuilder.ClearPending();
+        performingLayout = false;
+        performingGraphics = false;
     }
 
     private static void Run(List<ICanvasElement> list, CanvasUpdate stage)
@@ -93,7 +96,10 @@ public static class CanvasUpdateRegistry
         {
             var e = list[i];
             if (e.IsDestroyed())
+            {
+                (e as LayoutRebuilder)?.Dropped();
                 continue;
+            }
             try
             {
                 e.Rebuild(stage);

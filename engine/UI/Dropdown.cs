@@ -53,6 +53,9 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>True while the list is open.</summary>
     public bool IsExpanded => list is { IsAlive: true };
 
+    /// <summary>The open list's entries, in order; empty while the list is closed.</summary>
+    public Toggle[] OpenItems => list is { IsAlive: true } open ? [.. open.GetComponentsInChildren<Toggle>().Where(t => t.gameObject.activeSelf)] : [];
+
     /// <summary>Sets the chosen index without notifying.</summary>
     public void SetValueWithoutNotify(int input) => Set(input, false);
 

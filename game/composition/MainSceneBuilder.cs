@@ -33,8 +33,8 @@ public static class MainSceneBuilder
     /// <summary>Drawing order of the touch effects: above the screens, covers and dialogs, below the touch blocker.</summary>
     public const int TouchEffectSortingOrder = 25000;
 
-    // The menu screens not built yet, each a stand-in under its real name (not song and quest selection: the rhythm stage falls back to the debug menu while they are missing).
-    private static readonly (string Path, Func<SceneObject> Build)[] MenuPlaceholders =
+    // The menu screens whose templates are registered here by path (the others register their own).
+    private static readonly (string Path, Func<SceneObject> Build)[] MenuScreens =
     [
         (ShopTemplates.ShopPath, ShopTemplates.BuildShop),
         (PresentBoxTemplates.PresentBoxPath, PresentBoxTemplates.BuildPresentBox),
@@ -58,7 +58,7 @@ public static class MainSceneBuilder
         TemplateRegistry.Register(HomeTemplates.HomeKpwPath, HomeTemplates.BuildHomeKpw);
         TemplateRegistry.Register(HeaderTemplates.HeaderPath, HeaderTemplates.BuildHeader);
         TemplateRegistry.Register(StaticTutorialDialogTemplates.Path, StaticTutorialDialogTemplates.Build);
-        foreach (var (path, build) in MenuPlaceholders)
+        foreach (var (path, build) in MenuScreens)
             TemplateRegistry.Register(path, build);
         TemplateRegistry.Register(TutorialTemplates.DynamicTutorialPath, TutorialTemplates.BuildDynamicTutorial);
         TemplateRegistry.Register(TutorialTemplates.TutorialPath, TutorialTemplates.BuildTutorial);
@@ -168,7 +168,7 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(TutorialTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuPlaceholders.Select(p => Template<ScreenBase>(p.Path))];
+        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(TutorialTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuScreens.Select(p => Template<ScreenBase>(p.Path))];
         screenManager.LocalScreens = [.. screenManager.LocalScreens, .. CharacterTemplates.Paths.Select(Template<ScreenBase>)];
 #if TOVI_DEVELOPMENT
         screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(MirelDebugMenuTemplates.MenuPath)];

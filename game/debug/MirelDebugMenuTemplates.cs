@@ -119,7 +119,7 @@ public static class MirelDebugMenuTemplates
         grid.padding = new RectOffset(20, 20, 20, 20);
         var item = UiBuild.Rect("Item", list);
         UiBuild.Sliced(item, UiSprites.Button, Blue, raycastTarget: true);
-        item.gameObject.AddComponent<Toggle>();
+        item.gameObject.AddComponent<CustomToggle>();
         UiBuild.Label(UiBuild.Rect("Item Label", item).Stretch(), "", 40, Color.white).Fit(24);
         dropdown.template = list;
         list.gameObject.SetActive(false);
@@ -135,7 +135,7 @@ public static class MirelDebugMenuTemplates
         var boxImage = UiBuild.Sliced(box, UiSprites.Button, Blue);
         var mark = UiBuild.Label(UiBuild.Rect("Check", box).Stretch(), "✓", 58, Color.white, bold: true);
         UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(780, 84), new Vector2(500, 0)), label, 42, Ink, TextAnchor.MiddleLeft, bold: true);
-        var toggle = rect.gameObject.AddComponent<Toggle>();
+        var toggle = rect.gameObject.AddComponent<CustomToggle>();
         toggle.targetGraphic = boxImage;
         toggle.graphic = mark;
         toggle.isOn = false;

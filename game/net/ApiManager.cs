@@ -56,6 +56,8 @@ public sealed partial class ApiManager : Behaviour
     /// <summary>Test switch: every finished request is treated as a lost connection.</summary>
     public bool debugInterrupt;
 
+    private readonly List<PendingCall> pendingCalls = [];
+
     /// <summary>Makes the web requests; the engine's web request unless a test replaces it.</summary>
     public IApiWebRequestFactory RequestFactory { get; set; } = EngineWebRequestFactory.Instance;
 
@@ -76,6 +78,42 @@ public sealed partial class ApiManager : Behaviour
     /// <paramref name="currentRetries"/> is 1; the outcome of the last attempt reaches the callback once.
     /// </summary>
     public IEnumerator Connect(RequestParameters reqParm, int maxRetries, int currentRetries, bool backgroundTask)
+    {
+        var call = new PendingCall(Time.realtimeSinceStartupAsDouble, !backgroundTask);
+        pendingCalls.Add(call);
+        try
+        {
+            yield return Attempt(reqParm, maxRetries, currentRetries, backgroundTask, call);
+        }
+        finally
+        {
+            pendingCalls.Remove(call);
+        }
+    }
+
+    /// <summary>
+    /// How long, in real seconds, the longest-waiting unanswered foreground call has waited, its repetitions and the
+    /// pauses between them included; 0 when none waits. A background call counts from its first repetition on.
+    /// </summary>
+    public double LongestForegroundWait
+    {
+        get
+        {
+            double now = Time.realtimeSinceStartupAsDouble;
+            double longest = 0;
+            foreach (var call in pendingCalls)
+            {
+                if (call.Foreground)
+                {
+                    longest = Math.Max(longest, now - call.Since);
+                }
+            }
+
+            return longest;
+        }
+    }
+
+    private IEnumerator Attempt(RequestParameters reqParm, int maxRetries, int currentRetries, bool backgroundTask, PendingCall call)
     {
         string url = BaseUrl + reqParm.EndPoint;
         byte[]? body;
@@ -134,11 +172,20 @@ public sealed partial class ApiManager : Behaviour
             yield break;
         }
 
+        call.Foreground = true;
         yield return new WaitForSeconds(1);
-        yield return Connect(reqParm, maxRetries, currentRetries + 1, false);
+        yield return Attempt(reqParm, maxRetries, currentRetries + 1, false, call);
     }
 
     internal void BeforeConnect(bool backgroundTask) => CallBeforeConnect?.Invoke(backgroundTask);
 
     internal void AfterConnect(bool backgroundTask) => CallAfterConnect?.Invoke(backgroundTask);
+
+    // A call from its first attempt until its outcome is delivered.
+    private sealed class PendingCall(double since, bool foreground)
+    {
+        public double Since { get; } = since;
+
+        public bool Foreground { get; set; } = foreground;
+    }
 }

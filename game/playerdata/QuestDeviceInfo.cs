@@ -24,6 +24,13 @@ public sealed partial class QuestDeviceInfo : Behaviour
 
     private static QuestInfoResponseData? _questInfoResponseData;
     private static QuestInfo? _questInfoApi;
+
+    /// <summary>Forgets the cached quest answers (the game's reset).</summary>
+    internal static void ResetCache()
+    {
+        _questInfoResponseData = null;
+        _questInfoApi = null;
+    }
     private Action<Type, string>? onError;
 
     /// <summary>

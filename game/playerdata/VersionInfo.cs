@@ -28,6 +28,17 @@ public sealed partial class VersionInfo : Behaviour
     private static string? masterDataVersion;
     private static DefinitionCommonRequest? commonRequest;
 
+    /// <summary>Forgets the versions of this launch (the game's reset).</summary>
+    internal static void Reset()
+    {
+        masterDataVersion = null;
+        commonRequest = null;
+        MasterDataVersionFromServer = NoVersion;
+        CustomApplicationVersion = NoVersion;
+        ResourceVersion = NoVersion;
+        ResourceVersionFromServer = NoVersion;
+    }
+
     /// <summary>The built-in version text.</summary>
     public TextAsset? appVersionTxt;
 

@@ -38,6 +38,7 @@ public sealed class ApiPipeline(ServerState server)
             RequestBody.RequireJson(http.Request);
             byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
+            using IDisposable? own = route.RequiresToken && authorization is not null ? await server.TokenCalls.EnterAsync(authorization, http.RequestAborted) : null;
             if (!route.IsWrite)
             {
                 if (route.Lane is { } lane)

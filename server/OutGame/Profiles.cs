@@ -47,6 +47,16 @@ public static class Profiles
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Takes the Eiken grade the player gave elsewhere (the quest set-up) while the profile holds none yet.</summary>
+    public static void FillUnansweredEiken(SqliteConnection connection, long userId, int eiken)
+    {
+        Create(connection, userId, "", "", []);
+        SqliteCommand command = Database.Prepared(connection, "UPDATE user_profiles SET eiken = $eiken WHERE user_id = $id AND eiken = 0;");
+        command.Parameters.AddWithValue("$id", userId);
+        command.Parameters.AddWithValue("$eiken", eiken);
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>Stores the team icon.</summary>
     public static void SetIcon(SqliteConnection connection, long userId, string character, string[] pets)
     {

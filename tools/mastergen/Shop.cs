@@ -1,24 +1,25 @@
 namespace MasterGen;
 
-/// <summary>The shop: coin exchanges (category 1, paid in coins) and gem exchanges (category 2, paid in gems).</summary>
+/// <summary>The shop: coin packs, value sets and items, paid in coins or gems.</summary>
 public static class Shop
 {
     private const string Start = "2026-01-01T00:00:00.000000Z";
     private const string End = "2099-12-31T14:59:59.000000Z";
 
-    private static readonly (string Id, string Name, int Category, string Description, int Payment, int Price, (string Item, int Number)[] Contents)[] Entries =
+    // Every entry sits in one of the shop screen's sections: coin packs (3), value sets (4) and items (5).
+    private static readonly (string Id, string Name, int Category, string Description, int Payment, int Price, int Order, (string Item, int Number)[] Contents)[] Entries =
     [
-        ("3000001", "けいけんちのびん（小）5こセット", 1, "キャラクターやペットのレベルアップに！", 1, 500, [(Ids.ExpSmall, 5)]),
-        ("3000002", "けいけんちのびん（中）3こセット", 1, "たくさんけいけんちがほしいときに！", 1, 1200, [(Ids.ExpMedium, 3)]),
-        ("3000003", "きらきらスター3こセット", 1, "グレードアップのざいりょう。", 1, 1500, [(Ids.Star, 3)]),
-        ("3000004", "ガチャチケット", 1, "コインでガチャチケットとこうかん！", 1, 3000, [(Ids.GachaTicket, 1)]),
-        ("3000101", "コインどっさりパック", 2, "ジェムでコインをたくさんゲット！", 2, 100, [(Ids.Coin, 10000)]),
-        ("3000102", "ガチャチケット5まいセット", 2, "ガチャをたくさんまわそう！", 2, 250, [(Ids.GachaTicket, 5)]),
-        ("3000103", "レベルアップおうえんセット", 2, "けいけんちのびん（大）とコインのセット。", 2, 150, [(Ids.ExpLarge, 3), (Ids.Coin, 3000)]),
-        ("3000104", "グレードアップおうえんセット", 2, "グレードアップのざいりょうがそろうよ。", 2, 200, [(Ids.Ribbon, 5), (Ids.Medal, 3)]),
+        ("3000001", "けいけんちのびん（小）5こセット", 5, "キャラクターやペットのレベルアップに！", 1, 500, 4, [(Ids.ExpSmall, 5)]),
+        ("3000002", "けいけんちのびん（中）3こセット", 5, "たくさんけいけんちがほしいときに！", 1, 1200, 5, [(Ids.ExpMedium, 3)]),
+        ("3000003", "きらきらスター3こセット", 5, "グレードアップのざいりょう。", 1, 1500, 6, [(Ids.Star, 3)]),
+        ("3000004", "ガチャチケット", 5, "コインでガチャチケットとこうかん！", 1, 3000, 7, [(Ids.GachaTicket, 1)]),
+        ("3000101", "コインどっさりパック", 3, "ジェムでコインをたくさんゲット！", 2, 100, 3, [(Ids.Coin, 10000)]),
+        ("3000102", "ガチャチケット5まいセット", 4, "ガチャをたくさんまわそう！", 2, 250, 3, [(Ids.GachaTicket, 5)]),
+        ("3000103", "レベルアップおうえんセット", 4, "けいけんちのびん（大）とコインのセット。", 2, 150, 4, [(Ids.ExpLarge, 3), (Ids.Coin, 3000)]),
+        ("3000104", "グレードアップおうえんセット", 4, "グレードアップのざいりょうがそろうよ。", 2, 200, 5, [(Ids.Ribbon, 5), (Ids.Medal, 3)]),
     ];
 
-    // The shop screen's sections: coin packs (3), value sets (4) and items (5), each with its list order and sale period.
+    // Entries of their own id range, each with its sale period.
     private static readonly (string Id, string Name, int Category, string Description, int Payment, int Price, int Order, string Start, string End, (string Item, int Number)[] Contents)[] SectionEntries =
     [
         ("57001", "コインふくろ（小）", 3, "ジェムでコインをゲット！", 2, 30, 2, Start, End, [(Ids.Coin, 3000)]),
@@ -34,7 +35,7 @@ public static class Shop
     public static void Write(string folder)
     {
         // The first entries number their rows from 1; the section entries take ids of their own range.
-        var all = Entries.Select((e, i) => (e.Id, e.Name, e.Category, e.Description, e.Payment, e.Price, Order: i % 4 + 1, Start, End, e.Contents, RowId: i + 1))
+        var all = Entries.Select((e, i) => (e.Id, e.Name, e.Category, e.Description, e.Payment, e.Price, e.Order, Start, End, e.Contents, RowId: i + 1))
             .Concat(SectionEntries.Select(e => (e.Id, e.Name, e.Category, e.Description, e.Payment, e.Price, e.Order, e.Start, e.End, e.Contents, RowId: int.Parse(e.Id, System.Globalization.CultureInfo.InvariantCulture))))
             .ToList();
         TableWriter.Write(folder, "mst_shops", all.Select(e => new Row().Add("id", e.Id).Add("name", e.Name).Add("category", e.Category)

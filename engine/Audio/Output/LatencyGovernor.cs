@@ -12,6 +12,7 @@ internal sealed class LatencyGovernor
     private readonly int baseFrames;
     private readonly int maxFrames;
     private readonly double maxSteadyMs;
+    private readonly double steadyMs;
     private double needSteadyMs;
     private double sinceMs = double.NaN;
     private long lowest = long.MaxValue;
@@ -27,6 +28,7 @@ internal sealed class LatencyGovernor
         this.baseFrames = baseFrames;
         this.maxFrames = maxFrames;
         this.maxSteadyMs = Math.Max(steadyMs, maxSteadyMs);
+        this.steadyMs = steadyMs;
         needSteadyMs = steadyMs;
         TargetFrames = baseFrames;
     }
@@ -71,6 +73,22 @@ internal sealed class LatencyGovernor
         Restart(nowMs);
         steppedDown = true;
         TargetFrames = half;
+        return true;
+    }
+
+    /// <summary>
+    /// Goes back to the base target as if newly started, taking <paramref name="underruns"/> as seen; true when the
+    /// target changed. For a new stretch of sound after silence, whose underruns nobody heard.
+    /// </summary>
+    public bool Reset(double nowMs, long underruns)
+    {
+        underrunsSeen = Math.Max(underrunsSeen, underruns);
+        needSteadyMs = steadyMs;
+        steppedDown = false;
+        Restart(nowMs);
+        if (TargetFrames == baseFrames)
+            return false;
+        TargetFrames = baseFrames;
         return true;
     }
 

@@ -21,6 +21,9 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     /// <summary>Steady play after which a grown target is halved; doubled after each step down that ends in a gap.</summary>
     public const double SteadyMilliseconds = 8000;
 
+    /// <summary>Silence written before sound that starts the sound at the base target again (0.5 s).</summary>
+    public const int QuietFramesBeforeReset = 24_000;
+
     private const string Library = PulseNative.Library;
     private const int Float32Le = 5;
     private const int BytesPerFrame = 8;
@@ -50,6 +53,8 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     private volatile bool failed;
     private bool loopThreadRaised;
     private long underruns;
+    private long quietUnderruns;
+    private long quietFrames;
     private long gapFrames;
     private long dryAt = -1;
 
@@ -90,6 +95,11 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         if (closed)
             return false;
         var bytes = (nuint)(stereo.Length * sizeof(float));
+        // A gap inside silence is not heard: it must not raise the target for the sound that follows (a stage
+        // loading in silence stalls the machine, then its song starts).
+        var audible = stereo.IndexOfAnyExcept(0f) >= 0;
+        var quietBefore = Interlocked.Read(ref quietFrames);
+        Interlocked.Exchange(ref quietFrames, audible ? 0 : quietBefore + (stereo.Length / 2));
         int? retarget = null;
         long queued;
         pa_threaded_mainloop_lock(loop);
@@ -120,7 +130,10 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
                     return false;
             }
 
-            if (governor.Update(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, Underruns, queued))
+            var now = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+            var heard = Underruns - Interlocked.Read(ref quietUnderruns);
+            var reset = audible && quietBefore >= QuietFramesBeforeReset && governor.Reset(now, heard);
+            if (governor.Update(now, heard, queued) || reset)
             {
                 var attr = Attributes(governor.TargetFrames);
                 var operation = pa_stream_set_buffer_attr(stream, &attr, 0, 0);
@@ -307,6 +320,9 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     {
         var s = From(userdata);
         Interlocked.Increment(ref s.underruns);
+        // Everything the queue could still hold was silence.
+        if (Interlocked.Read(ref s.quietFrames) > MaxTargetFrames)
+            Interlocked.Increment(ref s.quietUnderruns);
         if (s.dryAt < 0)
             s.dryAt = Stopwatch.GetTimestamp();
         RequestTiming(st);

@@ -57,6 +57,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool bilinear)
     {
+        Touch();
         uint id;
         if (rgba.Length >= width * height * 4)
         {
@@ -79,6 +80,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void UpdateTexture(int handle, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
+        Touch();
         if (!textures.TryGetValue(handle, out var tex))
             return;
         // Draws gathered before the update sample the old texels.
@@ -91,6 +93,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void SetTextureFilter(int handle, bool bilinear)
     {
+        Touch();
         if (!textures.TryGetValue(handle, out var tex))
             return;
         FlushPending();
@@ -100,6 +103,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void DeleteTexture(int handle)
     {
+        Touch();
         if (!textures.ContainsKey(handle))
             return;
         FlushPending();
@@ -110,6 +114,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public int CreateRenderTarget(int width, int height)
     {
+        Touch();
         FlushPending();
         var rt = Raylib.LoadRenderTexture(width, height);
         // Creating a framebuffer binds and then unbinds it; drawing goes on into the current target.
@@ -129,6 +134,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void DeleteRenderTarget(int target)
     {
+        Touch();
         if (!targets.ContainsKey(target))
             return;
         FlushPending();
@@ -141,6 +147,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public int CreateShader(string vertexSource, string fragmentSource)
     {
+        Touch();
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             return 0;
@@ -152,12 +159,12 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void DeleteShader(int handle)
     {
+        Touch();
         if (shaders.Remove(handle, out var s))
             Raylib.UnloadShader(s);
     }
 
-    /// <inheritdoc />
-    public void BeginTarget(int target, Vector4? clearColor, bool clearStencil)
+    private void BeginTargetNow(int target, Vector4? clearColor, bool clearStencil)
     {
         FlushPending();
         Rlgl.DrawRenderBatchActive();
@@ -172,8 +179,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             GlStencil.Clear();
     }
 
-    /// <inheritdoc />
-    public void SetViewport(int x, int y, int width, int height)
+    private void SetViewportNow(int x, int y, int width, int height)
     {
         FlushPending();
         Rlgl.DrawRenderBatchActive();
@@ -181,8 +187,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Project(x, x + width, y, y + height);
     }
 
-    /// <inheritdoc />
-    public void EndTarget()
+    private void EndTargetNow()
     {
         FlushPending();
         Rlgl.DrawRenderBatchActive();
@@ -205,11 +210,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <inheritdoc />
-    public void Draw(ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command)
+    private void DrawNow(ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command)
     {
-        if (indices.Length == 0)
-            return;
         vertexCount += vertices.Length;
         bool custom = command.shader != 0 && shaders.ContainsKey(command.shader);
         bool clip = !custom && command.stencil.passOp != StencilOp.Keep && AlphaClipShader() is { Id: not 0 };
@@ -311,6 +313,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     /// <inheritdoc />
     public void ReadPixels(int target, Span<byte> rgba)
     {
+        Touch();
         FlushPending();
         Rlgl.DrawRenderBatchActive();
         if (target != 0 && targets.TryGetValue(target, out var rt))

@@ -62,6 +62,16 @@ public sealed class LayoutRebuilder : ICanvasElement
     /// <inheritdoc />
     public bool IsDestroyed() => !rectTransform.IsAlive;
 
+    /// <summary>Forgets a root whose rebuild was dropped from the queue, so its entry does not keep a destroyed tree.</summary>
+    internal void Dropped()
+    {
+        if (Pending.TryGetValue(rectTransform, out var pending) && pending == this)
+            Pending.Remove(rectTransform);
+    }
+
+    /// <summary>Forgets every pending root.</summary>
+    internal static void ClearPending() => Pending.Clear();
+
     private static void Calculate(RectTransform rect, bool horizontal)
     {
         if (!rect.gameObject.activeInHierarchy)

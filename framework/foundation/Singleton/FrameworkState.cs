@@ -9,5 +9,8 @@ public static class FrameworkState
         KX_SingletonBase.ResetAll();
         KX_SingletonScriptableObjectBase.ResetAll();
         KX.Utility.KX_Random.Reset();
+        KX.Utility.KX_EngineApplication.Reset();
+        KX.Utility.KX_FileUtility.ForgetFolders();
+        KX.SQLite.KX_SQLiteDatabaseUniversul.dbPath = "";
     }
 }

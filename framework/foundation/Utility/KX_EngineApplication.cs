@@ -77,6 +77,16 @@ public static class KX_EngineApplication
         }
     }
 
+    /// <summary>Forgets the copied values, so that the next <see cref="Initialize"/> copies them afresh (a new host's data folder).</summary>
+    internal static void Reset()
+    {
+        initialized = false;
+        buildGUID = cloudProjectId = companyName = dataPath = identifier = installerName = "";
+        persistentDataPath = productName = streamingAssetsPath = systemLanguage = temporaryCachePath = engineVersion = version = "";
+        isBatchMode = isConsolePlatform = isEditor = isMobilePlatform = false;
+        platform = default;
+    }
+
     /// <summary>Copies the engine's values once; must run on the main thread.</summary>
     public static void Initialize()
     {

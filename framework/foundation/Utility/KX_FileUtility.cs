@@ -16,6 +16,13 @@ public static partial class KX_FileUtility
     private static string? cachedPersistentDataPath;
     private static string? cachedStreamingAssetsPath;
 
+    /// <summary>Works the folders out again on their next read (a new host may use another data folder).</summary>
+    internal static void ForgetFolders()
+    {
+        cachedPersistentDataPath = null;
+        cachedStreamingAssetsPath = null;
+    }
+
     /// <summary>The app's writable data folder, worked out on first read; the setter replaces it.</summary>
     public static string PersistentDataPath
     {

@@ -34,6 +34,8 @@ public sealed class DialogueWindow : Behaviour
     public SceneObject? namePlate;
     public SceneObject? backdropBar;
     public SceneObject? window;
+    public Image? faceImage;
+    public List<FacePicture> facePictures = [];
     public string defaultColor = "#3a2e24";
     public int defaultSize = 58;
     public float defaultDelay = 0.04f;
@@ -125,6 +127,19 @@ public sealed class DialogueWindow : Behaviour
         }
     }
 
+    // The speaker's picture for the emotion shown; a speaker without pictures keeps the face the window has.
+    private void ShowFace()
+    {
+        if (!faceImage || speaker is null)
+            return;
+        var face = facePictures.Find(f => f.Character == speaker.Name && f.Emotion == Emotion);
+        if (face?.Picture is not { } picture)
+            return;
+        faceImage!.type = ImageType.Simple;
+        faceImage.preserveAspect = true;
+        faceImage.sprite = picture;
+    }
+
     private void StartLine()
     {
         var line = lines[lineIndex];
@@ -134,6 +149,7 @@ public sealed class DialogueWindow : Behaviour
             nameText!.text = line.Speaker;
         namePlate?.SetActive(line.Speaker.Length > 0);
         Emotion = DialogueCharacterTable.NormalEmotion;
+        ShowFace();
         Layout.Build(DialogueCommandParser.Cut(line.Text), defaultColor, defaultSize, defaultDelay);
         messageText?.SetCharacters([]);
         stepIndex = 0;
@@ -155,7 +171,11 @@ public sealed class DialogueWindow : Behaviour
                 break;
             case DialogueCommandKind.Emote:
                 if (speaker is not null && Known(speaker.Emotions, step.Argument, "emotion"))
+                {
                     Emotion = step.Argument;
+                    ShowFace();
+                }
+
                 CharacterCommand?.Invoke(step.Kind, speaker?.Name ?? "", step.Argument);
                 break;
             case DialogueCommandKind.Sound:
@@ -220,5 +240,14 @@ public sealed class DialogueWindow : Behaviour
         if (Reported.Add(what + ":" + name))
             Log.Warning("Dialogue " + what + " not found: " + name);
         return false;
+    }
+
+    /// <summary>A character's face for one emotion.</summary>
+    [Serializable]
+    public sealed class FacePicture
+    {
+        public string Character = "";
+        public string Emotion = "";
+        public Engine.Rendering.Sprite? Picture;
     }
 }

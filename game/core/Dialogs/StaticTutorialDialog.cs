@@ -15,6 +15,9 @@ public sealed class StaticTutorialDialog : UIBase
     public const string OkButtonName = "OkButton";
     public const float TransitionDuration = 0.2f;
 
+    /// <summary>The button group the dialog's buttons answer to.</summary>
+    public const int InputGroup = 1;
+
     public CanvasGroup? dialogBackgroundCanvasGroup;
     public SceneObject? backArrow;
     public SceneObject? nextArrow;
@@ -72,8 +75,9 @@ public sealed class StaticTutorialDialog : UIBase
     /// <summary>A shared button was tapped.</summary>
     public void OnSharedButtonPress(string buttonName)
     {
-        if (buttonName == OkButtonName)
-            gameObject.BroadcastMessage("DisableInput", -1, SendMessageOptions.DontRequireReceiver);
+        // Every button locks the dialog's buttons until its press animation has ended, so one tap turns one page.
+        gameObject.BroadcastMessage("DisableInput", InputGroup, SendMessageOptions.DontRequireReceiver);
+        SeManager.Play(GlobalEnums.OutGameSe.Select1);
     }
 
     /// <summary>A shared button's press animation ended.</summary>
@@ -82,9 +86,11 @@ public sealed class StaticTutorialDialog : UIBase
         switch (buttonName)
         {
             case PageBackButtonName:
+                gameObject.BroadcastMessage("EnableInput", InputGroup, SendMessageOptions.DontRequireReceiver);
                 OnPageBack();
                 break;
             case PageNextButtonName:
+                gameObject.BroadcastMessage("EnableInput", InputGroup, SendMessageOptions.DontRequireReceiver);
                 OnPageNext();
                 break;
             case OkButtonName:

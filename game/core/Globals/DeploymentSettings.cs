@@ -32,6 +32,26 @@ public static class DeploymentSettings
     /// <summary>The development URL comes from <paramref name="url"/> on the first read (a server still starting); null or empty keeps the current one.</summary>
     public static void DeferApiUrlDevelop(Func<string?> url) => pendingApiUrlDevelop = url;
 
+    /// <summary>Every value read again from the environment (the game's reset).</summary>
+    internal static void Reset()
+    {
+        pendingApiUrlDevelop = null;
+        apiUrlDevelop = Read("TOVI_API_URL_DEVELOP", LocalServerUrl);
+        ApiUrlStaging = Read("TOVI_API_URL_STAGING", LocalServerUrl);
+        ApiUrlWeeklyReview = Read("TOVI_API_URL_WEEKLY_REVIEW", LocalServerUrl);
+        ApiUrlAcceptanceTesting1 = Read("TOVI_API_URL_ACCEPTANCE_TESTING_1", LocalServerUrl);
+        ApiUrlAcceptanceTesting2 = Read("TOVI_API_URL_ACCEPTANCE_TESTING_2", LocalServerUrl);
+        ProductSiteOrigin = Read("TOVI_PRODUCT_SITE", "https://tovi.example.com");
+        PublisherSiteOrigin = Read("TOVI_PUBLISHER_SITE", "https://publisher.example.com");
+        ContactSiteOrigin = Read("TOVI_CONTACT_SITE", "https://contact.example.com");
+        MemberLoginOrigin = Read("TOVI_MEMBER_LOGIN_SITE", "https://member.example.com");
+        ShareLink = Read("TOVI_SHARE_LINK", "https://tovi.example.com/");
+        DictionaryBaseUrl = Read("TOVI_DICTIONARY_URL", "https://dictionary.example.com");
+        DictionaryPartnerId = Read("TOVI_DICTIONARY_PARTNER_ID", "tovi");
+        MemberLoginAppId = Read("TOVI_MEMBER_LOGIN_APP_ID", "");
+        MemberLoginServiceCode = Read("TOVI_MEMBER_LOGIN_SERVICE_CODE", "");
+    }
+
     /// <summary>Base URL of the staging API server.</summary>
     public static string ApiUrlStaging { get; set; } = Read("TOVI_API_URL_STAGING", LocalServerUrl);
 

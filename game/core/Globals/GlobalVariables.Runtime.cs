@@ -1,5 +1,3 @@
-using Tovi.CommonScript.Network;
-
 namespace Tovi.CommonScript.Core;
 
 public static partial class GlobalVariables
@@ -18,9 +16,6 @@ public static partial class GlobalVariables
 
     /// <summary>The build environment read from the environment setting file.</summary>
     public static GlobalEnums.Environment CurrentEnvironment;
-
-    /// <summary>The song last chosen in song selection.</summary>
-    public static DefinitionRhythm? LastSelectedSong;
 
     /// <summary>The difficulty last chosen in song selection.</summary>
     public static GlobalEnums.Difficulty LastSelectedDifficulty;
@@ -48,16 +43,6 @@ public static partial class GlobalVariables
 
     /// <summary>Play time of touch effects in seconds.</summary>
     public static float TouchEffectPlayTime;
-
-    /// <summary>
-    /// The endpoint classes whose answers never raise the new-day dialog, in order; matched by type.
-    /// </summary>
-    public static readonly Type[] ExcludeNewDateCheckEndpoints =
-    [
-        typeof(Network.EndPoints.RhythmResultUpdate), typeof(Network.EndPoints.QuestResultUpdate),
-        typeof(Network.EndPoints.QuestDetailInfo), typeof(Network.EndPoints.QuestCustomResultUpdate),
-        typeof(Network.EndPoints.Login), typeof(Network.EndPoints.ConnectionInfo),
-    ];
 
     /// <summary>Largest friend count.</summary>
     public static int MaxFriendsNumber;

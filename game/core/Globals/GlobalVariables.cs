@@ -57,31 +57,31 @@ public static partial class GlobalVariables
     public const bool RequireIFDA = false;
 
     /// <summary>Save-file key of the notice toggle.</summary>
-    public static string WBToggle = "WBToggle";
+    public static readonly string WBToggle = "WBToggle";
 
     /// <summary>Save-file key of the notice time.</summary>
-    public static string WBTime = "WBTime";
+    public static readonly string WBTime = "WBTime";
 
     /// <summary>Save-file key of the notice display time.</summary>
-    public static string WBNoticeTime = "WBNoticeTime";
+    public static readonly string WBNoticeTime = "WBNoticeTime";
 
     /// <summary>Save-file key of the received login-bonus ids.</summary>
-    public static string LBReceivedArray = "LBIsReceived";
+    public static readonly string LBReceivedArray = "LBIsReceived";
 
     /// <summary>Master item type of coins.</summary>
-    public static string MstCoinItemType = "COIN";
+    public static readonly string MstCoinItemType = "COIN";
 
     /// <summary>Master item id of coins; "-1" until the master tables are loaded.</summary>
     public static string MstCoinId = "-1";
 
     /// <summary>Master item type of paid gems.</summary>
-    public static string MstGemItemType = "CURRENCY";
+    public static readonly string MstGemItemType = "CURRENCY";
 
     /// <summary>Master item id of paid gems; "-1" until the master tables are loaded.</summary>
     public static string MstGemId = "-1";
 
     /// <summary>Master item type of free gems.</summary>
-    public static string MstFreeGemItemType = "FREE_CURRENCY";
+    public static readonly string MstFreeGemItemType = "FREE_CURRENCY";
 
     /// <summary>Master item id of free gems; "-1" until the master tables are loaded.</summary>
     public static string MstFreeGemId = "-1";

@@ -4,6 +4,11 @@ namespace Tovi.CommonScript.Core;
 
 public partial class ScreenManager
 {
+    /// <summary>Real seconds an unanswered foreground call waits before the connecting icon shows, whatever covers are up.</summary>
+    public const double StillTryingAfterSeconds = 2;
+
+    private LoadingScreenBase? stillTryingIcon;
+
     /// <summary>Puts up a full-screen cover or the connecting icon; none for any other type.</summary>
     public LoadingScreenBase? AddLoadingIndicator(GlobalEnums.LoadingScreenType loadingScreenType, ScreenBase.DisplayOptionBase? displayOption = null)
     {
@@ -118,9 +123,53 @@ public partial class ScreenManager
 
     private void HideConnectingIcon(bool backgroundTask)
     {
-        if (!backgroundTask && ShowLoadingScreenIfNoneWhenConnects)
+        if (backgroundTask || !ShowLoadingScreenIfNoneWhenConnects)
         {
-            DestroyLoadingScreensByType(GlobalEnums.LoadingScreenType.Icon);
+            return;
         }
+
+        // The mark of a long wait stays between the attempts of a repeated call; the wait's end takes it down.
+        for (var i = ShowingLoadingScreenList.Count - 1; i >= 0; i--)
+        {
+            var cover = ShowingLoadingScreenList[i];
+            if (!cover || (cover.loadingScreenType == GlobalEnums.LoadingScreenType.Icon && cover != stillTryingIcon))
+            {
+                ShowingLoadingScreenList.RemoveAt(i);
+                if (cover)
+                {
+                    Destroy(cover.gameObject);
+                }
+            }
+        }
+    }
+
+    // A foreground call that has waited StillTryingAfterSeconds shows the connecting icon until it is answered, also over a
+    // full-screen cover, so a long wait (time-outs and repeats, up to the last attempt) shows that the game is still trying.
+    private void UpdateStillTryingMark()
+    {
+        var waiting = ShowLoadingScreenIfNoneWhenConnects && apiManager && apiManager!.LongestForegroundWait >= StillTryingAfterSeconds;
+        if (waiting == (bool)stillTryingIcon)
+        {
+            return;
+        }
+
+        if (!waiting)
+        {
+            ShowingLoadingScreenList.Remove(stillTryingIcon!);
+            Destroy(stillTryingIcon!.gameObject);
+            stillTryingIcon = null;
+            return;
+        }
+
+        foreach (var cover in ShowingLoadingScreenList)
+        {
+            if (cover && cover.loadingScreenType == GlobalEnums.LoadingScreenType.Icon)
+            {
+                stillTryingIcon = cover;
+                return;
+            }
+        }
+
+        stillTryingIcon = AddLoadingIndicator(GlobalEnums.LoadingScreenType.Icon, null);
     }
 }

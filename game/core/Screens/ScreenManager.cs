@@ -80,7 +80,11 @@ public partial class ScreenManager : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Update() => HandleBackKey(BackKeySource.WasPressedThisFrame());
+    protected override void Update()
+    {
+        UpdateStillTryingMark();
+        HandleBackKey(BackKeySource.WasPressedThisFrame());
+    }
 
     partial void SetGlobalDialogCanvasActive(bool active, int sortingOrder);
 

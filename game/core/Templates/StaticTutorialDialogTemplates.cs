@@ -33,6 +33,7 @@ public static class StaticTutorialDialogTemplates
         var back = ButtonTemplates.Tap(StaticTutorialDialog.PageBackButtonName, panel, new Vector2(0, 0), new Vector2(240, 140), new Vector2(190, 120), "まえ", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out _);
         var next = ButtonTemplates.Tap(StaticTutorialDialog.PageNextButtonName, panel, new Vector2(1, 0), new Vector2(240, 140), new Vector2(-190, 120), "つぎ", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out _);
         var ok = ButtonTemplates.Tap(StaticTutorialDialog.OkButtonName, panel, new Vector2(1, 0), new Vector2(300, 140), new Vector2(-220, 120), "OK", new Color(0.93f, 0.45f, 0.2f, 1), root.gameObject, out var okLabel);
+        back.btnGroup = next.btnGroup = ok.btnGroup = StaticTutorialDialog.InputGroup;
         dialog.backArrow = back.gameObject;
         dialog.nextArrow = next.gameObject;
         dialog.okButton = ok.gameObject;

@@ -6,6 +6,7 @@ using Engine.Text;
 using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Core.Templates;
+using Tovi.Screens.Templates;
 using Tovi.UI;
 
 namespace Tovi.Screens;
@@ -33,6 +34,7 @@ public static class SampleTemplates
         (nameof(SampleCommonDialogs), BuildCommonDialogs),
         (nameof(SampleTTSScreen), BuildSpeech),
         (nameof(TitleScreen_kpw), BuildReducedTitle),
+        (nameof(SampleMenuWidgets), BuildMenuWidgets),
     ];
 
     /// <summary>The template path of a screen.</summary>
@@ -121,6 +123,45 @@ public static class SampleTemplates
         Note(panel, SampleTTSScreen.Sample, new Vector2(0, 160));
         screen.speakButton = ButtonTemplates.Tap(SampleTTSScreen.SpeakButtonName, panel, Center, new Vector2(560, 160), new Vector2(-320, -130), "よみあげる", Orange, root, out _);
         screen.stopSpeakingButton = ButtonTemplates.Tap(SampleTTSScreen.StopButtonName, panel, Center, new Vector2(560, 160), new Vector2(320, -130), "とめる", Blue, root, out _);
+        return root;
+    }
+
+    /// <summary>
+    /// The menu widgets no screen starts: the shop's lists under a sliding section marker, the character panel's grade-up
+    /// item strip and a button opening the mission screen's one-reward dialog.
+    /// </summary>
+    public static SceneObject BuildMenuWidgets()
+    {
+        var root = Frame<SampleMenuWidgets>(nameof(SampleMenuWidgets), "メニューの部品", out var screen, out var panel);
+        root.AddComponent<ShopScreenExchangeManager>();
+        var controller = root.AddComponent<ShopScreenSectionController>();
+        var itemPanel = ShopTemplates.ItemPanel((RectTransform)root.transform, root);
+        var entries = new List<ShopScreenSectionController.SectionAndButton>();
+        for (var i = 0; i < ShopTemplates.Sections.Length; i++)
+        {
+            var (section, name, _) = ShopTemplates.Sections[i];
+            var tab = UiBuild.Rect(name, panel).Place(Center, new Vector2(300, 130), new Vector2(-800, 200 - (170 * i)));
+            var face = UiBuild.Sliced(tab, UiSprites.Button, new Color(1, 0.93f, 0.8f, 1), raycastTarget: true);
+            var button = tab.gameObject.AddComponent<Button>();
+            button.targetGraphic = face;
+            UiBuild.Label(UiBuild.Rect("Label", tab).Stretch(), ShopScreenSectionController.Label(section) ?? "", 42, Ink, bold: true).Fit(28);
+            var (group, list) = ShopTemplates.Area(section, panel, itemPanel, new Vector2(1080, 620), new Vector2(-60, 30));
+            entries.Add(new ShopScreenSectionController.SectionAndButton { Button = button, CanvasGroup = group, Section = section, OptionalShopScreenScrollArea = list });
+        }
+
+        // The marker lies over the shown section's button and names it; taps pass through it.
+        var marker = UiBuild.Rect("Marker", panel).Place(Center, new Vector2(320, 140), new Vector2(-800, 200));
+        UiBuild.Sliced(marker, UiSprites.Button, Orange);
+        controller.MarkerText = UiBuild.Label(UiBuild.Rect("MarkerText", marker).Stretch(), "", 44, Color.white, bold: true).Fit(28);
+        controller.MarkerRectTransform = marker;
+        controller.sectionAndButtons = [.. entries];
+        screen.sectionController = controller;
+
+        UiBuild.Label(UiBuild.Rect("StripCaption", panel).Place(Center, new Vector2(560, 70), new Vector2(680, 290)), "グレードアップのそざい", 40, Ink, bold: true);
+        var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(680, 190));
+        screen.gradeUpItemPanel = CharacterTemplates.GradeUpItemStrip(stripSlot);
+        ((RectTransform)screen.gradeUpItemPanel.transform).anchoredPosition = new Vector2(0, 75);
+        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(560, 140), new Vector2(680, -150), "ごほうびの かくにん", Green, root, out _);
         return root;
     }
 

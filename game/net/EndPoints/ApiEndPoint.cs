@@ -35,7 +35,17 @@ public abstract class ApiEndPoint<TRequest, TResponse>
     /// True for writes that must not be applied twice: every attempt of one call then carries the same
     /// idempotency key, so a repetition after a lost answer is answered from the first result.
     /// </summary>
-    protected virtual bool RequiresIdempotencyKey => false;
+    protected virtual bool RequiresIdempotencyKey => PaysOrGrants;
+
+    /// <summary>
+    /// True for calls that spend or grant (gems, coins, items, growth). When such a call's answer is lost after it may
+    /// have reached the server, it is asked again with the same key before the call gives up, so the paid result
+    /// arrives instead of a charge the client never hears of.
+    /// </summary>
+    protected virtual bool PaysOrGrants => false;
+
+    /// <summary>The attempts a paying call makes at least: the one asked for and one repeat after a lost answer.</summary>
+    public const int PaidCallAttempts = 2;
 
     /// <summary>
     /// The idempotency key of a write that may be sent again by a new call object (a retry the player asks for);
@@ -65,7 +75,8 @@ public abstract class ApiEndPoint<TRequest, TResponse>
         parameters.IdempotencyKey = RequiresIdempotencyKey ? IdempotencyKey ?? Guid.NewGuid().ToString("N") : null;
         parameters.CallNextJson = CheckJsonResponse;
         parameters.CallNextMsgPack = CheckMsgPackResponse;
-        yield return manager.Connect(parameters, maxRetries, 1, BackgroundTask);
+        int attempts = PaysOrGrants ? Math.Max(maxRetries, PaidCallAttempts) : maxRetries;
+        yield return manager.Connect(parameters, attempts, 1, BackgroundTask);
         yield return null;
     }
 

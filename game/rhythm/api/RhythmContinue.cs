@@ -10,5 +10,5 @@ public sealed class RhythmContinue : ApiEndPoint<RhythmContinueRequest, RhythmCo
     }
 
     /// <inheritdoc/>
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

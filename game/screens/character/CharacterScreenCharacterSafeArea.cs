@@ -21,6 +21,7 @@ public sealed class CharacterScreenCharacterSafeArea : CharacterScreenSafeArea
     public const string EpisodeButtonName = "EpisodeButton";
     public const string NotEnoughFragmentsCode = "20304";
 
+    public CharacterScreenGradeUpItemPanel? characterScreenGradeUpItemPanel;
     public Image? characterOpenStatusImage;
     public SceneObject? characterBlurPanel;
     public Image? characterStillImage;

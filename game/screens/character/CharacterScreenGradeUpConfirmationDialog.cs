@@ -121,6 +121,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.common = VersionInfo.CommonRequest;
         call.Request.character_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
+        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 
@@ -131,6 +132,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.common = VersionInfo.CommonRequest;
         call.Request.pet_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
+        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 

@@ -110,6 +110,7 @@ public static class CharacterTemplates
         Fill(c, character);
         (c.characterOpenStatusImage, c.characterBlurPanel, c.characterStillImage, c.characterNameText, c.characterFavourText) = (character.Marker, character.Blur, character.Picture, character.Name, character.Detail);
         (c.upgradeButton, c.unlockButton) = (character.GradeUp, character.Open);
+        c.characterScreenGradeUpItemPanel = GradeUpItemStrip(character.Root.Find("PictureArea") as RectTransform ?? character.Root);
         screen.characterSafeArea = c;
 
         var pet = Panel(content, "PetSafeArea", root.gameObject, CharacterScreenPetSafeArea.ChangeButtonName, CharacterScreenPetSafeArea.LevelUpButtonName, CharacterScreenPetSafeArea.GradeUpButtonName);
@@ -374,6 +375,30 @@ public static class CharacterTemplates
         CommonButtonType1 GradeUp, CommonButtonType1 Select, CommonButtonType1 Selected, CommonButtonType1 Open, CommonButtonType1 Items, CommonButtonType1 LevelUp);
 
     // A detail panel: the picture on the left, the name, detail, stats, skill, bar and buttons on the right.
+    /// <summary>The grade-up item strip: four slots along the picture's foot, each a plate and an icon. The panel leaves it hidden.</summary>
+    public static CharacterScreenGradeUpItemPanel GradeUpItemStrip(RectTransform parent)
+    {
+        const int slots = 4;
+        var strip = UiBuild.Rect("GradeUpItemPanel", parent).Place(new Vector2(0.5f, 0), new Vector2(600, 150), new Vector2(0, 100));
+        UiBuild.Sliced(strip, UiSprites.Panel, new Color(1, 1, 1, 0.85f));
+        var panel = strip.gameObject.AddComponent<CharacterScreenGradeUpItemPanel>();
+        panel.backgroundItemImages = new Image?[slots];
+        panel.foregroundItemImages = new Image?[slots];
+        for (var i = 0; i < slots; i++)
+        {
+            var slot = UiBuild.Rect("Slot" + i, strip).Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2((i - ((slots - 1) / 2f)) * 140, 0));
+            panel.backgroundItemImages[i] = UiBuild.Sliced(slot, UiSprites.Panel, new Color(0.93f, 0.92f, 1, 1));
+            var icon = UiBuild.Image(UiBuild.Rect("Icon", slot).Place(new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero), Color.white);
+            icon.preserveAspect = true;
+            icon.enabled = false;
+            panel.foregroundItemImages[i] = icon;
+        }
+
+        panel.grayscaleMaterial = GrayscaleMaterial.Create();
+        strip.gameObject.SetActive(false);
+        return panel;
+    }
+
     private static PanelParts Panel(RectTransform content, string name, SceneObject target, string change, string levelUp, string gradeUp)
     {
         var root = UiBuild.Rect(name, content).Stretch();

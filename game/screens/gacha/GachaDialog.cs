@@ -62,7 +62,7 @@ public sealed class GachaDialog : UIBase
             cancelButton?.gameObject.SetActive(false);
             bodyText?.gameObject.SetActive(false);
             askPanel?.SetActive(false);
-            var isNew = IsNew(o.itemId, o.heldBeforeDraw ?? DataManager.Instance?.PlayerInfo?.DefinitionItem);
+            var isNew = IsNew(o.itemId, DataManager.Instance?.PlayerInfo?.DefinitionItem);
             if (isNew)
                 Log.Info("NEW");
             foreach (var marker in newImages)
@@ -214,8 +214,5 @@ public sealed class GachaDialog : UIBase
         public GachaDialogType dialogType;
         public Action<bool>? OnCloseAction;
         public Action<float>? OnOneMoreAction;
-
-        /// <summary>The items held before the draw's rewards, which the new-item markers compare with; null compares with the record as it is.</summary>
-        public Tovi.CommonScript.Network.DefinitionItem[]? heldBeforeDraw;
     }
 }

@@ -155,6 +155,12 @@ public sealed partial class GachaScreen
                 onData(null);
                 break;
         }
+
+        if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+        {
+            yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
+            SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
+        }
     }
 
     /// <summary>Whether an error code, white space trimmed, is the one that ends in the disconnected dialog.</summary>
@@ -210,7 +216,7 @@ public sealed partial class GachaScreen
     /// The result presentation: waits for the reveal, shows the item's icon with its count, waits for the stop, brings the
     /// screen back and opens the result dialog.
     /// </summary>
-    public IEnumerator ShowResultDialog(GachaDummyData gacha, int type, int rewardNum, string rewardId, string itemName, string rewardDetail, bool oneMoreTime, bool showTicketText, GachaExecuteResponseData data, DefinitionItem[] heldBefore)
+    public IEnumerator ShowResultDialog(GachaDummyData gacha, int type, int rewardNum, string rewardId, string itemName, string rewardDetail, bool oneMoreTime, bool showTicketText, GachaExecuteResponseData data)
     {
         var iconShown = false;
         while (!showD)
@@ -260,7 +266,6 @@ public sealed partial class GachaScreen
             oneMoreTime = oneMoreTime,
             dialogType = GachaDialog.GachaDialogType.result,
             showTicketText = showTicketText,
-            heldBeforeDraw = heldBefore,
             OnCloseAction = _ =>
             {
                 gachaStartAnimationButton?.gameObject.SetActive(false);
@@ -284,7 +289,6 @@ public sealed partial class GachaScreen
 
         var rewardId = data.plan_reward?.mst_item_id;
         var row = rewardId is null ? null : MasterDataDeserializer.Instance?.mst_items?.FirstOrDefault(r => r is not null && r.id == rewardId);
-        var heldBefore = (DataManager.Instance?.PlayerInfo?.DefinitionItem ?? []).ToArray();
         ApplyBalances(data);
         if (row is null)
         {
@@ -309,14 +313,14 @@ public sealed partial class GachaScreen
         gachaBoneAnimationController?.PlayAnimation();
         SwitchCameras(animation: true);
         gachaStartAnimationButton?.gameObject.SetActive(true);
-        StartCoroutine(ShowResultDialog(gacha, type, data.plan_reward!.number, rewardId!, row.name ?? "", row.detail ?? "", oneMore, data.is_ticket_converted, data, heldBefore));
+        StartCoroutine(ShowResultDialog(gacha, type, data.plan_reward!.number, rewardId!, row.name ?? "", row.detail ?? "", oneMore, data.is_ticket_converted, data));
         return true;
     }
 
     private static void ApplyBalances(GachaExecuteResponseData data)
     {
-        MiscUtils.UpdateItem(GlobalVariables.MstFreeGemId, data.free_currency);
-        MiscUtils.UpdateItem(GlobalVariables.MstGemId, data.currency);
+        if (DataManager.Instance?.PlayerInfo is { } player)
+            PlayerBalances.TakeGems(player.DefinitionUser ??= new DefinitionUser(), data.currency, data.free_currency);
         if (TicketId() is { } ticket)
             MiscUtils.UpdateItem(ticket, data.gacha_ticket_num);
     }

@@ -24,16 +24,14 @@ public sealed partial class HomeScreen : ScreenBase
     public const string RhythmButtonName = "RhythmButton";
     public const float NoticeCheckDelay = 0.1f;
 
-    /// <summary>The home tutorial's three page texts, shown only without pictures.</summary>
+    /// <summary>The home tutorial's four page texts, shown only without pictures.</summary>
     public static readonly string[] TutorialTexts =
     [
         "「リズムバトル」は、リズムでrevuと戦って夢を取り戻すモード。razを強くしてハイスコアを目指そう！",
         "「キャラ育成」は、razを強くするモード。問題を解いて、razをパワーアップさせよう！",
         "「リズムバトル」で勝てないときは、「キャラ育成」でrazをパワーアップさせてからもう一度チャレンジしよう！",
+        "ことばを おぼえて チームを つよく！",
     ];
-
-    /// <summary>The tutorial pictures of the home.</summary>
-    public static readonly string[] TutorialImageIds = ["56", "57", "58"];
 
     private static readonly string[] NavigationButtons = [CharaButtonName, FriendButtonName, GachaButtonName, ShopButtonName, QuestButtonName, RhythmButtonName];
 
@@ -115,8 +113,7 @@ public sealed partial class HomeScreen : ScreenBase
     public override void OnShowAfterLoadingScreenCleared()
     {
         SetInput(false);
-        bool tutorial = _displayOptions?.ShowTutorial == true || !TutorialInfo.IsAlreadyDoneStaticTutorial(GlobalVariables.HomeScreenName);
-        if (!tutorial)
+        if (_displayOptions?.ShowTutorial != true)
         {
             OnShowBonus(_ => StartCoroutine(CheckForNoticeLater()));
             return;
@@ -126,7 +123,7 @@ public sealed partial class HomeScreen : ScreenBase
         ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
         {
             CalledFromScreen = this,
-            Images = DynamicTutorialScreen.GetTutorialImages(TutorialImageIds) is var pictures && pictures.Any(p => p is not null) ? pictures : null,
+            Images = DynamicTutorialScreen.TutorialImageNo56To59 is var pictures && pictures.Any(p => p is not null) ? pictures : null,
             DebugDisplayTexts = TutorialTexts,
             DoBefore = () =>
             {
@@ -164,12 +161,12 @@ public sealed partial class HomeScreen : ScreenBase
         }, true);
     }
 
-    /// <summary>The notice check: opens the notice page on a new game day or when new notices were released, unless switched off.</summary>
+    /// <summary>The notice check: opens the notice page on a new day or when new notices were released, unless switched off.</summary>
     public void CheckForNotice()
     {
         var now = GameDay.LocalNow();
         DateTime? last = SaveFiles.TryLoad<DateTime>(GlobalVariables.WBTime, out var s) ? s : null;
-        bool newDay = GameDay.IsNewDay(last, now);
+        bool newDay = NoticeCheck.IsNewDay(last, now);
         bool? toggle = SaveFiles.TryLoad<bool>(GlobalVariables.WBToggle, out var t) ? t : null;
         SaveFiles.Save(GlobalVariables.WBTime, now);
         Log.Info("[News]: _newDay " + (newDay ? "True" : "False"));

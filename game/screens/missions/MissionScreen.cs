@@ -46,6 +46,9 @@ public sealed partial class MissionScreen : ScreenBase
     public SceneObject? missionButton;
     public SceneObject? rewardGetDialog;
 
+    /// <summary>The one-reward dialog of the template; the screen itself never opens it.</summary>
+    public SceneObject? rewardConfirmationDialog;
+
     /// <summary>The header shown with the screen.</summary>
     public SubscriptionAndMoneyHeader? SubscriptionAndMoneyHeader;
 

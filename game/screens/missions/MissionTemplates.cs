@@ -88,6 +88,10 @@ public static class MissionTemplates
         dialog.SetParent(root, false);
         dialog.gameObject.SetActive(false);
         screen.rewardGetDialog = dialog.gameObject;
+        var confirmation = BuildRewardConfirmationDialog();
+        confirmation.SetParent(root, false);
+        confirmation.gameObject.SetActive(false);
+        screen.rewardConfirmationDialog = confirmation.gameObject;
         return root.gameObject;
     }
 
@@ -109,6 +113,29 @@ public static class MissionTemplates
         icon.gameObject.SetActive(false);
         dialog.itemWithAmountPrefab = icon;
         dialog.closeButton = ButtonTemplates.Tap(MissionRewardGetDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 130), "とじる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
+        dialog.closeButton.btnGroup = 1;
+        return root;
+    }
+
+    /// <summary>The one-reward dialog: the item's picture, name, amount and detail, and a close button.</summary>
+    public static RectTransform BuildRewardConfirmationDialog()
+    {
+        var root = DialogTemplates.Frame("MissionRewardConfirmationDialog", new Vector2(1200, 820), out var panel, out var group);
+        var dialog = root.gameObject.AddComponent<MissionRewardConfirmationDialog>();
+        dialog.dialogBackgroundCanvasGroup = group;
+        var (header, body) = DialogTemplates.Texts(panel);
+        header.text = "ごほうび";
+        EngineObject.DestroyImmediate(body.gameObject);
+        var plate = UiBuild.Rect("ItemPlate", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(-360, 60));
+        UiBuild.Sliced(plate, UiSprites.Panel, new Color(1, 0.96f, 0.86f, 1));
+        dialog.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", plate).Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), Vector2.Zero), Color.white);
+        dialog.itemImage.preserveAspect = true;
+        dialog.itemNameText = UiBuild.Label(UiBuild.Rect("ItemName", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 90), new Vector2(150, 150)), "", 52, Ink, TextAnchor.MiddleLeft, bold: true).Fit(34);
+        dialog.itemNumText = UiBuild.Label(UiBuild.Rect("ItemNum", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 80), new Vector2(150, 60)), "", 48, Green, TextAnchor.MiddleLeft, bold: true);
+        var detail = UiBuild.Label(UiBuild.Rect("ItemDetail", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 150), new Vector2(150, -70)), "", 38, Ink, TextAnchor.UpperLeft).Fit(28);
+        detail.horizontalOverflow = HorizontalWrapMode.Wrap;
+        dialog.itemDetailText = detail;
+        dialog.closeButton = ButtonTemplates.Tap(MissionRewardConfirmationDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(480, 150), new Vector2(0, 130), "とじる", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
         dialog.closeButton.btnGroup = 1;
         return root;
     }

@@ -39,7 +39,9 @@ public sealed class PresentBoxItem : Behaviour
     {
         thisItem = item;
         Set(itemNameText, item.itemName);
-        Set(itemMessageText, item.itemMessage);
+        // A message longer than the row ends in an ellipsis at a word break rather than being cut mid-glyph.
+        if (itemMessageText)
+            Tovi.Screens.QuestResult.Elipsis.SetText(itemMessageText!, item.itemMessage);
         Set(itemCountText, item.itemCount);
         Set(itemReceivedDateText, item.itemReceivedDate);
         if (itemIconImage)

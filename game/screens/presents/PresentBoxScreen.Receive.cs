@@ -56,7 +56,11 @@ public sealed partial class PresentBoxScreen
             call.Request.present_ids = [item.itemUserPresentID];
             yield return call.Connect(3);
             if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
+            {
+                yield return AfterFailedReceive(call.ResponseStatus);
                 yield break;
+            }
+
             answered = true;
             yield return ApplyReceived(data);
             callback(data.status);
@@ -96,7 +100,11 @@ public sealed partial class PresentBoxScreen
         call.Request.present_ids = [.. (DataManager.Instance?.PlayerInfo?.DefinitionPresent ?? []).Where(p => p is not null).Select(p => p.id)];
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
+        {
+            yield return AfterFailedReceive(call.ResponseStatus);
             yield break;
+        }
+
         yield return ApplyReceived(data);
         callback(call);
     }
@@ -210,6 +218,18 @@ public sealed partial class PresentBoxScreen
         player.DefinitionPresent = data.presents ?? [];
         yield return new WaitForSecondsRealtime(ReceiveSettleSeconds);
         yield return player.LoadPresentListHistoryList();
+    }
+
+    // The server may have given the presents all the same: the balances and the box are fetched again.
+    private IEnumerator AfterFailedReceive(ApiManager.ResponseStatus? status)
+    {
+        if (DataManager.Instance?.PlayerInfo is not { } player || status?.Status == ApiManager.Status.ManagedByErrorManager)
+            yield break;
+        yield return PlayerBalances.AfterFailedCall(status, player);
+        yield return player.LoadPresentList();
+        if (SubscriptionAndMoneyHeader is { } header && header)
+            header.UpdateSubAndItemInfo();
+        Refresh();
     }
 
     private void Refresh()

@@ -15,10 +15,23 @@ public sealed partial class ProfileScreen
     public const string ListFullHeader = "フレンド申請承認エラー";
     public const string NotFoundMessage = "このIDは見つかりませんでした。";
     public const string NotDoneMessage = "うまくいきませんでした。もういちどためしてね。";
+    public const string AlreadyFriendsMessage = "このプレイヤーとは、すでに\nフレンドです。";
 
     private static readonly string[] OwnFullCodes = ["20321", "21002"];
     private static readonly string[] OtherFullCodes = ["20320", "21001"];
     private static readonly string[] NotFoundCodes = ["21000", "20010"];
+
+    // The server's other refusals of the friend calls, so that none goes unseen; any code not listed says it did not work.
+    private static readonly Dictionary<string, (string Header, string Body)> Refusals = new()
+    {
+        ["21003"] = ("フレンド申請エラー", "自分にはフレンド申請できません。"),
+        ["21004"] = ("フレンド申請エラー", AlreadyFriendsMessage),
+        ["21005"] = ("フレンド申請エラー", "このプレイヤーには、すでに\nフレンド申請を送信しています。"),
+        ["21006"] = ("フレンド申請エラー", "このプレイヤーからのフレンド申請は\nありません。"),
+        ["21007"] = ("フレンド解除エラー", "このプレイヤーはフレンドではありません。"),
+        ["21008"] = ("フレンド申請エラー", "相手のフレンド申請の受け取りが\n上限に達しています。"),
+        ["21009"] = ("フレンド申請エラー", "送ったフレンド申請が\n上限に達しています。"),
+    };
 
     /// <summary>The search by player id: the id dialog, then the search.</summary>
     public void SearchFriendByID()
@@ -90,7 +103,10 @@ public sealed partial class ProfileScreen
 
         if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
         {
-            foreach (var code in Codes(call.ResponseStatus))
+            var codes = Codes(call.ResponseStatus).ToList();
+            if (!codes.Any(c => c == NicknameTooLongCode || NotFoundCodes.Contains(c)))
+                Refused(codes);
+            foreach (var code in codes)
             {
                 if (code == NicknameTooLongCode)
                 {
@@ -258,7 +274,10 @@ public sealed partial class ProfileScreen
 
         if (status?.Status != ApiManager.Status.AbnormalResponseCode)
             return;
-        foreach (var code in Codes(status))
+        var codes = Codes(status).ToList();
+        if (!codes.Any(c => OwnFullCodes.Contains(c) || OtherFullCodes.Contains(c)))
+            Refused(codes);
+        foreach (var code in codes)
         {
             if (OwnFullCodes.Contains(code))
                 Message(ListFullHeader, OwnListFullMessage, approving ? SetTabToFriends : null);
@@ -273,6 +292,23 @@ public sealed partial class ProfileScreen
     {
         if (status?.Status == ApiManager.Status.Ok)
             Message("エラー", NotDoneMessage);
+        else if (status?.Status == ApiManager.Status.AbnormalResponseCode)
+            Refused([.. Codes(status)]);
+    }
+
+    // One message for a refusal that has none of its own above: the first known code's, else that it did not work.
+    private void Refused(List<string> codes)
+    {
+        foreach (var code in codes)
+        {
+            if (Refusals.TryGetValue(code, out var refusal))
+            {
+                Message(refusal.Header, refusal.Body);
+                return;
+            }
+        }
+
+        Message("エラー", NotDoneMessage);
     }
 
     private void OfferReject(FriendListItem.FriendListItemIcon friend) =>

@@ -48,6 +48,7 @@ public sealed class MyDataDialog : CommonDialogBase
         rankPanel?.SetData(_options.Ranks);
         wordButton?.onClick.AddListener(() => OnChangeCategory(GlobalEnums.QuestCategory.Word, true));
         grammarButton?.onClick.AddListener(() => OnChangeCategory(GlobalEnums.QuestCategory.Grammar, true));
+        secondCategoryDropDown?.GetComponent<Engine.UI.EventSystems.EventTrigger>()?.Add(Engine.UI.EventSystems.EventTriggerType.PointerClick, _ => OnSecondCategoryClicked());
         OnChangeCategory(_options.FirstCategory, false);
         DialogAnimation.Open(transform, dialogBackgroundCanvasGroup, () => { });
     }
@@ -91,6 +92,16 @@ public sealed class MyDataDialog : CommonDialogBase
         if (_scrollRect)
             _scrollRect!.normalizedPosition = System.Numerics.Vector2.Zero;
         rankPanel?.ShowData(questCategory);
+    }
+
+    /// <summary>The second-category list was opened: its second entry cannot be chosen and shows its mark.</summary>
+    public void OnSecondCategoryClicked()
+    {
+        if (secondCategoryDropDown?.OpenItems is not { Length: > 1 } items)
+            return;
+        items[1].interactable = false;
+        if (items[1].transform.childCount > 2)
+            items[1].transform.GetChild(2).gameObject.SetActive(true);
     }
 
     /// <summary>A button was pressed: sound, and for close or OK the dialog's buttons stop taking input.</summary>

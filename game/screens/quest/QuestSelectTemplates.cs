@@ -455,6 +455,7 @@ public static class QuestSelectTemplates
         d.myDataRingChart = MyDataRing(root);
 
         d.rankPanel = Rank(panel);
+        d.secondCategoryDropDown = SecondCategory(panel);
         ButtonTemplates.Tap(MyDataDialog.CloseButtonName, panel, new Vector2(0.5f, 0), new Vector2(420, 136), new Vector2(0, 110), "とじる", Blue, root.gameObject, out _).btnGroup = 1;
         root.gameObject.SetActive(false);
         return d;
@@ -526,6 +527,22 @@ public static class QuestSelectTemplates
         d.okButton.btnGroup = 1;
         d.okButtonText = label.Fit();
         return root.gameObject;
+    }
+
+    /// <summary>The record's second category: by grade, and by school year, which is marked as coming and cannot be chosen.</summary>
+    private static CustomDropdown SecondCategory(RectTransform panel)
+    {
+        var dropdown = Dropdown(panel, new Vector2(520, 100), new Vector2(540, 320), ["英検®べつ", "学年べつ"], 100);
+        dropdown.name = "SecondCategoryDropDown";
+        var item = dropdown.template!.GetComponentInChildren<Toggle>(true)!.transform as RectTransform;
+        var check = UiBuild.Label(UiBuild.Rect("Item Checkmark", item!).Place(new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-50, 0)), "✓", 44, Orange, bold: true);
+        dropdown.template.GetComponentInChildren<Toggle>(true)!.graphic = check;
+        var mark = UiBuild.Rect("ComingMark", item!).Place(new Vector2(1, 0.5f), new Vector2(230, 64), new Vector2(-200, 0));
+        UiBuild.Sliced(mark, UiSprites.Button, Orange);
+        UiBuild.Label(UiBuild.Rect("Label", mark).Stretch(), "じゅんびちゅう", 32, Color.white, bold: true).Fit(22);
+        mark.gameObject.SetActive(false);
+        dropdown.gameObject.AddComponent<Engine.UI.EventSystems.EventTrigger>();
+        return dropdown;
     }
 
     /// <summary>A drop-down whose open list is as tall as its entries.</summary>

@@ -72,19 +72,19 @@ public sealed class ShopScreenExchangeManager : Behaviour
         call.Request.common = VersionInfo.CommonRequest;
         call.Request.mst_shop_id = mstShop.id;
         yield return call.ConnectOnce();
-        if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
+        if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
         {
-            ShopScreen.ShowMessageDialog(RefusedHeader, RefusedBody, false, null);
+            if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
+                ShopScreen.ShowMessageDialog(RefusedHeader, RefusedBody, false, null);
+            yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
+            ShopScreen.SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
             yield break;
         }
 
-        if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || DataManager.Instance?.PlayerInfo is not { } player)
+        if (DataManager.Instance?.PlayerInfo is not { } player)
             yield break;
         player.DefinitionItem = data.items ?? [];
-        var user = player.DefinitionUser ??= new DefinitionUser();
-        user.currency = data.currency;
-        user.free_currency = data.free_currency;
-        user.coin = data.coin;
+        PlayerBalances.TakeGemsAndCoins(player.DefinitionUser ??= new DefinitionUser(), data.currency, data.free_currency, data.coin);
         if (data.was_moved_to_present_box)
             yield return player.LoadPresentList();
         var purchased = GlobalVariables.AlphaTextDatabase.ItemPurchased;

@@ -76,7 +76,14 @@ public static class ShopTemplates
 
     private static ShopScreenSidebarController.ContentSection Area(ShopScreen.Section section, RectTransform content, ShopScreenItemPanel panel)
     {
-        var area = UiBuild.Rect("Section" + (int)section, content).Place(new Vector2(0.5f, 0.5f), AreaSize, new Vector2(205, -60));
+        var (group, scrollArea) = Area(section, content, panel, AreaSize, new Vector2(205, -60));
+        return new ShopScreenSidebarController.ContentSection { CanvasGroup = group, Section = section, OptionalShopScreenScrollArea = scrollArea };
+    }
+
+    /// <summary>A section's content area: a faded panel with a sideways list of entry panels made from <paramref name="panel"/>.</summary>
+    public static (CanvasGroup Group, ShopScreenScrollArea List) Area(ShopScreen.Section section, RectTransform content, ShopScreenItemPanel panel, Vector2 size, Vector2 position)
+    {
+        var area = UiBuild.Rect("Section" + (int)section, content).Place(new Vector2(0.5f, 0.5f), size, position);
         var group = area.gameObject.AddComponent<CanvasGroup>();
         UiBuild.Sliced(area, UiSprites.Panel, new Color(1, 1, 1, 0.5f));
         var viewport = UiBuild.Rect("Viewport", area).Stretch();
@@ -84,7 +91,7 @@ public static class ShopTemplates
         viewport.offsetMax = new Vector2(-20, -10);
         UiBuild.Image(viewport, new Color(1, 1, 1, 0.01f), raycastTarget: true);
         viewport.gameObject.AddComponent<RectMask2D>();
-        var list = UiBuild.Rect("Content", viewport).Place(new Vector2(0, 0.5f), new Vector2(0, AreaSize.Y - 20), Vector2.Zero);
+        var list = UiBuild.Rect("Content", viewport).Place(new Vector2(0, 0.5f), new Vector2(0, size.Y - 20), Vector2.Zero);
         list.pivot = new Vector2(0, 0.5f);
         var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 30;
@@ -104,10 +111,11 @@ public static class ShopTemplates
         scrollArea.shopScreenItemPanelPrefab = panel;
         scrollArea.contentRectTransform = list;
         scrollArea.targetContent = section;
-        return new ShopScreenSidebarController.ContentSection { CanvasGroup = group, Section = section, OptionalShopScreenScrollArea = scrollArea };
+        return (group, scrollArea);
     }
 
-    private static ShopScreenItemPanel ItemPanel(RectTransform parent, SceneObject screen)
+    /// <summary>The entry panel template, inactive under <paramref name="parent"/>.</summary>
+    public static ShopScreenItemPanel ItemPanel(RectTransform parent, SceneObject screen)
     {
         var rect = UiBuild.Rect("ShopScreenItemPanel", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(470, 860), Vector2.Zero);
         UiBuild.Sliced(rect, UiSprites.Panel, Cream);

@@ -93,7 +93,7 @@ public static class SongSelectionFakeResultTemplates
         var item = UiBuild.Rect("Item", list);
         item.gameObject.AddComponent<LayoutElement>().preferredHeight = 80;
         UiBuild.Image(item, FieldColor, raycastTarget: true);
-        item.gameObject.AddComponent<Toggle>();
+        item.gameObject.AddComponent<CustomToggle>();
         UiBuild.Label(UiBuild.Rect("Item Label", item).Stretch(), "", 40, Ink, TextAnchor.MiddleLeft);
         dropdown.template = list;
         list.gameObject.SetActive(false);
@@ -108,7 +108,7 @@ public static class SongSelectionFakeResultTemplates
         var boxImage = UiBuild.Sliced(box, UiSprites.Button, new Color(0.36f, 0.62f, 0.82f, 1));
         var mark = UiBuild.Label(UiBuild.Rect("Check", box).Stretch(), "✓", 64, Color.white, bold: true);
         UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(480, 100), new Vector2(360, 0)), "Excellent", 42, Ink, TextAnchor.MiddleLeft, bold: true);
-        var toggle = rect.gameObject.AddComponent<Toggle>();
+        var toggle = rect.gameObject.AddComponent<CustomToggle>();
         toggle.targetGraphic = boxImage;
         toggle.graphic = mark;
         toggle.isOn = false;

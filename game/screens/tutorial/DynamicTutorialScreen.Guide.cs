@@ -11,7 +11,13 @@ namespace Tovi.Screens;
 
 public sealed partial class DynamicTutorialScreen
 {
-    public const int QuestScreenSortingOrder = 3;
+    /// <summary>
+    /// The draw order of the guide's canvas while it speaks or shows pictures, the one rule for every layer a tutorial
+    /// message meets: above every content screen, header and footer, and above the rhythm stage's own canvases (HUD and
+    /// its opening fade, debug window, result page) and side bars; below the loading covers, which hide it while a
+    /// change of screen runs, and below the common dialogs (the picture pages), which open over it.
+    /// </summary>
+    public const int SpeechSortingOrder = ScreenManager.LoadingScreenFirstOrder - 1;
     public const string NextButtonName = "TutorialNextButton";
 
     private static DynamicTutorialScreen? instance;
@@ -98,19 +104,28 @@ public sealed partial class DynamicTutorialScreen
         base.OnDestroy();
     }
 
-    /// <summary>Puts the guide above the quest screens: the canvas sits inside the screens' root, so it sorts on its own.</summary>
-    public void TutorialDialogInitForQuestScreen()
+    /// <summary>Puts the guide above the quest screens (the speech layer).</summary>
+    public void TutorialDialogInitForQuestScreen() => RaiseSpeechLayer();
+
+    /// <summary>
+    /// Puts the guide's canvas on the speech layer, and keeps the screen manager from giving it back a content
+    /// screen's order when the screens are sorted again: the canvas sits inside the screens' root, so it sorts on its own.
+    /// </summary>
+    public void RaiseSpeechLayer()
     {
+        if (ScreenManager.Instance is { } manager && manager && !manager.SkipSortScreenTypeList.Contains(typeof(DynamicTutorialScreen)))
+            manager.SkipSortScreenTypeList.Add(typeof(DynamicTutorialScreen));
         if (!tutorialCanvas)
             return;
         tutorialCanvas!.overrideSorting = true;
-        tutorialCanvas.sortingOrder = QuestScreenSortingOrder;
+        tutorialCanvas.sortingOrder = SpeechSortingOrder;
     }
 
     /// <summary>Plays a dialogue script in the message window, with the backdrop bar when asked, then runs <paramref name="doAfter"/>.</summary>
     public void ShowTutorialDialog(string csv, Action? doAfter, bool showBackPanel)
     {
         CameraManager.Instance?.EnableCamera("UICamera");
+        RaiseSpeechLayer();
         gameObject.SetActive(true);
         backPanel?.SetActive(showBackPanel);
         messageWindow?.SetActive(true);

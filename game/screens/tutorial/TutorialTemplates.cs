@@ -32,7 +32,7 @@ public static class TutorialTemplates
     /// <summary>The guide of the guided first play on its own: a dark back panel and the message window, above the screens.</summary>
     public static SceneObject BuildDynamicTutorialGuide()
     {
-        var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.QuestScreenSortingOrder, out var canvas);
+        var root = PlaceholderTemplates.ScreenRoot("DynamicTutorialGuide", DynamicTutorialScreen.SpeechSortingOrder, out var canvas);
         var guide = root.gameObject.AddComponent<DynamicTutorialScreen>();
         guide.MainCanvas = canvas;
         guide.tutorialCanvas = canvas;
@@ -112,6 +112,12 @@ public static class TutorialTemplates
         return Engine.Rendering.Sprite.Create(texture, 100, System.Numerics.Vector4.Zero);
     }
 
+    // The head of a standing picture, for the message window: the square over the face of the generated 420 × 560 figure.
+    private static Engine.Rendering.Sprite? FaceSprite(string path) =>
+        StandingSprite(path) is { } standing
+            ? Engine.Rendering.Sprite.Create(standing.texture, new Engine.Core.Rect(60, 180, 300, 300), new System.Numerics.Vector2(0.5f, 0.5f))
+            : null;
+
     // The message window with its name plate and next button, and the dark back panel behind it.
     private static void AddMessageWindow(RectTransform root, DynamicTutorialScreen guide)
     {
@@ -120,7 +126,8 @@ public static class TutorialTemplates
         guide.backPanel = back.gameObject;
         var window = UiBuild.Rect("MessageWindow", root).Place(new Vector2(0.5f, 0), new Vector2(1900, 360), new Vector2(0, 230));
         UiBuild.Sliced(window, UiSprites.Panel, new Color(1, 0.98f, 0.93f, 1), raycastTarget: true);
-        UiBuild.Sliced(UiBuild.Rect("Rabbit", window).Place(new Vector2(0, 0.5f), new Vector2(260, 260), new Vector2(170, 0)), UiSprites.Rabbit, Color.white);
+        var face = UiBuild.Sliced(UiBuild.Rect("Rabbit", window).Place(new Vector2(0, 0.5f), new Vector2(260, 260), new Vector2(170, 0)), UiSprites.Rabbit, Color.white);
+        face.preserveAspect = true;
         guide.messageText = UiBuild.Label(UiBuild.Rect("Message", window).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 280), new Vector2(0, 10)), "", 58, Ink, TextAnchor.UpperLeft, bold: true);
         var plate = UiBuild.Rect("NamePlate", window).Place(new Vector2(0, 1), new Vector2(420, 110), new Vector2(560, 10));
         UiBuild.Sliced(plate, UiSprites.Button, new Color(0.42f, 0.35f, 0.65f, 1));
@@ -129,6 +136,8 @@ public static class TutorialTemplates
         dialogue.nameText = UiBuild.Label(UiBuild.Rect("Name", plate).Stretch(), "", 52, Color.white, bold: true);
         dialogue.namePlate = plate.gameObject;
         dialogue.backdropBar = back.gameObject;
+        dialogue.faceImage = face;
+        dialogue.facePictures = [.. DialogueCharacterTable.Characters.Values.SelectMany(c => c.Emotions.Select(e => new DialogueWindow.FacePicture { Character = c.Name, Emotion = e, Picture = FaceSprite(CastPicturePath(c, e)) }))];
         guide.dialogueWindow = dialogue;
         guide.nextButton = ButtonTemplates.Tap(DynamicTutorialScreen.NextButtonName, window, new Vector2(1, 0), new Vector2(280, 130), new Vector2(-180, 95), "つぎへ", Orange, root.gameObject, out _);
         guide.messageWindow = window.gameObject;

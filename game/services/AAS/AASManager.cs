@@ -28,7 +28,10 @@ public sealed partial class AASManager : Behaviour
     public static AASManager? Instance { get; internal set; }
 
     /// <summary>Base address of the asset host; <c>/connection/info</c> replaces it.</summary>
-    public static string Url { get; set; } = DeploymentSettings.LocalServerUrl + "/assets/catalog";
+    public static string Url { get; set; } = DefaultUrl;
+
+    /// <summary>The asset host of the local stand-in server.</summary>
+    public const string DefaultUrl = DeploymentSettings.LocalServerUrl + "/assets/catalog";
 
     /// <summary>Raised when the full download is about to start.</summary>
     public static Action? OnAssetStartsCaching { get; set; }

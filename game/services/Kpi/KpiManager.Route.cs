@@ -7,7 +7,7 @@ public sealed partial class KpiManager
     private const int RouteLimit = 100;
 
     /// <summary>The quest route collected since the quest selection last connected.</summary>
-    public static string RouteString { get; private set; } = string.Empty;
+    public static string RouteString { get; internal set; } = string.Empty;
 
     /// <summary>Reports a quest route, cut to its first 100 characters.</summary>
     public static void QuestRoute(string route)

@@ -23,7 +23,7 @@ public sealed partial class NotificationManager : Behaviour
     public static NotificationManager? Instance { get; internal set; }
 
     /// <summary>A push token is stored; recomputed at the end of the set-up and at every focus and pause change.</summary>
-    public static bool TokenSuccessfullyAcquired { get; private set; }
+    public static bool TokenSuccessfullyAcquired { get; internal set; }
 
     /// <summary>The server has taken the token during this run.</summary>
     public static bool TokenSentToAPIThisSession => PushTokenUpload.TokenSentToAPIThisSession;

@@ -8,6 +8,9 @@ public sealed class SoundManager : Behaviour
 {
     private static SoundManager? cached;
 
+    /// <summary>Forgets the found instance (the game's reset).</summary>
+    internal static void ResetCached() => cached = null;
+
     /// <summary>The song's source while a song is set.</summary>
     public CueSource? _bgmSource;
 

@@ -51,10 +51,10 @@ public static partial class MiscUtils
             return;
         }
 
-        if (IsCounter(mstItemId))
+        if (PlayerBalances.IsCounter(mstItemId))
         {
             var user = info.DefinitionUser ??= new DefinitionUser();
-            ref var counter = ref CounterOf(user, mstItemId);
+            ref var counter = ref PlayerBalances.CounterOf(user, mstItemId);
             counter = Apply(mstItemId, counter, amount, change);
             return;
         }
@@ -84,18 +84,4 @@ public static partial class MiscUtils
         Change.Add => Saturate(id, current, amount),
         _ => Saturate(id, current, -(long)amount),
     };
-
-    private static bool IsCounter(string id) =>
-        string.Equals(id, GlobalVariables.MstFreeGemId, StringComparison.Ordinal)
-        || string.Equals(id, GlobalVariables.MstGemId, StringComparison.Ordinal)
-        || string.Equals(id, GlobalVariables.MstCoinId, StringComparison.Ordinal);
-
-    private static ref int CounterOf(DefinitionUser user, string id)
-    {
-        if (string.Equals(id, GlobalVariables.MstFreeGemId, StringComparison.Ordinal))
-            return ref user.free_currency;
-        if (string.Equals(id, GlobalVariables.MstGemId, StringComparison.Ordinal))
-            return ref user.currency;
-        return ref user.coin;
-    }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using GameServer.Api;
 using GameServer.Content;
 using GameServer.Data;
+using GameServer.OutGame;
 using GameServer.Quest;
 
 namespace GameServer.Endpoints.Quest;
@@ -35,7 +36,11 @@ public static class QuestStageEndpoints
             throw ApiException.Field("proficiency_rank", "0, 1 or 2");
         }
 
-        QuestProgress.SetPlacement(call.Connection, call.RequireSession().UserId, eiken, skill);
+        long user = call.RequireSession().UserId;
+        QuestProgress.SetPlacement(call.Connection, user, eiken, skill);
+
+        // The grade answered here is the profile's too, unless the profile already names one.
+        Profiles.FillUnansweredEiken(call.Connection, user, eiken);
         return ApiResult.Ok(new JsonObject { ["is_update_success"] = true });
     }
 

@@ -37,4 +37,23 @@ public sealed class LatencyGovernorTests
             Assert.Equal(before != targets[i], changed);
         }
     }
+
+    [Fact]
+    public void AResetGoesBackToTheBaseAndForgetsTheUnderrunsBeforeIt()
+    {
+        var governor = new LatencyGovernor(512, 4096, steadyMs: 8000, maxSteadyMs: 64000);
+        governor.Update(0, 0, 256);
+        governor.Update(10, 1, 0);
+        governor.Update(15, 2, 0);
+        Assert.Equal(2048, governor.TargetFrames);
+
+        Assert.True(governor.Reset(20, 2));
+        Assert.False(governor.Update(30, 2, 256));
+        Assert.Equal(512, governor.TargetFrames);
+        Assert.False(governor.Reset(40, 2));
+
+        // A later underrun grows it as before.
+        Assert.True(governor.Update(50, 3, 0));
+        Assert.Equal(1024, governor.TargetFrames);
+    }
 }

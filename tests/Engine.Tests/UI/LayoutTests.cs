@@ -14,6 +14,32 @@ public class LayoutTests
         Empty,
     }
 
+    [Fact]
+    public void AGroupDestroyedWithItsRebuildQueuedIsNotKept()
+    {
+        using var s = new UITestScene(200, 200);
+        s.Host.RunFrame();
+        var group = QueueAndDestroy(s);
+        s.Host.RunFrame();
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(group.IsAlive, "the destroyed group is still reachable");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference QueueAndDestroy(UITestScene s)
+    {
+        var column = s.Add<VerticalLayoutGroup>("column", 0, 0, 100, 200);
+        AddChild(s, ChildKind.Image, "row", column.transform);
+        LayoutRebuilder.MarkLayoutForRebuild(column.rectTransform);
+        EngineObject.DestroyImmediate(column.gameObject);
+        return new WeakReference(column.gameObject);
+    }
+
     [Theory]
     [InlineData(ChildKind.Image)]
     [InlineData(ChildKind.LayoutElementOnly)]

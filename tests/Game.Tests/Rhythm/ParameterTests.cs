@@ -18,10 +18,10 @@ public class ParameterTests
         using var stage = Stage();
         for (var i = 1; i < nth; i++)
             stage.Parameters.Judge(TimingType.Perfect, false);
-        var before = stage.Parameters.ScoreCount.Value;
+        var before = stage.Parameters.ScoreCount.CurrentValue;
         stage.Parameters.Judge(TimingType.Perfect, false);
-        Assert.Equal(expected, stage.Parameters.ScoreCount.Value - before);
-        Assert.Equal(nth, stage.Parameters.MaxContinuousComboCount.Value);
+        Assert.Equal(expected, stage.Parameters.ScoreCount.CurrentValue - before);
+        Assert.Equal(nth, stage.Parameters.MaxContinuousComboCount.CurrentValue);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class ParameterTests
         stage.Frame(1000 + gap);
         stage.Parameters.Judge(TimingType.Miss, false);
         Assert.Equal(life, stage.Parameters.PlayerLife.CurrentValue);
-        Assert.Equal(0, stage.Parameters.CurrentComboCount.Value);
+        Assert.Equal(0, stage.Parameters.CurrentComboCount.CurrentValue);
     }
 
     [Fact]
@@ -68,12 +68,12 @@ public class ParameterTests
         using var stage = Stage();
         stage.Parameters.StartBoss();
         stage.Parameters.Judge(allHits ? TimingType.Great : TimingType.Good, false);
-        var before = stage.Parameters.ScoreCount.Value;
+        var before = stage.Parameters.ScoreCount.CurrentValue;
         stage.Parameters.EndBoss(enable, success);
-        Assert.Equal(success ? 1000 : 0, stage.Parameters.ScoreCount.Value - before);
+        Assert.Equal(success ? 1000 : 0, stage.Parameters.ScoreCount.CurrentValue - before);
         Assert.Equal(success, stage.Parameters.IsBossKilled);
         stage.Host.AdvanceTime(2100);
-        Assert.Equal(excellent, stage.Parameters.ExcellentScoreCount.Value);
+        Assert.Equal(excellent, stage.Parameters.ExcellentScoreCount.CurrentValue);
     }
 
     [Fact]

@@ -184,6 +184,27 @@ public sealed class WebViewDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_notice_check_box_plays_the_selection_sound_after_its_click()
+    {
+        var sounds = new List<GlobalEnums.OutGameSe>();
+        void Record(GlobalEnums.OutGameSe se, float volume, float pitch) => sounds.Add(se);
+        var dialog = Open<WebViewCheckDialog>(GlobalVariables.WebViewCheckDialogName, new WebViewCheckDialog.DisplayOptions { Url = GlobalVariables.NoticeUrl, ShowCheckButton = true, ShowCheckOnOnStart = false });
+        var box = dialog.toggle!;
+        Tovi.Sound.SeManager.Played += Record;
+        try
+        {
+            box.OnPointerClick(new Engine.UI.EventSystems.PointerEventData(null) { button = Engine.UI.EventSystems.InputButton.Left });
+        }
+        finally
+        {
+            Tovi.Sound.SeManager.Played -= Record;
+        }
+
+        Assert.True(box.isOn);
+        Assert.Equal([GlobalEnums.OutGameSe.Select1], sounds);
+    }
+
+    [Fact]
     public void The_big_dialog_closes_on_its_ok_button_after_its_callbacks()
     {
         var order = new List<string>();

@@ -12,7 +12,7 @@ public sealed class OpenWriteTests
     [Fact]
     public async Task One_open_write_runs_per_client_a_few_wait_and_more_are_refused_while_other_clients_go_on()
     {
-        var lanes = new CallerLanes();
+        var lanes = new CallerLanes(TimeProvider.System, 0, 0);
         IDisposable running = await lanes.EnterAsync("10.0.0.1", CancellationToken.None);
         Task<IDisposable>[] waiting = [.. Enumerable.Range(0, CallerLanes.MaxWaiting).Select(_ => lanes.EnterAsync("10.0.0.1", CancellationToken.None))];
         ApiException refused = await Assert.ThrowsAsync<ApiException>(() => lanes.EnterAsync("10.0.0.1", CancellationToken.None));
@@ -33,6 +33,35 @@ public sealed class OpenWriteTests
 
         (await other).Dispose();
         (await lanes.EnterAsync("10.0.0.1", CancellationToken.None)).Dispose();
+    }
+
+    [Fact]
+    public async Task Open_writes_of_one_client_burst_then_trickle_and_other_clients_keep_their_own()
+    {
+        var clock = new ManualClock(DateTimeOffset.UnixEpoch);
+        var lanes = new CallerLanes(clock, 3, 0.5);
+        async Task<int> Call(string address)
+        {
+            try
+            {
+                (await lanes.EnterAsync(address, CancellationToken.None)).Dispose();
+                return 200;
+            }
+            catch (ApiException e)
+            {
+                return e.Status;
+            }
+        }
+
+        int[] burst = [await Call("a"), await Call("a"), await Call("a"), await Call("a")];
+        int other = await Call("b");
+        clock.Advance(TimeSpan.FromSeconds(1));
+        int tooSoon = await Call("a");
+        clock.Advance(TimeSpan.FromSeconds(1));
+        int later = await Call("a");
+
+        Assert.Equal([200, 200, 200, 429], burst);
+        Assert.Equal((200, 429, 200), (other, tooSoon, later));
     }
 
     [Fact]

@@ -99,8 +99,6 @@ public sealed class FormationSmokeTests
         {
             host.Run(() =>
             {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -115,7 +113,6 @@ public sealed class FormationSmokeTests
         {
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }
@@ -183,8 +180,6 @@ public sealed class FormationSmokeTests
         {
             host.Run(() =>
             {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -199,7 +194,6 @@ public sealed class FormationSmokeTests
         {
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

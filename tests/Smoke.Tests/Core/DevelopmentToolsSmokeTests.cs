@@ -29,7 +29,6 @@ public sealed class DevelopmentToolsSmokeTests
         {
             host.Run(() =>
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 App.SceneCatalog.RegisterAll();
                 SceneManager.LoadScene("main");

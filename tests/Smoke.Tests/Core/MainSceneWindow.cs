@@ -25,8 +25,6 @@ internal static class MainSceneWindow
         {
             host.Run(() =>
             {
-                GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register(scene, s => MainSceneBuilder.Build(s, server.BaseUrl));
                 SceneManager.LoadScene(scene);
@@ -35,7 +33,6 @@ internal static class MainSceneWindow
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

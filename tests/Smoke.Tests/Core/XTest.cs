@@ -52,6 +52,20 @@ internal sealed partial class XTest : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>The colour shown at a point of the root window, as the display shows it (0xRRGGBB).</summary>
+    public unsafe uint Pixel(int x, int y)
+    {
+        nint image = XGetImage(display, XDefaultRootWindow(display), x, y, 1, 1, ~0UL, ZPixmap);
+        if (image == 0)
+            return 0;
+        // XImage: width, height, xoffset, format (four ints), then the data pointer; a 24-bit display keeps 32 bits a pixel.
+        var data = *(byte**)(image + 16);
+        uint rgb = (uint)(data[2] << 16 | data[1] << 8 | data[0]);
+        _ = XFree((nint)data);
+        _ = XFree(image);
+        return rgb;
+    }
+
     public void Dispose() => _ = XCloseDisplay(display);
 
     [LibraryImport("libX11.so.6")]
@@ -62,6 +76,17 @@ internal sealed partial class XTest : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    private const int ZPixmap = 2;
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, nuint keysym);

@@ -86,6 +86,12 @@ public sealed class FeatureSampleSmokeTests
         run.Shot("google", () => Screen<GoogleLoginDebugMenuScreen>() is { isLoggedIn: true } && Dialog<GoogleAccountPickerDialog>() is null, settle: 20);
         Back<GoogleLoginDebugMenuScreen>(run, () => true);
 
+        Open(run, nameof(SampleMenuWidgets));
+        run.Shot("widgets", () => Screen<SampleMenuWidgets>()?.sectionController?.MarkerText?.text == "コイン購入", settle: 20);
+        run.Then("items tab", () => true, () => Click((RectTransform)Screen<SampleMenuWidgets>()!.sectionController!.sectionAndButtons[^1].Button!.transform));
+        run.Shot("widgets items", () => Screen<SampleMenuWidgets>()!.sectionController!.MarkerText!.text == "アイテム購入", settle: 20);
+        Back<SampleMenuWidgets>(run, () => true);
+
         Open(run, nameof(TitleScreen_kpw));
         run.Shot("title", () => true, settle: 30);
         run.Then("tap", () => true, () =>
@@ -115,6 +121,7 @@ public sealed class FeatureSampleSmokeTests
         Assert.Equal(callsAtTap, serverLog.Count);
         Assert.True(Changed(images["dialogs"], images["confirmation"]) > 20000, "the confirmation dialog is not on screen");
         Assert.True(Changed(images["dialogs"], images["message"]) > 20000, "the message dialog is not on screen");
+        Assert.True(Changed(images["widgets"], images["widgets items"]) > 5000, "the section marker did not move to the items tab");
         Assert.True(Changed(images["title"], images["home"]) > 50000, "the reduced home did not replace the reduced title");
     }
 
@@ -240,8 +247,6 @@ public sealed class FeatureSampleSmokeTests
             {
                 host.Run(() =>
                 {
-                    GameState.Reset();
-                    ConnectionUpdater.ResetConnectionUpdateStatus();
                     if (start is not null)
                     {
                         start();
@@ -258,7 +263,6 @@ public sealed class FeatureSampleSmokeTests
             }
             finally
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 if (start is null)
                     Smoke.Tests.Screens.QuietTitle.Leave();
                 RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -132,7 +132,6 @@ public sealed class HomeSmokeTests
         {
             host.Run(() =>
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-home", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-home");

@@ -122,8 +122,6 @@ public sealed class MenuScreensSmokeTests
         {
             host.Run(() =>
             {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -141,7 +139,6 @@ public sealed class MenuScreensSmokeTests
         {
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -100,8 +100,6 @@ public sealed class QuestSelectSmokeTests
         {
             host.Run(() =>
             {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -126,7 +124,6 @@ public sealed class QuestSelectSmokeTests
             QuestDeviceInfo.InitOnInstallation();
             WebPages.WebPageSites.Restore(sites);
             DeploymentSettings.DictionaryBaseUrl = dictionary;
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -140,13 +140,12 @@ public sealed class QuestSmokeTests
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(folder, endShot) });
-        var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
         try
         {
-            GlobalVariables.AllowAllDebugFeaturesToRun = true;
             host.Run(() =>
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
+                // The host's reset clears the switch, so it is set once the run has started.
+                GlobalVariables.AllowAllDebugFeaturesToRun = true;
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-quest", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-quest");
@@ -157,8 +156,6 @@ public sealed class QuestSmokeTests
         }
         finally
         {
-            GlobalVariables.AllowAllDebugFeaturesToRun = debug;
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

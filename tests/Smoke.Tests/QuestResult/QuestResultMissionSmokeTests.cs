@@ -105,8 +105,6 @@ public sealed class QuestResultMissionSmokeTests
         {
             host.Run(() =>
             {
-                GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
@@ -124,7 +122,6 @@ public sealed class QuestResultMissionSmokeTests
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -45,9 +45,6 @@ public sealed class StageStartSmokeTests
         {
             host.Run(() =>
             {
-                // Earlier window runs in this process leave the game's statics behind (a song picked elsewhere, a stage flag).
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -63,7 +60,6 @@ public sealed class StageStartSmokeTests
             recorder?.Dispose();
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -55,8 +55,6 @@ public sealed class FakeResultDialogSmokeTests
         {
             host.Run(() =>
             {
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -72,7 +70,6 @@ public sealed class FakeResultDialogSmokeTests
         {
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -125,7 +125,6 @@ public sealed class SongSelectionSmokeTests
         {
             host.Run(() =>
             {
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();

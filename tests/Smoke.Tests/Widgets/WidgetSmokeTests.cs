@@ -92,9 +92,6 @@ public sealed class WidgetSmokeTests
         {
             host.Run(() =>
             {
-                // Earlier window runs in this process leave the game's statics behind (a stage still marked shown).
-                Tovi.CommonScript.Core.GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-widgets", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-widgets");
@@ -103,7 +100,6 @@ public sealed class WidgetSmokeTests
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

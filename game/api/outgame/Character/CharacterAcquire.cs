@@ -10,5 +10,5 @@ public sealed class CharacterAcquire : ApiEndPoint<CharacterAcquireRequest, Char
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

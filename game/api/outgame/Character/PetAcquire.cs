@@ -10,5 +10,5 @@ public sealed class PetAcquire : ApiEndPoint<PetAcquireRequest, PetAcquireRespon
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

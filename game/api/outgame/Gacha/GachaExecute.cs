@@ -10,5 +10,5 @@ public sealed class GachaExecute : ApiEndPoint<GachaExecuteRequest, GachaExecute
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

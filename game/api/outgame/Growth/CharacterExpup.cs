@@ -10,5 +10,5 @@ public sealed class CharacterExpup : ApiEndPoint<CharacterExpupRequest, Characte
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

@@ -10,5 +10,5 @@ public sealed class CharacterGradeup : ApiEndPoint<CharacterGradeupRequest, Char
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

@@ -10,5 +10,5 @@ public sealed class PetExpup : ApiEndPoint<PetExpupRequest, PetExpupResponse>
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

@@ -10,5 +10,5 @@ public sealed class PetGradeup : ApiEndPoint<PetGradeupRequest, PetGradeupRespon
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

@@ -10,5 +10,5 @@ public sealed class LoginbonusAcquire : ApiEndPoint<LoginbonusAcquireRequest, Lo
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

@@ -10,5 +10,5 @@ public sealed class MissionReceive_reward : ApiEndPoint<MissionReceive_rewardReq
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

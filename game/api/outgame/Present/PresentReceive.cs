@@ -10,5 +10,5 @@ public sealed class PresentReceive : ApiEndPoint<PresentReceiveRequest, PresentR
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

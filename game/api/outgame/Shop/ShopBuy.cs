@@ -10,5 +10,5 @@ public sealed class ShopBuy : ApiEndPoint<ShopBuyRequest, ShopBuyResponse>
     }
 
     /// <inheritdoc />
-    protected override bool RequiresIdempotencyKey => true;
+    protected override bool PaysOrGrants => true;
 }

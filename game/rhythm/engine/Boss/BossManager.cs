@@ -73,12 +73,23 @@ public sealed class BossManager : SubManagerBase, IBossStage
             DebugCounter();
     }
 
-    /// <summary>The debug auto-counter: counters the pending finish, else the earliest attack, within 100 ms after its time.</summary>
+    /// <summary>
+    /// The debug auto-counter: counters the pending finish, else the earliest attack, within 100 ms after its time. In a
+    /// tutorial it does only what a child can: the tap an attack waits for (the first tutorial's boss waits for none, so
+    /// its attacks get through and the tutorial ends by itself).
+    /// </summary>
     public void DebugCounter()
     {
         if (_timeline is not { } timeline)
             return;
         long e = Now;
+        if (timeline.Tutorial != DynamicTutorialMode.None)
+        {
+            if (timeline.WaitTutorialBossTap)
+                timeline.OnTouchBegan(e);
+            return;
+        }
+
         int finish = timeline.FinishAttackTime;
         if (finish > 0 && finish <= e && e <= finish + BossTimeline.CounterRange)
         {

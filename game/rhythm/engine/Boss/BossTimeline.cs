@@ -54,6 +54,9 @@ public sealed class BossTimeline
     /// <summary>A tutorial attack waits for the player's tap.</summary>
     public bool WaitTutorialBossTap { get; private set; }
 
+    /// <summary>The rhythm tutorial the fight belongs to; none for a normal stage.</summary>
+    public DynamicTutorialMode Tutorial => _tutorial;
+
     /// <summary>Earliest remaining normal attack time; 0 when none.</summary>
     public int NextNormalAttackTime => _normalAttackTimeList.Count > 0 ? _normalAttackTimeList[^1] : 0;
 

@@ -10,7 +10,7 @@ namespace Tovi.RhythmInGame;
 /// <summary>Keeps the four stage cameras fitted to the screen and plays the chart's character moves on the trackers.</summary>
 public sealed class InGameCameraManager : SubManagerBase
 {
-    public static float MoveEventSeconds = 2.5f;
+    public static readonly float MoveEventSeconds = 2.5f;
 
     private readonly List<float> _bgLaneHeights = [0, 0, 0, 0, 0];
     private readonly List<InGameCameraTrackerBase> _trackers = [];

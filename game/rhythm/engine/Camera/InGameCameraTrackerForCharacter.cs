@@ -5,9 +5,9 @@ namespace Tovi.RhythmInGame;
 /// <summary>The character or a pet: sways towards the new lane, then settles back.</summary>
 public sealed class InGameCameraTrackerForCharacter : InGameCameraTracker
 {
-    public static float WaitDuration = 1.3f;
-    public static float ReturnDuration = 2.3f;
-    public static float MoveSize = 0.9f;
+    public static readonly float WaitDuration = 1.3f;
+    public static readonly float ReturnDuration = 2.3f;
+    public static readonly float MoveSize = 0.9f;
 
     private int _lastMovedLane = 2;
 

@@ -3,8 +3,14 @@ namespace Tovi.Notes;
 /// <summary>The notes' constants; the view time and lane length can be changed at run time by the debug window.</summary>
 public static class NotesConst
 {
-    public static long NoteViewTime = 5000;
-    public static float LaneLength = 55.0f;
+    /// <summary>The view time a run starts with.</summary>
+    public const long DefaultNoteViewTime = 5000;
+
+    /// <summary>The lane length a run starts with.</summary>
+    public const float DefaultLaneLength = 55.0f;
+
+    public static long NoteViewTime = DefaultNoteViewTime;
+    public static float LaneLength = DefaultLaneLength;
     public static readonly int LaneCount = 5;
     public static readonly int LaneAngle = 10;
     public static readonly float[] NotesOffsetY = [7.34f, -3.66f, 5.34f, 2.34f, -8.66f];

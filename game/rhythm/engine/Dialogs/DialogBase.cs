@@ -11,7 +11,7 @@ namespace Tovi.InGame;
 public class DialogBase : Behaviour
 {
     /// <summary>Seconds of every open and close animation.</summary>
-    public static float EffectDuration = 0.2f;
+    public static readonly float EffectDuration = 0.2f;
 
     private const float ZoomScale = 1.5f;
 

@@ -29,8 +29,24 @@ public partial class RhythmInGameManager : IStageFlow
         RhythmInGameUIController?.OpenGameOver();
         Tovi.RhythmInGame.StageSound.Current?.PauseBGM();
         NoteManager?.Pause();
-        if (InGameDataManager.Instance.MusicData.TutorialMode == DynamicTutorialMode.RhythmTutorialFirst)
-            StartCoroutine(AfterScaledSeconds(TutorialGameOverSeconds, () => InGameOutGameBridge.Instance?.EndTutorialGame()));
+        switch (InGameDataManager.Instance.MusicData.TutorialMode)
+        {
+            case DynamicTutorialMode.RhythmTutorialFirst:
+                StartCoroutine(AfterScaledSeconds(TutorialGameOverSeconds, () => InGameOutGameBridge.Instance?.EndTutorialGame()));
+                break;
+            case DynamicTutorialMode.RhythmTutorialSecond:
+                // The panel has no buttons in a tutorial: the child plays on with full life, or would wait for ever.
+                StartCoroutine(AfterScaledSeconds(TutorialGameOverSeconds, TutorialContinue));
+                break;
+        }
+    }
+
+    // A free continue: the panel goes, the song the game over paused plays again, and the usual continue follows.
+    private void TutorialContinue()
+    {
+        RhythmInGameUIController?.CloseGameOver();
+        Tovi.RhythmInGame.StageSound.Current?.ResumeBGM();
+        Continue();
     }
 
     /// <inheritdoc />

@@ -32,6 +32,12 @@ public partial class RhythmInGameManager
 
         NoteManager?.Initialize(this);
         ParameterManager?.Initialize(this);
+        if (NoteManager is { } notes && ParameterManager is { } scored)
+        {
+            notes.Judged -= scored.Judge;
+            notes.Judged += scored.Judge;
+        }
+
         CharacterManager?.Initialize(this, InGameDataManager.Instance.PlayerCharacterData.Id);
         PetManager?.Initialize(this);
         BackGroundManager?.Initialize(this);

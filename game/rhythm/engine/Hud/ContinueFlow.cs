@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine.Core;
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Network.EndPoints;
 using Tovi.InGame;
@@ -7,10 +9,11 @@ using Tovi.InGame;
 namespace Tovi.RhythmInGame.UI;
 
 /// <summary>
-/// The paid continue after a game over: checks the gems, sends "/rhythm/continue" once, and on success stores the
-/// new gem counts and continues the stage. A tap while a request is in flight does nothing, so it is charged once.
-/// One continue keeps its idempotency key until the server has answered it: a tap after a lost or cut-off answer
-/// sends the same key again and gets the first answer back instead of paying twice.
+/// The paid continue after a game over: checks the gems, sends "/rhythm/continue" (asked again with the same key after
+/// a lost answer), and on success stores the new gem counts and continues the stage. A tap while a request is in flight
+/// does nothing, so it is charged once. One continue keeps its idempotency key until the server has answered it, so a
+/// later tap after a lost answer also gets the first answer back instead of paying twice. After a failed call the gem
+/// counts are fetched again, since the server may have taken the payment.
 /// </summary>
 public sealed class ContinueFlow
 {
@@ -70,10 +73,7 @@ public sealed class ContinueFlow
         }
 
         if (_user() is { } user)
-        {
-            user.currency = data.currency;
-            user.free_currency = data.free_currency;
-        }
+            PlayerBalances.TakeGems(user, data.currency, data.free_currency);
 
         done(ContinueOutcome.Continued);
     }
@@ -99,6 +99,7 @@ public sealed class ContinueFlow
 
         // An error code (4xx) is the server's answer; a lost, cut-off or server-failed answer leaves the key pending.
         var code = call.ResponseStatus?.ResponseCode ?? -1;
+        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
         answer(new ContinueAnswer(null, call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode && code is >= 400 and < 500));
     }
 }

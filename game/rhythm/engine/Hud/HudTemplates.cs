@@ -46,6 +46,9 @@ public static class HudTemplates
         var overlay = UiBuild.Rect("Overlay", canvasRect).Stretch();
         ui._pauseRoot = Menu(overlay, "PauseRoot", "ポーズ", out ui._retireButton, out ui._retryButton, out ui._continueButton, "つづける");
         ui._gameOverRoot = Menu(overlay, "GameOverRoot", "ゲームオーバー", out ui._gameOverRetireButton, out ui._gameOverRetryButton, out ui._gameOverContinueButton, "コンティニュー");
+        var cheer = UiBuild.Rect("TutorialCheer", ui._gameOverRoot.transform.Find("Panel")!).Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 420), new Vector2(0, -60));
+        ui._gameOverTutorialText = UiBuild.Label(cheer, "", 62, Ink, bold: true).gameObject;
+        ui._gameOverTutorialText.SetActive(false);
         ui._countDownObject = CountDown(overlay);
         var touchOver = UiBuild.Rect("TouchOver", overlay).Stretch();
         UiBuild.Image(touchOver, new Color(0, 0, 0, 0), raycastTarget: true);

@@ -24,6 +24,15 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
     public KX_Button? _gameOverRetireButton;
     public KX_Button? _gameOverRetryButton;
     public KX_Button? _gameOverContinueButton;
+
+    /// <summary>The game-over panel's words in a tutorial, which has no buttons there: the tutorial goes on by itself.</summary>
+    public SceneObject? _gameOverTutorialText;
+
+    /// <summary>What the game-over panel says in the first tutorial, whose boss cannot be beaten yet.</summary>
+    public const string FirstTutorialGameOverText = "ボスは まだ つよかったね！\nでも だいじょうぶ。 おはなしの つづきへ いくよ。";
+
+    /// <summary>What the game-over panel says in the second tutorial, which goes on with full life.</summary>
+    public const string SecondTutorialGameOverText = "だいじょうぶ！\nげんきを もどして もういちど いくよ！";
     public SceneObject? _pauseRoot;
     public KX_Button? _retireButton;
     public KX_Button? _retryButton;
@@ -60,6 +69,9 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
                 _pauseButton!.interactable = false;
             foreach (var b in new[] { _gameOverRetireButton, _gameOverRetryButton, _gameOverContinueButton })
                 b?.gameObject.SetActive(false);
+            if (_gameOverTutorialText && _gameOverTutorialText!.GetComponent<Text>() is { } cheer)
+                cheer.text = music!.TutorialMode == DynamicTutorialMode.RhythmTutorialFirst ? FirstTutorialGameOverText : SecondTutorialGameOverText;
+            _gameOverTutorialText?.SetActive(true);
         }
 
         _parameters = parameters;
@@ -94,6 +106,9 @@ public sealed partial class RhythmInGameUIController : Behaviour, Tovi.Notes.ITu
         Tweens.To(() => group.alpha, a => group.alpha = a, 1f, GameOverOpenSeconds)
             .SetLink(_gameOverRoot).OnComplete(() => _gameOverReady = true);
     }
+
+    /// <summary>Hides the game-over panel (a tutorial's free continue).</summary>
+    public void CloseGameOver() => _gameOverRoot?.SetActive(false);
 
     /// <summary>Whether the game-over panel has finished opening, so its buttons act.</summary>
     public bool IsGameOverReady => _gameOverReady;

@@ -13,6 +13,9 @@ public sealed class JudgeLabel : Behaviour
     public static readonly float Duration = 0.55f;
 
     private static JudgeLabel? s_latest;
+
+    /// <summary>Forgets the label last shown (the game's reset).</summary>
+    internal static void ResetLatest() => s_latest = null;
     private SpriteRenderer? _renderer;
     private float _age;
     private Vector3 _home;

@@ -108,12 +108,15 @@ public sealed class NoteManager : SubManagerBase
         }
     }
 
-    /// <summary>The judgement after skills; shows its label and updates combo, score and life.</summary>
+    /// <summary>Raised for every judgement after skills, with whether the note was a skill note; the stage connects it to the score.</summary>
+    public event Action<TimingType, bool>? Judged;
+
+    /// <summary>The judgement after skills; shows its label and raises <see cref="Judged"/>.</summary>
     public TimingType Judge(TimingType timingType, bool isSkillNotes)
     {
         var t = (TimingType)InGameManager!.SkillManager.GetEffectedParameter(SkillEffectiveType.JudgeFix, (int)timingType).FixedValue;
         _notePool?.PushJudge(t);
-        InGameManager.ParameterManager?.Judge(t, isSkillNotes);
+        Judged?.Invoke(t, isSkillNotes);
         return t;
     }
 

@@ -23,6 +23,7 @@ public sealed class ParameterManager : SubManagerBase
     private ReactiveProperty<int> _playerAtk = null!;
     private long _lastNormalNotesSuperArmorTime;
     private int _bossMaxLife;
+    private int _songScoreValue;
     private int _bossAtk;
     private bool _isExcellentBonusSuccess;
     private bool _isBossKilled;
@@ -42,13 +43,13 @@ public sealed class ParameterManager : SubManagerBase
 
     public ReadOnlyReactiveProperty<bool> IsLastNormalNotesSuperArmor => _isNormalNotesSuperArmor;
 
-    public ReactiveProperty<int> CurrentComboCount => _currentComboCount;
+    public ReadOnlyReactiveProperty<int> CurrentComboCount => _currentComboCount;
 
-    public ReactiveProperty<int> MaxContinuousComboCount => _maxContinuousComboCount;
+    public ReadOnlyReactiveProperty<int> MaxContinuousComboCount => _maxContinuousComboCount;
 
-    public ReactiveProperty<int> ScoreCount => _scoreCount;
+    public ReadOnlyReactiveProperty<int> ScoreCount => _scoreCount;
 
-    public ReactiveProperty<int> ExcellentScoreCount => _excellentScoreCount;
+    public ReadOnlyReactiveProperty<int> ExcellentScoreCount => _excellentScoreCount;
 
     public int BossMaxLife => _bossMaxLife;
 
@@ -82,6 +83,7 @@ public sealed class ParameterManager : SubManagerBase
         _playerMaxLife.Value = life;
         _playerLife.Value = life;
         _playerAtk.Value = attack;
+        _songScoreValue = data.GetTotalScoreValue();
         var boss = data.MusicData.Boss;
         _bossMaxLife = boss.hp;
         _bossAtk = boss.atk;
@@ -114,7 +116,7 @@ public sealed class ParameterManager : SubManagerBase
             _currentComboCount.Value++;
         }
 
-        var hit = HitValue(timingType, _currentComboCount.Value, InGameDataManager.Instance.GetTotalScoreValue());
+        var hit = HitValue(timingType, _currentComboCount.Value, _songScoreValue);
         if (timingType >= TimingType.Good && Skills is { } skills)
         {
             skills.CheckSkillNoteActivate(isSkillNotes ? InGameConst.MaxSkillProbability : InGameConst.SkillProbabilityNote, true);

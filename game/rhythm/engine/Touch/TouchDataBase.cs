@@ -8,7 +8,7 @@ namespace Tovi.InGame.Touch;
 public class TouchDataBase
 {
     /// <summary>Move threshold in density-independent points.</summary>
-    public static int SlideEnablePixel = 6;
+    public static readonly int SlideEnablePixel = 6;
 
     private Action<TouchDataBase>? _onTouchBegan;
     private Action<TouchDataBase>? _onTouchMoved;

@@ -13,6 +13,9 @@ public sealed partial class TTSUtil : Behaviour
 {
     private static Action? OnFinishedCallback;
     private static bool fallbackLogged;
+
+    /// <summary>Logs the missing speech program again in the next run (the game's reset).</summary>
+    internal static void ResetFallbackLog() => fallbackLogged = false;
     private AudioSource? source;
     private Task<byte[]?>? pending;
     private CancellationTokenSource? cancel;

@@ -120,7 +120,7 @@ public static class WebViewDialogTemplates
         var boxImage = UiBuild.Sliced(box, UiSprites.Button, Blue, raycastTarget: false);
         var mark = UiBuild.Label(UiBuild.Rect("Check", box).Stretch(), "✓", 64, Color.white, bold: true);
         UiBuild.Label(UiBuild.Rect("Label", rect).Place(new Vector2(0, 0.5f), new Vector2(480, 100), new Vector2(360, 0)), "つぎも おしらせを みる", 40, new Color(0.2f, 0.16f, 0.12f, 1), Engine.Text.TextAnchor.MiddleLeft);
-        var toggle = rect.gameObject.AddComponent<Toggle>();
+        var toggle = rect.gameObject.AddComponent<CustomToggle>();
         toggle.targetGraphic = boxImage;
         toggle.graphic = mark;
         _ = hit;

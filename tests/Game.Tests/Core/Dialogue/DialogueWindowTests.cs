@@ -127,6 +127,51 @@ public sealed class DialogueWindowTests : IDisposable
         Assert.Equal(Tagged("ab"), Shown);
     }
 
+    public static TheoryData<string, int, int> TapMoments()
+    {
+        // rows, the frame of the first tap, taps in that frame
+        string[] scripts =
+        [
+            "1,トビ,/sound:Yay/やったー！ ボスを たおしたね！,トビ,左,プレイヤー,右\n2,プレイヤー,/emote:Smile/できた！,プレイヤー,右,トビ,左",
+            "1,トビ,ab/click/cd,トビ,左,,\n2,トビ,/wait:0.3/ef,トビ,左,,",
+            "1,トビ,/speed:down/abc/speed:init/d,トビ,左,,",
+        ];
+        var data = new TheoryData<string, int, int>();
+        foreach (var script in scripts)
+        {
+            foreach (var frame in new[] { 0, 1, 2, 3, 5, 8, 13, 30 })
+            {
+                data.Add(script, frame, 1);
+                data.Add(script, frame, 2);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TapMoments))]
+    public void A_tap_at_any_moment_of_a_line_completes_or_advances_it_and_the_script_plays_to_its_end(string rows, int firstTap, int tapsInFrame)
+    {
+        Play(rows);
+        var lines = rows.Split('\n').Length;
+        var advanced = 0;
+        for (var frame = 0; frame < 600 && finished == 0; frame++)
+        {
+            var before = (window.CurrentLine?.Id ?? 0, window.State, Shown);
+            var tapped = frame == firstTap || (frame > firstTap && (frame - firstTap) % 7 == 0);
+            for (var i = 0; tapped && i < tapsInFrame; i++)
+                window.Tap();
+            window.Step(1f / 60);
+            if (tapped && before == (window.CurrentLine?.Id ?? 0, window.State, Shown) && window.State != DialogueWindowState.Active)
+                Assert.Fail($"a tap at frame {frame} left line {before.Item1} as it was ({window.State})");
+            if (tapped)
+                advanced++;
+        }
+
+        Assert.True(finished == 1, $"the {lines} lines did not play to their end after {advanced} taps; the window is {window.State} on line {window.CurrentLine?.Id}");
+    }
+
     [Fact]
     public void An_empty_script_finishes_at_once()
     {

@@ -93,4 +93,43 @@ public sealed class TutorialDialogInputTests : IDisposable
         Assert.IsType<HomeScreen>(ScreenManager.Instance.ShowingScreenList[^1]);
         Assert.Empty(Engine.Core.EngineObject.FindObjectsOfType<ConfirmationDialogType1>());
     }
+
+    [Fact]
+    public void Every_picture_tutorial_button_sounds_and_locks_the_buttons_until_its_press_has_ended()
+    {
+        var sounds = new List<GlobalEnums.OutGameSe>();
+        void Record(GlobalEnums.OutGameSe se, float volume, float pitch) => sounds.Add(se);
+        Tovi.Sound.SeManager.Played += Record;
+        try
+        {
+            var dialog = Assert.IsType<StaticTutorialDialog>(ScreenManager.Instance!.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions { DebugDisplayTexts = ["1", "2", "3"] }, true));
+            host.AdvanceTime(500);
+            // The shown buttons: a broadcast reaches only active objects.
+            bool[] Open() => [.. dialog.GetComponentsInChildren<CommonButtonType1>().Select(b => b.Interactable)];
+
+            foreach (var (name, page) in new[] { (StaticTutorialDialog.PageNextButtonName, 2), (StaticTutorialDialog.PageBackButtonName, 1), (StaticTutorialDialog.PageNextButtonName, 2) })
+            {
+                sounds.Clear();
+                Button(dialog, name).button!.onClick.Invoke();
+                Assert.Equal([GlobalEnums.OutGameSe.Select1], sounds);
+                Assert.All(Open(), Assert.False);
+                host.AdvanceTime(300);
+                Assert.Equal(page, dialog.PageCurrent);
+                Assert.All(Open(), Assert.True);
+            }
+
+            Button(dialog, StaticTutorialDialog.PageNextButtonName).button!.onClick.Invoke();
+            host.AdvanceTime(300);
+            sounds.Clear();
+            Button(dialog, StaticTutorialDialog.OkButtonName).button!.onClick.Invoke();
+            Assert.Equal(GlobalEnums.OutGameSe.Select1, sounds[0]);
+            host.AdvanceTime(600);
+            Assert.Equal([GlobalEnums.OutGameSe.Select1, GlobalEnums.OutGameSe.PopupClosed1], sounds);
+            Assert.False(dialog.IsAlive);
+        }
+        finally
+        {
+            Tovi.Sound.SeManager.Played -= Record;
+        }
+    }
 }

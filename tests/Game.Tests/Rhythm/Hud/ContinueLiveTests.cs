@@ -19,14 +19,14 @@ public sealed class ContinueLiveTests : IAsyncLifetime
     [Theory]
     [InlineData(FaultKind.TruncatedBody)]
     [InlineData(FaultKind.DropConnection)]
-    public void A_continue_whose_answer_is_lost_costs_its_gems_once_when_tapped_again(FaultKind fault)
+    public void A_continue_whose_answer_and_repeat_are_lost_costs_its_gems_once_when_tapped_again(FaultKind fault)
     {
         live.SignIn();
         // A new account holds 100 paid and 200 free gems.
         var user = new DefinitionUser { currency = 100, free_currency = 200 };
         var flow = new ContinueFlow(() => user);
         var outcomes = new List<ContinueOutcome>();
-        live.Server.Faults.Add(FaultRule.Of(fault, "/rhythm/continue"));
+        live.Server.Faults.Add(FaultRule.Of(fault, "/rhythm/continue", count: 2));
 
         live.Run(flow.Run(outcomes.Add));
         var pending = flow.PendingKey;
@@ -74,7 +74,8 @@ public sealed class ContinueLiveTests : IAsyncLifetime
             return run.Stage.Hud.IsGameOverReady;
         }));
 
-        live.Server.Faults.Add(FaultRule.Of(FaultKind.DropConnection, "/rhythm/continue"));
+        // Both the continue and its repeat with the same key are lost.
+        live.Server.Faults.Add(FaultRule.Of(FaultKind.DropConnection, "/rhythm/continue", count: 2));
         run.Stage.Hud._gameOverContinueButton!.onClick.Invoke();
         run.Stage.Hud._continueConfirmDialog!._okButton!.onClick.Invoke();
         Assert.True(run.RunUntil(() => live.Presenter.Dialogs.Count > 0));

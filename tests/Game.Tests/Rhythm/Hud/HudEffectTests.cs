@@ -165,9 +165,15 @@ public sealed class HudEffectTests
         using var hud = new HudFixture();
         hud.Ui.ExcellentAnim();
         Assert.True(hud.Ui._excellentObject!.activeSelf);
-        hud.Stage.Parameters.ExcellentScoreCount.Value = 10000;
+        // A boss beaten with no bad judgement pays the song's excellent bonus two seconds later.
+        hud.Stage.Parameters.StartBoss();
+        hud.Stage.Parameters.Judge(TimingType.Great, false);
+        hud.Stage.Parameters.EndBoss(true, true);
+        hud.Stage.Host.AdvanceTime(2100);
+        var bonus = hud.Stage.Parameters.ExcellentScoreCount.CurrentValue;
+        Assert.True(bonus > 0);
         Assert.True(hud.Ui._excellentScoreAddObject!.gameObject.activeSelf);
-        Assert.Equal("+10000", hud.Ui._excellentScoreAddObject.text);
+        Assert.Equal("+" + bonus.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Ui._excellentScoreAddObject.text);
     }
 
     private static SkillEffectiveBase Effect(SkillEffectiveType type, int value) => type switch

@@ -96,10 +96,11 @@ public class HudViewTests
     {
         using var hud = new HudFixture();
         var combo = hud.Ui._comboView!;
-        hud.Stage.Parameters.CurrentComboCount.Value = 1;
+        hud.Stage.Parameters.Judge(TimingType.Perfect, false);
         Assert.Equal("", combo._comboValueText!.text);
         Assert.False(combo._comboTitle!.gameObject.activeSelf);
-        hud.Stage.Parameters.CurrentComboCount.Value = 12;
+        for (var i = 0; i < 11; i++)
+            hud.Stage.Parameters.Judge(TimingType.Perfect, false);
         Assert.Equal("12", combo._comboValueText.text);
         Assert.True(combo._comboTitle.gameObject.activeSelf);
         Assert.Equal([true, true, true, false, true], new[] { 10, 90, 100, 110, 200 }.Select(ComboView.IsImpact));

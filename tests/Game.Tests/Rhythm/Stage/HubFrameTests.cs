@@ -19,7 +19,7 @@ public sealed class HubFrameTests
         stage.Frame(18_000);
         stage.Frame(tap, tap: true);
         Assert.Equal(toBoss, stage.FightEvents.Contains("counter"));
-        Assert.Equal(!toBoss, stage.Hub.ParameterManager!.CurrentComboCount.Value > 0);
+        Assert.Equal(!toBoss, stage.Hub.ParameterManager!.CurrentComboCount.CurrentValue > 0);
     }
 
     // A press taken by a frame that comes after the press's window has closed at the frame's own time: the note
@@ -68,7 +68,7 @@ public sealed class HubFrameTests
         Assert.True(stage.Hud._pauseRoot!.activeSelf);
         Assert.True(stage.Sound.Paused);
         stage.Frame(10_000, tap: true);
-        Assert.Equal(0, stage.Hub.ParameterManager!.CurrentComboCount.Value);
+        Assert.Equal(0, stage.Hub.ParameterManager!.CurrentComboCount.CurrentValue);
 
         stage.Hub.Resume();
         Assert.False(stage.Hud._pauseRoot.activeSelf);

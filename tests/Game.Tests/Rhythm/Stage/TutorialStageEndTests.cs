@@ -27,12 +27,15 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
     private InGameOutGameBridge bridge = null!;
     private StageScene? stage;
 
-    // Mode, whether the child presses at the notes, and the speech and pictures shown, in order.
-    public static TheoryData<DynamicTutorialMode, bool, string[]> Plays() => new()
+    // Mode, whether the child presses at the notes, whether the development auto-counter is on, and the speech and pictures shown, in order.
+    public static TheoryData<DynamicTutorialMode, bool, bool, string[]> Plays() => new()
     {
-        { DynamicTutorialMode.RhythmTutorialFirst, true, ["no07to09", RhythmInGameManager.TutorialImageNo10, "no12to14"] },
-        { DynamicTutorialMode.RhythmTutorialFirst, false, ["no07to09", RhythmInGameManager.TutorialImageNo10, "no12to14"] },
-        { DynamicTutorialMode.RhythmTutorialSecond, true, ["no35", RhythmInGameManager.TutorialImageNo36To37, "no39to40", "no42"] },
+        { DynamicTutorialMode.RhythmTutorialFirst, true, false, ["no07to09", RhythmInGameManager.TutorialImageNo10, "no12to14"] },
+        { DynamicTutorialMode.RhythmTutorialFirst, false, false, ["no07to09", RhythmInGameManager.TutorialImageNo10, "no12to14"] },
+        { DynamicTutorialMode.RhythmTutorialFirst, true, true, ["no07to09", RhythmInGameManager.TutorialImageNo10, "no12to14"] },
+        { DynamicTutorialMode.RhythmTutorialSecond, true, false, ["no35", RhythmInGameManager.TutorialImageNo36To37, "no39to40", "no42"] },
+        { DynamicTutorialMode.RhythmTutorialSecond, false, false, ["no35", RhythmInGameManager.TutorialImageNo36To37, "no39to40", "no42"] },
+        { DynamicTutorialMode.RhythmTutorialSecond, true, true, ["no35", RhythmInGameManager.TutorialImageNo36To37, "no39to40", "no42"] },
     };
 
     public async Task InitializeAsync()
@@ -50,6 +53,7 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag = false;
         InGameOutGameBridge.TutorialMode = DynamicTutorialMode.None;
         InGameOutGameBridge.GameScreenShown = false;
         AssetCatalog.Default = oldCatalog;
@@ -59,8 +63,9 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void A_rhythm_tutorial_played_by_a_child_ends_by_itself(DynamicTutorialMode mode, bool presses, string[] shown)
+    public void A_rhythm_tutorial_played_by_a_child_ends_by_itself(DynamicTutorialMode mode, bool presses, bool autoCounter, string[] shown)
     {
+        Tovi.InGame.DebugMenu.DebugVariables.BossCounterAutoPlayFlag = autoCounter;
         var host = launch.Live.Host;
         var finished = 0;
         var fight = new List<string>();
@@ -68,6 +73,7 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
         double lifeOutAt = 0, finishedAt = 0;
         var waits = 0;
         var tapping = false;
+        var tapFrames = 0;
         TimedPressPlayer? player = null;
         var started = false;
         bridge.ShowTutorialGame(mode, () => (finished, finishedAt) = (finished + 1, host.Now));
@@ -88,11 +94,12 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
                 started = true;
             }
 
-            // The child taps once for each attack the boss waits on.
-            if (stage?.BossManager.Timeline is { WaitTutorialBossTap: true } && !tapping)
+            // The child taps for each attack the boss waits on, again every half second while it still waits.
+            if (stage?.BossManager.Timeline is { WaitTutorialBossTap: true } && (!tapping || ++tapFrames % 30 == 0))
             {
+                if (!tapping)
+                    waits++;
                 tapping = true;
-                waits++;
                 host.Inject(InputEvent.MouseDown(0, new Vector2(640, 360), host.Now * 1000));
                 host.RunFrame();
                 host.Inject(InputEvent.MouseUp(0, new Vector2(640, 360), host.Now * 1000));
@@ -128,8 +135,11 @@ public sealed class TutorialStageEndTests : IAsyncLifetime
             Assert.Equal("finish counter", fight.Last(e => e != "approach" && e != nameof(Tovi.InGame.Boss.BossTutorialInterlude.SecondAfterFinish)));
             Assert.Contains(nameof(Tovi.InGame.Boss.BossTutorialInterlude.SecondAfterFinish), fight);
             Assert.DoesNotContain("through", fight);
-            Assert.Equal(fight.Count(e => e == "counter") + 1, waits);
-            Assert.False(lifeOut);
+            if (!autoCounter)
+                Assert.Equal(fight.Count(e => e == "counter") + 1, waits);
+            // A child who misses every note may run out of life: the tutorial goes on with full life.
+            if (presses)
+                Assert.False(lifeOut, Describe(fight));
         }
     }
 

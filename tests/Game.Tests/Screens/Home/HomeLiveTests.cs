@@ -129,6 +129,17 @@ public sealed class HomeLiveTests : IAsyncLifetime
         Assert.Empty(ScreenManager.Instance.ShowingHeaderList);
     }
 
+    [Fact]
+    public void The_home_opened_without_its_tutorial_asked_shows_no_picture_pages_though_the_device_never_showed_them()
+    {
+        TutorialInfo.InitOnInstallation();
+        TutorialInfo.SaveDoneDynamicTutorial();
+        EnterHome();
+        host.AdvanceTime(2000);
+
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<StaticTutorialDialog>(), d => d && d.gameObject.activeInHierarchy);
+    }
+
     // A new engine on the same data folder, with the account saved, the agreements and tutorials done, at the title.
     private void Launch()
     {

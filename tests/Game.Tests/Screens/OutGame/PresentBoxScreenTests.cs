@@ -54,6 +54,29 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
         Assert.Matches(@"^\d{4}/\d\d/\d\d \d\d:\d\d:\d\d$", received.itemOwnedDateText!.text);
     }
 
+    [Theory]
+    [InlineData("ログインボーナスだよ")]
+    [InlineData("いつも あそんでくれて ありがとう！ これからも いっしょに えいごを たくさん まなんで、たのしい ぼうけんを つづけようね")]
+    public void A_message_longer_than_its_row_ends_in_an_ellipsis(string message)
+    {
+        var row = Rows()[0];
+        row.Init(new PresentBoxItem.PresentBoxListItem { itemName = "コイン", itemMessage = message, itemCount = "x1" }, PresentBoxScreen.ListView.Current);
+        var text = row.itemMessageText!;
+        float width = text.rectTransform.rect.width;
+
+        if (message.Length < 20)
+        {
+            Assert.Equal(message, text.text);
+        }
+        else
+        {
+            Assert.EndsWith(" ...", text.text);
+            Assert.StartsWith("いつも", text.text);
+        }
+
+        Assert.True(text.preferredWidth <= width, text.preferredWidth + " > " + width);
+    }
+
     [Fact]
     public void One_receive_adds_only_what_the_server_granted_and_the_header_follows()
     {
@@ -170,7 +193,8 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
         f.Wait(0.05f);
         Assert.False(row.itemGetButton.Interactable);
 
-        f.RunUntil(() => row.itemGetButton.Interactable, "the row stayed locked");
+        // The box is read again after the failure, so the row may be a new one.
+        f.RunUntil(() => Row(GlobalVariables.MstCoinId).itemGetButton!.Interactable, "the row stayed locked");
 
         Assert.Empty(f.Dialogs<PresentBoxDialog>());
         Assert.Equal(coins, f.Player.DefinitionUser.coin);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameServer.Faults;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.EndPoints;
@@ -59,9 +60,12 @@ public sealed class ShopScreenTests : IAsyncLifetime
         Assert.Equal(ShopScreen.Section.Coins, screen.CurrentSection);
         Assert.Equal("ショップ", f.Header!.screenNameText!.text);
         Assert.True(f.Header.shopGroup!.activeSelf && !f.Header.normalGroup!.activeSelf);
-        Assert.Equal(["57002", "57001", "57003"], Panels(ShopScreen.Section.Coins).Select(p => p.mstShop!.id));
-        Assert.Equal(["57004"], Panels(ShopScreen.Section.ValueSets).Select(p => p.mstShop!.id));
-        Assert.Equal(["57006", "57007", "57008"], Panels(ShopScreen.Section.Items).Select(p => p.mstShop!.id));
+        Assert.Equal(["57002", "57001", "57003", "3000101"], Panels(ShopScreen.Section.Coins).Select(p => p.mstShop!.id));
+        Assert.Equal(["57004", "3000102", "3000103", "3000104"], Panels(ShopScreen.Section.ValueSets).Select(p => p.mstShop!.id));
+        Assert.Equal(["57006", "57007", "57008", "3000001", "3000002", "3000003", "3000004"], Panels(ShopScreen.Section.Items).Select(p => p.mstShop!.id));
+        // Every entry the stand-in offers now has a section to be seen and bought in.
+        var listed = Enum.GetValues<ShopScreen.Section>().Where(s => s != ShopScreen.Section.Default).SelectMany(Panels).Select(p => p.mstShop!.id).Order();
+        Assert.Equal(ShopScreen.FilteredDefinitionShops.Select(s => s.id).Order(), listed);
         var set = Panel("57004");
         Assert.Equal("・けいけんちのびん（大）\u30003個\n・コイン\u30005000枚\n・ガチャチケット\u30001個", set.itemDescriptionText!.text);
         Assert.Equal(("120", true, false, "交換する"), (set.exchangePriceText!.text, set.gemIconImage!.activeSelf, set.coinIconImage!.activeSelf, set.purchaseButtonText!.text));
@@ -128,6 +132,44 @@ public sealed class ShopScreenTests : IAsyncLifetime
         Assert.Equal(text, Message("交換エラー").bodyText!.text);
         var server = f.Ask(new UserInfo()).data!.user!;
         Assert.Equal((10000, 100), (server.coin, server.currency));
+    }
+
+    [Theory]
+    [InlineData(FaultKind.TruncatedBody)]
+    [InlineData(FaultKind.DropConnection)]
+    public void An_exchange_whose_answer_was_lost_is_asked_again_and_the_header_shows_the_server_balances(FaultKind fault)
+    {
+        f.Live.Server.Faults.Add(FaultRule.Of(fault, "/shop/buy"));
+        Exchange("57006");
+        Answer(ok: true);
+        Close(Message("アイテム購入"));
+
+        var user = f.Ask(new UserInfo()).data!.user!;
+        Assert.Equal(9100, user.coin);
+        // The shop's header shows free gems, paid gems and coins.
+        Assert.Equal(
+            new[] { user.free_currency, user.currency, user.coin }.Select(n => n.ToString(CultureInfo.InvariantCulture)),
+            new[] { 2, 3, 4 }.Select(i => f.Header!.inGameMoneyText[i]!.text));
+    }
+
+    [Fact]
+    public void After_a_refused_exchange_the_header_shows_the_server_balances()
+    {
+        // Coins spent elsewhere since the record was loaded.
+        using (var connection = f.Live.Server.State.Database.Open())
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "UPDATE users SET coin = 4321";
+            command.ExecuteNonQuery();
+        }
+
+        f.Live.Server.Faults.Add(FaultRule.WithErrorCode("/shop/buy", "20003"));
+        Exchange("57007");
+        Answer(ok: true);
+        Message("交換エラー");
+        f.RunUntil(() => f.Player.DefinitionUser!.coin == 4321, "the balances were not fetched again");
+
+        Assert.Equal("4321", f.Header!.inGameMoneyText[4]!.text);
     }
 
     [Fact]

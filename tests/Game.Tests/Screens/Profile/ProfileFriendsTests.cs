@@ -217,10 +217,11 @@ public sealed class ProfileFriendsTests : IAsyncLifetime
         { "/friend/apply", ["20320"], [ProfileScreen.OtherListFullMessage] },
         { "/friend/apply", ["21001"], [ProfileScreen.OtherListFullMessage] },
         { "/friend/apply", ["20321", "20320"], [ProfileScreen.OwnListFullMessage, ProfileScreen.OtherListFullMessage] },
-        { "/friend/apply", ["29999"], [] },
+        { "/friend/apply", ["21004"], [ProfileScreen.AlreadyFriendsMessage] },
+        { "/friend/apply", ["29999"], [ProfileScreen.NotDoneMessage] },
         { "/friend/search", ["21000"], [ProfileScreen.NotFoundMessage] },
         { "/friend/search", ["20010"], [ProfileScreen.NotFoundMessage] },
-        { "/friend/search", ["29999"], [] },
+        { "/friend/search", ["29999"], [ProfileScreen.NotDoneMessage] },
         { "/friend/apply/approve", ["20321"], [ProfileScreen.OwnListFullMessage] },
         { "/friend/apply/approve", ["21002"], [ProfileScreen.OwnListFullMessage] },
     };
@@ -250,6 +251,20 @@ public sealed class ProfileFriendsTests : IAsyncLifetime
         Assert.False(outcome);
         Assert.Equal(messages.Order(), Messages.Select(m => m.bodyText!.text).Order());
         Assert.Equal((2, 1), (s.friendList.Count, s.friendRequestList.Count));
+    }
+
+    [Fact]
+    public void A_request_to_a_friend_says_that_they_are_friends_already()
+    {
+        var s = h.Open(ProfileScreen.FirstTabFriends);
+        bool? outcome = null;
+
+        h.Live.Run(s.IAddFriendByID(s.friendList[0].friendID, false, ok => outcome = ok));
+        h.Wait(0.4f);
+
+        Assert.False(outcome);
+        var message = Messages.Single();
+        Assert.Equal(("フレンド申請エラー", ProfileScreen.AlreadyFriendsMessage), (message.headerText!.text, message.bodyText!.text));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
+using Tovi.CommonScript.Network.EndPoints;
 using Tovi.Master;
 using Tovi.Screens;
 
@@ -88,6 +89,20 @@ public sealed class ProfileScreenTests : IAsyncLifetime
         Assert.Equal(ProfileScreen.TotalStatus(MasterDataDeserializer.Instance, character!.mst_character_id, level, pets).ToString(System.Globalization.CultureInfo.InvariantCulture), s.profileUserTotalStatusText!.text);
         Assert.NotEqual("0", s.profileUserTotalStatusText.text);
         Assert.True(s.profileNickName.interactable && s.profileSelectMyCharacter!.gameObject.activeSelf && s.notesButton!.gameObject.activeSelf);
+    }
+
+    // The grade the profile held, the grade answered in the quest set-up, the label the profile shows.
+    [Theory]
+    [InlineData(0, 8, "なし")]
+    [InlineData(0, 3, "英検®3級")]
+    [InlineData(2, 8, "英検®4級")]
+    public void The_grade_answered_in_the_quest_set_up_is_the_profile_grade_unless_it_named_one(int held, int answered, string shown)
+    {
+        h.Sql("UPDATE user_profiles SET eiken = " + held + " WHERE user_id = $me");
+        h.Call(new QuestTutorialUpdate(), r => (r.eiken_rank, r.proficiency_rank) = (answered, 1));
+        var s = h.Open();
+
+        Assert.Equal((shown, true, false), (s.eikenText!.text, s.eikenText.gameObject.activeSelf, s.eikenNotSelectedText!.gameObject.activeSelf));
     }
 
     [Fact]

@@ -223,6 +223,27 @@ public sealed class QuestDialogsTests : IDisposable
         Assert.False(dialog.grammarButtonBlue.activeSelf);
     }
 
+    [Fact]
+    public void My_datas_second_category_list_offers_its_second_entry_as_coming_each_time_it_opens()
+    {
+        var dialog = (MyDataDialog)f.Manager.CreateDialogFromPrefabObj(template.myDataDialog, new MyDataDialog.DisplayOptions(), true)!;
+        f.Host.AdvanceTime(600);
+        var dropDown = dialog.secondCategoryDropDown!;
+        for (var open = 0; open < 2; open++)
+        {
+            var click = new Engine.UI.EventSystems.PointerEventData(null) { button = Engine.UI.EventSystems.InputButton.Left };
+            Engine.UI.EventSystems.ExecuteEvents.Execute(dropDown.gameObject, click, Engine.UI.EventSystems.ExecuteEvents.pointerClickHandler);
+            f.Host.RunFrame();
+
+            var items = dropDown.OpenItems;
+            Assert.Equal(2, items.Length);
+            Assert.Equal((true, false), (items[0].interactable, items[1].interactable));
+            Assert.Equal((false, true), (items[0].transform.GetChild(2).gameObject.activeSelf, items[1].transform.GetChild(2).gameObject.activeSelf));
+            dropDown.Hide();
+            f.Host.RunFrame();
+        }
+    }
+
     // Counts: the bar's segment widths as shares of the bar, where the second and third begin, and whether the row takes taps.
     [Theory]
     [InlineData(5, 0, 0, 5, 0.5f, 0f, 0f, 0.5f, 0.5f, true)]

@@ -72,13 +72,14 @@ public sealed class GuideCharacterTests : IDisposable
             "1,トビ,/emote:Smile/あい,トビ,左,プレイヤー,右\n" +
             "2,トビ,う,トビ,左,プレイヤー,右\n" +
             "3,プレイヤー,え/emote:Surprise/お,プレイヤー,右,トビ,左");
-        (int Line, string Guide, string Player)[] expected = [(1, "guide_smile", "player_normal"), (2, "guide_normal", "player_normal"), (3, "guide_normal", "player_surprise")];
+        // The message window's face is the speaker's, with the emotion shown.
+        (int Line, string Guide, string Player, string Face)[] expected = [(1, "guide_smile", "player_normal", "guide_smile"), (2, "guide_normal", "player_normal", "guide_normal"), (3, "guide_normal", "player_surprise", "player_surprise")];
 
-        foreach (var (line, guide, player) in expected)
+        foreach (var (line, guide, player, face) in expected)
         {
             Typed();
             Assert.Equal(line, screen.dialogueWindow!.CurrentLine!.Id);
-            Assert.Equal((guide, player), (Picture(screen.guideView!), Picture(screen.playerView!)));
+            Assert.Equal((guide, player, face), (Picture(screen.guideView!), Picture(screen.playerView!), Picture(screen.dialogueWindow.faceImage!)));
             Next();
         }
 

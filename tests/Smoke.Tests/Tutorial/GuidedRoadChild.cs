@@ -1,0 +1,242 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.UI;
+using Smoke.Tests.Core;
+using StbImageSharp;
+using Tovi.CommonScript.Core;
+using Tovi.InGame;
+using Tovi.InGame.Core;
+using Tovi.Notes;
+using Tovi.Screens;
+using Tovi.Screens.QuestResult;
+using Tovi.UI;
+
+namespace Smoke.Tests.Tutorial;
+
+/// <summary>
+/// A new player on the road from the first logo to home, acting only by mouse clicks, key presses and typed text on
+/// what the game shows: the terms, a guest start, the nickname and birthday, every speech and picture page of the guided
+/// first play, the notes and the boss of both rhythm tutorials, the tutorial quest and the home's pictures. It records
+/// what each moment showed and stops with the moment's name when the screen stays black or still, or its budget runs out.
+/// </summary>
+internal sealed partial class GuidedRoadChild : Behaviour
+{
+    /// <summary>Frames a screen may stay black or unchanged before the run fails (four seconds of game time).</summary>
+    public const int StillFramesAllowed = 240;
+
+    private const int CheckEvery = 60;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly HashSet<object> acted = [];
+    private readonly Dictionary<object, int> seenAt = [];
+    private ImageResult? lastCheck;
+    private Task<byte[]?>? check;
+    private string checkMoment = "";
+    private int stillFrames;
+    private int frame;
+    private int cooldown;
+    private int releaseMouseAt = -1;
+    private Vector2 mouseTo;
+    private readonly Dictionary<KeyCode, long> keysUpAt = [];
+    private readonly HashSet<NoteDataBase> played = [];
+    private int keyTurn;
+    private DialogueLine? typingTapped;
+    private (DialogueLine Line, int Frame)? waiting;
+    private bool titleTapped;
+
+    /// <summary>The wall-clock budget of the whole road.</summary>
+    public TimeSpan Budget { get; set; } = TimeSpan.FromSeconds(double.TryParse(Environment.GetEnvironmentVariable("TOVI_ROAD_BUDGET_SECONDS"), out var s) ? s : 240);
+
+    /// <summary>The moments reached, in order, with the game time (frames at 60 a second) they were first seen at.</summary>
+    public List<(string Moment, int Frame)> Moments { get; } = [];
+
+    /// <summary>Each speech line once typed: where, the line's printed text, the text component's text, the window's screen rectangle, its capture.</summary>
+    public List<Speech> Speeches { get; } = [];
+
+    /// <summary>Each picture page once settled: where, page and pages, whether it has a picture, the picture's screen rectangle, its capture.</summary>
+    public List<Page> Pages { get; } = [];
+
+    /// <summary>The best score of each rhythm tutorial, and how many notes were pressed.</summary>
+    public Dictionary<string, (int Score, int Presses)> Stages { get; } = [];
+
+    /// <summary>Captures of the stage while notes run, by tutorial.</summary>
+    public Dictionary<string, (Task<byte[]?> Shot, List<Vector2> Notes)> StageShots { get; } = [];
+
+    /// <summary>The home once its picture tutorial has closed, with its buttons' rectangles.</summary>
+    public (Task<byte[]?> Shot, List<(string Name, Rect Rect)> Buttons)? HomeShot { get; private set; }
+
+    /// <summary>Why the run stopped early, naming the moment; null when it reached home.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Frames from the first logo to the home's buttons.</summary>
+    public int RoadFrames { get; private set; }
+
+    /// <summary>Wall time from the first logo to the home's buttons.</summary>
+    public TimeSpan RoadWallTime { get; private set; }
+
+    /// <summary>The moment the child is at now.</summary>
+    public string Moment { get; private set; } = "logos";
+
+    public sealed record Speech(string Moment, int Line, string Expected, string Shown, Rect Window, Rect Text, Task<byte[]?> Shot);
+
+    public sealed record Page(string Moment, int Current, int Max, bool HasPicture, Rect Picture, Task<byte[]?> Shot);
+
+    protected override void Update()
+    {
+        frame++;
+        Moment = Where();
+        if (Moments.Count == 0 || Moments[^1].Moment != Moment)
+            Moments.Add((Moment, frame));
+        if (clock.Elapsed > Budget)
+        {
+            Stop("the road's budget of " + Budget.TotalSeconds + " s ran out at " + Moment);
+            return;
+        }
+
+        WatchScreen();
+        ReleaseInputs();
+        PlayNotes();
+        if (cooldown > 0)
+        {
+            cooldown--;
+            return;
+        }
+
+        Act();
+    }
+
+    // What the driver sees, for a failure's message.
+    private static string State() =>
+        "top " + (ScreenManager.Instance?.ShowingScreenList.LastOrDefault(s => s)?.GetType().Name ?? "none")
+        + ", dialog " + (ScreenManager.Instance?.ShowingDialogList.LastOrDefault(d => d && d.gameObject.activeInHierarchy)?.GetType().Name ?? "none")
+        + ", covered " + Covered() + ", title " + (TitleScreen.Instance is { } t ? t.LogosAreBeingShowed + "/" + t.gameObject.activeInHierarchy : "none")
+        + ", speaking " + (Guide?.IsShowingDialog ?? false) + ", phase " + Phase
+        + (ScreenManager.Instance?.ShowingDialogList.LastOrDefault(d => d && d.gameObject.activeInHierarchy) is { } d
+            ? " [" + string.Join(" / ", d.GetComponentsInChildren<Text>().Select(x => x.text)) + "] buttons " + string.Join(",", d.GetComponentsInChildren<CommonButtonType1>().Select(b => b.name + ":" + b.Interactable + ":" + b.gameObject.activeInHierarchy))
+            : "");
+
+    private void Stop(string why)
+    {
+        Failure ??= why;
+        Application.Quit();
+    }
+
+    // Every second a capture; a black or unchanged screen for longer than allowed fails the run with the moment's name.
+    private void WatchScreen()
+    {
+        if (check is { IsCompleted: true } done)
+        {
+            check = null;
+            if (done.Result is { } png)
+            {
+                var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
+                var black = Bright(image) < 12;
+                var still = lastCheck is not null && SmokeSteps.Differing(image, lastCheck) < 40;
+                stillFrames = black || still ? stillFrames + CheckEvery : 0;
+                lastCheck = image;
+                if (stillFrames > StillFramesAllowed)
+                    Stop("the screen stayed " + (black ? "black" : "unchanged") + " for " + (stillFrames / 60) + " s at " + checkMoment + " (" + State() + ")");
+            }
+        }
+
+        if (check is null && frame % CheckEvery == 0)
+        {
+            checkMoment = Moment;
+            check = ScreenCapture.CapturePngAsync();
+        }
+    }
+
+    private static double Bright(ImageResult image)
+    {
+        long sum = 0;
+        for (var i = 0; i < image.Data.Length; i += 3 * 97)
+            sum += image.Data[i] + image.Data[i + 1] + image.Data[i + 2];
+        return sum / (image.Data.Length / (3.0 * 97)) / 3;
+    }
+
+    private void ReleaseInputs()
+    {
+        if (releaseMouseAt > 0)
+        {
+            if (frame == releaseMouseAt - 1 && mouseTo != default)
+                InputSimulator.SetMousePosition(mouseTo);
+            if (frame >= releaseMouseAt)
+            {
+                InputSimulator.SetMouseButton(0, false);
+                releaseMouseAt = -1;
+                mouseTo = default;
+            }
+        }
+
+        var now = StageTime();
+        foreach (var (key, upAt) in keysUpAt.ToArray())
+        {
+            if (now < 0 || now >= upAt)
+            {
+                InputSimulator.SetKey(key, false);
+                keysUpAt.Remove(key);
+            }
+        }
+    }
+
+    private void Click(RectTransform rect) => ClickAt(SmokeSteps.CentreOf(rect));
+
+    private void ClickAt(Vector2 at, Vector2 dragTo = default)
+    {
+        InputSimulator.SetMousePosition(at);
+        InputSimulator.SetMouseButton(0, true);
+        mouseTo = dragTo;
+        releaseMouseAt = frame + (dragTo == default ? 1 : 3);
+        cooldown = 10;
+    }
+
+    // True once the thing has been on screen this many frames; each thing acts once.
+    private bool Ready(object thing, int frames = 20)
+    {
+        if (!seenAt.TryGetValue(thing, out var first))
+            seenAt[thing] = first = frame;
+        return frame - first >= frames;
+    }
+
+    private bool Once(object thing, int frames = 20) => Ready(thing, frames) && acted.Add(thing);
+
+    private static T? Shown<T>()
+        where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(c => c && c.gameObject.activeInHierarchy);
+
+    private static RectTransform? Named(Component owner, string name) =>
+        owner.GetComponentsInChildren<RectTransform>().FirstOrDefault(r => r.gameObject.name == name && r.gameObject.activeInHierarchy);
+
+    // The rect's screen rectangle in capture pixels (top-left origin).
+    public static Rect OnCapture(RectTransform rect)
+    {
+        var r = rect.rect;
+        var a = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMin, r.yMin, 0)));
+        var b = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMax, r.yMax, 0)));
+        var h = Engine.Rendering.Screen.height;
+        return Rect.MinMaxRect(a.X, h - b.Y, b.X, h - a.Y);
+    }
+
+    [GeneratedRegex("/[^/]*/")]
+    private static partial Regex Commands();
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+
+    /// <summary>A line's text as the window prints it: commands out, nothing after an exit.</summary>
+    public static string Printed(string text)
+    {
+        var exit = text.IndexOf("/exit/", StringComparison.Ordinal);
+        return Commands().Replace(exit >= 0 ? text[..exit] : text, "");
+    }
+
+    private static long StageTime() => RhythmInGameManager.IsExist && RhythmInGameManager.Instance!.TimeManager is { } time ? time.ElapsedTime() : -1;
+
+    private static DynamicTutorialScreen? Guide => DynamicTutorialScreen.HasInstance ? DynamicTutorialScreen.Instance : null;
+
+    private static bool Covered() => SmokeSteps.Covered();
+
+    private static StagePhase? Phase => RhythmInGameManager.IsExist ? RhythmInGameManager.Instance!.Sequencer?.Phase : null;
+}
