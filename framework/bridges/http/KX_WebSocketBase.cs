@@ -157,11 +157,7 @@ public abstract class KX_WebSocketBase : IDisposable
             WebSocketReceiveResult result = await WebSocketInstance.ReceiveAsync(buffer, cancel.Token);
             if (result.MessageType == WebSocketMessageType.Close)
             {
-                if (WebSocketInstance.State == WebSocketState.CloseReceived)
-                {
-                    await WebSocketInstance.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, cancel.Token);
-                }
-
+                await AnswerCloseAsync();
                 var code = (ushort)(result.CloseStatus ?? WebSocketCloseStatus.Empty);
                 string text = result.CloseStatusDescription ?? string.Empty;
                 events.Enqueue(() => OnClosed(this, code, text));
@@ -194,6 +190,24 @@ public abstract class KX_WebSocketBase : IDisposable
         }
     }
 
+    // The peer's close is answered unless our own close is going out: the socket reads CloseReceived until our close
+    // frame is sent, and a second close then fails the socket. Our close holds the sending lock until it is sent.
+    private async Task AnswerCloseAsync()
+    {
+        await sending.WaitAsync(cancel.Token);
+        try
+        {
+            if (WebSocketInstance.State == WebSocketState.CloseReceived)
+            {
+                await WebSocketInstance.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, cancel.Token);
+            }
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+
     // A message past the limit is not assembled: the socket closes with "message too big" and the owner is told.
     private async Task RefuseLongMessageAsync()
     {
@@ -212,15 +226,15 @@ public abstract class KX_WebSocketBase : IDisposable
 
     private async Task SendAsync(byte[] data, WebSocketMessageType type)
     {
-        if (WebSocketInstance.State != WebSocketState.Open)
-        {
-            events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
-            return;
-        }
-
         await sending.WaitAsync(cancel.Token);
         try
         {
+            if (WebSocketInstance.State != WebSocketState.Open)
+            {
+                events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
+                return;
+            }
+
             await WebSocketInstance.SendAsync(data, type, endOfMessage: true, cancel.Token);
         }
         catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)
@@ -235,15 +249,15 @@ public abstract class KX_WebSocketBase : IDisposable
 
     private async Task CloseAsync(ushort code, string msg)
     {
-        if (WebSocketInstance.State != WebSocketState.Open)
-        {
-            events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
-            return;
-        }
-
         await sending.WaitAsync(cancel.Token);
         try
         {
+            if (WebSocketInstance.State != WebSocketState.Open)
+            {
+                events.Enqueue(() => OnErrorDesc(this, "the socket is not open"));
+                return;
+            }
+
             await WebSocketInstance.CloseOutputAsync((WebSocketCloseStatus)code, msg, cancel.Token);
         }
         catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)

@@ -28,12 +28,7 @@ public static class GachaTemplates
     /// <summary>The screen template.</summary>
     public static SceneObject BuildGacha()
     {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.GachaScreenName, 0, out var canvas);
-        var screen = root.gameObject.AddComponent<GachaScreen>();
-        screen.MainCanvas = canvas;
-        screen.SyncSizeWithHorizontalSafeArea = true;
-        screen.SyncSizeWithVerticalSafeArea = true;
-        screen.PlayBGM = GlobalEnums.OutGameBgm.Home;
+        var root = ScreenTemplates.Root(GlobalVariables.GachaScreenName, GlobalEnums.OutGameBgm.Home, out GachaScreen screen);
         var backdrop = UiBuild.Rect("Background", root).Stretch();
         UiBuild.Image(backdrop, new Color(0.86f, 0.8f, 0.98f, 1));
         foreach (var (x, y, scale) in new (float, float, float)[] { (0.08f, 0.25f, 1.2f), (0.93f, 0.2f, 1.1f), (0.55f, 0.06f, 1.4f) })

@@ -35,12 +35,7 @@ public static class HomeTemplates
     /// <summary>The home screen template.</summary>
     public static SceneObject BuildHome()
     {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.HomeScreenName, 0, out var canvas);
-        var home = root.gameObject.AddComponent<HomeScreen>();
-        home.MainCanvas = canvas;
-        home.SyncSizeWithHorizontalSafeArea = true;
-        home.SyncSizeWithVerticalSafeArea = true;
-        home.PlayBGM = GlobalEnums.OutGameBgm.Home;
+        var root = ScreenTemplates.Root(GlobalVariables.HomeScreenName, GlobalEnums.OutGameBgm.Home, out HomeScreen home);
         Backdrop(root);
         var content = UiBuild.Rect("SafeArea", root).Stretch();
         home.SafeAreaRectTransforms = [content];

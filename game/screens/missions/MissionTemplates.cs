@@ -32,12 +32,7 @@ public static class MissionTemplates
     /// <summary>The mission screen template.</summary>
     public static SceneObject BuildMission()
     {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.MissionScreenName, 0, out var canvas);
-        var screen = root.gameObject.AddComponent<MissionScreen>();
-        screen.MainCanvas = canvas;
-        screen.SyncSizeWithHorizontalSafeArea = true;
-        screen.SyncSizeWithVerticalSafeArea = true;
-        screen.PlayBGM = GlobalEnums.OutGameBgm.None;
+        var root = ScreenTemplates.Root(GlobalVariables.MissionScreenName, GlobalEnums.OutGameBgm.None, out MissionScreen screen);
         Backdrop(root);
         var content = UiBuild.Rect("SafeArea", root).Stretch();
         screen.SafeAreaRectTransforms = [content];

@@ -27,12 +27,7 @@ public static class PresentBoxTemplates
     /// <summary>The screen template.</summary>
     public static SceneObject BuildPresentBox()
     {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.PresentBoxScreenName, 0, out var canvas);
-        var screen = root.gameObject.AddComponent<PresentBoxScreen>();
-        screen.MainCanvas = canvas;
-        screen.SyncSizeWithHorizontalSafeArea = true;
-        screen.SyncSizeWithVerticalSafeArea = true;
-        screen.PlayBGM = GlobalEnums.OutGameBgm.Home;
+        var root = ScreenTemplates.Root(GlobalVariables.PresentBoxScreenName, GlobalEnums.OutGameBgm.Home, out PresentBoxScreen screen);
         Backdrop(root, new Color(0.99f, 0.86f, 0.89f, 1));
         var content = UiBuild.Rect("SafeArea", root).Stretch();
         screen.SafeAreaRectTransforms = [content];

@@ -158,61 +158,28 @@ public sealed partial class ProfileScreen
         });
 
     /// <summary>Approves the request of <paramref name="ID"/>.</summary>
-    public IEnumerator IApplyApprove(string ID, FriendListItem.FriendListItemIcon friend, Action<bool> ok)
-    {
-        var call = new FriendApplyApprove();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.user_id = ID;
-        yield return call.Connect(3);
-        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
-        {
-            friendsListData = data.friends ?? [];
-            friendApprovalListData = data.friend_approval_pending_list ?? [];
-            ok(true);
-            yield break;
-        }
-
-        FullListMessages(call.ResponseStatus, true, friend);
-        ok(false);
-    }
+    public IEnumerator IApplyApprove(string ID, FriendListItem.FriendListItemIcon friend, Action<bool> ok) =>
+        IChangeFriendLists(
+            new FriendApplyApprove { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
+            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
+            ok,
+            status => FullListMessages(status, true, friend));
 
     /// <summary>Rejects the request of <paramref name="ID"/>.</summary>
-    public IEnumerator IApplyReject(string ID, Action<bool> ok)
-    {
-        var call = new FriendApplyReject();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.user_id = ID;
-        yield return call.Connect(3);
-        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
-        {
-            friendsListData = data.friends ?? [];
-            friendApprovalListData = data.friend_approval_pending_list ?? [];
-            ok(true);
-            yield break;
-        }
-
-        NotDone(call.ResponseStatus);
-        ok(false);
-    }
+    public IEnumerator IApplyReject(string ID, Action<bool> ok) =>
+        IChangeFriendLists(
+            new FriendApplyReject { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
+            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
+            ok,
+            NotDone);
 
     /// <summary>Removes the friend <paramref name="ID"/>.</summary>
-    public IEnumerator IDeleteFriend(string ID, Action<bool> ok)
-    {
-        var call = new FriendDelete();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.user_id = ID;
-        yield return call.Connect(3);
-        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success) && call.Response?.data is { } data)
-        {
-            friendsListData = data.friends ?? [];
-            friendApprovalListData = data.friend_approval_pending_list ?? [];
-            ok(true);
-            yield break;
-        }
-
-        NotDone(call.ResponseStatus);
-        ok(false);
-    }
+    public IEnumerator IDeleteFriend(string ID, Action<bool> ok) =>
+        IChangeFriendLists(
+            new FriendDelete { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
+            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
+            ok,
+            NotDone);
 
     private void OnSearched(bool found, FriendSearchResponseData? data)
     {
@@ -267,6 +234,30 @@ public sealed partial class ProfileScreen
             if (toFriendsWhenNoRequest && friendRequestList.Count == 0)
                 SetTabToFriends();
         });
+    }
+
+    // Sends a change of the friend lists; a stored change brings the friends and the requests in its answer,
+    // anything else goes to failed and leaves the lists as they were.
+    private IEnumerator IChangeFriendLists<TRequest, TResponse>(
+        ApiEndPoint<TRequest, TResponse> call,
+        Func<TResponse, FriendLists?> lists,
+        Action<bool> ok,
+        Action<ApiManager.ResponseStatus?> failed)
+        where TRequest : class, new()
+        where TResponse : class
+    {
+        yield return call.Connect(3);
+        FriendLists? answer = call.Response is { } response ? lists(response) : null;
+        if (answer is { } changed && Succeeded(call.ResponseStatus, changed.Updated))
+        {
+            friendsListData = changed.Friends ?? [];
+            friendApprovalListData = changed.Requests ?? [];
+            ok(true);
+            yield break;
+        }
+
+        failed(call.ResponseStatus);
+        ok(false);
     }
 
     // An Ok answer that says it did not store the change is a failure.
@@ -369,4 +360,7 @@ public sealed partial class ProfileScreen
         if (ScreenManager.Instance?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
             SetInputEnabled();
     }
+
+    // The part of a friend change's answer the screen reads.
+    private readonly record struct FriendLists(bool Updated, DefinitionFriend[]? Friends, DefinitionFriendApprovalPending[]? Requests);
 }

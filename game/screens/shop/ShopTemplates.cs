@@ -32,12 +32,7 @@ public static class ShopTemplates
     /// <summary>The screen template.</summary>
     public static SceneObject BuildShop()
     {
-        var root = PlaceholderTemplates.ScreenRoot(GlobalVariables.ShopScreenName, 0, out var canvas);
-        var screen = root.gameObject.AddComponent<ShopScreen>();
-        screen.MainCanvas = canvas;
-        screen.SyncSizeWithHorizontalSafeArea = true;
-        screen.SyncSizeWithVerticalSafeArea = true;
-        screen.PlayBGM = GlobalEnums.OutGameBgm.Home;
+        var root = ScreenTemplates.Root(GlobalVariables.ShopScreenName, GlobalEnums.OutGameBgm.Home, out ShopScreen screen);
         var backdrop = UiBuild.Rect("Background", root).Stretch();
         UiBuild.Image(backdrop, new Color(0.99f, 0.9f, 0.7f, 1));
         foreach (var (x, y, scale) in new (float, float, float)[] { (0.08f, 0.2f, 1.2f), (0.93f, 0.25f, 1f), (0.55f, 0.06f, 1.4f) })
