@@ -19,14 +19,14 @@ using static Smoke.Tests.Core.SmokeSteps;
 
 namespace Smoke.Tests.Home;
 
-/// <summary>A new player's first home, from the title: picture tutorial, login bonus with its stamps, the notice page, the header after the bonus, a drag of the banners and a way to the shop and back, by mouse clicks in a real window.</summary>
+/// <summary>A new player's first home, from the title: login bonus with its stamps, the notice page, the header after the bonus, a drag of the banners and a way to the shop and back, by mouse clicks in a real window.</summary>
 public sealed class HomeSmokeTests
 {
     private const int Width = 1280;
     private const int Height = 720;
 
     [Fact]
-    public async Task The_first_home_runs_the_tutorial_the_login_bonus_and_the_notice_page_and_leads_on()
+    public async Task The_first_home_runs_the_login_bonus_and_the_notice_page_and_leads_on()
     {
         var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
         var shots = new Dictionary<string, Task<byte[]?>>();
@@ -79,10 +79,8 @@ public sealed class HomeSmokeTests
         Invoke<TutorialScreenBirthdayInputDialog>(TutorialScreenBirthdayInputDialog.DebugAllSkipButtonName);
 
         // The home's entry sequence.
-        Shot("tutorial", () => Dialog<StaticTutorialDialog>() is { } t && t.transform.localScale.X < 1.01f && !Covered());
-        ClickWhen<StaticTutorialDialog>("next", StaticTutorialDialog.PageNextButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 1);
-        ClickWhen<StaticTutorialDialog>("next again", StaticTutorialDialog.PageNextButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 2);
-        ClickWhen<StaticTutorialDialog>("ok", StaticTutorialDialog.OkButtonName, () => Dialog<StaticTutorialDialog>()?.PageCurrent == 3);
+        // The skip opens home without asking for its picture pages (the guided first play's end asks for them), so the
+        // login bonus comes first.
         Shot("stamp", () => Dialog<LoginBonus>() is { } lb && lb.Shown?.id == "9000001" && lb.GetComponentsInChildren<LoginBonusItem>().Any(c => c.thisItem?.ToReceiveToday == true && c.getImageBig!.gameObject.activeSelf && c.getImageBig.sizeDelta.X >= 112));
         Shot("confirmation", () => Dialog<LoginBonusConfirmDialog>() is { } c && c.transform.localScale.X < 1.01f);
         ClickWhen<LoginBonusConfirmDialog>("ok 1", Tovi.Screens.Templates.LoginBonusTemplates.OkButtonName, () => true);
