@@ -54,7 +54,8 @@ ensure_content() {
   # The master tables name pictures too, and the song list titles the jackets, so they count towards the stamp.
   want=$(cat tools/contentgen/*.cs tools/contentgen/*.csproj content/master/*.json content/rhythm/songs.json 2>/dev/null | sha256sum | cut -c1-16)
   if [ "$(cat content/generated/.stamp 2>/dev/null)" != "$want" ]; then
-    if ! dotnet run --project tools/contentgen -c Release -v quiet -- content; then
+    # Its report goes to standard error, so that a caller reading ./run's output reads only what it asked for.
+    if ! dotnet run --project tools/contentgen -c Release -v quiet -- content >&2; then
       step_failed "making the generated content failed (see above): fix tools/contentgen or the master tables and start again"
       return 1
     fi
@@ -110,7 +111,8 @@ ensure_game_build() {
 check_player_build() {
   local game
   ensure_game_build player || return 1
-  game=$(TOVI_RUN_SHOW_GAME=1 ./run)
+  # The path is ./run's last line: set-up steps before it may report what they did.
+  game=$(TOVI_RUN_SHOW_GAME=1 ./run | tail -n 1)
   if [ "$game" != "$GAME_DLL" ]; then
     step_failed "./run starts '$game' by default, not the player build '$GAME_DLL': make the player build its default again"
     return 1
