@@ -102,6 +102,7 @@ public static class GameState
         Tovi.Screens.PresentBoxScreen.instance = null;
         Tovi.Screens.PresentBoxDialog.Instance = null;
         Tovi.Screens.ShopScreen.Instance = null;
+        Tovi.Screens.ShopScreenSectionController.Instance = null;
         Tovi.Screens.ShopScreen.SubscriptionAndMoneyHeader = null;
         Tovi.Screens.ShopScreen.FilteredDefinitionShops = [];
         Tovi.Screens.ShopScreenSidebarController.Instance = null;
