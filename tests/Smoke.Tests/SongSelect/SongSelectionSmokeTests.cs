@@ -33,6 +33,7 @@ public sealed class SongSelectionSmokeTests
         var done = new List<string>();
         DefinitionRhythm? first = null;
         DefinitionRhythm? turned = null;
+        (DefinitionRhythm? Song, GlobalEnums.Difficulty Difficulty) chosen = default;
         Vector2 grab = default;
         SubscriptionAndMoneyHeader? header = null;
         var firstRankingRows = 0;
@@ -110,7 +111,12 @@ public sealed class SongSelectionSmokeTests
             Screen<CharacterSetupScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadPreviousScreen()));
         Then("same song again", () => Resting() && ReferenceEquals(SongSelectionScreen.Instance!.SelectedSong, turned) && SongSelectionScreen.SelectedDifficulty == GlobalEnums.Difficulty.Hard, () => { });
         Then("start", () => true, () => ClickOn(Button<SongSelectionScreen>(SongSelectionScreen.StartButtonName)));
-        Then("stage", () => InGameOutGameBridge.GameScreenShown && !Covered(), () => done.Add("stage"));
+        // The choice is read while the run lasts: the host's reset clears it when the run ends.
+        Then("stage", () => InGameOutGameBridge.GameScreenShown && !Covered(), () =>
+        {
+            chosen = (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty);
+            done.Add("stage");
+        });
         Shot("stage", () => true);
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
@@ -152,8 +158,8 @@ public sealed class SongSelectionSmokeTests
         Assert.True(header is { } h && h.screenInfoAndBackButtonParentObject!.activeSelf && h.screenNameText!.text == "楽曲選択", "the common header shows the screen's name and back button");
         Assert.True(previewPlaying, "the selected song's preview plays");
         Assert.True(firstRankingRows > 1, "the first song's ranking shows other players: " + firstRankingRows);
-        Assert.Same(turned, GlobalVariables.LastSelectedSong);
-        Assert.Equal(GlobalEnums.Difficulty.Hard, GlobalVariables.LastSelectedDifficulty);
+        Assert.Same(turned, chosen.Song);
+        Assert.Equal(GlobalEnums.Difficulty.Hard, chosen.Difficulty);
         var images = Decode(shots, folder, "songselect-");
         Assert.True(Differing(images["wheel"], images["turned"]) > 2000, "turning the wheel changes the picture");
         Assert.True(Differing(images["hard"], images["rewards"]) > 20000, "the reward list covers the screen");
