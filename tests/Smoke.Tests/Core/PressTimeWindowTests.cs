@@ -16,8 +16,12 @@ public sealed class PressTimeWindowTests
 {
     private const int Presses = 24;
 
-    // The server stamps whole milliseconds after it reads the request: a stamp lies within this of the send.
-    private const double Tolerance = 1.5;
+    // The server stamps the whole millisecond it reads the request in (a coarse server clock may lag it by up to one
+    // more), and the game takes the middle of that millisecond: a stamp lies at most this before the request was sent.
+    private const double Early = 1.5;
+
+    // The server reads the request soon after it is sent, unless the machine is busy: most stamps lie within this after.
+    private const double Late = 1.5;
 
     [Fact]
     public void Presses_made_while_a_frame_is_drawn_keep_the_time_they_were_sent()
@@ -41,20 +45,22 @@ public sealed class PressTimeWindowTests
         var stamped = recorder.Stamped;
         Assert.Equal(sent.Select(s => s.kind), stamped.Select(s => s.kind));
         Assert.Equal([KeyCode.F, KeyCode.J, KeyCode.Space], recorder.Keys.Distinct());
-        var errors = sent.Zip(stamped, (s, e) => e.at + recorder.Offset - s.at).ToArray();
-        var report = string.Join(", ", sent.Zip(errors, (s, e) => $"{s.kind} {e:+0.00;-0.00}"));
-        Assert.True(errors.All(e => e >= -Tolerance), "a stamp before its press was sent: " + report);
+        // Each stamp against the moment its request began to be sent, and against the moment the send returned.
+        var early = sent.Zip(stamped, (s, e) => e.at + recorder.Offset - s.before).ToArray();
+        var late = sent.Zip(stamped, (s, e) => e.at + recorder.Offset - s.after).ToArray();
+        var report = string.Join(", ", sent.Zip(early, late).Select(x => $"{x.First.kind} {x.Second:+0.00;-0.00}/{x.Third:+0.00;-0.00}"));
+        Assert.True(early.All(e => e >= -Early), "a stamp before its press was sent: " + report);
         // Frames take 25 ms here, so a press stamped at the frame's poll would be late by up to that.
-        Assert.True(errors.Count(e => e <= Tolerance) >= errors.Length * 9 / 10, "presses stamped later than they were sent: " + report);
+        Assert.True(late.Count(e => e <= Late) >= late.Length * 9 / 10, "presses stamped later than they were sent: " + report);
     }
 
     private sealed class Recorder : Behaviour
     {
-        private readonly List<(InputEventType kind, double at)> sent = [];
+        private readonly List<(InputEventType kind, double before, double after)> sent = [];
         private Thread? sender;
         private int framesAfter = -1;
 
-        public List<(InputEventType kind, double at)> Sent
+        public List<(InputEventType kind, double before, double after)> Sent
         {
             get
             {
@@ -119,14 +125,16 @@ public sealed class PressTimeWindowTests
                 {
                     Thread.Sleep(random.Next(30, 70));
                     var down = half == 0;
+                    // The server may read the request before this thread runs again: the send is the span around it.
+                    var before = Monotonic();
                     // The lane keys in turn: each is matched by the server's key code of the window library's key.
                     if (key)
                         x11.Key("fj "[i / 2 % 3], down);
                     else
                         x11.Button(1, down);
-                    var at = Monotonic();
+                    var after = Monotonic();
                     lock (sent)
-                        sent.Add((key ? (down ? InputEventType.KeyDown : InputEventType.KeyUp) : (down ? InputEventType.MouseDown : InputEventType.MouseUp), at));
+                        sent.Add((key ? (down ? InputEventType.KeyDown : InputEventType.KeyUp) : (down ? InputEventType.MouseDown : InputEventType.MouseUp), before, after));
                 }
             }
         }

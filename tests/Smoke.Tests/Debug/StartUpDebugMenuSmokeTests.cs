@@ -99,8 +99,8 @@ public sealed class StartUpDebugMenuSmokeTests
         Then("debug button", () => TitleScreen.Instance is { LogosAreBeingShowed: false, AllowBackButton: true } && !Covered(), () => ClickOn(Button(TitleScreen.Instance!, TitleScreen.DebugMenuButtonName)));
         Then("quest", () => Screen<GameStartUpDebugMenuScreen>() is { } menu && !Covered() && Button(menu, GameStartUpDebugMenuScreen.StartQuestButtonName).GetComponent<CommonButtonType1>() is { Interactable: true },
             () => ClickOn(Button(Menu(), GameStartUpDebugMenuScreen.StartQuestButtonName)));
-        // The reduced start-up downloads the assets first, after asking.
-        Then("download", () => StepDriver.Current is { } driver && driver.AnswerDownload(), () => { });
+        // The reduced start-up downloads the assets first, after asking; assets a test before this one cached are not asked for.
+        Then("download", () => StepDriver.Current is { } driver && (driver.AnswerDownload() || Stage() is not null), () => { });
         Then("auto", () => Stage() is { IsTryingQuestion: true, IsAnimation: false } && !Covered(), () =>
         {
             Assert.True(Stage()!.debugAutoButton!.activeInHierarchy, "the debug auto button is hidden");
