@@ -10,24 +10,19 @@ public sealed class DeploymentSettingsTests
     [InlineData(null, null)]
     public void A_deferred_develop_url_is_asked_for_once_on_the_first_read(string? started, string? expected)
     {
+        // Its reset puts the address back.
+        using var host = new Engine.Hosting.HeadlessHost();
         string before = DeploymentSettings.ApiUrlDevelop;
         int asked = 0;
-        try
+        DeploymentSettings.DeferApiUrlDevelop(() =>
         {
-            DeploymentSettings.DeferApiUrlDevelop(() =>
-            {
-                asked++;
-                return started;
-            });
-            Assert.Equal(0, asked);
+            asked++;
+            return started;
+        });
+        Assert.Equal(0, asked);
 
-            Assert.Equal(expected ?? before, DeploymentSettings.ApiUrlDevelop);
-            Assert.Equal(expected ?? before, DeploymentSettings.ApiUrlDevelop);
-            Assert.Equal(1, asked);
-        }
-        finally
-        {
-            DeploymentSettings.ApiUrlDevelop = before;
-        }
+        Assert.Equal(expected ?? before, DeploymentSettings.ApiUrlDevelop);
+        Assert.Equal(expected ?? before, DeploymentSettings.ApiUrlDevelop);
+        Assert.Equal(1, asked);
     }
 }

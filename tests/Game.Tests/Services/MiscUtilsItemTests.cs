@@ -15,7 +15,6 @@ public sealed class MiscUtilsItemTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly LogRecorder log = new();
     private readonly PlayerInfo info;
-    private readonly (string Free, string Gem, string Coin) oldIds = (GlobalVariables.MstFreeGemId, GlobalVariables.MstGemId, GlobalVariables.MstCoinId);
 
     public MiscUtilsItemTests()
     {
@@ -29,7 +28,6 @@ public sealed class MiscUtilsItemTests : IDisposable
 
     public void Dispose()
     {
-        (GlobalVariables.MstFreeGemId, GlobalVariables.MstGemId, GlobalVariables.MstCoinId) = oldIds;
         log.Dispose();
         host.Dispose();
     }

@@ -14,7 +14,6 @@ namespace Game.Tests.WebPages;
 public sealed class WebViewDialogTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly IUrlOpener previousOpener = Application.urlOpener;
     private readonly RecordingOpener opener = new();
 
@@ -31,7 +30,6 @@ public sealed class WebViewDialogTests : IDisposable
     public void Dispose()
     {
         Application.urlOpener = previousOpener;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

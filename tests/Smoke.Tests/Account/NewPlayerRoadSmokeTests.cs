@@ -131,7 +131,6 @@ public sealed class NewPlayerRoadSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         AccountSmokeDriver? driver = null;
-        string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 1500, ScreenshotPath = Path.Combine(folder, name + "-end.png") });
         try
         {
@@ -159,7 +158,6 @@ public sealed class NewPlayerRoadSmokeTests
         finally
         {
             // The run installed this server's addresses; later runs talk to servers of their own.
-            GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
             ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;

@@ -22,7 +22,6 @@ public sealed class DevelopmentToolsSmokeTests
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         using var server = App.EmbeddedServer.Start(null, _ => { }, GameServerOptions.ForTests());
-        string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         AccountSmokeDriver? driver = null;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = 1280, Height = 720, MaxFrames = 900, ScreenshotPath = Path.Combine(folder, "development-debug-menu.png") });
         try
@@ -40,7 +39,6 @@ public sealed class DevelopmentToolsSmokeTests
         }
         finally
         {
-            GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
             ConnectionUpdater.ResetConnectionUpdateStatus();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -6,15 +6,16 @@ namespace Smoke.Tests.Debug;
 public partial class MonkeyRunSmokeTests
 {
     [Fact]
-    public void ASeededTwoMinuteHeadlessRunAsAReturningPlayerMeetsNoExceptionStallOrServerError()
+    public void ASeededHalfMinuteHeadlessRunAsAReturningPlayerMeetsNoExceptionStallOrServerError()
     {
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(330), "--headless", "--monkey", "120", "--seed", "1");
+        // The one run in real time, kept short; longer runs are for a developer at hand (./run --headless --monkey 600).
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(180), "--headless", "--monkey", "30", "--seed", "1");
 
         var summary = Summary().Match(output);
         Assert.True(summary.Success, output);
         var report = Keep(summary.Groups["report"].Value, "monkey-report-seed1.txt");
         Assert.StartsWith("seed: 1\n", report, StringComparison.Ordinal);
-        Assert.Equal("120", summary.Groups["seconds"].Value);
+        Assert.Equal("30", summary.Groups["seconds"].Value);
         Assert.True(int.Parse(summary.Groups["gestures"].Value) > 100, summary.Value);
         Assert.Contains("  HomeScreen ", report, StringComparison.Ordinal);
         Assert.DoesNotContain(" DeletePlayerDataButton ", report, StringComparison.Ordinal);

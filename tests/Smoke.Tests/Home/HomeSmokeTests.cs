@@ -124,7 +124,6 @@ public sealed class HomeSmokeTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 5000, ScreenshotPath = Path.Combine(folder, "home-end.png") });
         try
         {
@@ -142,7 +141,6 @@ public sealed class HomeSmokeTests
         }
         finally
         {
-            GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
             ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());

@@ -94,7 +94,6 @@ public sealed class QuestSelectSmokeTests
         var userCode = CreateUser(server.BaseUrl);
         var savedCode = PlayerAuthentication.UserSessionData.UserCode;
         var sites = WebPages.WebPageSites.Save();
-        var dictionary = DeploymentSettings.DictionaryBaseUrl;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 6000, ScreenshotPath = Path.Combine(folder, "questselect-end.png") });
         try
         {
@@ -123,7 +122,6 @@ public sealed class QuestSelectSmokeTests
             PlayerAuthentication.SaveUserCode();
             QuestDeviceInfo.InitOnInstallation();
             WebPages.WebPageSites.Restore(sites);
-            DeploymentSettings.DictionaryBaseUrl = dictionary;
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -19,8 +19,6 @@ namespace Game.Tests.Core.Data;
 /// <summary>The whole main scene against the stand-in: the title tap runs the launch through to the first-run tutorial.</summary>
 public sealed class MainSceneLaunchTests : IAsyncLifetime
 {
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string assetUrl = AASManager.Url;
     private GameServerHost server = null!;
     private HeadlessHost host = null!;
 
@@ -45,8 +43,6 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
     {
         LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
         AssetCatalog.Default = null;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        AASManager.Url = assetUrl;
         host.Dispose();
         await server.DisposeAsync();
     }

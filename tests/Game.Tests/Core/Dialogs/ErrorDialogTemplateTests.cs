@@ -14,7 +14,6 @@ namespace Game.Tests.Core.Dialogs;
 public sealed class ErrorDialogTemplateTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly List<string> log = [];
 
     public ErrorDialogTemplateTests()
@@ -27,7 +26,6 @@ public sealed class ErrorDialogTemplateTests : IDisposable
 
     public void Dispose()
     {
-        DeploymentSettings.ApiUrlDevelop = developUrl;
         host.Dispose();
     }
 

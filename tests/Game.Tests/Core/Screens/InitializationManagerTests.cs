@@ -39,18 +39,10 @@ public sealed class InitializationManagerTests : IDisposable
     [InlineData((GlobalEnums.BaseApiUrl)9, ApiManager.DefaultBaseUrl)]
     public void The_environment_setting_sets_the_api_base_url(GlobalEnums.BaseApiUrl setting, string url)
     {
-        // The develop address as a fresh run has it, whatever an earlier test of this process pointed it at.
-        var develop = DeploymentSettings.ApiUrlDevelop;
+        // The develop address as a run without an address in its environment has it.
         DeploymentSettings.ApiUrlDevelop = DeploymentSettings.LocalServerUrl;
-        try
-        {
-            Start(InitializationManager.RunCustomOperation.Release, setting);
-            Assert.Equal(url, f.Api.BaseUrl);
-        }
-        finally
-        {
-            DeploymentSettings.ApiUrlDevelop = develop;
-        }
+        Start(InitializationManager.RunCustomOperation.Release, setting);
+        Assert.Equal(url, f.Api.BaseUrl);
     }
 
     [Fact]
@@ -78,7 +70,6 @@ public sealed class InitializationManagerTests : IDisposable
         Assert.False(Input.multiTouchEnabled);
         Assert.True(GlobalVariables.AllowAllDebugFeaturesToRun);
         Assert.Same(manager, InitializationManager.Instance);
-        GlobalVariables.AllowAllDebugFeaturesToRun = false;
     }
 
     private InitializationManager Start(InitializationManager.RunCustomOperation operation, GlobalEnums.BaseApiUrl url)

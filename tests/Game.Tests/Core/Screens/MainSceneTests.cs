@@ -14,7 +14,6 @@ namespace Game.Tests.Core.Screens;
 public sealed class MainSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
     private readonly Func<bool> pressed = BackKeySource.WasPressedThisFrame;
     private readonly Func<bool> released = BackKeySource.WasReleasedThisFrame;
 
@@ -30,7 +29,6 @@ public sealed class MainSceneTests : IDisposable
     {
         BackKeySource.WasPressedThisFrame = pressed;
         BackKeySource.WasReleasedThisFrame = released;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
         host.Dispose();
     }
 

@@ -13,7 +13,6 @@ namespace Game.Tests.Core.Title;
 public sealed class TitleScreenTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
 
     public TitleScreenTests()
     {
@@ -27,7 +26,6 @@ public sealed class TitleScreenTests : IDisposable
 
     public void Dispose()
     {
-        DeploymentSettings.ApiUrlDevelop = developUrl;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

@@ -15,7 +15,6 @@ namespace Game.Tests.Core.Tutorial;
 public sealed class TutorialDialogInputTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
 
     public TutorialDialogInputTests()
     {
@@ -28,7 +27,6 @@ public sealed class TutorialDialogInputTests : IDisposable
 
     public void Dispose()
     {
-        DeploymentSettings.ApiUrlDevelop = developUrl;
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
     }

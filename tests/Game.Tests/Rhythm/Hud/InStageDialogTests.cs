@@ -56,33 +56,31 @@ public class InStageDialogTests
     [Fact]
     public void The_notice_shows_the_commerce_page_over_the_continue_dialog()
     {
-        // The page comes from a loopback site that the web view may load (nothing answers there).
-        string site = DeploymentSettings.ProductSiteOrigin;
+        using var hud = new HudFixture();
+        // The page comes from a loopback site that the web view may load (nothing answers there); the fixture's host
+        // puts the site back when it is disposed.
         DeploymentSettings.ProductSiteOrigin = "http://127.0.0.1:9";
         GlobalVariables.RefreshPageUrls();
         KX_WebviewPluginDesktop.Policy.Allow(DeploymentSettings.ProductSiteOrigin);
         try
         {
-            ShowTheCommercePage();
+            ShowTheCommercePage(hud);
         }
         finally
         {
             KX_WebviewPluginDesktop.Policy.Clear();
-            DeploymentSettings.ProductSiteOrigin = site;
-            GlobalVariables.RefreshPageUrls();
         }
     }
 
-    private static void ShowTheCommercePage()
+    private static void ShowTheCommercePage(HudFixture hud)
     {
-        using var hud = new HudFixture();
         hud.Ui._continueConfirmDialog!.Open(500);
         hud.Ui._continueConfirmDialog._lawConfirmButton!.onClick.Invoke();
         hud.Frames(5);
         var law = hud.Ui._lawConfirmDialog!;
         Assert.True(law.IsOpened);
         Assert.True(law.webView!.IsShown);
-        Assert.EndsWith("/legal/commerce.html", law.webView.webView!.GetCurrentUrl());
+        Assert.Equal("http://127.0.0.1:9/legal/commerce.html", law.webView.webView!.GetCurrentUrl());
         Assert.True(hud.Ui._continueConfirmDialog.IsOpened);
 
         law._closeButton!.onClick.Invoke();

@@ -13,7 +13,6 @@ namespace Game.Tests.Rhythm.Stage;
 public sealed class TutorialBackKeyTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
 
     public TutorialBackKeyTests()
     {
@@ -28,7 +27,6 @@ public sealed class TutorialBackKeyTests : IDisposable
     {
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
         host.Dispose();
-        DeploymentSettings.ApiUrlDevelop = developUrl;
     }
 
     [Theory]

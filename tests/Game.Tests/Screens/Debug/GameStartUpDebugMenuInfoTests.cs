@@ -7,14 +7,10 @@ namespace Game.Tests.Screens.Debug;
 /// <summary>The start-up debug menu's information lines.</summary>
 public sealed class GameStartUpDebugMenuInfoTests : IDisposable
 {
-    private readonly GlobalEnums.OSType os = GlobalVariables.OSType;
-    private readonly GlobalEnums.Environment environment = GlobalVariables.CurrentEnvironment;
+    // Its reset puts the platform and the environment back.
+    private readonly Engine.Hosting.HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        GlobalVariables.OSType = os;
-        GlobalVariables.CurrentEnvironment = environment;
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(GlobalEnums.OSType.Android, "・Package name: ")]

@@ -23,8 +23,6 @@ namespace Game.Tests.Screens.Debug;
 /// <summary>The start-up debug menu in the whole main scene against the stand-in, reached from the title's debug button.</summary>
 public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
 {
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string assetUrl = AASManager.Url;
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-start-up-menu-live-" + Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<string> requests = new();
     private readonly List<LogEntry> warnings = [];
@@ -38,7 +36,6 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         options.RequestLog = requests.Enqueue;
         server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        GameState.Reset();
         host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
         RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
         Prefs.SetInt(TitleScreen.EULASaveKey, 1);
@@ -58,11 +55,8 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         Log.MessageLogged -= KeepWarning;
         LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
         AssetCatalog.Default = null;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        AASManager.Url = assetUrl;
         host.Dispose();
         await server.DisposeAsync();
-        GameState.Reset();
         if (Directory.Exists(dataPath))
             Directory.Delete(dataPath, recursive: true);
     }

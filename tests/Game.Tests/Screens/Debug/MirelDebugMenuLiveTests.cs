@@ -19,8 +19,6 @@ namespace Game.Tests.Screens.Debug;
 /// <summary>The main debug menu in the whole main scene against the stand-in: reached from the title, its flags, resets and user-code dialog.</summary>
 public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
 {
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string assetUrl = AASManager.Url;
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-debug-menu-live-" + Guid.NewGuid().ToString("N"));
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> requests = new();
     private GameServerHost server = null!;
@@ -35,7 +33,6 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         options.RequestLog = requests.Enqueue;
         server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        GameState.Reset();
         host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
         RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
         Prefs.SetInt(TitleScreen.EULASaveKey, 1);
@@ -53,11 +50,8 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
     {
         LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
         AssetCatalog.Default = null;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        AASManager.Url = assetUrl;
         host.Dispose();
         await server.DisposeAsync();
-        GameState.Reset();
         if (Directory.Exists(dataPath))
             Directory.Delete(dataPath, recursive: true);
     }

@@ -22,8 +22,6 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
     private readonly Func<IAppleSignInManager?> appleFactory = SignInWithAppleId.ManagerFactory;
     private readonly ScriptedAppleManager apple = new() { Answer = (AppleToken, "APPLE-CODE") };
     private readonly ScriptedGoogleBridge google = new() { Token = GoogleToken };
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string memberLoginUrl = GlobalVariables.VQLoginAPIUrl;
     private readonly LiveServer live;
     private LogRecorder log = null!;
 
@@ -53,8 +51,6 @@ public sealed class SignInTestScreenTests : IAsyncLifetime
         log.Dispose();
         SignInWithAppleId.ManagerFactory = appleFactory;
         SignInWithAppleId.Reset();
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        GlobalVariables.VQLoginAPIUrl = memberLoginUrl;
         Environment.SetEnvironmentVariable(MemberLoginTestSettings.NumberSetting, null);
         Environment.SetEnvironmentVariable(MemberLoginTestSettings.PasswordSetting, null);
         await live.DisposeAsync();

@@ -25,8 +25,6 @@ public sealed class HomeLiveTests : IAsyncLifetime
     private const string Acquire = "/loginbonus/acquire";
     private const string HomeInfo = "/home/info";
     private const string Notices = "/notice/list";
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string assetUrl = AASManager.Url;
     private readonly ConcurrentQueue<string> requests = new();
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "tovi-home-live-" + Guid.NewGuid().ToString("N"));
     private GameServerHost server = null!;
@@ -48,8 +46,6 @@ public sealed class HomeLiveTests : IAsyncLifetime
     {
         LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
         AssetCatalog.Default = null;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        AASManager.Url = assetUrl;
         host.Dispose();
         await server.DisposeAsync();
         if (Directory.Exists(dataPath))

@@ -389,26 +389,18 @@ public sealed class QuestStageTests : IDisposable
     [Fact]
     public void The_debug_auto_mode_answers_everything_right_and_finishes_after_eleven_seconds()
     {
-        var debug = GlobalVariables.AllowAllDebugFeaturesToRun;
         GlobalVariables.AllowAllDebugFeaturesToRun = true;
-        try
-        {
-            var s = Open(Issue(Word("apple", "りんご"), ("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
-            var opened = Time.time;
-            Assert.True(s.debugAutoButton!.activeSelf);
-            s.OnClickDebugAutoMode();
-            Assert.Equal(QuestInGameScreen.DebugAutoOnLabel, s.debugAutoText!.text);
-            Assert.Single(s.AnsweredResults);
-            QuestResultScreen? result = null;
-            Assert.True(f.Host.RunUntil(() => (result = f.Manager.ShowingScreenList.OfType<QuestResultScreen>().FirstOrDefault()) is { Options: not null }, 1800));
-            Assert.True(Time.time - opened >= 11f - 3f, "finished too early");
-            Assert.All(s.AnsweredResults, r => Assert.True(r.IsCorrect));
-            Assert.Equal(2, s.AnsweredResults.Count);
-        }
-        finally
-        {
-            GlobalVariables.AllowAllDebugFeaturesToRun = debug;
-        }
+        var s = Open(Issue(Word("apple", "りんご"), ("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        var opened = Time.time;
+        Assert.True(s.debugAutoButton!.activeSelf);
+        s.OnClickDebugAutoMode();
+        Assert.Equal(QuestInGameScreen.DebugAutoOnLabel, s.debugAutoText!.text);
+        Assert.Single(s.AnsweredResults);
+        QuestResultScreen? result = null;
+        Assert.True(f.Host.RunUntil(() => (result = f.Manager.ShowingScreenList.OfType<QuestResultScreen>().FirstOrDefault()) is { Options: not null }, 1800));
+        Assert.True(Time.time - opened >= 11f - 3f, "finished too early");
+        Assert.All(s.AnsweredResults, r => Assert.True(r.IsCorrect));
+        Assert.Equal(2, s.AnsweredResults.Count);
     }
 
     private static IEnumerable<System.Text.Json.JsonElement> ShippedOrderingLessons()

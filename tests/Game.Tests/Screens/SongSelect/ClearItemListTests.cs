@@ -11,18 +11,8 @@ namespace Game.Tests.Screens.SongSelect;
 public sealed class ClearItemListTests : IDisposable
 {
     private readonly WidgetFixture f = new();
-    private readonly (DefinitionRhythm? Song, GlobalEnums.Difficulty Difficulty, int? Start) saved =
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex);
 
-    public ClearItemListTests() =>
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = (null, GlobalEnums.Difficulty.None, null);
-
-    public void Dispose()
-    {
-        // The screen records its selection when it is destroyed: restore after the fixture is gone.
-        f.Dispose();
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
-    }
+    public void Dispose() => f.Dispose();
 
     [Theory]
     [InlineData(0, 436)]

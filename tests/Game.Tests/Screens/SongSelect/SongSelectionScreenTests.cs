@@ -18,22 +18,11 @@ public sealed class SongSelectionScreenTests : IDisposable
     private const float W = 2228;
     private const float H = 3400;
     private readonly ScreenFixture fixture = new(realCovers: true);
-    private readonly (DefinitionRhythm? Song, GlobalEnums.Difficulty Difficulty, int? Start) saved =
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex);
 
-    public SongSelectionScreenTests()
-    {
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = (null, GlobalEnums.Difficulty.None, null);
+    public SongSelectionScreenTests() =>
         fixture.Manager.LocalScreens = [.. fixture.Manager.LocalScreens, Engine.Assets.TemplateRegistry.Build(SongSelectionTemplates.BuildSongSelection).GetComponent<ScreenBase>()!];
 
-    }
-
-    public void Dispose()
-    {
-        // The screen records its selection when it is destroyed: restore after the fixture is gone.
-        fixture.Dispose();
-        (GlobalVariables.LastSelectedSong, GlobalVariables.LastSelectedDifficulty, GlobalVariables.LastStartAtDataIndex) = saved;
-    }
+    public void Dispose() => fixture.Dispose();
 
     internal static DefinitionRhythm[] SongsWithDetails(int n) =>
         [.. SongListTests.Songs(n).Select((s, i) =>

@@ -27,8 +27,6 @@ namespace Game.Tests.Screens.Tutorial;
 /// </summary>
 internal sealed class GuidedPlayRun : IAsyncDisposable
 {
-    private readonly string developUrl = DeploymentSettings.ApiUrlDevelop;
-    private readonly string assetUrl = AASManager.Url;
     private readonly GameServerHost server;
     private readonly HashSet<Component> clicked = [];
     private readonly Dictionary<Component, int> seen = [];
@@ -236,8 +234,6 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
     {
         LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
         AssetCatalog.Default = null;
-        DeploymentSettings.ApiUrlDevelop = developUrl;
-        AASManager.Url = assetUrl;
         Host.Dispose();
         await server.DisposeAsync();
     }
