@@ -35,7 +35,8 @@ internal sealed class StageRun : IDisposable
 
     /// <summary>
     /// Runs frames until <paramref name="done"/> holds; loading and the result send wait on worker threads and
-    /// the server, so those frames also give them real time.
+    /// the server, so those frames also give them real time, 5 ms each: the frames allowed then cover a loading that a
+    /// busy machine stretches.
     /// </summary>
     public bool RunUntil(Func<bool> done, int maxFrames = 6000, double realSeconds = 120, Action? beforeFrame = null)
     {
@@ -47,7 +48,7 @@ internal sealed class StageRun : IDisposable
             beforeFrame?.Invoke();
             Host.RunFrame();
             if (Sequencer.Phase is StagePhase.Loading or StagePhase.StageClear)
-                Thread.Sleep(1);
+                Thread.Sleep(5);
         }
 
         return done();
