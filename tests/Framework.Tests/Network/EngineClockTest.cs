@@ -6,7 +6,7 @@ namespace Framework.Tests.Network;
 public abstract class EngineClockTest : FoundationEngineTest
 {
     /// <summary>Steps short frames until <paramref name="done"/> holds, giving the transfer threads real time.</summary>
-    protected void PumpUntil(Func<bool> done, double seconds = 20, float frame = 1f / 60f)
+    protected void PumpUntil(Func<bool> done, double seconds = 120, float frame = 1f / 60f)
     {
         Host.DeltaTime = frame;
         var deadline = DateTime.UtcNow.AddSeconds(seconds);

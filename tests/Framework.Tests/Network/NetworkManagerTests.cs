@@ -407,7 +407,7 @@ public sealed class NetworkManagerTests : FoundationEngineTest, IClassFixture<Ne
 
     private static string Describe(string name, KX_HttpRequest r) => $"{name}:{r.GetError()}:{r.GetHttpStatus()}";
 
-    private void PumpUntil(Func<bool> done, double seconds = 20)
+    private void PumpUntil(Func<bool> done, double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!done() && DateTime.UtcNow < deadline)

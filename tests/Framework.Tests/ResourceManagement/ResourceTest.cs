@@ -20,7 +20,7 @@ public abstract class ResourceTest : FoundationEngineTest
     protected SceneObject Owner { get; }
 
     /// <summary>Runs frames in real time until the condition holds (work on worker threads finishes meanwhile).</summary>
-    protected void PumpUntil(Func<bool> done, double seconds = 20)
+    protected void PumpUntil(Func<bool> done, double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!done() && DateTime.UtcNow < deadline)

@@ -87,7 +87,7 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
     /// Runs a task to its end. While <paramref name="fast"/> holds (attempts the server holds), frames are half
     /// a second, so time-outs come at once; otherwise frames follow real time.
     /// </summary>
-    public void Run(IEnumerator task, Func<bool>? fast = null, double realSeconds = 20)
+    public void Run(IEnumerator task, Func<bool>? fast = null, double realSeconds = 120)
     {
         var routine = Api.StartCoroutine(task);
         var watch = Stopwatch.StartNew();

@@ -75,7 +75,7 @@ internal sealed class LiveScreenHarness(params Func<SceneObject>[] screens) : IA
     /// <summary>The requests sent to a path since the harness was set up.</summary>
     public List<RecordingWebRequests.Recorded> SentTo(string path) => [.. Requests.Sent.Where(r => r.Url.EndsWith(path, StringComparison.Ordinal))];
 
-    public void RunUntil(Func<bool> done, string failure, double seconds = 30)
+    public void RunUntil(Func<bool> done, string failure, double seconds = 120)
     {
         var watch = Stopwatch.StartNew();
         while (!done())

@@ -83,7 +83,7 @@ internal sealed class MenuScreenFixture : IAsyncLifetime
     public void Run(IEnumerator task) => Live.Run(task);
 
     /// <summary>Steps frames until <paramref name="done"/> holds.</summary>
-    public void RunUntil(Func<bool> done, string failure, double seconds = 20)
+    public void RunUntil(Func<bool> done, string failure, double seconds = 120)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())

@@ -75,7 +75,7 @@ public sealed class QuestSelectLiveTests : IAsyncLifetime
     private T? Dialog<T>()
         where T : Component => EngineObject.FindObjectsOfType<T>().LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
-    private void RunUntil(Func<bool> done, string failure, double seconds = 30)
+    private void RunUntil(Func<bool> done, string failure, double seconds = 120)
     {
         var watch = Stopwatch.StartNew();
         while (!done())

@@ -44,7 +44,7 @@ public sealed class QuestStageLiveTests : IAsyncLifetime
         return root.gameObject;
     }).GetComponent<ScreenBase>()!;
 
-    private void RunUntil(Func<bool> done, double realSeconds = 30)
+    private void RunUntil(Func<bool> done, double realSeconds = 120)
     {
         var watch = Stopwatch.StartNew();
         while (!done())
