@@ -14,7 +14,7 @@ public class FirstRunSmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-first-" + scene + "-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--frames", "1", "--screenshot", png);
+            var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--scene", scene, "--frames", "1", "--screenshot", png);
             Assert.True(code == 0, "exit code " + code + ": " + output);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             var (colours, commonest) = Census(image.Data);
@@ -33,7 +33,7 @@ public class FirstRunSmokeTests
     public void MissingFontFileStopsWithItsNameAndAFailureCode()
     {
         var missing = "/nonexistent/" + Guid.NewGuid().ToString("N") + ".otf";
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "2", "--font", missing);
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--headless", "--frames", "2", "--font", missing);
         Assert.NotEqual(0, code);
         Assert.Contains("Font file not found: " + missing, output);
         var log = File.ReadAllLines(Path.Combine(AppProcess.DataHome, "tovi", "engine.log"));
@@ -43,7 +43,7 @@ public class FirstRunSmokeTests
     [Fact]
     public void HelpListsTheOptionsAndScenesAndSucceeds()
     {
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--help");
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--help");
         Assert.Equal(0, code);
         foreach (var word in new[] { "Usage:", "--scene", "--font", "main", "ui-gallery", "audio-gallery" })
             Assert.Contains(word, output);

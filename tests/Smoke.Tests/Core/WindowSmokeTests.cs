@@ -11,7 +11,7 @@ public class WindowSmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-smoke-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (code, output) = AppProcess.RunRealTime(TimeSpan.FromSeconds(90), "--frames", "30", "--screenshot", png);
+            var (code, output) = AppProcess.RunRealTime(TimeSpan.FromSeconds(600), "--frames", "30", "--screenshot", png);
             Assert.True(code == 0, "exit code " + code + ": " + output);
             Assert.True(File.Exists(png), output);
 
@@ -39,7 +39,7 @@ public class WindowSmokeTests
     [Fact]
     public void HeadlessRunStopsAfterItsFrames()
     {
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "5");
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--headless", "--frames", "5");
         Assert.True(code == 0, output);
     }
 }

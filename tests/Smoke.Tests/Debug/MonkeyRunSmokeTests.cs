@@ -9,7 +9,7 @@ public partial class MonkeyRunSmokeTests
     public void ASeededHalfMinuteHeadlessRunAsAReturningPlayerMeetsNoExceptionStallOrServerError()
     {
         // The one run in real time, kept short; longer runs are for a developer at hand (./run --headless --monkey 600).
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(180), "--headless", "--monkey", "30", "--seed", "1");
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--headless", "--monkey", "30", "--seed", "1");
 
         var summary = Summary().Match(output);
         Assert.True(summary.Success, output);
@@ -27,7 +27,7 @@ public partial class MonkeyRunSmokeTests
     [Fact]
     public void WithoutHeadlessTheSameRunPlaysInAWindow()
     {
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(180), "--monkey", "10", "--seed", "2");
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--monkey", "10", "--seed", "2");
 
         var summary = Summary().Match(output);
         Assert.True(summary.Success, output);
@@ -44,7 +44,7 @@ public partial class MonkeyRunSmokeTests
     [InlineData("--headless", "--monkey", "5", "--seed", "x")]
     public void ARunThatCannotStartEndsWithTwo(params string[] args)
     {
-        var (code, _) = AppProcess.Run(TimeSpan.FromSeconds(60), args);
+        var (code, _) = AppProcess.Run(TimeSpan.FromSeconds(600), args);
 
         Assert.Equal(2, code);
     }

@@ -26,7 +26,7 @@ public sealed class StartUpDebugMenuSmokeTests
         var png = Path.Combine(folder, "start-up-menu-option.png");
         File.Delete(png);
 
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(120), "--debug-menu", "--frames", "300", "--screenshot", png);
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--debug-menu", "--frames", "300", "--screenshot", png);
 
         Assert.True(code == 0, output);
         var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlue);

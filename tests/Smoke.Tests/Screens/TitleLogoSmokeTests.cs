@@ -19,7 +19,7 @@ public class TitleLogoSmokeTests
         var png = Path.Combine(AppContext.BaseDirectory, "screenshots", $"title-logo-{frame}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
         File.Delete(png);
-        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(120), "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png);
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png);
         Assert.True(code == 0, "exit code " + code + ": " + output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
 

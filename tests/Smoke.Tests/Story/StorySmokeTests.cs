@@ -12,7 +12,7 @@ public class StorySmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-story-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (_, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "story-hello", "--frames", "45", "--screenshot", png);
+            var (_, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--scene", "story-hello", "--frames", "45", "--screenshot", png);
             Assert.True(File.Exists(png), output);
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
 

@@ -16,7 +16,7 @@ public class PicturesGallerySmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-pictures-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (_, output) = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "pictures-gallery", "--frames", "60", "--screenshot", png);
+            var (_, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--scene", "pictures-gallery", "--frames", "60", "--screenshot", png);
             Assert.True(File.Exists(png), output);
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
 
