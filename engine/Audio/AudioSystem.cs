@@ -19,6 +19,9 @@ public static class AudioSystem
     private static readonly List<(IFrameClock clock, AudioVoice? voice)> Clocks = [];
     private static IAudioOutput output = new VirtualAudioOutput();
 
+    /// <summary>Effects started since the device last mixed; under <see cref="Sync"/>.</summary>
+    internal static int pendingEffects;
+
     /// <summary>Held by the device thread while it mixes and by the main thread while it changes voices.</summary>
     internal static readonly Lock Sync = new();
 
@@ -134,6 +137,9 @@ public static class AudioSystem
                 Clocks.RemoveAt(i);
         }
     }
+
+    /// <summary>Whether a voice is an effect rather than a song (the output may start effects inside frames already queued).</summary>
+    internal static bool IsEffect(AudioVoice voice) => voice.Clip.length < SongSeconds;
 
     internal static void Attach(AudioVoice voice)
     {
