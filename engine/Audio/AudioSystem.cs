@@ -141,6 +141,14 @@ public static class AudioSystem
     /// <summary>Whether a voice is an effect rather than a song (the output may start effects inside frames already queued).</summary>
     internal static bool IsEffect(AudioVoice voice) => voice.Clip.length < SongSeconds;
 
+    /// <summary>Counts an effect the device has not mixed yet and wakes the device for it; under <see cref="Sync"/>.</summary>
+    internal static void EffectStarted()
+    {
+        pendingEffects++;
+        if (output is StreamedAudioOutput streamed)
+            streamed.Renderer.effectStarted?.Invoke();
+    }
+
     internal static void Attach(AudioVoice voice)
     {
         lock (Sync)

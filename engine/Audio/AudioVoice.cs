@@ -74,7 +74,7 @@ public sealed class AudioVoice : IAdjustableClock
             if (State == VoiceState.Playing && AudioSystem.IsEffect(this))
             {
                 startedSinceMix = true;
-                AudioSystem.pendingEffects++;
+                AudioSystem.EffectStarted();
             }
         }
     }

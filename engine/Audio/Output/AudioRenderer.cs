@@ -10,6 +10,9 @@ public sealed class AudioRenderer
 
     internal AudioRenderer(int sampleRate) => this.sampleRate = sampleRate;
 
+    /// <summary>Called on the main thread, under the audio lock, when an effect starts (the device's wake-up).</summary>
+    internal Action? effectStarted;
+
     /// <summary>Output frames mixed so far.</summary>
     public long RenderedFrames { get; private set; }
 

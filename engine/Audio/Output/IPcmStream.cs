@@ -11,10 +11,20 @@ internal interface IPcmStream : IDisposable
 
     /// <summary>
     /// Waits until <paramref name="frames"/> can be handed over without blocking, so they can be mixed at the last
-    /// moment; false once the stream has failed. A stream that cannot tell returns at once and blocks in
-    /// <see cref="Write"/> instead.
+    /// moment, or until <paramref name="interrupt"/> (asked at each wake-up) is true, which sets
+    /// <paramref name="interrupted"/>; false once the stream has failed. A stream that cannot tell returns at once
+    /// and blocks in <see cref="Write"/> instead.
     /// </summary>
-    bool WaitWritable(int frames) => true;
+    bool WaitWritable(int frames, Func<bool>? interrupt, out bool interrupted)
+    {
+        interrupted = false;
+        return true;
+    }
+
+    /// <summary>Wakes a <see cref="WaitWritable"/> to ask its interrupt again.</summary>
+    void Wake()
+    {
+    }
 
     /// <summary>Whether frames already handed over but not yet heard can be replaced (<see cref="Rewrite"/>).</summary>
     bool CanRewrite => false;

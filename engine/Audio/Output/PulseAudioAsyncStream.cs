@@ -116,7 +116,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         try
         {
             // Normally at once: the device waited for room before it mixed.
-            if (!WaitFor(bytes))
+            if (!WaitFor(bytes, null, out _))
                 return false;
             queued = Queued();
             fixed (float* p = stereo)
@@ -168,19 +168,29 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         }
     }
 
-    public bool WaitWritable(int frames)
+    public bool WaitWritable(int frames, Func<bool>? interrupt, out bool interrupted)
     {
+        interrupted = false;
         if (closed)
             return false;
         pa_threaded_mainloop_lock(loop);
         try
         {
-            return WaitFor((nuint)(frames * BytesPerFrame));
+            return WaitFor((nuint)(frames * BytesPerFrame), interrupt, out interrupted);
         }
         finally
         {
             pa_threaded_mainloop_unlock(loop);
         }
+    }
+
+    public void Wake()
+    {
+        if (closed)
+            return;
+        pa_threaded_mainloop_lock(loop);
+        pa_threaded_mainloop_signal(loop, 0);
+        pa_threaded_mainloop_unlock(loop);
     }
 
     public long QueuedFrames()
@@ -243,10 +253,12 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             self.Free();
     }
 
-    // Waits on the loop's signal (the server asking for data, a tick, a state change) until the server takes
-    // <paramref name="bytes"/>; false when the stream failed or took nothing for the stall timeout. Under the loop's lock.
-    private bool WaitFor(nuint bytes)
+    // Waits on the loop's signal (the server asking for data, a tick, a state change, a wake) until the server takes
+    // <paramref name="bytes"/> or the interrupt is true; false when the stream failed or took nothing for the stall
+    // timeout. Under the loop's lock.
+    private bool WaitFor(nuint bytes, Func<bool>? interrupt, out bool interrupted)
     {
+        interrupted = false;
         var waitFrom = Stopwatch.GetTimestamp();
         while (true)
         {
@@ -257,6 +269,12 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
                 return false;
             if (writable >= bytes)
                 return true;
+            if (interrupt?.Invoke() == true)
+            {
+                interrupted = true;
+                return true;
+            }
+
             if (Stopwatch.GetElapsedTime(waitFrom).TotalMilliseconds > StallTimeoutMilliseconds)
                 return false;
             pa_threaded_mainloop_wait(loop);

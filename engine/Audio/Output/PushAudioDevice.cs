@@ -26,6 +26,7 @@ public sealed class PushAudioDevice : IAudioDevice
     private readonly int rate;
     private readonly Lock timing = new();
     private IPcmStream stream;
+    private readonly Func<bool> startLate;
     private AudioRenderer? renderer;
     private Thread? thread;
     private volatile bool stopping;
@@ -62,6 +63,7 @@ public sealed class PushAudioDevice : IAudioDevice
         buffer = new float[bufferFrames * 2];
         rate = stream.SampleRate;
         replacement = onFailure ?? (() => new PacedSilence(rate));
+        startLate = () => primed.IsSet && stream.CanRewrite && renderer is { EffectsPending: true };
     }
 
     /// <summary>Frames of the mix kept, the most an effect can be started inside what is already written.</summary>
@@ -144,6 +146,7 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(with);
         renderer = with;
+        with.effectStarted = WakeForEffect;
         if (!ownThread)
             return;
         thread = new Thread(Run) { IsBackground = true, Name = "Audio output", Priority = ThreadPriority.Highest };
@@ -171,7 +174,9 @@ public sealed class PushAudioDevice : IAudioDevice
         if (renderer is not { } r)
             return;
         // Mixed only once the stream has room: a voice started while the device waits is in the very next buffer.
-        var ready = stream.WaitWritable(buffer.Length / 2);
+        bool ready;
+        while ((ready = stream.WaitWritable(buffer.Length / 2, startLate, out var interrupted)) && interrupted)
+            StartEffectsLate(r);
         if (ready && primed.IsSet)
         {
             if (r.EffectsPending && stream.CanRewrite)
@@ -259,7 +264,12 @@ public sealed class PushAudioDevice : IAudioDevice
         var queued = stream.QueuedFrames();
         var frames = (int)Math.Min(Math.Min(queued - LateMarginFrames, written - streamStart), HistoryFrames - (buffer.Length / 2));
         if (frames < buffer.Length / 2)
+        {
+            // Too little is held to start inside it: the effects begin in the next buffer.
+            r.MixLate([]);
             return;
+        }
+
         var mix = late.AsSpan(0, frames * 2);
         Copy(history, (int)((written - frames) % HistoryFrames) * 2, mix);
         if (!r.MixLate(mix))
@@ -270,6 +280,13 @@ public sealed class PushAudioDevice : IAudioDevice
     }
 
     private void Keep(ReadOnlySpan<float> mix) => Put(mix, written);
+
+    // On the main thread, under the audio lock: an effect started, so a device waiting for room starts it at once.
+    private void WakeForEffect()
+    {
+        if (primed.IsSet && stream.CanRewrite)
+            stream.Wake();
+    }
 
     // Copies a mix into the ring from a written frame on.
     private void Put(ReadOnlySpan<float> mix, long frame)
