@@ -5,11 +5,13 @@ Runs the game's rhythm-timing scene (21001 Normal, no server) on a private X ser
 (virtual-sound), records what the game plays, finds the heard start of the song in the recording, and presses a
 lane key at each note's heard time plus an offset drawn near one edge of the Perfect window. The judgements the
 game prints at the end give, for each edge, where Perfect turns into Great and how sharp that edge is (a normal
-edge fitted by maximum likelihood). It also finds each press's judgement sound in the recording and gives how long
-after the press it was heard, and the output's own messages (target changes, gaps) during each song. Not part of
+edge fitted by maximum likelihood). It also finds each Perfect press's judgement sound in the recording (the other
+judgements' sounds are too quiet under the song to date) and gives how long after the press it was heard, and the
+output's own messages (target changes, gaps) during each song. With "sound" every press is aimed 25 to 45 ms from its
+note, so each one is a Perfect whose sound stands clear of the song's beat, and the edges are not fitted. Not part of
 ./test.
 
-usage: scripts/xtest-timing-check.py [PLAYS]     (needs Xvfb, pulseaudio and libXtst; run from the repository)
+usage: scripts/xtest-timing-check.py [PLAYS] [sound]   (needs Xvfb, pulseaudio and libXtst; run from the repository)
        TIMING_GAME=path/to/Tovi.dll runs another build of the game (default: the build that ./run starts).
        TIMING_DISPLAY=:N names the X server to press on (default :77), which must be running.
 """
@@ -96,7 +98,7 @@ def fit_edge(points, upper):
     return best[1], best[2]
 
 
-def play(seed):
+def play(seed, sound_only=False):
     rng = random.Random(seed)
     chart = json.load(open(CHART))
     notes = sorted((e["_keyTime"], e.get("_noteType", 0), e.get("_effectiveTime", 0)) for e in chart["_eventList"] if e["_eventType"] == 1)
@@ -136,7 +138,8 @@ def play(seed):
     # Each press: (heard time of the note + offset, key, down?) with offsets near the two edges of Perfect.
     plan, offsets, free = [], {}, [0.0] * len(KEYS)
     for t, kind, length in notes:
-        d = rng.uniform(40, 60) * (1 if rng.random() < 0.5 else -1)
+        d = rng.uniform(25, 45) if sound_only else rng.uniform(40, 60)
+        d *= 1 if rng.random() < 0.5 else -1
         offsets[t] = d
         at = t + d
         k = next(i for i in range(len(KEYS)) if free[i] < at)
@@ -192,7 +195,7 @@ def play(seed):
     if os.environ.get("TIMING_DUMP"):
         with open(os.environ["TIMING_DUMP"] + "-sound-%d.txt" % seed, "w") as f:
             for t, d in sorted(sound):
-                f.write("%d %.2f %s\n" % (t, d, judged.get(t)))
+                f.write("%d %.2f %s %.1f\n" % (t, d, judged.get(t), (sent[t] - line[t]) * 1000 if t in line else float("nan")))
     if sound:
         ALL_SOUNDS.extend(d for _, d in sound)
         first = min(sound)
@@ -250,7 +253,7 @@ def judgement_sounds(rec, sent, judged, a, b):
     """(note, ms from the key press to its judgement sound heard) for each judged press. The recording's energy per
     millisecond less the song's own there (the song's energy on the heard line, scaled to fit the recording away from
     the presses) leaves the effects; a press's sound begins at the first millisecond whose excess rises above the level
-    just before the press by a third of a typical sound's rise."""
+    just before the press by a quarter of the level that judgement's sound typically holds."""
     w = wave.open(SONG)
     song = array.array("h", w.readframes(w.getnframes()))[:: w.getnchannels()]
     song_e = energy(song, w.getframerate(), int(len(song) * 1000 / w.getframerate()))
@@ -266,11 +269,11 @@ def judgement_sounds(rec, sent, judged, a, b):
         t = int(round(((w0 + k * per_ms) - a) / b))
         return song_e[t] if 0 <= t < len(song_e) else 0.0
 
-    presses = sorted((s, t) for t, s in sent.items() if judged.get(t) in ("Perfect", "Great", "Good"))
+    presses = sorted((s, t) for t, s in sent.items() if judged.get(t) == "Perfect")
     if not presses:
         return []
     busy = set()
-    for s, _ in presses:
+    for s in sent.values():
         k0 = int(rec_ms(s))
         busy.update(range(k0 - 5, k0 + 300))
     first_song = int(rec_ms(a))
@@ -285,11 +288,12 @@ def judgement_sounds(rec, sent, judged, a, b):
         if k0 < 10 or k0 + 120 > len(excess):
             continue
         before = sorted(excess[k0 - 10:k0 - 1])[4]
-        found.append((s, t, k0, before, max(excess[k0:k0 + 120]) - before))
-    rises = sorted(r for *_, r in found)
-    if not rises:
+        found.append((s, t, k0, before, sorted(excess[k0:k0 + 60])[30] - before))
+    if not found:
         return []
-    threshold = rises[len(rises) // 2] / 3
+    # A quarter of the level the sound typically holds in the 60 ms after the press.
+    levels = sorted(r for *_, r in found)
+    threshold = levels[len(levels) // 2] / 4
     out = []
     for s, t, k0, before, _ in found:
         k = next((k for k in range(k0 - 2, k0 + 120) if excess[k] - before > threshold), None)
@@ -383,21 +387,24 @@ def main():
     # would then delay the moment read after each XTest send.
     sys.setswitchinterval(0.0002)
     plays = int(sys.argv[1]) if len(sys.argv) > 1 else 4
+    sound_only = "sound" in sys.argv[2:]
     results = []
     for p in range(plays):
-        got = play(p)
+        got = play(p, sound_only)
         if not got:
             print("play %d: discarded" % (p + 1), flush=True)
             continue
         print("raw " + json.dumps(got), flush=True)
         results += got
         print("play %d: %s" % (p + 1, {r: sum(1 for _, x in got if x == r) for r in ("Perfect", "Great", "Good", "Miss")}), flush=True)
+    print("stamp delay over all plays  " + stats(ALL_DELAYS))
+    print("judgement sound after the press over all plays  " + stats(ALL_SOUNDS))
+    if sound_only:
+        return
     clean = [(d, r == "Perfect") for d, r in results if r in ("Perfect", "Great") and abs(d) < 100]
     upper = fit_edge([p for p in clean if p[0] > 0], True)
     lower = fit_edge([p for p in clean if p[0] < 0], False)
     centre = (upper[0] + lower[0]) / 2
-    print("stamp delay over all plays  " + stats(ALL_DELAYS))
-    print("judgement sound after the press over all plays  " + stats(ALL_SOUNDS))
     print("presses %d (%d Perfect/Great); Perfect window %.1f .. %+.1f ms, centre %+.1f ms, edge sigma %.1f / %.1f ms"
           % (len(results), len(clean), lower[0], upper[0], centre, lower[1], upper[1]))
 
