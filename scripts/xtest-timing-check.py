@@ -237,6 +237,7 @@ def stats(xs):
 
 ALL_DELAYS = []
 ALL_SOUNDS = []
+UNDATED = []
 
 
 def energy(samples, rate, ms):
@@ -296,9 +297,15 @@ def judgement_sounds(rec, sent, judged, a, b):
     threshold = levels[len(levels) // 2] / 4
     out = []
     for s, t, k0, before, _ in found:
-        k = next((k for k in range(k0 - 2, k0 + 120) if excess[k] - before > threshold), None)
+        # Above the threshold already at the press: something else sounds there, and the press cannot be dated.
+        if any(excess[k] - before > threshold for k in range(k0 - 3, k0)):
+            UNDATED.append(t)
+            continue
+        k = next((k for k in range(k0, k0 + 120) if excess[k] - before > threshold), None)
         if k is not None:
             out.append((t, (w0 + k * per_ms - s) * 1000))
+        else:
+            UNDATED.append(t)
     return out
 
 
@@ -398,7 +405,7 @@ def main():
         results += got
         print("play %d: %s" % (p + 1, {r: sum(1 for _, x in got if x == r) for r in ("Perfect", "Great", "Good", "Miss")}), flush=True)
     print("stamp delay over all plays  " + stats(ALL_DELAYS))
-    print("judgement sound after the press over all plays  " + stats(ALL_SOUNDS))
+    print("judgement sound after the press over all plays  " + stats(ALL_SOUNDS) + "; %d presses not dated" % len(UNDATED))
     if sound_only:
         return
     clean = [(d, r == "Perfect") for d, r in results if r in ("Perfect", "Great") and abs(d) < 100]

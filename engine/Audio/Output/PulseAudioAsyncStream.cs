@@ -20,10 +20,11 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     public const int PeriodFrames = 128;
 
     /// <summary>
-    /// Frames the server is asked to hold at best, the sink's own latency included (21 ms). Effects start inside
-    /// what it holds (see <see cref="Rewrite"/>), so this buys safety from gaps without delaying them.
+    /// Frames the server is asked to hold at best, the sink's own latency included (43 ms). Effects start inside
+    /// what it holds (see <see cref="Rewrite"/>), so this buys safety from gaps without delaying them: on a busy
+    /// machine the output thread has been held up for 30 ms (a garbage collection stops it too).
     /// </summary>
-    public const int BaseTargetFrames = 1024;
+    public const int BaseTargetFrames = 2048;
 
     /// <summary>The most the target grows to after underruns (85 ms).</summary>
     public const int MaxTargetFrames = 4096;
