@@ -282,10 +282,16 @@ public sealed class PushAudioDevice : IAudioDevice
     private void Keep(ReadOnlySpan<float> mix) => Put(mix, written);
 
     // On the main thread, under the audio lock: an effect started, so a device waiting for room starts it at once.
+    // Under the timing lock, which a lost stream is replaced under, so a stream being freed is not woken.
     private void WakeForEffect()
     {
-        if (primed.IsSet && stream.CanRewrite)
-            stream.Wake();
+        if (!primed.IsSet)
+            return;
+        lock (timing)
+        {
+            if (stream.CanRewrite)
+                stream.Wake();
+        }
     }
 
     // Copies a mix into the ring from a written frame on.
