@@ -97,6 +97,31 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(stream.HeardTruth - onset, effect!.PlayedPosition, 1.0);
     }
 
+    [Fact]
+    public void StartingEffectsInsideTheQueueAllocatesNothingOnceWarm()
+    {
+        var stream = new HoldingStream(2048, rewritable: true);
+        var device = Open(stream);
+        var song = new AudioVoice(new AudioClip("song", new float[Rate * 21], 1, Rate));
+        song.Play();
+        var effects = Enumerable.Range(0, 4).Select(_ => new AudioVoice(Tone(Rate / 10))).ToArray();
+        void Round()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                if (i % 10 == 0)
+                    effects[i / 10 % effects.Length].Play();
+                device.Step();
+            }
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stream.Rewrites >= 20, $"{stream.Rewrites} rewrites");
+    }
+
     public static TheoryData<double, double> Stalls => new()
     {
         // stall at opening, play call after opening (ms)
@@ -354,12 +379,22 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(used == "asynchronous" ? ["asynchronous"] : ["asynchronous", "simple"], tried);
     }
 
-    // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
-    private sealed class HoldingStream(long held) : IPcmStream
+    // Holds a fixed number of frames after every write and never blocks (nor allocates); the test moves the clock.
+    private sealed class HoldingStream(long held, bool rewritable = false) : IPcmStream
     {
         public int SampleRate => Rate;
 
+        public int Rewrites { get; private set; }
+
+        public bool CanRewrite => rewritable;
+
         public bool Write(ReadOnlySpan<float> stereo) => true;
+
+        public bool Rewrite(ReadOnlySpan<float> stereo, int framesBack)
+        {
+            Rewrites++;
+            return rewritable;
+        }
 
         public long QueuedFrames() => held;
 
