@@ -27,6 +27,8 @@ public static class Program
             return Network.DownloadProbe.Run();
         if (args is ["server-load"])
             return Server.ServerLoadProbe.Run();
+        if (args is ["trivial-server"])
+            return Server.TrivialServer.RunAlone();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
