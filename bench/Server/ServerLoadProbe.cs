@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -8,7 +7,7 @@ namespace Bench.Server;
 /// <summary>
 /// Load figures of the stand-in run as a process of its own, at 1,000 and then 100,000 accounts, beside a bare endpoint
 /// in another process (dotnet run -c Release --project bench -- server-load): each call's median alone; the rate of
-/// another player's /user/info and writes beside 64 callers of each costly read, from one account and from
+/// another player's /user/info and writes beside 64 callers (in a process of their own) of each costly read, from one account and from
 /// <see cref="LoadAccounts"/>; writes beside a flood of account creations; both processes' memory after the run.
 /// </summary>
 public static class ServerLoadProbe
@@ -142,69 +141,30 @@ public static class ServerLoadProbe
         return JsonNode.Parse(await server.PostAsync(url + "/login", BenchClient.Body($"\"user_code\":\"{code}\""), null))!["data"]!["token"]!.GetValue<string>();
     }
 
-    // The callers of a load call, spread over the tokens; refusals (429, 503) are counted, other failures stop the probe.
-    private sealed class Load(string url, byte[] body, string?[] tokens)
+    // A load call from its callers in their own process, spread over the tokens.
+    private sealed record Load(string Url, byte[] Body, string?[] Tokens)
     {
-        private long answered;
-        private long refused;
+        public long Answered { get; set; }
 
-        public long Answered => Interlocked.Read(ref answered);
-
-        public long Refused => Interlocked.Read(ref refused);
-
-        public Task RunAsync(HttpClient http, CancellationToken stop) => Task.WhenAll(Enumerable.Range(0, Loaders).Select(async i =>
-        {
-            string? token = tokens[i % tokens.Length];
-            while (!stop.IsCancellationRequested)
-            {
-                using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
-                request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-                if (token is not null)
-                {
-                    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-                }
-
-                using HttpResponseMessage response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
-                await response.Content.CopyToAsync(Stream.Null);
-                int status = (int)response.StatusCode;
-                if (status is 429 or 503)
-                {
-                    Interlocked.Increment(ref refused);
-                }
-                else if (status == 200)
-                {
-                    Interlocked.Increment(ref answered);
-                }
-                else
-                {
-                    throw new InvalidOperationException($"{url} answered {status}");
-                }
-            }
-        }));
+        public long Refused { get; set; }
     }
 
     // The load's calls per second alone over two seconds, and the server's processor time per call.
     private static async Task<(double Rate, double Milliseconds)> CostAsync(BenchClient server, Load load)
     {
-        using var stop = new CancellationTokenSource();
-        using var loadHttp = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
-        Task loaders = load.RunAsync(loadHttp, stop.Token);
+        await using ServerProcess loaders = await LoadCallers.StartProcessAsync(load.Url, load.Body, load.Tokens, Loaders);
         await Task.Delay(300);
-        (long calls, TimeSpan cpu) = (load.Answered, server.Process!.ProcessorTime);
+        ((long calls, _), TimeSpan cpu) = (await LoadCallers.CountsAsync(loaders), server.Process!.ProcessorTime);
         var watch = Stopwatch.StartNew();
         await Task.Delay(2000);
-        (long callsAfter, TimeSpan cpuAfter, double seconds) = (load.Answered, server.Process.ProcessorTime, watch.Elapsed.TotalSeconds);
-        await stop.CancelAsync();
-        await loaders;
+        ((long callsAfter, _), TimeSpan cpuAfter, double seconds) = (await LoadCallers.CountsAsync(loaders), server.Process.ProcessorTime, watch.Elapsed.TotalSeconds);
         return ((callsAfter - calls) / seconds, (cpuAfter - cpu).TotalMilliseconds / Math.Max(1, callsAfter - calls));
     }
 
     // Calls per second of the measured call over three seconds, with the load's callers running meanwhile.
     private static async Task<double> RateAsync(BenchClient server, int clients, string url, byte[] body, string? token, Load? load)
     {
-        using var stop = new CancellationTokenSource();
-        using var loadHttp = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
-        Task loaders = load?.RunAsync(loadHttp, stop.Token) ?? Task.CompletedTask;
+        await using ServerProcess? loaders = load is null ? null : await LoadCallers.StartProcessAsync(load.Url, load.Body, load.Tokens, Loaders);
         await Task.Delay(300);
         long done = 0;
         var watch = Stopwatch.StartNew();
@@ -217,8 +177,11 @@ public static class ServerLoadProbe
             }
         }));
         double rate = done / watch.Elapsed.TotalSeconds;
-        await stop.CancelAsync();
-        await loaders;
+        if (loaders is not null)
+        {
+            (load!.Answered, load.Refused) = await LoadCallers.CountsAsync(loaders);
+        }
+
         return rate;
     }
 

@@ -41,11 +41,20 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>Writes a line to the process and reads its answer line (for a process whose output is not drained).</summary>
+    public async Task<string> AskAsync(string line)
+    {
+        await process.StandardInput.WriteLineAsync(line);
+        await process.StandardInput.FlushAsync();
+        return await process.StandardOutput.ReadLineAsync() ?? throw new InvalidOperationException("the process ended");
+    }
+
     /// <summary>
-    /// Starts <paramref name="program"/> (an app host beside the bench) and waits for its address line. Server
-    /// garbage collection as the web projects get it, so a bare endpoint run this way compares with the stand-in.
+    /// Starts <paramref name="program"/> (an app host beside the bench) and waits for its address line; the rest of its
+    /// output is dropped unless <paramref name="drain"/> is false. Server garbage collection as the web projects get it,
+    /// so a bare endpoint run this way compares with the stand-in.
     /// </summary>
-    public static async Task<ServerProcess> StartAsync(string program, IEnumerable<string> args, string urlPrefix)
+    public static async Task<ServerProcess> StartAsync(string program, IEnumerable<string> args, string urlPrefix, bool drain = true)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program))
         {
@@ -67,7 +76,7 @@ public sealed class ServerProcess : IAsyncDisposable
             {
                 if (line.StartsWith(urlPrefix, StringComparison.Ordinal))
                 {
-                    return new ServerProcess(process, line[urlPrefix.Length..].Trim(), DrainAsync(process.StandardOutput));
+                    return new ServerProcess(process, line[urlPrefix.Length..].Trim(), drain ? DrainAsync(process.StandardOutput) : Task.CompletedTask);
                 }
             }
 
@@ -90,9 +99,21 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>Ends the process.</summary>
+    /// <summary>Ends the process: its input is closed, which ends a process that waits on it, and it is killed when it does not end soon.</summary>
     public async ValueTask DisposeAsync()
     {
+        process.StandardInput.Close();
+        using (var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5)))
+        {
+            try
+            {
+                await process.WaitForExitAsync(grace.Token);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+
         if (!process.HasExited)
         {
             process.Kill(entireProcessTree: true);
