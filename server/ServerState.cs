@@ -55,10 +55,10 @@ public sealed class ServerState(GameServerOptions options, Database database, st
 
     /// <summary>
     /// Turns of the reads whose cost grows with a player's data (friend and present lists, rankings, the song and quest
-    /// lists), for all players together: two run at once, so a crowd of them leaves the other calls and the writes the
-    /// rest of the cores even on a busy machine, and a few hundred wait before more are refused.
+    /// lists), for all players together: one runs at a time (a few hundred a second), so a crowd of them leaves the
+    /// other calls and the writes the rest of the cores even on a busy machine, and a few hundred wait before more are refused.
     /// </summary>
-    public Api.WorkLane HeavyReads { get; } = new(turns: 2, maxWaiting: 256);
+    public Api.WorkLane HeavyReads { get; } = new(turns: 1, maxWaiting: 256);
 
     /// <summary>The server's own addresses; set once it listens.</summary>
     public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");
