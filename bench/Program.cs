@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,14 @@ public static class Program
             return UI.WindowGlyphGrowthProbe.Run();
         if (args is ["glyph-frames"])
             return UI.NewGlyphFrameProbe.Run();
+        if (args is ["start", var game])
+            return Launch.StartProbe.Run(game);
+        if (args is ["start-kestrel"])
+            return Launch.StartProbe.Kestrel();
+        if (args is ["start-raylib"])
+            return Launch.StartProbe.Window();
+        if (args is ["window-draw"])
+            return UI.WindowDrawBenchmark.RunProbe();
         if (args is ["rounded-batches"])
             return Framework.RoundedCardBatchProbe.Run();
         if (args is ["stage-frames"])
