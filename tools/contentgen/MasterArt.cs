@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace ContentGen;
 
 /// <summary>
-/// Pictures that the master tables name: the icons of items, characters and pets, the characters' full pictures,
+/// Pictures that the master tables name: the icons of items (by kind, <see cref="ItemIconArt"/>), characters and pets, the characters' full pictures,
 /// shop and login-bonus pictures, and the stage pictures of characters and pets that have none yet.
 /// </summary>
 internal static class MasterArt
@@ -18,8 +18,11 @@ internal static class MasterArt
             yield break;
         var items = Table(master, "mst_items");
         for (var i = 0; i < items.Count; i++)
-            foreach (var icon in Icons(Text(items[i], "icon_name"), i + 20))
-                yield return icon;
+        {
+            var (name, type, index) = (Text(items[i], "icon_name"), Text(items[i], "type"), i);
+            foreach (var (suffix, size) in IconSizes)
+                yield return ($"art/icons/{name}{suffix}.png", ItemIconArt.Draw(type, name, index, size));
+        }
         var characters = Table(master, "mst_characters");
         for (var i = 0; i < characters.Count; i++)
         {

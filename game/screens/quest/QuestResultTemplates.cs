@@ -149,13 +149,17 @@ public static class QuestResultTemplates
     {
         var panel = Column(content, "ItemPanel", 375, 220);
         s.itemPanel = Group(panel);
-        UiBuild.Label(UiBuild.Rect("Label", panel).Place(new Vector2(0, 0.5f), new Vector2(220, 80), new Vector2(140, 40)), "ごほうび", 44, Ink, bold: true);
-        var coin = UiBuild.Rect("Coin", panel).Place(new Vector2(0, 0.5f), new Vector2(220, 80), new Vector2(140, -50));
-        UiBuild.Sliced(coin, UiSprites.Button, new Color(0.95f, 0.72f, 0.15f, 1));
-        s.coinTemp = UiBuild.Label(UiBuild.Rect("CoinText", coin).Stretch(), "0", 44, Color.white, bold: true).Fit(30);
-        var viewport = UiBuild.Rect("ItemViewport", panel).Place(new Vector2(1, 0.5f), new Vector2(980, 190), new Vector2(-510, 0));
+        UiBuild.Label(UiBuild.Rect("Label", panel).Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(185, 45)), "ごほうび", 44, Ink, bold: true);
+        // The coins won: the coin's own icon and name before the number, as every other reward shows its item.
+        var coin = UiBuild.Rect("Coin", panel).Place(new Vector2(0, 0.5f), new Vector2(320, 90), new Vector2(185, -45));
+        UiBuild.Sliced(coin, UiSprites.Panel, new Color(1, 0.93f, 0.78f, 1));
+        s.coinIcon = UiBuild.Image(UiBuild.Rect("CoinIcon", coin).Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(46, 0)), Color.white);
+        s.coinIcon.preserveAspect = true;
+        UiBuild.Label(UiBuild.Rect("CoinName", coin).Place(new Vector2(0, 0.5f), new Vector2(110, 60), new Vector2(142, 0)), "コイン", 34, Ink, bold: true).Fit(24);
+        s.coinTemp = UiBuild.Label(UiBuild.Rect("CoinText", coin).Place(new Vector2(1, 0.5f), new Vector2(110, 70), new Vector2(-66, 0)), "0", 44, Orange, TextAnchor.MiddleRight, bold: true).Fit(26);
+        var viewport = UiBuild.Rect("ItemViewport", panel).Place(new Vector2(1, 0.5f), new Vector2(880, 190), new Vector2(-460, 0));
         UiBuild.Image(viewport, new Color(1, 1, 1, 0.01f), raycastTarget: true);
-        s.itemScrollRect = CommonWidgetTemplates.SidewaysIconRow(viewport, "ItemParent", 980, TextAnchor.MiddleLeft, 20, 10);
+        s.itemScrollRect = CommonWidgetTemplates.SidewaysIconRow(viewport, "ItemParent", 880, TextAnchor.MiddleLeft, 20, 10);
         s.itemParent = s.itemScrollRect.content;
     }
 
