@@ -56,10 +56,16 @@ internal static class MasterArt
         for (var i = 0; i < shops.Count; i++)
             yield return ($"art/shop/{Text(shops[i], "icon")}.png", Picture(Text(shops[i], "id"), i, 256, 256, 70));
         var bonuses = Table(master, "mst_login_bonuses");
+        var contents = Table(master, "mst_login_bonus_contents");
+        var rewards = Table(master, "mst_rewards");
         for (var i = 0; i < bonuses.Count; i++)
         {
             var banner = Picture(Text(bonuses[i], "id"), i, 640, 200, 80 + (i * 130));
-            banner.Label("LOGIN BONUS " + (i + 1), 320, 150, 4, Rgba.White);
+            // The campaign's name, as the dialog titles it: the reward title of its first day.
+            var first = contents.FirstOrDefault(c => Text(c, "mst_login_bonus_id") == Text(bonuses[i], "id"));
+            var title = first is null ? "" : rewards.Where(r => Text(r, "id") == Text(first, "mst_reward_id")).Select(r => Text(r, "title")).FirstOrDefault() ?? "";
+            banner.Shadow(Shapes.RoundRect(70, 140, 500, 44, 22), 1, 0.25);
+            CaptionFont.Draw(banner, title.Length > 0 ? title : "ログインボーナス", 320, 176, 34, 480, Rgba.White);
             yield return ($"art/banners/{Text(bonuses[i], "logo_banner")}.png", banner);
         }
     }

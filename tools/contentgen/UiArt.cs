@@ -69,7 +69,7 @@ internal static class UiArt
     {
         var c = new Canvas(132, 124);
         var red = new Rgba(225, 55, 60);
-        c.Shape(Shapes.Ellipse(66, 62, 60, 56), new Rgba(255, 255, 255, 90));
+        c.Shape(Shapes.Ellipse(66, 62, 60, 56), new Rgba(255, 255, 255, 50));
         c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 58, 54), 7), red);
         c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 46, 42), 3), red);
         var check = Shapes.Polygon((34, 62), (48, 48), (62, 62), (94, 28), (108, 42), (62, 90));
