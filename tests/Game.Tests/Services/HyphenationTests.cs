@@ -26,13 +26,21 @@ public sealed class HyphenationTests
     {
         // each unit measures 10; tags measure 0
         { "あいうえお", 30, "あいう\nえお" },
-        { "あいう。えお", 30, "あい\nう。え\nお" },
+        { "あいう。えお", 30, "あい\nう。\nえお" },
         { "今日は「晴れ」です。", 40, "今日は\n「晴れ」\nです。" },
         { "Hello world", 60, "Hello\n world" },
         { "一二\n三四五六", 30, "一二\n三四五\n六" },
         { "長いLatinwordです", 30, "長\nいLatinword\nです" },
         { "<b>あい</b>うえ", 30, "<b>あい</b>う\nえ" },
         { "", 30, "" },
+
+        // Words stay whole: a katakana word and a kanji word with its kana ending move to the next line together.
+        { "なかまガチャ", 40, "なかま\nガチャ" },
+        { "ゲームを快適にする", 50, "ゲームを\n快適にする" },
+        { "ぜんぶ、できた", 40, "ぜんぶ、\nできた" },
+        // The spaces of a hiragana text are its only breaks; a word longer than the line is broken inside on a line of its own.
+        { "きょうも いっしょに がんばろう", 60, "きょうも \nいっしょに \nがんばろう" },
+        { "あ いいいいいいい", 40, "あ \nいいいい\nいいい" },
     };
 
     [Theory]
