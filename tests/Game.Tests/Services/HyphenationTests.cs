@@ -1,5 +1,6 @@
 using Engine.Text;
 using Tovi.CommonScript.Utils.Hyphenation;
+using Tovi.UI;
 
 namespace Game.Tests.Services;
 
@@ -64,6 +65,19 @@ public sealed class HyphenationTests
             if (LineBreakRules.IsCjk(text[i - 1]) && LineBreakRules.IsCjk(text[i]))
                 Assert.True(LineBreakRules.CanBreakBetween(text[i - 1], text[i]) == ends.Contains(i), $"at {i}: {text[i - 1]}{text[i]}");
         }
+    }
+
+    [Fact]
+    public void The_last_line_is_known_as_broken_here_only_when_the_break_was_inserted()
+    {
+        using var f = new Game.Tests.Screens.WidgetFixture();
+        var canvas = Tovi.CommonScript.Core.Templates.PlaceholderTemplates.ScreenRoot("Canvas", 0, out _);
+        var text = UiBuild.Label(UiBuild.Rect("Text", canvas).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(200, 300), System.Numerics.Vector2.Zero), "", 40, Engine.Core.Color.black);
+        Hyphenation.SetText(text, "きょうも いっしょに がんばろうね");
+        Assert.Contains('\n', text.text);
+        Assert.True(Hyphenation.BrokeLastLine(text));
+        Hyphenation.SetText(text, "はい\nいいえ");
+        Assert.False(Hyphenation.BrokeLastLine(text));
     }
 
     [Fact]

@@ -28,7 +28,27 @@ public static class Hyphenation
     public static string HypBack => LineBreakRules.NoLineEnd;
 
     /// <summary>Sets the component's text with the breaks inserted for its width.</summary>
-    public static void SetText(Text textComp, string? msg) => textComp.text = GetFormatedText(textComp, msg);
+    public static void SetText(Text textComp, string? msg)
+    {
+        textComp.text = GetFormatedText(textComp, msg);
+#if TOVI_DEVELOPMENT
+        Given.AddOrUpdate(textComp, msg ?? "");
+#endif
+    }
+
+#if TOVI_DEVELOPMENT
+    // The messages as given, so the layout audit can tell the breaks inserted here from the message's own.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, string> Given = new();
+
+    /// <summary>True when the text's last line was begun by a break this class inserted (development builds).</summary>
+    internal static bool BrokeLastLine(Text textComp)
+    {
+        if (!Given.TryGetValue(textComp, out var given))
+            return false;
+        var shown = textComp.text;
+        return shown.Length - shown.LastIndexOf('\n') < given.Length - given.LastIndexOf('\n');
+    }
+#endif
 
     /// <summary>The message with line breaks for the component's width; the component's horizontal wrapping becomes overflow.</summary>
     public static string GetFormatedText(Text textComp, string? msg)
