@@ -27,6 +27,10 @@ public static class Program
             return Network.DownloadProbe.Run();
         if (args is ["server-load"])
             return Server.ServerLoadProbe.Run();
+        if (args is ["trivial-server"])
+            return Server.TrivialServer.RunAlone();
+        if (args is ["load-callers", var url, var body, var tokens, var callers])
+            return Server.LoadCallers.RunAlone(url, body, tokens, callers);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
