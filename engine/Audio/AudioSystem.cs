@@ -186,7 +186,11 @@ public static class AudioSystem
     internal static void Reset()
     {
         lock (Sync)
+        {
             Voices.Clear();
+            pendingEffects = 0;
+        }
+
         Clocks.Clear();
         FrameTime.Reset();
         AudioListener.volume = 1;
