@@ -87,7 +87,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = list[i];
                 GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0 ? extent : preferred);
+                // The minimum wins over a smaller limit (a child wider than the group), without throwing.
+                float limit = flexible > 0 ? extent : preferred;
+                float required = MathF.Max(min, MathF.Min(inner, limit));
                 float startOffset = GetStartOffset(axis, required);
                 if (controlSize)
                 {

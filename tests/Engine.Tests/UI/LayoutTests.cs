@@ -81,6 +81,24 @@ public class LayoutTests
         Assert.Equal(new Vector2(60, 0), TopLeft(cells[2].rectTransform, row.rectTransform));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void AChildWhoseMinimumIsWiderThanItsColumnKeepsItsMinimum(float flexible)
+    {
+        using var s = new UITestScene(200, 200);
+        var column = s.Add<VerticalLayoutGroup>("column", 0, 0, 100, 200);
+        column.childControlWidth = true;
+        var wide = s.Add<LayoutElement>("wide", 0, 0, 10, 10, column.transform);
+        wide.minWidth = 160;
+        wide.preferredWidth = 120;
+        wide.flexibleWidth = flexible;
+
+        s.Host.RunFrame();
+
+        Assert.Equal(160, wide.GetComponent<RectTransform>()!.rect.width, 2);
+    }
+
     [Fact]
     public void NestedGroupsFollowAToggleDeepInside()
     {
