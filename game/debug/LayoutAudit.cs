@@ -5,6 +5,7 @@ using Engine.Text;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Tovi.CommonScript.Core;
+using Tovi.UI;
 
 namespace Tovi.Screens;
 
@@ -46,9 +47,16 @@ public static class LayoutAudit
             if (handler is (IPointerClickHandler or IPointerDownHandler) and not Selectable and not Graphic && !handler.GetComponent<Selectable>())
                 AuditInteractive(handler, handler.GetComponent<Graphic>(), screen, header, findings);
         }
-        var allow = (allowed ?? []).Select(Split).ToList();
-        findings.RemoveAll(f => allow.Any(a => a.Kind == f.Kind.ToString() && f.Path.Contains(a.Path, StringComparison.Ordinal)));
+        var allow = (allowed ?? []).ToList();
+        findings.RemoveAll(f => allow.Any(a => Allows(a, f)));
         return findings;
+    }
+
+    /// <summary>Whether an allow-list entry (a kind and a part of an object's path) names the finding.</summary>
+    public static bool Allows(string entry, LayoutFinding finding)
+    {
+        var (kind, path) = Split(entry);
+        return kind == finding.Kind.ToString() && finding.Path.Contains(path, StringComparison.Ordinal);
     }
 
     /// <summary>The findings as lines, for a report or a failed assertion.</summary>
@@ -83,15 +91,19 @@ public static class LayoutAudit
         else if (Inside(rect, clip) && Beyond(glyphs, clip) is { } cut)
             findings.Add(new(LayoutFinding.Kinds.CutText, path, "its mask cuts it at the " + cut + ": " + shown));
         var lines = gen.lineCountVisible;
-        if (lines >= 2 && !gen.LineFollowsNewline(lines - 1) && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
+        // A last line begun by wrapping, the engine's or the game's line breaking, not by the text's own line break.
+        var wrapped = !gen.LineFollowsNewline(lines - 1) || Tovi.CommonScript.Utils.Hyphenation.Hyphenation.BrokeLastLine(text);
+        if (lines >= 2 && wrapped && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
             findings.Add(new(LayoutFinding.Kinds.LoneLineEnd, path, "its last line holds " + gen.GetLineInkCount(lines - 1) + " characters: " + shown));
         if (Pill(text) is { } pill)
         {
-            // Round ends: the glyphs keep a fifth of the pill's height from its sides, at most 10 px.
-            var margin = Math.Clamp(pill.height * 0.2f, 3, 10);
+            // Round ends: the glyphs keep a fifth of the pill's height from its sides, at most 12 px.
+            var margin = Math.Clamp(pill.height * 0.2f, 3, 12);
             if (glyphs.xMin < pill.xMin + margin - 0.5f || glyphs.xMax > pill.xMax - margin + 0.5f)
                 findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"{glyphs.width:0} px of glyphs in a {pill.width:0} px pill: " + shown));
         }
+        if (PictureBehind(text, glyphs) is { } card && MathF.Abs(Centre(glyphs).X - Centre(card).X) > MathF.Max(4, card.width * 0.05f))
+            findings.Add(new(LayoutFinding.Kinds.OffCentre, path, $"{Centre(glyphs).X - Centre(card).X:0} px off the middle of its {card.width:0} px picture: " + shown));
         if (header is { } h && Under(text.transform, Intersect(glyphs, clip), h))
             findings.Add(new(LayoutFinding.Kinds.UnderHeader, path, "lies under the header: " + shown));
         else if (!BehindDialog(text.transform) && CoveredBy(text.transform, text, Intersect(glyphs, clip), screen) is { } over)
@@ -151,7 +163,8 @@ public static class LayoutAudit
             var gOrder = c.rootCanvas.renderOrder;
             if (gOrder < order || (gOrder == order && g.depth <= own.depth))
                 continue;
-            if (g.transform.IsChildOf(element) || element.IsChildOf(g.transform) || !Shown(g))
+            // The touch sparkle passes in a moment and takes no taps.
+            if (g.transform.IsChildOf(element) || element.IsChildOf(g.transform) || !Shown(g) || g.GetComponent<TouchEffectController>())
                 continue;
             // A text covers with its glyphs, not its rectangle.
             var drawn = g is Text t ? InkRect(t, t.cachedTextGenerator) : ScreenRect(g.rectTransform);
@@ -227,6 +240,45 @@ public static class LayoutAudit
         }
 
         return null;
+    }
+
+    // The tab, pill or button a horizontally centred label is drawn on: the smallest shown picture near it (under its
+    // parent's parent) drawn before it, holding the glyphs' middle, no taller than three lines and no wider than three
+    // times the glyphs.
+    private static Rect? PictureBehind(Text text, Rect glyphs)
+    {
+        if (text.alignment is not (TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter) || text.transform.parent?.parent is not { } near)
+            return null;
+        var lineHeight = text.fontSize * ScaleOf(text.transform);
+        var middle = Centre(glyphs);
+        Rect? best = null;
+        foreach (var image in near.GetComponentsInChildren<Image>())
+        {
+            if (image.depth < 0 || image.depth >= text.depth || image.canvas != text.canvas || !Shown(image) || image.color.a < 0.3f)
+                continue;
+            var r = ScreenRect(image.rectTransform);
+            if (!Contains(r, middle) || r.height > lineHeight * 3.2f || r.width > glyphs.width * 3 || r.width < glyphs.width || HoldsMore(near, text, image, r))
+                continue;
+            if (best is not { } b || r.width * r.height < b.width * b.height)
+                best = r;
+        }
+
+        return best;
+    }
+
+    // A picture that carries another text or an icon beside the label (a caption and its value, a crown and its name): the label is placed beside them on purpose.
+    private static bool HoldsMore(Transform near, Text label, Image picture, Rect area)
+    {
+        foreach (var g in near.GetComponentsInChildren<Graphic>())
+        {
+            if (g == label || g == picture || g.depth <= picture.depth || !Shown(g) || g is Text { Characters.IsEmpty: true } || g.transform.IsChildOf(label.transform))
+                continue;
+            var r = ScreenRect(g.rectTransform);
+            if (r.width < area.width * 0.9f && Contains(area, Centre(r)))
+                return true;
+        }
+
+        return false;
     }
 
     private static float ScaleOf(Transform t) => MathF.Abs(t.lossyScale.Y);

@@ -24,6 +24,9 @@ public sealed record LayoutFinding(LayoutFinding.Kinds Kind, string Path, string
 
         /// <summary>An element lies under the common header's bar.</summary>
         UnderHeader,
+
+        /// <summary>A centred label sits off the middle of the tab, pill or button drawn behind it.</summary>
+        OffCentre,
     }
 
     /// <inheritdoc />

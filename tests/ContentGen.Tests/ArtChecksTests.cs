@@ -53,6 +53,19 @@ public class ArtChecksTests
         Assert.Empty(checks.Problems);
     }
     [Fact]
+    public void EveryShippedItemHasAPictureOfItsOwn()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "content", "master", "mst_items.json")))
+            dir = dir.Parent ?? throw new FileNotFoundException("content/master/mst_items.json");
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "content", "master", "mst_items.json")))!.AsArray();
+        var checks = new ArtChecks();
+        for (var i = 0; i < rows.Count; i++)
+            checks.Add("items", (string)rows[i]!["icon_name"]!, ItemIconArt.Draw((string)rows[i]!["type"]!, (string)rows[i]!["icon_name"]!, i, 128));
+        Assert.Empty(checks.Problems);
+    }
+
+    [Fact]
     public void StillShortAndMixedSizeClipsAreReported()
     {
         var checks = new ArtChecks();

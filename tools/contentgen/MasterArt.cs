@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace ContentGen;
 
 /// <summary>
-/// Pictures that the master tables name: the icons of items, characters and pets, the characters' full pictures,
+/// Pictures that the master tables name: the icons of items (by kind, <see cref="ItemIconArt"/>), characters and pets, the characters' full pictures,
 /// shop and login-bonus pictures, and the stage pictures of characters and pets that have none yet.
 /// </summary>
 internal static class MasterArt
@@ -18,8 +18,11 @@ internal static class MasterArt
             yield break;
         var items = Table(master, "mst_items");
         for (var i = 0; i < items.Count; i++)
-            foreach (var icon in Icons(Text(items[i], "icon_name"), i + 20))
-                yield return icon;
+        {
+            var (name, type, index) = (Text(items[i], "icon_name"), Text(items[i], "type"), i);
+            foreach (var (suffix, size) in IconSizes)
+                yield return ($"art/icons/{name}{suffix}.png", ItemIconArt.Draw(type, name, index, size));
+        }
         var characters = Table(master, "mst_characters");
         for (var i = 0; i < characters.Count; i++)
         {
@@ -53,10 +56,16 @@ internal static class MasterArt
         for (var i = 0; i < shops.Count; i++)
             yield return ($"art/shop/{Text(shops[i], "icon")}.png", Picture(Text(shops[i], "id"), i, 256, 256, 70));
         var bonuses = Table(master, "mst_login_bonuses");
+        var contents = Table(master, "mst_login_bonus_contents");
+        var rewards = Table(master, "mst_rewards");
         for (var i = 0; i < bonuses.Count; i++)
         {
             var banner = Picture(Text(bonuses[i], "id"), i, 640, 200, 80 + (i * 130));
-            banner.Label("LOGIN BONUS " + (i + 1), 320, 150, 4, Rgba.White);
+            // The campaign's name, as the dialog titles it: the reward title of its first day.
+            var first = contents.FirstOrDefault(c => Text(c, "mst_login_bonus_id") == Text(bonuses[i], "id"));
+            var title = first is null ? "" : rewards.Where(r => Text(r, "id") == Text(first, "mst_reward_id")).Select(r => Text(r, "title")).FirstOrDefault() ?? "";
+            banner.Shadow(Shapes.RoundRect(70, 140, 500, 44, 22), 1, 0.25);
+            CaptionFont.Draw(banner, title.Length > 0 ? title : "ログインボーナス", 320, 176, 34, 480, Rgba.White);
             yield return ($"art/banners/{Text(bonuses[i], "logo_banner")}.png", banner);
         }
     }

@@ -63,15 +63,18 @@ internal static class UiArt
         return c;
     }
 
-    // The login bonus's stamp: a red double ring round a star, slightly tilted like a rubber stamp.
+    // The login bonus's stamp: a red double ring round a check mark, see-through so the reward's own picture shows under it
+    // and nothing in it reads as another item.
     private static Canvas Stamp()
     {
         var c = new Canvas(132, 124);
         var red = new Rgba(225, 55, 60);
-        c.Shape(Shapes.Ellipse(66, 62, 60, 56), new Rgba(255, 255, 255, 200));
+        c.Shape(Shapes.Ellipse(66, 62, 60, 56), new Rgba(255, 255, 255, 50));
         c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 58, 54), 7), red);
         c.Shape(Shapes.Ring(Shapes.Ellipse(66, 62, 46, 42), 3), red);
-        c.Shape(Shapes.Star(66, 64, 30, 13, 5, (-Math.PI / 2) + 0.2), red);
+        var check = Shapes.Polygon((34, 62), (48, 48), (62, 62), (94, 28), (108, 42), (62, 90));
+        c.Shape((x, y) => check(x, y) - 3, Rgba.White);
+        c.Shape(check, red);
         return c;
     }
 

@@ -51,6 +51,8 @@ public sealed class CommonSideBarButton : Behaviour
             selectedImageRectTransform!.anchoredPosition = Flat(DefaultAnchoredPositionForSelected);
         if (sectionText)
             sectionText!.color = notSelectedFontColor;
+        if (sectionTextRectTransform)
+            sectionTextRectTransform!.anchoredPosition = Flat(DefaultAnchoredPositionForNotSelected);
         SetTextWidth(DefaultTextSizeDelta);
     }
 
@@ -61,7 +63,7 @@ public sealed class CommonSideBarButton : Behaviour
     public void StartSelectAnimation()
     {
         selected = true;
-        Run(selectedFontColor, SelectedFontScale, 0, 1, SlidedAnchoredPositionForNotSelected, SlidedAnchoredPositionForSelected, DefaultTextSizeDelta, +1);
+        Run(selectedFontColor, SelectedFontScale, 0, 1, SlidedAnchoredPositionForNotSelected, SlidedAnchoredPositionForSelected, SlidedAnchoredPositionForSelected, DefaultTextSizeDelta, +1);
     }
 
     /// <summary>Deselects the tab; a tab that is not selected is left alone.</summary>
@@ -70,7 +72,7 @@ public sealed class CommonSideBarButton : Behaviour
         if (!selected)
             return;
         selected = false;
-        Run(notSelectedFontColor, 1, 1, 0, DefaultAnchoredPositionForNotSelected, DefaultAnchoredPositionForSelected, SelectedTextSizeDelta, -1);
+        Run(notSelectedFontColor, 1, 1, 0, DefaultAnchoredPositionForNotSelected, DefaultAnchoredPositionForSelected, DefaultAnchoredPositionForNotSelected, SelectedTextSizeDelta, -1);
     }
 
     /// <inheritdoc />
@@ -78,7 +80,8 @@ public sealed class CommonSideBarButton : Behaviour
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private void Run(Color color, float scale, float notSelectedAlpha, float selectedAlpha, Vector3 notSelectedPosition, Vector3 selectedPosition, float widthFrom, int direction)
+    // The label moves with the look that ends up shown, so it stays in the middle of the tab.
+    private void Run(Color color, float scale, float notSelectedAlpha, float selectedAlpha, Vector3 notSelectedPosition, Vector3 selectedPosition, Vector3 labelPosition, float widthFrom, int direction)
     {
         sequence?.Pause();
         var s = Tweens.Sequence();
@@ -87,6 +90,9 @@ public sealed class CommonSideBarButton : Behaviour
             s.Join(sectionText!.TweenColor(color, AnimationDuration));
             s.Join(sectionText!.transform.TweenScale(scale, AnimationDuration));
         }
+
+        if (sectionTextRectTransform)
+            s.Join(sectionTextRectTransform!.TweenAnchorPos(Flat(labelPosition), AnimationDuration));
 
         if (notSelectedImageCanvasGroup)
             s.Join(notSelectedImageCanvasGroup!.TweenFade(notSelectedAlpha, AnimationDuration));

@@ -20,7 +20,7 @@ public static class SideTabTemplates
         var tab = rect.gameObject.AddComponent<CommonSideBarButton>();
         tab.notSelectedImageRectTransform = Look("NotSelected", rect, Pale, out tab.notSelectedImageCanvasGroup);
         tab.selectedImageRectTransform = Look("Selected", rect, color, out tab.selectedImageCanvasGroup);
-        tab.sectionText = UiBuild.Label(UiBuild.Rect("SectionText", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(CommonSideBarButton.DefaultTextSizeDelta, 110), new Vector2(-10, 0)), label, 44, Ink, bold: true).Fit(38);
+        tab.sectionText = UiBuild.Label(UiBuild.Rect("SectionText", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(CommonSideBarButton.DefaultTextSizeDelta, 110), new Vector2(CommonSideBarButton.DefaultAnchoredPositionForNotSelected.X, CommonSideBarButton.DefaultAnchoredPositionForNotSelected.Y)), label, 44, Ink, bold: true).Fit(38);
         tab.sectionTextRectTransform = tab.sectionText.rectTransform;
         tab.notSelectedFontColor = Ink;
         tab.selectedFontColor = Color.white;

@@ -104,9 +104,9 @@ public static class HeaderTemplates
         UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), label, label.Length > 2 ? 28 : 40, Color.white, bold: true);
         // The balance takes the pill right of its icon; a long one shrinks there.
         var row = UiBuild.Rect("Row", pill).Place(new Vector2(1, 0.5f), new Vector2(width - 140, 100), new Vector2(-((width - 140) / 2) - 10, 0));
-        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(width - 180, 90), new Vector2(-20, 0)), "0", 50, Ink, TextAnchor.MiddleRight, bold: true).Fit(34);
+        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(width - 190, 90), new Vector2(-36, 0)), "0", 50, Ink, TextAnchor.MiddleRight, bold: true).Fit(24);
         header.inGameMoneyText[index]!.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var plus = UiBuild.Label(UiBuild.Rect("Plus", row).Place(new Vector2(1, 0.5f), new Vector2(40, 90), new Vector2(-20, 0)), "+", 52, new Color(0.85f, 0.3f, 0.3f, 1), bold: true);
+        var plus = UiBuild.Label(UiBuild.Rect("Plus", row).Place(new Vector2(1, 0.5f), new Vector2(40, 90), new Vector2(-36, 0)), "+", 52, new Color(0.85f, 0.3f, 0.3f, 1), bold: true);
         header.plusText[index] = plus.gameObject;
         plus.gameObject.SetActive(false);
     }

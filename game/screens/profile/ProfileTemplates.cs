@@ -184,8 +184,9 @@ public static partial class ProfileTemplates
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         var text = UiBuild.Rect("Label", rect).Stretch();
-        text.offsetMin = new Vector2(16, 16);
-        text.offsetMax = new Vector2(-16, 0);
+        // The label keeps clear of the button's round ends.
+        text.offsetMin = new Vector2(22, 16);
+        text.offsetMax = new Vector2(-22, 0);
         UiBuild.Label(text, label, 40, Color.white, bold: true).Fit();
         return button;
     }

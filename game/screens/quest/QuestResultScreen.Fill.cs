@@ -100,6 +100,11 @@ public sealed partial class QuestResultScreen
         }
 
         SetText(coinTemp, u.acquiredCoin.ToString(CultureInfo.InvariantCulture));
+        if (coinIcon)
+        {
+            coinIcon!.sprite = ItemIconManager.Instance?.GetSmallIconByMasterId(GlobalVariables.MstCoinId);
+            coinIcon.enabled = coinIcon.sprite is not null;
+        }
         InitCharaPet(u.charaPetDatas.ElementAtOrDefault(0), chara0);
         InitCharaPet(u.charaPetDatas.ElementAtOrDefault(1), pet1);
         InitCharaPet(u.charaPetDatas.ElementAtOrDefault(2), pet2);

@@ -44,6 +44,7 @@ public sealed partial class QuestResultScreen
     public RectTransform? itemParent;
     public ItemWithAmountPrefab? ItemIconPrefab;
     public Text? coinTemp;
+    public Image? coinIcon;
     public Text? serifNameText;
     public Text? serifText;
     public SceneObject? resultDetailDialog;

@@ -126,7 +126,7 @@ public static class QuestResultTemplates
 
         UiBuild.Label(UiBuild.Rect("TimeLabel", panel).Place(new Vector2(0, 1), new Vector2(220, 80), new Vector2(150, -190)), "じかん", 44, Ink, bold: true);
         s.timeText = UiBuild.Label(UiBuild.Rect("TimeText", panel).Place(new Vector2(0, 1), new Vector2(340, 80), new Vector2(400, -190)), "00:00.00", 58, Orange, TextAnchor.MiddleLeft, bold: true);
-        s.debugScoreText = UiBuild.Label(UiBuild.Rect("DebugScore", panel).Place(new Vector2(1, 1), new Vector2(520, 60), new Vector2(-290, -190)), "", 34, new Color(0.5f, 0.45f, 0.5f, 1), TextAnchor.MiddleRight);
+        s.debugScoreText = UiBuild.Label(UiBuild.Rect("DebugScore", panel).Place(new Vector2(1, 1), new Vector2(520, 60), new Vector2(-290, -190)), "", 34, new Color(0.5f, 0.45f, 0.5f, 1), TextAnchor.MiddleRight).Fit(22);
         s.debugScoreText.gameObject.SetActive(false);
 
         var area = UiBuild.Rect("BarArea", panel).Place(new Vector2(0.5f, 0), new Vector2(1120, 50), new Vector2(0, 55));
@@ -149,13 +149,18 @@ public static class QuestResultTemplates
     {
         var panel = Column(content, "ItemPanel", 375, 220);
         s.itemPanel = Group(panel);
-        UiBuild.Label(UiBuild.Rect("Label", panel).Place(new Vector2(0, 0.5f), new Vector2(220, 80), new Vector2(140, 40)), "ごほうび", 44, Ink, bold: true);
-        var coin = UiBuild.Rect("Coin", panel).Place(new Vector2(0, 0.5f), new Vector2(220, 80), new Vector2(140, -50));
-        UiBuild.Sliced(coin, UiSprites.Button, new Color(0.95f, 0.72f, 0.15f, 1));
-        s.coinTemp = UiBuild.Label(UiBuild.Rect("CoinText", coin).Stretch(), "0", 44, Color.white, bold: true).Fit(30);
-        var viewport = UiBuild.Rect("ItemViewport", panel).Place(new Vector2(1, 0.5f), new Vector2(980, 190), new Vector2(-510, 0));
+        UiBuild.Label(UiBuild.Rect("Label", panel).Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(185, 45)), "ごほうび", 44, Ink, bold: true);
+        // The coins won: the coin's own icon and name before the number, as every other reward shows its item.
+        var coin = UiBuild.Rect("Coin", panel).Place(new Vector2(0, 0.5f), new Vector2(320, 90), new Vector2(185, -45));
+        UiBuild.Sliced(coin, UiSprites.Panel, new Color(1, 0.93f, 0.78f, 1));
+        s.coinIcon = UiBuild.Image(UiBuild.Rect("CoinIcon", coin).Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(46, 0)), Color.white);
+        s.coinIcon.preserveAspect = true;
+        UiBuild.Label(UiBuild.Rect("CoinName", coin).Place(new Vector2(0, 0.5f), new Vector2(110, 60), new Vector2(142, 0)), "コイン", 34, Ink, bold: true).Fit(24);
+        s.coinTemp = UiBuild.Label(UiBuild.Rect("CoinText", coin).Place(new Vector2(1, 0.5f), new Vector2(100, 70), new Vector2(-82, 0)), "0", 44, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
+        s.coinTemp.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var viewport = UiBuild.Rect("ItemViewport", panel).Place(new Vector2(1, 0.5f), new Vector2(880, 190), new Vector2(-460, 0));
         UiBuild.Image(viewport, new Color(1, 1, 1, 0.01f), raycastTarget: true);
-        s.itemScrollRect = CommonWidgetTemplates.SidewaysIconRow(viewport, "ItemParent", 980, TextAnchor.MiddleLeft, 20, 10);
+        s.itemScrollRect = CommonWidgetTemplates.SidewaysIconRow(viewport, "ItemParent", 880, TextAnchor.MiddleLeft, 20, 10);
         s.itemParent = s.itemScrollRect.content;
     }
 
@@ -186,7 +191,7 @@ public static class QuestResultTemplates
         s.levelSlider = track.gameObject.AddComponent<Slider>();
         s.levelSlider.fillRect = fill;
         s.levelPointGet = UiBuild.Label(UiBuild.Rect("LevelPointGet", panel).Place(new Vector2(1, 1), new Vector2(130, 70), new Vector2(-280, -70)), "0", 44, Green, bold: true).Fit(30);
-        UiBuild.Label(UiBuild.Rect("Plus", panel).Place(new Vector2(1, 1), new Vector2(80, 70), new Vector2(-385, -70)), "EXP+", 30, Green, bold: true);
+        UiBuild.Label(UiBuild.Rect("Plus", panel).Place(new Vector2(1, 1), new Vector2(80, 70), new Vector2(-385, -70)), "EXP+", 30, Green, bold: true).Fit(20).horizontalOverflow = HorizontalWrapMode.Overflow;
         var remain = UiBuild.Rect("RemainPlate", panel).Place(new Vector2(1, 1), new Vector2(200, 76), new Vector2(-115, -70));
         UiBuild.Sliced(remain, UiSprites.Button, Purple);
         // Inset from the pill's round ends; a big number shrinks on one line.

@@ -23,6 +23,7 @@ public static class QuestSelectTemplates
     public static readonly Color WeakColor = Hex(0xFF, 0x8E, 0x35);
     public static readonly Color NotYetColor = Hex(0xE5, 0xE5, 0xE5);
 
+    private const float JumpTabHeight = 84;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.22f, 0.18f, 0.3f, 1);
     private static readonly Color Cream = new(1, 0.98f, 0.93f, 1);
@@ -71,7 +72,11 @@ public static class QuestSelectTemplates
         grammarGroup.interactable = false;
         grammarGroup.blocksRaycasts = false;
         foreach (var list in new[] { s.contentWord, s.contentGrammar })
-            list.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(12, 12, 12, 100);
+        {
+            list.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(12, 12, 12, 12);
+            // The rows stop above the jump tab, which rests on the lists' bottom edge: no row's tags slip under it.
+            ((RectTransform)list.parent!).offsetMin = new Vector2(10, JumpTabHeight + 10);
+        }
 
         // The jump area hangs below the lists' bottom edge; only its tab shows until it is opened.
         var jumpHolder = UiBuild.Rect("JumpHolder", content).Place(Centre, new Vector2(940, 0), new Vector2(-330, -560));
@@ -80,7 +85,7 @@ public static class QuestSelectTemplates
         s.jumpArea.pivot = new Vector2(0.5f, 0);
         s.jumpArea.sizeDelta = new Vector2(900, 330);
         s.jumpArea.anchoredPosition = new Vector2(0, QuestSelectScreen.JumpPanelClosedY);
-        var toggle = UiBuild.Rect("JumpToggle", s.jumpArea).Place(new Vector2(0.5f, 1), new Vector2(340, 84), new Vector2(0, -42));
+        var toggle = UiBuild.Rect("JumpToggle", s.jumpArea).Place(new Vector2(0.5f, 1), new Vector2(340, JumpTabHeight), new Vector2(0, -JumpTabHeight / 2));
         s.jumpToggle = toggle.gameObject.AddComponent<Button>();
         s.jumpToggle.targetGraphic = UiBuild.Sliced(toggle, UiSprites.BandTop, Blue, raycastTarget: true);
         UiBuild.Label(UiBuild.Rect("Label", toggle).Stretch(), "ジャンプ", 42, Color.white, bold: true);
@@ -255,7 +260,9 @@ public static class QuestSelectTemplates
         b.stageBackGroundOn.SetActive(false);
         b.stageNumText = UiBuild.Label(UiBuild.Rect("StageNum", plate).Stretch(), "000", 48, Color.white, bold: true);
         b.stageNumText.rectTransform.offsetMin = new Vector2(0, 12);
-        b.stageTitle = UiBuild.Label(UiBuild.Rect("StageTitle", rect).Place(new Vector2(0, 0.5f), new Vector2(560, 62), new Vector2(455, 36)), "", 44, Ink, TextAnchor.MiddleLeft, bold: true).Fit(34);
+        b.stageTitle = UiBuild.Label(UiBuild.Rect("StageTitle", rect).Place(new Vector2(0, 0.5f), new Vector2(560, 62), new Vector2(455, 36)), "", 44, Ink, TextAnchor.MiddleLeft, bold: true).Fit(26);
+        // A long course title shrinks on its one line rather than wrapping out of the row.
+        b.stageTitle.horizontalOverflow = HorizontalWrapMode.Overflow;
 
         var labels = UiBuild.Rect("Labels", rect).Place(new Vector2(0, 0.5f), new Vector2(560, 46), new Vector2(455, -18));
         var row = labels.gameObject.AddComponent<HorizontalLayoutGroup>();

@@ -58,7 +58,8 @@ public static class TitleDialogTemplates
         {
             var position = new Vector2(-450 + (450 * (i % 3)), 170 - (150 * (i / 3)));
             buttons.Add(ButtonTemplates.Tap(pages[i].Name, panel, Center, new Vector2(420, 125), position, pages[i].Label, pages[i].Color, root.gameObject, out var label));
-            label.fontSize = 46;
+            // The long label keeps clear of the button's round ends.
+            label.fontSize = pages[i].Label.Length > 6 ? 40 : 46;
         }
 
         dialog.pageButtons = [.. buttons];

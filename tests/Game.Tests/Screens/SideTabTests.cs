@@ -53,6 +53,19 @@ public sealed class SideTabTests : IDisposable
     }
 
     [Fact]
+    public void The_label_stays_in_the_middle_of_the_look_that_shows()
+    {
+        var label = tab.sectionTextRectTransform!;
+        Assert.Equal(tab.notSelectedImageRectTransform!.anchoredPosition, label.anchoredPosition);
+        tab.StartSelectAnimation();
+        f.Host.AdvanceTime(300);
+        Assert.Equal(tab.selectedImageRectTransform!.anchoredPosition, label.anchoredPosition);
+        tab.StartDeselectAnimation();
+        f.Host.AdvanceTime(300);
+        Assert.Equal(tab.notSelectedImageRectTransform.anchoredPosition, label.anchoredPosition);
+    }
+
+    [Fact]
     public void Deselecting_a_tab_that_is_not_selected_does_nothing()
     {
         tab.StartDeselectAnimation();

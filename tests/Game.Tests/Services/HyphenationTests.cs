@@ -1,5 +1,6 @@
 using Engine.Text;
 using Tovi.CommonScript.Utils.Hyphenation;
+using Tovi.UI;
 
 namespace Game.Tests.Services;
 
@@ -26,13 +27,21 @@ public sealed class HyphenationTests
     {
         // each unit measures 10; tags measure 0
         { "あいうえお", 30, "あいう\nえお" },
-        { "あいう。えお", 30, "あい\nう。え\nお" },
+        { "あいう。えお", 30, "あい\nう。\nえお" },
         { "今日は「晴れ」です。", 40, "今日は\n「晴れ」\nです。" },
         { "Hello world", 60, "Hello\n world" },
         { "一二\n三四五六", 30, "一二\n三四五\n六" },
         { "長いLatinwordです", 30, "長\nいLatinword\nです" },
         { "<b>あい</b>うえ", 30, "<b>あい</b>う\nえ" },
         { "", 30, "" },
+
+        // Words stay whole: a katakana word and a kanji word with its kana ending move to the next line together.
+        { "なかまガチャ", 40, "なかま\nガチャ" },
+        { "ゲームを快適にする", 50, "ゲームを\n快適にする" },
+        { "ぜんぶ、できた", 40, "ぜんぶ、\nできた" },
+        // The spaces of a hiragana text are its only breaks; a word longer than the line is broken inside on a line of its own.
+        { "きょうも いっしょに がんばろう", 60, "きょうも \nいっしょに \nがんばろう" },
+        { "あ いいいいいいい", 40, "あ \nいいいい\nいいい" },
     };
 
     [Theory]
@@ -56,6 +65,19 @@ public sealed class HyphenationTests
             if (LineBreakRules.IsCjk(text[i - 1]) && LineBreakRules.IsCjk(text[i]))
                 Assert.True(LineBreakRules.CanBreakBetween(text[i - 1], text[i]) == ends.Contains(i), $"at {i}: {text[i - 1]}{text[i]}");
         }
+    }
+
+    [Fact]
+    public void The_last_line_is_known_as_broken_here_only_when_the_break_was_inserted()
+    {
+        using var f = new Game.Tests.Screens.WidgetFixture();
+        var canvas = Tovi.CommonScript.Core.Templates.PlaceholderTemplates.ScreenRoot("Canvas", 0, out _);
+        var text = UiBuild.Label(UiBuild.Rect("Text", canvas).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(200, 300), System.Numerics.Vector2.Zero), "", 40, Engine.Core.Color.black);
+        Hyphenation.SetText(text, "きょうも いっしょに がんばろうね");
+        Assert.Contains('\n', text.text);
+        Assert.True(Hyphenation.BrokeLastLine(text));
+        Hyphenation.SetText(text, "はい\nいいえ");
+        Assert.False(Hyphenation.BrokeLastLine(text));
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Tovi.CommonScript.Utils.Hyphenation;
 
 /// <summary>
 /// Sets text into a single-style text component with line breaks placed by the Japanese line-breaking
-/// rules: no line starts with a closer, small kana or punctuation, no line ends with an opener, and runs of
-/// Latin letters, digits and rich-text tags stay whole. The prohibited units are the engine's own table.
+/// rules: no line starts with a closer, small kana or punctuation, no line ends with an opener, runs of Latin
+/// letters, digits and rich-text tags stay whole, and Japanese words stay whole where the line allows. The
+/// prohibited units and the word boundaries are the engine's own.
 /// </summary>
 public static class Hyphenation
 {
@@ -27,7 +28,27 @@ public static class Hyphenation
     public static string HypBack => LineBreakRules.NoLineEnd;
 
     /// <summary>Sets the component's text with the breaks inserted for its width.</summary>
-    public static void SetText(Text textComp, string? msg) => textComp.text = GetFormatedText(textComp, msg);
+    public static void SetText(Text textComp, string? msg)
+    {
+        textComp.text = GetFormatedText(textComp, msg);
+#if TOVI_DEVELOPMENT
+        Given.AddOrUpdate(textComp, msg ?? "");
+#endif
+    }
+
+#if TOVI_DEVELOPMENT
+    // The messages as given, so the layout audit can tell the breaks inserted here from the message's own.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, string> Given = new();
+
+    /// <summary>True when the text's last line was begun by a break this class inserted (development builds).</summary>
+    internal static bool BrokeLastLine(Text textComp)
+    {
+        if (!Given.TryGetValue(textComp, out var given))
+            return false;
+        var shown = textComp.text;
+        return shown.Length - shown.LastIndexOf('\n') < given.Length - given.LastIndexOf('\n');
+    }
+#endif
 
     /// <summary>The message with line breaks for the component's width; the component's horizontal wrapping becomes overflow.</summary>
     public static string GetFormatedText(Text textComp, string? msg)
@@ -41,7 +62,12 @@ public static class Hyphenation
         return Layout(msg, width, space, ref measure);
     }
 
-    /// <summary>Breaks a text for a width with a measure of single-line pieces; the result is the only allocation once warm.</summary>
+    /// <summary>
+    /// Breaks a text for a width with a measure of single-line pieces; the result is the only allocation once warm.
+    /// Lines break between words, as the engine's own wrapping does: at the spaces of a paragraph written with word
+    /// spaces, otherwise where a kanji or katakana run begins or after punctuation; between the pieces inside a word
+    /// only when the word alone is wider than the line.
+    /// </summary>
     public static string Layout<TMeasure>(string msg, float width, float spaceWidth, ref TMeasure measure)
         where TMeasure : struct, IPieceMeasure
     {
@@ -49,38 +75,126 @@ public static class Hyphenation
         sb.Clear();
         float line = 0;
         var text = msg.AsSpan();
+        var spaced = false;
         for (int start = 0, end; start < text.Length; start = end)
         {
-            end = PieceEnd(text, start);
-            var piece = text[start..end];
-            var pieceWidth = measure.Width(piece);
-            if (piece.SequenceEqual(LineSeparator))
+            if (start == 0 || text[start - 1] == '\n')
+                spaced = HasWordSpaces(text[start..]);
+            end = WordEnd(text, start, spaced, spaceWidth, ref measure, out var wordWidth);
+            var word = text[start..end];
+            if (word.Contains('\n'))
             {
                 line = 0;
+                sb.Append(word);
+            }
+            else if (line + wordWidth <= width)
+            {
+                line += wordWidth;
+                sb.Append(word);
+            }
+            else if (wordWidth <= width)
+            {
+                sb.Append(LineSeparator);
+                line = wordWidth;
+                sb.Append(word);
             }
             else
             {
-                var candidate = piece.Contains('\n') ? 0 : line + pieceWidth;
-                if (piece is " ")
-                    candidate += spaceWidth;
-                if (candidate > width)
-                {
+                // As the engine wraps: the word starts a line of its own before it is broken inside.
+                if (line > 0)
                     sb.Append(LineSeparator);
-                    line = pieceWidth;
-                }
-                else
-                {
-                    line = candidate;
-                }
+                line = PlacePieces(sb, word, 0, width, spaceWidth, ref measure);
             }
-
-            sb.Append(piece);
         }
 
         var result = sb.ToString();
         if (sb.Capacity > 16 * 1024)
             output = null;
         return result;
+    }
+
+    // The end of the word that begins at start, and its width: its pieces up to the next place a line may break.
+    private static int WordEnd<TMeasure>(ReadOnlySpan<char> text, int start, bool spaced, float spaceWidth, ref TMeasure measure, out float width)
+        where TMeasure : struct, IPieceMeasure
+    {
+        width = 0;
+        var end = start;
+        do
+        {
+            var next = PieceEnd(text, end);
+            var piece = text[end..next];
+            if (piece.Contains('\n'))
+                return end == start ? next : end;
+            width += measure.Width(piece) + (piece is " " ? spaceWidth : 0);
+            end = next;
+        }
+        while (end < text.Length && !MayBreakAt(text, end, spaced));
+
+        return end;
+    }
+
+    // Whether a line may break before text[at], between two pieces; rich-text tags count as nothing between the two.
+    private static bool MayBreakAt(ReadOnlySpan<char> text, int at, bool spaced)
+    {
+        var before = at - 1;
+        while (before >= 0 && text[before] == '>' && text[..before].LastIndexOf('<') is var open and >= 0)
+            before = open - 1;
+        var after = at;
+        while (after < text.Length && text[after] == '<' && text[after..].IndexOf('>') is var close and >= 0)
+            after += close + 1;
+        if (before < 0 || after >= text.Length)
+            return true;
+        if (text[after] == ' ' || text[before] == ' ' || text[after] == '\n')
+            return true;
+        return !spaced && LineBreakRules.IsWordBoundary(text[before], text[after]);
+    }
+
+    // A word wider than the line, placed piece by piece: a piece that would overflow begins a new line.
+    private static float PlacePieces<TMeasure>(StringBuilder sb, ReadOnlySpan<char> word, float line, float width, float spaceWidth, ref TMeasure measure)
+        where TMeasure : struct, IPieceMeasure
+    {
+        for (int start = 0, end; start < word.Length; start = end)
+        {
+            end = PieceEnd(word, start);
+            var piece = word[start..end];
+            var pieceWidth = measure.Width(piece);
+            var candidate = line + pieceWidth + (piece is " " ? spaceWidth : 0);
+            if (candidate > width && line > 0)
+            {
+                sb.Append(LineSeparator);
+                line = pieceWidth;
+            }
+            else
+            {
+                line = candidate;
+            }
+
+            sb.Append(piece);
+        }
+
+        return line;
+    }
+
+    // True when the paragraph holds a space between two words (the hiragana texts are written so).
+    private static bool HasWordSpaces(ReadOnlySpan<char> paragraph)
+    {
+        bool ink = false, gap = false;
+        foreach (var c in paragraph)
+        {
+            if (c == '\n')
+                break;
+            if (c == ' ')
+            {
+                gap = ink;
+                continue;
+            }
+
+            if (gap)
+                return true;
+            ink = true;
+        }
+
+        return false;
     }
 
     /// <summary>The text cut into unbreakable pieces; concatenated they give the text back.</summary>
