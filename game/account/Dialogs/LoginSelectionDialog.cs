@@ -192,17 +192,13 @@ public sealed class LoginSelectionDialog : UIBase
     {
         void Answer(bool isOk)
         {
-            inProgress = false;
             if (isOk && PlayerAuthentication.UserSessionData.UserCode.Length == 0 && DataManager.Instance?.PlayerAuthentication is { } auth && this)
             {
-                StartCoroutine(auth.CreateUserOrLogin(
-                    () =>
-                    {
-                        userCreatedSuccess = true;
-                        Hide();
-                    },
-                    null));
+                StartCoroutine(CreateGuest(auth));
+                return;
             }
+
+            inProgress = false;
         }
 
         if (ITitleScreen.Showing() is { } title)
@@ -213,6 +209,21 @@ public sealed class LoginSelectionDialog : UIBase
         {
             Answer(false);
         }
+    }
+
+    // The dialog stays busy until the account is made: a tap meanwhile would start a second sign-in beside this one, whose
+    // cover nothing lifts.
+    private IEnumerator CreateGuest(PlayerAuthentication auth)
+    {
+        yield return auth.CreateUserOrLogin(
+            () =>
+            {
+                userCreatedSuccess = true;
+                Hide();
+            },
+            null);
+        if (!userCreatedSuccess)
+            inProgress = false;
     }
 
     private IEnumerator ReloadAfterLink()

@@ -37,7 +37,7 @@ internal sealed partial class GuidedRoadChild
         if (pictures is not null)
             return where + ": picture page " + pictures.PageCurrent + " of " + pictures.PageMax;
         if (Covered())
-            return where + ": cover";
+            return where + ": cover" + (OpenDialog() is { } over ? " under " + over.GetType().Name : "");
         if (Phase is { } phase)
             return where + ": stage " + phase;
         if (manager.ShowingScreenList.LastOrDefault(s => s) is { } top && tutorial is not null && top != tutorial)
@@ -88,7 +88,7 @@ internal sealed partial class GuidedRoadChild
             return;
         switch (top)
         {
-            case QuestSelectScreen { tutorialMask2.activeSelf: true, IsBeforeChangeScreen: false } select when Ready(select, 30) && Named(select, "StartButton") is { } start:
+            case QuestSelectScreen { tutorialMask2.activeSelf: true, IsBeforeChangeScreen: false } select when Ready(select, 30) && Named(select, QuestSelectScreen.StartNormalButtonName) is { } start:
                 Click(start);
                 break;
             case QuestInGameScreen { IsTryingQuestion: true } quest when Ready(quest, 30):
@@ -112,25 +112,25 @@ internal sealed partial class GuidedRoadChild
     }
 
     // The dialogs on the road: agree, guest, the confirmations, the nickname and birthday, the quest's result dialogs, the home's.
+    // A dialog the road knows is answered only by its own button, and waited on while that button is not ready: a click on
+    // another of its buttons would take another road (the login selection's other sign-ins).
     private bool AnswerDialogs()
     {
         // A confirmation lies over the dialog that asked for it: it goes first.
-        if (Shown<ConfirmationDialogType1>() is { } confirm && ClickOnce(confirm, ConfirmationDialogType1.OkButtonName))
-            return true;
-        if (Shown<TutorialScreenBirthdayInputDialog>() is { } birthday && Fill(birthday, [birthday.yearInputField!, birthday.monthInputField!, birthday.dayInputField!], ["2016", "5", "12"], TutorialScreenBirthdayInputDialog.OkButtonName))
-            return true;
-        if (Shown<TutorialScreenNameInputDialog>() is { } name && Fill(name, [name.nicknameInputField!], ["ゆうき"], "OKButton"))
-            return true;
-        if (Shown<LoginSelectionDialog>() is { } login && ClickOnce(login, LoginSelectionDialog.GuestButtonName))
-            return true;
-        if (Shown<TitleScreenEULAConfirmationDialog>() is { } terms && ClickOnce(terms, TitleScreenEULAConfirmationDialog.AgreeButtonName))
-            return true;
-        if (Shown<ResultDetailDialog>() is { } answers && ClickOnce(answers, ResultDetailDialog.CloseButtonName))
-            return true;
-        if (Shown<QuestResultLevelUpDialog>() is { } levelUp && ClickOnce(levelUp, QuestResultLevelUpDialog.CloseButtonName))
-            return true;
-        if (Shown<ConfirmationDialogType1>() is not null || Shown<TutorialScreenBirthdayInputDialog>() is not null || Shown<TutorialScreenNameInputDialog>() is not null)
-            return false;
+        if (Shown<ConfirmationDialogType1>() is { } confirm)
+            return Answered(ClickOnce(confirm, ConfirmationDialogType1.OkButtonName));
+        if (Shown<TutorialScreenBirthdayInputDialog>() is { } birthday)
+            return Answered(Fill(birthday, [birthday.yearInputField!, birthday.monthInputField!, birthday.dayInputField!], ["2016", "5", "12"], TutorialScreenBirthdayInputDialog.OkButtonName));
+        if (Shown<TutorialScreenNameInputDialog>() is { } name)
+            return Answered(Fill(name, [name.nicknameInputField!], [Nickname], "OKButton"));
+        if (Shown<LoginSelectionDialog>() is { } login)
+            return Answered(ClickOnce(login, LoginSelectionDialog.GuestButtonName));
+        if (Shown<TitleScreenEULAConfirmationDialog>() is { } terms)
+            return Answered(ClickOnce(terms, TitleScreenEULAConfirmationDialog.AgreeButtonName));
+        if (Shown<ResultDetailDialog>() is { } answers)
+            return Answered(ClickOnce(answers, ResultDetailDialog.CloseButtonName));
+        if (Shown<QuestResultLevelUpDialog>() is { } levelUp)
+            return Answered(ClickOnce(levelUp, QuestResultLevelUpDialog.CloseButtonName));
         if (OpenDialog() is { } other && Ready(other, 60)
             && other.GetComponentsInChildren<CommonButtonType1>().FirstOrDefault(b => b.gameObject.activeInHierarchy && b.Interactable) is { } close)
         {
@@ -140,6 +140,8 @@ internal sealed partial class GuidedRoadChild
 
         return false;
     }
+
+    private static bool Answered(bool _) => true;
 
     private static UIBase? OpenDialog() => ScreenManager.Instance?.ShowingDialogList.LastOrDefault(d => d && d.gameObject.activeInHierarchy);
 
@@ -182,7 +184,7 @@ internal sealed partial class GuidedRoadChild
 
             if (acted.Add((fields[i], "type")))
             {
-                InputSimulator.Type(texts[i]);
+                Hands.Type(texts[i]);
                 cooldown = 10;
                 return true;
             }
@@ -240,7 +242,7 @@ internal sealed partial class GuidedRoadChild
         if (acted.Add((pictures, pictures.PageCurrent, "shot")))
         {
             var image = pictures.imageFront!;
-            Pages.Add(new Page(Moment, pictures.PageCurrent, pictures.PageMax, image.gameObject.activeInHierarchy && image.sprite is not null, OnCapture(image.rectTransform), ScreenCapture.CapturePngAsync()));
+            Pages.Add(new Page(Moment, pictures.PageCurrent, pictures.PageMax, image.gameObject.activeInHierarchy ? image.sprite : null, image.preserveAspect, OnCapture(image.rectTransform), ScreenCapture.CapturePngAsync()));
             cooldown = 6;
             return;
         }
@@ -262,7 +264,7 @@ internal sealed partial class GuidedRoadChild
         var (score, presses) = Stages.GetValueOrDefault(mode);
         Stages[mode] = (Math.Max(score, hub.ParameterManager?.TotalScore ?? 0), presses);
         if (!StageShots.ContainsKey(mode) && presses >= 3)
-            StageShots[mode] = (ScreenCapture.CapturePngAsync(), []);
+            StageShots[mode] = (ScreenCapture.CapturePngAsync(), EngineObject.FindObjectsOfType<NoteObjectBase>().Count(n => n && n.IsUse && n.gameObject.activeInHierarchy));
         if (hub.BossManager?.Timeline is { WaitTutorialBossTap: true } && releaseMouseAt < 0 && Ready(hub.BossManager.Timeline, 20))
         {
             seenAt.Remove(hub.BossManager.Timeline);
@@ -305,7 +307,7 @@ internal sealed partial class GuidedRoadChild
     {
         if (keysUpAt.ContainsKey(key))
             key = Tovi.InGame.Touch.StageKeyFingers.Keys.FirstOrDefault(k => !keysUpAt.ContainsKey(k), key);
-        InputSimulator.SetKey(key, true);
+        Hands.Key(key, true);
         keysUpAt[key] = upAt;
     }
 
@@ -327,7 +329,10 @@ internal sealed partial class GuidedRoadChild
         if (!Ready(home, 30) || HomeShot is not null)
             return;
         string[] names = [HomeScreen.RhythmButtonName, HomeScreen.QuestButtonName, HomeScreen.CharaButtonName, HomeScreen.GachaButtonName, HomeScreen.ShopButtonName, HomeScreen.FriendButtonName];
-        var buttons = names.Select(n => (n, Named(home, n))).Where(b => b.Item2 is not null).Select(b => (b.n, OnCapture(b.Item2!))).ToList();
+        var buttons = names.Select(n => Named(home, n)).OfType<RectTransform>()
+            .Select(r => (Rect: r, Label: r.GetComponentsInChildren<Text>().FirstOrDefault(t => t.gameObject.activeInHierarchy)))
+            .Select(b => new HomeButton(b.Rect.gameObject.name, OnCapture(b.Rect), b.Rect.GetComponent<Image>()?.color ?? Color.clear, b.Label?.text ?? "", b.Label is { } l ? OnCapture(l.rectTransform) : default))
+            .ToList();
         HomeShot = (ScreenCapture.CapturePngAsync(), buttons);
         RoadFrames = frame;
         RoadWallTime = clock.Elapsed;

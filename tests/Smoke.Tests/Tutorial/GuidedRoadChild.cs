@@ -47,11 +47,19 @@ internal sealed partial class GuidedRoadChild : Behaviour
     private (DialogueLine Line, int Frame)? waiting;
     private bool titleTapped;
 
+    /// <summary>How the child presses.</summary>
+    public ChildHands Hands { get; set; } = new ChildHands.Simulated();
+
+    private string Nickname => Hands.Nickname;
+
     /// <summary>The wall-clock budget of the whole road.</summary>
-    public TimeSpan Budget { get; set; } = TimeSpan.FromSeconds(double.TryParse(Environment.GetEnvironmentVariable("TOVI_ROAD_BUDGET_SECONDS"), out var s) ? s : 240);
+    public TimeSpan Budget { get; set; } = TimeSpan.FromSeconds(double.TryParse(Environment.GetEnvironmentVariable("TOVI_ROAD_BUDGET_SECONDS"), out var s) ? s : 780);
 
     /// <summary>The moments reached, in order, with the game time (frames at 60 a second) they were first seen at.</summary>
     public List<(string Moment, int Frame)> Moments { get; } = [];
+
+    /// <summary>The child's clicks on named things, with the frame they were made in.</summary>
+    public List<(int Frame, string Action)> Actions { get; } = [];
 
     /// <summary>Each speech line once typed: where, the line's printed text, the text component's text, the window's screen rectangle, its capture.</summary>
     public List<Speech> Speeches { get; } = [];
@@ -63,10 +71,13 @@ internal sealed partial class GuidedRoadChild : Behaviour
     public Dictionary<string, (int Score, int Presses)> Stages { get; } = [];
 
     /// <summary>Captures of the stage while notes run, by tutorial.</summary>
-    public Dictionary<string, (Task<byte[]?> Shot, List<Vector2> Notes)> StageShots { get; } = [];
+    public Dictionary<string, (Task<byte[]?> Shot, int NotesShown)> StageShots { get; } = [];
 
     /// <summary>The home once its picture tutorial has closed, with its buttons' rectangles.</summary>
-    public (Task<byte[]?> Shot, List<(string Name, Rect Rect)> Buttons)? HomeShot { get; private set; }
+    public (Task<byte[]?> Shot, List<HomeButton> Buttons)? HomeShot { get; private set; }
+
+    /// <summary>A home button as shown: its screen rectangle, face colour, label text and the label's rectangle.</summary>
+    public sealed record HomeButton(string Name, Rect Rect, Color Face, string Label, Rect LabelRect);
 
     /// <summary>Why the run stopped early, naming the moment; null when it reached home.</summary>
     public string? Failure { get; private set; }
@@ -82,7 +93,7 @@ internal sealed partial class GuidedRoadChild : Behaviour
 
     public sealed record Speech(string Moment, int Line, string Expected, string Shown, Rect Window, Rect Text, Task<byte[]?> Shot);
 
-    public sealed record Page(string Moment, int Current, int Max, bool HasPicture, Rect Picture, Task<byte[]?> Shot);
+    public sealed record Page(string Moment, int Current, int Max, Engine.Rendering.Sprite? Sprite, bool PreserveAspect, Rect Picture, Task<byte[]?> Shot);
 
     protected override void Update()
     {
@@ -92,7 +103,7 @@ internal sealed partial class GuidedRoadChild : Behaviour
             Moments.Add((Moment, frame));
         if (clock.Elapsed > Budget)
         {
-            Stop("the road's budget of " + Budget.TotalSeconds + " s ran out at " + Moment);
+            Stop("the road's budget of " + Budget.TotalSeconds + " s ran out at " + Moment + " (" + State() + ")");
             return;
         }
 
@@ -112,7 +123,7 @@ internal sealed partial class GuidedRoadChild : Behaviour
     private static string State() =>
         "top " + (ScreenManager.Instance?.ShowingScreenList.LastOrDefault(s => s)?.GetType().Name ?? "none")
         + ", dialog " + (ScreenManager.Instance?.ShowingDialogList.LastOrDefault(d => d && d.gameObject.activeInHierarchy)?.GetType().Name ?? "none")
-        + ", covered " + Covered() + ", title " + (TitleScreen.Instance is { } t ? t.LogosAreBeingShowed + "/" + t.gameObject.activeInHierarchy : "none")
+        + ", covers " + string.Join(",", ScreenManager.Instance?.ShowingLoadingScreenList.Where(c => c).Select(c => c.loadingScreenType + (c.IsScreenCompletelyCovered ? " covered" : "") + (c.HasTransitionFinished ? " finished" : "")) ?? []) + ", title " + (TitleScreen.Instance is { } t ? t.LogosAreBeingShowed + "/" + t.gameObject.activeInHierarchy : "none")
         + ", speaking " + (Guide?.IsShowingDialog ?? false) + ", phase " + Phase
         + (ScreenManager.Instance?.ShowingDialogList.LastOrDefault(d => d && d.gameObject.activeInHierarchy) is { } d
             ? " [" + string.Join(" / ", d.GetComponentsInChildren<Text>().Select(x => x.text)) + "] buttons " + string.Join(",", d.GetComponentsInChildren<CommonButtonType1>().Select(b => b.name + ":" + b.Interactable + ":" + b.gameObject.activeInHierarchy))
@@ -162,10 +173,10 @@ internal sealed partial class GuidedRoadChild : Behaviour
         if (releaseMouseAt > 0)
         {
             if (frame == releaseMouseAt - 1 && mouseTo != default)
-                InputSimulator.SetMousePosition(mouseTo);
+                Hands.MoveTo(mouseTo);
             if (frame >= releaseMouseAt)
             {
-                InputSimulator.SetMouseButton(0, false);
+                Hands.Mouse(false);
                 releaseMouseAt = -1;
                 mouseTo = default;
             }
@@ -176,18 +187,22 @@ internal sealed partial class GuidedRoadChild : Behaviour
         {
             if (now < 0 || now >= upAt)
             {
-                InputSimulator.SetKey(key, false);
+                Hands.Key(key, false);
                 keysUpAt.Remove(key);
             }
         }
     }
 
-    private void Click(RectTransform rect) => ClickAt(SmokeSteps.CentreOf(rect));
+    private void Click(RectTransform rect)
+    {
+        Actions.Add((frame, "click " + rect.gameObject.name + " at " + Moment));
+        ClickAt(SmokeSteps.CentreOf(rect));
+    }
 
     private void ClickAt(Vector2 at, Vector2 dragTo = default)
     {
-        InputSimulator.SetMousePosition(at);
-        InputSimulator.SetMouseButton(0, true);
+        Hands.MoveTo(at);
+        Hands.Mouse(true);
         mouseTo = dragTo;
         releaseMouseAt = frame + (dragTo == default ? 1 : 3);
         cooldown = 10;

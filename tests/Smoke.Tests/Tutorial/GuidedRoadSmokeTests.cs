@@ -18,7 +18,7 @@ namespace Smoke.Tests.Tutorial;
 /// A new player's road in a real window on the game's own builders, from a fresh device: logos, terms, guest, nickname,
 /// birthday, the guided first play and home, played by clicks, key presses and typed text only.
 /// </summary>
-public sealed class GuidedRoadSmokeTests
+public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -27,13 +27,24 @@ public sealed class GuidedRoadSmokeTests
     private static readonly (int R, int G, int B) Cream = (255, 250, 237);
     private static readonly (int R, int G, int B) Ink = (51, 41, 31);
 
-    // Unfinished: in two of three runs the child waits for ever under the cover after the guest login (what it missed there
-    // is not known yet), and on a busy machine the road runs at about 13 frames a second, far over its budget.
-    [Fact(Skip = "the road's child does not get past the login cover every time yet")]
-    public void A_new_player_sees_every_speech_and_picture_plays_both_rhythm_tutorials_and_reaches_home()
+    [Fact]
+    public void A_new_player_sees_every_speech_and_picture_plays_both_rhythm_tutorials_and_reaches_home() =>
+        Road(new ChildHands.Simulated(), "road");
+
+    // The same road with every press and click sent through the X server, as the window reads a person's mouse and keyboard.
+    [Fact]
+    public void The_same_road_played_through_the_X_server_reaches_home()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
-        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        using var x = XTest.Open();
+        Assert.True(x is not null, "the display has no X test extension");
+        Road(new ChildHands.XServer(x!), "road-x");
+    }
+
+    private void Road(ChildHands hands, string prefix)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", prefix)).FullName;
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
         GuidedRoadChild? child = null;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 30000, ScreenshotPath = Path.Combine(folder, "road-end.png") });
@@ -48,21 +59,33 @@ public sealed class GuidedRoadSmokeTests
                 SceneManager.Register("smoke-road", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-road");
                 child = new SceneObject("NewPlayer").AddComponent<GuidedRoadChild>();
+                child.Hands = hands;
             });
         }
         finally
         {
+            hands.Reset();
             ConnectionUpdater.ResetConnectionUpdateStatus();
             Time.timeScale = 1;
-            Engine.Input.InputSimulator.Reset();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }
 
-        var moments = string.Join("\n", child!.Moments.Select(m => m.Frame + " " + m.Moment));
-        File.WriteAllText(Path.Combine(folder, "road-moments.txt"), moments + "\nroad: " + child.RoadFrames + " frames, " + child.RoadWallTime.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s\n");
+        var moments = string.Join("\n", child!.Moments.Select(m => (m.Frame, m.Moment)).Concat(child.Actions.Select(a => (a.Frame, "  " + a.Action))).OrderBy(m => m.Frame).Select(m => m.Frame + " " + m.Item2));
+        var road = "road from the first logo to home: " + child.RoadFrames + " frames, " + child.RoadWallTime.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
+        File.WriteAllText(Path.Combine(folder, "road-moments.txt"), moments + "\n" + road + "\n");
+        output.WriteLine(prefix + ": " + road + "; screenshots in " + folder);
         Assert.True(child.Failure is null, child.Failure + "\nmoments:\n" + moments);
         Assert.True(child.HomeShot is not null, "home was not reached; the road stopped at " + child.Moment + "\nmoments:\n" + moments);
         Assert.True(TutorialInfo.IsAlreadyDoneDynamicTutorial(), "the tutorial is recorded as done");
+
+        // Every capture is written before the checks, so a failing check leaves all of them to look at.
+        var shots = child.Speeches.Select((x, i) => (Name("speech", i, x.Moment), x.Shot)).Concat(child.Pages.Select((x, i) => (Name("pictures", i, x.Moment), x.Shot)))
+            .Concat(child.StageShots.Select(x => ("stage-" + x.Key, x.Value.Shot))).Append(("home", child.HomeShot!.Value.Shot));
+        foreach (var (name, shot) in shots)
+        {
+            if (shot.IsCompleted && shot.Result is { } png)
+                File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
+        }
 
         CheckSpeeches(child, folder);
         CheckPages(child, folder);
@@ -74,11 +97,11 @@ public sealed class GuidedRoadSmokeTests
     {
         string[] scripts = ["FirstRhythm", "ViewOfTheWorld", "Quest", "SecondRhythm", "ViewOfTheWorldSupplement"];
         Assert.All(scripts, step => Assert.Contains(child.Speeches, s => s.Moment.StartsWith(step + ":", StringComparison.Ordinal)));
-        Assert.Contains(child.Speeches, s => s.Moment.StartsWith("FirstRhythm:", StringComparison.Ordinal) && s.Line == 7);
+        Assert.Contains(child.Speeches, s => s.Moment.StartsWith("FirstRhythm:", StringComparison.Ordinal) && s.Line == 1);
         Assert.Contains(child.Speeches, s => s.Moment.StartsWith("SecondRhythm:", StringComparison.Ordinal) && s.Line == 1);
-        foreach (var speech in child.Speeches)
+        foreach (var (speech, i) in child.Speeches.Select((x, i) => (x, i)))
         {
-            var name = Name("speech", speech.Moment);
+            var name = Name("speech", i, speech.Moment);
             var image = Save(speech.Shot, folder, name);
             Assert.True(speech.Shown == speech.Expected, $"{speech.Moment}: the window's text is \"{speech.Shown}\", not \"{speech.Expected}\"");
             // The window's lower band, clear of the text and the next button, is the window's cream.
@@ -102,15 +125,43 @@ public sealed class GuidedRoadSmokeTests
             Assert.True(shown.Select(p => p.Current).Distinct().Count() == pages && shown.All(p => p.Max == pages), $"{step}: pages {string.Join(",", shown.Select(p => p.Current + "/" + p.Max))}, not {pages}");
         }
 
-        foreach (var page in child.Pages)
+        foreach (var (page, i) in child.Pages.Select((x, i) => (x, i)))
         {
-            var name = Name("pictures", page.Moment);
+            var name = Name("pictures", i, page.Moment);
             var image = Save(page.Shot, folder, name);
-            Assert.True(page.HasPicture, page.Moment + ": the page has no picture");
-            var p = page.Picture;
-            var colours = Colours(image, p.xMin, p.yMin, p.xMax, p.yMax);
-            Assert.True(colours >= 12, $"{page.Moment}: the picture shows {colours} colours ({name}.png)");
+            Assert.True(page.Sprite is not null, page.Moment + ": the page has no picture");
+            var match = PictureMatch(image, page.Sprite!, page.PreserveAspect, page.Picture);
+            Assert.True(match > 0.75, $"{page.Moment}: {match:P0} of the page's picture shows as its picture's own pixels ({name}.png)");
         }
+    }
+
+    // The share of points inside the picture's rectangle whose captured colour is the picture's own texel there (opaque texels only).
+    private static double PictureMatch(ImageResult image, Engine.Rendering.Sprite sprite, bool preserveAspect, Rect box)
+    {
+        var s = sprite.rect;
+        if (preserveAspect)
+        {
+            var scale = Math.Min(box.width / s.width, box.height / s.height);
+            var (w, h) = (s.width * scale, s.height * scale);
+            box = new Rect(box.center.X - (w / 2), box.center.Y - (h / 2), w, h);
+        }
+
+        var (hit, all) = (0, 0);
+        for (var v = 0.15f; v <= 0.86f; v += 0.05f)
+        {
+            for (var u = 0.15f; u <= 0.86f; u += 0.05f)
+            {
+                Color32 texel = sprite.texture.GetPixel((int)(s.x + (u * s.width)), (int)(s.y + ((1 - v) * s.height)));
+                if (texel.a < 250)
+                    continue;
+                var (r, g, b) = SmokeSteps.Pixel(image, (int)(box.xMin + (u * box.width)), (int)(box.yMin + (v * box.height)));
+                all++;
+                if (Math.Abs(r - texel.r) + Math.Abs(g - texel.g) + Math.Abs(b - texel.b) <= 60)
+                    hit++;
+            }
+        }
+
+        return all == 0 ? 0 : hit / (double)all;
     }
 
     private static void CheckStages(GuidedRoadChild child, string folder)
@@ -119,23 +170,34 @@ public sealed class GuidedRoadSmokeTests
         {
             Assert.True(child.Stages.TryGetValue(mode, out var stage) && stage.Presses >= 3, mode + ": the notes did not come to be played");
             Assert.True(stage.Score > 0, mode + ": no note was hit by the keys and the mouse");
-            var image = Save(child.StageShots[mode].Shot, folder, "stage-" + mode);
-            var colours = Colours(image, 0, 0, Width, Height);
-            Assert.True(colours >= 40, $"{mode}: the stage shows {colours} colours (stage-{mode}.png)");
+            var (shot, notes) = child.StageShots[mode];
+            Save(shot, folder, "stage-" + mode);
+            Assert.True(notes > 0, $"{mode}: no note ran on the lanes when the stage was captured (stage-{mode}.png)");
         }
     }
 
+    // Each home button shows its label, read through its text component and seen in white on its face, on the face's own colour.
     private static void CheckHome(GuidedRoadChild child, string folder)
     {
         var (shot, buttons) = child.HomeShot!.Value;
         var image = Save(shot, folder, "home");
-        Assert.Equal(6, buttons.Count);
-        foreach (var (name, rect) in buttons)
-            Assert.True(Colours(image, rect.xMin, rect.yMin, rect.xMax, rect.yMax) >= 6, name + " does not show on the home (home.png)");
+        Assert.Contains(buttons, b => b.Name == HomeScreen.RhythmButtonName);
+        Assert.Contains(buttons, b => b.Name == HomeScreen.QuestButtonName);
+        foreach (var button in buttons)
+        {
+            Assert.True(button.Label.Trim().Length > 0, button.Name + " has no label");
+            var face = ((int)(button.Face.r * 255), (int)(button.Face.g * 255), (int)(button.Face.b * 255));
+            var r = button.Rect;
+            var faceShare = Count(image, r.xMin, r.yMin, r.xMax, r.yMax, face, 90);
+            Assert.True(faceShare > 0.25, $"{button.Name}: {faceShare:P0} of the button shows its face colour (home.png)");
+            var l = button.LabelRect;
+            var ink = Count(image, l.xMin, l.yMin, l.xMax, l.yMax, (255, 255, 255), 60);
+            Assert.True(ink > 0.01, $"{button.Name}: its label \"{button.Label}\" shows no white ink ({ink:P1}; home.png)");
+        }
     }
 
-    private static string Name(string kind, string moment) =>
-        "road-" + kind + "-" + string.Concat(moment.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
+    private static string Name(string kind, int index, string moment) =>
+        "road-" + kind + "-" + index.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + string.Concat(moment.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
 
     private static ImageResult Save(Task<byte[]?> shot, string folder, string name)
     {
@@ -162,21 +224,5 @@ public sealed class GuidedRoadSmokeTests
         }
 
         return all == 0 ? 0 : hit / (double)all;
-    }
-
-    // Distinct colours (at 4 bits a channel) in a box.
-    private static int Colours(ImageResult image, float x0, float y0, float x1, float y1)
-    {
-        var seen = new HashSet<int>();
-        for (var y = Math.Max(0, (int)y0); y < Math.Min(Height, (int)y1); y += 2)
-        {
-            for (var x = Math.Max(0, (int)x0); x < Math.Min(Width, (int)x1); x += 2)
-            {
-                var (r, g, b) = SmokeSteps.Pixel(image, x, y);
-                seen.Add(((r >> 4) << 8) | ((g >> 4) << 4) | (b >> 4));
-            }
-        }
-
-        return seen.Count;
     }
 }

@@ -17,9 +17,10 @@ public class UiGallerySmokeTests
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (img.Width, img.Height));
 
-            // The Japanese paragraph region holds many colours (glyphs on the panel), not one flat colour.
+            // The Japanese paragraph is white ink on its dark blue panel: the panel's colour fills most of it and its ink shows.
             var p = UiGalleryScene.ParagraphRect;
-            Assert.True(DistinctColours(img, p) > 20, "paragraph looks blank");
+            var (panel, ink) = (Share(img, p, new Color(0.22f, 0.25f, 0.34f)), Share(img, p, Color.white));
+            Assert.True(panel > 0.4 && ink > 0.02, $"the paragraph shows {panel:P0} panel and {ink:P1} white ink");
 
             // The sliced button's body has the button colour just above its bottom edge, at its centre.
             var b = UiGalleryScene.ButtonRect;
@@ -68,17 +69,19 @@ public class UiGallerySmokeTests
     private static void AssertNotColour(ImageResult img, float x, float y, Color c) =>
         Assert.False(IsColour(img, x, y, c), $"pixel at ({x}, {y}) should not be {c}");
 
-    private static int DistinctColours(ImageResult img, Rect r)
+    // The share of a rect's pixels (every other one) that are the colour.
+    private static double Share(ImageResult img, Rect r, Color c)
     {
-        var set = new HashSet<int>();
+        int hit = 0, all = 0;
         for (int y = (int)r.y; y < (int)r.yMax; y += 2)
         {
             for (int x = (int)r.x; x < (int)r.xMax; x += 2)
             {
-                var (cr, cg, cb) = At(img, x, y);
-                set.Add((cr << 16) | (cg << 8) | cb);
+                all++;
+                if (IsColour(img, x, y, c))
+                    hit++;
             }
         }
-        return set.Count;
+        return all == 0 ? 0 : (double)hit / all;
     }
 }

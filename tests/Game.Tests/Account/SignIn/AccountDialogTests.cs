@@ -116,6 +116,43 @@ public sealed class AccountDialogTests
         Assert.Equal(["Select1", "PopupClosed1"], h.Sounds);
     }
 
+    [Fact]
+    public void While_the_guest_account_is_made_a_tap_on_another_sign_in_or_on_guest_again_starts_nothing()
+    {
+        using var h = new SignInHarness();
+        var title = new SceneObject("Title").AddComponent<AgreeingTitle>();
+        h.Screens.ShowingScreenList.Add(title);
+        var dialog = OpenSelection(h, fromTitle: true);
+        h.Net.Requests.Then(Game.Tests.Net.FakeReply.Hang());
+
+        dialog.OnSharedButtonPress(LoginSelectionDialog.GuestButtonName);
+        h.Net.Host.RunFrame();
+        dialog.OnSharedButtonPress(LoginSelectionDialog.GoogleSignInButtonName);
+        dialog.OnSharedButtonPress(LoginSelectionDialog.GuestButtonName);
+        h.Net.Host.RunFrame();
+
+        Assert.Equal(1, title.Questions);
+        Assert.True(dialog.inProgress);
+        Assert.Equal("", h.Google.IdToken);
+        Assert.Empty(h.OpenDialogs().OfType<GoogleAccountPickerDialog>());
+    }
+
+    // A title that answers its guest question with yes at once.
+    private sealed class AgreeingTitle : ScreenBase, ITitleScreen
+    {
+        public int Questions { get; private set; }
+
+        public void UpdateIdText()
+        {
+        }
+
+        public void ShowConfirmationDialog(string headerText, string bodyText, Action<bool> result)
+        {
+            Questions++;
+            result(true);
+        }
+    }
+
     public static TheoryData<bool, bool, bool, string[]> CloseOrders() => new()
     {
         // from the title, a flow's report (success, returnToTitle) or the close button, callbacks run

@@ -42,6 +42,14 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>When set, the closing story is tapped first this many frames after it opened, then every 12 frames.</summary>
+    public int? ClosingTapAt { get; set; }
+
+    /// <summary>The closing story's first line as the run first saw it (with <see cref="ClosingTapAt"/> set).</summary>
+    public string? ClosingFirstLine { get; private set; }
+
+    private int closingFrames;
+
     public static ScreenManager Manager => ScreenManager.Instance!;
 
     public static RecordingAnalyticsSink Analytics => (RecordingAnalyticsSink)KpiManager.Sink;
@@ -142,6 +150,16 @@ internal sealed class GuidedPlayRun : IAsyncDisposable
         if (Screen is { CurrentStep: TutorialStep.Quest } questStep && questStep.IsShowingDialog && Manager.ShowingScreenList.Any(s => s is QuestSelectScreen or QuestInGameScreen or QuestResultScreen && s))
             QuestSpeech.Add((questStep.backGround!.activeInHierarchy, questStep.tutorialCanvas! is { overrideSorting: true, sortingOrder: > 0 }));
         EndLoopingStage();
+        if (ClosingTapAt is { } at && Screen is { CurrentStep: TutorialStep.ViewOfTheWorldSupplement, IsShowingDialog: true } closing)
+        {
+            // The closing story's taps start that many frames after it opened (0: in the first frame the run sees it).
+            var since = closingFrames++;
+            ClosingFirstLine ??= closing.dialogueWindow?.CurrentLine?.Text;
+            if (since >= at && (since - at) % 12 == 0)
+                closing.OnSharedButtonPressed(DynamicTutorialScreen.NextButtonName);
+            return;
+        }
+
         if (++frame % 12 != 0)
             return;
         if (DynamicTutorialScreen.HasInstance && DynamicTutorialScreen.Instance.IsShowingDialog)
