@@ -9,9 +9,9 @@ namespace Tovi.CommonScript.Core;
 /// </summary>
 public static class GameServices
 {
-    /// <summary>The services of the screens a screen manager shows.</summary>
-    public static ServiceContainer For(ScreenManager screens) => new ServiceContainer()
-        .Add(screens)
+    /// <summary>The services of the screens a screen manager shows (none: a screen connected by hand, without one).</summary>
+    public static ServiceContainer For(ScreenManager? screens) => new ServiceContainer()
+        .Add(() => screens)
         .Add(static () => DataManager.Instance is { } data && data ? data.PlayerInfo : null)
         .Add(static () => MasterDataDeserializer.Instance)
         .Add(static () => ItemIconManager.Instance);
