@@ -71,9 +71,6 @@ public static class GameState
         GlobalSettings.EditorLoadedParameterFile = "";
         InGameOutGameBridge.FallbackScreenName = GlobalVariables.GameStartUpDebugMenuScreenName;
         Tovi.Screens.SongSelectionScreen.Instance = null;
-        Tovi.Screens.SongSelectionScreen.SelectedPanel = null;
-        Tovi.Screens.SongSelectionScreen.SelectedDifficulty = GlobalEnums.Difficulty.None;
-        Tovi.Screens.SongSelectionScreen.StartAtDataIndex = 0;
         Tovi.Screens.SongSelectionScreenDifficultyButtonController.Instance = null;
         Tovi.Screens.SongSelectionScreenHighScorePanel.Instance = null;
         Tovi.Screens.SongSelectionScreenRotatingSongSliderController.Instance = null;
