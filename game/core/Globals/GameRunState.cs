@@ -14,6 +14,7 @@ public sealed partial class GameRunState : Behaviour
     private static Fields detached = new();
 
     /// <summary>This run's values.</summary>
+    [field: NonSerialized]
     public Fields Values { get; private set; } = new();
 
     /// <summary>The values of the live component, else those kept aside until one wakes.</summary>

@@ -29,6 +29,7 @@ public sealed class CharacterScreen : ScreenBase
     public DisplayOptions? CurrentDisplayOptions { get; private set; }
 
     /// <summary>What the growth dialogs work on, made when the screen connects.</summary>
+    [field: NonSerialized]
     public CharacterGrowth Growth { get; private set; } = new();
 
     public UIBase? CharacterScreenCharacterOpenDialogPrefab { get; set; }

@@ -30,6 +30,7 @@ public sealed partial class ShopScreen : ScreenBase
 
     private DisplayOptions? displayOptions;
     private SubscriptionAndMoneyHeader? header;
+    [NonSerialized]
     private ShopDialogs? dialogs;
     private DefinitionShop[] onSale = [];
 
