@@ -211,6 +211,7 @@ public sealed partial class QuestInGameScreen
     {
         var q = TryingQuestionData;
         _isTryingQuestion = true;
+        _questionsShown++;
         SetActive(wordPanel, false);
         SetActive(grammarPanel, false);
         SetActive(choicePanel, false);
@@ -411,9 +412,20 @@ public sealed partial class QuestInGameScreen
 
     private void ResumeTimer() => _timerZero = Time.time - _elapseTimeTemp;
 
+    // A button reports its tap once its 0.15 s press animation ends. A tap made while the judge card of the last answer
+    // still showed must not reach the question that opens meanwhile, whose words the child has not seen: each press
+    // remembers which question was open for it.
+    private int _questionsShown;
+    private readonly Dictionary<string, int> _pressedFor = new(StringComparer.Ordinal);
+
+    /// <inheritdoc />
+    public void OnSharedButtonPress(string buttonName) => _pressedFor[buttonName] = AcceptsInput ? _questionsShown : -1;
+
     /// <inheritdoc />
     public void OnSharedButtonPressed(string buttonName)
     {
+        if (_pressedFor.Remove(buttonName, out var pressedFor) && pressedFor != _questionsShown && TakesAnAnswer(buttonName))
+            return;
         if (buttonName.StartsWith(ChoiceButtonPrefix, StringComparison.Ordinal) && int.TryParse(buttonName.AsSpan(ChoiceButtonPrefix.Length), CultureInfo.InvariantCulture, out var c))
             OnAnswerChoiceOf4(c);
         else if (buttonName.StartsWith(WordButtonPrefix, StringComparison.Ordinal) && int.TryParse(buttonName.AsSpan(WordButtonPrefix.Length), CultureInfo.InvariantCulture, out var w))
@@ -510,6 +522,11 @@ public sealed partial class QuestInGameScreen
             _explanationSpeakingPulse?.Pause();
         }
     }
+
+    // The buttons that answer, skip or pause the open question.
+    private static bool TakesAnAnswer(string buttonName) =>
+        buttonName.StartsWith(ChoiceButtonPrefix, StringComparison.Ordinal) || buttonName.StartsWith(WordButtonPrefix, StringComparison.Ordinal)
+        || buttonName.StartsWith(SlotButtonPrefix, StringComparison.Ordinal) || buttonName is SkipButtonName or FinishButtonName or PauseButtonName;
 
     private bool AcceptsInput => _isTryingQuestion && !_isFinished && !_isAnimation && !_isGuideShowing;
 

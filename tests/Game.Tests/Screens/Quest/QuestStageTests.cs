@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Engine.UI.EventSystems;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network.EndPoints;
@@ -323,6 +324,76 @@ public sealed class QuestStageTests : IDisposable
 
         (int, string?, string) Highlight(SceneObject h) =>
             (Array.FindIndex(s.choiceButtons, b => b.transform == h.transform.parent), Picture(h.GetComponent<Engine.UI.Image>()), h.GetComponentInChildren<Engine.UI.Text>()!.text);
+    }
+
+    private static Vector2 CentreOf(RectTransform rect) =>
+        RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(rect.rect.center, 0)));
+
+    private void Tap(RectTransform button)
+    {
+        InputSimulator.SetMousePosition(CentreOf(button));
+        InputSimulator.SetMouseButton(0, true);
+        f.Host.RunFrame();
+        InputSimulator.SetMouseButton(0, false);
+        f.Host.RunFrame();
+    }
+
+    // What a tap at the button's centre reaches first.
+    private static SceneObject? TopAt(RectTransform button)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = CentreOf(button) }, hits);
+        return hits.Count > 0 ? hits[0].gameObject : null;
+    }
+
+    [Theory]
+    [InlineData("right")]
+    [InlineData("wrong")]
+    [InlineData("skip")]
+    [InlineData("grammar")]
+    public void The_judge_card_is_gone_before_the_next_question_takes_a_tap(string path)
+    {
+        AddEventSystem();
+        var first = path == "grammar" ? ("F03", "I $% a pen.", ["have", "has", "had", "having"], ["have"]) : Word("apple", "りんご");
+        var s = Open(Issue(first, Word("dog", "いぬ")));
+        if (path == "skip")
+            s.OnAnswerSkip();
+        else
+            Answer(s, path != "wrong");
+        Assert.True(s.effectPanel!.gameObject.activeInHierarchy);
+
+        // Taps while the card shows, the last one just before it goes (its press animation ends under the next question),
+        // answer nothing: the next question's words were not shown yet.
+        var frames = 0;
+        var tapped = 0;
+        while (!s.IsTryingQuestion && frames++ < 600)
+        {
+            if (s.explanationPanel!.gameObject.activeSelf && s.explanationPanel.anchoredPosition.Y >= s.explanationPanel.rect.height - 1)
+                s.OnClickDescriptionNext();
+            if (s.effectPanel.gameObject.activeInHierarchy && frames % 4 == 0)
+            {
+                Tap((RectTransform)s.choiceButtons[tapped++ % 4].transform);
+                Assert.Single(s.AnsweredResults);
+            }
+            else
+            {
+                f.Host.RunFrame();
+            }
+            Assert.False(s.IsTryingQuestion && s.effectPanel.gameObject.activeInHierarchy, "the next question opened under the judge card");
+        }
+        Assert.True(tapped > 0);
+        f.Host.AdvanceTime(300);
+        Assert.Single(s.AnsweredResults);
+
+        // The next question shows with the card gone: every answer button is the first thing under its centre, and a tap counts.
+        Assert.True(s.IsTryingQuestion);
+        Assert.False(s.effectPanel.gameObject.activeInHierarchy);
+        foreach (var button in s.choiceButtons)
+            Assert.True(TopAt((RectTransform)button.transform) is { } top && top.transform.IsChildOf(button.transform), button.name + " is covered by " + TopAt((RectTransform)button.transform)?.name);
+        var dog = Array.IndexOf(s.ShownChoices.ToArray(), "いぬ");
+        Tap((RectTransform)s.choiceButtons[dog].transform);
+        Assert.True(f.Host.RunUntil(() => s.AnsweredResults.Count == 2, 60));
+        Assert.Equal("いぬ", s.AnsweredResults[1].selectedAnswer);
     }
 
     [Fact]
