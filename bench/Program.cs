@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- stream-download).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,14 @@ public static class Program
             return UI.WindowGlyphGrowthProbe.Run();
         if (args is ["glyph-frames"])
             return UI.NewGlyphFrameProbe.Run();
+        if (args is ["start", var game])
+            return Launch.StartProbe.Run(game);
+        if (args is ["start-kestrel"])
+            return Launch.StartProbe.Kestrel();
+        if (args is ["start-raylib"])
+            return Launch.StartProbe.Window();
+        if (args is ["window-draw"])
+            return UI.WindowDrawBenchmark.RunProbe();
         if (args is ["rounded-batches"])
             return Framework.RoundedCardBatchProbe.Run();
         if (args is ["stage-frames"])
@@ -27,6 +35,10 @@ public static class Program
             return Network.DownloadProbe.Run();
         if (args is ["server-load"])
             return Server.ServerLoadProbe.Run();
+        if (args is ["trivial-server"])
+            return Server.TrivialServer.RunAlone();
+        if (args is ["load-callers", var url, var body, var tokens, var callers])
+            return Server.LoadCallers.RunAlone(url, body, tokens, callers);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

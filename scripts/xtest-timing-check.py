@@ -5,16 +5,21 @@ Runs the game's rhythm-timing scene (21001 Normal, no server) on a private X ser
 (virtual-sound), records what the game plays, finds the heard start of the song in the recording, and presses a
 lane key at each note's heard time plus an offset drawn near one edge of the Perfect window. The judgements the
 game prints at the end give, for each edge, where Perfect turns into Great and how sharp that edge is (a normal
-edge fitted by maximum likelihood). Not part of ./test.
+edge fitted by maximum likelihood). It also finds each Perfect press's judgement sound in the recording (the other
+judgements' sounds are too quiet under the song to date) and gives how long after the press it was heard, and the
+output's own messages (target changes, gaps) during each song. With "sound" every press is aimed 25 to 45 ms from its
+note, so each one is a Perfect whose sound stands clear of the song's beat, and the edges are not fitted. Not part of
+./test.
 
-usage: scripts/xtest-timing-check.py [PLAYS]     (needs Xvfb, pulseaudio and libXtst; run from the repository)
+usage: scripts/xtest-timing-check.py [PLAYS] [sound]   (needs Xvfb, pulseaudio and libXtst; run from the repository)
        TIMING_GAME=path/to/Tovi.dll runs another build of the game (default: the build that ./run starts).
+       TIMING_DISPLAY=:N names the X server to press on (default :77), which must be running.
 """
 import array, ctypes, json, math, os, random, subprocess, sys, threading, time, wave
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RATE = 48000
-DISPLAY = ":77"
+DISPLAY = os.environ.get("TIMING_DISPLAY", ":77")
 CHART = os.path.join(ROOT, "content/catalog/charts/music_score_21001_2.json")
 KEYS = [b"f", b"j", b"space"]
 SONG = os.path.join(ROOT, "content/catalog/sound/songs/bgm_ingame_21001.wav")
@@ -93,7 +98,7 @@ def fit_edge(points, upper):
     return best[1], best[2]
 
 
-def play(seed):
+def play(seed, sound_only=False):
     rng = random.Random(seed)
     chart = json.load(open(CHART))
     notes = sorted((e["_keyTime"], e.get("_noteType", 0), e.get("_effectiveTime", 0)) for e in chart["_eventList"] if e["_eventType"] == 1)
@@ -104,6 +109,8 @@ def play(seed):
     dpy = ctypes.c_void_p(x11.XOpenDisplay(DISPLAY.encode()))
     codes = [x11.XKeysymToKeycode(dpy, ctypes.c_ulong(x11.XStringToKeysym(k))) for k in KEYS]
 
+    log_path = os.path.join(os.environ.get("XDG_DATA_HOME") or os.path.expanduser("~/.local/share"), "tovi", "engine.log")
+    log_from = os.path.getsize(log_path) if os.path.exists(log_path) else 0
     rec = Recorder()
     rec.start()
     dll = os.environ.get("TIMING_GAME") or os.path.join(ROOT, "artifacts/player/bin/App/release/Tovi.dll")
@@ -131,7 +138,8 @@ def play(seed):
     # Each press: (heard time of the note + offset, key, down?) with offsets near the two edges of Perfect.
     plan, offsets, free = [], {}, [0.0] * len(KEYS)
     for t, kind, length in notes:
-        d = rng.uniform(40, 60) * (1 if rng.random() < 0.5 else -1)
+        d = rng.uniform(25, 45) if sound_only else rng.uniform(40, 60)
+        d *= 1 if rng.random() < 0.5 else -1
         offsets[t] = d
         at = t + d
         k = next(i for i in range(len(KEYS)) if free[i] < at)
@@ -182,6 +190,18 @@ def play(seed):
             w.writeframes(rec.samples.tobytes())
     line = {t: a + b * t for t in heard}
     diagnose(sent, presses, a, b, resid, seed)
+    sound = judgement_sounds(rec, sent, judged, a, b)
+    output_messages(log_path, log_from)
+    if os.environ.get("TIMING_DUMP"):
+        with open(os.environ["TIMING_DUMP"] + "-sound-%d.txt" % seed, "w") as f:
+            for t, d in sorted(sound):
+                f.write("%d %.2f %s %.1f\n" % (t, d, judged.get(t), (sent[t] - line[t]) * 1000 if t in line else float("nan")))
+    if sound:
+        ALL_SOUNDS.extend(d for _, d in sound)
+        first = min(sound)
+        early = [d for t, d in sound if t < first[0] + 6000]
+        print("  judgement sound after the press: " + stats([d for _, d in sound]), flush=True)
+        print("  first note %+.1f ms; first 6 s median %+.1f ms" % (first[1], sorted(early)[len(early) // 2]), flush=True)
     return [((sent[t] - line[t]) * 1000, judged[t]) for t, _, _ in notes if t in judged and t in line]
 
 
@@ -216,6 +236,88 @@ def stats(xs):
 
 
 ALL_DELAYS = []
+ALL_SOUNDS = []
+UNDATED = []
+
+
+def energy(samples, rate, ms):
+    """Mean square per millisecond."""
+    out = []
+    for k in range(ms):
+        a, b = int(k * rate / 1000), int((k + 1) * rate / 1000)
+        seg = samples[a:b]
+        out.append(sum(x * x for x in seg) / max(1, len(seg)))
+    return out
+
+
+def judgement_sounds(rec, sent, judged, a, b):
+    """(note, ms from the key press to its judgement sound heard) for each judged press. The recording's energy per
+    millisecond less the song's own there (the song's energy on the heard line, scaled to fit the recording away from
+    the presses) leaves the effects; a press's sound begins at the first millisecond whose excess rises above the level
+    just before the press by a quarter of the level that judgement's sound typically holds."""
+    w = wave.open(SONG)
+    song = array.array("h", w.readframes(w.getnframes()))[:: w.getnchannels()]
+    song_e = energy(song, w.getframerate(), int(len(song) * 1000 / w.getframerate()))
+    rec_e = energy(rec.samples, RATE, int(len(rec.samples) * 1000 / RATE))
+    wall_of, _ = rec.wall_of()
+    w0, w1 = wall_of(0), wall_of(RATE)
+    per_ms = (w1 - w0) / 1000  # wall seconds per recorded millisecond
+
+    def rec_ms(wall):
+        return (wall - w0) / per_ms
+
+    def song_at(k):
+        t = int(round(((w0 + k * per_ms) - a) / b))
+        return song_e[t] if 0 <= t < len(song_e) else 0.0
+
+    presses = sorted((s, t) for t, s in sent.items() if judged.get(t) == "Perfect")
+    if not presses:
+        return []
+    busy = set()
+    for s in sent.values():
+        k0 = int(rec_ms(s))
+        busy.update(range(k0 - 5, k0 + 300))
+    first_song = int(rec_ms(a))
+    quiet = [k for k in range(max(0, first_song), len(rec_e)) if k not in busy and song_at(k) > 0]
+    num = sum(rec_e[k] * song_at(k) for k in quiet)
+    den = sum(song_at(k) ** 2 for k in quiet)
+    g = num / den if den > 0 else 0.0
+    excess = [rec_e[k] - g * song_at(k) for k in range(len(rec_e))]
+    found = []
+    for s, t in presses:
+        k0 = int(rec_ms(s))
+        if k0 < 10 or k0 + 120 > len(excess):
+            continue
+        before = sorted(excess[k0 - 10:k0 - 1])[4]
+        found.append((s, t, k0, before, sorted(excess[k0:k0 + 60])[30] - before))
+    if not found:
+        return []
+    # A quarter of the level the sound typically holds in the 60 ms after the press.
+    levels = sorted(r for *_, r in found)
+    threshold = levels[len(levels) // 2] / 4
+    out = []
+    for s, t, k0, before, _ in found:
+        # Above the threshold already at the press: something else sounds there, and the press cannot be dated.
+        if any(excess[k] - before > threshold for k in range(k0 - 3, k0)):
+            UNDATED.append(t)
+            continue
+        k = next((k for k in range(k0, k0 + 120) if excess[k] - before > threshold), None)
+        if k is not None:
+            out.append((t, (w0 + k * per_ms - s) * 1000))
+        else:
+            UNDATED.append(t)
+    return out
+
+
+def output_messages(path, start):
+    """The sound output's own messages in the game's log since a play began: target changes and gaps."""
+    if not os.path.exists(path):
+        return
+    with open(path, errors="replace") as f:
+        f.seek(start)
+        for entry in f:
+            if "Audio: output target" in entry or "ran dry" in entry or "output played after" in entry:
+                print("  log: " + entry.strip()[-110:], flush=True)
 
 
 def diagnose(sent, presses, a, b, resid, seed):
@@ -292,20 +394,24 @@ def main():
     # would then delay the moment read after each XTest send.
     sys.setswitchinterval(0.0002)
     plays = int(sys.argv[1]) if len(sys.argv) > 1 else 4
+    sound_only = "sound" in sys.argv[2:]
     results = []
     for p in range(plays):
-        got = play(p)
+        got = play(p, sound_only)
         if not got:
             print("play %d: discarded" % (p + 1), flush=True)
             continue
         print("raw " + json.dumps(got), flush=True)
         results += got
         print("play %d: %s" % (p + 1, {r: sum(1 for _, x in got if x == r) for r in ("Perfect", "Great", "Good", "Miss")}), flush=True)
+    print("stamp delay over all plays  " + stats(ALL_DELAYS))
+    print("judgement sound after the press over all plays  " + stats(ALL_SOUNDS) + "; %d presses not dated" % len(UNDATED))
+    if sound_only:
+        return
     clean = [(d, r == "Perfect") for d, r in results if r in ("Perfect", "Great") and abs(d) < 100]
     upper = fit_edge([p for p in clean if p[0] > 0], True)
     lower = fit_edge([p for p in clean if p[0] < 0], False)
     centre = (upper[0] + lower[0]) / 2
-    print("stamp delay over all plays  " + stats(ALL_DELAYS))
     print("presses %d (%d Perfect/Great); Perfect window %.1f .. %+.1f ms, centre %+.1f ms, edge sigma %.1f / %.1f ms"
           % (len(results), len(clean), lower[0], upper[0], centre, lower[1], upper[1]))
 

@@ -53,6 +53,13 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>Per-token turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
     public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, TimeSpan.FromSeconds(1), turns: 2, maxWaiting: 256);
 
+    /// <summary>
+    /// Turns of the reads whose cost grows with a player's data (friend and present lists, rankings, the song and quest
+    /// lists), for all players together: one runs at a time (a few hundred a second), so a crowd of them leaves the
+    /// other calls and the writes the rest of the cores even on a busy machine, and a few hundred wait before more are refused.
+    /// </summary>
+    public Api.WorkLane HeavyReads { get; } = new(turns: 1, maxWaiting: 256);
+
     /// <summary>The server's own addresses; set once it listens.</summary>
     public ServerUrls Urls { get; internal set; } = new("http://127.0.0.1");
 

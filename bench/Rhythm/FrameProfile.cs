@@ -135,6 +135,15 @@ internal sealed class FrameProfile
         return sb.ToString().TrimEnd();
     }
 
+    /// <summary>Frame <paramref name="f"/>'s costliest systems.</summary>
+    public string Describe(int f)
+    {
+        var sb = new StringBuilder();
+        foreach (int i in Enumerable.Range(0, systems.Length).OrderByDescending(i => rows[f][i]).Take(4))
+            sb.Append(CultureInfo.InvariantCulture, $" {systems[i].Name} {rows[f][i]:F2},");
+        return sb.ToString().TrimEnd(',');
+    }
+
     public static double Percentile(double[] values, double q)
     {
         var sorted = (double[])values.Clone();

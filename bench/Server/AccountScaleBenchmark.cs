@@ -82,45 +82,13 @@ public class AccountScaleBenchmark
     [Benchmark(OperationsPerInvoke = CallsPerInvoke)]
     public Task UserInfo() => server.RunAsync(1, CallsPerInvoke, infoUrl, body, server.Token);
 
-    // Named accounts with recent logins and a score each, written straight into the database in one transaction.
+    // Named accounts with a score each, and the measured account in the middle of the ranking.
     private void Fill(int accounts)
     {
-        var random = new Random(47);
         using SqliteConnection connection = server.Host.State.Database.Open();
-        using SqliteTransaction transaction = connection.BeginTransaction();
-        using SqliteCommand user = connection.CreateCommand();
-        user.CommandText =
-            "INSERT INTO users (public_id, user_code_hash, device, nickname, last_login_time, takeover_id, created_at) " +
-            "VALUES ($p, $c, 'bench-fill', $n, $t, 'x', 0) RETURNING id;";
-        SqliteParameter pid = user.Parameters.Add("$p", SqliteType.Text);
-        SqliteParameter code = user.Parameters.Add("$c", SqliteType.Text);
-        SqliteParameter nick = user.Parameters.Add("$n", SqliteType.Text);
-        SqliteParameter at = user.Parameters.Add("$t", SqliteType.Integer);
-        using SqliteCommand record = connection.CreateCommand();
-        record.CommandText =
+        BenchStore.AddAccounts(connection, 0, accounts, tied: false);
+        BenchStore.Exec(connection,
             "INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) " +
-            "VALUES ($u, '21001', 'EASY', $s, 10, 1, 2, $t);";
-        SqliteParameter uid = record.Parameters.Add("$u", SqliteType.Integer);
-        SqliteParameter score = record.Parameters.Add("$s", SqliteType.Integer);
-        SqliteParameter when = record.Parameters.Add("$t", SqliteType.Integer);
-        for (int i = 0; i < accounts; i++)
-        {
-            pid.Value = "9" + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture);
-            code.Value = "fill-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            nick.Value = "p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            at.Value = random.Next(1, 1_000_000);
-            uid.Value = (long)user.ExecuteScalar()!;
-            score.Value = random.Next(1, 1_100_000);
-            when.Value = random.Next(1, 1_000_000);
-            record.ExecuteNonQuery();
-        }
-
-        // The measured account sits in the middle of the ranking.
-        using SqliteCommand own = connection.CreateCommand();
-        own.CommandText =
-            "INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) " +
-            "SELECT id, '21001', 'EASY', 550000, 10, 1, 2, 1 FROM users WHERE nickname = 'bench';";
-        own.ExecuteNonQuery();
-        transaction.Commit();
+            "SELECT id, '21001', 'EASY', 550000, 10, 1, 2, 1 FROM users WHERE nickname = 'bench';");
     }
 }

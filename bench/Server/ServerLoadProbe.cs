@@ -5,12 +5,18 @@ using Microsoft.Data.Sqlite;
 namespace Bench.Server;
 
 /// <summary>
-/// Load figures of the stand-in at 1,000 and 100,000 accounts (dotnet run -c Release --project bench -- server-load):
-/// each call's median alone, the rate of /user/info beside 64 callers of each costly read, writes at 16 clients beside a
-/// flood of account creations, and the process's memory after the run.
+/// Load figures of the stand-in run as a process of its own, at 1,000 and then 100,000 accounts, beside a bare endpoint
+/// in another process (dotnet run -c Release --project bench -- server-load): each call's median alone; the rate of
+/// another player's /user/info and writes beside 64 callers (in a process of their own) of each costly read, from one account and from
+/// <see cref="LoadAccounts"/>; writes beside a flood of account creations; both processes' memory after the run.
 /// </summary>
 public static class ServerLoadProbe
 {
+    // Accounts the 64 load callers share in the spread runs, each shaped like the measured one.
+    private const int LoadAccounts = 16;
+
+    private const int Loaders = 64;
+
     private static readonly (string Name, string Path, string? Fields)[] Calls =
     [
         ("user/info", "/user/info", null),
@@ -22,99 +28,143 @@ public static class ServerLoadProbe
         ("quest/info", "/quest/info", null),
     ];
 
-    public static int Run()
+    public static int Run() => RunAsync().GetAwaiter().GetResult();
+
+    private static async Task<int> RunAsync()
     {
+        Console.WriteLine($"load average at start: {LoadAverage()}");
+        await using BenchClient server = await BenchClient.StartProcessAsync();
+        await using ServerProcess trivial = await ServerProcess.StartAsync("Bench", ["trivial-server"], TrivialServer.AddressLine);
+        Console.WriteLine($"RSS at start: server {server.Process!.ResidentMegabytes} MB, bare endpoint {trivial.ResidentMegabytes} MB");
+        string url = server.BaseUrl;
+        await server.PostAsync(url + "/user/nickname/create", BenchClient.Body("\"nickname\":\"bench\""), server.Token);
+        string other = await OtherPlayerAsync(server);
+        string[] loadTokens;
+        using (SqliteConnection store = server.OpenStore())
+        {
+            BenchStore.AddAccounts(store, 0, 1_000, tied: true);
+            loadTokens = [server.Token, .. AddLoadAccounts(store, LoadAccounts - 1)];
+            BenchStore.Exec(store, Shape("nickname = 'bench'", 20_000) + Shape("device = 'bench-load'", 1_000));
+        }
+
+        byte[] empty = BenchClient.Body();
         var medians = new Dictionary<(string, int), double>();
         foreach (int accounts in new[] { 1_000, 100_000 })
         {
-            RunAsync(accounts, medians).GetAwaiter().GetResult();
+            if (accounts > 1_000)
+            {
+                using SqliteConnection store = server.OpenStore();
+                BenchStore.AddAccounts(store, 1_000, accounts - 1_000, tied: true);
+            }
+
+            foreach ((string name, string path, string? fields) in Calls)
+            {
+                medians[(name, accounts)] = await MedianAsync(server, url + path, BenchClient.Body(fields), server.Token);
+            }
+
+            medians[("bare endpoint", accounts)] = await MedianAsync(server, trivial.Url, empty, null);
         }
 
-        foreach ((string name, _, _) in Calls)
+        foreach (string name in Calls.Select(c => c.Name).Append("bare endpoint"))
         {
             double small = medians[(name, 1_000)], large = medians[(name, 100_000)];
             Console.WriteLine($"p50 {name,-18} 1k {small,7:0.00} ms   100k {large,7:0.00} ms   ratio {large / small:0.00}");
         }
 
-        GC.Collect();
-        Console.WriteLine($"process RSS after the runs: {Process.GetCurrentProcess().WorkingSet64 / (1 << 20)} MB");
+        // The other players: their own account, their own token.
+        Console.WriteLine($"load average before the rates: {LoadAverage()}");
+        double bare = await RateAsync(server, 8, trivial.Url, empty, null, null);
+        double alone = await RateAsync(server, 8, url + "/user/info", empty, other, null);
+        byte[] startup = BenchClient.Body();
+        double writes = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, null);
+        Console.WriteLine($"100k: bare endpoint at 8 clients {bare:0} /s; /user/info at 8 clients alone {alone:0} /s ({alone / bare:P0} of the bare endpoint); " +
+            $"writes (/rhythm/startup) at 16 clients alone {writes:0} /s");
+        // Controls: a bare endpoint in its own process (what the machine and this client leave to the server whatever
+        // it does: the figures below are also given against it) and the cheapest call.
+        var bareLoad = new Load(trivial.Url, empty, [null]);
+        double infoBesideBare = await RateAsync(server, 8, url + "/user/info", empty, other, bareLoad);
+        double writesBesideBare = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, bareLoad);
+        Console.WriteLine($"100k: beside {Loaders} x bare endpoint    (control)         : /user/info {infoBesideBare,6:0} /s ({infoBesideBare / alone,4:P0}), " +
+            $"writes {writesBesideBare,6:0} /s ({writesBesideBare / writes,4:P0})");
+        var infoLoad = new Load(url + "/user/info", empty, loadTokens);
+        double infoBesideInfo = await RateAsync(server, 8, url + "/user/info", empty, other, infoLoad);
+        double writesBesideInfo = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, infoLoad);
+        Console.WriteLine($"100k: beside {Loaders} x user/info        (control)         : /user/info {infoBesideInfo,6:0} /s ({infoBesideInfo / alone,4:P0}, " +
+            $"{infoBesideInfo / infoBesideBare,4:P0} of the control), writes {writesBesideInfo,6:0} /s ({writesBesideInfo / writes,4:P0}, {writesBesideInfo / writesBesideBare,4:P0} of the control)");
+
+        foreach ((string name, string path, string? fields) in Calls.Skip(1))
+        {
+            var alone64 = new Load(url + path, BenchClient.Body(fields), loadTokens);
+            (double rate, double cpu) = await CostAsync(server, alone64);
+            Console.WriteLine($"100k: {Loaders} x {name,-16} alone from {loadTokens.Length} accounts: {rate:0} /s, server processor {cpu:0.00} ms a call");
+            foreach (string[] tokens in new[] { loadTokens[..1], loadTokens })
+            {
+                var load = new Load(url + path, BenchClient.Body(fields), tokens);
+                double info = await RateAsync(server, 8, url + "/user/info", empty, other, load);
+                double written = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, load);
+                Console.WriteLine($"100k: beside {Loaders} x {name,-16} from {tokens.Length,2} account(s): /user/info {info,6:0} /s ({info / alone,4:P0}, " +
+                    $"{info / infoBesideBare,4:P0} of the control), writes {written,6:0} /s ({written / writes,4:P0}, {written / writesBesideBare,4:P0} of the control); " +
+                    $"load calls {load.Answered} answered, {load.Refused} refused");
+            }
+        }
+
+        var flood = new Load(url + "/user/create", BenchClient.Body("\"device\":\"flood\""), [null]);
+        double flooded = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, flood);
+        Console.WriteLine($"100k: writes beside {Loaders} x /user/create {flooded:0} /s ({flooded / writes:P0}); creations {flood.Answered} answered, {flood.Refused} refused");
+        Console.WriteLine($"RSS after the run: server {server.Process.ResidentMegabytes} MB, bare endpoint {trivial.ResidentMegabytes} MB; load average {LoadAverage()}");
         return 0;
     }
 
-    private static async Task RunAsync(int accounts, Dictionary<(string, int), double> medians)
+    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "n/a";
+
+    private static async Task<double> MedianAsync(BenchClient server, string url, byte[] body, string? token)
     {
-        // The open-write limits of a real server; the account creations of the fill go straight to the database.
-        await using BenchClient server = await BenchClient.StartAsync(o => o.OpenWriteBurst = new GameServer.GameServerOptions().OpenWriteBurst);
-        string url = server.Host.BaseUrl;
-        await server.PostAsync(url + "/user/nickname/create", BenchClient.Body("\"nickname\":\"bench\""), server.Token);
-        Fill(server, accounts);
-        foreach ((string name, string path, string? fields) in Calls)
+        var times = new List<double>();
+        for (int i = 0; i < 220; i++)
         {
-            byte[] body = BenchClient.Body(fields);
-            var times = new List<double>();
-            for (int i = 0; i < 220; i++)
+            long start = Stopwatch.GetTimestamp();
+            await server.PostAsync(url, body, token);
+            if (i >= 20)
             {
-                long start = Stopwatch.GetTimestamp();
-                await server.PostAsync(url + path, body, server.Token);
-                if (i >= 20)
-                {
-                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                }
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-
-            times.Sort();
-            medians[(name, accounts)] = times[times.Count / 2];
         }
 
-        if (accounts < 100_000)
-        {
-            return;
-        }
-
-        // The other players: their own accounts, their own tokens.
-        string other = await OtherPlayerAsync(server);
-        byte[] empty = BenchClient.Body();
-        double alone = await RateAsync(server, 8, url + "/user/info", empty, other, null);
-        Console.WriteLine($"100k: /user/info at 8 clients alone {alone:0} /s");
-        foreach ((string name, string path, string? fields) in Calls.Skip(1))
-        {
-            double beside = await RateAsync(server, 8, url + "/user/info", empty, other, (url + path, BenchClient.Body(fields), server.Token));
-            Console.WriteLine($"100k: /user/info beside 64 x {name,-18} {beside:0} /s ({beside / alone:P0})");
-        }
-
-        byte[] startup = BenchClient.Body();
-        double writes = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, null);
-        double flooded = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, (url + "/user/create", BenchClient.Body("\"device\":\"flood\""), null));
-        Console.WriteLine($"100k: writes at 16 clients alone {writes:0} /s, beside 64 x /user/create {flooded:0} /s ({flooded / writes:P0})");
+        times.Sort();
+        return times[times.Count / 2];
     }
 
-    // Calls per second of the measured call over three seconds, with 64 callers of the load call running meanwhile.
     private static async Task<string> OtherPlayerAsync(BenchClient server)
     {
-        string url = server.Host.BaseUrl;
+        string url = server.BaseUrl;
         string code = JsonNode.Parse(await server.PostAsync(url + "/user/create", BenchClient.Body("\"device\":\"bench\""), null))!["data"]!["user_code"]!.GetValue<string>();
         return JsonNode.Parse(await server.PostAsync(url + "/login", BenchClient.Body($"\"user_code\":\"{code}\""), null))!["data"]!["token"]!.GetValue<string>();
     }
 
-    private static async Task<double> RateAsync(BenchClient server, int clients, string url, byte[] body, string token, (string Url, byte[] Body, string? Token)? load)
+    // A load call from its callers in their own process, spread over the tokens.
+    private sealed record Load(string Url, byte[] Body, string?[] Tokens)
     {
-        using var stop = new CancellationTokenSource();
-        Task loaders = load is { } l
-            ? Task.WhenAll(Enumerable.Range(0, 64).Select(async _ =>
-            {
-                while (!stop.IsCancellationRequested)
-                {
-                    try
-                    {
-                        await server.PostAsync(l.Url, l.Body, l.Token);
-                    }
-                    catch (InvalidOperationException)
-                    {
-                        // A refused flood call (429) is the limit at work.
-                    }
-                }
-            }))
-            : Task.CompletedTask;
+        public long Answered { get; set; }
+
+        public long Refused { get; set; }
+    }
+
+    // The load's calls per second alone over two seconds, and the server's processor time per call.
+    private static async Task<(double Rate, double Milliseconds)> CostAsync(BenchClient server, Load load)
+    {
+        await using ServerProcess loaders = await LoadCallers.StartProcessAsync(load.Url, load.Body, load.Tokens, Loaders);
+        await Task.Delay(300);
+        ((long calls, _), TimeSpan cpu) = (await LoadCallers.CountsAsync(loaders), server.Process!.ProcessorTime);
+        var watch = Stopwatch.StartNew();
+        await Task.Delay(2000);
+        ((long callsAfter, _), TimeSpan cpuAfter, double seconds) = (await LoadCallers.CountsAsync(loaders), server.Process.ProcessorTime, watch.Elapsed.TotalSeconds);
+        return ((callsAfter - calls) / seconds, (cpuAfter - cpu).TotalMilliseconds / Math.Max(1, callsAfter - calls));
+    }
+
+    // Calls per second of the measured call over three seconds, with the load's callers running meanwhile.
+    private static async Task<double> RateAsync(BenchClient server, int clients, string url, byte[] body, string? token, Load? load)
+    {
+        await using ServerProcess? loaders = load is null ? null : await LoadCallers.StartProcessAsync(load.Url, load.Body, load.Tokens, Loaders);
         await Task.Delay(300);
         long done = 0;
         var watch = Stopwatch.StartNew();
@@ -127,53 +177,56 @@ public static class ServerLoadProbe
             }
         }));
         double rate = done / watch.Elapsed.TotalSeconds;
-        await stop.CancelAsync();
-        await loaders;
+        if (loaders is not null)
+        {
+            (load!.Answered, load.Refused) = await LoadCallers.CountsAsync(loaders);
+        }
+
         return rate;
     }
 
-    // Accounts with scores spread over EASY and all tied on NORMAL; the measured account with its sent requests and a crowded box.
-    private static void Fill(BenchClient server, int accounts)
+    // Load accounts (named, logged in through sessions written here) whose tokens the spread runs use.
+    private static List<string> AddLoadAccounts(SqliteConnection store, int count)
     {
-        var random = new Random(47);
-        using SqliteConnection connection = server.Host.State.Database.Open();
-        using SqliteTransaction transaction = connection.BeginTransaction();
-        using SqliteCommand user = connection.CreateCommand();
-        user.CommandText =
-            "INSERT INTO users (public_id, user_code_hash, device, nickname, last_login_time, takeover_id, created_at) " +
-            "VALUES ($p, $c, 'bench-fill', $n, $t, 'x', 0) RETURNING id;";
-        SqliteParameter pid = user.Parameters.Add("$p", SqliteType.Text);
-        SqliteParameter code = user.Parameters.Add("$c", SqliteType.Text);
-        SqliteParameter nick = user.Parameters.Add("$n", SqliteType.Text);
-        SqliteParameter at = user.Parameters.Add("$t", SqliteType.Integer);
-        using SqliteCommand record = connection.CreateCommand();
-        record.CommandText =
-            "INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) " +
-            "VALUES ($u, '21001', 'EASY', $s, 10, 1, 2, $t), ($u, '21001', 'NORMAL', 500000, 10, 1, 2, 1);";
-        SqliteParameter uid = record.Parameters.Add("$u", SqliteType.Integer);
-        SqliteParameter score = record.Parameters.Add("$s", SqliteType.Integer);
-        SqliteParameter when = record.Parameters.Add("$t", SqliteType.Integer);
-        for (int i = 0; i < accounts; i++)
+        var tokens = new List<string>();
+        using SqliteTransaction transaction = store.BeginTransaction();
+        for (int i = 0; i < count; i++)
         {
-            pid.Value = "9" + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture);
-            code.Value = "fill-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            nick.Value = "p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            at.Value = random.Next(1, 1_000_000);
-            uid.Value = (long)user.ExecuteScalar()!;
-            score.Value = random.Next(1, 1_100_000);
-            when.Value = random.Next(1, 1_000_000);
-            record.ExecuteNonQuery();
+            string token = $"bench-load-token-{i}-{Guid.NewGuid():N}";
+            using SqliteCommand command = store.CreateCommand();
+            command.CommandText =
+                "INSERT INTO users (public_id, user_code_hash, device, nickname, last_login_time, takeover_id, created_at) " +
+                "VALUES ($p, $c, 'bench-load', $n, $t, 'x', $t);" +
+                "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) VALUES ($h, last_insert_rowid(), $day, $t + 86400);";
+            command.Parameters.AddWithValue("$p", "8" + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$c", "load-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$n", "load" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$t", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$h", GameServer.Auth.Secrets.Hash(token));
+            command.Parameters.AddWithValue("$day", GameServer.Auth.GameDay.Of(DateTimeOffset.UtcNow));
+            command.ExecuteNonQuery();
+            tokens.Add(token);
         }
 
-        using SqliteCommand own = connection.CreateCommand();
-        own.CommandText =
-            "INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) " +
-            "SELECT id, '21001', d, 500000, 10, 1, 2, 2 FROM users, (SELECT 'EASY' AS d UNION ALL SELECT 'NORMAL') WHERE nickname = 'bench';" +
-            "INSERT INTO friend_requests (from_id, to_id, created_at) SELECT b.id, u.id, 0 FROM users b, users u " +
-            $"WHERE b.nickname = 'bench' AND u.device = 'bench-fill' ORDER BY u.last_login_time DESC LIMIT {GameServer.OutGame.Friends.SentLimit};" +
-            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 20000) " +
-            "INSERT INTO presents (user_id, mst_item_id, number, message, period_on, created_at) SELECT b.id, '10000003', 1, 'bench', NULL, 0 FROM users b, n WHERE b.nickname = 'bench';";
-        own.ExecuteNonQuery();
         transaction.Commit();
+        return tokens;
     }
+
+    // The costly shape of the accounts that match: scores tied with all on NORMAL, a full friend list, a full list of
+    // requests waiting for them and of requests they sent, and a box holding more presents than it shows.
+    private static string Shape(string accounts, int presents) =>
+        "INSERT INTO rhythm_records (user_id, mst_rhythm_id, difficulty, high_score, max_combo, clear_number, clear_status, updated_at) " +
+        $"SELECT id, '21001', d, {BenchStore.TiedScore}, 10, 1, 2, 2 FROM users, (SELECT 'EASY' AS d UNION ALL SELECT 'NORMAL') WHERE {accounts};" +
+        $"CREATE TEMP TABLE shaped AS SELECT id FROM users WHERE {accounts};" +
+        "INSERT OR IGNORE INTO friends (user_id, friend_id, created_at) SELECT b.id, f.id, 0 FROM shaped b, " +
+        $"(SELECT id FROM users WHERE device = 'bench-fill' ORDER BY id LIMIT {GameServer.OutGame.Friends.Limit}) f;" +
+        "INSERT OR IGNORE INTO friends (user_id, friend_id, created_at) SELECT f.id, b.id, 0 FROM shaped b, " +
+        $"(SELECT id FROM users WHERE device = 'bench-fill' ORDER BY id LIMIT {GameServer.OutGame.Friends.Limit}) f;" +
+        "INSERT OR IGNORE INTO friend_requests (from_id, to_id, created_at) SELECT w.id, b.id, 0 FROM shaped b, " +
+        $"(SELECT id FROM users WHERE device = 'bench-fill' ORDER BY id LIMIT {GameServer.OutGame.Friends.WaitingLimit} OFFSET {GameServer.OutGame.Friends.Limit}) w;" +
+        "INSERT OR IGNORE INTO friend_requests (from_id, to_id, created_at) SELECT b.id, u.id, 0 FROM shaped b, " +
+        $"(SELECT id FROM users WHERE device = 'bench-fill' ORDER BY last_login_time DESC LIMIT {GameServer.OutGame.Friends.SentLimit}) u;" +
+        $"WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {presents}) " +
+        "INSERT INTO presents (user_id, mst_item_id, number, message, period_on, created_at) SELECT b.id, '10000003', 1, 'bench', NULL, 0 FROM shaped b, n;" +
+        "DROP TABLE shaped;";
 }

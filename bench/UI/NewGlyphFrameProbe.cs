@@ -8,8 +8,10 @@ namespace Bench.UI;
 
 /// <summary>
 /// The glyph work of a frame that meets two new kanji (rasterise, update the atlas page textures, upload them) beside a
-/// frame whose kanji are already in the atlas, on the headless backend. Prints both p99s and their difference
-/// against the 2 ms goal. Run: dotnet run -c Release --project bench -- glyph-frames.
+/// frame whose kanji are already in the atlas, on the headless backend; each frame ends with the textures' sync the UI
+/// pass runs (which makes the next page ahead in a frame that met no new glyph). Prints both p99s and their
+/// difference against the 2 ms goal, in wall time and in the thread's CPU time (which other processes do not grow).
+/// Run: dotnet run -c Release --project bench -- glyph-frames.
 /// </summary>
 public static class NewGlyphFrameProbe
 {
@@ -26,27 +28,33 @@ public static class NewGlyphFrameProbe
 
         var known = new double[Frames];
         var fresh = new double[Frames];
+        var knownCpu = new double[Frames];
+        var freshCpu = new double[Frames];
         int next = 0x4E00;
         for (int i = 0; i < Frames; i++)
         {
-            known[i] = Frame(font, backend, '漢', '字', size);
-            fresh[i] = Frame(font, backend, next++, next++, size);
+            (known[i], knownCpu[i]) = Frame(font, backend, '漢', '字', size);
+            (fresh[i], freshCpu[i]) = Frame(font, backend, next++, next++, size);
         }
 
         double p99Known = P99(known), p99Fresh = P99(fresh);
         Console.WriteLine($"p99 of {Frames} frames: two new kanji {p99Fresh:F3} ms, known kanji {p99Known:F3} ms (max {fresh.Max():F3} ms, {font.pages.Count} atlas pages)");
         Console.WriteLine($"extra cost {p99Fresh - p99Known:F3} ms; goal at most {GoalMilliseconds:F1} ms; ratio {(p99Fresh - p99Known) / GoalMilliseconds:F2}x");
         Console.WriteLine($"worst frame {fresh.Max() - p99Known:F3} ms over the known p99; ratio {(fresh.Max() - p99Known) / GoalMilliseconds:F2}x");
+        double cpuKnown = P99(knownCpu);
+        Console.WriteLine($"CPU: p99 two new kanji {P99(freshCpu):F3} ms, known {cpuKnown:F3} ms; worst frame {freshCpu.Max() - cpuKnown:F3} ms over the known p99 (worst known frame {knownCpu.Max():F3} ms); ratio {(freshCpu.Max() - cpuKnown) / GoalMilliseconds:F2}x");
         return 0;
     }
 
-    private static double Frame(Font font, HeadlessRenderBackend backend, int a, int b, int size)
+    private static (double Wall, double Cpu) Frame(Font font, HeadlessRenderBackend backend, int a, int b, int size)
     {
         long start = Stopwatch.GetTimestamp();
+        double cpu = Rhythm.ThreadCpuTime.Milliseconds();
         font.RequestCharacter(a, size);
         font.RequestCharacter(b, size);
         RenderSystem.Prepare(FontTextures.Get(font), backend);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        FontTextures.SyncAll();
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, Rhythm.ThreadCpuTime.Milliseconds() - cpu);
     }
 
     private static double P99(double[] samples)

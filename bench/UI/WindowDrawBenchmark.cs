@@ -17,7 +17,8 @@ namespace Bench.UI;
 /// <summary>
 /// Whole window frames of 2,000 UI graphics (cells and their labels) drawn by the engine, against raw Raylib-cs
 /// drawing the same rectangles and texts, cell by cell or batched (every rectangle, then every label). Needs a display:
-/// xvfb-run -a -s "-screen 0 1280x720x24".
+/// xvfb-run -a -s "-screen 0 1280x720x24". The probe (-- window-draw) gives the main thread's CPU time per frame
+/// instead, which the software renderer's own threads do not hide, in rounds that take turns.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameColumnsConfig))]
@@ -125,6 +126,50 @@ public class WindowDrawBenchmark
     {
         changing!.color = changing.color == Color.white ? Color.red : Color.white;
         Frame();
+    }
+
+    /// <summary>
+    /// Main-thread CPU per frame of batched raw drawing, the engine with every cell moving and the engine steady, at
+    /// 2,000 and 4,000 graphics: the median of each round of 300 frames, the rounds taking turns so that a busy
+    /// moment of the machine falls on all of them.
+    /// </summary>
+    public static int RunProbe()
+    {
+        foreach (int graphics in new[] { 2000, 4000 })
+        {
+            var bench = new WindowDrawBenchmark { Graphics = graphics };
+            bench.Setup();
+            var cases = new (string Name, Action Frame)[] { ("raw batched", bench.RawBatchedFrame), ("every cell moving", bench.FrameWithEveryCellMoving), ("steady", bench.SteadyFrame) };
+            var medians = cases.Select(_ => new List<double>()).ToArray();
+            var frame = new double[300];
+            for (int round = 0; round < 7; round++)
+            {
+                for (int c = 0; c < cases.Length; c++)
+                {
+                    for (int i = 0; i < 30; i++)
+                        cases[c].Frame();
+                    for (int i = 0; i < frame.Length; i++)
+                    {
+                        double cpu0 = Rhythm.ThreadCpuTime.Milliseconds();
+                        cases[c].Frame();
+                        frame[i] = Rhythm.ThreadCpuTime.Milliseconds() - cpu0;
+                    }
+
+                    medians[c].Add(Rhythm.FrameProfile.Percentile(frame, 0.5));
+                }
+            }
+
+            bench.Cleanup();
+            foreach (var (name, i) in cases.Select((c, i) => (c.Name, i)))
+            {
+                var rounds = medians[i];
+                var ratios = rounds.Select((m, r) => medians[0][r] / m).Order().ToList();
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{graphics} graphics, {name}: main-thread CPU ms per frame, median of rounds {rounds.Order().ElementAt(rounds.Count / 2):F3} (rounds {string.Join(" ", rounds.Select(m => m.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}); raw batched / this per round: median {ratios[ratios.Count / 2]:F2}, min {ratios[0]:F2}, max {ratios[^1]:F2}"));
+            }
+        }
+
+        return 0;
     }
 
     [GlobalCleanup]

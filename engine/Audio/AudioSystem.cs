@@ -19,6 +19,9 @@ public static class AudioSystem
     private static readonly List<(IFrameClock clock, AudioVoice? voice)> Clocks = [];
     private static IAudioOutput output = new VirtualAudioOutput();
 
+    /// <summary>Effects started since the device last mixed; under <see cref="Sync"/>.</summary>
+    internal static int pendingEffects;
+
     /// <summary>Held by the device thread while it mixes and by the main thread while it changes voices.</summary>
     internal static readonly Lock Sync = new();
 
@@ -133,6 +136,17 @@ public static class AudioSystem
             if (ReferenceEquals(Clocks[i].clock, clock))
                 Clocks.RemoveAt(i);
         }
+    }
+
+    /// <summary>Whether a voice is an effect rather than a song (the output may start effects inside frames already queued).</summary>
+    internal static bool IsEffect(AudioVoice voice) => voice.Clip.length < SongSeconds;
+
+    /// <summary>Counts an effect the device has not mixed yet and wakes the device for it; under <see cref="Sync"/>.</summary>
+    internal static void EffectStarted()
+    {
+        pendingEffects++;
+        if (output is StreamedAudioOutput streamed)
+            streamed.Renderer.effectStarted?.Invoke();
     }
 
     internal static void Attach(AudioVoice voice)

@@ -20,6 +20,9 @@ public sealed class AudioVoice : IAdjustableClock
     /// <summary>The clip this voice plays.</summary>
     public AudioClip Clip { get; internal set; }
 
+    /// <summary>Started by <see cref="Play"/> and not yet mixed; under the audio lock.</summary>
+    internal bool startedSinceMix;
+
     /// <summary>The output's gap counters when this voice joined it (songs only).</summary>
     internal (long Underruns, double GapMilliseconds) gapsAtStart;
 
@@ -68,6 +71,11 @@ public sealed class AudioVoice : IAdjustableClock
             hasLooped = false;
             State = read >= Clip.samples && !Loop ? VoiceState.Ended : VoiceState.Playing;
             AudioSystem.Attach(this);
+            if (State == VoiceState.Playing && AudioSystem.IsEffect(this))
+            {
+                startedSinceMix = true;
+                AudioSystem.EffectStarted();
+            }
         }
     }
 

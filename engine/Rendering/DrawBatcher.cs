@@ -107,6 +107,18 @@ public sealed class DrawBatcher
         return vertices.AsSpan(m.vertexStart, m.vertexCount);
     }
 
+    /// <summary>Moves the vertices of <paramref name="count"/> meshes from <paramref name="mesh"/> on by an offset on the screen.</summary>
+    internal void Shift(int mesh, int count, Vector2 by)
+    {
+        var offset = new Vector3(by, 0);
+        for (int i = mesh; i < mesh + count && (uint)i < (uint)meshCount; i++)
+        {
+            ref readonly var m = ref meshes[i];
+            foreach (ref var v in vertices.AsSpan(m.vertexStart, m.vertexCount))
+                v.position += offset;
+        }
+    }
+
     /// <summary>Points a filled solid mesh at its batch's white texel (a white batch samples white anywhere).</summary>
     internal void Seal(int mesh)
     {

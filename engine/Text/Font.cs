@@ -71,6 +71,9 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>The page that new glyphs go to.</summary>
     public FontAtlas atlas => pageList[^1];
 
+    /// <summary>Changes whenever a page gets new pixels or the pages change, so that their textures know to follow.</summary>
+    internal int pagesVersion { get; private set; }
+
     /// <summary>The empty page made ahead that the next page will be; null before.</summary>
     internal FontAtlas? sparePage => spare;
 
@@ -182,15 +185,12 @@ public sealed class Font : IDisposable, IGlyphSource
     }
 
     /// <summary>
-    /// Makes the next page ahead once the last one is filling up, so that the frame that fills it does not pay for
-    /// it; false when there was nothing to do.
+    /// Makes the next page ahead once the last one is filling up, so that the frame that fills it does not pay for it.
     /// </summary>
-    internal bool MakeSparePage()
+    internal void MakeSparePage()
     {
-        if (spare is not null || atlas.fill < SpareAheadFill || texels + ((long)PageSize * PageSize) > MaxTexels)
-            return false;
-        spare = new FontAtlas(PageSize, PageSize);
-        return true;
+        if (spare is null && atlas.fill >= SpareAheadFill && texels + ((long)PageSize * PageSize) <= MaxTexels)
+            spare = new FontAtlas(PageSize, PageSize);
     }
 
     /// <summary>
@@ -293,6 +293,7 @@ public sealed class Font : IDisposable, IGlyphSource
         if (embolden > 0)
             Embolden(cov, bw, h, embolden);
         atlas.Write(ax, ay, bw, h, cov);
+        pagesVersion++;
         ci.page = pageList.Count - 1;
         ci.minX = x0;
         ci.maxX = x0 + bw;
@@ -353,6 +354,7 @@ public sealed class Font : IDisposable, IGlyphSource
             spare = null;
         pageList.Add(page);
         texels += (long)width * height;
+        pagesVersion++;
     }
 
     private readonly record struct GlyphKey(int codepoint, int size, FontStyle style);

@@ -100,7 +100,7 @@ internal sealed class CanvasBatch
             g.depth = index;
             drawn.Add(g);
             int mesh = Emit(g, g.materialForRendering, scissor, alpha, out int runs);
-            slots.Add(new Slot { scissor = scissor, alpha = alpha, mesh = mesh, runs = runs, popMesh = -1 });
+            slots.Add(new Slot { scissor = scissor, alpha = alpha, mesh = mesh, runs = runs, popMesh = -1, matrix = g.transform.localToWorldMatrix });
         }
         for (int i = 0; i < t.childCount; i++)
             Walk(t.GetChild(i), scissor, alpha);
@@ -144,7 +144,7 @@ internal sealed class CanvasBatch
         }
         if (go.GetComponentOfKind<RectMask2D>(ComponentKinds.RectMask2D) is { isActiveAndEnabled: true } rectMask)
             return false; // the clip of everything under it moved
-        if (go.GetComponentOfKind<Graphic>(ComponentKinds.Graphic) is { isActiveAndEnabled: true } g && !PatchGraphic(g))
+        if (go.GetComponentOfKind<Graphic>(ComponentKinds.Graphic) is { isActiveAndEnabled: true } g && !PatchGraphic(g, moved: true))
             return false;
         for (int i = 0; i < t.childCount; i++)
         {
@@ -154,7 +154,9 @@ internal sealed class CanvasBatch
         return true;
     }
 
-    private bool PatchGraphic(Graphic g)
+    // A graphic that only moved (its rect or a parent's, unchanged itself this frame) shifts its written vertices
+    // when its world matrix moved without turning or scaling; otherwise it is written again from its mesh.
+    private bool PatchGraphic(Graphic g, bool moved = false)
     {
         int d = g.depth;
         if (!g.IsAlive || (uint)d >= (uint)drawn.Count || !ReferenceEquals(drawn[d], g) || !g.isActiveAndEnabled)
@@ -163,11 +165,35 @@ internal sealed class CanvasBatch
         if (slot.stamp == patchStamp)
             return true;
         slot.stamp = patchStamp;
-        slots[d] = slot;
         var pop = g.popMaterial;
         if (slot.hasPop != pop is not null)
+        {
+            slots[d] = slot;
             return false;
-        return Rewrite(g, g.materialForRendering, slot.mesh, slot.runs, slot) && (pop is null || Rewrite(g, pop, slot.popMesh, slot.popRuns, slot));
+        }
+
+        var matrix = g.transform.localToWorldMatrix;
+        bool done = (moved && Shift(slot, matrix))
+            || (Rewrite(g, g.materialForRendering, slot.mesh, slot.runs, slot) && (pop is null || Rewrite(g, pop, slot.popMesh, slot.popRuns, slot)));
+        slot.matrix = matrix;
+        slots[d] = slot;
+        return done;
+    }
+
+    // Unclipped, on a canvas whose world is the screen, a move is the same offset for every vertex.
+    private bool Shift(in Slot slot, in Matrix4x4 matrix)
+    {
+        var was = slot.matrix;
+        if (slot.mesh < 0 || slot.scissor is not null || !canvas.worldIsScreen
+            || matrix.M11 != was.M11 || matrix.M12 != was.M12 || matrix.M13 != was.M13 || matrix.M14 != was.M14
+            || matrix.M21 != was.M21 || matrix.M22 != was.M22 || matrix.M23 != was.M23 || matrix.M24 != was.M24
+            || matrix.M31 != was.M31 || matrix.M32 != was.M32 || matrix.M33 != was.M33 || matrix.M34 != was.M34 || matrix.M44 != was.M44)
+            return false;
+        var by = new Vector2(matrix.M41 - was.M41, matrix.M42 - was.M42);
+        batcher.Shift(slot.mesh, slot.runs, by);
+        if (slot.hasPop && slot.popMesh >= 0)
+            batcher.Shift(slot.popMesh, slot.popRuns, by);
+        return true;
     }
 
     // Refills the graphic's meshes in place, one per run; false when its runs no longer fit the places they had.
@@ -355,5 +381,8 @@ internal sealed class CanvasBatch
         public ScissorRect? scissor;
         public float alpha;
         public int stamp;
+
+        // The graphic's world matrix when its vertices were last written.
+        public Matrix4x4 matrix;
     }
 }

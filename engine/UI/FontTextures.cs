@@ -12,7 +12,9 @@ internal static class FontTextures
     /// <summary>The texture of the font's first page; the others hang on its <see cref="Texture.pages"/>.</summary>
     public static Texture2D Get(Font font)
     {
-        if (!Map.TryGetValue(font, out var e) || !e.alive)
+        if (Map.TryGetValue(font, out var e) && e.version == font.pagesVersion && e.textures[0].IsAlive)
+            return e.textures[0];
+        if (e is null || !e.alive)
         {
             e = new Entry();
             Map[font] = e;
@@ -29,16 +31,17 @@ internal static class FontTextures
     {
         foreach (var (font, e) in Map)
         {
-            if (!Sync(font, e) || e.changedFrame == Time.frameCount)
+            Sync(font, e);
+            if (e.changedFrame == Time.frameCount)
                 continue;
             if (font.sparePage is not { } spare)
+            {
                 font.MakeSparePage();
+            }
             else if (!ReferenceEquals(e.spareAtlas, spare))
             {
-                e.spare ??= new Texture2D(1, 1) { name = $"{font.name} atlas", pages = e.textures };
-                e.spare.SetRawData(spare.pixels, spare.width, spare.height);
-                e.spare.Apply();
-                e.spare.whiteUv = spare.whiteUv;
+                e.spare ??= NewTexture(font, e);
+                Show(e.spare, spare);
                 e.spareAtlas = spare;
                 e.spare.GetHandle(RenderSystem.backend);
             }
@@ -46,41 +49,30 @@ internal static class FontTextures
     }
 
     // A page with new glyphs uploads the rows they touched; a new page (or one started again) uploads whole, or only
-    // its written rows when it is the spare whose texture was made ahead. True when nothing changed.
-    private static bool Sync(Font font, Entry e)
+    // its written rows when it is the spare whose texture was made ahead.
+    private static void Sync(Font font, Entry e)
     {
-        bool steady = true;
+        if (e.version == font.pagesVersion)
+            return;
+        e.version = font.pagesVersion;
+        e.changedFrame = Time.frameCount;
         var pages = font.pages;
         for (int i = 0; i < pages.Count; i++)
         {
             var page = pages[i];
             if (i == e.textures.Count)
             {
-                if (e.spare is { } made && ReferenceEquals(e.spareAtlas, page))
-                {
-                    e.textures.Add(made);
-                    e.atlases.Add(page);
-                    e.spare = null;
-                    e.spareAtlas = null;
-                }
-                else
-                {
-                    e.textures.Add(new Texture2D(1, 1) { name = $"{font.name} atlas", pages = e.textures });
-                    e.atlases.Add(null);
-                }
+                bool made = e.spare is not null && ReferenceEquals(e.spareAtlas, page);
+                e.textures.Add(made ? e.spare! : NewTexture(font, e));
+                e.atlases.Add(made ? page : null);
                 e.versions.Add(0);
+                if (made)
+                    (e.spare, e.spareAtlas) = (null, null);
             }
             var texture = e.textures[i];
-            if (e.versions[i] != page.version || !ReferenceEquals(e.atlases[i], page))
-            {
-                steady = false;
-                e.changedFrame = Time.frameCount;
-            }
             if (!ReferenceEquals(e.atlases[i], page))
             {
-                texture.SetRawData(page.pixels, page.width, page.height);
-                texture.Apply();
-                texture.whiteUv = page.whiteUv;
+                Show(texture, page);
                 page.TakeDirtyRows(out _, out _);
                 e.atlases[i] = page;
             }
@@ -90,7 +82,16 @@ internal static class FontTextures
             }
             e.versions[i] = page.version;
         }
-        return steady;
+    }
+
+    private static Texture2D NewTexture(Font font, Entry e) => new(1, 1) { name = $"{font.name} atlas", pages = e.textures };
+
+    // The texture takes the page's pixels whole.
+    private static void Show(Texture2D texture, FontAtlas page)
+    {
+        texture.SetRawData(page.pixels, page.width, page.height);
+        texture.Apply();
+        texture.whiteUv = page.whiteUv;
     }
 
     private sealed class Entry
@@ -99,7 +100,8 @@ internal static class FontTextures
         public readonly List<FontAtlas?> atlases = new();
         public readonly List<int> versions = new();
 
-        // The frame in which glyphs were last added.
+        // The font's pages version last synced (none yet), and the frame in which it changed.
+        public int version = -1;
         public int changedFrame = -1;
 
         // The texture made ahead for the font's spare page, and that page.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using GameServer.Auth;
@@ -13,48 +14,48 @@ public sealed class ApiPipeline(ServerState server)
     public async Task HandleAsync(HttpContext http, ApiRoute route)
     {
         long started = Stopwatch.GetTimestamp();
-        (int status, byte[] body, string? code) = await AnswerAsync(http, route);
-        http.Response.StatusCode = status;
-        http.Response.ContentType = JsonWire.ContentType;
-        http.Response.ContentLength = body.Length;
+        ArrayBufferWriter<byte> body = AnswerBuffers.Rent();
+        int status;
+        string? code;
         try
         {
-            await http.Response.Body.WriteAsync(body, http.RequestAborted);
+            (status, code) = await AnswerAsync(http, route, body);
+            http.Response.StatusCode = status;
+            http.Response.ContentType = JsonWire.ContentType;
+            http.Response.ContentLength = body.WrittenCount;
+            try
+            {
+                await http.Response.Body.WriteAsync(body.WrittenMemory, http.RequestAborted);
+            }
+            catch (OperationCanceledException)
+            {
+                // The client went away; nothing left to tell it.
+            }
         }
-        catch (OperationCanceledException)
+        finally
         {
-            // The client went away; nothing left to tell it.
+            AnswerBuffers.Return(body);
         }
 
         server.Options.RequestLog?.Invoke(
             $"POST {route.Path} {status}{(code is null ? "" : " " + code)} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
     }
 
-    private async Task<(int Status, byte[] Body, string? Code)> AnswerAsync(HttpContext http, ApiRoute route)
+    // The answer's status and error code; its body goes into the output.
+    private async Task<(int Status, string? Code)> AnswerAsync(HttpContext http, ApiRoute route, ArrayBufferWriter<byte> output)
     {
         try
         {
             route.Guard?.Invoke(http);
             RequestBody.RequireJson(http.Request);
-            byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
+            byte[] request = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
             using IDisposable? own = route.RequiresToken && authorization is not null ? await server.TokenCalls.EnterAsync(authorization, http.RequestAborted) : null;
             if (!route.IsWrite)
             {
-                if (route.Lane is { } lane)
-                {
-                    await lane.WaitAsync(http.RequestAborted);
-                }
-
-                try
-                {
-                    using SqliteConnection connection = server.Database.Open();
-                    return Execute(route, body, authorization, connection);
-                }
-                finally
-                {
-                    route.Lane?.Release();
-                }
+                using IDisposable? heavy = route.Heavy ? await server.HeavyReads.EnterAsync(http.RequestAborted) : null;
+                using SqliteConnection connection = server.Database.Open();
+                return Execute(route, request, authorization, connection, output);
             }
 
             string? key = ReadKey(http);
@@ -63,25 +64,33 @@ public sealed class ApiPipeline(ServerState server)
             await server.WriteGate.WaitAsync();
             try
             {
-                written = Write(route, body, authorization, key);
+                written = Write(route, request, authorization, key);
             }
             finally
             {
                 server.WriteGate.Release();
             }
 
-            return (written.Status, Compose(route, written), null);
+            return Answer(output, written.Status, Compose(route, written), null);
         }
         catch (ApiException e)
         {
-            return (e.Status, ErrorBody.Create(e.Code, e.Message), e.Code);
+            return Answer(output, e.Status, ErrorBody.Create(e.Code, e.Message), e.Code);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             // The type only: messages can quote request text.
             server.Options.RequestLog?.Invoke($"POST {route.Path} failed: {e.GetType().Name}");
-            return (StatusCodes.Status500InternalServerError, ErrorBody.Create(ErrorCodes.Internal, "the server failed to answer"), ErrorCodes.Internal);
+            return Answer(output, StatusCodes.Status500InternalServerError, ErrorBody.Create(ErrorCodes.Internal, "the server failed to answer"), ErrorCodes.Internal);
         }
+    }
+
+    // An answer in bytes, in place of anything a failed call had written.
+    private static (int Status, string? Code) Answer(ArrayBufferWriter<byte> output, int status, byte[] body, string? code)
+    {
+        output.ResetWrittenCount();
+        output.Write(body);
+        return (status, code);
     }
 
     // What a committed write answers: its data block, to which the route may still add outside the gate.
@@ -136,13 +145,14 @@ public sealed class ApiPipeline(ServerState server)
         return Envelope.Write(route.Order, written.Common, ApiResult.Ok(data));
     }
 
-    private (int Status, byte[] Body, string? Code) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection)
+    private (int Status, string? Code) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection, IBufferWriter<byte> output)
     {
         Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
         JsonObject request = JsonBody.Parse(body);
         var call = new ApiCall(server, connection, request, CommonRequest.Read(request), session);
         ApiResult result = route.Handler(call);
-        return (result.Status, Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result), null);
+        Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result, output);
+        return (result.Status, null);
     }
 
     private static Envelope.Common CommonOf(Session? session, long now, bool? suspended)

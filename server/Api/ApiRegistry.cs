@@ -8,9 +8,6 @@ public sealed class ApiRegistry
     /// <summary>The registered routes by path.</summary>
     public IReadOnlyDictionary<string, ApiRoute> Routes => routes;
 
-    /// <summary>A lane for a read whose cost grows with the data: a few run at once, the rest wait without a thread.</summary>
-    public static SemaphoreSlim NewLane() => new(Math.Max(1, Environment.ProcessorCount / 4));
-
     /// <summary>A call that needs no token and changes nothing.</summary>
     public void Open(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
         Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: false, handler));
@@ -19,9 +16,9 @@ public sealed class ApiRegistry
     public void OpenWrite(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
         Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: true, handler));
 
-    /// <summary>A read that needs a token; with a lane, at most that many run at once.</summary>
-    public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler, SemaphoreSlim? lane = null) =>
-        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: false, handler) { Lane = lane });
+    /// <summary>A read that needs a token; a <paramref name="heavy"/> one, whose cost grows with the data, waits in the server's lane for such reads.</summary>
+    public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler, bool heavy = false) =>
+        Add(new ApiRoute(path, order, RequiresToken: true, IsWrite: false, handler) { Heavy = heavy });
 
     /// <summary>A write that needs a token; <paramref name="afterCommit"/> adds to its data outside the write gate.</summary>
     public void Write(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler,

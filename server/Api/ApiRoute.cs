@@ -12,10 +12,10 @@ public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresTok
     public Action<HttpContext>? Guard { get; init; }
 
     /// <summary>
-    /// Bounds how many calls of a heavy read run at once; the others wait without a thread, so a crowd of them
-    /// leaves the other calls their threads.
+    /// A read whose cost grows with the data: it runs in the server's lane for such reads (<see cref="ServerState.HeavyReads"/>),
+    /// so a crowd of them leaves the other calls the server's cores.
     /// </summary>
-    public SemaphoreSlim? Lane { get; init; }
+    public bool Heavy { get; init; }
 
     /// <summary>
     /// Adds to the data of a committed write (also of a replayed one), read on its own connection outside the write

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace GameServer.Api;
@@ -14,8 +15,15 @@ public static class Envelope
     /// <summary>Serialises the answer.</summary>
     public static byte[] Write(EnvelopeOrder order, Common common, ApiResult result)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, JsonWire.WriterOptions))
+        var buffer = new ArrayBufferWriter<byte>();
+        Write(order, common, result, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Serialises the answer into <paramref name="output"/>.</summary>
+    public static void Write(EnvelopeOrder order, Common common, ApiResult result, IBufferWriter<byte> output)
+    {
+        using (var writer = new Utf8JsonWriter(output, JsonWire.WriterOptions))
         {
             writer.WriteStartObject();
             if (order == EnvelopeOrder.DataFirst)
@@ -31,8 +39,6 @@ public static class Envelope
 
             writer.WriteEndObject();
         }
-
-        return buffer.ToArray();
     }
 
     /// <summary>The data block alone as JSON text.</summary>

@@ -42,6 +42,9 @@ public static class ErrorCodes
     /// <summary>Too many calls from one client at once.</summary>
     public const string TooManyCalls = "10429";
 
+    /// <summary>Too many costly calls wait on the server at once.</summary>
+    public const string ServerBusy = "10503";
+
     /// <summary>The account cannot be logged in (unknown user code).</summary>
     public const string LoginFailed = "12345";
 

@@ -2,13 +2,16 @@ using Microsoft.Data.Sqlite;
 
 namespace GameServer.Data;
 
-/// <summary>Removes expired sessions and remembered writes now and then, in small batches, off the request path.</summary>
+/// <summary>Removes expired sessions, remembered writes and presents now and then, in small batches, off the request path.</summary>
 public sealed class ExpirySweeper(ServerState server) : IAsyncDisposable
 {
     private const int BatchSize = 2000;
 
     // Kept this long past expiry, so a client soon after still hears that its token expired rather than that it is unknown.
     private const long ExpiredSessionGraceSeconds = 3600;
+
+    // Presents never received are kept this long past their deadline, so a box opened just before still hears that one expired.
+    private const long ExpiredPresentGraceSeconds = 86_400;
 
     private readonly CancellationTokenSource stop = new();
     private Task loop = Task.CompletedTask;
@@ -25,6 +28,7 @@ public sealed class ExpirySweeper(ServerState server) : IAsyncDisposable
         removed += await DeleteAsync("sessions", "expires_at < $limit", now - ExpiredSessionGraceSeconds, cancel);
         removed += await DeleteAsync("idempotent_writes", "created_at < $limit", writesBefore, cancel);
         removed += await DeleteAsync("member_grants", "expires_at <= $limit", now, cancel);
+        removed += await DeleteAsync("presents", "received_at IS NULL AND period_on < $limit", now - ExpiredPresentGraceSeconds, cancel);
         return removed;
     }
 

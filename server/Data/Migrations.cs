@@ -315,6 +315,9 @@ public static class Migrations
                 ON CONFLICT (mst_rhythm_id, difficulty, score) DO UPDATE SET n = n + 1;
         END;
         """,
+        """
+        CREATE INDEX presents_expiry ON presents(period_on) WHERE received_at IS NULL AND period_on IS NOT NULL;
+        """,
     ];
 
     /// <summary>The schema version this build writes.</summary>

@@ -93,54 +93,44 @@ public static class RhythmRecords
             return [];
         }
 
-        if (after is not { } a)
-        {
-            return Placed(Read(Command(connection, RankedRows + "AND r.high_score > 0 ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit, null), 0));
-        }
-
-        List<Ranked> rows = Read(Command(connection, RankedRows + "AND r.high_score = $score AND (r.updated_at, r.user_id) > ($at, $user) " +
-            "ORDER BY r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit, a), a.Place);
-        if (rows.Count < limit)
-        {
-            List<Ranked> below = Read(Command(connection, RankedRows + "AND r.high_score < $score AND r.high_score > 0 " +
-                "ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit - rows.Count, a), 0);
-            (int score, int place) = (a.Score, a.Place);
-            foreach (Ranked r in below)
-            {
-                if (r.Score != score)
-                {
-                    (place, score) = (place + Tied(connection, song, difficulty, score), r.Score);
-                }
-
-                rows.Add(r with { Place = place });
-            }
-        }
-
-        return rows;
+        return after is { } a
+            ? Beside(connection, song, difficulty, a, limit, below: true)
+            : Placed(Read(Command(connection, RankedRows + "AND r.high_score > 0 ORDER BY r.high_score DESC, r.updated_at, r.user_id LIMIT $limit;", song, difficulty, limit, null), 0));
     }
 
     /// <summary>Up to <paramref name="limit"/> rows just above <paramref name="row"/>, in ranking order, ending with the one right above it.</summary>
     public static List<Ranked> Above(SqliteConnection connection, string song, string difficulty, Ranked row, int limit)
     {
-        List<Ranked> rows = Read(Command(connection, RankedRows + "AND r.high_score = $score AND (r.updated_at, r.user_id) < ($at, $user) " +
-            "ORDER BY r.updated_at DESC, r.user_id DESC LIMIT $limit;", song, difficulty, limit, row), row.Place);
+        List<Ranked> rows = Beside(connection, song, difficulty, row, limit, below: false);
+        rows.Reverse();
+        return rows;
+    }
+
+    // Up to limit rows next to a row, nearest first: the rest of its tie on that side, then the scores beyond, each
+    // placed from the tie totals (one seek each way, bounded by the page whatever the ties).
+    private static List<Ranked> Beside(SqliteConnection connection, string song, string difficulty, Ranked from, int limit, bool below)
+    {
+        string tieOrder = below ? "r.updated_at, r.user_id" : "r.updated_at DESC, r.user_id DESC";
+        List<Ranked> rows = Read(Command(connection, RankedRows + $"AND r.high_score = $score AND (r.updated_at, r.user_id) {(below ? ">" : "<")} ($at, $user) " +
+            $"ORDER BY {tieOrder} LIMIT $limit;", song, difficulty, limit, from), from.Place);
         if (rows.Count < limit)
         {
-            List<Ranked> higher = Read(Command(connection, RankedRows + "AND r.high_score > $score " +
-                "ORDER BY r.high_score, r.updated_at DESC, r.user_id DESC LIMIT $limit;", song, difficulty, limit - rows.Count, row), 0);
-            (int score, int place) = (row.Score, row.Place);
-            foreach (Ranked r in higher)
+            string beyond = below ? "AND r.high_score < $score AND r.high_score > 0 ORDER BY r.high_score DESC, " : "AND r.high_score > $score ORDER BY r.high_score, ";
+            List<Ranked> next = Read(Command(connection, RankedRows + beyond + tieOrder + " LIMIT $limit;", song, difficulty, limit - rows.Count, from), 0);
+            (int score, int place) = (from.Score, from.Place);
+            foreach (Ranked r in next)
             {
                 if (r.Score != score)
                 {
-                    (place, score) = (place - Tied(connection, song, difficulty, r.Score), r.Score);
+                    // Below, a new score starts after the whole tie left behind; above, it starts where its own tie begins.
+                    place = below ? place + Tied(connection, song, difficulty, score) : place - Tied(connection, song, difficulty, r.Score);
+                    score = r.Score;
                 }
 
                 rows.Add(r with { Place = place });
             }
         }
 
-        rows.Reverse();
         return rows;
     }
 

@@ -7,14 +7,25 @@ namespace Engine.Audio.Output;
 
 /// <summary>
 /// A PulseAudio playback stream through the asynchronous client library, on its threaded main loop. The engine's
-/// output thread mixes outside the loop's lock and then writes under it once the server has room for a buffer, so
-/// the main thread's voice changes never wait on the server. The heard position is the stream's own time (the
+/// output thread waits on the loop's signal until the server has room for a buffer, mixes it outside the loop's
+/// lock and then writes it under the lock, so the main thread's voice changes never wait on the server. Frames the
+/// server holds can be replaced in place, which starts an effect inside the queue rather than after it. The heard position is the stream's own time (the
 /// sink's play position of this stream, interpolated between timing updates, standing still while the stream is
 /// dry). Underruns are counted as the server reports them; each one doubles the target the server is asked to hold,
 /// which comes back down once the stream has played steadily.
 /// </summary>
 internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
 {
+    /// <summary>Frames mixed and written at a time (2.7 ms): an effect waits at most this long to be mixed.</summary>
+    public const int PeriodFrames = 128;
+
+    /// <summary>
+    /// Frames the server is asked to hold at best, the sink's own latency included (43 ms). Effects start inside
+    /// what it holds (see <see cref="Rewrite"/>), so this buys safety from gaps without delaying them: on a busy
+    /// machine the output thread has been held up for 30 ms (a garbage collection stops it too).
+    /// </summary>
+    public const int BaseTargetFrames = 2048;
+
     /// <summary>The most the target grows to after underruns (85 ms).</summary>
     public const int MaxTargetFrames = 4096;
 
@@ -44,7 +55,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     // A server that takes nothing for this long has stopped (a new stream is held for up to about 1.5 s).
     private const double StallTimeoutMilliseconds = 5000;
 
-    private readonly LatencyGovernor governor = new(PulseAudioStream.TargetFrames, MaxTargetFrames, SteadyMilliseconds, SteadyMilliseconds * 8);
+    private readonly LatencyGovernor governor = new(BaseTargetFrames, MaxTargetFrames, SteadyMilliseconds, SteadyMilliseconds * 8);
     private nint loop;
     private nint context;
     private nint stream;
@@ -105,25 +116,10 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         pa_threaded_mainloop_lock(loop);
         try
         {
-            var waitFrom = Stopwatch.GetTimestamp();
-            while (true)
-            {
-                if (failed || pa_stream_get_state(stream) != StreamReady)
-                    return false;
-                var writable = pa_stream_writable_size(stream);
-                if (writable == nuint.MaxValue)
-                    return false;
-                if (writable >= bytes)
-                {
-                    queued = Queued();
-                    break;
-                }
-
-                if (Stopwatch.GetElapsedTime(waitFrom).TotalMilliseconds > StallTimeoutMilliseconds)
-                    return false;
-                pa_threaded_mainloop_wait(loop);
-            }
-
+            // Normally at once: the device waited for room before it mixed.
+            if (!WaitFor(bytes, null, out _))
+                return false;
+            queued = Queued();
             fixed (float* p = stereo)
             {
                 if (pa_stream_write(stream, p, bytes, 0, 0, SeekRelative) < 0)
@@ -150,6 +146,52 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         if (retarget is { } frames)
             Log.Detail("Audio: output target now " + (frames * 1000 / SampleRate) + " ms after " + Underruns + " underruns");
         return true;
+    }
+
+    public bool CanRewrite => true;
+
+    public bool Rewrite(ReadOnlySpan<float> stereo, int framesBack)
+    {
+        if (closed)
+            return false;
+        pa_threaded_mainloop_lock(loop);
+        try
+        {
+            if (failed || pa_stream_get_state(stream) != StreamReady)
+                return false;
+            // The server replaces what it still holds; frames its sink already took are taken again by a rewind.
+            fixed (float* p = stereo)
+                return pa_stream_write(stream, p, (nuint)(stereo.Length * sizeof(float)), 0, -(long)framesBack * BytesPerFrame, SeekRelative) >= 0;
+        }
+        finally
+        {
+            pa_threaded_mainloop_unlock(loop);
+        }
+    }
+
+    public bool WaitWritable(int frames, Func<bool>? interrupt, out bool interrupted)
+    {
+        interrupted = false;
+        if (closed)
+            return false;
+        pa_threaded_mainloop_lock(loop);
+        try
+        {
+            return WaitFor((nuint)(frames * BytesPerFrame), interrupt, out interrupted);
+        }
+        finally
+        {
+            pa_threaded_mainloop_unlock(loop);
+        }
+    }
+
+    public void Wake()
+    {
+        if (closed)
+            return;
+        pa_threaded_mainloop_lock(loop);
+        pa_threaded_mainloop_signal(loop, 0);
+        pa_threaded_mainloop_unlock(loop);
     }
 
     public long QueuedFrames()
@@ -212,6 +254,34 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             self.Free();
     }
 
+    // Waits on the loop's signal (the server asking for data, a tick, a state change, a wake) until the server takes
+    // <paramref name="bytes"/> or the interrupt is true; false when the stream failed or took nothing for the stall
+    // timeout. Under the loop's lock.
+    private bool WaitFor(nuint bytes, Func<bool>? interrupt, out bool interrupted)
+    {
+        interrupted = false;
+        var waitFrom = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            if (failed || pa_stream_get_state(stream) != StreamReady)
+                return false;
+            var writable = pa_stream_writable_size(stream);
+            if (writable == nuint.MaxValue)
+                return false;
+            if (writable >= bytes)
+                return true;
+            if (interrupt?.Invoke() == true)
+            {
+                interrupted = true;
+                return true;
+            }
+
+            if (Stopwatch.GetElapsedTime(waitFrom).TotalMilliseconds > StallTimeoutMilliseconds)
+                return false;
+            pa_threaded_mainloop_wait(loop);
+        }
+    }
+
     // Frames written but not yet heard, the sink's own latency included; under the loop's lock.
     private long Queued()
     {
@@ -227,7 +297,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         MaxLength = uint.MaxValue,
         TargetLength = (uint)(targetFrames * BytesPerFrame),
         Prebuffer = uint.MaxValue,
-        MinimumRequest = PulseAudioStream.BufferFrames * BytesPerFrame,
+        MinimumRequest = (uint)(PeriodFrames * BytesPerFrame),
         FragmentSize = uint.MaxValue,
     };
 

@@ -9,17 +9,24 @@ namespace Engine.Audio.Output;
 /// holds, run on at the sample rate. If the stream fails, frames go on being taken
 /// at the sample rate in silence, so a song's clock keeps running. A new stream is primed first: it is fed silence
 /// until it plays (a server may hold a new stream's first frames for a second or more), and only then are the voices
-/// mixed, so the first effect is heard a target's time after it plays like every later one.
+/// mixed, so the first effect is heard a target's time after it plays like every later one. A buffer is mixed only
+/// once the stream has room for it; on a stream whose held frames can be replaced, an effect started meanwhile
+/// begins a short margin after the heard position, inside what is already written.
 /// </summary>
 public sealed class PushAudioDevice : IAudioDevice
 {
     private readonly float[] buffer;
+
+    // The unlimited mix of the last frames written (a ring indexed by the written frame), and room to remix them.
+    private readonly float[] history = new float[HistoryFrames * 2];
+    private readonly float[] late = new float[HistoryFrames * 2];
     private readonly ITimeSource clock;
     private readonly Func<IPcmStream> replacement;
     private readonly bool ownThread;
     private readonly int rate;
     private readonly Lock timing = new();
     private IPcmStream stream;
+    private readonly Func<bool> startLate;
     private AudioRenderer? renderer;
     private Thread? thread;
     private volatile bool stopping;
@@ -56,7 +63,17 @@ public sealed class PushAudioDevice : IAudioDevice
         buffer = new float[bufferFrames * 2];
         rate = stream.SampleRate;
         replacement = onFailure ?? (() => new PacedSilence(rate));
+        startLate = () => primed.IsSet && stream.CanRewrite && renderer is { EffectsPending: true };
     }
+
+    /// <summary>Frames of the mix kept, the most an effect can be started inside what is already written.</summary>
+    public const int HistoryFrames = 8192;
+
+    /// <summary>
+    /// How far ahead of the heard position an effect may start inside frames already written: the sink's own
+    /// buffer and the time the replacement takes to reach the server.
+    /// </summary>
+    public const int LateMarginFrames = 192;
 
     /// <summary>Frames the stream must have played before the voices are mixed (10.7 ms).</summary>
     public const int PrimeFrames = 512;
@@ -107,7 +124,7 @@ public sealed class PushAudioDevice : IAudioDevice
             if (open() is { } stream)
             {
                 Log.Detail("Audio: PulseAudio through its " + (stream is ITimedPcmStream ? "asynchronous" : "simple") + " client");
-                return new PushAudioDevice(stream, PulseAudioStream.BufferFrames);
+                return new PushAudioDevice(stream, stream is PulseAudioAsyncStream ? PulseAudioAsyncStream.PeriodFrames : PulseAudioStream.BufferFrames);
             }
         }
 
@@ -129,6 +146,7 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(with);
         renderer = with;
+        with.effectStarted = WakeForEffect;
         if (!ownThread)
             return;
         thread = new Thread(Run) { IsBackground = true, Name = "Audio output", Priority = ThreadPriority.Highest };
@@ -155,18 +173,27 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         if (renderer is not { } r)
             return;
-        if (primed.IsSet)
+        // Mixed only once the stream has room: a voice started while the device waits is in the very next buffer.
+        bool ready;
+        while ((ready = stream.WaitWritable(buffer.Length / 2, startLate, out var interrupted)) && interrupted)
+            StartEffectsLate(r);
+        if (ready && primed.IsSet)
         {
-            r.Render(buffer);
+            if (r.EffectsPending && stream.CanRewrite)
+                StartEffectsLate(r);
+            r.Mix(buffer);
         }
         else
         {
             Array.Clear(buffer);
             r.Skip(buffer.Length / 2);
         }
+
+        Keep(buffer);
+        AudioRenderer.Clamp(buffer, buffer);
         if (stream is not ITimedPcmStream)
             CountGap(clock.Milliseconds);
-        if (!stream.Write(buffer))
+        if (!ready || !stream.Write(buffer))
         {
             // What the lost stream still held will not be heard; the position runs on past it.
             lock (timing)
@@ -227,6 +254,60 @@ public sealed class PushAudioDevice : IAudioDevice
 
         if (!primed.IsSet)
             CheckPrimed(lastWriteAt, written - queued);
+    }
+
+    // Effects started since the last buffer begin inside the frames already written, a margin after the heard
+    // position, rather than after all of them: the queue's length then keeps the sound from gaps without delaying
+    // them. The frames are remixed from the kept mix and replaced in the stream.
+    private void StartEffectsLate(AudioRenderer r)
+    {
+        var queued = stream.QueuedFrames();
+        var frames = (int)Math.Min(Math.Min(queued - LateMarginFrames, written - streamStart), HistoryFrames - (buffer.Length / 2));
+        if (frames < buffer.Length / 2)
+        {
+            // Too little is held to start inside it: the effects begin in the next buffer.
+            r.MixLate([]);
+            return;
+        }
+
+        var mix = late.AsSpan(0, frames * 2);
+        Copy(history, (int)((written - frames) % HistoryFrames) * 2, mix);
+        if (!r.MixLate(mix))
+            return;
+        Put(mix, written - frames);
+        AudioRenderer.Clamp(mix, mix);
+        stream.Rewrite(mix, frames);
+    }
+
+    private void Keep(ReadOnlySpan<float> mix) => Put(mix, written);
+
+    // On the main thread, under the audio lock: an effect started, so a device waiting for room starts it at once.
+    // Under the timing lock, which a lost stream is replaced under, so a stream being freed is not woken.
+    private void WakeForEffect()
+    {
+        if (!primed.IsSet)
+            return;
+        lock (timing)
+        {
+            if (stream.CanRewrite)
+                stream.Wake();
+        }
+    }
+
+    // Copies a mix into the ring from a written frame on.
+    private void Put(ReadOnlySpan<float> mix, long frame)
+    {
+        var at = (int)(frame % HistoryFrames) * 2;
+        var first = Math.Min(mix.Length, history.Length - at);
+        mix[..first].CopyTo(history.AsSpan(at));
+        mix[first..].CopyTo(history);
+    }
+
+    private static void Copy(float[] ring, int at, Span<float> into)
+    {
+        var first = Math.Min(into.Length, ring.Length - at);
+        ring.AsSpan(at, first).CopyTo(into);
+        ring.AsSpan(0, into.Length - first).CopyTo(into[first..]);
     }
 
     // The voices wait until the stream has played a little of its silence, or until it is plainly not going to.

@@ -21,6 +21,9 @@ public sealed class StreamedAudioOutput : IAudioOutput
     /// <inheritdoc/>
     public bool IsAudible => true;
 
+    /// <summary>What mixes the voices for the device.</summary>
+    internal AudioRenderer Renderer => renderer;
+
     /// <summary>Times the device's stream ran dry (0 for a device that cannot tell).</summary>
     public long Underruns => device is PushAudioDevice push ? push.Underruns : 0;
 

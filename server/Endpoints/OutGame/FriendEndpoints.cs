@@ -11,7 +11,7 @@ public static class FriendEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
-        api.Read("/friend/list", EnvelopeOrder.DataFirst, List, ApiRegistry.NewLane());
+        api.Read("/friend/list", EnvelopeOrder.DataFirst, List, heavy: true);
         api.Read("/friend/search", EnvelopeOrder.DataFirst, Search);
         api.Write("/friend/apply", EnvelopeOrder.DataFirst, Apply);
         // The lists in these answers are read after the write commits, outside the write gate.

@@ -25,11 +25,11 @@ public static class PresentEndpoints
         api.Read("/present/list", EnvelopeOrder.DataFirst, c => ApiResult.Ok(new JsonObject
         {
             ["presents"] = Presents.Json(Presents.Waiting(c.Connection, c.RequireSession().UserId, c.Now)),
-        }), ApiRegistry.NewLane());
+        }), heavy: true);
         api.Read("/present/history/list", EnvelopeOrder.DataFirst, c => ApiResult.Ok(new JsonObject
         {
             ["presents"] = Presents.Json(Presents.History(c.Connection, c.RequireSession().UserId)),
-        }), ApiRegistry.NewLane());
+        }), heavy: true);
         api.Write("/present/receive", EnvelopeOrder.DataFirst, Receive);
     }
 

@@ -11,7 +11,7 @@ public static class QuestCatalogEndpoints
     /// <summary>Adds the family's routes.</summary>
     public static void Register(ApiRegistry api)
     {
-        api.Read("/quest/info", EnvelopeOrder.CommonFirst, Info, ApiRegistry.NewLane());
+        api.Read("/quest/info", EnvelopeOrder.CommonFirst, Info, heavy: true);
         api.Read("/quest/mydata/info", EnvelopeOrder.CommonFirst, MyData);
         api.Read("/quest/default/stage/info", EnvelopeOrder.CommonFirst, DefaultStage);
     }

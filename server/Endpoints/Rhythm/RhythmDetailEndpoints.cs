@@ -15,5 +15,5 @@ public static class RhythmDetailEndpoints
         {
             ["rhythms"] = new JsonArray([.. call.Server.Songs.Songs.Select(s => (JsonNode)RhythmJson.Song(s, records))]),
         });
-    }, ApiRegistry.NewLane());
+    }, heavy: true);
 }

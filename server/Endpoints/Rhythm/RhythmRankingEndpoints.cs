@@ -40,7 +40,7 @@ public static class RhythmRankingEndpoints
             ["around_rankings"] = Rows(c, around),
             ["friend_rankings"] = Rows(c, RhythmRecords.Among(c, song.Id, difficulty.Type, circle)),
         });
-    }, ApiRegistry.NewLane());
+    }, heavy: true);
 
     // The players of one list are read in one statement, not two per row.
     private static JsonArray Rows(SqliteConnection connection, List<RhythmRecords.Ranked> rows)

@@ -8,9 +8,10 @@ namespace Engine.Tests.Audio;
 /// at the sample rate from the first write and stands still while nothing is left (each such stretch one underrun).
 /// A write waits, moving the clock in half-millisecond steps, until the held frames fit under the capacity. While
 /// dry, the reported position may run on past the truth by up to <c>overshoot</c> frames, as an interpolated time
-/// does until the next timing update corrects it.
+/// does until the next timing update corrects it. A rewritable stream replaces held frames in place; replacing a
+/// frame already heard counts as a late rewrite.
 /// </summary>
-internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int overshoot = 0, int failAfter = int.MaxValue) : ITimedPcmStream
+internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int overshoot = 0, int failAfter = int.MaxValue, bool rewritable = false) : ITimedPcmStream
 {
     private const int Rate = 48000;
     private readonly List<float> left = [];
@@ -63,6 +64,28 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
         for (var i = 0; i < frames; i++)
             left.Add(stereo[i * 2]);
         dryFor = 0;
+        return true;
+    }
+
+    /// <summary>Frames a rewrite tried to replace after they were heard.</summary>
+    public long LateFrames { get; private set; }
+
+    public bool CanRewrite => rewritable;
+
+    public bool Rewrite(ReadOnlySpan<float> stereo, int framesBack)
+    {
+        if (!rewritable)
+            return false;
+        var from = left.Count - framesBack;
+        var heard = HeardTruth;
+        for (var i = 0; i < stereo.Length / 2; i++)
+        {
+            if (from + i < heard)
+                LateFrames++;
+            else
+                left[(int)(from + i)] = stereo[i * 2];
+        }
+
         return true;
     }
 

@@ -55,6 +55,73 @@ public sealed class PushDeviceTests : IDisposable
         Assert.InRange(stream.HeardAtMs(onset) - playedAt, 0, 25);
     }
 
+    // An effect starts a margin after the heard position, inside the frames the stream already holds, however long
+    // the queue: the song mixed under it is kept, and the effect's heard position follows what was heard of it.
+    [Theory]
+    [InlineData(1024, 0.0)]
+    [InlineData(1024, 1.7)]
+    [InlineData(4096, 0.9)]
+    public void AnEffectStartsInsideTheQueueAMarginAfterTheHeardPosition(int held, double phase)
+    {
+        var stream = new FakeTimedStream(clock, held, rewritable: true);
+        var device = new PushAudioDevice(stream, PulseAudioAsyncStream.PeriodFrames, clock, ownThread: false);
+        AudioSystem.UseOutput(new StreamedAudioOutput(device));
+        var song = new AudioVoice(new AudioClip("song", Enumerable.Repeat(0.25f, Rate * 21).ToArray(), 1, Rate));
+        song.Play();
+        for (var i = 0; i < 0.5 * Rate / PulseAudioAsyncStream.PeriodFrames; i++)
+            device.Step();
+        Assert.InRange(stream.QueuedFrames(), held - (2 * PulseAudioAsyncStream.PeriodFrames), held);
+
+        var at = clock.Milliseconds + phase;
+        AudioVoice? effect = null;
+        long heardAtPlay = 0;
+        stream.Waiting = () =>
+        {
+            if (effect is null && clock.Milliseconds >= at)
+            {
+                heardAtPlay = stream.HeardTruth;
+                effect = new AudioVoice(Tone(Rate / 2));
+                effect.Play();
+            }
+        };
+        for (var i = 0; i < 0.1 * Rate / PulseAudioAsyncStream.PeriodFrames; i++)
+            device.Step();
+        stream.Waiting = null;
+        AudioSystem.Update(0.016);
+
+        var onset = stream.Written.ToList().FindIndex(s => s > 0.5f);
+        Assert.InRange(onset - heardAtPlay, PushAudioDevice.LateMarginFrames, PushAudioDevice.LateMarginFrames + (2 * PulseAudioAsyncStream.PeriodFrames));
+        Assert.Equal(0, stream.LateFrames);
+        Assert.All(stream.Written.Skip(onset).Take(Rate / 20), s => Assert.Equal(0.75f, s, 1e-5f));
+        Assert.Equal(0.25f, stream.Written[onset - 1], 1e-5f);
+        Assert.Equal(stream.HeardTruth - onset, effect!.PlayedPosition, 1.0);
+    }
+
+    [Fact]
+    public void StartingEffectsInsideTheQueueAllocatesNothingOnceWarm()
+    {
+        var stream = new HoldingStream(2048, rewritable: true);
+        var device = Open(stream);
+        var song = new AudioVoice(new AudioClip("song", new float[Rate * 21], 1, Rate));
+        song.Play();
+        var effects = Enumerable.Range(0, 4).Select(_ => new AudioVoice(Tone(Rate / 10))).ToArray();
+        void Round()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                if (i % 10 == 0)
+                    effects[i / 10 % effects.Length].Play();
+                device.Step();
+            }
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stream.Rewrites >= 20, $"{stream.Rewrites} rewrites");
+    }
+
     public static TheoryData<double, double> Stalls => new()
     {
         // stall at opening, play call after opening (ms)
@@ -312,12 +379,22 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(used == "asynchronous" ? ["asynchronous"] : ["asynchronous", "simple"], tried);
     }
 
-    // Holds a fixed number of frames after every write and never blocks; the test moves the clock.
-    private sealed class HoldingStream(long held) : IPcmStream
+    // Holds a fixed number of frames after every write and never blocks (nor allocates); the test moves the clock.
+    private sealed class HoldingStream(long held, bool rewritable = false) : IPcmStream
     {
         public int SampleRate => Rate;
 
+        public int Rewrites { get; private set; }
+
+        public bool CanRewrite => rewritable;
+
         public bool Write(ReadOnlySpan<float> stereo) => true;
+
+        public bool Rewrite(ReadOnlySpan<float> stereo, int framesBack)
+        {
+            Rewrites++;
+            return rewritable;
+        }
 
         public long QueuedFrames() => held;
 

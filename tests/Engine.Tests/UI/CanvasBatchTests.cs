@@ -76,6 +76,9 @@ public class CanvasBatchTests
         { "colour", true },
         { "tint", true },
         { "move", true },
+        { "move twice", true },
+        { "move and recolour", true },
+        { "move in clip", true },
         { "resize", true },
         { "same-length text", true },
         { "longer text", false },
@@ -103,6 +106,18 @@ public class CanvasBatchTests
                 break;
             case "move":
                 board.Cells[0].rectTransform.anchoredPosition += new Vector2(3, 5);
+                break;
+            case "move twice":
+                board.Cells[0].rectTransform.anchoredPosition += new Vector2(3, 5);
+                s.Host.RunFrame();
+                board.Cells[0].rectTransform.anchoredPosition += new Vector2(-1.5f, 2);
+                break;
+            case "move and recolour":
+                board.Cells[1].rectTransform.anchoredPosition += new Vector2(2, -3);
+                board.Cells[1].color = Color.white;
+                break;
+            case "move in clip":
+                board.Row.rectTransform.anchoredPosition = new Vector2(10, 2);
                 break;
             case "resize":
                 board.Cells[3].rectTransform.sizeDelta = new Vector2(20, 50);

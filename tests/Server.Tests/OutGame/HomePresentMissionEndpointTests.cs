@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using GameServer.Api;
+using GameServer.Endpoints.OutGame;
 using GameServer.OutGame;
 
 namespace Server.Tests.OutGame;
@@ -132,6 +133,27 @@ public sealed class HomePresentMissionEndpointTests(OutGameServer server) : ICla
         Assert.Equal(welcome + Presents.ShownLimit + 20 - 100, after.Count);
         Assert.Equal(after.ToJsonString(), received["presents"]!.ToJsonString());
         Assert.Equal(ids[100], (int)after[0]!["id"]!);
+    }
+
+    [Fact]
+    public async Task The_sweep_deletes_presents_a_day_past_their_deadline_and_keeps_the_others()
+    {
+        Player p = await server.NewPlayerAsync();
+        long now = server.Host.State.UnixNow;
+        p.Set("WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 2500) " +
+            $"INSERT INTO presents (user_id, mst_item_id, number, message, period_on, created_at) SELECT $me, '10000003', 1, 'long gone', {now - (2 * 86_400)}, 0 FROM n");
+        p.Set("INSERT INTO presents (user_id, mst_item_id, number, message, period_on, created_at, received_at) VALUES " +
+            $"($me, '10000003', 1, 'received', {now - (2 * 86_400)}, 0, {now - (3 * 86_400)}), ($me, '10000003', 1, 'just expired', {now - 3600}, 0, NULL), " +
+            $"($me, '10000003', 1, 'waiting', {now + 3600}, 0, NULL), ($me, '10000003', 1, 'no deadline', NULL, 0, NULL)");
+        long justExpired = (long)server.Sql($"SELECT id FROM presents WHERE user_id = {p.Id} AND message = 'just expired'")!;
+
+        await server.Host.SweepAsync();
+
+        string kept = (string)server.Sql("SELECT group_concat(message, ',') FROM (SELECT DISTINCT message FROM presents " +
+            $"WHERE user_id = {p.Id} AND message IN ('long gone', 'received', 'just expired', 'waiting', 'no deadline') ORDER BY message)")!;
+        JsonObject late = await p.OkAsync("/present/receive", $"\"present_ids\":[{justExpired}]");
+        Assert.Equal("just expired,no deadline,received,waiting", kept);
+        Assert.Equal(PresentEndpoints.Expired, (int)late["status"]!);
     }
 
     [Fact]

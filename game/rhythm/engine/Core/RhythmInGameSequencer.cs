@@ -148,6 +148,7 @@ public sealed class RhythmInGameSequencer : Behaviour
         hub.CameraManager?.StartGame(hub);
         if (gameObject.scene is { } scene)
             StageWarmUp.Prepare(scene);
+        _ = StageWarmUp.PrecompileStageEnd();
         hub.IsWarmUpDone = true;
         Phase = StagePhase.Opening;
         switch (music.TutorialMode)

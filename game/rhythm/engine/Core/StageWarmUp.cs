@@ -1,7 +1,13 @@
+using Engine.Audio;
+using Engine.Audio.Cues;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tween;
 using Engine.UI;
+using Tovi.InGame.Data;
+using Tovi.Notes;
+using Tovi.Sound;
 using Tovi.RhythmInGame.UI;
 
 namespace Tovi.InGame.Core;
@@ -9,12 +15,36 @@ namespace Tovi.InGame.Core;
 /// <summary>
 /// Work a stage does under the loading cover so that nothing shown first during the song sets itself up then: every
 /// texture its graphics and sprites draw goes to the device, hidden graphics build their meshes (and so their glyphs)
-/// once, and the texts that show values (or nothing yet) make the glyphs of every value.
+/// once, and the texts that show values (or nothing yet) make the glyphs of every value. The code of the song's end
+/// and of the result is compiled meanwhile on a worker thread.
 /// </summary>
 public static class StageWarmUp
 {
     /// <summary>The characters of scores, combos, gains and ranks.</summary>
     public const string ValueCharacters = "+0123456789SABCD";
+
+    /// <summary>
+    /// Starts compiling what runs first when the song ends: the clear, the result send, the result page and the
+    /// tweens they start; without it the frame in which the song ends and the result's first frames compile about
+    /// 90 methods each.
+    /// </summary>
+    public static Task<int> PrecompileStageEnd()
+    {
+        var game = typeof(RhythmInGameSequencer).Assembly;
+        var types = new List<Type>
+        {
+            typeof(RhythmInGameSequencer), typeof(StageResultSender), typeof(OfflineResultSender), typeof(ClearBanner),
+            typeof(RhythmInGameUIController), typeof(MusicPlayData), typeof(MusicData), typeof(ParameterManager), typeof(UiTweenShortcuts),
+            typeof(SpriteTweenShortcuts), typeof(NoteManager), typeof(NotePool), typeof(SpriteManager), typeof(SoundManager),
+            typeof(CueSource), typeof(CuePlayer), typeof(CuePlayback), typeof(AudioVoice), typeof(AudioSystem),
+        };
+        types.AddRange(game.GetTypes().Where(t => !t.IsNested && IsStageEnd(t.Namespace)));
+        types.AddRange(typeof(Tween).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace == typeof(Tween).Namespace));
+        return MethodPrecompiler.PrecompileAsync(types);
+    }
+
+    private static bool IsStageEnd(string? ns) =>
+        ns is not null && (ns.StartsWith("Tovi.RhythmInGame.Result", StringComparison.Ordinal) || ns.StartsWith("Tovi.InGame.Result", StringComparison.Ordinal));
 
     /// <summary>Prepares every object of the scene, hidden ones included.</summary>
     public static void Prepare(Scene scene)
