@@ -84,7 +84,11 @@ public static class AudioSystem
     {
         UseOutput(new VirtualAudioOutput());
         lock (Sync)
+        {
             Voices.Clear();
+            pendingEffects = 0;
+        }
+
         Clocks.Clear();
     }
 
@@ -186,7 +190,11 @@ public static class AudioSystem
     internal static void Reset()
     {
         lock (Sync)
+        {
             Voices.Clear();
+            pendingEffects = 0;
+        }
+
         Clocks.Clear();
         FrameTime.Reset();
         AudioListener.volume = 1;
