@@ -84,7 +84,11 @@ public static class AudioSystem
     {
         UseOutput(new VirtualAudioOutput());
         lock (Sync)
+        {
             Voices.Clear();
+            pendingEffects = 0;
+        }
+
         Clocks.Clear();
     }
 

@@ -29,6 +29,7 @@ public static class GameState
         LoadSpriteManagerPrefabs.Instance = null;
         NGWordsManager.Instance = null;
         ScreenManager.Instance = null;
+        ScreenManager.ComposeServices = GameServices.For;
         TouchBlocker.Instance = null;
         Tovi.CommonScript.Data.CommonLoginDialogController.Instance = null;
         Tovi.CommonScript.Data.PlayerAuthForVQ.Instance = null;
@@ -70,9 +71,6 @@ public static class GameState
         GlobalSettings.EditorLoadedParameterFile = "";
         InGameOutGameBridge.FallbackScreenName = GlobalVariables.GameStartUpDebugMenuScreenName;
         Tovi.Screens.SongSelectionScreen.Instance = null;
-        Tovi.Screens.SongSelectionScreen.SelectedPanel = null;
-        Tovi.Screens.SongSelectionScreen.SelectedDifficulty = GlobalEnums.Difficulty.None;
-        Tovi.Screens.SongSelectionScreen.StartAtDataIndex = 0;
         Tovi.Screens.SongSelectionScreenDifficultyButtonController.Instance = null;
         Tovi.Screens.SongSelectionScreenHighScorePanel.Instance = null;
         Tovi.Screens.SongSelectionScreenRotatingSongSliderController.Instance = null;
@@ -102,12 +100,6 @@ public static class GameState
         Tovi.Screens.PresentBoxScreen.instance = null;
         Tovi.Screens.PresentBoxDialog.Instance = null;
         Tovi.Screens.ShopScreen.Instance = null;
-        Tovi.Screens.ShopScreenSectionController.Instance = null;
-        Tovi.Screens.ShopScreen.SubscriptionAndMoneyHeader = null;
-        Tovi.Screens.ShopScreen.FilteredDefinitionShops = [];
-        Tovi.Screens.ShopScreenSidebarController.Instance = null;
-        Tovi.Screens.ShopScreenSidebarController.AnimationInProgress = false;
-        Tovi.Screens.ShopScreenExchangeManager.Instance = null;
         Tovi.UI.TouchEffectCreator.TouchSpritesStatic = [];
         Tovi.CommonScript.Utils.ATTDialog.Reset();
         Tovi.Screens.QuestResult.QuestResultScreen.Instance = null;
@@ -119,6 +111,10 @@ public static class GameState
     // Runs as the game's assembly loads, before any of its statics are used.
 #pragma warning disable CA2255 // The game's reset must be known to the host before any test or run touches the game.
     [ModuleInitializer]
-    internal static void Register() => HeadlessHost.RegisterReset(Reset);
+    internal static void Register()
+    {
+        ScreenManager.ComposeServices = GameServices.For;
+        HeadlessHost.RegisterReset(Reset);
+    }
 #pragma warning restore CA2255
 }

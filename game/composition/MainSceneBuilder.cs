@@ -135,6 +135,8 @@ public static class MainSceneBuilder
 
         var managers = new SceneObject("Managers");
         managers.SetActive(false);
+        // First, so that every manager waking after it reads and writes the run-time values this scene owns.
+        managers.AddComponent<GameRunState>();
         var api = managers.AddComponent<ApiManager>();
         var errors = managers.AddComponent<ErrorManager>();
         errors.managerParentObject = managers;

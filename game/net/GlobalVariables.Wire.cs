@@ -6,7 +6,11 @@ namespace Tovi.CommonScript.Core;
 public static partial class GlobalVariables
 {
     /// <summary>The song last chosen in song selection.</summary>
-    public static DefinitionRhythm? LastSelectedSong;
+    public static DefinitionRhythm? LastSelectedSong
+    {
+        get => GameRunState.Current.LastSelectedSong;
+        set => GameRunState.Current.LastSelectedSong = value;
+    }
 
     /// <summary>
     /// The endpoint classes whose answers never raise the new-day dialog, in order; matched by type.

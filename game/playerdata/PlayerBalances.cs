@@ -27,6 +27,9 @@ public static class PlayerBalances
         user.coin = coin;
     }
 
+    /// <summary>A payment in coins whose answer carries no balance (a grade-up): the price is taken from the mirror.</summary>
+    public static void PayCoins(DefinitionUser user, int price) => user.coin -= price;
+
     /// <summary>Whether an item id names one of the counters kept on the user record rather than an item.</summary>
     public static bool IsCounter(string id) =>
         string.Equals(id, GlobalVariables.MstFreeGemId, StringComparison.Ordinal)

@@ -20,9 +20,19 @@ public partial class ScreenBase : Behaviour
     public bool SyncSizeWithHorizontalSafeArea;
     public GlobalEnums.OutGameBgm PlayBGM = GlobalEnums.OutGameBgm.None;
 
+    /// <summary>What the screen hands its parts: given by the screen manager before <see cref="OnConnect"/>.</summary>
+    public ServiceContainer Services
+    {
+        get => services ??= new ServiceContainer();
+        set => services = value;
+    }
+
     /// <summary>The dialog root "[DIALOGS]", created when the screen is shown.</summary>
     public Transform? CommonDialogParent;
 
+    // Each shown copy gets its own from the screen manager; a template's is never copied.
+    [NonSerialized]
+    private ServiceContainer? services;
     private bool hasCheckAndDestroyLoadingScreenBeenCalled;
     private SafeAreaRect lastSafeAreaRect;
 

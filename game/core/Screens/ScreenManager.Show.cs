@@ -102,6 +102,7 @@ public partial class ScreenManager
             AttachToCamera(screen);
         }
 
+        screen.Services = Services;
         yield return screen.OnConnect(displayOption);
         screen.OnShowBase(screen.OnShowAfterLoadingScreenCleared, false);
         OnBeforeScreenShown?.Invoke(screen, note);

@@ -49,8 +49,20 @@ public partial class ScreenManager : Behaviour
     private float lastTimeBackButtonPressed;
     private ApiManager? apiManager;
 
+    private ServiceContainer? services;
+
     /// <summary>The process-wide instance.</summary>
     public static ScreenManager? Instance { get; internal set; }
+
+    /// <summary>Makes a screen manager's services; the composition root sets it as the game loads.</summary>
+    public static Func<ScreenManager, ServiceContainer>? ComposeServices { get; set; }
+
+    /// <summary>The services handed to every screen, header and footer this manager shows, before it connects.</summary>
+    public ServiceContainer Services
+    {
+        get => services ??= ComposeServices?.Invoke(this) ?? new ServiceContainer();
+        set => services = value;
+    }
 
     /// <summary>The open dialogs, oldest first.</summary>
     public IReadOnlyList<UIBase> ShowingDialogList => showingDialogList;

@@ -27,9 +27,18 @@ public sealed class SampleMenuWidgets : ScreenBase
     /// <inheritdoc />
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
-        var player = DataManager.Instance?.PlayerInfo;
-        ShopScreen.FilteredDefinitionShops = ShopScreen.OnSale(player?.DefinitionShop, NetworkTimeManager.Unixtime);
-        sectionController?.Init();
+        var player = Services.Find<Tovi.CommonScript.Data.PlayerInfo>();
+        if (sectionController)
+        {
+            sectionController!.Bind(new ShopCatalogue
+            {
+                OnSale = ShopScreen.OnSale(player?.DefinitionShop, NetworkTimeManager.Unixtime),
+                Master = Services.Find<MasterDataDeserializer.MasterData>(),
+                Icons = Services.Find<ItemIconManager>(),
+            });
+            sectionController.Init();
+        }
+
         FillStrip(player?.DefinitionItem ?? []);
         yield return base.OnConnect(option);
     }

@@ -28,6 +28,10 @@ public sealed class CharacterScreen : ScreenBase
     /// <summary>The options the screen was opened with; the panels and dialogs change them in place.</summary>
     public DisplayOptions? CurrentDisplayOptions { get; private set; }
 
+    /// <summary>What the growth dialogs work on, made when the screen connects.</summary>
+    [field: NonSerialized]
+    public CharacterGrowth Growth { get; private set; } = new();
+
     public UIBase? CharacterScreenCharacterOpenDialogPrefab { get; set; }
 
     public UIBase? CharacterScreenCharacterChangeDialogPrefab { get; set; }
@@ -49,6 +53,14 @@ public sealed class CharacterScreen : ScreenBase
     {
         Instance = this;
         CurrentDisplayOptions = option as DisplayOptions ?? new DisplayOptions();
+        Growth = new CharacterGrowth
+        {
+            Shown = CurrentDisplayOptions,
+            Player = Services.Find<CommonScript.Data.PlayerInfo>(),
+            Master = Services.Find<MasterDataDeserializer.MasterData>(),
+            Icons = Services.Find<ItemIconManager>(),
+            ShowFailure = ShowFailure,
+        };
         var type = CurrentDisplayOptions.ShowingCharacterType;
         var headerOptions = new SubscriptionAndMoneyHeader.DisplayOptions
         {
@@ -60,7 +72,7 @@ public sealed class CharacterScreen : ScreenBase
         };
 
         // A newly shown header is only known once it has shown; until then the panels leave the header alone.
-        SubscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(headerOptions);
+        SubscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(Services.Find<ScreenManager>(), headerOptions);
         switch (type)
         {
             case GlobalEnums.CharacterType.Pet:

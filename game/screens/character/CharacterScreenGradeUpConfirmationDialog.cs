@@ -37,9 +37,12 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
     private bool closing;
     private bool sent;
 
-    private static CharacterScreen.DisplayOptions? Shown => CharacterScreen.Live?.CurrentDisplayOptions;
+    [NonSerialized]
+    private CharacterGrowth growth = new();
 
-    private static GlobalEnums.CharacterType Kind => Shown?.ShowingCharacterType == GlobalEnums.CharacterType.Pet ? GlobalEnums.CharacterType.Pet : GlobalEnums.CharacterType.Girl;
+    private CharacterScreen.DisplayOptions? Shown => growth.Shown;
+
+    private GlobalEnums.CharacterType Kind => growth.Kind;
 
     /// <summary>"&lt;color=red|black&gt;held&lt;/color&gt;/needed".</summary>
     public static string HeldOfNeeded(int held, int needed) =>
@@ -49,6 +52,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
+        growth = displayOptions.Growth ?? new CharacterGrowth();
         gameObject.SetActive(true);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
         DialogAnimation.Open(dialogPanelBackgroundRectTransform ?? transform, dialogPanelBackgroundCanvasGroup, static () => { });
@@ -65,7 +69,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
             GetSetPetItems();
         else
             GetSetCharaItems();
-        var coins = DataManager.Instance?.PlayerInfo?.DefinitionUser?.coin ?? 0;
+        var coins = growth.Player?.DefinitionUser?.coin ?? 0;
         okButton?.SetInteractability(coins - requiringCoinAmount >= 0 && enoughItems);
     }
 
@@ -121,7 +125,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.common = VersionInfo.CommonRequest;
         call.Request.character_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
-        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
+        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, growth.Player);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 
@@ -132,7 +136,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.common = VersionInfo.CommonRequest;
         call.Request.pet_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
-        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
+        yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, growth.Player);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 
@@ -145,8 +149,8 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
                 c.grade = r.AfterGrade;
             else if (Shown?.DefinitionPetInfo is { } p)
                 p.grade = r.AfterGrade;
-            if (DataManager.Instance?.PlayerInfo?.DefinitionUser is { } user)
-                user.coin -= requiringCoinAmount;
+            if (growth.Player?.DefinitionUser is { } user)
+                PlayerBalances.PayCoins(user, requiringCoinAmount);
             foreach (var (item, count) in CharacterMaster.GradeCost(Kind, id, gradeBefore)?.Slots ?? [])
             {
                 if (item != "0" && count != 0)
@@ -156,7 +160,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         else if (status == ApiManager.Status.Ok)
         {
             // A reply that says nothing changed is a failure: nothing is paid, the player is told and the dialog closes.
-            CharacterScreen.Live?.ShowFailure(FailedText);
+            growth.ShowFailure?.Invoke(FailedText);
         }
 
         Hide();
@@ -168,7 +172,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         var (id, grade) = Record();
         gradeBefore = grade;
         var cost = CharacterMaster.GradeCost(Kind, id, grade);
-        var items = DataManager.Instance?.PlayerInfo?.DefinitionItem ?? [];
+        var items = growth.Player?.DefinitionItem ?? [];
         var enough = true;
         foreach (var (item, count) in cost?.Slots ?? [])
         {
@@ -187,12 +191,12 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         }
 
         enoughItems = enough;
-        var coins = DataManager.Instance?.PlayerInfo?.DefinitionUser?.coin ?? 0;
+        var coins = growth.Player?.DefinitionUser?.coin ?? 0;
         if (coinTextBeforeText)
             coinTextBeforeText!.text = HeldOfNeeded(coins, cost?.Coin ?? 0);
     }
 
-    private static (string? Id, int Grade) Record()
+    private (string? Id, int Grade) Record()
     {
         var o = Shown;
         if (Kind == GlobalEnums.CharacterType.Pet)
@@ -203,6 +207,8 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
     /// <summary>What the panel hears of the dialog.</summary>
     public sealed class DisplayOptions : ScreenBase.DisplayOptionBase
     {
+        /// <summary>What the grade-up works on, from the character screen.</summary>
+        public CharacterGrowth? Growth;
         public Action? GradeUpCallback;
         public Action? OnDialogClosed;
     }

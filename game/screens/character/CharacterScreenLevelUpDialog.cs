@@ -116,17 +116,21 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
         return new Color(v, v, v, v);
     }
 
-    private static CharacterScreen.DisplayOptions? Shown => CharacterScreen.Live?.CurrentDisplayOptions;
+    [NonSerialized]
+    private CharacterGrowth growth = new();
+
+    private CharacterScreen.DisplayOptions? Shown => growth.Shown;
 
     /// <inheritdoc />
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
+        growth = displayOptions.Growth ?? new CharacterGrowth();
         (inUseSmallBottles, inUseMediumBottles, inUseLargeBottles, expectedAdditionalExpFromAllBottles) = (new(0), new(0), new(0), new(0));
         gameObject.SetActive(true);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
         DialogAnimation.Open(dialogPanelBackgroundRectTransform ?? transform, dialogPanelBackgroundCanvasGroup, static () => { });
-        kind = Shown?.ShowingCharacterType == GlobalEnums.CharacterType.Pet ? GlobalEnums.CharacterType.Pet : GlobalEnums.CharacterType.Girl;
+        kind = growth.Kind;
         if (!BuildTables())
         {
             Hide();
@@ -137,7 +141,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
         Observable.EveryValueChanged(this, d => (d.inUseSmallBottles.Value, d.inUseMediumBottles.Value, d.inUseLargeBottles.Value, d.expectedAdditionalExpFromAllBottles.Value), EngineFrameProvider.Update)
             .Subscribe(this, static (_, d) => d.UpdateText())
             .AddTo(this);
-        var icons = SpriteLibrary<ItemIconManager>.Instance;
+        var icons = growth.Icons;
         SetIcon(smallBottleImage, icons?.GetSmallIconByMasterId(GlobalVariables.ExpSmallMasterId));
         SetIcon(mediumBottleImage, icons?.GetSmallIconByMasterId(GlobalVariables.ExpMediumMasterId));
         SetIcon(largeBottleImage, icons?.GetSmallIconByMasterId(GlobalVariables.ExpLargeMasterId));
@@ -319,7 +323,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
                 if (reply() is { Success: true } r)
                     Apply(r.TotalExp);
                 else
-                    CharacterScreen.Live?.ShowFailure(FailedText);
+                    growth.ShowFailure?.Invoke(FailedText);
             }
 
             yield return null;
@@ -336,7 +340,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     private void Apply(int totalExp)
     {
         var (level, _, grade) = Record();
-        var items = DataManager.Instance?.PlayerInfo?.DefinitionItem ?? [];
+        var items = growth.Player?.DefinitionItem ?? [];
         foreach (var (id, count) in Chosen())
         {
             if (count > 0 && items.FirstOrDefault(i => i is not null && i.mst_item_id == id) is { } held)
@@ -363,7 +367,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     {
         expList.Clear();
         parametersList.Clear();
-        var master = MasterDataDeserializer.Instance;
+        var master = growth.Master;
         var id = Shown?.ShowingMstCharacterId;
         if (kind == GlobalEnums.CharacterType.Girl)
         {
@@ -398,7 +402,7 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
 
     private void UpdateInStorageItemAmount()
     {
-        var items = DataManager.Instance?.PlayerInfo?.DefinitionItem;
+        var items = growth.Player?.DefinitionItem;
         totalSmallBottlesInStorage = CharacterMaster.Held(items, GlobalVariables.ExpSmallMasterId);
         totalMediumBottlesInStorage = CharacterMaster.Held(items, GlobalVariables.ExpMediumMasterId);
         totalLargeBottlesInStorage = CharacterMaster.Held(items, GlobalVariables.ExpLargeMasterId);
@@ -467,6 +471,8 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
     /// <summary>What the panel hears of the dialog.</summary>
     public sealed class DisplayOptions : ScreenBase.DisplayOptionBase
     {
+        /// <summary>What the level-up works on, from the character screen.</summary>
+        public CharacterGrowth? Growth;
         public Action? LevelUpCallback;
         public Action? OnDialogClosed;
     }

@@ -83,7 +83,7 @@ public abstract class CharacterScreenSafeArea : Behaviour
     protected void OpenChangeDialog(CharacterScreen screen)
     {
         var id = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "";
-        ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenCharacterChangeDialogPrefab, new CharacterScreenCharacterChangeDialog.DisplayOptions
+        screen.Services.Find<ScreenManager>()?.CreateDialogFromPrefabObj(screen.CharacterScreenCharacterChangeDialogPrefab, new CharacterScreenCharacterChangeDialog.DisplayOptions
         {
             CalledFromScreen = Header,
             BeingSelectedCharacter = id,
@@ -99,7 +99,7 @@ public abstract class CharacterScreenSafeArea : Behaviour
         OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, title);
 
     protected void OpenGradeUpDialog(CharacterScreen screen) =>
-        OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
+        OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, Growth = screen.Growth, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
 
     /// <summary>Where the fragments come from, headed <paramref name="title"/> where its template is missing.</summary>
     protected void OpenFragmentsDialog(CharacterScreen screen, string title) =>
@@ -113,8 +113,8 @@ public abstract class CharacterScreenSafeArea : Behaviour
             return;
         }
 
-        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
+        var options = new CharacterScreenLevelUpDialog.DisplayOptions { CalledFromScreen = Header, Growth = screen.Growth, LevelUpCallback = Refresh, OnDialogClosed = OnDialogClosed };
+        if (screen.Services.Find<ScreenManager>()?.CreateDialogFromPrefabObj(screen.CharacterScreenLevelUpDialogPrefab, options, false) is null)
             OnDialogClosed();
     }
 
@@ -136,7 +136,7 @@ public abstract class CharacterScreenSafeArea : Behaviour
     {
         if (!template)
             screen.ShowPlaceholderDialog(title, OnDialogClosed);
-        else if (ScreenManager.Instance?.CreateDialogFromPrefabObj(template, options, false) is null)
+        else if (screen.Services.Find<ScreenManager>()?.CreateDialogFromPrefabObj(template, options, false) is null)
             OnDialogClosed();
     }
 }

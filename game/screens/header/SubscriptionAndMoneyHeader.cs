@@ -59,9 +59,12 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
     public static bool ShowsPlus(long value) => value > MaxShownBalance;
 
     /// <summary>Finds the shown header, or shows it, and hands it <paramref name="options"/>.</summary>
-    public static SubscriptionAndMoneyHeader? ShowOrReuse(DisplayOptions options)
+    public static SubscriptionAndMoneyHeader? ShowOrReuse(DisplayOptions options) => ShowOrReuse(ScreenManager.Instance, options);
+
+    /// <summary>As <see cref="ShowOrReuse(DisplayOptions)"/>, through the given screen manager.</summary>
+    public static SubscriptionAndMoneyHeader? ShowOrReuse(ScreenManager? manager, DisplayOptions options)
     {
-        if (ScreenManager.Instance is not { } manager)
+        if (manager is null || !manager)
             return null;
         var shown = manager.ShowingHeaderList.OfType<SubscriptionAndMoneyHeader>().FirstOrDefault(h => h && h.GetType() == typeof(SubscriptionAndMoneyHeader));
         if (shown is not null)

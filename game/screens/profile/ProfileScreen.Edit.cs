@@ -11,19 +11,17 @@ using Tovi.UI;
 
 namespace Tovi.Screens;
 
-public sealed partial class ProfileScreen
+public sealed partial class ProfileScreen : IProfileEditView
 {
     /// <summary>The server's code for a nickname that is too long.</summary>
-    public const string NicknameTooLongCode = "10000";
+    public const string NicknameTooLongCode = ProfileEditor.NicknameTooLongCode;
 
     public const string NgMessage = "その文字列は使用できません";
-    public const string TooLongMessage = "ニックネームは、10文字以下で指定してください";
-    public const string NotSavedMessage = "プロフィールを保存できませんでした。";
+    public const string TooLongMessage = ProfileEditor.TooLongMessage;
+    public const string NotSavedMessage = ProfileEditor.NotSavedMessage;
 
-    private ProfileValues accepted = new("", "", 0, null);
-    private int acceptedSeq;
-    private int updateSeq;
-    private int restoredSeq;
+    [NonSerialized]
+    private ProfileEditor? editor;
 
     // A pull-down asked for by its arrow (the arrow's press animation runs) or showing. The header's back waits while
     // either holds, so that a choice made in the pull-down is not lost with the screen; the ask lapses after a second
@@ -37,11 +35,14 @@ public sealed partial class ProfileScreen
     /// <summary>The profile fields one update sends.</summary>
     public sealed record ProfileValues(string Nickname, string TitleId, int Eiken, string? CommentId);
 
+    /// <summary>The own profile's updates, owned by the screen.</summary>
+    public ProfileEditor Editor => editor ??= new ProfileEditor(this);
+
     /// <summary>What the server last accepted (the loaded profile until the first successful update).</summary>
-    public ProfileValues Accepted => accepted;
+    public ProfileValues Accepted => Editor.Accepted;
 
     /// <summary>Updates sent whose answer has not arrived.</summary>
-    public int UpdatesInFlight { get; private set; }
+    public int UpdatesInFlight => Editor.UpdatesInFlight;
 
     /// <summary>The index in <paramref name="titles"/> of the last entry with <paramref name="titleId"/>, 0 when none.</summary>
     public static int TitleStartPosition(ProfileInfoResponseDataHonoraryTitles?[]? titles, string? titleId)
@@ -269,89 +270,19 @@ public sealed partial class ProfileScreen
 
     private ProfileValues CurrentValues() => new(nickNameText, titleText, eikenVal, oneWordTextId);
 
-    private IEnumerator UpdateProfile()
-    {
-        Log.Info("ONE WORD: " + oneWordText + " ID: " + oneWordTextId);
-        var sent = CurrentValues();
-        int seq = ++updateSeq;
-        var call = new ProfileUpdate();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.mst_honorary_title_id = sent.TitleId;
-        call.Request.eiken = sent.Eiken;
-        call.Request.nickname = sent.Nickname;
-        call.Request.mst_one_word_comment_id = sent.CommentId;
-        UpdatesInFlight++;
-        bool answered = false;
-        try
-        {
-            yield return call.Connect(3);
-            answered = true;
-            UpdatesInFlight--;
-            var status = call.ResponseStatus;
-            OnProfileUpdateAnswer(seq, sent, status?.Status, status, call.Response?.data?.is_update_success == true);
-        }
-        finally
-        {
-            // A task stopped before its answer gives the buttons back all the same.
-            if (!answered)
-            {
-                UpdatesInFlight--;
-                SetInputEnabled();
-            }
-        }
-    }
+    private IEnumerator UpdateProfile() => Editor.Update(CurrentValues());
 
-    /// <summary>
-    /// The answer of update <paramref name="seq"/>, which sent <paramref name="sent"/>. A success is what the server now
-    /// holds; a failure of the latest update puts the fields back to what the server last accepted.
-    /// </summary>
-    internal void OnProfileUpdateAnswer(int seq, ProfileValues sent, ApiManager.Status? status, ApiManager.ResponseStatus? responseStatus, bool isUpdateSuccess)
-    {
-        try
-        {
-            if (status == ApiManager.Status.Ok && isUpdateSuccess)
-            {
-                if (seq > acceptedSeq)
-                {
-                    accepted = sent;
-                    acceptedSeq = seq;
-                }
+    /// <inheritdoc />
+    void IProfileEditView.Stored(ProfileValues values) => oldNickName = values.Nickname;
 
-                oldNickName = accepted.Nickname;
-                // A later update failed first and put the view back to an older state: it now shows what this one stored.
-                if (restoredSeq > seq && restoredSeq == updateSeq)
-                    Restore(accepted);
-                return;
-            }
+    /// <inheritdoc />
+    void IProfileEditView.Restore(ProfileValues values) => Restore(values);
 
-            if (seq == updateSeq)
-            {
-                Restore(accepted);
-                restoredSeq = seq;
-            }
-            if (status == ApiManager.Status.AbnormalResponseCode && HasCode(responseStatus, NicknameTooLongCode))
-                ShowMessage("エラー", TooLongMessage);
-            else if (status is ApiManager.Status.AbnormalResponseCode or ApiManager.Status.Ok)
-                ShowMessage("エラー", NotSavedMessage);
-        }
-        finally
-        {
-            SetInputEnabled();
-        }
-    }
+    /// <inheritdoc />
+    void IProfileEditView.Refused(string header, string body) => ShowMessage(header, body);
 
-    private static bool HasCode(ApiManager.ResponseStatus? responseStatus, string code)
-    {
-        if (responseStatus is null)
-            return false;
-        foreach (var entry in ErrorManager.DeserializeErrorFromServers(responseStatus)?.errorFromServer ?? [])
-        {
-            if (entry?.code?.Trim() == code)
-                return true;
-        }
-
-        return false;
-    }
+    /// <inheritdoc />
+    void IProfileEditView.InputBack() => SetInputEnabled();
 
     private void ShowMessage(string header, string body) =>
         ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions

@@ -250,8 +250,7 @@ public sealed partial class ProfileScreen
         FriendLists? answer = call.Response is { } response ? lists(response) : null;
         if (answer is { } changed && Succeeded(call.ResponseStatus, changed.Updated))
         {
-            friendsListData = changed.Friends ?? [];
-            friendApprovalListData = changed.Requests ?? [];
+            Lists.Take(changed.Friends, changed.Requests);
             ok(true);
             yield break;
         }

@@ -33,77 +33,47 @@ public sealed partial class ProfileScreen
     public Color okFriendsNumTextColor = new(0.2f, 0.16f, 0.12f, 1);
     public Color overFriendsNumTextColor = new(0.85f, 0.2f, 0.2f, 1);
 
+    [NonSerialized]
+    private ProfileFriendLists? lists;
+
+    /// <summary>The three friend lists, owned by the screen.</summary>
+    public ProfileFriendLists Lists => lists ??= new ProfileFriendLists();
+
     // The wire lists of the last /friend/list (or of the last friend operation) and the records built from them.
-    public DefinitionFriend[] friendsListData = [];
-    public DefinitionFriendApprovalPending[] friendApprovalListData = [];
-    public DefinitionFriendSearchResult[] friendSearchListData = [];
-    public List<FriendListItem.FriendListItemIcon> friendList = [];
-    public List<FriendListItem.FriendListItemIcon> friendRequestList = [];
-    public List<FriendListItem.FriendListItemIcon> friendSearchList = [];
-    public bool reverseFriends;
-    public bool reverseFriendsSearches;
-    public bool reverseFriendsReq;
+    public DefinitionFriend[] friendsListData { get => Lists.Friends; set => Lists.Friends = value; }
+
+    public DefinitionFriendApprovalPending[] friendApprovalListData { get => Lists.Requests; set => Lists.Requests = value; }
+
+    public DefinitionFriendSearchResult[] friendSearchListData { get => Lists.Search; set => Lists.Search = value; }
+
+    public List<FriendListItem.FriendListItemIcon> friendList => Lists.FriendRecords;
+
+    public List<FriendListItem.FriendListItemIcon> friendRequestList => Lists.RequestRecords;
+
+    public List<FriendListItem.FriendListItemIcon> friendSearchList => Lists.SearchRecords;
+
+    public bool reverseFriends { get => Lists.ReverseFriends; set => Lists.ReverseFriends = value; }
+
+    public bool reverseFriendsSearches { get => Lists.ReverseSearch; set => Lists.ReverseSearch = value; }
+
+    public bool reverseFriendsReq { get => Lists.ReverseRequests; set => Lists.ReverseRequests = value; }
 
     /// <summary>The comparison of a sort key (<see cref="SortKeys"/> index), or null for no sort.</summary>
-    public static Comparison<FriendListItem.FriendListItemIcon>? Comparer(int key, bool friends) => key switch
-    {
-        0 => (a, b) => FriendSort.CompareNames(a.friendName, b.friendName),
-        1 => (a, b) => FriendSort.Rank(a.friendLvl).CompareTo(FriendSort.Rank(b.friendLvl)),
-        2 => (a, b) => a.friendLastLoginTime.CompareTo(b.friendLastLoginTime),
-        3 when friends => (a, b) => FriendSort.Registered(a.friendRegisteredDate).CompareTo(FriendSort.Registered(b.friendRegisteredDate)),
-        _ => null,
-    };
+    public static Comparison<FriendListItem.FriendListItemIcon>? Comparer(int key, bool friends) => ProfileFriendLists.Comparer(key, friends);
 
     /// <summary>Sorts <paramref name="records"/> by <paramref name="key"/>, descending when <paramref name="reverse"/>.</summary>
-    public static void Sort(List<FriendListItem.FriendListItemIcon> records, int key, bool reverse, bool friends)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        if (Comparer(key, friends) is not { } compare)
-            return;
-        records.Sort(reverse ? (a, b) => compare(b, a) : compare);
-    }
+    public static void Sort(List<FriendListItem.FriendListItemIcon> records, int key, bool reverse, bool friends) => ProfileFriendLists.Sort(records, key, reverse, friends);
 
     /// <summary>Whether the friends list is full.</summary>
-    public bool ListIsFull() => friendList.Count > GlobalVariables.MaxFriendsNumber - 1;
+    public bool ListIsFull() => Lists.IsFull();
 
     /// <summary>Loads the three lists.</summary>
-    public IEnumerator IGetFriendsList()
-    {
-        var call = new FriendList();
-        call.Request.common = VersionInfo.CommonRequest;
-        yield return call.Connect(3);
-        if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
-            yield break;
-        friendsListData = data.friends ?? [];
-        friendApprovalListData = data.friend_approval_pending_list ?? [];
-        friendSearchListData = data.friend_search_list ?? [];
-    }
+    public IEnumerator IGetFriendsList() => Lists.Load();
 
     /// <summary>Builds the three record lists from the loaded wire lists, the friends by name, and resets the drop-downs.</summary>
     public void CreateDummyData()
     {
-        friendList.Clear();
-        friendRequestList.Clear();
-        friendSearchList.Clear();
-        foreach (var friend in friendsListData)
-        {
-            if (friend is not null)
-                friendList.Add(NewRecord(FriendListItem.FriendListItemIcon.From(friend)));
-        }
-
-        foreach (var pending in friendApprovalListData)
-        {
-            if (pending is not null)
-                friendRequestList.Add(NewRecord(FriendListItem.FriendListItemIcon.From(pending)));
-        }
-
-        foreach (var found in friendSearchListData)
-        {
-            if (found is not null)
-                friendSearchList.Add(NewRecord(FriendListItem.FriendListItemIcon.From(found)));
-        }
-
-        Sort(friendList, 0, false, true);
+        Lists.Build(NewRecord);
         FillDropdown(friendsSortDropdown01, 4);
         FillDropdown(friendsSortDropdown02, 3);
         FillDropdown(friendsSortDropdown03, 3);
@@ -160,21 +130,21 @@ public sealed partial class ProfileScreen
     /// <summary>Sorts the friends with drop-down key and direction, then <paramref name="callback"/>.</summary>
     public void SortFriends(Action? callback, bool reverse)
     {
-        Sort(friendList, friendsSortDropdown01 ? friendsSortDropdown01!.value : 0, reverse, true);
+        Lists.SortView(ProfileFriendsListView.MyFrieds, friendsSortDropdown01 ? friendsSortDropdown01!.value : 0, reverse);
         callback?.Invoke();
     }
 
     /// <summary>Sorts the requests.</summary>
     public void SortFriendRequests(Action? callback, bool reverse)
     {
-        Sort(friendRequestList, friendsSortDropdown02 ? friendsSortDropdown02!.value : 0, reverse, false);
+        Lists.SortView(ProfileFriendsListView.FriendRequests, friendsSortDropdown02 ? friendsSortDropdown02!.value : 0, reverse);
         callback?.Invoke();
     }
 
     /// <summary>Sorts the search list.</summary>
     public void SortFriendSearch(Action? callback, bool reverse)
     {
-        Sort(friendSearchList, friendsSortDropdown03 ? friendsSortDropdown03!.value : 0, reverse, false);
+        Lists.SortView(ProfileFriendsListView.FriendSearch, friendsSortDropdown03 ? friendsSortDropdown03!.value : 0, reverse);
         callback?.Invoke();
     }
 
@@ -187,8 +157,8 @@ public sealed partial class ProfileScreen
             if (!dropdown || !dropdown!.gameObject.activeInHierarchy || !dropdown.enabled)
                 continue;
             var view = (ProfileFriendsListView)i;
-            bool reverse = !ReverseFlag(view);
-            SetReverseFlag(view, reverse);
+            bool reverse = !Lists.Reversed(view);
+            Lists.SetReversed(view, reverse);
             SortView(view, reverse);
             CreateFriendsList(view);
             SetSortImage(reverse);
@@ -197,35 +167,7 @@ public sealed partial class ProfileScreen
 
     private CustomDropdown?[] Dropdowns => [friendsSortDropdown01, friendsSortDropdown02, friendsSortDropdown03];
 
-    private List<FriendListItem.FriendListItemIcon> Records(ProfileFriendsListView view) => view switch
-    {
-        ProfileFriendsListView.FriendRequests => friendRequestList,
-        ProfileFriendsListView.FriendSearch => friendSearchList,
-        _ => friendList,
-    };
-
-    private bool ReverseFlag(ProfileFriendsListView view) => view switch
-    {
-        ProfileFriendsListView.FriendRequests => reverseFriendsReq,
-        ProfileFriendsListView.FriendSearch => reverseFriendsSearches,
-        _ => reverseFriends,
-    };
-
-    private void SetReverseFlag(ProfileFriendsListView view, bool reverse)
-    {
-        switch (view)
-        {
-            case ProfileFriendsListView.FriendRequests:
-                reverseFriendsReq = reverse;
-                break;
-            case ProfileFriendsListView.FriendSearch:
-                reverseFriendsSearches = reverse;
-                break;
-            default:
-                reverseFriends = reverse;
-                break;
-        }
-    }
+    private List<FriendListItem.FriendListItemIcon> Records(ProfileFriendsListView view) => Lists.Records(view);
 
     private void SortView(ProfileFriendsListView view, bool reverse)
     {

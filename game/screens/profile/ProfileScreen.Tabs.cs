@@ -36,7 +36,7 @@ public sealed partial class ProfileScreen
         {
             var view = (ProfileFriendsListView)(buttonNum - 2);
             ShowingFriend = false;
-            SetSortImage(ReverseFlag(view));
+            SetSortImage(Lists.Reversed(view));
             profileUserProfileObj?.SetActive(false);
             profileFriendListObj?.SetActive(true);
             CreateFriendsList(view);

@@ -239,7 +239,7 @@ public sealed partial class ProfileScreen : ScreenBase
             oneWordTextId = row.id;
         }
 
-        accepted = CurrentValues();
+        Editor.Loaded(CurrentValues());
     }
 
     private void ShowHeader()

@@ -7,21 +7,25 @@ namespace Tovi.Screens;
 
 public sealed partial class QuestInGameScreen
 {
-    public const string DebugAutoOnLabel = "Cancel";
-    public const string DebugAutoOffLabel = "Debug Auto Mode";
-    public const float DebugAutoMinimumQuestSeconds = 11f;
+    public const string DebugAutoOnLabel = QuestDebugAuto.OnLabel;
+    public const string DebugAutoOffLabel = QuestDebugAuto.OffLabel;
+    public const float DebugAutoMinimumQuestSeconds = QuestDebugAuto.MinimumQuestSeconds;
 
-    private bool _debugAutoMode;
+    [NonSerialized]
+    private QuestDebugAuto? _debugAuto;
+
+    /// <summary>The debug auto mode, owned by the screen.</summary>
+    public QuestDebugAuto DebugAuto => _debugAuto ??= new QuestDebugAuto();
 
     /// <summary>Whether the debug auto mode answers every question by itself.</summary>
-    public bool DebugAutoMode => _debugAutoMode;
+    public bool DebugAutoMode => DebugAuto.On;
 
     // Debug builds only: the button that switches the auto mode.
     private void SetUpDebugAuto()
     {
         debugAutoButton?.SetActive(GlobalVariables.AllowAllDebugFeaturesToRun);
         if (debugAutoText)
-            debugAutoText!.text = DebugAutoOffLabel;
+            debugAutoText!.text = DebugAuto.Label;
     }
 
     /// <summary>Switches the debug auto mode; switched on while a question is open, it answers at once.</summary>
@@ -29,10 +33,10 @@ public sealed partial class QuestInGameScreen
     {
         if (!GlobalVariables.AllowAllDebugFeaturesToRun)
             return;
-        _debugAutoMode = !_debugAutoMode;
+        var cameOn = DebugAuto.Switch(allowed: true);
         if (debugAutoText)
-            debugAutoText!.text = _debugAutoMode ? DebugAutoOnLabel : DebugAutoOffLabel;
-        if (_debugAutoMode && AcceptsInput)
+            debugAutoText!.text = DebugAuto.Label;
+        if (cameOn && AcceptsInput)
             AnswerAutomatically();
     }
 
@@ -60,7 +64,7 @@ public sealed partial class QuestInGameScreen
     // In the auto mode a normal quest is not finished before eleven seconds have passed since it began.
     private IEnumerator WaitForDebugAutoFinish()
     {
-        while (_debugAutoMode && _questMode == QuestMode.Normal && Time.time - _timerStartPoint < DebugAutoMinimumQuestSeconds)
+        while (DebugAuto.HoldsFinish(_questMode == QuestMode.Normal, Time.time - _timerStartPoint))
             yield return new WaitForSeconds(0.1f);
     }
 }

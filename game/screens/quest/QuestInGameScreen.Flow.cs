@@ -240,7 +240,7 @@ public sealed partial class QuestInGameScreen
         SelectFirstAnswer();
         if (_questMode == QuestMode.Tutorial)
             StartTutorialGuide();
-        else if (_debugAutoMode)
+        else if (DebugAuto.On)
             AnswerAutomatically();
     }
 
@@ -651,7 +651,7 @@ public sealed partial class QuestInGameScreen
         _explanationShown = true;
         SlideExplanationIn();
         StartSpeaking(explanationSpeakButton, explanationSpeakingButton, _explanationSpeakingPulse, q.CorrectSentence);
-        if (_debugAutoMode)
+        if (DebugAuto.On)
         {
             yield return new WaitForSeconds(DurationSecondsCommonSlide);
             OnClickDescriptionNext();

@@ -4,6 +4,7 @@ using Engine.UI;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
+using Tovi.Master;
 
 namespace Tovi.Screens;
 
@@ -21,20 +22,40 @@ public sealed partial class ShopScreen : ScreenBase
 
     public SceneObject? inputBlocker;
     public Button? debugLoginButton;
+    public ShopScreenSidebarController? sidebarController;
+    public ShopScreenExchangeManager? exchangeManager;
+
+    /// <summary>The marker switcher, when the template carries one; the shop's start-up does not run it.</summary>
+    public ShopScreenSectionController? sectionController;
 
     private DisplayOptions? displayOptions;
+    private SubscriptionAndMoneyHeader? header;
+    [NonSerialized]
+    private ShopDialogs? dialogs;
+    private DefinitionShop[] onSale = [];
 
     /// <summary>The shop screen, set when its object is created.</summary>
     public static ShopScreen? Instance { get; internal set; }
 
     /// <summary>The common header while the shop is shown; the shop's dialogs open under it.</summary>
-    public static SubscriptionAndMoneyHeader? SubscriptionAndMoneyHeader { get; internal set; }
+    public static SubscriptionAndMoneyHeader? SubscriptionAndMoneyHeader => Live?.header;
 
     /// <summary>The entries on sale when the shop connected.</summary>
-    public static DefinitionShop[] FilteredDefinitionShops { get; internal set; } = [];
+    public static DefinitionShop[] FilteredDefinitionShops => Live?.onSale ?? [];
 
     /// <summary>The section shown.</summary>
-    public Section CurrentSection => ShopScreenSidebarController.Instance is { } sidebar && sidebar ? sidebar.CurrentSection : Section.Coins;
+    public Section CurrentSection => sidebarController ? sidebarController!.CurrentSection : Section.Coins;
+
+    /// <summary>The header the shop shows under.</summary>
+    public SubscriptionAndMoneyHeader? Header => header;
+
+    /// <summary>The entries on sale, taken when the shop connected.</summary>
+    public DefinitionShop[] OnSaleShops => onSale;
+
+    /// <summary>The shop's dialogs, under its header.</summary>
+    public ShopDialogs Dialogs => dialogs ??= new ShopDialogs(Services.Find<ScreenManager>(), () => header);
+
+    private static ShopScreen? Live => Instance is { } s && s ? s : null;
 
     /// <summary>The section the shop opens on, whatever was asked.</summary>
     public static Section OpeningSection(Section asked) => Section.Coins;
@@ -47,9 +68,23 @@ public sealed partial class ShopScreen : ScreenBase
     public override IEnumerator OnConnect(DisplayOptionBase? options)
     {
         displayOptions = options as DisplayOptions;
-        FilteredDefinitionShops = OnSale(DataManager.Instance?.PlayerInfo?.DefinitionShop, NetworkTimeManager.Unixtime);
+        var player = Services.Find<PlayerInfo>();
+        onSale = OnSale(player?.DefinitionShop, NetworkTimeManager.Unixtime);
         ShowHeader();
-        ShopScreenSidebarController.Instance?.Init();
+        if (exchangeManager)
+            exchangeManager!.Bind(Dialogs, player, () => header?.UpdateSubAndItemInfo());
+        if (sidebarController)
+        {
+            sidebarController!.Bind(new ShopCatalogue
+            {
+                OnSale = onSale,
+                Master = Services.Find<MasterDataDeserializer.MasterData>(),
+                Icons = Services.Find<ItemIconManager>(),
+                Exchange = exchangeManager,
+            });
+            sidebarController.Init();
+        }
+
         yield return null;
     }
 
@@ -62,28 +97,13 @@ public sealed partial class ShopScreen : ScreenBase
         CoveredOpening.Release(displayOptions);
     }
 
-    /// <summary>A one-button message under the header.</summary>
+    /// <summary>A one-button message under the header of the shop shown.</summary>
     public static void ShowMessageDialog(string headerMessage, string bodyMessage, bool largeDialog, Action? callback) =>
-        ScreenManager.Instance?.CreateCommonDialog(largeDialog ? GlobalVariables.MessageDialogType3LName : GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
-        {
-            HeaderMessage = headerMessage,
-            BodyMessage = bodyMessage,
-            ButtonMessage = "OK",
-            DoAfter = callback,
-            CalledFromScreen = SubscriptionAndMoneyHeader,
-        }, false);
+        Live?.Dialogs.Message(headerMessage, bodyMessage, largeDialog, callback);
 
-    /// <summary>A two-button question under the header; <paramref name="result"/> gets true for OK.</summary>
+    /// <summary>A two-button question under the header of the shop shown; <paramref name="result"/> gets true for OK.</summary>
     public static void ShowConfirmationDialog(string headerMessage, string bodyMessage, string okButtonText, string cancelButtonText, Action<bool> result, bool largeDialog) =>
-        ScreenManager.Instance?.CreateCommonDialog(largeDialog ? GlobalVariables.ConfirmationDialogType2LName : GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
-        {
-            HeaderMessage = headerMessage,
-            BodyMessage = bodyMessage,
-            OkButtonMessage = okButtonText,
-            CancelButtonMessage = cancelButtonText,
-            DoAfter = result,
-            CalledFromScreen = SubscriptionAndMoneyHeader,
-        }, false);
+        Live?.Dialogs.Confirm(headerMessage, bodyMessage, okButtonText, cancelButtonText, result, largeDialog);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -100,23 +120,19 @@ public sealed partial class ShopScreen : ScreenBase
         base.OnDestroy();
     }
 
-    private void ShowHeader() => SubscriptionAndMoneyHeader = SubscriptionAndMoneyHeader.ShowOrReuse(new SubscriptionAndMoneyHeader.DisplayOptions
+    private void ShowHeader() => header = SubscriptionAndMoneyHeader.ShowOrReuse(Services.Find<ScreenManager>(), new SubscriptionAndMoneyHeader.DisplayOptions
     {
         ShowBackButtonAndScreenName = true,
         ShowSideButtons = false,
         ScreenName = GlobalVariables.AlphaTextDatabase.ShopHeaderName,
-        AfterOnShowCalled = h => SubscriptionAndMoneyHeader = h,
+        AfterOnShowCalled = h => header = h,
         OnBackButtonPressed = OnBackButtonPressed,
         CalledFromScreen = this,
     });
 
     private void OnBackButtonPressed() => CoveredOpening.Open(this, GlobalVariables.HomeScreenName, new HandOverDisplayOptions());
 
-    private void ShowDebugVQLoginDialog() => ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.VQLoginDialogName, new VQLoginDialog.DisplayOptions
-    {
-        CalledFromScreen = SubscriptionAndMoneyHeader,
-        DoAfter = _ => { },
-    });
+    private void ShowDebugVQLoginDialog() => Dialogs.MemberLogin();
 
     /// <summary>How the shop opens.</summary>
     public sealed class DisplayOptions : DisplayOptionBase, ICoveredOpeningOptions

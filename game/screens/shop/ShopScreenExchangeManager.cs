@@ -17,8 +17,12 @@ public sealed class ShopScreenExchangeManager : Behaviour
     public const string RefusedHeader = "交換エラー";
     public const string RefusedBody = "交換できませんでした。";
 
-    /// <summary>The exchange manager, set when its object is created.</summary>
-    public static ShopScreenExchangeManager? Instance { get; internal set; }
+    private ShopDialogs? dialogs;
+    private PlayerInfo? player;
+    private Action? balancesChanged;
+
+    /// <summary>The exchange manager of the shop shown.</summary>
+    public static ShopScreenExchangeManager? Instance => ShopScreen.Instance is { } shop && shop ? shop.exchangeManager : null;
 
     /// <summary>The question's text: what is spent and what is had in return.</summary>
     public static string ConfirmationBody(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange) =>
@@ -36,34 +40,32 @@ public sealed class ShopScreenExchangeManager : Behaviour
         _ => null,
     };
 
+    /// <summary>Takes what an exchange needs from its screen: the dialogs, the player record, and what shows new balances.</summary>
+    public void Bind(ShopDialogs shopDialogs, PlayerInfo? playerInfo, Action? onBalancesChanged)
+    {
+        dialogs = shopDialogs;
+        player = playerInfo;
+        balancesChanged = onBalancesChanged;
+    }
+
     /// <summary>Asks, checks the balance and exchanges.</summary>
     public void Exchange(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange)
     {
         var confirmation = GlobalVariables.AlphaTextDatabase.ExchangeItemConfirmation;
-        ShopScreen.ShowConfirmationDialog(confirmation.Header, ConfirmationBody(mstShop, mstExchange), "OK", "CANCEL", ok =>
+        dialogs?.Confirm(confirmation.Header, ConfirmationBody(mstShop, mstExchange), "OK", "CANCEL", ok =>
         {
             if (!ok)
                 return;
-            var user = DataManager.Instance?.PlayerInfo?.DefinitionUser ?? new DefinitionUser();
+            var user = player?.DefinitionUser ?? new DefinitionUser();
             if (Balance(mstExchange.payment_type, user) is { } balance && balance < mstExchange.price)
             {
                 var error = mstExchange.payment_type == Coins ? GlobalVariables.AlphaTextDatabase.ExchangeErrorNotEnoughCoins : GlobalVariables.AlphaTextDatabase.ExchangeErrorNotEnoughGems;
-                ShopScreen.ShowMessageDialog(error.Header, error.Text, false, null);
+                dialogs?.Message(error.Header, error.Text, false, null);
                 return;
             }
 
             StartCoroutine(ConnectToAPI(mstShop, mstExchange));
         }, false);
-    }
-
-    /// <inheritdoc />
-    protected override void Awake() => Instance = this;
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 
     private IEnumerator ConnectToAPI(MasterDataDeserializer.Mst_shops mstShop, MasterDataDeserializer.Mst_shop_exchanges mstExchange)
@@ -75,25 +77,25 @@ public sealed class ShopScreenExchangeManager : Behaviour
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
         {
             if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
-                ShopScreen.ShowMessageDialog(RefusedHeader, RefusedBody, false, null);
-            yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, DataManager.Instance?.PlayerInfo);
-            ShopScreen.SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
+                dialogs?.Message(RefusedHeader, RefusedBody, false, null);
+            yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, player);
+            balancesChanged?.Invoke();
             yield break;
         }
 
-        if (DataManager.Instance?.PlayerInfo is not { } player)
+        if (player is not { } record)
             yield break;
-        player.DefinitionItem = data.items ?? [];
-        PlayerBalances.TakeGemsAndCoins(player.DefinitionUser ??= new DefinitionUser(), data.currency, data.free_currency, data.coin);
+        record.DefinitionItem = data.items ?? [];
+        PlayerBalances.TakeGemsAndCoins(record.DefinitionUser ??= new DefinitionUser(), data.currency, data.free_currency, data.coin);
         if (data.was_moved_to_present_box)
-            yield return player.LoadPresentList();
+            yield return record.LoadPresentList();
         var purchased = GlobalVariables.AlphaTextDatabase.ItemPurchased;
         var moved = GlobalVariables.AlphaTextDatabase.PurchasedItemWasMovedToPresentBox;
-        ShopScreen.ShowMessageDialog(purchased.Header, purchased.Text.Replace("<ShopName>", mstShop.name ?? "", StringComparison.Ordinal), false, () =>
+        dialogs?.Message(purchased.Header, purchased.Text.Replace("<ShopName>", mstShop.name ?? "", StringComparison.Ordinal), false, () =>
         {
             if (data.was_moved_to_present_box)
-                ShopScreen.ShowMessageDialog(moved.Header, moved.Text, false, null);
+                dialogs?.Message(moved.Header, moved.Text, false, null);
         });
-        ShopScreen.SubscriptionAndMoneyHeader?.UpdateSubAndItemInfo();
+        balancesChanged?.Invoke();
     }
 }

@@ -29,11 +29,17 @@ public sealed class ShopScreenItemPanel : Behaviour
     public MasterDataDeserializer.Mst_shop_contents[] mstShopContents = [];
     public ShopItem[] ShopItems = [];
 
+    [NonSerialized]
+    private ShopCatalogue catalogue = new();
+
+    /// <summary>Takes the master rows, the icons and the exchange from the list; before <see cref="Init"/>.</summary>
+    public void Bind(ShopCatalogue shopCatalogue) => catalogue = shopCatalogue;
+
     /// <summary>Fills the panel from the entry and its exchange row.</summary>
     public void Init(DefinitionShop definitionShop, MasterDataDeserializer.Mst_shop_exchanges? mstShopExchanges)
     {
         this.definitionShop = definitionShop;
-        mstShop = MasterDataDeserializer.Instance?.mst_shops?.FirstOrDefault(s => s is not null && s.id == definitionShop.id);
+        mstShop = catalogue.Master?.mst_shops?.FirstOrDefault(s => s is not null && s.id == definitionShop.id);
         mstShopExchange = mstShopExchanges;
         exchangeParentObject?.SetActive(true);
         coinIconImage?.SetActive(false);
@@ -51,7 +57,7 @@ public sealed class ShopScreenItemPanel : Behaviour
 
         if (shopItemImage)
         {
-            var sprite = mstShop?.icon is { } icon ? ItemIconManager.Instance?.GetShopItemIconByName(icon) : null;
+            var sprite = mstShop?.icon is { } icon ? catalogue.Icons?.GetShopItemIconByName(icon) : null;
             shopItemImage!.sprite = sprite;
             shopItemImage.enabled = sprite is not null;
         }
@@ -66,7 +72,7 @@ public sealed class ShopScreenItemPanel : Behaviour
     /// <summary>The contents list: one line per content row.</summary>
     public void FetchItemInfo()
     {
-        var master = MasterDataDeserializer.Instance;
+        var master = catalogue.Master;
         mstShopContents = [.. (master?.mst_shop_contents ?? []).Where(c => c is not null && c.mst_shop_id == mstShop?.id)];
         var items = new List<ShopItem>();
         foreach (var content in mstShopContents)
@@ -104,7 +110,7 @@ public sealed class ShopScreenItemPanel : Behaviour
     {
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
         if (mstShop is not null && mstShopExchange is not null)
-            ShopScreenExchangeManager.Instance?.Exchange(mstShop, mstShopExchange);
+            catalogue.Exchange?.Exchange(mstShop, mstShopExchange);
     }
 
     /// <summary>Nothing after the press animation.</summary>

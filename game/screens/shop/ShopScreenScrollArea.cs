@@ -19,6 +19,9 @@ public sealed class ShopScreenScrollArea : Behaviour
     public RectTransform? contentRectTransform;
     public ShopScreen.Section targetContent;
 
+    [NonSerialized]
+    private ShopCatalogue catalogue = new();
+
     /// <summary>The panel scale of an area: its height over the design height.</summary>
     public static float Scale(float areaHeight) => areaHeight / ControlHeight;
 
@@ -50,6 +53,9 @@ public sealed class ShopScreenScrollArea : Behaviour
         return [.. list.OrderBy(e => e.MstShopExchanges!.order)];
     }
 
+    /// <summary>Takes what the panels are built from; before <see cref="Init"/>.</summary>
+    public void Bind(ShopCatalogue shopCatalogue) => catalogue = shopCatalogue;
+
     /// <summary>Builds the section's panels from the entries on sale.</summary>
     public void Init(ShopScreen.Section target)
     {
@@ -59,11 +65,16 @@ public sealed class ShopScreenScrollArea : Behaviour
         targetContent = target;
         if (!shopScreenItemPanelPrefab || !contentRectTransform)
             return;
-        foreach (var entry in Entries(ShopScreen.FilteredDefinitionShops, target, MasterDataDeserializer.Instance))
+        foreach (var entry in Entries(catalogue.OnSale, target, catalogue.Master))
         {
             var copy = Instantiate(shopScreenItemPanelPrefab!.gameObject, contentRectTransform!);
             copy.SetActive(true);
-            copy.GetComponent<ShopScreenItemPanel>()?.Init(entry.DefinitionShop!, entry.MstShopExchanges);
+            if (copy.GetComponent<ShopScreenItemPanel>() is { } panel)
+            {
+                panel.Bind(catalogue);
+                panel.Init(entry.DefinitionShop!, entry.MstShopExchanges);
+            }
+
             copy.transform.localScale = Vector3.One * factor;
         }
     }

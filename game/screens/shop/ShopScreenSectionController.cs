@@ -18,8 +18,18 @@ public sealed class ShopScreenSectionController : Behaviour
     public Text? MarkerText;
     public SectionAndButton[] sectionAndButtons = [];
 
-    /// <summary>The switcher, set when its object is created.</summary>
-    public static ShopScreenSectionController? Instance { get; internal set; }
+    /// <summary>The marker switcher of the shop shown, when its template carries one.</summary>
+    public static ShopScreenSectionController? Instance => ShopScreen.Instance is { } shop && shop ? shop.sectionController : null;
+
+    /// <summary>Hands every section's list what it is built from; before <see cref="Init"/>.</summary>
+    public void Bind(ShopCatalogue catalogue)
+    {
+        foreach (var entry in sectionAndButtons)
+        {
+            if (entry.OptionalShopScreenScrollArea)
+                entry.OptionalShopScreenScrollArea!.Bind(catalogue);
+        }
+    }
 
     /// <summary>The marker's label of a section, or null for a section that leaves it unchanged.</summary>
     public static string? Label(ShopScreen.Section section) => section switch
@@ -66,15 +76,10 @@ public sealed class ShopScreenSectionController : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake() => Instance = this;
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
         foreach (var entry in sectionAndButtons)
             entry.Release();
-        if (Instance == this)
-            Instance = null;
     }
 
     private SectionAndButton? Find(ShopScreen.Section section) => Array.Find(sectionAndButtons, e => e.Section == section);

@@ -14,6 +14,9 @@ public sealed class ShopScreenSelectionButton : Behaviour
     public ShopScreen.Section section;
     public bool selected;
 
+    /// <summary>The sidebar the button belongs to.</summary>
+    public ShopScreenSidebarController? sidebar;
+
     private Coroutine? running;
 
     /// <summary>The not-selected look.</summary>
@@ -26,9 +29,11 @@ public sealed class ShopScreenSelectionButton : Behaviour
     /// <summary>Selects the button's section and plays the select animation.</summary>
     public void StartSelectAnimation()
     {
-        ShopScreenSidebarController.AnimationInProgress = true;
+        if (sidebar)
+            sidebar!.animationInProgress = true;
         selected = true;
-        ShopScreenSidebarController.Instance?.SectionButtonPress(section);
+        if (sidebar)
+            sidebar!.SectionButtonPress(section);
         look?.StartSelectAnimation();
         if (running is not null)
             StopCoroutine(running);
@@ -61,7 +66,7 @@ public sealed class ShopScreenSelectionButton : Behaviour
     /// <summary>A click selects only while no selection animates and the button is not selected already.</summary>
     public void OnClick()
     {
-        if (!ShopScreenSidebarController.AnimationInProgress && !selected)
+        if (!(sidebar && sidebar!.animationInProgress) && !selected)
             StartSelectAnimation();
     }
 
@@ -76,7 +81,8 @@ public sealed class ShopScreenSelectionButton : Behaviour
     private IEnumerator EndOfAnimation()
     {
         yield return new WaitForSeconds(CommonSideBarButton.AnimationDuration);
-        ShopScreenSidebarController.AnimationInProgress = false;
+        if (sidebar)
+            sidebar!.animationInProgress = false;
         running = null;
     }
 }

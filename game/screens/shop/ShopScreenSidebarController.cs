@@ -14,11 +14,24 @@ public sealed class ShopScreenSidebarController : Behaviour
     public ContentSection[] sections = [];
     public bool completelyInited;
 
-    /// <summary>The sidebar, set when its object is created.</summary>
-    public static ShopScreenSidebarController? Instance { get; internal set; }
-
     /// <summary>True while a section button's select animation runs.</summary>
-    public static bool AnimationInProgress { get; internal set; }
+    public bool animationInProgress;
+
+    /// <summary>The sidebar of the shop shown.</summary>
+    public static ShopScreenSidebarController? Instance => ShopScreen.Instance is { } shop && shop ? shop.sidebarController : null;
+
+    /// <summary>True while a section button's select animation runs on the shop shown.</summary>
+    public static bool AnimationInProgress => Instance is { } sidebar && sidebar && sidebar.animationInProgress;
+
+    /// <summary>Hands every content area's list what it is built from; before <see cref="Init"/>.</summary>
+    public void Bind(ShopCatalogue catalogue)
+    {
+        foreach (var section in sections)
+        {
+            if (section.OptionalShopScreenScrollArea)
+                section.OptionalShopScreenScrollArea!.Bind(catalogue);
+        }
+    }
 
     /// <summary>Builds every list, hides every area, then selects the coins without a sound.</summary>
     public void Init()
@@ -72,19 +85,6 @@ public sealed class ShopScreenSidebarController : Behaviour
             {
                 section.Hide(true);
             }
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void Awake() => Instance = this;
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-            AnimationInProgress = false;
         }
     }
 

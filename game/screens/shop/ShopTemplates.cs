@@ -41,7 +41,8 @@ public static class ShopTemplates
         screen.SafeAreaRectTransforms = [content];
 
         var sidebar = root.gameObject.AddComponent<ShopScreenSidebarController>();
-        root.gameObject.AddComponent<ShopScreenExchangeManager>();
+        screen.sidebarController = sidebar;
+        screen.exchangeManager = root.gameObject.AddComponent<ShopScreenExchangeManager>();
         var panel = ItemPanel(root, root.gameObject);
         var buttons = new List<ShopScreenSelectionButton>();
         var sections = new List<ShopScreenSidebarController.ContentSection>();
@@ -54,6 +55,7 @@ public static class ShopTemplates
             button.overlayButton = look.overlayButton;
             look.overlayButton = null;
             button.section = section;
+            button.sidebar = sidebar;
             buttons.Add(button);
             sections.Add(Area(section, content, panel));
         }

@@ -33,13 +33,25 @@ public sealed partial class SongSelectionScreen : ScreenBase
     public static SongSelectionScreen? Instance { get; set; }
 
     /// <summary>The wheel panel selected last.</summary>
-    public static SongSelectionScreenRotatingSongSliderSongPanel? SelectedPanel { get; set; }
+    public static SongSelectionScreenRotatingSongSliderSongPanel? SelectedPanel
+    {
+        get => GameRunState.Current.SelectedPanel;
+        set => GameRunState.Current.SelectedPanel = value;
+    }
 
     /// <summary>The difficulty chosen last.</summary>
-    public static GlobalEnums.Difficulty SelectedDifficulty { get; set; }
+    public static GlobalEnums.Difficulty SelectedDifficulty
+    {
+        get => GameRunState.Current.SelectedDifficulty;
+        set => GameRunState.Current.SelectedDifficulty = value;
+    }
 
     /// <summary>List index of the wheel's first panel for the current selection.</summary>
-    public static int StartAtDataIndex { get; set; }
+    public static int StartAtDataIndex
+    {
+        get => GameRunState.Current.StartAtDataIndex;
+        set => GameRunState.Current.StartAtDataIndex = value;
+    }
 
     public RectTransform? CanvasRectTransform;
     public float ScreenSizeHeightPercent = 1f;

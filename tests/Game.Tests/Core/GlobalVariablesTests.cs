@@ -120,7 +120,7 @@ public class GlobalVariablesTests
     [Theory]
     [MemberData(nameof(RuntimeState))]
     public void Runtime_state_exists_under_its_name(string name, Type type) =>
-        Assert.Equal(type, typeof(GlobalVariables).GetField(name)!.FieldType);
+        Assert.Equal(type, typeof(GlobalVariables).GetField(name)?.FieldType ?? typeof(GlobalVariables).GetProperty(name)!.PropertyType);
 
     [Theory]
     [MemberData(nameof(Values))]

@@ -101,8 +101,12 @@ internal class RecordingScreen : ScreenBase
     public EventLog Events = new();
     public int BackPresses;
 
+    /// <summary>The services the screen had when it connected.</summary>
+    public ServiceContainer? ServicesAtConnect;
+
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
+        ServicesAtConnect = Services;
         Events.Lines.Add(gameObject.name + " connect");
         yield return null;
     }

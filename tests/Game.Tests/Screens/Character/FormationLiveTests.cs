@@ -30,6 +30,7 @@ public sealed class FormationLiveTests : IAsyncLifetime
     {
         var screen = TemplateRegistry.Build(CharacterTemplates.BuildCharacterScreen).GetComponent<CharacterScreen>()!;
         screen.gameObject.SetActive(true);
+        screen.Services = GameServices.For(null);
         live.Run(screen.OnConnect(new CharacterScreen.DisplayOptions { ShowingCharacterType = GlobalEnums.CharacterType.Pet, ShowingMstCharacterId = mstId, DefinitionPetInfo = pet, ShowingCharacterPrimaryKey = pet?.id ?? -1, PetSlot = slot }));
         return screen;
     }
@@ -88,9 +89,10 @@ public sealed class FormationLiveTests : IAsyncLifetime
         var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
         var screen = TemplateRegistry.Build(CharacterTemplates.BuildCharacterScreen).GetComponent<CharacterScreen>()!;
         screen.gameObject.SetActive(true);
+        screen.Services = GameServices.For(null);
         live.Run(screen.OnConnect(new CharacterScreen.DisplayOptions { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = lumi, ShowingCharacterPrimaryKey = lumi.id, PetSlot = CharacterSetupScreen.CharacterSlot }));
         var dialog = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenLevelUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenLevelUpDialog>()!;
-        dialog.Show(new CharacterScreenLevelUpDialog.DisplayOptions());
+        dialog.Show(new CharacterScreenLevelUpDialog.DisplayOptions { Growth = screen.Growth });
         for (var i = 0; i < 8; i++)
             dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.SmallPlusName);
         dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.MediumPlusName);
@@ -123,10 +125,11 @@ public sealed class FormationLiveTests : IAsyncLifetime
         var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
         var screen = TemplateRegistry.Build(CharacterTemplates.BuildCharacterScreen).GetComponent<CharacterScreen>()!;
         screen.gameObject.SetActive(true);
+        screen.Services = GameServices.For(null);
         live.Run(screen.OnConnect(new CharacterScreen.DisplayOptions { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = lumi, ShowingCharacterPrimaryKey = lumi.id, PetSlot = CharacterSetupScreen.CharacterSlot }));
 
         var grade = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenGradeUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenGradeUpConfirmationDialog>()!;
-        grade.Show(new CharacterScreenGradeUpConfirmationDialog.DisplayOptions());
+        grade.Show(new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { Growth = screen.Growth });
         Assert.True(grade.okButton!.Interactable);
         live.Run(grade.ConnectToCharacterAPI());
         var (coins, stars, fragments) = (player.DefinitionUser!.coin, Held("32000001"), Held("41100101"));

@@ -1,0 +1,30 @@
+using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Data;
+using Tovi.Master;
+
+namespace Tovi.Screens;
+
+/// <summary>
+/// What the growth dialogs (level-up and grade-up) work on, handed to them by the character screen: the character or
+/// pet shown, the player record, the master data, the icons, and where a failure is told.
+/// </summary>
+public sealed class CharacterGrowth
+{
+    /// <summary>The options of the character screen: the character or pet shown, changed in place by a growth.</summary>
+    public CharacterScreen.DisplayOptions? Shown;
+
+    /// <summary>The player record whose coins and items a growth spends.</summary>
+    public PlayerInfo? Player;
+
+    /// <summary>The master data the growth tables are read from.</summary>
+    public MasterDataDeserializer.MasterData? Master;
+
+    /// <summary>The item icons.</summary>
+    public ItemIconManager? Icons;
+
+    /// <summary>Tells the player that the growth did not happen.</summary>
+    public Action<string>? ShowFailure;
+
+    /// <summary>The kind of the one shown: a pet, or else a character.</summary>
+    public GlobalEnums.CharacterType Kind => Shown?.ShowingCharacterType == GlobalEnums.CharacterType.Pet ? GlobalEnums.CharacterType.Pet : GlobalEnums.CharacterType.Girl;
+}
