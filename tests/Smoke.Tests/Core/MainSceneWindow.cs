@@ -29,7 +29,8 @@ internal static class MainSceneWindow
                 if (quietTitle)
                     Smoke.Tests.Screens.QuietTitle.Enter();
                 else
-                    Engine.Storage.Prefs.DeleteKey(TitleScreen.EULASaveKey);
+                    // A new player: an account an earlier test of this process saved is unknown to this run's server.
+                    Tovi.CommonScript.Data.PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
                 SceneManager.Register(scene, s => MainSceneBuilder.Build(s, server.BaseUrl));
                 SceneManager.LoadScene(scene);
                 new SceneObject("StepDriver").AddComponent<StepDriver>().Steps = (steps, done);
