@@ -1,24 +1,48 @@
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.Rhythm;
 
-/// <summary>Writes the result screenshots beside the others and measures them.</summary>
+/// <summary>A result page or dialog as the player saw it: the capture, the texts on it, and the left panel's rectangle and colour.</summary>
+internal sealed record ResultShot(Task<byte[]?> Capture, List<ShownLabel> Labels, (Engine.Core.Rect Rect, (int R, int G, int B) Colour)? Panel);
+
+/// <summary>Writes the result screenshots beside the others and checks what each shows.</summary>
 internal static class ResultShots
 {
-    /// <summary>Per shot: the number of distinct coarse colours, and the share of bright pixels in the left frame's area.</summary>
-    public static Dictionary<string, (int Colors, double LeftBright)> Save(Dictionary<string, Task<byte[]?>> shots, string folder)
+    /// <summary>Writes each capture; the decoded images by name.</summary>
+    public static Dictionary<string, ImageResult> Save(Dictionary<string, ResultShot> shots, string folder)
     {
-        var measured = new Dictionary<string, (int, double)>();
-        foreach (var (name, capture) in shots)
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, shot) in shots)
         {
-            if (!capture.IsCompletedSuccessfully || capture.Result is not { } png)
+            if (!shot.Capture.IsCompletedSuccessfully || shot.Capture.Result is not { } png)
                 continue;
             File.WriteAllBytes(Path.Combine(folder, "debug-road-" + name + ".png"), png);
-            var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
-            measured[name] = (ScreenPixels.DistinctColors(image, 0, 0, image.Width, image.Height), LeftBright(image));
+            images[name] = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
         }
 
-        return measured;
+        return images;
+    }
+
+    /// <summary>
+    /// Each text is shown by the game's text component inside the window and its ink is seen in its rectangle; the left
+    /// panel, where the page has one, shows its own colour.
+    /// </summary>
+    public static void Check(string name, ResultShot shot, ImageResult image, params string[] texts)
+    {
+        foreach (var text in texts)
+        {
+            var label = shot.Labels.FirstOrDefault(l => Tags().Replace(l.Text, "").Contains(text, StringComparison.Ordinal));
+            Assert.True(label is not null, $"{name}: no text \"{text}\" is shown in the window; shown: {string.Join(", ", shot.Labels)}");
+            var ink = label!.InkOn(image);
+            Assert.True(ink > 0.01, $"{name}: \"{text}\" shows no ink of its colour ({ink:P1}; debug-road-{name}.png)");
+        }
+
+        if (shot.Panel is { } panel)
+        {
+            var share = SmokeSteps.Share(image, panel.Rect, panel.Colour, 60);
+            Assert.True(share > 0.3, $"{name}: {share:P0} of the left panel shows its colour (debug-road-{name}.png)");
+        }
     }
 
     /// <summary>The share of cream pixels where the left frame of panels stands (the left 55 % of the screen, 15 % to 88 % of its height).</summary>
@@ -28,4 +52,6 @@ internal static class ResultShots
         int bright = ScreenPixels.CountWhere(image, image.Width / 20, y0, x1, y1, p => p.R > 200 && p.G > 190 && p.B > 170);
         return (double)bright / ((x1 - (image.Width / 20)) * (y1 - y0));
     }
+
+    private static System.Text.RegularExpressions.Regex Tags() => new("<[^>]*>");
 }
