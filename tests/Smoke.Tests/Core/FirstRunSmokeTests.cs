@@ -17,9 +17,18 @@ public class FirstRunSmokeTests
             var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--scene", scene, "--frames", "1", "--screenshot", png);
             Assert.True(code == 0, "exit code " + code + ": " + output);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-            var (colours, commonest) = Census(image.Data);
-            Assert.True(colours >= 16, $"frame 1 of {scene} shows only {colours} colours");
-            Assert.True(commonest < 0.95, $"frame 1 of {scene} is {commonest:P0} one colour");
+            if (scene == "main")
+            {
+                // The game's first frame is the logos' white backdrop with its clouds, where the title lays them out.
+                LogoBackdrop.Read(image.Width, image.Height).Check(image, "frame 1 of main");
+            }
+            else
+            {
+                var (colours, commonest) = Census(image.Data);
+                Assert.True(colours >= 16, $"frame 1 of {scene} shows only {colours} colours");
+                Assert.True(commonest < 0.95, $"frame 1 of {scene} is {commonest:P0} one colour");
+            }
+
             Assert.DoesNotContain("ALSA lib", output);
             Assert.True(output.Split("no sound device").Length <= 2, "one line about the missing sound device: " + output);
         }

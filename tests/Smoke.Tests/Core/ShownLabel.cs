@@ -17,5 +17,19 @@ internal sealed record ShownLabel(string Text, (int R, int G, int B) Ink, Rect R
     /// <summary>The share of the label's rectangle drawn in its own colour: its ink.</summary>
     public double InkOn(ImageResult image) => SmokeSteps.Share(image, Rect, Ink, 60);
 
+    /// <summary>
+    /// A label whose words (tags and line breaks left out) are <paramref name="text"/> is shown inside the window, and
+    /// its ink is seen in its rectangle on the capture.
+    /// </summary>
+    public static void AssertShown(IReadOnlyCollection<ShownLabel> labels, string text, ImageResult image, string where)
+    {
+        var label = labels.FirstOrDefault(l => Words(l.Text) == text);
+        Assert.True(label is not null, $"{where}: no text \"{text}\" is shown inside the window; shown: {string.Join(", ", labels)}");
+        var ink = label!.InkOn(image);
+        Assert.True(ink > 0.01, $"{where}: \"{text}\" shows no ink of its colour ({ink:P1})");
+    }
+
+    private static string Words(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Replace("\n", "", StringComparison.Ordinal);
+
     public override string ToString() => "\"" + Text + "\"";
 }

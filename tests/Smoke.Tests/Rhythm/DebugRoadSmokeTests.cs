@@ -66,10 +66,11 @@ public sealed class DebugRoadSmokeTests
             Assert.Equal(("21001", GlobalEnums.Difficulty.Easy), driver.ChoiceOnReturn);
             var images = ResultShots.Save(driver.Shots, folder);
             Assert.Equal(["result-page1", "result-page2", "result-rankup"], images.Keys.Order(StringComparer.Ordinal));
-            var score = sent.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The score in its seven places, the leading zeros greyed.
+            var score = sent.score.ToString("0000000", System.Globalization.CultureInfo.InvariantCulture);
             ResultShots.Check("result-page1", driver.Shots["result-page1"], images["result-page1"], "けっか はっぴょう！", "スコア", score, "PERFECT", "MAX COMBO", "OK");
             ResultShots.Check("result-page2", driver.Shots["result-page2"], images["result-page2"], "コイン", "ランク", "曲をえらぶ", "ホーム");
-            ResultShots.Check("result-rankup", driver.Shots["result-rankup"], images["result-rankup"], "ランクアップ", "ランクが あがったよ", "OK");
+            ResultShots.Check("result-rankup", driver.Shots["result-rankup"], images["result-rankup"], "ランクアップ！", "ランクが あがったよ！", "OK");
         }
         finally
         {

@@ -31,12 +31,7 @@ internal static class ResultShots
     public static void Check(string name, ResultShot shot, ImageResult image, params string[] texts)
     {
         foreach (var text in texts)
-        {
-            var label = shot.Labels.FirstOrDefault(l => Tags().Replace(l.Text, "").Contains(text, StringComparison.Ordinal));
-            Assert.True(label is not null, $"{name}: no text \"{text}\" is shown in the window; shown: {string.Join(", ", shot.Labels)}");
-            var ink = label!.InkOn(image);
-            Assert.True(ink > 0.01, $"{name}: \"{text}\" shows no ink of its colour ({ink:P1}; debug-road-{name}.png)");
-        }
+            ShownLabel.AssertShown(shot.Labels, text, image, $"{name} (debug-road-{name}.png)");
 
         if (shot.Panel is { } panel)
         {
@@ -52,6 +47,4 @@ internal static class ResultShots
         int bright = ScreenPixels.CountWhere(image, image.Width / 20, y0, x1, y1, p => p.R > 200 && p.G > 190 && p.B > 170);
         return (double)bright / ((x1 - (image.Width / 20)) * (y1 - y0));
     }
-
-    private static System.Text.RegularExpressions.Regex Tags() => new("<[^>]*>");
 }

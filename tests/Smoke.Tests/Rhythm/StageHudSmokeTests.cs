@@ -26,7 +26,13 @@ public sealed class StageHudSmokeTests
     public void The_played_stage_shows_notes_words_and_the_hud()
     {
         StageScene? stage = null;
-        var image = Capture("play", 900, (s, _) => stage = s, null);
+        LabelRecorder? recorder = null;
+        var image = Capture("play", 900, (s, ui) =>
+        {
+            stage = s;
+            recorder = new SceneObject("Labels").AddComponent<LabelRecorder>();
+            recorder.Root = ui;
+        }, null);
         var judge = ScreenOf(stage!, stage!.Notes.NoteJudgeWorldPosition);
 
         // The judgement word stands above the judge point in warm colours.
@@ -35,8 +41,11 @@ public sealed class StageHudSmokeTests
         // Notes are drawn on the lanes to the right of the judge point (pink taps, blue flicks, green holds).
         Assert.True(CountWhere(image, judge.X + 60, 300, Width, Height, p => p.R > 200 && p.G < 140 && p.B > 100) > 200, "no notes on the lanes");
 
-        // The HUD's score panel sits at the top left.
-        Assert.True(DistinctColors(image, 0, 0, Width / 2, Height / 4) >= 6, "no HUD at the top left");
+        // The HUD's score panel shows the score counting up to the game's total, read through its text component and seen in its ink.
+        var score = stage.Hud._scoreView!._scoreValueText!.text;
+        var total = stage.Hub.ParameterManager!.TotalScore;
+        Assert.True(int.TryParse(score, out var shown) && shown > 0 && shown <= total, $"the score shows \"{score}\" of {total}");
+        ShownLabel.AssertShown(recorder!.Labels, score, image, "the HUD (stage-scene-play.png)");
     }
 
     [Theory]
