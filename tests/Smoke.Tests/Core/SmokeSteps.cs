@@ -98,6 +98,30 @@ internal static class SmokeSteps
     internal static double Share(ImageResult image, Rect box, (int R, int G, int B) colour, int tolerance) =>
         Share(image, box.xMin, box.yMin, box.xMax, box.yMax, colour, tolerance);
 
+    /// <summary>
+    /// The share of points inside a picture's rectangle on the capture whose colour is the picture's own texel there
+    /// (opaque texels only); <paramref name="texelAt"/> gives the texel at a fraction across and down the picture.
+    /// </summary>
+    internal static double PictureMatch(ImageResult image, Rect box, Func<float, float, (int R, int G, int B, int A)> texelAt)
+    {
+        var (hit, all) = (0, 0);
+        for (var v = 0.15f; v <= 0.86f; v += 0.05f)
+        {
+            for (var u = 0.15f; u <= 0.86f; u += 0.05f)
+            {
+                var texel = texelAt(u, v);
+                if (texel.A < 250)
+                    continue;
+                var (r, g, b) = Pixel(image, (int)(box.xMin + (u * box.width)), (int)(box.yMin + (v * box.height)));
+                all++;
+                if (Math.Abs(r - texel.R) + Math.Abs(g - texel.G) + Math.Abs(b - texel.B) <= 60)
+                    hit++;
+            }
+        }
+
+        return all == 0 ? 0 : hit / (double)all;
+    }
+
     /// <summary>A colour as the capture holds it (its alpha left out).</summary>
     internal static (int R, int G, int B) Rgb(Color c) => ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255));
 

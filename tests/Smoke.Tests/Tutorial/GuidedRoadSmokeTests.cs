@@ -146,22 +146,11 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
             box = new Rect(box.center.X - (w / 2), box.center.Y - (h / 2), w, h);
         }
 
-        var (hit, all) = (0, 0);
-        for (var v = 0.15f; v <= 0.86f; v += 0.05f)
+        return SmokeSteps.PictureMatch(image, box, (u, v) =>
         {
-            for (var u = 0.15f; u <= 0.86f; u += 0.05f)
-            {
-                Color32 texel = sprite.texture.GetPixel((int)(s.x + (u * s.width)), (int)(s.y + ((1 - v) * s.height)));
-                if (texel.a < 250)
-                    continue;
-                var (r, g, b) = SmokeSteps.Pixel(image, (int)(box.xMin + (u * box.width)), (int)(box.yMin + (v * box.height)));
-                all++;
-                if (Math.Abs(r - texel.r) + Math.Abs(g - texel.g) + Math.Abs(b - texel.b) <= 60)
-                    hit++;
-            }
-        }
-
-        return all == 0 ? 0 : hit / (double)all;
+            Color32 texel = sprite.texture.GetPixel((int)(s.x + (u * s.width)), (int)(s.y + ((1 - v) * s.height)));
+            return (texel.r, texel.g, texel.b, texel.a);
+        });
     }
 
     private static void CheckStages(GuidedRoadChild child, string folder)
