@@ -26,25 +26,29 @@ public sealed class AudioGallerySmokeTests
 
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            // Each picture shows its own catalogue picture's pixels in its rectangle (given with a bottom-left origin).
-            for (var i = 0; i < AudioGalleryScene.ArtRects.Length; i++)
-            {
-                var r = AudioGalleryScene.ArtRects[i];
-                var picture = CataloguePicture(AudioGalleryScene.ArtAddresses[i]);
-                var box = new Engine.Core.Rect(r.x, image.Height - r.y - r.height, r.width, r.height);
-                var match = SmokeSteps.PictureMatch(image, box, (u, v) =>
-                {
-                    var at = (((int)(v * picture.Height) * picture.Width) + (int)(u * picture.Width)) * 4;
-                    return (picture.Data[at], picture.Data[at + 1], picture.Data[at + 2], picture.Data[at + 3]);
-                });
-                Assert.True(match > 0.75, $"{AudioGalleryScene.ArtAddresses[i]}: {match:P0} of its rectangle at {r.x},{r.y} shows the picture's own pixels");
-            }
-
+            AssertPicturesShow(image);
             Assert.True(CountNear(image, 40, 540, 400, 90, (255, 217, 76)) > 200, "the yellow millisecond clock is missing");
         }
         finally
         {
             File.Delete(png);
+        }
+    }
+
+    /// <summary>Each picture shows its own catalogue picture's pixels in its rectangle (given with a bottom-left origin).</summary>
+    internal static void AssertPicturesShow(ImageResult image)
+    {
+        for (var i = 0; i < AudioGalleryScene.ArtRects.Length; i++)
+        {
+            var r = AudioGalleryScene.ArtRects[i];
+            var picture = CataloguePicture(AudioGalleryScene.ArtAddresses[i]);
+            var box = new Engine.Core.Rect(r.x, image.Height - r.y - r.height, r.width, r.height);
+            var match = SmokeSteps.PictureMatch(image, box, (u, v) =>
+            {
+                var at = (((int)(v * picture.Height) * picture.Width) + (int)(u * picture.Width)) * 4;
+                return (picture.Data[at], picture.Data[at + 1], picture.Data[at + 2], picture.Data[at + 3]);
+            });
+            Assert.True(match > 0.75, $"{AudioGalleryScene.ArtAddresses[i]}: {match:P0} of its rectangle at {r.x},{r.y} shows the picture's own pixels");
         }
     }
 
