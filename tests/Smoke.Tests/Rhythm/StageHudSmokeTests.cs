@@ -55,7 +55,12 @@ public sealed class StageHudSmokeTests
     [InlineData("tutorial")]
     public void The_stage_banners_and_notices_draw(string step)
     {
-        var image = Capture(step, step == "clear" ? 860 : 800, null, (stage, ui) =>
+        LabelRecorder? recorder = null;
+        var image = Capture(step, step == "clear" ? 860 : 800, (_, ui) =>
+        {
+            recorder = new SceneObject("Labels").AddComponent<LabelRecorder>();
+            recorder.Root = ui;
+        }, (stage, ui) =>
         {
             switch (step)
             {
@@ -77,7 +82,9 @@ public sealed class StageHudSmokeTests
         switch (step)
         {
             case "clear":
-                Assert.True(DistinctColors(image, Width / 4, Height / 3, Width * 3 / 4, Height * 2 / 3) >= 12, "the rainbow clear word is drawn in the middle");
+                // The banner's line, read through its text component and seen in its ink; its word drawn in a rainbow.
+                ShownLabel.AssertShown(recorder!.Labels, "ぜんぶ パーフェクト！ さいこう！", image, "the clear banner (stage-scene-clear.png)");
+                Assert.True(DistinctColors(image, Width / 4, Height / 3, Width * 3 / 4, Height * 2 / 3) >= 12, "the clear word is drawn in a rainbow in the middle");
                 break;
             case "skill":
                 // The band covers the sky and clouds across the upper middle.
