@@ -259,7 +259,7 @@ public sealed partial class ProfileScreen
     }
 
     private void OfferReject(FriendListItem.FriendListItemIcon friend) =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
         {
             HeaderMessage = ListFullHeader,
             BodyMessage = OtherListFullMessage,
@@ -276,7 +276,7 @@ public sealed partial class ProfileScreen
         });
 
     private void Message(string header, string body, Action? after = null) =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
             HeaderMessage = header,
             BodyMessage = body,
@@ -293,7 +293,7 @@ public sealed partial class ProfileScreen
     private void OpenCheckDialog(FriendsCheckDialog.DisplayOptions options)
     {
         options.CalledFromScreen = this;
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
+        if (Services.Find<ScreenManager>()?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
             SetInputEnabled();
     }
 }

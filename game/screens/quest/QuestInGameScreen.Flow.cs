@@ -29,6 +29,9 @@ public sealed partial class QuestInGameScreen
     /// <summary>The run of the quest (questions, takes, timer, answers), owned by the screen; made on first use, so a copy of the template gets its own.</summary>
     public QuestFlow Flow => _flow ??= new QuestFlow();
 
+    // The screen manager that shows the stage, from the screen's services.
+    private ScreenManager? Screens => Services.Find<ScreenManager>();
+
     public QuestMode Mode => Flow.Mode;
 
     public IReadOnlyList<AnsweredResult> AnsweredResults => Flow.AnsweredResults;
@@ -72,7 +75,7 @@ public sealed partial class QuestInGameScreen
 
     private void SetUp()
     {
-        if (ScreenManager.Instance is { } screens)
+        if (Screens is { } screens)
         {
             foreach (var header in screens.ShowingHeaderList.Where(h => h && h.GetType().Name == GlobalVariables.SubscriptionAndMoneyHeaderName).ToArray())
                 screens.UnloadHeader(header);
@@ -204,7 +207,7 @@ public sealed partial class QuestInGameScreen
     private void ShowTutorialClosing()
     {
         var pictures = DynamicTutorialScreen.TutorialImageNo28To30;
-        var dialog = ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
+        var dialog = Screens?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
         {
             CalledFromScreen = this,
             Images = pictures.Any(p => p is not null) ? pictures : null,
@@ -611,7 +614,7 @@ public sealed partial class QuestInGameScreen
             if (Flow.Mode == QuestMode.Tutorial)
                 ShowTutorialClosing();
             else if (Flow.Mode == QuestMode.Mock)
-                ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+                Screens?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => Screens?.UnloadPreviousScreen());
             else
                 OnFinishQuest();
         }
@@ -633,10 +636,10 @@ public sealed partial class QuestInGameScreen
         cover.OnScreenCompletelyCovered = release =>
         {
             options.ReleaseScreenAction = release;
-            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestResultScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            Screens?.ShowLocalScreen(GlobalVariables.QuestResultScreenName, options, _ => Screens?.UnloadPreviousScreen());
         };
         options.LoadingScreenDisplayOptions = cover;
-        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+        Screens?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
     }
 
     /// <summary>Pauses the stage under the pause dialog.</summary>
@@ -647,7 +650,7 @@ public sealed partial class QuestInGameScreen
         HoldTimer();
         var visible = (wordPanel?.gameObject.activeSelf ?? false, grammarPanel?.gameObject.activeSelf ?? false, choicePanel?.gameObject.activeSelf ?? false, sortingPanel?.gameObject.activeSelf ?? false, skipButton?.activeSelf ?? false);
         HideAllPanels();
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        Screens?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
         {
             CalledFromScreen = this,
             HeaderMessage = "一時停止中",
@@ -698,9 +701,9 @@ public sealed partial class QuestInGameScreen
         cover.OnScreenCompletelyCovered = release =>
         {
             options.ReleaseScreenAction = release;
-            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            Screens?.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, options, _ => Screens?.UnloadPreviousScreen());
         };
         options.LoadingScreenDisplayOptions = cover;
-        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+        Screens?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
     }
 }
