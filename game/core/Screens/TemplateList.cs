@@ -78,6 +78,20 @@ public sealed class TemplateList<T>
         return false;
     }
 
+    /// <summary>Whether the first template of that object name is built (false when there is none).</summary>
+    public bool IsBuilt(string name)
+    {
+        foreach (var e in entries)
+        {
+            if (e.Name == name)
+            {
+                return e.Built is { } t && t;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The first template of that object name, built now if it was not yet; none when there is none.</summary>
     public T? Find(string name)
     {
