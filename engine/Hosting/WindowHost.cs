@@ -26,6 +26,7 @@ public sealed class WindowHost : IFrameSurface
     private RaylibRenderBackend? holding;
     private bool counted = true;
     private int uncountedFrames;
+    private bool picturesShown;
 
     /// <summary>Prepares a host; the window opens in <see cref="Run"/>.</summary>
     public WindowHost(WindowHostOptions options)
@@ -83,6 +84,8 @@ public sealed class WindowHost : IFrameSurface
             MainThreadContext.Instance.Install();
             UnobservedTaskLogger.Install();
             Application.isPlaying = true;
+            // In real time a picture still decoding is drawn a frame later; the stepped clock draws the same frames every run.
+            Engine.Rendering.Texture2D.WaitForDecodeBeforeDraw = stepped is not null;
             start?.Invoke();
             Loop();
             Application.BeginQuit();
@@ -114,7 +117,10 @@ public sealed class WindowHost : IFrameSurface
     void IFrameSurface.Capture()
     {
         // Frames before the scene's first screen is drawn do not count towards the limit and the screenshot.
-        counted = FirstScreenGate.IsOpen || ++uncountedFrames > FirstScreenGate.MaxWaitFrames;
+        // Nor do those that drew a picture of the first screen before its texels were decoded.
+        var undecoded = Engine.Rendering.Texture2D.TakeUndecodedDraws();
+        counted = (FirstScreenGate.IsOpen && (undecoded == 0 || picturesShown)) || ++uncountedFrames > FirstScreenGate.MaxWaitFrames;
+        picturesShown |= counted;
         if (captureThisFrame && counted)
             SaveScreenshot(options.ScreenshotPath!);
     }
@@ -129,15 +135,20 @@ public sealed class WindowHost : IFrameSurface
             PollInput();
             return;
         }
+        var pacer = this.pacer!;
+        // The frames before the first screen shows are not paced: they show no more than the backdrop, and the
+        // screen comes sooner.
         if (holding is not null && !holding.EndFrame())
         {
-            WaitPolling(pacer!.SkipUntil(clock.Milliseconds));
+            if (counted)
+                WaitPolling(pacer.SkipUntil(clock.Milliseconds));
             pacer.Skipped(clock.Milliseconds);
             PollInput();
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        WaitPolling(pacer!.SwapAt(clock.Milliseconds));
+        if (counted)
+            WaitPolling(pacer.SwapAt(clock.Milliseconds));
         var started = clock.Milliseconds;
         Raylib.SwapScreenBuffer();
         var ended = clock.Milliseconds;

@@ -58,6 +58,7 @@ public static class RenderSystem
     {
         Camera.Enabled.Clear();
         Renderer.Enabled.Clear();
+        Texture2D.ResetDecodeWaits();
     }
 
     /// <summary>Draws one frame now.</summary>

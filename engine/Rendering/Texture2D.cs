@@ -14,6 +14,11 @@ public sealed class Texture2D : Texture
     private int handle;
     private IRenderBackend? handleOwner;
 
+    // The texels being decoded on a worker (null once in place); until then the texture is transparent.
+    private Task<byte[]?>? decoding;
+    private static int decodingCount;
+    private static int undecodedDraws;
+
     /// <summary>Creates a transparent black texture.</summary>
     public Texture2D(int width, int height)
     {
@@ -57,10 +62,92 @@ public sealed class Texture2D : Texture
     public int version { get; private set; }
 
     /// <summary>Raw RGBA8 bytes, bottom row first (call <see cref="Apply"/> after changing them).</summary>
-    public byte[] GetRawTextureData() => data;
+    public byte[] GetRawTextureData()
+    {
+        Settle(wait: true);
+        return data;
+    }
+
+    /// <summary>
+    /// Whether a draw waits for a texture still decoding instead of drawing it transparent: on for hosts that must draw
+    /// the same frames on every run (tests, the stepped clock); a player's window draws on and shows it a frame later.
+    /// </summary>
+    public static bool WaitForDecodeBeforeDraw { get; set; } = true;
+
+    /// <summary>Textures whose texels are still being decoded on a worker.</summary>
+    public static int DecodesPending => Volatile.Read(ref decodingCount);
+
+    /// <summary>Draws of a texture still decoding (drawn transparent) since the last call; the host reads it once a frame.</summary>
+    public static int TakeUndecodedDraws()
+    {
+        var n = undecodedDraws;
+        undecodedDraws = 0;
+        return n;
+    }
+
+    /// <summary>Draws wait for decodes again (host reset).</summary>
+    internal static void ResetDecodeWaits()
+    {
+        WaitForDecodeBeforeDraw = true;
+        undecodedDraws = 0;
+    }
+
+    /// <summary>Whether the texels are in place (false while a worker still decodes them).</summary>
+    public bool isDecoded => decoding is null;
 
     /// <summary>Decodes PNG or JPEG bytes into this texture, resizing it; false when the bytes are no image.</summary>
     public bool LoadImage(byte[] bytes)
+    {
+        Settle(wait: true);
+        if (Decode(bytes) is not { } img)
+            return false;
+        width = img.Width;
+        height = img.Height;
+        data = img.Texels;
+        Apply();
+        return true;
+    }
+
+    /// <summary>
+    /// Loads a texture from PNG bytes, sized at once from the image's header, its texels decoded on a worker so the
+    /// main thread does not wait for them (see <see cref="WaitForDecodeBeforeDraw"/>); other images decode at once.
+    /// Null when the bytes are no image.
+    /// </summary>
+    public static Texture2D? FromImageInBackground(byte[] bytes, string name = "Texture2D")
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (!TryReadPngSize(bytes, out var w, out var h))
+            return FromImage(bytes, name);
+        var t = new Texture2D(w, h) { name = name };
+        Interlocked.Increment(ref decodingCount);
+        t.decoding = Task.Run(() =>
+        {
+            try
+            {
+                return Decode(bytes) is { } img && img.Width == w && img.Height == h ? img.Texels : null;
+            }
+            finally
+            {
+                Interlocked.Decrement(ref decodingCount);
+            }
+        });
+        return t;
+    }
+
+    // A PNG's size from its header chunk (big-endian width and height after the signature and the chunk's length and type).
+    private static bool TryReadPngSize(byte[] bytes, out int w, out int h)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        w = h = 0;
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 16).SequenceEqual(signature))
+            return false;
+        w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16));
+        h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+        return w > 0 && h > 0 && (long)w * h <= int.MaxValue / 4;
+    }
+
+    // The texels of PNG or JPEG bytes, bottom row first; null when the bytes are no image. Safe on any thread.
+    private static (int Width, int Height, byte[] Texels)? Decode(byte[] bytes)
     {
         ImageResult img;
         try
@@ -69,16 +156,30 @@ public sealed class Texture2D : Texture
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
-            return false;
+            return null;
         }
-        width = img.Width;
-        height = img.Height;
-        data = new byte[width * height * 4];
-        int row = width * 4;
-        for (int y = 0; y < height; y++)
-            Buffer.BlockCopy(img.Data, (height - 1 - y) * row, data, y * row, row);
-        Apply();
-        return true;
+        var texels = new byte[img.Width * img.Height * 4];
+        int row = img.Width * 4;
+        for (int y = 0; y < img.Height; y++)
+            Buffer.BlockCopy(img.Data, (img.Height - 1 - y) * row, texels, y * row, row);
+        return (img.Width, img.Height, texels);
+    }
+
+    // Puts decoded texels in place once the worker is done (waiting for it when asked); a failed decode stays transparent.
+    private void Settle(bool wait)
+    {
+        if (decoding is not { } task || (!wait && !task.IsCompleted))
+            return;
+        decoding = null;
+        if (task.GetAwaiter().GetResult() is { } texels)
+        {
+            data = texels;
+            Apply();
+        }
+        else
+        {
+            Log.Warning("Texture '" + name + "' is no readable image; it stays transparent");
+        }
     }
 
     /// <summary>Loads a texture from PNG or JPEG bytes; null when the bytes are no image.</summary>
@@ -91,6 +192,7 @@ public sealed class Texture2D : Texture
     /// <summary>Encodes the texture as PNG.</summary>
     public byte[] EncodeToPNG()
     {
+        Settle(wait: true);
         var topDown = new byte[data.Length];
         int row = width * 4;
         for (int y = 0; y < height; y++)
@@ -103,6 +205,7 @@ public sealed class Texture2D : Texture
     /// <summary>The texel at (x, y), y from the bottom; clamped to the edges.</summary>
     public Color GetPixel(int x, int y)
     {
+        Settle(wait: true);
         int i = Index(x, y);
         return new Color32(data[i], data[i + 1], data[i + 2], data[i + 3]);
     }
@@ -110,6 +213,7 @@ public sealed class Texture2D : Texture
     /// <summary>Sets one texel.</summary>
     public void SetPixel(int x, int y, Color color)
     {
+        Settle(wait: true);
         int i = Index(x, y);
         Color32 c = color;
         data[i] = c.r;
@@ -121,6 +225,7 @@ public sealed class Texture2D : Texture
     /// <summary>All texels, bottom row first.</summary>
     public Color[] GetPixels()
     {
+        Settle(wait: true);
         var result = new Color[width * height];
         for (int i = 0; i < result.Length; i++)
             result[i] = new Color32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
@@ -132,6 +237,7 @@ public sealed class Texture2D : Texture
     {
         if (colors.Length != width * height)
             throw new ArgumentException("Pixel count does not match the texture size.", nameof(colors));
+        Settle(wait: true);
         for (int i = 0; i < colors.Length; i++)
         {
             Color32 c = colors[i];
@@ -145,6 +251,7 @@ public sealed class Texture2D : Texture
     /// <summary>All texels as 8-bit colours.</summary>
     public Color32[] GetPixels32()
     {
+        Settle(wait: true);
         var result = new Color32[width * height];
         for (int i = 0; i < result.Length; i++)
             result[i] = new Color32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
@@ -156,6 +263,7 @@ public sealed class Texture2D : Texture
     {
         if (colors.Length != width * height)
             throw new ArgumentException("Pixel count does not match the texture size.", nameof(colors));
+        Settle(wait: true);
         for (int i = 0; i < colors.Length; i++)
         {
             data[i * 4] = colors[i].r;
@@ -170,6 +278,7 @@ public sealed class Texture2D : Texture
     {
         if (rgba.Length != w * h * 4)
             throw new ArgumentException("Byte count does not match the size.", nameof(rgba));
+        Settle(wait: true);
         data = rgba;
         width = w;
         height = h;
@@ -178,6 +287,7 @@ public sealed class Texture2D : Texture
     /// <summary>Copies pixels of the active render texture (or the screen) into this texture at (destX, destY); call Apply after.</summary>
     public void ReadPixels(Rect source, int destX, int destY)
     {
+        Settle(wait: true);
         var be = RenderSystem.backend;
         var rt = RenderTexture.active;
         int sw = rt?.width ?? be.screenWidth, sh = rt?.height ?? be.screenHeight;
@@ -206,6 +316,7 @@ public sealed class Texture2D : Texture
     /// <summary>Copies whole rows of a same-sized RGBA8 image in and uploads only those rows on the next draw.</summary>
     internal void ApplyRows(ReadOnlySpan<byte> rgba, int fromRow, int rowCount)
     {
+        Settle(wait: true);
         int stride = width * 4;
         if (rgba.Length != data.Length || fromRow < 0 || rowCount < 0 || fromRow + rowCount > height)
             throw new ArgumentOutOfRangeException(nameof(rowCount), "rows outside the texture");
@@ -218,6 +329,9 @@ public sealed class Texture2D : Texture
     /// <inheritdoc />
     internal override int GetHandle(IRenderBackend backend)
     {
+        Settle(WaitForDecodeBeforeDraw);
+        if (decoding is not null)
+            undecodedDraws++;
         if (!ReferenceEquals(backend, handleOwner) || handle == 0)
         {
             handle = backend.CreateTexture(width, height, data, filterMode != FilterMode.Point);

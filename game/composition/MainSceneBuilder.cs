@@ -170,18 +170,21 @@ public static class MainSceneBuilder
         screenManager.globalDialogCanvas = globalCanvas;
         screenManager.fullScreenLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.FullScreenPath);
         screenManager.iconLoadingIndicatorPrefab = Resources.Load<SceneObject>(CoverTemplates.IconPath);
-        screenManager.LocalScreens = [Template<ScreenBase>(TitleTemplates.TitlePath), Template<ScreenBase>(TutorialTemplates.TutorialPath), Template<ScreenBase>(HomeTemplates.HomePath), Template<ScreenBase>(HomeTemplates.HomeKpwPath), Template<ScreenBase>(TutorialTemplates.DynamicTutorialPath), Template<ScreenBase>(ConfigTemplates.ConfigScreenPath), Template<ScreenBase>(ProfileTemplates.ProfilePath), Template<ScreenBase>(QuestTemplates.QuestInGamePath), Template<ScreenBase>(QuestTemplates.QuestResultPath), Template<ScreenBase>(SongSelectionTemplates.SongSelectionPath), .. MenuScreens.Select(p => Template<ScreenBase>(p.Path))];
-        screenManager.LocalScreens = [.. screenManager.LocalScreens, .. CharacterTemplates.Paths.Select(Template<ScreenBase>)];
+        // Each template is built the first time it is shown, so the start builds only the title's.
+        string[] screenPaths = [TitleTemplates.TitlePath, TutorialTemplates.TutorialPath, HomeTemplates.HomePath, HomeTemplates.HomeKpwPath, TutorialTemplates.DynamicTutorialPath, ConfigTemplates.ConfigScreenPath, ProfileTemplates.ProfilePath, QuestTemplates.QuestInGamePath, QuestTemplates.QuestResultPath, SongSelectionTemplates.SongSelectionPath, .. MenuScreens.Select(p => p.Path), .. CharacterTemplates.Paths];
 #if TOVI_DEVELOPMENT
-        screenManager.LocalScreens = [.. screenManager.LocalScreens, Template<ScreenBase>(GameStartUpDebugMenuTemplates.DebugMenuPath), Template<ScreenBase>(MirelDebugMenuTemplates.MenuPath)];
+        screenPaths = [.. screenPaths, GameStartUpDebugMenuTemplates.DebugMenuPath, MirelDebugMenuTemplates.MenuPath];
 #endif
+        foreach (var path in screenPaths)
+            screenManager.Screens.AddDeferred(path);
 #if TOVI_DEVELOPMENT
         SampleTemplates.AddTo(screenManager);
 #endif
-        screenManager.localHeaders = [Template<ScreenBase>(HeaderTemplates.HeaderPath)];
-        screenManager.localFooters = [Template<ScreenBase>(ConfigTemplates.DummyFooterPath)];
-        screenManager.localCommonDialogs = [Template<UIBase>(DialogTemplates.MessageDialogPath), Template<UIBase>(DialogTemplates.MessageDialogType2Path), Template<UIBase>(DialogTemplates.ConfirmationDialogPath), Template<UIBase>(CommonWidgetTemplates.ItemDetailDialogPath), Template<UIBase>(ConfigTemplates.ConfigDialogPath), Template<UIBase>(StaticTutorialDialogTemplates.Path), .. Data.Templates.AccountDialogTemplates.Paths.Select(Template<UIBase>), .. Services.Templates.WebViewDialogTemplates.Paths.Select(Template<UIBase>)];
-        screenManager.localCommonDialogs = [.. screenManager.localCommonDialogs, Template<UIBase>(DialogTemplates.MessageDialogType3LPath)];
+        screenManager.Headers.AddDeferred(HeaderTemplates.HeaderPath);
+        screenManager.Footers.AddDeferred(ConfigTemplates.DummyFooterPath);
+        string[] dialogs = [DialogTemplates.MessageDialogPath, DialogTemplates.MessageDialogType2Path, DialogTemplates.ConfirmationDialogPath, CommonWidgetTemplates.ItemDetailDialogPath, ConfigTemplates.ConfigDialogPath, StaticTutorialDialogTemplates.Path, .. Data.Templates.AccountDialogTemplates.Paths, .. Services.Templates.WebViewDialogTemplates.Paths, DialogTemplates.MessageDialogType3LPath];
+        foreach (var path in dialogs)
+            screenManager.CommonDialogs.AddDeferred(path);
         QuestSelectTemplates.AddTo(screenManager);
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
@@ -210,10 +213,6 @@ public static class MainSceneBuilder
         managers.SetActive(true);
         Log.Info("<MainScene>Built; develop API " + DeploymentSettings.ApiUrlDevelop);
     }
-
-    private static T Template<T>(string path)
-        where T : Component =>
-        Resources.Load<SceneObject>(path)?.GetComponent<T>() ?? throw new InvalidOperationException("Template missing: " + path);
 
     private static SideBarsForScreenLargerThaniPhone BuildSideBars(RectTransform parent)
     {

@@ -44,7 +44,7 @@ public sealed class MirelDebugMenuScreen : ScreenBase
     /// <summary>The drop-down's entries: the screen templates by name, then the placeholder scene.</summary>
     public static List<string> Entries(ScreenManager? manager)
     {
-        var entries = (manager?.LocalScreens ?? []).Where(s => s).Select(s => s.gameObject.name).ToList();
+        var entries = manager?.Screens.Names.ToList() ?? [];
         entries.Add(LoadDummyGameSceneText);
         return entries;
     }

@@ -9,16 +9,7 @@ public partial class ScreenManager
     /// <summary>Creates the common dialog template of that object name.</summary>
     public UIBase? CreateCommonDialog(string objectName, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false)
     {
-        UIBase? template = null;
-        foreach (var d in localCommonDialogs)
-        {
-            if (d && d.gameObject.name == objectName)
-            {
-                template = d;
-                break;
-            }
-        }
-
+        var template = CommonDialogs.Find(objectName);
         return CreateDialogFromPrefabObj(template ? template!.gameObject : null, displayOption, forceUseGlobalDialog);
     }
 

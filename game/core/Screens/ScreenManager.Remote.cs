@@ -35,9 +35,9 @@ public partial class ScreenManager
         RemoveRemoteTemplates();
         remoteScreenHolder = holder;
         holder.TempFixUIBlurOnAndroid();
-        LocalScreens = Append(LocalScreens, holder.RemoteScreens);
-        localHeaders = Append(localHeaders, holder.RemoteHeaders);
-        localFooters = Append(localFooters, holder.RemoteFooters);
+        Append(Screens, holder.RemoteScreens);
+        Append(Headers, holder.RemoteHeaders);
+        Append(Footers, holder.RemoteFooters);
         remoteScreenHolderReleaseAction = () =>
         {
             while (handle?.IsValid() ?? false)
@@ -61,28 +61,23 @@ public partial class ScreenManager
     /// <summary>Releases the remote screen templates after a return to the title.</summary>
     public void ReleaseAll() => StartCoroutine(UnloadRemoteScreens());
 
-    private static ScreenBase[] Append(ScreenBase[] own, ScreenBase[]? remote)
+    private static void Append(TemplateList<ScreenBase> own, ScreenBase[]? remote)
     {
-        if (remote is null || remote.Length == 0)
-        {
-            return own;
-        }
-
-        foreach (var t in remote)
+        foreach (var t in remote ?? [])
         {
             if (t)
             {
                 t.LoadedFromAssetBundle = true;
             }
-        }
 
-        return [.. own, .. remote];
+            own.Add(t);
+        }
     }
 
     private void RemoveRemoteTemplates()
     {
-        LocalScreens = Array.FindAll(LocalScreens, t => !t || !t.LoadedFromAssetBundle);
-        localHeaders = Array.FindAll(localHeaders, t => !t || !t.LoadedFromAssetBundle);
-        localFooters = Array.FindAll(localFooters, t => !t || !t.LoadedFromAssetBundle);
+        Screens.RemoveAll(t => t.LoadedFromAssetBundle);
+        Headers.RemoveAll(t => t.LoadedFromAssetBundle);
+        Footers.RemoveAll(t => t.LoadedFromAssetBundle);
     }
 }

@@ -11,37 +11,24 @@ public partial class ScreenManager
     public void ShowLocalScreen(string screenName, ScreenBase.DisplayOptionBase? displayOption, Action<ScreenBase>? callBack = null)
     {
         KpiManager.PageViewAuto(screenName);
-        ShowLocal(LocalScreens, screenName, screenXForm, ShowingScreenList, SortContentScreens, ScreenNote, displayOption, callBack);
+        ShowLocal(Screens, screenName, screenXForm, ShowingScreenList, SortContentScreens, ScreenNote, displayOption, callBack);
     }
 
     /// <summary>Whether a screen template of that object name is among the local screens.</summary>
-    public bool HasLocalScreen(string screenName) => FindTemplate(LocalScreens, screenName) is not null;
+    public bool HasLocalScreen(string screenName) => Screens.Contains(screenName);
 
     /// <summary>Shows the header template of that object name.</summary>
     public void ShowLocalHeader(string headerName, ScreenBase.DisplayOptionBase? displayOption, Action<ScreenBase>? callBack = null) =>
-        ShowLocal(localHeaders, headerName, headerXForm, ShowingHeaderList, SortHeader, HeaderNote, displayOption, callBack);
+        ShowLocal(Headers, headerName, headerXForm, ShowingHeaderList, SortHeader, HeaderNote, displayOption, callBack);
 
     /// <summary>Shows the footer template of that object name.</summary>
     public void ShowLocalFooter(string footerName, ScreenBase.DisplayOptionBase? displayOption, Action<ScreenBase>? callBack = null) =>
-        ShowLocal(localFooters, footerName, footerXForm, ShowingFooterList, SortFooter, FooterNote, displayOption, callBack);
+        ShowLocal(Footers, footerName, footerXForm, ShowingFooterList, SortFooter, FooterNote, displayOption, callBack);
 
     private static bool IsErrorDialogShown() => ErrorManager.Instance is { } em && em.SystemErrorPopupBeingShown;
 
-    private static ScreenBase? FindTemplate(ScreenBase[] templates, string name)
-    {
-        foreach (var t in templates)
-        {
-            if (t && t.gameObject.name == name)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
-
     private void ShowLocal(
-        ScreenBase[] templates,
+        TemplateList<ScreenBase> templates,
         string name,
         Transform? parent,
         List<ScreenBase> list,
@@ -50,7 +37,7 @@ public partial class ScreenManager
         ScreenBase.DisplayOptionBase? displayOption,
         Action<ScreenBase>? callBack)
     {
-        var template = FindTemplate(templates, name);
+        var template = templates.Find(name);
         if (IsErrorDialogShown())
         {
             return;

@@ -24,10 +24,30 @@ public partial class ScreenManager : Behaviour
     public Transform? globalDialogXForm;
     public SceneObject? fullScreenLoadingIndicatorPrefab;
     public SceneObject? iconLoadingIndicatorPrefab;
-    public ScreenBase[] LocalScreens = [];
-    public ScreenBase[] localHeaders = [];
-    public ScreenBase[] localFooters = [];
-    public UIBase[] localCommonDialogs = [];
+    /// <summary>The screen templates by object name (reading them builds those not built yet; <see cref="Screens"/> does not).</summary>
+    public ScreenBase[] LocalScreens { get => Screens.ToArray(); set => Screens.Set(value); }
+
+    /// <summary>The header templates by object name.</summary>
+    public ScreenBase[] localHeaders { get => Headers.ToArray(); set => Headers.Set(value); }
+
+    /// <summary>The footer templates by object name.</summary>
+    public ScreenBase[] localFooters { get => Footers.ToArray(); set => Footers.Set(value); }
+
+    /// <summary>The common dialog templates by object name.</summary>
+    public UIBase[] localCommonDialogs { get => CommonDialogs.ToArray(); set => CommonDialogs.Set(value); }
+
+    /// <summary>The screen templates, each built the first time it is shown.</summary>
+    public TemplateList<ScreenBase> Screens { get; } = new();
+
+    /// <summary>The header templates, each built the first time it is shown.</summary>
+    public TemplateList<ScreenBase> Headers { get; } = new();
+
+    /// <summary>The footer templates, each built the first time it is shown.</summary>
+    public TemplateList<ScreenBase> Footers { get; } = new();
+
+    /// <summary>The common dialog templates, each built the first time it is created.</summary>
+    public TemplateList<UIBase> CommonDialogs { get; } = new();
+
     public bool unloadUnusedAssetsWhenNewScreenLoads;
 
     public readonly List<LoadingScreenBase> ShowingLoadingScreenList = [];

@@ -55,7 +55,7 @@ public static class UiSprites
     private static Sprite? Load(string name)
     {
         var bytes = Resources.Load<byte[]>(Folder + name + ".png");
-        var texture = bytes is null ? null : Texture2D.FromImage(bytes, name);
+        var texture = bytes is null ? null : Texture2D.FromImageInBackground(bytes, name);
         if (texture is null)
         {
             return null;

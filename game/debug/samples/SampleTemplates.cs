@@ -47,10 +47,7 @@ public static class SampleTemplates
         foreach (var (name, build) in Screens)
             TemplateRegistry.Register(PathOf(name), build);
         foreach (var (name, _) in Screens)
-        {
-            if (Resources.Load<SceneObject>(PathOf(name))?.GetComponent<ScreenBase>() is { } screen)
-                manager.LocalScreens = [.. manager.LocalScreens, screen];
-        }
+            manager.Screens.AddDeferred(PathOf(name));
     }
 
     /// <summary>The member-login test: one button.</summary>

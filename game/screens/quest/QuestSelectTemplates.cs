@@ -39,14 +39,12 @@ public static class QuestSelectTemplates
         TemplateRegistry.Register(DropDownDialogPath, BuildDropDownDialog);
     }
 
-    /// <summary>Adds the screen and the drop-down dialog to the screen manager's templates.</summary>
+    /// <summary>Adds the screen and the drop-down dialog to the screen manager's templates (built when first shown).</summary>
     public static void AddTo(ScreenManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        if (Resources.Load<SceneObject>(QuestSelectPath)?.GetComponent<ScreenBase>() is { } screen)
-            manager.LocalScreens = [.. manager.LocalScreens, screen];
-        if (Resources.Load<SceneObject>(DropDownDialogPath)?.GetComponent<UIBase>() is { } dialog)
-            manager.localCommonDialogs = [.. manager.localCommonDialogs, dialog];
+        manager.Screens.AddDeferred(QuestSelectPath);
+        manager.CommonDialogs.AddDeferred(DropDownDialogPath);
     }
 
     /// <summary>The quest selection screen.</summary>

@@ -101,7 +101,7 @@ public static class TutorialTemplates
     private static Engine.Rendering.Sprite? StandingSprite(string path)
     {
         var bytes = Engine.Assets.Resources.Load<byte[]>(path);
-        var texture = bytes is null ? null : Engine.Rendering.Texture2D.FromImage(bytes, Path.GetFileNameWithoutExtension(path));
+        var texture = bytes is null ? null : Engine.Rendering.Texture2D.FromImageInBackground(bytes, Path.GetFileNameWithoutExtension(path));
         if (texture is null)
         {
             Log.Warning("<TutorialTemplates>Picture missing: " + path);

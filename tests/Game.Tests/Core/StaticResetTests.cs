@@ -23,6 +23,8 @@ public sealed class StaticResetTests
         "Engine.UI.RectTransform.rectVersion",
         "KX.UI.GraphicUI.KX_SoftClipMaskBase.hitVersion",
         "Engine.Platform.Share.counter",
+        // Pictures being decoded on workers: each decode counts itself out when it ends.
+        "Engine.Rendering.Texture2D.decodingCount",
         // Figures for benchmarks and logs, read as differences.
         "Engine.Rendering.RenderSystem.framesRendered",
         "Engine.Rendering.RenderSystem.lastDrawCalls",
