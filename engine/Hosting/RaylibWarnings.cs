@@ -59,6 +59,13 @@ internal static unsafe class RaylibWarnings
                 Last.Dequeue();
             Last.Enqueue(line);
         }
+
+        // Raylib ends the process after a fatal line when it prints the line itself; it does not with a callback.
+        if ((TraceLogLevel)level == TraceLogLevel.Fatal)
+        {
+            Console.Out.Flush();
+            Environment.Exit(1);
+        }
     }
 
     private static string Name(TraceLogLevel level) => level switch
