@@ -53,10 +53,15 @@ public sealed class WindowHost : IFrameSurface
     {
         var previousContext = SynchronizationContext.Current;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibWarnings.Install();
+        RaylibWarnings.Clear();
         Raylib.SetConfigFlags(stepped is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        {
+            var why = RaylibWarnings.Recent();
+            throw new InvalidOperationException("The window could not be opened (is a display available?)." + (why.Length > 0 ? Environment.NewLine + why : ""));
+        }
         try
         {
             // Escape is the game's back key, not a way out.

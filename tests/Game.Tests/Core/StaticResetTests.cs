@@ -53,6 +53,7 @@ public sealed class StaticResetTests
         // Installed or registered once per process: the hosts' systems and passes, hooks and decoders.
         "Engine.Core.PlayerLoop.systems",
         "Engine.Rendering.RenderSystem.Passes",
+        "Engine.Hosting.RaylibWarnings.installed",
         "Engine.Hosting.UnobservedTaskLogger.installed",
         "Engine.UI.RectTransform.changed",
         "Engine.UI.RectTransform.childrenChanged",

@@ -20,7 +20,8 @@ public sealed class ShippedLoginAssetsTests : IDisposable
         aas = new SceneObject("AAS").AddComponent<AASManager>();
         aas.Catalog = new AssetCatalog(CatalogMode.Local, Path.Combine(AppContext.BaseDirectory, "content", "catalog"), cache);
         var init = aas.Catalog.InitializeAsync();
-        for (var i = 0; i < 2000 && !init.IsCompleted; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!init.IsCompleted && watch.Elapsed.TotalSeconds < 60)
         {
             f.Host.RunFrame();
             Thread.Sleep(1);

@@ -136,9 +136,11 @@ public sealed class SoundPackTests : IDisposable
     }
 
 
+    // The packs load on worker threads: frames run until the work is done, a minute at most (a hang).
     private void RunTask(Task task)
     {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted && watch.Elapsed.TotalSeconds < 60)
         {
             f.Host.RunFrame();
             Thread.Sleep(1);
@@ -150,12 +152,13 @@ public sealed class SoundPackTests : IDisposable
     private void Run(System.Collections.IEnumerator routine)
     {
         var c = aas.StartCoroutine(routine);
-        for (var i = 0; i < 5000 && !c.isDone; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!c.isDone && watch.Elapsed.TotalSeconds < 60)
         {
             f.Host.RunFrame();
             Thread.Sleep(0);
         }
 
-        Assert.True(c.isDone);
+        Assert.True(c.isDone, "the routine did not end within a minute");
     }
 }

@@ -118,7 +118,8 @@ public sealed class TTSUtilTests : IDisposable
 
         // Off the engine's frame-pumped context, which this test does not step.
         var synthesis = Task.Run(() => EspeakSynthesizer.SynthesizeAsync("Hello world", 1, CancellationToken.None));
-        for (var i = 0; i < 4000 && !synthesis.IsCompleted; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!synthesis.IsCompleted && watch.Elapsed.TotalSeconds < 120)
             Thread.Sleep(5);
         Assert.True(synthesis.IsCompleted);
         var wav = await synthesis; // already complete: no hop through the engine's context

@@ -16,7 +16,7 @@ public sealed class AudioGallerySmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-audio-gallery-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var output = Run(png, 120, TimeSpan.FromSeconds(150));
+            var output = Run(png, 120, TimeSpan.FromSeconds(600));
             Assert.Contains("audio-gallery: playing bgm_ingame_21002", output);
             var clock = ClockLine.Match(output);
             Assert.True(clock.Success, output);

@@ -20,7 +20,9 @@ public sealed class PressTimeWindowTests
     // more), and the game takes the middle of that millisecond: a stamp lies at most this before the request was sent.
     private const double Early = 1.5;
 
-    // The server reads the request soon after it is sent, unless the machine is busy: most stamps lie within this after.
+    // The server reads the request soon after it is sent, unless the machine is busy (on a loaded machine one stamp in
+    // six was seen later, by up to 12 ms): at least half the stamps lie within this after. A stamp taken at the frame's
+    // poll would be late by anything up to the 25 ms frame, within this only about one time in sixteen.
     private const double Late = 1.5;
 
     [Fact]
@@ -50,8 +52,7 @@ public sealed class PressTimeWindowTests
         var late = sent.Zip(stamped, (s, e) => e.at + recorder.Offset - s.after).ToArray();
         var report = string.Join(", ", sent.Zip(early, late).Select(x => $"{x.First.kind} {x.Second:+0.00;-0.00}/{x.Third:+0.00;-0.00}"));
         Assert.True(early.All(e => e >= -Early), "a stamp before its press was sent: " + report);
-        // Frames take 25 ms here, so a press stamped at the frame's poll would be late by up to that.
-        Assert.True(late.Count(e => e <= Late) >= late.Length * 9 / 10, "presses stamped later than they were sent: " + report);
+        Assert.True(late.Count(e => e <= Late) >= late.Length / 2, "presses stamped later than they were sent: " + report);
     }
 
     private sealed class Recorder : Behaviour

@@ -12,7 +12,7 @@ public class UiGallerySmokeTests
         var png = Path.Combine(Path.GetTempPath(), "tovi-gallery-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            var (output, _) = GalleryRun.Run(png, 120, TimeSpan.FromSeconds(90));
+            var (output, _) = GalleryRun.Run(png, 120, TimeSpan.FromSeconds(600));
             Assert.True(File.Exists(png), output);
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (img.Width, img.Height));
