@@ -52,7 +52,8 @@ public sealed class ApiPipeline(ServerState server)
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
             if (route.Heavy && authorization is not null)
             {
-                await server.CostlyReadPace.WaitTurnAsync(authorization, http.RequestAborted);
+                // Kept by the header's hash, so a long made-up header costs the pace no more than a real token.
+                await server.CostlyReadPace.WaitTurnAsync(Secrets.Hash(authorization), http.RequestAborted);
             }
 
             using IDisposable? own = route.RequiresToken && authorization is not null ? await server.TokenCalls.EnterAsync(authorization, http.RequestAborted) : null;

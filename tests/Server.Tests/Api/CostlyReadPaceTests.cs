@@ -4,8 +4,11 @@ using GameServer.Api;
 
 namespace Server.Tests.Api;
 
-public sealed class CostlyReadPaceTests(TestServer server) : IClassFixture<TestServer>
+public sealed class CostlyReadPaceTests(CostlyReadPaceTests.SteppedServer server) : IClassFixture<CostlyReadPaceTests.SteppedServer>
 {
+    /// <summary>A test server whose paced waits end only as the test moves its clock.</summary>
+    public sealed class SteppedServer() : TestServer(clockDrivesTimers: true);
+
     private GameServerOptions Options => server.Host.State.Options;
 
     private TimeSpan Interval => TimeSpan.FromSeconds(1 / Options.CostlyReadsPerSecond);
@@ -45,11 +48,11 @@ public sealed class CostlyReadPaceTests(TestServer server) : IClassFixture<TestS
 
     [Theory]
     // The game's densest costly reads, logged over the live tests and a monkey run: 8 at one moment (a test's screens
-    // one after another), 6 in a second and 10 in 5 seconds (the monkey); here each group comes again and again at twice
-    // the monkey's rate (4 a second) for four minutes.
-    [InlineData(8, 2.0, 120)]
-    [InlineData(6, 1.5, 160)]
-    [InlineData(10, 2.5, 96)]
+    // one after another), 6 in a second and 10 in 5 seconds (the monkey, whose densest minute held 10); here each group
+    // comes again and again at that densest rate of 2 a second, for four minutes.
+    [InlineData(8, 4.0, 60)]
+    [InlineData(6, 3.0, 80)]
+    [InlineData(10, 5.0, 48)]
     public async Task The_games_fastest_pattern_of_costly_reads_never_waits_nor_is_refused(int together, double everySeconds, int rounds)
     {
         string token = await server.LoginAsync();

@@ -1,7 +1,7 @@
 namespace Server.Tests.Api;
 
-/// <summary>A clock the test moves by hand; its timers fire as it moves past their time.</summary>
-public sealed class ManualClock(DateTimeOffset start) : TimeProvider
+/// <summary>A clock the test moves by hand; when it drives timers, they fire as it moves past their time, else they run in real time.</summary>
+public sealed class ManualClock(DateTimeOffset start, bool drivesTimers = false) : TimeProvider
 {
     private readonly List<Timer> timers = [];
     private DateTimeOffset now = start;
@@ -32,6 +32,11 @@ public sealed class ManualClock(DateTimeOffset start) : TimeProvider
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
+        if (!drivesTimers)
+        {
+            return TimeProvider.System.CreateTimer(callback, state, dueTime, period);
+        }
+
         var timer = new Timer(this, callback, state);
         timer.Change(dueTime, period);
         return timer;
