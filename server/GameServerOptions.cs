@@ -84,6 +84,15 @@ public sealed class GameServerOptions
     /// <summary>Writes without a token one client address earns back per second after its burst.</summary>
     public double OpenWritesPerSecond { get; set; } = 1;
 
+    /// <summary>Costly reads (friend and present lists, rankings, the song and quest lists) one player may burst; 0 leaves them unpaced.</summary>
+    public int CostlyReadBurst { get; set; } = 30;
+
+    /// <summary>Costly reads one player earns back per second after its burst.</summary>
+    public double CostlyReadsPerSecond { get; set; } = 2;
+
+    /// <summary>The longest a player's costly read waits for its share before it is refused.</summary>
+    public TimeSpan CostlyReadWait { get; set; } = TimeSpan.FromSeconds(3);
+
     /// <summary>A new account also finds the sample presents in its box; test servers leave them out unless a test asks.</summary>
     public bool SamplePresents { get; set; } = true;
 

@@ -54,6 +54,13 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, TimeSpan.FromSeconds(1), turns: 2, maxWaiting: 256);
 
     /// <summary>
+    /// Each player's share of the costly reads below: a burst well above what the game asks on a screen, then a steady
+    /// rate; a player over it waits a little (no thread held) and then is refused, so one player's flood of them leaves
+    /// the others' calls their speed.
+    /// </summary>
+    public Api.CallerPace CostlyReadPace { get; } = new(options.Clock, options.CostlyReadBurst, options.CostlyReadsPerSecond, options.CostlyReadWait, TimeSpan.FromSeconds(1));
+
+    /// <summary>
     /// Turns of the reads whose cost grows with a player's data (friend and present lists, rankings, the song and quest
     /// lists), for all players together: one runs at a time (a few hundred a second), so a crowd of them leaves the
     /// other calls and the writes the rest of the cores even on a busy machine, and a few hundred wait before more are refused.

@@ -17,6 +17,9 @@ public static class ServerLoadProbe
 
     private const int Loaders = 64;
 
+    // The burst of costly reads the stand-in lets one player make before it paces them.
+    private static readonly int CostlyReadBurst = new GameServer.GameServerOptions().CostlyReadBurst;
+
     private static readonly (string Name, string Path, string? Fields)[] Calls =
     [
         ("user/info", "/user/info", null),
@@ -59,10 +62,10 @@ public static class ServerLoadProbe
 
             foreach ((string name, string path, string? fields) in Calls)
             {
-                medians[(name, accounts)] = await MedianAsync(server, url + path, BenchClient.Body(fields), server.Token);
+                medians[(name, accounts)] = await MedianAsync(server, url + path, BenchClient.Body(fields), MeasuredTokens(server));
             }
 
-            medians[("bare endpoint", accounts)] = await MedianAsync(server, trivial.Url, empty, null);
+            medians[("bare endpoint", accounts)] = await MedianAsync(server, trivial.Url, empty, [null]);
         }
 
         foreach (string name in Calls.Select(c => c.Name).Append("bare endpoint"))
@@ -99,12 +102,16 @@ public static class ServerLoadProbe
             Console.WriteLine($"100k: {Loaders} x {name,-16} alone from {loadTokens.Length} accounts: {rate:0} /s, server processor {cpu:0.00} ms a call");
             foreach (string[] tokens in new[] { loadTokens[..1], loadTokens })
             {
+                // Beside the load once its players have spent their burst of costly reads, against the rates alone just before
+                // (the machine's other work drifts over the run).
+                double infoAlone = await RateAsync(server, 8, url + "/user/info", empty, other, null);
+                double writesAlone = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, null);
                 var load = new Load(url + path, BenchClient.Body(fields), tokens);
                 double info = await RateAsync(server, 8, url + "/user/info", empty, other, load);
                 double written = await RateAsync(server, 16, url + "/rhythm/startup", startup, other, load);
-                Console.WriteLine($"100k: beside {Loaders} x {name,-16} from {tokens.Length,2} account(s): /user/info {info,6:0} /s ({info / alone,4:P0}, " +
-                    $"{info / infoBesideBare,4:P0} of the control), writes {written,6:0} /s ({written / writes,4:P0}, {written / writesBesideBare,4:P0} of the control); " +
-                    $"load calls {load.Answered} answered, {load.Refused} refused");
+                Console.WriteLine($"100k: beside {Loaders} x {name,-16} from {tokens.Length,2} account(s): /user/info {info,6:0} /s ({info / infoAlone,4:P0} of {infoAlone:0} alone, " +
+                    $"{info / infoBesideBare,4:P0} of the control), writes {written,6:0} /s ({written / writesAlone,4:P0} of {writesAlone:0} alone, {written / writesBesideBare,4:P0} of the control); " +
+                    $"load calls {load.Answered} answered, {load.Refused} refused; load average {LoadAverage()}");
             }
         }
 
@@ -117,13 +124,13 @@ public static class ServerLoadProbe
 
     private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "n/a";
 
-    private static async Task<double> MedianAsync(BenchClient server, string url, byte[] body, string? token)
+    private static async Task<double> MedianAsync(BenchClient server, string url, byte[] body, string?[] tokens)
     {
         var times = new List<double>();
         for (int i = 0; i < 220; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            await server.PostAsync(url, body, token);
+            await server.PostAsync(url, body, tokens[i % tokens.Length]);
             if (i >= 20)
             {
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -166,6 +173,16 @@ public static class ServerLoadProbe
     {
         await using ServerProcess? loaders = load is null ? null : await LoadCallers.StartProcessAsync(load.Url, load.Body, load.Tokens, Loaders);
         await Task.Delay(300);
+        if (loaders is not null)
+        {
+            // Until each of the load's players has spent its burst of paced reads (the server remembers it between runs).
+            var spending = Stopwatch.StartNew();
+            while ((await LoadCallers.CountsAsync(loaders)).Answered < load!.Tokens.Length * CostlyReadBurst && spending.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                await Task.Delay(100);
+            }
+        }
+
         long done = 0;
         var watch = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, clients).Select(async _ =>
@@ -183,6 +200,29 @@ public static class ServerLoadProbe
         }
 
         return rate;
+    }
+
+    // Sessions of the measured account written straight into the store, each used for fewer calls of a median than the
+    // burst of costly reads the stand-in allows one token, so the median times the call and not the pace.
+    private static string?[] MeasuredTokens(BenchClient server)
+    {
+        var tokens = new string?[10];
+        using SqliteConnection store = server.OpenStore();
+        using SqliteTransaction transaction = store.BeginTransaction();
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            string token = $"bench-median-token-{Guid.NewGuid():N}";
+            using SqliteCommand command = store.CreateCommand();
+            command.CommandText = "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) SELECT $h, id, $day, $t + 86400 FROM users WHERE nickname = 'bench';";
+            command.Parameters.AddWithValue("$h", GameServer.Auth.Secrets.Hash(token));
+            command.Parameters.AddWithValue("$day", GameServer.Auth.GameDay.Of(DateTimeOffset.UtcNow));
+            command.Parameters.AddWithValue("$t", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            command.ExecuteNonQuery();
+            tokens[i] = token;
+        }
+
+        transaction.Commit();
+        return tokens;
     }
 
     // Load accounts (named, logged in through sessions written here) whose tokens the spread runs use.

@@ -9,6 +9,9 @@ public sealed class ApiException(int status, string code, string message) : Exce
     /// <summary>Five-digit error code.</summary>
     public string Code { get; } = code;
 
+    /// <summary>How long the caller should wait before it tries again, sent as Retry-After; null sends none.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     /// <summary>A missing or wrong-typed field.</summary>
     public static ApiException Field(string path, string expected) =>
         new(StatusCodes.Status400BadRequest, ErrorCodes.InvalidField, $"'{path}' must be {expected}");

@@ -50,6 +50,12 @@ public sealed class ApiPipeline(ServerState server)
             RequestBody.RequireJson(http.Request);
             byte[] request = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
+            if (route.Heavy && authorization is not null)
+            {
+                // Kept by the header's hash, so a long made-up header costs the pace no more than a real token.
+                await server.CostlyReadPace.WaitTurnAsync(Secrets.Hash(authorization), http.RequestAborted);
+            }
+
             using IDisposable? own = route.RequiresToken && authorization is not null ? await server.TokenCalls.EnterAsync(authorization, http.RequestAborted) : null;
             if (!route.IsWrite)
             {
@@ -75,6 +81,12 @@ public sealed class ApiPipeline(ServerState server)
         }
         catch (ApiException e)
         {
+            if (e.RetryAfter is { } retry)
+            {
+                // Whole seconds, at least one: a sooner retry would be refused again.
+                http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retry.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
             return Answer(output, e.Status, ErrorBody.Create(e.Code, e.Message), e.Code);
         }
         catch (Exception e) when (e is not OperationCanceledException)

@@ -12,7 +12,15 @@ public class TestServer : IAsyncLifetime, IAsyncDisposable
 {
     public const string Common = """{"os":2,"app_version":"1.0.0","resource_version":"0.0.0","master_version":"0.0.0"}""";
 
-    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 4, 1, 3, 0, 0, TimeSpan.Zero));
+    public TestServer()
+        : this(clockDrivesTimers: false)
+    {
+    }
+
+    /// <summary>A server whose clock's timers fire only as the test moves it, when <paramref name="clockDrivesTimers"/>.</summary>
+    protected TestServer(bool clockDrivesTimers) => Clock = new(new DateTimeOffset(2026, 4, 1, 3, 0, 0, TimeSpan.Zero), clockDrivesTimers);
+
+    public ManualClock Clock { get; }
 
     public GameServerHost Host { get; private set; } = null!;
 
