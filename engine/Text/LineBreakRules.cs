@@ -48,6 +48,43 @@ public static class LineBreakRules
         return a != b && b != Script.Hiragana;
     }
 
+    /// <summary>
+    /// True when the paragraph, up to its first line break, holds a space (U+0020) between two words: such a paragraph
+    /// breaks at its spaces and keeps its Japanese runs whole. The engine's wrapping, whose spaces are also tabs and
+    /// ideographic spaces, steps the same rule over its laid-out characters with <see cref="WordSpaceStep"/>.
+    /// </summary>
+    public static bool HasWordSpaces(ReadOnlySpan<char> paragraph)
+    {
+        bool ink = false, gap = false;
+        foreach (var c in paragraph)
+        {
+            if (c == '\n')
+                break;
+            if (WordSpaceStep(c == ' ', ref ink, ref gap))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// One character of <see cref="HasWordSpaces"/>, fed in order with <paramref name="ink"/> and <paramref name="gap"/>
+    /// starting false: true once a space has stood between two words.
+    /// </summary>
+    public static bool WordSpaceStep(bool space, ref bool ink, ref bool gap)
+    {
+        if (space)
+        {
+            gap = ink;
+            return false;
+        }
+
+        if (gap)
+            return true;
+        ink = true;
+        return false;
+    }
+
     private enum Script
     {
         Other,

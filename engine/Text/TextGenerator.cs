@@ -388,21 +388,14 @@ public sealed class TextGenerator
         }
     }
 
-    // True when the paragraph from this character holds a space between two words.
+    // True when the paragraph from this character holds a space between two words (the rule of LineBreakRules.HasWordSpaces).
     private bool HasWordSpaces(int from)
     {
         bool ink = false, gap = false;
         for (int i = from; i < charCount && !chars[i].isNewline; i++)
         {
-            if (chars[i].isSpace)
-            {
-                gap = ink;
-                continue;
-            }
-
-            if (gap)
+            if (LineBreakRules.WordSpaceStep(chars[i].isSpace, ref ink, ref gap))
                 return true;
-            ink = true;
         }
 
         return false;

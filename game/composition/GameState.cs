@@ -60,6 +60,8 @@ public static class GameState
         Tovi.Sound.SoundManager.ResetCached();
         DeploymentSettings.Reset();
         Tovi.CommonScript.AAS.AASManager.Url = Tovi.CommonScript.AAS.AASManager.DefaultUrl;
+        Tovi.CommonScript.AAS.AASManager.OnCaching = null;
+        Tovi.CommonScript.Utils.MiscUtils.FreeMegabytesOf = Engine.Platform.DiskSpace.GetFreeMegabytes;
         Tovi.CommonScript.Data.VersionInfo.Reset();
         Tovi.CommonScript.Data.QuestDeviceInfo.ResetCache();
         Tovi.CommonScript.Network.ApiLog.Enabled = false;

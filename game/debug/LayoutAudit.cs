@@ -95,12 +95,14 @@ public static class LayoutAudit
         var wrapped = !gen.LineFollowsNewline(lines - 1) || Tovi.CommonScript.Utils.Hyphenation.Hyphenation.BrokeLastLine(text);
         if (lines >= 2 && wrapped && gen.GetLineInkCount(lines - 1) is > 0 and <= 2 && HasJapanese(text.Characters))
             findings.Add(new(LayoutFinding.Kinds.LoneLineEnd, path, "its last line holds " + gen.GetLineInkCount(lines - 1) + " characters: " + shown));
-        if (Pill(text) is { } pill)
+        if (Pill(text, out var holder) is { } pill)
         {
             // Round ends: the glyphs keep a fifth of the pill's height from its sides, at most 12 px.
             var margin = Math.Clamp(pill.height * 0.2f, 3, 12);
             if (glyphs.xMin < pill.xMin + margin - 0.5f || glyphs.xMax > pill.xMax - margin + 0.5f)
                 findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"{glyphs.width:0} px of glyphs in a {pill.width:0} px pill: " + shown));
+            else if (Crowding(text, glyphs, holder!) is { } beside)
+                findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"glyphs {beside.Gap:0} px from {beside.Name} beside them in the pill: " + shown));
         }
         if (PictureBehind(text, glyphs) is { } card && MathF.Abs(Centre(glyphs).X - Centre(card).X) > MathF.Max(4, card.width * 0.05f))
             findings.Add(new(LayoutFinding.Kinds.OffCentre, path, $"{Centre(glyphs).X - Centre(card).X:0} px off the middle of its {card.width:0} px picture: " + shown));
@@ -225,8 +227,9 @@ public static class LayoutAudit
     }
 
     // The pill or button the text sits on: the nearest of its two parents with a picture behind the text, no taller than three lines.
-    private static Rect? Pill(Text text)
+    private static Rect? Pill(Text text, out RectTransform? holder)
     {
+        holder = null;
         var rect = ScreenRect(text.rectTransform);
         var parent = text.transform.parent;
         for (var level = 0; level < 2 && parent is RectTransform p; level++, parent = parent.parent)
@@ -235,8 +238,32 @@ public static class LayoutAudit
             {
                 var pill = ScreenRect(p);
                 var lineHeight = text.fontSize * ScaleOf(text.transform);
+                holder = p;
                 return Contains(pill, Centre(rect)) && pill.height <= lineHeight * 3.2f ? pill : null;
             }
+        }
+
+        return null;
+    }
+
+    // A badge, icon or other text in the same pill, level with the glyphs, that they touch or come closer to than a
+    // quarter of their height (a balance flush against its currency badge): its name and the gap, negative when they overlap.
+    private static (string Name, float Gap)? Crowding(Text text, Rect glyphs, RectTransform pill)
+    {
+        var least = MathF.Max(3, glyphs.height * 0.25f);
+        foreach (var g in pill.GetComponentsInChildren<Graphic>())
+        {
+            if (g.transform == pill || g == text || text.transform.IsChildOf(g.transform) || g.transform.IsChildOf(text.transform) || !Shown(g) || g.color.a < 0.3f)
+                continue;
+            var drawn = g is Text t ? InkRect(t, t.cachedTextGenerator) : ScreenRect(g.rectTransform);
+            if (drawn is not { } r || MathF.Min(r.yMax, glyphs.yMax) - MathF.Max(r.yMin, glyphs.yMin) < glyphs.height * 0.5f)
+                continue;
+            // A text drawn on the picture (the badge's own label) is measured with its picture.
+            if (g is Text && g.transform.parent is { } up && up != pill && up.GetComponent<Image>() is not null)
+                continue;
+            var gap = Centre(r).X > Centre(glyphs).X ? r.xMin - glyphs.xMax : glyphs.xMin - r.xMax;
+            if (gap < least && r.width < ScreenRect(pill).width * 0.9f)
+                return (g.gameObject.name, gap);
         }
 
         return null;

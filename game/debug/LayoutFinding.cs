@@ -16,7 +16,7 @@ public sealed record LayoutFinding(LayoutFinding.Kinds Kind, string Path, string
         /// <summary>A text's last line holds one or two characters.</summary>
         LoneLineEnd,
 
-        /// <summary>A text is wider than the pill or button behind it, or touches its edges.</summary>
+        /// <summary>A text is wider than the pill or button behind it, or touches its edges or a badge beside it in the pill.</summary>
         TextOutOfPill,
 
         /// <summary>Another element is on top of an interactive element at its centre.</summary>

@@ -52,17 +52,45 @@ public class ArtChecksTests
         }
         Assert.Empty(checks.Problems);
     }
+    private static System.Text.Json.Nodes.JsonArray MasterTable(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "content", "master", name + ".json")))
+            dir = dir.Parent ?? throw new FileNotFoundException($"content/master/{name}.json");
+        return System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "content", "master", name + ".json")))!.AsArray();
+    }
+
     [Fact]
     public void EveryShippedItemHasAPictureOfItsOwn()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir.FullName, "content", "master", "mst_items.json")))
-            dir = dir.Parent ?? throw new FileNotFoundException("content/master/mst_items.json");
-        var rows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "content", "master", "mst_items.json")))!.AsArray();
+        var rows = MasterTable("mst_items");
         var checks = new ArtChecks();
         for (var i = 0; i < rows.Count; i++)
             checks.Add("items", (string)rows[i]!["icon_name"]!, ItemIconArt.Draw((string)rows[i]!["type"]!, (string)rows[i]!["icon_name"]!, i, 128));
         Assert.Empty(checks.Problems);
+    }
+
+    // Every pair, not only neighbours: the icon lists show all characters (or all pets) side by side, at every size.
+    [Theory]
+    [InlineData("mst_characters")]
+    [InlineData("mst_pets")]
+    public void EveryShippedCharacterAndPetHasAnIconOfItsOwn(string table)
+    {
+        var count = MasterTable(table).Count;
+        Assert.True(count >= 6, table + " holds " + count + " rows");
+        foreach (var size in new[] { 64, 128, 256 })
+        {
+            var icons = Enumerable.Range(0, count).Select(i => table == "mst_pets" ? MasterArt.PetIcon(i, size) : MasterArt.CharacterIcon(i, size)).ToList();
+            var checks = new ArtChecks();
+            for (var i = 0; i < count; i++)
+                checks.Add(table, "icon" + i, icons[i]);
+            Assert.Empty(checks.Problems);
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++)
+                    Assert.True(ArtChecks.DifferentShare(icons[i], icons[j]) >= 0.05, $"{table} rows {i} and {j} look alike at {size} px");
+            }
+        }
     }
 
     [Fact]

@@ -75,29 +75,36 @@ internal static class Art
         return c;
     }
 
-    /// <summary>A song's jacket with its title across the bottom, broken between words.</summary>
+    /// <summary>A song's jacket with its title across the bottom in the rounded UI face, broken between words.</summary>
     public static Canvas Jacket(string title, int index)
     {
         var c = Scenery.Jacket(index);
-        const int scale = 2, lineHeight = 9 * scale;
-        var lines = TitleLines(title, (c.Width - 24) / (PixelFont.Advance * scale));
-        var y = c.Height - 12 - (lines.Count * lineHeight);
-        foreach (var line in lines)
+        // Two lines at most: a long title takes a smaller size.
+        var size = 28;
+        var lines = TitleLines(title, c.Width - 36, line => CaptionFont.Width(line, size));
+        while (lines.Count > 2 && size > 20)
         {
-            c.Label(line, c.Width / 2, y, scale, Rgba.White, new Rgba(0, 0, 0, 110));
-            y += lineHeight;
+            size -= 2;
+            lines = TitleLines(title, c.Width - 36, line => CaptionFont.Width(line, size));
         }
 
+        var lineHeight = (int)(size * 1.2);
+        if (lines.Count == 0)
+            return c;
+        var top = c.Height - 14 - (lines.Count * lineHeight) - 8;
+        c.Shape(Shapes.RoundRect(10, top, c.Width - 20, (lines.Count * lineHeight) + 12, 16), new Rgba(0, 0, 0, 110));
+        for (var k = 0; k < lines.Count; k++)
+            CaptionFont.Draw(c, lines[k], c.Width / 2.0, top + 6 + (k * lineHeight) + (size * 0.86), size, c.Width - 36, Rgba.White);
         return c;
     }
 
-    // Words to lines of at most perLine characters; a longer word gets a line of its own.
-    internal static List<string> TitleLines(string title, int perLine)
+    // Words to lines no wider than maxWidth; a longer word gets a line of its own.
+    internal static List<string> TitleLines(string title, double maxWidth, Func<string, double> width)
     {
         var lines = new List<string>();
         foreach (var word in title.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= perLine)
+            if (lines.Count > 0 && width(lines[^1] + " " + word) <= maxWidth)
                 lines[^1] += " " + word;
             else
                 lines.Add(word);

@@ -106,6 +106,20 @@ internal sealed class Canvas
             Blend(x, y, c, coverage);
     }
 
+    /// <summary>Lays another picture over this one with its top left corner at (x, y), at an opacity from 0 to 1, kept inside a shape if given.</summary>
+    public void Paste(Canvas picture, int x, int y, double opacity = 1, Sdf? within = null)
+    {
+        for (var j = 0; j < picture.Height; j++)
+        {
+            for (var i = 0; i < picture.Width; i++)
+            {
+                var keep = within is null ? 1 : Math.Clamp(0.5 - within(x + i + 0.5, y + j + 0.5), 0, 1);
+                if (keep > 0 && picture.Get(i, j) is { A: > 0 } p)
+                    Cover(x + i, y + j, p with { A = 255 }, p.A / 255.0 * opacity * keep);
+            }
+        }
+    }
+
     public Rgba Get(int x, int y)
     {
         var o = ((y * Width) + x) * 4;

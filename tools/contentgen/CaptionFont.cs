@@ -69,6 +69,10 @@ internal static unsafe class CaptionFont
         Draw(canvas, text, canvas.Width / 2.0, canvas.Height - 14 - (h * 0.28), (int)(h * 0.56), canvas.Width * 0.82, ink);
     }
 
+    /// <summary>The width of one line at the pixel size; 0 without a font.</summary>
+    public static double Width(string text, int size) =>
+        Face.Value is { } info ? Measure(info, text, StbTrueType.stbtt_ScaleForMappingEmToPixels(info, size)) : 0;
+
     private static double Measure(StbTrueType.stbtt_fontinfo info, string text, float scale)
     {
         var width = 0.0;

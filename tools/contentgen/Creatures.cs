@@ -7,16 +7,18 @@ internal static class Creatures
     {
         double cx = 128 * s, cy = 140 * s;
         c.Ellipse(cx, 236 * s, 80 * s, 12 * s, new Rgba(0, 0, 0, 50));
+        // The kind follows index % 3; the next three of a kind wear another coat.
+        var other = index / 3 % 2 == 1;
         switch (index % 3)
         {
             case 0:
-                Cat(c, cx, cy, s);
+                Cat(c, cx, cy, s, other ? new Rgba(175, 178, 196) : new Rgba(255, 178, 90));
                 break;
             case 1:
-                Puppy(c, cx, cy, s);
+                Puppy(c, cx, cy, s, other ? new Rgba(205, 150, 100) : new Rgba(240, 226, 206), other ? new Rgba(110, 70, 50) : new Rgba(150, 100, 70));
                 break;
             default:
-                Chick(c, cx, cy, s);
+                Chick(c, cx, cy, s, other ? new Rgba(255, 236, 200) : new Rgba(255, 222, 70));
                 break;
         }
     }
@@ -29,9 +31,8 @@ internal static class Creatures
             Dragon(c);
     }
 
-    private static void Cat(Canvas c, double cx, double cy, double s)
+    private static void Cat(Canvas c, double cx, double cy, double s, Rgba fur)
     {
-        var fur = new Rgba(255, 178, 90);
         var ears = Shapes.Union(
             Shapes.Polygon((cx - (84 * s), cy - (20 * s)), (cx - (70 * s), cy - (104 * s)), (cx - (16 * s), cy - (56 * s))),
             Shapes.Polygon((cx + (84 * s), cy - (20 * s)), (cx + (70 * s), cy - (104 * s)), (cx + (16 * s), cy - (56 * s))));
@@ -52,10 +53,8 @@ internal static class Creatures
         Faces.Cheeks(c, cx, cy + (30 * s), 52 * s, 10 * s);
     }
 
-    private static void Puppy(Canvas c, double cx, double cy, double s)
+    private static void Puppy(Canvas c, double cx, double cy, double s, Rgba fur, Rgba ear)
     {
-        var fur = new Rgba(240, 226, 206);
-        var ear = new Rgba(150, 100, 70);
         Outlined(c, Shapes.Ellipse(cx, cy + (6 * s), 86 * s, 82 * s), fur, s);
         c.Ellipse(cx + (30 * s), cy - (20 * s), 26 * s, 22 * s, ear.Lighter(0.3));
         foreach (var side in new[] { -1, 1 })
@@ -68,9 +67,8 @@ internal static class Creatures
         Faces.Cheeks(c, cx, cy + (32 * s), 52 * s, 10 * s);
     }
 
-    private static void Chick(Canvas c, double cx, double cy, double s)
+    private static void Chick(Canvas c, double cx, double cy, double s, Rgba feather)
     {
-        var feather = new Rgba(255, 222, 70);
         Outlined(c, Shapes.Union(Shapes.Ellipse(cx, cy + (14 * s), 88 * s, 84 * s), Shapes.Ellipse(cx + (6 * s), cy - (78 * s), 12 * s, 22 * s)), feather, s);
         c.Shape(Shapes.Ellipse(cx - (80 * s), cy + (30 * s), 22 * s, 34 * s), feather.Darker(0.9));
         c.Shape(Shapes.Ellipse(cx + (80 * s), cy + (30 * s), 22 * s, 34 * s), feather.Darker(0.9));

@@ -8,10 +8,15 @@ internal static class Figures
     private static readonly Rgba[] Clothes = [new(70, 150, 240), new(250, 110, 150), new(110, 200, 120)];
     private static readonly Rgba[] HairColours = [new(120, 72, 40), new(250, 150, 60), new(60, 60, 110)];
 
+    // The cut follows index % 3; each later set of three takes other colours, so no two of the first nine look alike.
+    private static Rgba ClothesOf(int index) => Clothes[(index + (2 * (index / 3))) % Clothes.Length];
+
+    private static Rgba HairOf(int index) => HairColours[(index + (index / 3)) % HairColours.Length];
+
     /// <summary>Head, body, arms and legs; the head at (cx, cy) with radius 66·s.</summary>
     public static void Body(Canvas c, int index, double cx, double cy, double s)
     {
-        var cloth = Clothes[index % Clothes.Length];
+        var cloth = ClothesOf(index);
         c.Ellipse(cx, cy + (196 * s), 70 * s, 12 * s, new Rgba(0, 0, 0, 50));
         foreach (var side in new[] { -1, 1 })
         {
@@ -41,7 +46,7 @@ internal static class Figures
     /// <summary>Hair over the head of <see cref="Body"/>: a short cut, pigtails or a bob.</summary>
     public static void Hair(Canvas c, int index, double cx, double cy, double s)
     {
-        var hair = HairColours[index % HairColours.Length];
+        var hair = HairOf(index);
         var cap = Shapes.Intersect(Shapes.Circle(cx, cy - (4 * s), 72 * s), Shapes.RoundRect(cx - (80 * s), cy - (80 * s), 160 * s, 64 * s, 0));
         var bangs = Shapes.Union(Shapes.Circle(cx - (36 * s), cy - (22 * s), 24 * s), Shapes.Circle(cx, cy - (28 * s), 26 * s), Shapes.Circle(cx + (36 * s), cy - (22 * s), 24 * s));
         Sdf extra = (index % 3) switch

@@ -6,11 +6,11 @@ internal static class HomeArt
     /// <summary>The notice banners' names, as the stand-in server's notices name them, with their captions.</summary>
     public static readonly (string Name, string Caption)[] Banners =
     [
-        ("banner_howto", "HOW TO PLAY"),
-        ("banner_gacha", "NEW GACHA"),
-        ("banner_newsong", "NEW SONG"),
-        ("banner_loginbonus", "LOGIN BONUS"),
-        ("banner_event", "WINTER EVENT"),
+        ("banner_howto", "あそびかた"),
+        ("banner_gacha", "あたらしい ガチャ"),
+        ("banner_newsong", "あたらしい きょく"),
+        ("banner_loginbonus", "ログインボーナス"),
+        ("banner_event", "ふゆの イベント"),
     ];
 
     /// <summary>The pictures, as catalogue paths.</summary>
@@ -18,8 +18,11 @@ internal static class HomeArt
     {
         for (var i = 0; i < Banners.Length; i++)
         {
-            var c = MasterArt.Picture((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), i, 560, 200, 20 + (i * 61));
-            c.Label(Banners[i].Caption, 280, 140, 4, Rgba.White);
+            // The emblem on the left, the caption on a plate beside it, clear of the card's round corners.
+            var c = MasterArt.Picture((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), i, 560, 200, 20 + (i * 61), emblemX: 100);
+            c.Shadow(Shapes.RoundRect(184, 60, 344, 76, 38), 4, 0.3);
+            c.Shape(Shapes.RoundRect(184, 58, 344, 76, 38), new Rgba(255, 255, 255, 235));
+            CaptionFont.Draw(c, Banners[i].Caption, 356, 110, 46, 300, new Rgba(80, 64, 140));
             yield return ($"art/misc/{Banners[i].Name}.png", c);
         }
 

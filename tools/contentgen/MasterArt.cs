@@ -27,7 +27,7 @@ internal static class MasterArt
         for (var i = 0; i < characters.Count; i++)
         {
             var id = Text(characters[i], "id");
-            foreach (var icon in Icons(Text(characters[i], "icon"), i))
+            foreach (var icon in Icons(Text(characters[i], "icon"), i, CharacterIcon))
                 yield return icon;
             if (!File.Exists(Path.Combine(catalog, $"art/characters/BattleSDCharaBody{id}.png")))
             {
@@ -43,7 +43,7 @@ internal static class MasterArt
         for (var i = 0; i < pets.Count; i++)
         {
             var id = Text(pets[i], "id");
-            foreach (var icon in Icons(Text(pets[i], "icon"), i + 7))
+            foreach (var icon in Icons(Text(pets[i], "icon"), i, PetIcon))
                 yield return icon;
             if (!File.Exists(Path.Combine(catalog, $"art/pets/pet_sd_{id}.png")))
             {
@@ -53,8 +53,14 @@ internal static class MasterArt
         }
 
         var shops = Table(master, "mst_shops");
+        var shopContents = Table(master, "mst_shop_contents");
         for (var i = 0; i < shops.Count; i++)
-            yield return ($"art/shop/{Text(shops[i], "icon")}.png", Picture(Text(shops[i], "id"), i, 256, 256, 70));
+        {
+            var goods = shopContents.Where(c => Text(c, "mst_shop_id") == Text(shops[i], "id"))
+                .Select(c => (Item: items.FindIndex(it => Text(it, "id") == Text(c, "mst_item_id")), Number: (int?)c["number"] ?? 1))
+                .Where(g => g.Item >= 0).ToList();
+            yield return ($"art/shop/{Text(shops[i], "icon")}.png", goods.Count == 0 ? Picture(Text(shops[i], "id"), i, 256, 256, 70) : ShopPicture(items, goods, i));
+        }
         var bonuses = Table(master, "mst_login_bonuses");
         var contents = Table(master, "mst_login_bonus_contents");
         var rewards = Table(master, "mst_rewards");
@@ -70,22 +76,68 @@ internal static class MasterArt
         }
     }
 
-    private static IEnumerable<(string, Canvas)> Icons(string name, int hue) =>
-        IconSizes.Select(s => ($"art/icons/{name}{s.Suffix}.png", Icon(name, hue, s.Size)));
+    private static IEnumerable<(string, Canvas)> Icons(string name, int index, Func<int, int, Canvas> draw) =>
+        IconSizes.Select(s => ($"art/icons/{name}{s.Suffix}.png", draw(index, s.Size)));
 
-    private static Canvas Icon(string name, int hue, int size)
+    /// <summary>A character's icon: its own head, hair and smile, as its stage picture draws them, on a round plate of its own colour.</summary>
+    internal static Canvas CharacterIcon(int index, int size)
     {
-        var c = new Canvas(size, size);
-        var col = Rgba.Hue(hue, 0.6);
-        c.Ellipse(size / 2.0, size / 2.0, size * 0.46, size * 0.46, col.Darker(0.7));
-        c.Ellipse(size / 2.0, size / 2.0, size * 0.38, size * 0.38, col);
-        double mid = size / 2.0, r = size * 0.22;
-        c.Shape(Emblem(hue, mid, mid, r), Rgba.White);
+        var figure = new Canvas(size, size);
+        double s = size / 240.0, cx = size / 2.0, cy = size * 0.56;
+        Figures.Body(figure, index, cx, cy, s);
+        Figures.Hair(figure, index, cx, cy, s);
+        Figures.Face(figure, 1, cx, cy, s);
+        return OnPlate(figure, Rgba.Hue(index, 0.72, 0.6));
+    }
+
+    /// <summary>A pet's icon: the pet as its stage picture draws it, on a round plate of its own colour.</summary>
+    internal static Canvas PetIcon(int index, int size)
+    {
+        var pet = new Canvas(size, size);
+        Creatures.Pet(pet, index, size / 256.0);
+        return OnPlate(pet, Rgba.Hue(index + 3, 0.78, 0.55));
+    }
+
+    /// <summary>
+    /// A shop row's picture: the icons of the items it sells on a soft card, the first large (with a second copy behind
+    /// it when it sells more than one), the others small along the bottom.
+    /// </summary>
+    private static Canvas ShopPicture(List<JsonObject> items, List<(int Item, int Number)> goods, int index)
+    {
+        var c = new Canvas(256, 256);
+        var card = Shapes.RoundRect(8, 8, 240, 236, 36);
+        var hue = Rgba.Hue(index + 5, 0.86, 0.55);
+        c.Shadow(card, 8, 0.3);
+        c.Shape(card, (_, y) => Rgba.Mix(hue.Lighter(0.5), hue, y / 256));
+        c.Shape(Shapes.Ring(card, 4), hue.Darker(0.8));
+        Canvas IconOf(int item, int size) => ItemIconArt.Draw(Text(items[item], "type"), Text(items[item], "icon_name"), item, size);
+        var (first, number) = goods[0];
+        var big = goods.Count > 1 ? 168 : 196;
+        var top = goods.Count > 1 ? 14 : 30;
+        if (number > 1)
+            c.Paste(IconOf(first, big - 30), 128 - (big / 2) + 58, top - 4, 0.85);
+        c.Paste(IconOf(first, big), 128 - (big / 2) - (number > 1 ? 14 : 0), top);
+        var rest = goods.Skip(1).Take(3).ToList();
+        for (var k = 0; k < rest.Count; k++)
+            c.Paste(IconOf(rest[k].Item, 92), 128 - (rest.Count * 46) + (k * 92), 150);
         return c;
     }
 
-    // A rounded card in its own colour with a soft shadow and an emblem that changes with the row.
-    internal static Canvas Picture(string id, int index, int width, int height, int hue)
+    // A round plate with a darker rim; the picture laid over it is kept inside the rim.
+    private static Canvas OnPlate(Canvas picture, Rgba colour)
+    {
+        var size = picture.Width;
+        var c = new Canvas(size, size);
+        double mid = size / 2.0, rim = size * 0.47, inner = size * 0.43;
+        c.Circle(mid, mid, rim, colour.Darker(0.75));
+        c.Circle(mid, mid, inner, colour);
+        c.Circle(mid - (size * 0.14), mid - (size * 0.18), size * 0.12, colour.Lighter(0.35));
+        c.Paste(picture, 0, 0, within: Shapes.Circle(mid, mid, inner));
+        return c;
+    }
+
+    // A rounded card in its own colour with a soft shadow and an emblem that changes with the row (in the middle, or at emblemX).
+    internal static Canvas Picture(string id, int index, int width, int height, int hue, double? emblemX = null)
     {
         var c = new Canvas(width, height);
         int h = hue + (index * 47);
@@ -93,7 +145,7 @@ internal static class MasterArt
         c.Shadow(card, 8, 0.35);
         c.Shape(card, (_, y) => Rgba.Mix(Rgba.Hue(h, 0.78), Rgba.Hue(h, 0.6), y / height));
         c.Shape(Shapes.Ring(card, 4), Rgba.Hue(h, 0.45));
-        double cx = width / 2.0, cy = (height / 2.0) - 4, r = Math.Min(width, height) * 0.3;
+        double cx = emblemX ?? (width / 2.0), cy = (height / 2.0) - 4, r = Math.Min(width, height) * 0.3;
         var emblem = Emblem(index, cx, cy, r);
         c.Shadow(emblem, 4, 0.3);
         c.Shape(emblem, new Rgba(255, 215, 70));

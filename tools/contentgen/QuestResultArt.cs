@@ -123,7 +123,7 @@ internal static class QuestResultArt
 
         c.Shape(Shapes.RoundRect(56, 78, 400, 100, 50), new Rgba(245, 120, 60));
         c.Shape(Shapes.Ring(Shapes.RoundRect(56, 78, 400, 100, 50), 6), Rgba.White);
-        c.Label("PERFECT", 256, 100, 8, Rgba.White);
+        CaptionFont.Draw(c, "パーフェクト！", 256, 146, 60, 350, Rgba.White);
         return c;
     }
 }

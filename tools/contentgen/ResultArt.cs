@@ -2,7 +2,7 @@ namespace ContentGen;
 
 /// <summary>
 /// The stage result's marks, drawn in their own colours: the clear marks of the three difficulties, the combo marks,
-/// the score rank letters and the difficulty labels.
+/// the score rank letters and the difficulty labels, their words in the rounded UI face.
 /// </summary>
 internal static class ResultArt
 {
@@ -17,8 +17,8 @@ internal static class ResultArt
 
         (string Text, Rgba Color)[] combos =
         [
-            ("CLEAR", new(70, 160, 90)), ("FULL COMBO", new(150, 158, 176)), ("FULL COMBO", new(225, 170, 30)),
-            ("ALL PERFECT", new(235, 100, 150)), ("MISS", new(140, 110, 190)),
+            ("クリア", new(70, 160, 90)), ("フルコンボ", new(150, 158, 176)), ("フルコンボ", new(225, 170, 30)),
+            ("オールパーフェクト", new(235, 100, 150)), ("ざんねん", new(140, 110, 190)),
         ];
         for (var i = 0; i < combos.Length; i++)
             yield return ($"result_combo_{i}", Badge(360, 100, combos[i].Text, combos[i].Color, rainbow: i == 3), [0, 0, 0, 0]);
@@ -31,7 +31,7 @@ internal static class ResultArt
         for (var i = 0; i < ranks.Length; i++)
             yield return ($"result_rank_{i}", Rank(ranks[i].Text, ranks[i].Color), [0, 0, 0, 0]);
 
-        (string Text, Rgba Color)[] levels = [("EASY", new(92, 189, 97)), ("NORMAL", new(242, 153, 51)), ("HARD", new(230, 84, 115))];
+        (string Text, Rgba Color)[] levels = [("かんたん", new(92, 189, 97)), ("ふつう", new(242, 153, 51)), ("むずかしい", new(230, 84, 115))];
         for (var i = 0; i < levels.Length; i++)
             yield return ($"result_level_{i}", Badge(260, 80, levels[i].Text, levels[i].Color, rainbow: false), [0, 0, 0, 0]);
     }
@@ -52,8 +52,8 @@ internal static class ResultArt
         var c = new Canvas(w, h);
         c.Shape(Shapes.RoundRect(2, 2, w - 4, h - 4, (h - 4) / 2.0), Edge);
         c.Shape(Shapes.RoundRect(6, 6, w - 12, h - 12, (h - 12) / 2.0), rainbow ? Rainbow(w) : (_, _) => color);
-        var scale = Math.Max(1, Math.Min((h - 28) / 7, (w - 48) / Math.Max(1, text.Length * PixelFont.Advance)));
-        c.Label(text, w / 2, (h - (7 * scale)) / 2, scale, Ink);
+        var size = (int)(h * 0.5);
+        CaptionFont.Draw(c, text, w / 2.0, (h / 2.0) + (size * 0.36), size, w - 48, Ink);
         return c;
     }
 
@@ -64,8 +64,8 @@ internal static class ResultArt
         c.Shape(Shapes.Circle(120, 120, 116), Edge);
         c.Shape(Shapes.Circle(120, 120, 106), (_, y) => Rgba.Mix(color, Rgba.Mix(color, Rgba.Black, 0.25), y / 240.0));
         c.Shape(Shapes.Ring(Shapes.Circle(120, 120, 92), 5), new Rgba(255, 255, 255, 160));
-        var scale = text.Length > 1 ? 14 : 20;
-        c.Label(text, 120, 120 - (7 * scale / 2), scale, Ink);
+        var size = text.Length > 1 ? 130 : 160;
+        CaptionFont.Draw(c, text, 120, 120 + (size * 0.36), size, 170, Ink);
         return c;
     }
 

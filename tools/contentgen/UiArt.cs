@@ -132,7 +132,10 @@ internal static class UiArt
         c.Shadow(card, 6, 0.3);
         c.Shape(card, new Rgba(236, 232, 248));
         c.Shape(Shapes.Ring(card, 4), new Rgba(180, 170, 214));
-        c.Label("?", 64, 40, 7, new Rgba(150, 138, 196));
+        if (CaptionFont.Available)
+            CaptionFont.Draw(c, "?", 64, 92, 76, 90, new Rgba(150, 138, 196));
+        else
+            c.Label("?", 64, 40, 7, new Rgba(150, 138, 196));
         return c;
     }
 

@@ -260,11 +260,13 @@ public static class ResultPageTemplates
         var rect = UiBuild.Rect("PrizeIcon" + index, grid);
         rect.sizeDelta = new Vector2(170, 200);
         var icon = rect.gameObject.AddComponent<RhythmInGameResultPrizeIcon>();
-        var plate = UiBuild.Rect("Plate", rect).Place(new Vector2(0.5f, 1), new Vector2(150, 150), new Vector2(0, -75));
+        // The icon on its plate with the amount in the plate's corner, the item's name below on up to two lines.
+        var plate = UiBuild.Rect("Plate", rect).Place(new Vector2(0.5f, 1), new Vector2(132, 132), new Vector2(0, -66));
         UiBuild.Sliced(plate, UiSprites.Panel, Color.white);
-        icon._prizeImage = UiBuild.Image(UiBuild.Rect("Icon", plate).Place(Middle, new Vector2(120, 120), Vector2.Zero), Color.white);
+        icon._prizeImage = UiBuild.Image(UiBuild.Rect("Icon", plate).Place(Middle, new Vector2(100, 100), new Vector2(0, 8)), Color.white);
         icon._prizeImage.preserveAspect = true;
-        icon._amountText = UiBuild.Label(UiBuild.Rect("Amount", rect).Place(new Vector2(0.5f, 0), new Vector2(170, 50), new Vector2(0, 25)), "", 38, Ink, bold: true);
+        icon._amountText = UiBuild.Label(UiBuild.Rect("Amount", plate).Place(new Vector2(0.5f, 0), new Vector2(112, 44), new Vector2(0, 24)), "", 36, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
+        icon._nameText = Tovi.Screens.Templates.CommonWidgetTemplates.RewardName(rect, "Name", 170, Ink);
         icon._bonusRoot = Mark(rect, "Bonus", "ボーナス", new Color(0.95f, 0.55f, 0.2f, 1));
         icon._exBonusRoot = Mark(rect, "ExBonus", "EX", new Color(0.9f, 0.35f, 0.6f, 1));
         rect.gameObject.SetActive(false);

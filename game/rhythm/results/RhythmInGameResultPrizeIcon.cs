@@ -1,17 +1,18 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Tovi.CommonScript.Core;
+using Tovi.UI;
 
 namespace Tovi.RhythmInGame.Result.UI;
 
-/// <summary>One reward slot: the item's icon, its amount and the bonus marks.</summary>
+/// <summary>One reward slot: the item's icon, its name, its amount and the bonus marks.</summary>
 public sealed class RhythmInGameResultPrizeIcon : Behaviour
 {
     public SceneObject? _bonusRoot;
     public SceneObject? _exBonusRoot;
     public Image? _prizeImage;
     public Text? _amountText;
+    public Text? _nameText;
 
     /// <summary>False until the slot is filled.</summary>
     public bool IsInitialized { get; private set; }
@@ -26,6 +27,8 @@ public sealed class RhythmInGameResultPrizeIcon : Behaviour
             _prizeImage!.sprite = null;
         if (_amountText)
             _amountText!.text = "";
+        if (_nameText)
+            _nameText!.text = "";
     }
 
     /// <summary>Fills the slot with one reward.</summary>
@@ -38,7 +41,9 @@ public sealed class RhythmInGameResultPrizeIcon : Behaviour
         if (_prizeImage)
             _prizeImage!.sprite = ItemIconManager.Instance?.GetSmallIconByMasterId(masterItemId);
         if (_amountText)
-            _amountText!.text = "×" + amount.ToString(CultureInfo.InvariantCulture);
+            _amountText!.text = RewardRowText.Times(amount);
+        if (_nameText)
+            _nameText!.text = RewardRowText.Name(masterItemId);
         IsInitialized = true;
     }
 }

@@ -29,8 +29,9 @@ public sealed class CharacterItemForUnlockDialog : UIBase
         gameObject.SetActive(true);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
         DialogAnimation.Open(dialogPanelBackgroundRectTransform ?? transform, dialogPanelBackgroundCanvasGroup, static () => { });
-        var type = CharacterScreen.Live?.CurrentDisplayOptions?.ShowingCharacterType ?? GlobalEnums.CharacterType.None;
-        if (CharacterScreenCharacterOpenDialog.Fragments(type, CharacterScreen.Live?.CurrentDisplayOptions?.ShowingMstCharacterId) is not var (unit, owned, itemName))
+        var growth = displayOptions.Growth;
+        var type = CharacterScreenCharacterOpenDialog.ShownKind(growth);
+        if (CharacterScreenCharacterOpenDialog.Fragments(growth) is not var (unit, owned, itemName))
             return;
         var color = okFragmentTextColor;
         Set(itemTextOKNG, "");
@@ -42,7 +43,7 @@ public sealed class CharacterItemForUnlockDialog : UIBase
 
         if (itemImage)
         {
-            itemImage!.sprite = SpriteLibrary<ItemIconManager>.Instance?.GetSmallIconByMasterId(unit.FragmentItemId);
+            itemImage!.sprite = growth?.Icons?.GetSmallIconByMasterId(unit.FragmentItemId);
             itemImage.enabled = itemImage.sprite is not null;
         }
 
@@ -88,6 +89,8 @@ public sealed class CharacterItemForUnlockDialog : UIBase
     /// <summary>Whom the dialog tells when it has gone.</summary>
     public sealed class DisplayOptions : ScreenBase.DisplayOptionBase
     {
+        /// <summary>What the character screen shows and the player's items, handed by the screen.</summary>
+        public CharacterGrowth? Growth;
         public Action? OnDialogClosed;
     }
 }

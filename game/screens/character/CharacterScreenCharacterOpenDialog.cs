@@ -43,13 +43,17 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
     public static string CountsText(int needed, int owned, Color color) =>
         "必要数：" + CharacterMaster.Number(needed) + "個 / 所持数： <color=#" + Hex(color) + ">" + CharacterMaster.Number(owned) + "個</color>";
 
-    /// <summary>The fragments of the shown one: its row, how many are held and the fragment item's name; null without a row.</summary>
-    public static (CharacterMaster.Unit Unit, int Owned, string ItemName)? Fragments(GlobalEnums.CharacterType type, string? mstId)
+    /// <summary>The kind of the one the character screen shows: a character, a pet, or none without a screen.</summary>
+    public static GlobalEnums.CharacterType ShownKind(CharacterGrowth? growth) => growth?.Shown?.ShowingCharacterType ?? GlobalEnums.CharacterType.None;
+
+    /// <summary>The fragments of the one the character screen shows: its row, how many the player holds and the fragment item's name; null without a row.</summary>
+    public static (CharacterMaster.Unit Unit, int Owned, string ItemName)? Fragments(CharacterGrowth? growth)
     {
-        if (type is not (GlobalEnums.CharacterType.Girl or GlobalEnums.CharacterType.Pet) || CharacterMaster.FindUnit(type, mstId) is not { } unit)
+        var type = ShownKind(growth);
+        if (type is not (GlobalEnums.CharacterType.Girl or GlobalEnums.CharacterType.Pet) || CharacterMaster.FindUnit(type, growth?.Shown?.ShowingMstCharacterId) is not { } unit)
             return null;
-        var owned = CharacterMaster.Held(DataManager.Instance?.PlayerInfo?.DefinitionItem, unit.FragmentItemId);
-        var name = MasterDataDeserializer.Instance?.mst_items?.FirstOrDefault(i => i?.id == unit.FragmentItemId)?.name ?? "";
+        var owned = CharacterMaster.Held(growth?.Player?.DefinitionItem, unit.FragmentItemId);
+        var name = growth?.Master?.mst_items?.FirstOrDefault(i => i?.id == unit.FragmentItemId)?.name ?? "";
         return (unit, owned, name);
     }
 
@@ -60,8 +64,9 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
         base.Show(displayOptionBase);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
-        var type = CharacterScreen.Live?.CurrentDisplayOptions?.ShowingCharacterType ?? GlobalEnums.CharacterType.None;
-        if (Fragments(type, CharacterScreen.Live?.CurrentDisplayOptions?.ShowingMstCharacterId) is var (unit, owned, itemName))
+        var growth = displayOptions.Growth;
+        var type = ShownKind(growth);
+        if (Fragments(growth) is var (unit, owned, itemName))
         {
             var color = owned >= unit.FragmentNum ? okFragmentTextColor : ngFragmentTextColor;
             Set(nameText, itemName + "の欠片");
@@ -69,7 +74,7 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
             Set(mainText, type == GlobalEnums.CharacterType.Girl
                 ? "キャラクターの欠片を" + CharacterMaster.Number(unit.FragmentNum) + "個消費して\nキャラクターを解放しますか？"
                 : "仲間の欠片を" + CharacterMaster.Number(unit.FragmentNum) + "個消費して\n仲間を解放しますか？");
-            var icon = CharacterMaster.FindUnit(type, displayOptions.CharacterPetId) is { } picked ? SpriteLibrary<ItemIconManager>.Instance?.GetMediumIconByMasterId(picked.FragmentItemId) : null;
+            var icon = CharacterMaster.FindUnit(type, displayOptions.CharacterPetId) is { } picked ? growth?.Icons?.GetMediumIconByMasterId(picked.FragmentItemId) : null;
             foreach (var image in (ReadOnlySpan<Image?>)[fromImage, toImage])
             {
                 if (image)
@@ -134,6 +139,9 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
     public sealed class DisplayOptions : ScreenBase.DisplayOptionBase
     {
         public string CharacterPetId = "";
+
+        /// <summary>What the character screen shows and the player's items, handed by the screen.</summary>
+        public CharacterGrowth? Growth;
         public Action? OnCharacterUnlocked2;
         public Action? OnClose;
     }

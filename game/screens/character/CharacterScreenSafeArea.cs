@@ -96,14 +96,14 @@ public abstract class CharacterScreenSafeArea : Behaviour
 
     /// <summary>The unlock's confirmation, headed <paramref name="title"/> where its template is missing.</summary>
     protected void OpenUnlockDialog(CharacterScreen screen, string title) =>
-        OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, title);
+        OpenDialog(screen, screen.CharacterScreenCharacterOpenDialogPrefab, new CharacterScreenCharacterOpenDialog.DisplayOptions { CalledFromScreen = Header, Growth = screen.Growth, OnCharacterUnlocked2 = UnlockCharacter, OnClose = OnDialogClosed, CharacterPetId = screen.CurrentDisplayOptions?.ShowingMstCharacterId ?? "" }, title);
 
     protected void OpenGradeUpDialog(CharacterScreen screen) =>
         OpenDialog(screen, screen.CharacterScreenGradeUpDialogPrefab, new CharacterScreenGradeUpConfirmationDialog.DisplayOptions { CalledFromScreen = Header, Growth = screen.Growth, GradeUpCallback = Refresh, OnDialogClosed = OnDialogClosed }, "グレードアップ");
 
     /// <summary>Where the fragments come from, headed <paramref name="title"/> where its template is missing.</summary>
     protected void OpenFragmentsDialog(CharacterScreen screen, string title) =>
-        OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, OnDialogClosed = OnDialogClosed }, title);
+        OpenDialog(screen, screen.CharacterScreenItemsForUnlockPrefab, new CharacterItemForUnlockDialog.DisplayOptions { CalledFromScreen = Header, Growth = screen.Growth, OnDialogClosed = OnDialogClosed }, title);
 
     protected void OpenLevelUpDialog(CharacterScreen screen)
     {

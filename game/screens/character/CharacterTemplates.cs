@@ -412,10 +412,11 @@ public static class CharacterTemplates
         var note = UiBuild.Rect("Note", blur).Place(Center, new Vector2(620, 90), new Vector2(0, -80));
         UiBuild.Sliced(note, UiSprites.Panel, new Color(1, 1, 1, 0.9f));
         UiBuild.Label(UiBuild.Rect("Label", note).Stretch(), "まだ なかまに なっていないよ", 38, Ink, bold: true).Fit();
-        var markerRect = UiBuild.Rect("InFormationMarker", stage).Place(new Vector2(0, 1), new Vector2(330, 84), new Vector2(190, -60));
+        var markerRect = UiBuild.Rect("InFormationMarker", stage).Place(new Vector2(0, 1), new Vector2(350, 84), new Vector2(200, -60));
         var marker = UiBuild.Sliced(markerRect, UiSprites.Button, Gold);
         UiBuild.Sliced(UiBuild.Rect("Crown", markerRect).Place(new Vector2(0, 0.5f), new Vector2(64, 54), new Vector2(50, 6)), CrownSprite, Color.white);
-        UiBuild.Label(UiBuild.Rect("Label", markerRect).Place(new Vector2(0.5f, 0.5f), new Vector2(230, 70), new Vector2(30, 6)), "へんせいちゅう", 38, Ink, bold: true).Fit();
+        // The label keeps clear of the crown on its left and of the pill's round end on its right.
+        UiBuild.Label(UiBuild.Rect("Label", markerRect).Place(new Vector2(0.5f, 0.5f), new Vector2(236, 70), new Vector2(40, 6)), "へんせいちゅう", 38, Ink, bold: true).Fit();
 
         var info = UiBuild.Rect("InfoPanel", root).Place(Center, new Vector2(1080, 860), new Vector2(440, -30));
         UiBuild.Sliced(info, UiSprites.Panel, Cream);

@@ -47,7 +47,7 @@ public static class HeaderTemplates
         header.screenInfoAndBackButtonParentObject = info.gameObject;
         ButtonTemplates.Tap(SubscriptionAndMoneyHeader.BackButtonName, info, new Vector2(0, 0.5f), new Vector2(200, 116), new Vector2(100, 0), "もどる", new Color(0.45f, 0.73f, 0.42f, 1), root.gameObject, out var backLabel).btnGroup = 1;
         backLabel.fontSize = 44;
-        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(520, 110), new Vector2(470, 0)), "", 52, Color.white, TextAnchor.MiddleLeft, bold: true).Fit(34);
+        header.screenNameText = UiBuild.Label(UiBuild.Rect("ScreenName", info).Place(new Vector2(0, 0.5f), new Vector2(460, 110), new Vector2(456, 0)), "", 52, Color.white, TextAnchor.MiddleLeft, bold: true).Fit(34);
         info.gameObject.SetActive(false);
 
         // Normal group: all gems and coins; shop group: free gems, paid gems, coins. Each text sits two levels under its group.
@@ -57,10 +57,10 @@ public static class HeaderTemplates
         header.shopGroup = shop.gameObject;
         Balance(header, 0, normal, new Vector2(-880, 0), "幻石", Gem);
         Balance(header, 1, normal, new Vector2(-480, 0), "コイン", Coin);
-        // The shop's three balances sit closer, so the title beside the back button stays clear.
-        Balance(header, 2, shop, new Vector2(-1160, 0), "無償", Gem, 340);
-        Balance(header, 3, shop, new Vector2(-810, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1), 340);
-        Balance(header, 4, shop, new Vector2(-460, 0), "コイン", Coin, 340);
+        // The shop's three balances sit closer, with narrower badges, so the title beside the back button stays clear.
+        Balance(header, 2, shop, new Vector2(-1140, 0), "無償", Gem, 330, 108);
+        Balance(header, 3, shop, new Vector2(-800, 0), "有償", new Color(0.85f, 0.3f, 0.55f, 1), 330, 108);
+        Balance(header, 4, shop, new Vector2(-460, 0), "コイン", Coin, 330, 108);
         shop.gameObject.SetActive(false);
 
         var menu = ButtonTemplates.Tap(SubscriptionAndMoneyHeader.MenuButtonName, bar, new Vector2(1, 0.5f), new Vector2(260, 124), new Vector2(-150, 0), "メニュー", new Color(0.36f, 0.62f, 0.86f, 1), root.gameObject, out var menuLabel);
@@ -95,16 +95,20 @@ public static class HeaderTemplates
         return root.gameObject;
     }
 
-    private static void Balance(SubscriptionAndMoneyHeader header, int index, RectTransform group, Vector2 fromRight, string label, Color color, float width = 380)
+    private static void Balance(SubscriptionAndMoneyHeader header, int index, RectTransform group, Vector2 fromRight, string label, Color color, float width = 380, float iconWidth = 120)
     {
         var pill = UiBuild.Rect("Balance" + index, group).Place(new Vector2(1, 0.5f), new Vector2(width, 106), fromRight);
         UiBuild.Sliced(pill, UiSprites.Panel, Pill);
-        var icon = UiBuild.Rect("Icon", pill).Place(new Vector2(0, 0.5f), new Vector2(120, 80), new Vector2(70, 0));
+        var icon = UiBuild.Rect("Icon", pill).Place(new Vector2(0, 0.5f), new Vector2(iconWidth, 80), new Vector2(10 + (iconWidth / 2), 0));
         UiBuild.Sliced(icon, UiSprites.Button, color);
-        UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), label, label.Length > 2 ? 28 : 40, Color.white, bold: true);
-        // The balance takes the pill right of its icon; a long one shrinks there.
+        // Clear of the badge's round ends.
+        UiBuild.Label(UiBuild.Rect("Label", icon).Stretch(), label, (int)Math.Min(label.Length > 2 ? 28 : 40, (iconWidth - 36) / label.Length), Color.white, bold: true);
+        // The balance takes the room from 16 right of its icon to the "+" (which ends 26 from the pill's right); a long one shrinks there.
         var row = UiBuild.Rect("Row", pill).Place(new Vector2(1, 0.5f), new Vector2(width - 140, 100), new Vector2(-((width - 140) / 2) - 10, 0));
-        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(width - 190, 90), new Vector2(-36, 0)), "0", 50, Ink, TextAnchor.MiddleRight, bold: true).Fit(24);
+        var valueLeft = 10 + iconWidth + 16;
+        var valueRight = width - 72;
+        var valueFromRow = ((valueLeft + valueRight) / 2) - (width - 10 - ((width - 140) / 2));
+        header.inGameMoneyText[index] = UiBuild.Label(UiBuild.Rect("Value", row).Place(new Vector2(0.5f, 0.5f), new Vector2(valueRight - valueLeft, 90), new Vector2(valueFromRow, 0)), "0", 50, Ink, TextAnchor.MiddleRight, bold: true).Fit(24);
         header.inGameMoneyText[index]!.horizontalOverflow = HorizontalWrapMode.Overflow;
         var plus = UiBuild.Label(UiBuild.Rect("Plus", row).Place(new Vector2(1, 0.5f), new Vector2(40, 90), new Vector2(-36, 0)), "+", 52, new Color(0.85f, 0.3f, 0.3f, 1), bold: true);
         header.plusText[index] = plus.gameObject;

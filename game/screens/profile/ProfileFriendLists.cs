@@ -60,6 +60,93 @@ public sealed class ProfileFriendLists
         Search = data.friend_search_list ?? [];
     }
 
+    /// <summary>What a friend call came back with: whether it was done, its status and the server's error codes.</summary>
+    public sealed class CallResult(bool done, ApiManager.ResponseStatus? status)
+    {
+        public bool Done { get; } = done;
+
+        public ApiManager.ResponseStatus? Status { get; } = status;
+
+        /// <summary>The server refused the call with error codes (an abnormal response code).</summary>
+        public bool Refused => Status?.Status == ApiManager.Status.AbnormalResponseCode;
+
+        /// <summary>The call came back Ok, but the server says it did not store the change.</summary>
+        public bool NotStored => !Done && Status?.Status == ApiManager.Status.Ok;
+
+        /// <summary>The server's error codes, trimmed, in the order given.</summary>
+        public List<string> Codes { get; } = CodesOf(status);
+
+        private static List<string> CodesOf(ApiManager.ResponseStatus? status)
+        {
+            var codes = new List<string>();
+            if (status is null)
+                return codes;
+            foreach (var entry in ErrorManager.DeserializeErrorFromServers(status)?.errorFromServer ?? [])
+            {
+                if (entry?.code?.Trim() is { Length: > 0 } code)
+                    codes.Add(code);
+            }
+            return codes;
+        }
+    }
+
+    /// <summary>Searches the player of <paramref name="id"/>; done with the player's data when found.</summary>
+    public static IEnumerator SearchPlayer(string id, Action<CallResult, FriendSearchResponseData?> answered)
+    {
+        ArgumentNullException.ThrowIfNull(answered);
+        var call = new FriendSearch();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = id;
+        yield return call.Connect(3);
+        var found = call.ResponseStatus?.Status == ApiManager.Status.Ok ? call.Response?.data : null;
+        answered(new CallResult(found is not null, call.ResponseStatus), found);
+    }
+
+    /// <summary>Sends a friend request to <paramref name="id"/>; with <paramref name="reload"/> the lists are loaded again once it is stored.</summary>
+    public IEnumerator Apply(string id, bool reload, Action<CallResult> answered)
+    {
+        ArgumentNullException.ThrowIfNull(answered);
+        var call = new FriendApply();
+        call.Request.common = VersionInfo.CommonRequest;
+        call.Request.user_id = id;
+        yield return call.Connect(3);
+        var done = Stored(call.ResponseStatus, call.Response?.data?.is_update_success);
+        if (done && reload)
+            yield return Load();
+        answered(new CallResult(done, call.ResponseStatus));
+    }
+
+    /// <summary>Approves the request of <paramref name="id"/>.</summary>
+    public IEnumerator Approve(string id, Action<CallResult> answered) =>
+        Change(new FriendApplyApprove { Request = { common = VersionInfo.CommonRequest, user_id = id } }, r => r.data, answered);
+
+    /// <summary>Rejects the request of <paramref name="id"/>.</summary>
+    public IEnumerator Reject(string id, Action<CallResult> answered) =>
+        Change(new FriendApplyReject { Request = { common = VersionInfo.CommonRequest, user_id = id } }, r => r.data, answered);
+
+    /// <summary>Removes the friend <paramref name="id"/>.</summary>
+    public IEnumerator Delete(string id, Action<CallResult> answered) =>
+        Change(new FriendDelete { Request = { common = VersionInfo.CommonRequest, user_id = id } }, r => r.data, answered);
+
+    // Sends a change of the friend lists; a stored change brings the friends and the requests in its answer, anything
+    // else leaves the lists as they were.
+    private IEnumerator Change<TRequest, TResponse>(ApiEndPoint<TRequest, TResponse> call, Func<TResponse, IFriendListsChange?> lists, Action<CallResult> answered)
+        where TRequest : class, new()
+        where TResponse : class
+    {
+        ArgumentNullException.ThrowIfNull(answered);
+        yield return call.Connect(3);
+        var changed = call.Response is { } response ? lists(response) : null;
+        var done = changed is not null && Stored(call.ResponseStatus, changed.Updated);
+        if (done)
+            Take(changed!.Friends, changed.Requests);
+        answered(new CallResult(done, call.ResponseStatus));
+    }
+
+    // An Ok answer that says it did not store the change is a failure.
+    private static bool Stored(ApiManager.ResponseStatus? status, bool? isUpdateSuccess) =>
+        status?.Status == ApiManager.Status.Ok && isUpdateSuccess == true;
+
     /// <summary>A stored friend operation's answer: the friends and the requests; the search list stays.</summary>
     public void Take(DefinitionFriend[]? friends, DefinitionFriendApprovalPending[]? requests)
     {

@@ -89,62 +89,17 @@ public sealed partial class ProfileScreen
             (ProfileFriendsListView.FriendRequests, "フレンド申請拒否", "フレンド申請を拒否しました。", true));
 
     /// <summary>Searches the player of <paramref name="id"/>.</summary>
-    public IEnumerator ISearchFriendByID(string id, Action<bool, FriendSearchResponseData?> findFriend)
-    {
-        var call = new FriendSearch();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.user_id = id;
-        yield return call.Connect(3);
-        if (call.ResponseStatus?.Status == ApiManager.Status.Ok && call.Response?.data is { } data)
+    public IEnumerator ISearchFriendByID(string id, Action<bool, FriendSearchResponseData?> findFriend) =>
+        ProfileFriendLists.SearchPlayer(id, (result, data) =>
         {
-            findFriend(true, data);
-            yield break;
-        }
-
-        if (call.ResponseStatus?.Status == ApiManager.Status.AbnormalResponseCode)
-        {
-            var codes = Codes(call.ResponseStatus).ToList();
-            if (!codes.Any(c => c == NicknameTooLongCode || NotFoundCodes.Contains(c)))
-                Refused(codes);
-            foreach (var code in codes)
-            {
-                if (code == NicknameTooLongCode)
-                {
-                    SetSortImage(reverseFriendsSearches);
-                    if (dumHeaderDisplayOptions is not null)
-                    {
-                        SelectTab(4, dumHeaderDisplayOptions);
-                        CreateFriendsList(ProfileFriendsListView.FriendSearch);
-                    }
-                }
-                else if (NotFoundCodes.Contains(code))
-                {
-                    Message("フレンド検索", NotFoundMessage);
-                }
-            }
-        }
-
-        findFriend(false, null);
-    }
+            if (!result.Done)
+                SearchRefused(result);
+            findFriend(result.Done, data);
+        });
 
     /// <summary>Sends a request to <paramref name="ID"/>; with <paramref name="needRefresh"/> the lists are loaded again.</summary>
-    public IEnumerator IAddFriendByID(string ID, bool needRefresh, Action<bool> ok)
-    {
-        var call = new FriendApply();
-        call.Request.common = VersionInfo.CommonRequest;
-        call.Request.user_id = ID;
-        yield return call.Connect(3);
-        if (Succeeded(call.ResponseStatus, call.Response?.data?.is_update_success))
-        {
-            if (needRefresh)
-                yield return IGetFriendsList();
-            ok(true);
-            yield break;
-        }
-
-        FullListMessages(call.ResponseStatus, false, null);
-        ok(false);
-    }
+    public IEnumerator IAddFriendByID(string ID, bool needRefresh, Action<bool> ok) =>
+        Lists.Apply(ID, needRefresh, Answered(ok, result => FullListMessages(result, false, null)));
 
     /// <summary>A request from the search list, then the lists reloaded and the search list shown.</summary>
     public IEnumerator IAddFriendFromList(FriendListItem.FriendListItemIcon friend) =>
@@ -159,27 +114,47 @@ public sealed partial class ProfileScreen
 
     /// <summary>Approves the request of <paramref name="ID"/>.</summary>
     public IEnumerator IApplyApprove(string ID, FriendListItem.FriendListItemIcon friend, Action<bool> ok) =>
-        IChangeFriendLists(
-            new FriendApplyApprove { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
-            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
-            ok,
-            status => FullListMessages(status, true, friend));
+        Lists.Approve(ID, Answered(ok, result => FullListMessages(result, true, friend)));
 
     /// <summary>Rejects the request of <paramref name="ID"/>.</summary>
-    public IEnumerator IApplyReject(string ID, Action<bool> ok) =>
-        IChangeFriendLists(
-            new FriendApplyReject { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
-            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
-            ok,
-            NotDone);
+    public IEnumerator IApplyReject(string ID, Action<bool> ok) => Lists.Reject(ID, Answered(ok, NotDone));
 
     /// <summary>Removes the friend <paramref name="ID"/>.</summary>
-    public IEnumerator IDeleteFriend(string ID, Action<bool> ok) =>
-        IChangeFriendLists(
-            new FriendDelete { Request = { common = VersionInfo.CommonRequest, user_id = ID } },
-            answer => answer.data is { } data ? new FriendLists(data.is_update_success, data.friends, data.friend_approval_pending_list) : null,
-            ok,
-            NotDone);
+    public IEnumerator IDeleteFriend(string ID, Action<bool> ok) => Lists.Delete(ID, Answered(ok, NotDone));
+
+    // A friend call's answer: a failure is told first, then whether it was done.
+    private static Action<ProfileFriendLists.CallResult> Answered(Action<bool> ok, Action<ProfileFriendLists.CallResult> failed) => result =>
+    {
+        if (!result.Done)
+            failed(result);
+        ok(result.Done);
+    };
+
+    // A search that found no one: the id not found, a long nickname (the search tab again), or another refusal.
+    private void SearchRefused(ProfileFriendLists.CallResult result)
+    {
+        if (!result.Refused)
+            return;
+        var codes = result.Codes;
+        if (!codes.Any(c => c == NicknameTooLongCode || NotFoundCodes.Contains(c)))
+            Refused(codes);
+        foreach (var code in codes)
+        {
+            if (code == NicknameTooLongCode)
+            {
+                SetSortImage(reverseFriendsSearches);
+                if (dumHeaderDisplayOptions is not null)
+                {
+                    SelectTab(4, dumHeaderDisplayOptions);
+                    CreateFriendsList(ProfileFriendsListView.FriendSearch);
+                }
+            }
+            else if (NotFoundCodes.Contains(code))
+            {
+                Message("フレンド検索", NotFoundMessage);
+            }
+        }
+    }
 
     private void OnSearched(bool found, FriendSearchResponseData? data)
     {
@@ -236,44 +211,17 @@ public sealed partial class ProfileScreen
         });
     }
 
-    // Sends a change of the friend lists; a stored change brings the friends and the requests in its answer,
-    // anything else goes to failed and leaves the lists as they were.
-    private IEnumerator IChangeFriendLists<TRequest, TResponse>(
-        ApiEndPoint<TRequest, TResponse> call,
-        Func<TResponse, FriendLists?> lists,
-        Action<bool> ok,
-        Action<ApiManager.ResponseStatus?> failed)
-        where TRequest : class, new()
-        where TResponse : class
+    private void FullListMessages(ProfileFriendLists.CallResult result, bool approving, FriendListItem.FriendListItemIcon? friend)
     {
-        yield return call.Connect(3);
-        FriendLists? answer = call.Response is { } response ? lists(response) : null;
-        if (answer is { } changed && Succeeded(call.ResponseStatus, changed.Updated))
-        {
-            Lists.Take(changed.Friends, changed.Requests);
-            ok(true);
-            yield break;
-        }
-
-        failed(call.ResponseStatus);
-        ok(false);
-    }
-
-    // An Ok answer that says it did not store the change is a failure.
-    private static bool Succeeded(ApiManager.ResponseStatus? status, bool? isUpdateSuccess) =>
-        status?.Status == ApiManager.Status.Ok && isUpdateSuccess == true;
-
-    private void FullListMessages(ApiManager.ResponseStatus? status, bool approving, FriendListItem.FriendListItemIcon? friend)
-    {
-        if (status?.Status == ApiManager.Status.Ok)
+        if (result.NotStored)
         {
             Message("エラー", NotDoneMessage);
             return;
         }
 
-        if (status?.Status != ApiManager.Status.AbnormalResponseCode)
+        if (!result.Refused)
             return;
-        var codes = Codes(status).ToList();
+        var codes = result.Codes;
         if (!codes.Any(c => OwnFullCodes.Contains(c) || OtherFullCodes.Contains(c)))
             Refused(codes);
         foreach (var code in codes)
@@ -287,12 +235,12 @@ public sealed partial class ProfileScreen
         }
     }
 
-    private void NotDone(ApiManager.ResponseStatus? status)
+    private void NotDone(ProfileFriendLists.CallResult result)
     {
-        if (status?.Status == ApiManager.Status.Ok)
+        if (result.NotStored)
             Message("エラー", NotDoneMessage);
-        else if (status?.Status == ApiManager.Status.AbnormalResponseCode)
-            Refused([.. Codes(status)]);
+        else if (result.Refused)
+            Refused(result.Codes);
     }
 
     // One message for a refusal that has none of its own above: the first known code's, else that it did not work.
@@ -311,7 +259,7 @@ public sealed partial class ProfileScreen
     }
 
     private void OfferReject(FriendListItem.FriendListItemIcon friend) =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
         {
             HeaderMessage = ListFullHeader,
             BodyMessage = OtherListFullMessage,
@@ -327,19 +275,8 @@ public sealed partial class ProfileScreen
             },
         });
 
-    private static IEnumerable<string> Codes(ApiManager.ResponseStatus? status)
-    {
-        if (status is null)
-            yield break;
-        foreach (var entry in ErrorManager.DeserializeErrorFromServers(status)?.errorFromServer ?? [])
-        {
-            if (entry?.code?.Trim() is { Length: > 0 } code)
-                yield return code;
-        }
-    }
-
     private void Message(string header, string body, Action? after = null) =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
             HeaderMessage = header,
             BodyMessage = body,
@@ -356,10 +293,7 @@ public sealed partial class ProfileScreen
     private void OpenCheckDialog(FriendsCheckDialog.DisplayOptions options)
     {
         options.CalledFromScreen = this;
-        if (ScreenManager.Instance?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
+        if (Services.Find<ScreenManager>()?.CreateDialogFromPrefabObj(friendCheckDialog, options, true) is null)
             SetInputEnabled();
     }
-
-    // The part of a friend change's answer the screen reads.
-    private readonly record struct FriendLists(bool Updated, DefinitionFriend[]? Friends, DefinitionFriendApprovalPending[]? Requests);
 }

@@ -64,7 +64,7 @@ public sealed partial class QuestInGameScreen
     // In the auto mode a normal quest is not finished before eleven seconds have passed since it began.
     private IEnumerator WaitForDebugAutoFinish()
     {
-        while (DebugAuto.HoldsFinish(_questMode == QuestMode.Normal, Time.time - _timerStartPoint))
+        while (DebugAuto.HoldsFinish(Flow.Mode == QuestMode.Normal, Time.time - Flow.StartPoint))
             yield return new WaitForSeconds(0.1f);
     }
 }

@@ -18,41 +18,33 @@ namespace Tovi.Screens;
 
 public sealed partial class QuestInGameScreen
 {
-    private DisplayOptions? _displayOptions;
-    private QuestMode _questMode;
-    private readonly List<QuestionData> _questions = [];
-    private readonly List<QuestionChoice> _questionChoices = [];
-    private readonly List<QuestionAnswer> _questionAnswers = [];
-    private int _retakeNum;
-    private List<int> _questionOrdersThisTake = [];
-    private List<int> _questionOrdersNextTake = [];
-    private int _tryingQuestionLocalIndex;
-    private bool _isTryingQuestion;
-    private bool _isFinished;
-    private readonly List<AnsweredResult> _answeredResults = [];
-    private float _timerZero = -1;
-    private float _limitTimeTemp;
-    private float _elapseTimeTemp;
-    private float _timerStartPoint = -1;
+    [NonSerialized]
+    private QuestFlow? _flow;
     private readonly string[] _shownChoices = new string[4];
     private int _shownChoiceCount;
     private bool _explanationShown;
     private bool _isGuideShowing;
     private QuestStartup? _startupCall;
 
-    public QuestMode Mode => _questMode;
+    /// <summary>The run of the quest (questions, takes, timer, answers), owned by the screen; made on first use, so a copy of the template gets its own.</summary>
+    public QuestFlow Flow => _flow ??= new QuestFlow();
 
-    public IReadOnlyList<AnsweredResult> AnsweredResults => _answeredResults;
+    // The screen manager that shows the stage, from the screen's services.
+    private ScreenManager? Screens => Services.Find<ScreenManager>();
 
-    public IReadOnlyList<int> QuestionOrdersThisTake => _questionOrdersThisTake;
+    public QuestMode Mode => Flow.Mode;
 
-    public int RetakeNum => _retakeNum;
+    public IReadOnlyList<AnsweredResult> AnsweredResults => Flow.AnsweredResults;
 
-    public bool IsTryingQuestion => _isTryingQuestion;
+    public IReadOnlyList<int> QuestionOrdersThisTake => Flow.Order.QuestionOrdersThisTake;
 
-    public int TryingQuestionLocalOrder => _questionOrdersThisTake[_tryingQuestionLocalIndex];
+    public int RetakeNum => Flow.Order.RetakeNum;
 
-    public QuestionData TryingQuestionData => _questions[TryingQuestionLocalOrder];
+    public bool IsTryingQuestion => Flow.IsTryingQuestion;
+
+    public int TryingQuestionLocalOrder => Flow.Order.TryingQuestionLocalOrder;
+
+    public QuestionData TryingQuestionData => Flow.TryingQuestionData;
 
     /// <summary>The texts on the answer buttons shown for the current question.</summary>
     public ReadOnlySpan<string> ShownChoices => _shownChoices.AsSpan(0, _shownChoiceCount);
@@ -66,7 +58,7 @@ public sealed partial class QuestInGameScreen
     /// <inheritdoc />
     public override IEnumerator OnConnect(DisplayOptionBase? option)
     {
-        if (!LoadQuestions(option))
+        if (!Flow.Load(option, GlobalVariables.AllowAllDebugFeaturesToRun))
         {
             FailedToStart = true;
             ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
@@ -74,12 +66,8 @@ public sealed partial class QuestInGameScreen
         }
         SetUp();
         yield return null;
-        _questionOrdersThisTake = [.. Enumerable.Range(0, _questions.Count)];
-        _questionOrdersNextTake = [];
-        _retakeNum = 0;
-        _tryingQuestionLocalIndex = 0;
-        _timerStartPoint = Time.time;
-        if (_questMode is not (QuestMode.Mock or QuestMode.Tutorial))
+        Flow.Begin(Time.time);
+        if (Flow.SendsStartup)
             StartCoroutine(SendStartup());
         StartCoroutine(Banner(isRetake: false));
         yield return null;
@@ -87,7 +75,7 @@ public sealed partial class QuestInGameScreen
 
     private void SetUp()
     {
-        if (ScreenManager.Instance is { } screens)
+        if (Screens is { } screens)
         {
             foreach (var header in screens.ShowingHeaderList.Where(h => h && h.GetType().Name == GlobalVariables.SubscriptionAndMoneyHeaderName).ToArray())
                 screens.UnloadHeader(header);
@@ -105,56 +93,7 @@ public sealed partial class QuestInGameScreen
         yield return _startupCall.Connect(3);
     }
 
-    // Fills the question lists from the options; false when there is nothing to play.
-    private bool LoadQuestions(DisplayOptionBase? option)
-    {
-        _displayOptions = option as DisplayOptions;
-        _questions.Clear();
-        _questionChoices.Clear();
-        _questionAnswers.Clear();
-        if (_displayOptions?.IssueData is { } issue)
-        {
-            _questMode = QuestMode.Normal;
-            _questions.AddRange((issue.questions ?? []).Select(QuestionData.ConvertFromApi));
-            _questionChoices.AddRange((issue.question_choices ?? []).Select(QuestionChoice.ConvertFromApi));
-            _questionAnswers.AddRange((issue.question_correct_answers ?? []).Select(QuestionAnswer.ConvertFromApi));
-        }
-        else if (_displayOptions?.CustomIssueData is { } custom)
-        {
-            _questMode = QuestMode.Custom;
-            _questions.AddRange((custom.questions ?? []).Select(QuestionData.ConvertFromApi));
-            _questionChoices.AddRange((custom.question_choices ?? []).Select(QuestionChoice.ConvertFromApi));
-            _questionAnswers.AddRange((custom.question_correct_answers ?? []).Select(QuestionAnswer.ConvertFromApi));
-        }
-        else if (_displayOptions?.IsTutorialMode == true)
-        {
-            _questMode = QuestMode.Tutorial;
-            LoadRows(TutorialQuestionRows, TutorialChoiceRows, TutorialAnswerRows);
-        }
-        else if (GlobalVariables.AllowAllDebugFeaturesToRun)
-        {
-            Log.Warning("dummy mock mode");
-            _questMode = QuestMode.Mock;
-            LoadRows(MockQuestionRows, MockChoiceRows, MockAnswerRows);
-        }
-        else
-        {
-            return false;
-        }
-        if (_questions.Count == 0)
-            Log.Warning("<QuestInGameScreen>The quest has no questions");
-        return _questions.Count > 0;
-    }
-
-    private void LoadRows(string[] questions, string[] choices, string[] answers)
-    {
-        _questions.AddRange(questions.Select(QuestionData.CreateTemp));
-        _questionChoices.AddRange(choices.Select(QuestionChoice.CreateTemp));
-        _questionAnswers.AddRange(answers.Select(QuestionAnswer.CreateTemp));
-    }
-
-    private IEnumerable<QuestionAnswer> AnswersOf(QuestionData q) =>
-        _questionAnswers.Where(a => a.MasterId == q.Id).OrderBy(a => a.SortOrder);
+    private IEnumerable<QuestionAnswer> AnswersOf(QuestionData q) => Flow.AnswersOf(q);
 
     private void HideAllPanels()
     {
@@ -188,7 +127,7 @@ public sealed partial class QuestInGameScreen
         SetActive(banner, false);
         SetActive(basePanel, true);
         SetActive(timerPanel, true);
-        if (_questMode != QuestMode.Tutorial)
+        if (Flow.Mode != QuestMode.Tutorial)
             pauseButton?.SetActive(true);
         ShowQuestion();
     }
@@ -210,13 +149,13 @@ public sealed partial class QuestInGameScreen
     private void ShowQuestion()
     {
         var q = TryingQuestionData;
-        _isTryingQuestion = true;
+        Flow.OpenQuestion(Time.time);
         _questionsShown++;
         SetActive(wordPanel, false);
         SetActive(grammarPanel, false);
         SetActive(choicePanel, false);
         SetActive(sortingPanel, false);
-        StartTimer(q);
+        ShowTimerBar(q);
         switch (q.Format)
         {
             case Format03GrammarChoice:
@@ -233,12 +172,12 @@ public sealed partial class QuestInGameScreen
                 ShowWordQuestion(q);
                 WordFadeIn();
                 ShowChoices(q);
-                if (q.Format == Format01WordEtoJ && _questMode != QuestMode.Tutorial)
+                if (q.Format == Format01WordEtoJ && Flow.Mode != QuestMode.Tutorial)
                     OnClickWordSpeakButton();
                 break;
         }
         SelectFirstAnswer();
-        if (_questMode == QuestMode.Tutorial)
+        if (Flow.Mode == QuestMode.Tutorial)
             StartTutorialGuide();
         else if (DebugAuto.On)
             AnswerAutomatically();
@@ -268,7 +207,7 @@ public sealed partial class QuestInGameScreen
     private void ShowTutorialClosing()
     {
         var pictures = DynamicTutorialScreen.TutorialImageNo28To30;
-        var dialog = ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
+        var dialog = Screens?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
         {
             CalledFromScreen = this,
             Images = pictures.Any(p => p is not null) ? pictures : null,
@@ -286,8 +225,7 @@ public sealed partial class QuestInGameScreen
         "何度も繰り返して完璧を目指しましょう。",
     ];
 
-    private string IndexText() =>
-        (_tryingQuestionLocalIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + _questionOrdersThisTake.Count.ToString(CultureInfo.InvariantCulture);
+    private string IndexText() => Flow.Order.IndexText();
 
     private void ShowWordQuestion(QuestionData q)
     {
@@ -304,14 +242,7 @@ public sealed partial class QuestInGameScreen
     {
         SetActive(choicePanel, true);
         ClearHighlights();
-        var choices = new List<string>();
-        foreach (var c in _questionChoices.Where(c => c.MasterId == q.Id))
-        {
-            if (_questMode == QuestMode.Tutorial)
-                choices.Add(c.ChoiceText);
-            else
-                choices.Insert(Random.Shared.Next(0, choices.Count + 1), c.ChoiceText);
-        }
+        var choices = Flow.ShuffledChoices();
         _shownChoiceCount = Math.Min(4, choices.Count);
         for (var i = 0; i < choiceButtons.Length; i++)
         {
@@ -324,12 +255,12 @@ public sealed partial class QuestInGameScreen
                 choiceTexts[i].text = choices[i];
             }
             choiceImages[i].color = ChoicePlain;
-            var tutorialLocked = _questMode == QuestMode.Tutorial && i > 0;
+            var tutorialLocked = Flow.Mode == QuestMode.Tutorial && i > 0;
             choiceButtons[i].SetInteractability(!tutorialLocked);
             if (tutorialLocked)
                 choiceImages[i].color = new Color(0.5f, 0.5f, 0.5f, 0.7f);
         }
-        skipButton?.SetActive(_questMode != QuestMode.Tutorial);
+        skipButton?.SetActive(Flow.Mode != QuestMode.Tutorial);
     }
 
     private static readonly Color ChoicePlain = new(0.36f, 0.62f, 0.86f, 1);
@@ -369,14 +300,15 @@ public sealed partial class QuestInGameScreen
     protected override void Update()
     {
         UpdateFocusRing();
-        if (_timerZero < 0)
+        var timer = Flow.Timer;
+        var now = Time.time;
+        if (!timer.Running)
             return;
-        var elapsed = Math.Min(Time.time - _timerZero, _limitTimeTemp);
         if (timerText)
-            timerText!.text = (_limitTimeTemp - elapsed).ToString("F2", CultureInfo.InvariantCulture);
+            timerText!.text = timer.Remaining(now).ToString("F2", CultureInfo.InvariantCulture);
         if (timerSlider)
-            timerSlider!.value = _limitTimeTemp > 0 ? (_limitTimeTemp - elapsed) / _limitTimeTemp : 0;
-        if (elapsed >= _limitTimeTemp && _isTryingQuestion && _questMode != QuestMode.Tutorial && !TryingQuestionData.IsGrammar())
+            timerSlider!.value = timer.RemainingFraction(now);
+        if (Flow.TimesOut(now))
         {
             // Stopped first, so the skip records exactly the limit.
             StopTimer();
@@ -384,10 +316,9 @@ public sealed partial class QuestInGameScreen
         }
     }
 
-    private void StartTimer(QuestionData q)
+    // The bar's look: word, four-choice grammar or ordering question.
+    private void ShowTimerBar(QuestionData q)
     {
-        _timerZero = Time.time;
-        _limitTimeTemp = GetTimeLimit(q);
         var look = q.Format switch
         {
             Format03GrammarChoice => 1,
@@ -399,18 +330,11 @@ public sealed partial class QuestInGameScreen
     }
 
     // Seconds since the timer started; the limit when it was already stopped.
-    private float StopTimer()
-    {
-        if (_timerZero < 0)
-            return _limitTimeTemp;
-        var elapsed = Time.time - _timerZero;
-        _timerZero = -1;
-        return elapsed;
-    }
+    private float StopTimer() => Flow.Timer.Stop(Time.time);
 
-    private void HoldTimer() => _elapseTimeTemp = StopTimer();
+    private void HoldTimer() => Flow.Timer.Hold(Time.time);
 
-    private void ResumeTimer() => _timerZero = Time.time - _elapseTimeTemp;
+    private void ResumeTimer() => Flow.Timer.Resume(Time.time);
 
     // A button reports its tap once its 0.15 s press animation ends. A tap made while the judge card of the last answer
     // still showed must not reach the question that opens meanwhile, whose words the child has not seen: each press
@@ -455,7 +379,7 @@ public sealed partial class QuestInGameScreen
     /// <summary>Reads the word aloud; the speaking button shows until the speech ends.</summary>
     public void OnClickWordSpeakButton()
     {
-        if (!_isTryingQuestion)
+        if (!Flow.IsTryingQuestion)
             return;
         StartSpeaking(speakButton, speakingButton, _speakingPulse, TryingQuestionData.QuestionText);
     }
@@ -463,7 +387,7 @@ public sealed partial class QuestInGameScreen
     /// <summary>Pressed while the word is read: it is read again from the start.</summary>
     public void OnClickWordSpeakingButton()
     {
-        if (!_isTryingQuestion)
+        if (!Flow.IsTryingQuestion)
             return;
         StartCoroutine(SpeakAgain(TryingQuestionData.QuestionText, _speakingPulse));
     }
@@ -471,17 +395,17 @@ public sealed partial class QuestInGameScreen
     /// <summary>Reads the explanation's sentence aloud.</summary>
     public void OnClickDescriptionSpeakButton()
     {
-        if (_answeredResults.Count == 0)
+        if (AnsweredResults.Count == 0)
             return;
-        StartSpeaking(explanationSpeakButton, explanationSpeakingButton, _explanationSpeakingPulse, _questions[_answeredResults[^1].Order].CorrectSentence);
+        StartSpeaking(explanationSpeakButton, explanationSpeakingButton, _explanationSpeakingPulse, Flow.Questions[AnsweredResults[^1].Order].CorrectSentence);
     }
 
     /// <summary>Pressed while the explanation is read: it is read again from the start.</summary>
     public void OnClickDescriptionSpeakingButton()
     {
-        if (_answeredResults.Count == 0)
+        if (AnsweredResults.Count == 0)
             return;
-        StartCoroutine(SpeakAgain(_questions[_answeredResults[^1].Order].CorrectSentence, _explanationSpeakingPulse));
+        StartCoroutine(SpeakAgain(Flow.Questions[AnsweredResults[^1].Order].CorrectSentence, _explanationSpeakingPulse));
     }
 
     private void StartSpeaking(SceneObject? speak, SceneObject? speaking, Engine.Tween.Tween? pulse, string text)
@@ -504,7 +428,7 @@ public sealed partial class QuestInGameScreen
     // The speak button of what was read comes back, breathing no more.
     private void OnSpeechFinished()
     {
-        if (!this || _questionOrdersThisTake.Count == 0 || _tryingQuestionLocalIndex >= _questionOrdersThisTake.Count)
+        if (!this || !Flow.Order.HasQuestion)
             return;
         var q = TryingQuestionData;
         if (q.Format == Format01WordEtoJ)
@@ -528,20 +452,18 @@ public sealed partial class QuestInGameScreen
         buttonName.StartsWith(ChoiceButtonPrefix, StringComparison.Ordinal) || buttonName.StartsWith(WordButtonPrefix, StringComparison.Ordinal)
         || buttonName.StartsWith(SlotButtonPrefix, StringComparison.Ordinal) || buttonName is SkipButtonName or FinishButtonName or PauseButtonName;
 
-    private bool AcceptsInput => _isTryingQuestion && !_isFinished && !_isAnimation && !_isGuideShowing;
+    private bool AcceptsInput => Flow.IsTryingQuestion && !Flow.IsFinished && !_isAnimation && !_isGuideShowing;
 
     /// <summary>An answer on one of the four buttons.</summary>
     public void OnAnswerChoiceOf4(int button)
     {
         // In the tutorial only the unlocked (right) button reacts.
-        if (!AcceptsInput || button < 0 || button >= _shownChoiceCount || (_questMode == QuestMode.Tutorial && !choiceButtons[button].Interactable))
+        if (!AcceptsInput || button < 0 || button >= _shownChoiceCount || (Flow.Mode == QuestMode.Tutorial && !choiceButtons[button].Interactable))
             return;
         var q = TryingQuestionData;
         var chosen = _shownChoices[button];
         var first = AnswersOf(q).FirstOrDefault();
-        if (first is null)
-            Log.Warning("問題に対応する正解データが見つかりませんでした。");
-        var correct = first is not null && string.Equals(chosen.ToLowerInvariant(), first.AnswerText.ToLowerInvariant(), StringComparison.Ordinal);
+        var correct = Flow.JudgeChoice(chosen);
         var result = Record(q, correct, StopTimer(), chosen);
         if (q.Format == Format03GrammarChoice)
         {
@@ -567,25 +489,16 @@ public sealed partial class QuestInGameScreen
             return;
         for (var i = 0; i < _shownChoiceCount; i++)
         {
-            if (string.Equals(_shownChoices[i].ToLowerInvariant(), first.AnswerText.ToLowerInvariant(), StringComparison.Ordinal))
+            if (QuestFlow.IsRightChoice(_shownChoices[i], first))
                 PlaceHighlight(correctHighlight, i, first.AnswerText);
         }
     }
 
+    // The answer is recorded by the run and told to the analytics.
     private AnsweredResult Record(QuestionData q, bool correct, float elapsed, string selected)
     {
-        _isTryingQuestion = false;
-        var result = new AnsweredResult(TryingQuestionLocalOrder, q.Id, q.LessonId, q.Format, correct, elapsed, _retakeNum)
-        {
-            QuestionText = q.QuestionText,
-            TranslationText = q.TranslationText,
-            AnswerText = q.CorrectSentence,
-            selectedAnswer = selected,
-        };
-        KpiManager.QuestAnswer(q.IsGrammar() ? GlobalVariables.MstQuestCategoryId.Grammar : GlobalVariables.MstQuestCategoryId.Word, _retakeNum > 0);
-        _answeredResults.Add(result);
-        if (!correct)
-            _questionOrdersNextTake.Add(TryingQuestionLocalOrder);
+        var result = Flow.Record(correct, elapsed, selected);
+        KpiManager.QuestAnswer(q.IsGrammar() ? GlobalVariables.MstQuestCategoryId.Grammar : GlobalVariables.MstQuestCategoryId.Word, result.RetakeNum > 0);
         return result;
     }
 
@@ -606,7 +519,7 @@ public sealed partial class QuestInGameScreen
             HighlightRightChoices(AnswersOf(q).FirstOrDefault());
             StartCoroutine(NextQuestionAfter(DelaySecondsOnWordInCorrect));
         }
-        ShowJudge(_answeredResults[^1], null);
+        ShowJudge(AnsweredResults[^1], null);
     }
 
     // The judge effect: centred on the chosen button, or on the effect panel when `at` is null.
@@ -636,9 +549,9 @@ public sealed partial class QuestInGameScreen
     /// <summary>The explanation of a grammar answer: the sentence with its answers in colour, read aloud.</summary>
     private IEnumerator ShowExplanation()
     {
-        var q = _questions[_answeredResults[^1].Order];
+        var q = Flow.Questions[AnsweredResults[^1].Order];
         var sentence = BuildExplanationSentence(q.QuestionText, AnswersOf(q));
-        _answeredResults[^1].AnswerText = sentence;
+        AnsweredResults[^1].AnswerText = sentence;
         if (explanationEnglish)
             Hyphenation.SetText(explanationEnglish!, sentence);
         if (explanationJapanese)
@@ -680,7 +593,7 @@ public sealed partial class QuestInGameScreen
     public void OnClickDescriptionNext()
     {
         // Once per explanation: a second press while the panel slides away does nothing.
-        if (_isFinished || _isTryingQuestion || !_explanationShown)
+        if (Flow.IsFinished || Flow.IsTryingQuestion || !_explanationShown)
             return;
         _explanationShown = false;
         greyOut?.SetActive(false);
@@ -694,30 +607,18 @@ public sealed partial class QuestInGameScreen
         TTSUtil.StopSpeaking();
         yield return new WaitForSeconds(DurationSecondsCommonFade);
         SetActive(effectPanel, false);
-        _tryingQuestionLocalIndex++;
-        var retake = false;
-        var finished = false;
-        if (_tryingQuestionLocalIndex >= _questionOrdersThisTake.Count)
+        var step = Flow.Advance();
+        if (step == QuestQuestionOrder.Step.Finished)
         {
-            _retakeNum++;
-            _questionOrdersThisTake = [.. _questionOrdersNextTake];
-            _questionOrdersNextTake = [];
-            _tryingQuestionLocalIndex = 0;
-            retake = true;
-            finished = _retakeNum > 2 || _questionOrdersThisTake.Count == 0;
-        }
-        if (finished)
-        {
-            _isFinished = true;
             yield return WaitForDebugAutoFinish();
-            if (_questMode == QuestMode.Tutorial)
+            if (Flow.Mode == QuestMode.Tutorial)
                 ShowTutorialClosing();
-            else if (_questMode == QuestMode.Mock)
-                ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            else if (Flow.Mode == QuestMode.Mock)
+                Screens?.ShowLocalScreen(GlobalVariables.GameStartUpDebugMenuScreenName, null, _ => Screens?.UnloadPreviousScreen());
             else
                 OnFinishQuest();
         }
-        else if (retake)
+        else if (step == QuestQuestionOrder.Step.Retake)
         {
             yield return Banner(isRetake: true);
         }
@@ -730,36 +631,15 @@ public sealed partial class QuestInGameScreen
     /// <summary>Scores the quest and opens the result screen under a full-screen cover.</summary>
     public void OnFinishQuest()
     {
-        var full = GetFullScore(_questions);
-        var score = GetScoreSum(_answeredResults, full);
-        var options = new QuestResultScreen.DisplayOptions
-        {
-            CurriculumData = _displayOptions?.CurriculumData,
-            Score = score,
-            FullScore = full,
-            ScoreRank = GetRank(score, full),
-            TotalTime = GetTotalTime(_answeredResults),
-            AnswerDatas = GetFirstResultList(_answeredResults),
-            QuestMode = _questMode,
-            UpdateRequestQuestions = new QuestResultUpdateRequestQuestions[_answeredResults.Count],
-            UpdateRequestCustomQuestions = new QuestCustomResultUpdateRequestQuestions[_answeredResults.Count],
-            OnFinishTutorialQuest = _displayOptions?.OnFinishTutorialQuest,
-        };
-        for (var i = 0; i < _answeredResults.Count; i++)
-        {
-            if (_questMode == QuestMode.Custom)
-                options.UpdateRequestCustomQuestions[i] = _answeredResults[i].ConvertToApiCustom();
-            else
-                options.UpdateRequestQuestions[i] = _answeredResults[i].ConvertToApi();
-        }
+        var options = Flow.ResultOptions();
         var cover = new LoadingScreen.CustomDisplayOption { CalledFromScreen = this };
         cover.OnScreenCompletelyCovered = release =>
         {
             options.ReleaseScreenAction = release;
-            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestResultScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            Screens?.ShowLocalScreen(GlobalVariables.QuestResultScreenName, options, _ => Screens?.UnloadPreviousScreen());
         };
         options.LoadingScreenDisplayOptions = cover;
-        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+        Screens?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
     }
 
     /// <summary>Pauses the stage under the pause dialog.</summary>
@@ -770,7 +650,7 @@ public sealed partial class QuestInGameScreen
         HoldTimer();
         var visible = (wordPanel?.gameObject.activeSelf ?? false, grammarPanel?.gameObject.activeSelf ?? false, choicePanel?.gameObject.activeSelf ?? false, sortingPanel?.gameObject.activeSelf ?? false, skipButton?.activeSelf ?? false);
         HideAllPanels();
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
+        Screens?.CreateCommonDialog(GlobalVariables.ConfirmationDialogType1Name, new ConfirmationDialogType1.DisplayOptions
         {
             CalledFromScreen = this,
             HeaderMessage = "一時停止中",
@@ -794,7 +674,7 @@ public sealed partial class QuestInGameScreen
                 }
                 else
                 {
-                    _isTryingQuestion = false;
+                    Flow.CloseQuestion();
                     StartCoroutine(QuitQuest());
                 }
             },
@@ -804,30 +684,26 @@ public sealed partial class QuestInGameScreen
     /// <summary>Posts every answer so far and returns to quest selection.</summary>
     public IEnumerator QuitQuest()
     {
-        _isFinished = true;
-        var call = new QuestBreakUpdate();
-        call.Request = new QuestBreakUpdateRequest
-        {
-            common = VersionInfo.CommonRequest,
-            mst_quest_curriculum_id = _displayOptions?.CurriculumData?.mstQuestCurriculumId ?? "",
-            questions = [.. _answeredResults.Select(r => r.ConvertToApiBreak())],
-        };
+        Flow.MarkFinished();
+        var request = Flow.BreakRequest();
+        var curriculumId = request.mst_quest_curriculum_id ?? "";
+        var call = new QuestBreakUpdate { Request = request };
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
         {
             ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
             yield break;
         }
-        QuestDeviceInfo.UpdateQuestInfoCache(call.Request.mst_quest_curriculum_id, data);
+        QuestDeviceInfo.UpdateQuestInfoCache(curriculumId, data);
         yield return null;
         var options = new QuestSelectScreen.DisplayOptions { CalledFromScreen = this };
         var cover = new LoadingScreen.CustomDisplayOption { ShowNowLoadingText = true, CalledFromScreen = this };
         cover.OnScreenCompletelyCovered = release =>
         {
             options.ReleaseScreenAction = release;
-            ScreenManager.Instance?.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, options, _ => ScreenManager.Instance?.UnloadPreviousScreen());
+            Screens?.ShowLocalScreen(GlobalVariables.QuestSelectScreenName, options, _ => Screens?.UnloadPreviousScreen());
         };
         options.LoadingScreenDisplayOptions = cover;
-        ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
+        Screens?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, cover);
     }
 }

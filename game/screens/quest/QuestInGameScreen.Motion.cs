@@ -92,7 +92,7 @@ public sealed partial class QuestInGameScreen
     // What was just answered fades away before the next question.
     private void FadeOutAnswered()
     {
-        if (_answeredResults.Count > 0 && _answeredResults[^1].IsGrammar())
+        if (AnsweredResults.Count > 0 && AnsweredResults[^1].IsGrammar())
         {
             FadeOut(translationText);
             FadeOut(sentenceGroup);

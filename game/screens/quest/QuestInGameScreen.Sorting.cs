@@ -42,7 +42,7 @@ public sealed partial class QuestInGameScreen
     /// <summary>Builds the sentence area of a grammar question.</summary>
     public void ShowGrammarQuestion(int questionNum)
     {
-        var q = _questions[questionNum];
+        var q = Flow.Questions[questionNum];
         SetActive(grammarPanel, true);
         if (grammarIndexText)
             grammarIndexText!.text = IndexText();
@@ -56,9 +56,9 @@ public sealed partial class QuestInGameScreen
     /// <summary>Builds the word buttons of an ordering question.</summary>
     public void ShowSortingChoices(int questionNum)
     {
-        var q = _questions[questionNum];
+        var q = Flow.Questions[questionNum];
         SetActive(sortingPanel, true);
-        Sentence.SetChoices(_questionChoices.Where(c => c.MasterId == q.Id).Select(c => c.ChoiceText));
+        Sentence.SetChoices(Flow.ChoicesOf(q));
         // An ordering question is given up only by finishing it.
         skipButton?.SetActive(false);
         RebuildWordArea();

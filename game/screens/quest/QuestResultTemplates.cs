@@ -166,12 +166,14 @@ public static class QuestResultTemplates
 
     private static ItemWithAmountPrefab ItemIcon(RectTransform holder)
     {
-        var rect = UiBuild.Rect("ItemIcon", holder).Place(Centre, new Vector2(170, 170), Vector2.Zero);
+        // The icon with its amount in the corner, the item's name below on up to two lines.
+        var rect = UiBuild.Rect("ItemIcon", holder).Place(Centre, new Vector2(200, 170), Vector2.Zero);
         UiBuild.Sliced(rect, UiSprites.Panel, new Color(1, 0.93f, 0.78f, 1));
         var icon = rect.gameObject.AddComponent<ItemWithAmountPrefab>();
-        icon.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", rect).Place(Centre, new Vector2(130, 130), new Vector2(0, 10)), Color.white);
+        icon.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", rect).Place(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -52)), Color.white);
         icon.itemImage.preserveAspect = true;
-        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(0.5f, 0), new Vector2(170, 56), new Vector2(0, 26)), "", 40, Orange, bold: true).Fit(30);
+        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 1), new Vector2(80, 44), new Vector2(-50, -86)), "", 36, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
+        icon.itemName = CommonWidgetTemplates.RewardName(rect, "ItemName", 184, Ink);
         rect.gameObject.SetActive(false);
         return icon;
     }

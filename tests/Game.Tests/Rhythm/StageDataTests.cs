@@ -9,9 +9,10 @@ namespace Game.Tests.Rhythm;
 
 public sealed class StageDataTests : IDisposable
 {
-    public StageDataTests() => GameState.Reset();
+    // The stage's data singletons and the master data are the game's statics: the host's reset clears them before and after.
+    private readonly Engine.Hosting.HeadlessHost host = new();
 
-    public void Dispose() => GameState.Reset();
+    public void Dispose() => host.Dispose();
 
     private static DefinitionRhythm Song(params string[] types) => new()
     {

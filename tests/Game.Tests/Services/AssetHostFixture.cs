@@ -21,9 +21,6 @@ internal sealed class AssetHostFixture : IAsyncLifetime
     public static readonly int SizeA = 1_200_000;
     public static readonly int SizeB = 300_000;
 
-    private readonly string url = AASManager.Url;
-    private readonly Func<string, long> freeSpace = MiscUtils.FreeMegabytesOf;
-
     public string ContentRoot { get; } = Path.Combine(Path.GetTempPath(), "tovi-assets-" + Guid.NewGuid().ToString("N"));
 
     public string CatalogRoot => Path.Combine(ContentRoot, "catalog");
@@ -61,9 +58,8 @@ internal sealed class AssetHostFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        AASManager.Url = url;
-        AASManager.OnCaching = null;
-        MiscUtils.FreeMegabytesOf = freeSpace;
+        // The host's reset puts back the asset address, the progress hook and the free-space probe; the engine's catalogue
+        // is set by the platform before any host starts, so it is cleared here.
         AssetCatalog.Default = null;
         Screens.Dispose();
         await Server.DisposeAsync();

@@ -26,8 +26,7 @@ public sealed class AudioGallerySmokeTests
 
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            foreach (var r in AudioGalleryScene.ArtRects)
-                Assert.True(Colours(image, (int)r.x, (int)r.y, (int)r.width, (int)r.height) >= 4, $"picture at {r.x},{r.y} looks empty");
+            AssertPicturesShow(image);
             Assert.True(CountNear(image, 40, 540, 400, 90, (255, 217, 76)) > 200, "the yellow millisecond clock is missing");
         }
         finally
@@ -36,20 +35,30 @@ public sealed class AudioGallerySmokeTests
         }
     }
 
-    // Distinct colours in a screen rect given with a bottom-left origin.
-    private static int Colours(ImageResult image, int x, int y, int w, int h)
+    /// <summary>Each picture shows its own catalogue picture's pixels in its rectangle (given with a bottom-left origin).</summary>
+    internal static void AssertPicturesShow(ImageResult image)
     {
-        var set = new HashSet<int>();
-        for (var j = 0; j < h; j += 4)
+        for (var i = 0; i < AudioGalleryScene.ArtRects.Length; i++)
         {
-            for (var i = 0; i < w; i += 4)
+            var r = AudioGalleryScene.ArtRects[i];
+            var picture = CataloguePicture(AudioGalleryScene.ArtAddresses[i]);
+            var box = new Engine.Core.Rect(r.x, image.Height - r.y - r.height, r.width, r.height);
+            var match = SmokeSteps.PictureMatch(image, box, (u, v) =>
             {
-                var o = (((image.Height - 1 - (y + j)) * image.Width) + x + i) * 3;
-                set.Add((image.Data[o] << 16) | (image.Data[o + 1] << 8) | image.Data[o + 2]);
-            }
+                var at = (((int)(v * picture.Height) * picture.Width) + (int)(u * picture.Width)) * 4;
+                return (picture.Data[at], picture.Data[at + 1], picture.Data[at + 2], picture.Data[at + 3]);
+            });
+            Assert.True(match > 0.75, $"{AudioGalleryScene.ArtAddresses[i]}: {match:P0} of its rectangle at {r.x},{r.y} shows the picture's own pixels");
         }
+    }
 
-        return set.Count;
+    // A catalogue picture as its file holds it, in RGBA rows from the top.
+    private static ImageResult CataloguePicture(string address)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "catalog");
+        using var catalog = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "catalog.json")));
+        var entry = catalog.RootElement.GetProperty("entries").EnumerateArray().Single(e => e.GetProperty("address").GetString() == address);
+        return ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, entry.GetProperty("file").GetString()!)), ColorComponents.RedGreenBlueAlpha);
     }
 
     private static int CountNear(ImageResult image, int x, int y, int w, int h, (int R, int G, int B) c)

@@ -17,9 +17,21 @@ public class FirstRunSmokeTests
             var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(600), "--scene", scene, "--frames", "1", "--screenshot", png);
             Assert.True(code == 0, "exit code " + code + ": " + output);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-            var (colours, commonest) = Census(image.Data);
-            Assert.True(colours >= 16, $"frame 1 of {scene} shows only {colours} colours");
-            Assert.True(commonest < 0.95, $"frame 1 of {scene} is {commonest:P0} one colour");
+            // What each scene shows first, where its layout puts it: the logos' white backdrop with its clouds, the
+            // gallery's paragraph on its panel, the audio gallery's catalogue pictures.
+            switch (scene)
+            {
+                case "main":
+                    LogoBackdrop.Read(image.Width, image.Height).Check(image, "frame 1 of main");
+                    break;
+                case "ui-gallery":
+                    Smoke.Tests.UI.UiGallerySmokeTests.AssertParagraphShows(image);
+                    break;
+                default:
+                    Smoke.Tests.Audio.AudioGallerySmokeTests.AssertPicturesShow(image);
+                    break;
+            }
+
             Assert.DoesNotContain("ALSA lib", output);
             Assert.True(output.Split("no sound device").Length <= 2, "one line about the missing sound device: " + output);
         }
@@ -47,16 +59,5 @@ public class FirstRunSmokeTests
         Assert.Equal(0, code);
         foreach (var word in new[] { "Usage:", "--scene", "--font", "main", "ui-gallery", "audio-gallery" })
             Assert.Contains(word, output);
-    }
-
-    private static (int Colours, double Commonest) Census(byte[] rgb)
-    {
-        var counts = new Dictionary<int, int>();
-        for (var i = 0; i < rgb.Length; i += 3)
-        {
-            var key = (rgb[i] << 16) | (rgb[i + 1] << 8) | rgb[i + 2];
-            counts[key] = counts.GetValueOrDefault(key) + 1;
-        }
-        return (counts.Count, (double)counts.Values.Max() / (rgb.Length / 3));
     }
 }

@@ -66,6 +66,65 @@ internal static class SmokeSteps
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
+    /// <summary>The rect's screen rectangle in capture pixels (top-left origin).</summary>
+    internal static Rect OnCapture(RectTransform rect)
+    {
+        var r = rect.rect;
+        var a = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMin, r.yMin, 0)));
+        var b = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMax, r.yMax, 0)));
+        var h = Engine.Rendering.Screen.height;
+        return Rect.MinMaxRect(a.X, h - b.Y, b.X, h - a.Y);
+    }
+
+    /// <summary>The share of a box's pixels (capture pixels, clipped to the image) within the tolerance of a colour.</summary>
+    internal static double Share(ImageResult image, float x0, float y0, float x1, float y1, (int R, int G, int B) colour, int tolerance)
+    {
+        var (hit, all) = (0, 0);
+        for (var y = Math.Max(0, (int)y0); y < Math.Min(image.Height, (int)y1); y++)
+        {
+            for (var x = Math.Max(0, (int)x0); x < Math.Min(image.Width, (int)x1); x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                all++;
+                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= tolerance)
+                    hit++;
+            }
+        }
+
+        return all == 0 ? 0 : hit / (double)all;
+    }
+
+    /// <summary>The share of a rectangle's pixels within the tolerance of a colour.</summary>
+    internal static double Share(ImageResult image, Rect box, (int R, int G, int B) colour, int tolerance) =>
+        Share(image, box.xMin, box.yMin, box.xMax, box.yMax, colour, tolerance);
+
+    /// <summary>
+    /// The share of points inside a picture's rectangle on the capture whose colour is the picture's own texel there
+    /// (opaque texels only); <paramref name="texelAt"/> gives the texel at a fraction across and down the picture.
+    /// </summary>
+    internal static double PictureMatch(ImageResult image, Rect box, Func<float, float, (int R, int G, int B, int A)> texelAt)
+    {
+        var (hit, all) = (0, 0);
+        for (var v = 0.15f; v <= 0.86f; v += 0.05f)
+        {
+            for (var u = 0.15f; u <= 0.86f; u += 0.05f)
+            {
+                var texel = texelAt(u, v);
+                if (texel.A < 250)
+                    continue;
+                var (r, g, b) = Pixel(image, (int)(box.xMin + (u * box.width)), (int)(box.yMin + (v * box.height)));
+                all++;
+                if (Math.Abs(r - texel.R) + Math.Abs(g - texel.G) + Math.Abs(b - texel.B) <= 60)
+                    hit++;
+            }
+        }
+
+        return all == 0 ? 0 : hit / (double)all;
+    }
+
+    /// <summary>A colour as the capture holds it (its alpha left out).</summary>
+    internal static (int R, int G, int B) Rgb(Color c) => ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255));
+
     internal static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
 
     internal static T? Screen<T>()

@@ -42,7 +42,7 @@ internal sealed class DebugRoadDriver : Behaviour
     public List<string> Done { get; } = [];
 
     /// <summary>The result pages and the rank-up dialog as the player saw them.</summary>
-    public Dictionary<string, Task<byte[]?>> Shots { get; } = [];
+    public Dictionary<string, ResultShot> Shots { get; } = [];
 
     /// <summary>The result request the stage sent.</summary>
     public RhythmResultUpdateRequest? Sent { get; private set; }
@@ -140,17 +140,17 @@ internal sealed class DebugRoadDriver : Behaviour
         {
             if (dialog._dialogPanelBackgroundCanvasGroup is { alpha: < 1 })
                 return;
-            Shot("result-rankup");
+            Shot("result-rankup", dialog, null);
             ClickAt(dialog._onOkButton!.transform as RectTransform, "play");
         }
         else if (result._okButton is { } ok && ok.gameObject.activeInHierarchy)
         {
-            Shot("result-page1");
+            Shot("result-page1", result._rootCanvasGroup!, result._leftPanelBgImage);
             ClickAt(ok.transform as RectTransform, "play");
         }
         else if (result.IsWaitingForLeave)
         {
-            Shot("result-page2");
+            Shot("result-page2", result._rootCanvasGroup!, result._leftPanelBgImage);
             ClickAt(result._continueButton!.transform as RectTransform, "back");
         }
         else if (result._skipExpAnimationButton is { } skip && skip.gameObject.activeInHierarchy && result.IsCountingUp)
@@ -159,7 +159,13 @@ internal sealed class DebugRoadDriver : Behaviour
         }
     }
 
-    private void Shot(string name) => Shots.TryAdd(name, Engine.Platform.ScreenCapture.CapturePngAsync());
+    // The capture, with the texts shown under the page or dialog and the left panel's place and colour, read in the same frame.
+    private void Shot(string name, Component shown, Engine.UI.Image? panel)
+    {
+        if (Shots.ContainsKey(name))
+            return;
+        Shots[name] = new ResultShot(Engine.Platform.ScreenCapture.CapturePngAsync(), ShownLabel.Under(shown), panel is null ? null : (SmokeSteps.OnCapture(panel.rectTransform), SmokeSteps.Rgb(panel.color)));
+    }
 
     // Each note and boss attack gets a key of its own until it is let go; a hold keeps its key to its end.
     private void Schedule(RhythmInGameManager hub)

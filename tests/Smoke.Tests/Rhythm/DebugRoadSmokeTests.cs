@@ -64,11 +64,13 @@ public sealed class DebugRoadSmokeTests
             Assert.True(sent.clear_status >= (int)InGameEnum.StageClearType.Normal, $"the boss was beaten: clear {sent.clear_status}, perfect {sent.notes_perfect_number}, great {sent.notes_great_number}, good {sent.notes_good_number}, miss {sent.notes_miss_number}");
             Assert.Equal(("21001", "EASY"), (sent.mst_rhythm_id, sent.difficulty));
             Assert.Equal(("21001", GlobalEnums.Difficulty.Easy), driver.ChoiceOnReturn);
-            var shots = ResultShots.Save(driver.Shots, folder);
-            Assert.Equal(["result-page1", "result-page2", "result-rankup"], shots.Keys.Order(StringComparer.Ordinal));
-            Assert.All(shots, s => Assert.True(s.Value.Colors >= 12, s.Key + " is nearly blank"));
-            Assert.True(shots["result-page1"].LeftBright > 0.4, "the left frame of panels is drawn on the first page");
-            Assert.True(shots["result-page2"].LeftBright > 0.4, "the left frame of panels is drawn on the second page");
+            var images = ResultShots.Save(driver.Shots, folder);
+            Assert.Equal(["result-page1", "result-page2", "result-rankup"], images.Keys.Order(StringComparer.Ordinal));
+            // The score in its seven places, the leading zeros greyed.
+            var score = sent.score.ToString("0000000", System.Globalization.CultureInfo.InvariantCulture);
+            ResultShots.Check("result-page1", driver.Shots["result-page1"], images["result-page1"], "けっか はっぴょう！", "スコア", score, "PERFECT", "MAX COMBO", "OK");
+            ResultShots.Check("result-page2", driver.Shots["result-page2"], images["result-page2"], "コイン", "ランク", "曲をえらぶ", "ホーム");
+            ResultShots.Check("result-rankup", driver.Shots["result-rankup"], images["result-rankup"], "ランクアップ！", "ランクが あがったよ！", "OK");
         }
         finally
         {

@@ -22,13 +22,15 @@ public sealed class HudSmokeTests
     [InlineData("continue")]
     public void The_stage_hud_draws_each_panel(string step)
     {
-        var image = Capture(step);
+        var (image, labels) = Capture(step);
         var centre = Pixel(image, Width / 2, Height / 2);
         var corner = Pixel(image, Width - 20, Height - 20);
         if (step == "hud")
         {
             Assert.True(corner.R > 150 && corner.B > 200, $"the stage shows through the HUD ({corner})");
-            Assert.True(DistinctColors(image, 0, 0, Width / 2, Height / 3) >= 6, "score, gauge and life are drawn at the top left");
+            // The score and the combo, read through their text components and seen in their ink inside the window.
+            foreach (var value in new[] { "45678", "42" })
+                ShownLabel.AssertShown(labels, value, image, "the HUD (stage-hud.png)");
         }
         else
         {
@@ -37,13 +39,14 @@ public sealed class HudSmokeTests
         }
     }
 
-    private static ImageResult Capture(string step)
+    private static (ImageResult Image, List<ShownLabel> Labels) Capture(string step)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var path = Path.Combine(folder, "stage-" + step + ".png");
         File.Delete(path);
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 60, ScreenshotPath = path });
+        LabelRecorder? recorder = null;
         try
         {
             host.Run(() =>
@@ -65,11 +68,13 @@ public sealed class HudSmokeTests
                     ui._continueConfirmDialog!.gameObject.SetActive(false);
                     if (step == "continue")
                         ui._continueConfirmDialog.Open(1200);
+                    recorder = new SceneObject("Labels").AddComponent<LabelRecorder>();
+                    recorder.Root = ui;
                 });
                 SceneManager.LoadScene("hud-smoke");
             });
             Assert.True(host.ScreenshotSaved, "no screenshot was written");
-            return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+            return (ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue), recorder?.Labels ?? []);
         }
         finally
         {

@@ -1,24 +1,43 @@
+using Smoke.Tests.Core;
 using StbImageSharp;
 
 namespace Smoke.Tests.Rhythm;
 
-/// <summary>Writes the result screenshots beside the others and measures them.</summary>
+/// <summary>A result page or dialog as the player saw it: the capture, the texts on it, and the left panel's rectangle and colour.</summary>
+internal sealed record ResultShot(Task<byte[]?> Capture, List<ShownLabel> Labels, (Engine.Core.Rect Rect, (int R, int G, int B) Colour)? Panel);
+
+/// <summary>Writes the result screenshots beside the others and checks what each shows.</summary>
 internal static class ResultShots
 {
-    /// <summary>Per shot: the number of distinct coarse colours, and the share of bright pixels in the left frame's area.</summary>
-    public static Dictionary<string, (int Colors, double LeftBright)> Save(Dictionary<string, Task<byte[]?>> shots, string folder)
+    /// <summary>Writes each capture; the decoded images by name.</summary>
+    public static Dictionary<string, ImageResult> Save(Dictionary<string, ResultShot> shots, string folder)
     {
-        var measured = new Dictionary<string, (int, double)>();
-        foreach (var (name, capture) in shots)
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var (name, shot) in shots)
         {
-            if (!capture.IsCompletedSuccessfully || capture.Result is not { } png)
+            if (!shot.Capture.IsCompletedSuccessfully || shot.Capture.Result is not { } png)
                 continue;
             File.WriteAllBytes(Path.Combine(folder, "debug-road-" + name + ".png"), png);
-            var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
-            measured[name] = (ScreenPixels.DistinctColors(image, 0, 0, image.Width, image.Height), LeftBright(image));
+            images[name] = ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
         }
 
-        return measured;
+        return images;
+    }
+
+    /// <summary>
+    /// Each text is shown by the game's text component inside the window and its ink is seen in its rectangle; the left
+    /// panel, where the page has one, shows its own colour.
+    /// </summary>
+    public static void Check(string name, ResultShot shot, ImageResult image, params string[] texts)
+    {
+        foreach (var text in texts)
+            ShownLabel.AssertShown(shot.Labels, text, image, $"{name} (debug-road-{name}.png)");
+
+        if (shot.Panel is { } panel)
+        {
+            var share = SmokeSteps.Share(image, panel.Rect, panel.Colour, 60);
+            Assert.True(share > 0.3, $"{name}: {share:P0} of the left panel shows its colour (debug-road-{name}.png)");
+        }
     }
 
     /// <summary>The share of cream pixels where the left frame of panels stands (the left 55 % of the screen, 15 % to 88 % of its height).</summary>

@@ -26,7 +26,13 @@ public sealed class StageHudSmokeTests
     public void The_played_stage_shows_notes_words_and_the_hud()
     {
         StageScene? stage = null;
-        var image = Capture("play", 900, (s, _) => stage = s, null);
+        LabelRecorder? recorder = null;
+        var image = Capture("play", 900, (s, ui) =>
+        {
+            stage = s;
+            recorder = new SceneObject("Labels").AddComponent<LabelRecorder>();
+            recorder.Root = ui;
+        }, null);
         var judge = ScreenOf(stage!, stage!.Notes.NoteJudgeWorldPosition);
 
         // The judgement word stands above the judge point in warm colours.
@@ -35,8 +41,11 @@ public sealed class StageHudSmokeTests
         // Notes are drawn on the lanes to the right of the judge point (pink taps, blue flicks, green holds).
         Assert.True(CountWhere(image, judge.X + 60, 300, Width, Height, p => p.R > 200 && p.G < 140 && p.B > 100) > 200, "no notes on the lanes");
 
-        // The HUD's score panel sits at the top left.
-        Assert.True(DistinctColors(image, 0, 0, Width / 2, Height / 4) >= 6, "no HUD at the top left");
+        // The HUD's score panel shows the score counting up to the game's total, read through its text component and seen in its ink.
+        var score = stage.Hud._scoreView!._scoreValueText!.text;
+        var total = stage.Hub.ParameterManager!.TotalScore;
+        Assert.True(int.TryParse(score, out var shown) && shown > 0 && shown <= total, $"the score shows \"{score}\" of {total}");
+        ShownLabel.AssertShown(recorder!.Labels, score, image, "the HUD (stage-scene-play.png)");
     }
 
     [Theory]
@@ -46,7 +55,12 @@ public sealed class StageHudSmokeTests
     [InlineData("tutorial")]
     public void The_stage_banners_and_notices_draw(string step)
     {
-        var image = Capture(step, step == "clear" ? 860 : 800, null, (stage, ui) =>
+        LabelRecorder? recorder = null;
+        var image = Capture(step, step == "clear" ? 860 : 800, (_, ui) =>
+        {
+            recorder = new SceneObject("Labels").AddComponent<LabelRecorder>();
+            recorder.Root = ui;
+        }, (stage, ui) =>
         {
             switch (step)
             {
@@ -68,7 +82,9 @@ public sealed class StageHudSmokeTests
         switch (step)
         {
             case "clear":
-                Assert.True(DistinctColors(image, Width / 4, Height / 3, Width * 3 / 4, Height * 2 / 3) >= 12, "the rainbow clear word is drawn in the middle");
+                // The banner's line, read through its text component and seen in its ink; its word drawn in a rainbow.
+                ShownLabel.AssertShown(recorder!.Labels, "ぜんぶ パーフェクト！ さいこう！", image, "the clear banner (stage-scene-clear.png)");
+                Assert.True(DistinctColors(image, Width / 4, Height / 3, Width * 3 / 4, Height * 2 / 3) >= 12, "the clear word is drawn in a rainbow in the middle");
                 break;
             case "skill":
                 // The band covers the sky and clouds across the upper middle.

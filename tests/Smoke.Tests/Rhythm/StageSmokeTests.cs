@@ -28,15 +28,17 @@ public sealed class StageSmokeTests
     [InlineData("result", 3200)]
     public void The_stage_draws_play_pause_game_over_and_its_result(string step, int frames)
     {
-        var (image, reached) = Capture(step, frames);
+        var (image, reached, driver) = Capture(step, frames);
         Assert.True(reached, "the stage never reached " + step);
         var centre = Pixel(image, 300, 260);
         var corner = Pixel(image, 20, Height / 2);
         if (step == "play")
         {
             Assert.True(corner.B > 180, $"the sky shows beside the lanes ({corner})");
-            Assert.True(DistinctColors(image, 0, 0, Width / 2, Height / 3) >= 6, "score, gauge and life are drawn at the top left");
-            Assert.True(DistinctColors(image, 0, Height / 2, Width, Height) >= 6, "notes, figures and hills are drawn below");
+            // The score counting up to the game's total, read through the HUD's text component and seen in its ink; notes on the lanes.
+            Assert.True(int.TryParse(driver.ScoreShown, out var shown) && shown > 0 && shown <= driver.Score, $"the score shows \"{driver.ScoreShown}\" of {driver.Score}");
+            ShownLabel.AssertShown(driver.Labels, driver.ScoreShown, image, "the HUD (stage-run-play.png)");
+            Assert.True(driver.NotesShown > 0, "no note runs on the lanes");
         }
         else if (step == "result")
         {
@@ -50,7 +52,7 @@ public sealed class StageSmokeTests
         }
     }
 
-    private static (ImageResult Image, bool Reached) Capture(string step, int frames)
+    private static (ImageResult Image, bool Reached, StageDriver Driver) Capture(string step, int frames)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
@@ -75,7 +77,7 @@ public sealed class StageSmokeTests
                 SceneManager.LoadScene("stage-smoke");
             });
             Assert.True(host.ScreenshotSaved, "no screenshot was written");
-            return (ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue), driver?.Reached ?? false);
+            return (ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue), driver?.Reached ?? false, driver!);
         }
         finally
         {
@@ -93,6 +95,26 @@ public sealed class StageSmokeTests
         private int playFrames;
 
         public bool Reached { get; private set; }
+
+        /// <summary>The score the game counted when the play was stopped, and the notes then on the lanes.</summary>
+        public int Score { get; private set; }
+
+        /// <inheritdoc cref="Score"/>
+        public int NotesShown { get; private set; }
+
+        /// <summary>The HUD's texts in the last frame, and the score's among them.</summary>
+        public List<ShownLabel> Labels { get; private set; } = [];
+
+        /// <inheritdoc cref="Labels"/>
+        public string ScoreShown { get; private set; } = "";
+
+        protected override void LateUpdate()
+        {
+            if (!Reached)
+                return;
+            Labels = ShownLabel.Under(Stage.Hud);
+            ScoreShown = Stage.Hud._scoreView?._scoreValueText?.text ?? "";
+        }
 
         protected override void Update()
         {
@@ -121,6 +143,8 @@ public sealed class StageSmokeTests
                 default:
                     StageSound.Current?.PauseBGM();
                     Time.timeScale = 0;
+                    Score = Stage.Hub.ParameterManager!.TotalScore;
+                    NotesShown = FindObjectsOfType<Tovi.Notes.NoteObjectBase>().Count(n => n && n.IsUse && n.gameObject.activeInHierarchy);
                     break;
             }
         }

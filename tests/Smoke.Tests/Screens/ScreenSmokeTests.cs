@@ -17,13 +17,15 @@ public sealed class ScreenSmokeTests
     [Fact]
     public void The_title_placeholder_fills_the_window()
     {
-        var image = Capture("screen", out var reached);
+        var image = Capture("screen", out var reached, out var driver);
 
         Assert.True(reached);
         // Sky between the clouds at both edges; the corners hold the title's buttons and labels.
         AssertNear(Title, Pixel(image, 20, 300));
         AssertNear(Title, Pixel(image, Width - 20, 300));
-        Assert.True(DistinctColors(image) >= 4, "the screen shows more than its background (name and buttons)");
+        // The name, the line under it and the options button, read through their text components and seen in their ink.
+        foreach (var text in new[] { "Tovi", "リズムとクイズで えいごを まなぼう！", "せってい" })
+            ShownLabel.AssertShown(driver.Labels, text, image, "the title (screens-screen.png)");
     }
 
     [Fact]
@@ -97,7 +99,7 @@ public sealed class ScreenSmokeTests
     private static readonly (int R, int G, int B) Band = (92, 158, 209);
     private static readonly (int R, int G, int B) Sky = (237, 245, 255);
 
-    private static ImageResult Capture(string step, out bool reached, int frames = 150) => Capture(step, out reached, out _, frames);
+    private static ImageResult Capture(string step, out bool reached) => Capture(step, out reached, out _);
 
     private static ImageResult Capture(string step, out bool reached, out SmokeDriver driven, int frames = 150)
     {
@@ -135,17 +137,6 @@ public sealed class ScreenSmokeTests
     {
         var i = ((y * image.Width) + x) * 3;
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int DistinctColors(ImageResult image)
-    {
-        var seen = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3 * 97)
-        {
-            seen.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
-        }
-
-        return seen.Count;
     }
 
     private static bool Far((int R, int G, int B) a, (int R, int G, int B) b) =>

@@ -23,6 +23,16 @@ internal sealed class SmokeDriver : Behaviour
     /// <inheritdoc cref="SongAt"/>
     public Vector2 StartAt { get; private set; }
 
+    /// <summary>The texts the top screen showed in the last frame, once the first screen was reached.</summary>
+    public List<Smoke.Tests.Core.ShownLabel> Labels { get; private set; } = [];
+
+    // After the frame's layout, as the frame's screenshot shows it.
+    protected override void LateUpdate()
+    {
+        if (Step == "screen" && Reached && ScreenManager.Instance is { ShowingScreenList.Count: > 0 } manager)
+            Labels = Smoke.Tests.Core.ShownLabel.Under(manager.ShowingScreenList[^1]);
+    }
+
     protected override void Update()
     {
         QuietTitle.SkipLogos();

@@ -38,9 +38,15 @@ public sealed class FakeResultDialogSmokeTests
         Then("song selection", () => loaded && !Covered() && DataManager.Instance?.PlayerInfo?.RhythmDetail?.rhythms is { Length: > 0 }, () =>
             Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.SongSelectionScreenName, new SongSelectionScreen.DisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Then("fake button", () => SongSelectionScreen.Instance is { SelectedSong: not null } && !Covered(), () => ClickOn(Named(SongSelectionFakeResultTemplates.FakeResultButtonName)));
-        Then("dialog", () => Dialog() is not null, () => shot = ScreenCapture.CapturePngAsync());
         var findings = new List<LayoutFinding>();
-        Then("audit", () => Dialog() is { } d && d.transform.localScale.X is > 0.99f and < 1.01f, () => findings = LayoutAudit.Run());
+        List<ShownLabel> labels = [];
+        // Opened to its full size: captured with its texts, and audited.
+        Then("audit", () => Dialog() is { } d && d.transform.localScale.X is > 0.99f and < 1.01f, () =>
+        {
+            shot = ScreenCapture.CapturePngAsync();
+            labels = ShownLabel.Under(Dialog()!);
+            findings = LayoutAudit.Run();
+        });
         Then("send", () => true, () => ClickOn(Named(SongSelectionScreenSendFakeGameResultDialog.SendButtonName)));
         Then("closed", () => Dialog() is null, () => done.Add("closed"));
 
@@ -82,17 +88,18 @@ public sealed class FakeResultDialogSmokeTests
         int sent = paths.IndexOf("/rhythm/result/update");
         Assert.Equal(1, paths.Count(p => p == "/rhythm/result/update"));
         Assert.True(sent >= 0 && paths.Skip(sent).Contains("/user/info") && paths.Skip(sent).Contains("/rhythm/detail") && paths.Skip(sent).Contains("/item/info"), "the player's data is reloaded after the send: " + string.Join(", ", paths));
-        Assert.True(Save(shot, Path.Combine(folder, "songselect-fake-result.png")) > 20, "the dialog is drawn");
+        var image = Save(shot, Path.Combine(folder, "songselect-fake-result.png"));
+        foreach (var text in new[] { "ダミーの結果を送る", "Excellent", "送る" })
+            ShownLabel.AssertShown(labels, text, image, "the fake result dialog (songselect-fake-result.png)");
     }
 
     private static Engine.Hosting.WindowHostOptions SmokeWindowOptions() => SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3600 };
 
-    private static int Save(Task<byte[]?>? shot, string path)
+    private static ImageResult Save(Task<byte[]?>? shot, string path)
     {
         Assert.True(shot is { IsCompletedSuccessfully: true, Result: not null }, "the dialog was not captured");
         File.WriteAllBytes(path, shot!.Result!);
-        var image = ImageResult.FromMemory(shot.Result!, ColorComponents.RedGreenBlue);
-        return Smoke.Tests.Rhythm.ScreenPixels.DistinctColors(image, 0, 0, image.Width, image.Height);
+        return ImageResult.FromMemory(shot.Result!, ColorComponents.RedGreenBlue);
     }
 
     private static SongSelectionScreenSendFakeGameResultDialog? Dialog() =>

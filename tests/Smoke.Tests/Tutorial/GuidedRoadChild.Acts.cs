@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
+using Smoke.Tests.Core;
 using Tovi.CommonScript.Core;
 using Tovi.InGame;
 using Tovi.InGame.Core;
@@ -223,7 +224,7 @@ internal sealed partial class GuidedRoadChild
         {
             waiting = (line, frame);
             var shown = Tags().Replace(guide.messageText!.text, "");
-            Speeches.Add(new Speech(Moment, line.Id, Printed(line.Text), shown, OnCapture((RectTransform)guide.messageWindow!.transform), OnCapture(guide.messageText.rectTransform), ScreenCapture.CapturePngAsync()));
+            Speeches.Add(new Speech(Moment, line.Id, Printed(line.Text), shown, SmokeSteps.OnCapture((RectTransform)guide.messageWindow!.transform), SmokeSteps.OnCapture(guide.messageText.rectTransform), ScreenCapture.CapturePngAsync()));
             cooldown = 6;
             return;
         }
@@ -242,7 +243,7 @@ internal sealed partial class GuidedRoadChild
         if (acted.Add((pictures, pictures.PageCurrent, "shot")))
         {
             var image = pictures.imageFront!;
-            Pages.Add(new Page(Moment, pictures.PageCurrent, pictures.PageMax, image.gameObject.activeInHierarchy ? image.sprite : null, image.preserveAspect, OnCapture(image.rectTransform), ScreenCapture.CapturePngAsync()));
+            Pages.Add(new Page(Moment, pictures.PageCurrent, pictures.PageMax, image.gameObject.activeInHierarchy ? image.sprite : null, image.preserveAspect, SmokeSteps.OnCapture(image.rectTransform), ScreenCapture.CapturePngAsync()));
             cooldown = 6;
             return;
         }
@@ -331,7 +332,7 @@ internal sealed partial class GuidedRoadChild
         string[] names = [HomeScreen.RhythmButtonName, HomeScreen.QuestButtonName, HomeScreen.CharaButtonName, HomeScreen.GachaButtonName, HomeScreen.ShopButtonName, HomeScreen.FriendButtonName];
         var buttons = names.Select(n => Named(home, n)).OfType<RectTransform>()
             .Select(r => (Rect: r, Label: r.GetComponentsInChildren<Text>().FirstOrDefault(t => t.gameObject.activeInHierarchy)))
-            .Select(b => new HomeButton(b.Rect.gameObject.name, OnCapture(b.Rect), b.Rect.GetComponent<Image>()?.color ?? Color.clear, b.Label?.text ?? "", b.Label is { } l ? OnCapture(l.rectTransform) : default))
+            .Select(b => new HomeButton(b.Rect.gameObject.name, SmokeSteps.OnCapture(b.Rect), b.Rect.GetComponent<Image>()?.color ?? Color.clear, b.Label?.text ?? "", b.Label is { } l ? SmokeSteps.OnCapture(l.rectTransform) : default))
             .ToList();
         HomeShot = (ScreenCapture.CapturePngAsync(), buttons);
         RoadFrames = frame;

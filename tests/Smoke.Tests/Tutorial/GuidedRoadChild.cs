@@ -224,16 +224,6 @@ internal sealed partial class GuidedRoadChild : Behaviour
     private static RectTransform? Named(Component owner, string name) =>
         owner.GetComponentsInChildren<RectTransform>().FirstOrDefault(r => r.gameObject.name == name && r.gameObject.activeInHierarchy);
 
-    // The rect's screen rectangle in capture pixels (top-left origin).
-    public static Rect OnCapture(RectTransform rect)
-    {
-        var r = rect.rect;
-        var a = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMin, r.yMin, 0)));
-        var b = RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(r.xMax, r.yMax, 0)));
-        var h = Engine.Rendering.Screen.height;
-        return Rect.MinMaxRect(a.X, h - b.Y, b.X, h - a.Y);
-    }
-
     [GeneratedRegex("/[^/]*/")]
     private static partial Regex Commands();
 

@@ -106,11 +106,11 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
             Assert.True(speech.Shown == speech.Expected, $"{speech.Moment}: the window's text is \"{speech.Shown}\", not \"{speech.Expected}\"");
             // The window's lower band, clear of the text and the next button, is the window's cream.
             var band = speech.Window;
-            var cream = Count(image, band.xMin + (band.width * 0.2f), band.yMax - (band.height * 0.12f), band.xMin + (band.width * 0.6f), band.yMax - (band.height * 0.05f), Cream, 40);
+            var cream = SmokeSteps.Share(image, band.xMin + (band.width * 0.2f), band.yMax - (band.height * 0.12f), band.xMin + (band.width * 0.6f), band.yMax - (band.height * 0.05f), Cream, 40);
             Assert.True(cream > 0.8, $"{speech.Moment}: the message window does not show ({cream:P0} of its band is its colour; {name}.png)");
             if (speech.Expected.Trim().Length > 0)
             {
-                var ink = Count(image, speech.Text.xMin, speech.Text.yMin, speech.Text.xMax, speech.Text.yMax, Ink, 60);
+                var ink = SmokeSteps.Share(image, speech.Text.xMin, speech.Text.yMin, speech.Text.xMax, speech.Text.yMax, Ink, 60);
                 Assert.True(ink > 0.002, $"{speech.Moment}: no ink of the text shows in the window ({ink:P2}; {name}.png)");
             }
         }
@@ -146,22 +146,11 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
             box = new Rect(box.center.X - (w / 2), box.center.Y - (h / 2), w, h);
         }
 
-        var (hit, all) = (0, 0);
-        for (var v = 0.15f; v <= 0.86f; v += 0.05f)
+        return SmokeSteps.PictureMatch(image, box, (u, v) =>
         {
-            for (var u = 0.15f; u <= 0.86f; u += 0.05f)
-            {
-                Color32 texel = sprite.texture.GetPixel((int)(s.x + (u * s.width)), (int)(s.y + ((1 - v) * s.height)));
-                if (texel.a < 250)
-                    continue;
-                var (r, g, b) = SmokeSteps.Pixel(image, (int)(box.xMin + (u * box.width)), (int)(box.yMin + (v * box.height)));
-                all++;
-                if (Math.Abs(r - texel.r) + Math.Abs(g - texel.g) + Math.Abs(b - texel.b) <= 60)
-                    hit++;
-            }
-        }
-
-        return all == 0 ? 0 : hit / (double)all;
+            Color32 texel = sprite.texture.GetPixel((int)(s.x + (u * s.width)), (int)(s.y + ((1 - v) * s.height)));
+            return (texel.r, texel.g, texel.b, texel.a);
+        });
     }
 
     private static void CheckStages(GuidedRoadChild child, string folder)
@@ -188,10 +177,10 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
             Assert.True(button.Label.Trim().Length > 0, button.Name + " has no label");
             var face = ((int)(button.Face.r * 255), (int)(button.Face.g * 255), (int)(button.Face.b * 255));
             var r = button.Rect;
-            var faceShare = Count(image, r.xMin, r.yMin, r.xMax, r.yMax, face, 90);
+            var faceShare = SmokeSteps.Share(image, r.xMin, r.yMin, r.xMax, r.yMax, face, 90);
             Assert.True(faceShare > 0.25, $"{button.Name}: {faceShare:P0} of the button shows its face colour (home.png)");
             var l = button.LabelRect;
-            var ink = Count(image, l.xMin, l.yMin, l.xMax, l.yMax, (255, 255, 255), 60);
+            var ink = SmokeSteps.Share(image, l.xMin, l.yMin, l.xMax, l.yMax, (255, 255, 255), 60);
             Assert.True(ink > 0.01, $"{button.Name}: its label \"{button.Label}\" shows no white ink ({ink:P1}; home.png)");
         }
     }
@@ -206,23 +195,5 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
         var image = ImageResult.FromMemory(shot.Result!, ColorComponents.RedGreenBlue);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         return image;
-    }
-
-    // The share of a box's pixels within the tolerance of a colour.
-    private static double Count(ImageResult image, float x0, float y0, float x1, float y1, (int R, int G, int B) colour, int tolerance)
-    {
-        var (hit, all) = (0, 0);
-        for (var y = Math.Max(0, (int)y0); y < Math.Min(Height, (int)y1); y++)
-        {
-            for (var x = Math.Max(0, (int)x0); x < Math.Min(Width, (int)x1); x++)
-            {
-                var (r, g, b) = SmokeSteps.Pixel(image, x, y);
-                all++;
-                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= tolerance)
-                    hit++;
-            }
-        }
-
-        return all == 0 ? 0 : hit / (double)all;
     }
 }

@@ -17,10 +17,7 @@ public class UiGallerySmokeTests
             var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (img.Width, img.Height));
 
-            // The Japanese paragraph is white ink on its dark blue panel: the panel's colour fills most of it and its ink shows.
-            var p = UiGalleryScene.ParagraphRect;
-            var (panel, ink) = (Share(img, p, new Color(0.22f, 0.25f, 0.34f)), Share(img, p, Color.white));
-            Assert.True(panel > 0.4 && ink > 0.02, $"the paragraph shows {panel:P0} panel and {ink:P1} white ink");
+            AssertParagraphShows(img);
 
             // The sliced button's body has the button colour just above its bottom edge, at its centre.
             var b = UiGalleryScene.ButtonRect;
@@ -47,6 +44,14 @@ public class UiGallerySmokeTests
         {
             File.Delete(png);
         }
+    }
+
+    /// <summary>The Japanese paragraph is white ink on its dark blue panel: the panel's colour fills most of it and its ink shows.</summary>
+    internal static void AssertParagraphShows(ImageResult img)
+    {
+        var p = UiGalleryScene.ParagraphRect;
+        var (panel, ink) = (Share(img, p, new Color(0.22f, 0.25f, 0.34f)), Share(img, p, Color.white));
+        Assert.True(panel > 0.4 && ink > 0.02, $"the paragraph shows {panel:P0} panel and {ink:P1} white ink");
     }
 
     private static (byte r, byte g, byte b) At(ImageResult img, float x, float y)

@@ -23,12 +23,20 @@ public static class StageWarmUp
     /// <summary>The characters of scores, combos, gains and ranks.</summary>
     public const string ValueCharacters = "+0123456789SABCD";
 
+    // Compiled code stays compiled for the process: the first stage starts the work, later stages take its task.
+    private static Task<int>? stageEnd;
+
+    /// <summary>The compile of the stage's end that the first stage of the process started; null before it.</summary>
+    public static Task<int>? StageEndCompile => stageEnd;
+
     /// <summary>
     /// Starts compiling what runs first when the song ends: the clear, the result send, the result page and the
     /// tweens they start; without it the frame in which the song ends and the result's first frames compile about
-    /// 90 methods each.
+    /// 90 methods each. Only the first call of a process scans the types; later calls return its task.
     /// </summary>
-    public static Task<int> PrecompileStageEnd()
+    public static Task<int> PrecompileStageEnd() => stageEnd ??= StartStageEndCompile();
+
+    private static Task<int> StartStageEndCompile()
     {
         var game = typeof(RhythmInGameSequencer).Assembly;
         var types = new List<Type>

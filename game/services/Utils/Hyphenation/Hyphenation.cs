@@ -79,7 +79,7 @@ public static class Hyphenation
         for (int start = 0, end; start < text.Length; start = end)
         {
             if (start == 0 || text[start - 1] == '\n')
-                spaced = HasWordSpaces(text[start..]);
+                spaced = LineBreakRules.HasWordSpaces(text[start..]);
             end = WordEnd(text, start, spaced, spaceWidth, ref measure, out var wordWidth);
             var word = text[start..end];
             if (word.Contains('\n'))
@@ -173,28 +173,6 @@ public static class Hyphenation
         }
 
         return line;
-    }
-
-    // True when the paragraph holds a space between two words (the hiragana texts are written so).
-    private static bool HasWordSpaces(ReadOnlySpan<char> paragraph)
-    {
-        bool ink = false, gap = false;
-        foreach (var c in paragraph)
-        {
-            if (c == '\n')
-                break;
-            if (c == ' ')
-            {
-                gap = ink;
-                continue;
-            }
-
-            if (gap)
-                return true;
-            ink = true;
-        }
-
-        return false;
     }
 
     /// <summary>The text cut into unbreakable pieces; concatenated they give the text back.</summary>

@@ -7,16 +7,8 @@ using Tovi.CommonScript.Network;
 
 namespace Game.Tests.Core.Data;
 
-public sealed class VersionInfoTests : IDisposable
+public sealed class VersionInfoTests
 {
-    public VersionInfoTests() => VersionInfo.ReloadMasterDataVersion();
-
-    public void Dispose()
-    {
-        GameState.Reset();
-        VersionInfo.ReloadMasterDataVersion();
-    }
-
     [Theory]
     [InlineData(GlobalEnums.OSType.Android, "iOS:1.0.1\nAndroid : 1.2.3  \n", "1.2.3")]
     [InlineData(GlobalEnums.OSType.Ios, "iOS:1.0.1\nAndroid : 1.2.3  \n", "1.0.1")]
@@ -26,6 +18,7 @@ public sealed class VersionInfoTests : IDisposable
     [InlineData(GlobalEnums.OSType.Android, "Android 1.0.0", "")]
     public void TheVersionTextGivesTheLineOfTheRunningSystem(GlobalEnums.OSType os, string text, string expected)
     {
+        using var host = new Engine.Hosting.HeadlessHost();
         GlobalVariables.OSType = os;
 
         Assert.Equal(expected, VersionInfo.GetApplicationVersionFromFile(text));

@@ -11,11 +11,7 @@ public sealed class LoadingScreenTests : IDisposable
     private readonly List<string> log = [];
     private Action? removeCover;
 
-    public void Dispose()
-    {
-        AASManager.OnCaching = null;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     [Fact]
     public void Cloud_cover_covers_after_half_a_second_and_finishes_half_a_second_after_remove()

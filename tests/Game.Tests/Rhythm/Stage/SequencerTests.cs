@@ -45,6 +45,24 @@ public sealed class SequencerTests
         Assert.False(run.Stage.Hub.IsWarmUpDone);
     }
 
+    // The stage's end is compiled once a process: a second stage, after the host's reset, scans no types again and
+    // takes the compile the first one started.
+    [Fact]
+    public void A_second_stage_start_takes_the_compile_of_the_stage_end_that_the_first_started()
+    {
+        var compiles = new List<Task<int>?>();
+        for (var stage = 0; stage < 2; stage++)
+        {
+            using var host = RhythmHost.Create();
+            using var run = new StageRun(host, offline: true, musicId: "21002", difficulty: GlobalEnums.Difficulty.Easy);
+            Assert.True(run.RunUntil(() => run.Sequencer.Phase == StagePhase.Opening));
+            compiles.Add(StageWarmUp.StageEndCompile);
+        }
+
+        Assert.NotNull(compiles[0]);
+        Assert.Same(compiles[0], compiles[1]);
+    }
+
     // Everything the song shows first (rank badges, gain popups, new digits, the clear banner) was handed to the
     // device and built under the loading cover, so the song's frames make no texture and no new glyph.
     [Fact]
