@@ -175,6 +175,9 @@ public static class Program
 
     private static int RunWindow(AppOptions options, EmbeddedServer server)
     {
+        // The frame loop picks up a press and starts its sound: on a busy machine it should not wait behind other
+        // programs for a core.
+        ThreadPriorityBoost.Raise("Game thread", realTime: false);
         var host = new WindowHost(new WindowHostOptions
         {
             Width = options.Width,

@@ -66,7 +66,7 @@ public static class StageFrameProbe
         var playCpu = cpu.Skip(playStart).Take(songEnd - playStart).Order().ToList();
         var cpuP99 = playCpu.Count > 0 ? playCpu[Math.Min(playCpu.Count - 1, (int)(0.99 * playCpu.Count))] : double.NaN;
         string Cpu(int f) => f >= 0 && f < cpu.Count ? string.Create(CultureInfo.InvariantCulture, $"{cpu[f]:F2} ms ({cpu[f] / cpuP99:F1}x)") : "none";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main-thread CPU: play p50 {playCpu[playCpu.Count / 2]:F2} p99 {cpuP99:F2} ms; song-end frame {Cpu(songEnd)}, the next {Cpu(songEnd + 1)}; first result frames {Cpu(resultFirst)}, {Cpu(resultFirst < 0 ? -1 : resultFirst + 1)}; slowest after the song {cpu.Skip(songEnd).Max():F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main-thread CPU: play p50 {playCpu[playCpu.Count / 2]:F2} p99 {cpuP99:F2} ms; song-end frame {Cpu(songEnd)}, the next {Cpu(songEnd + 1)}; first result frames {Cpu(resultFirst)}, {Cpu(resultFirst < 0 ? -1 : resultFirst + 1)}; slowest of the clear {(resultFirst > songEnd + 1 ? Cpu(songEnd + 1 + cpu.Skip(songEnd + 1).Take(resultFirst - songEnd - 1).Select((c, i) => (c, i)).MaxBy(x => x.c).i) : "none")}; slowest after the song {cpu.Skip(songEnd).Max():F2} ms"));
         foreach (int f in new[] { songEnd, resultFirst, resultFirst + 1 })
         {
             if (f < 0 || f + 1 >= starts.Count)

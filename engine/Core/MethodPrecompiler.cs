@@ -16,6 +16,7 @@ public static class MethodPrecompiler
 
     private static readonly Type? VoidTaskResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
     private static readonly Type? BuilderCore = typeof(AsyncTaskMethodBuilder).Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore");
+    private static readonly MethodInfo? FromResult = typeof(Task).GetMethod(nameof(Task.FromResult));
     private static readonly Type? StateMachineBox = typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
 
     /// <summary>Compiles the types' methods on the thread pool; the task ends with the count compiled.</summary>
@@ -60,6 +61,14 @@ public static class MethodPrecompiler
             return 0;
         int count = PrepareAll(type);
         var arguments = type.GetGenericArguments();
+
+        // A tuple of results (a task's) is a value type with code of its own.
+        foreach (var argument in arguments)
+        {
+            if (argument is { IsValueType: true, IsGenericType: true, ContainsGenericParameters: false })
+                count += PrepareConstructed(argument, seen);
+        }
+
         foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(Declared))
         {
             if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == arguments.Length)
@@ -104,6 +113,10 @@ public static class MethodPrecompiler
         }
 
         count += PrepareAll(box);
+
+        // A method that ends without waiting hands back a finished task made for its result.
+        if (result != VoidTaskResult && FromResult is not null)
+            count += Prepare(FromResult, [result]);
         if (result == VoidTaskResult)
         {
             var taskBuilder = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);

@@ -426,7 +426,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         if (!s.loopThreadRaised)
         {
             s.loopThreadRaised = true;
-            OutputThreadPriority.Raise("sound client loop");
+            ThreadPriorityBoost.Raise("Audio: sound client loop", realTime: true);
         }
 
         if (s.stream != 0 && pa_stream_get_state(s.stream) == StreamReady)

@@ -360,7 +360,7 @@ public sealed class PushAudioDevice : IAudioDevice
 
     private void Run()
     {
-        OutputThreadPriority.Raise();
+        ThreadPriorityBoost.Raise("Audio: output thread", realTime: true);
         while (!stopping)
             Step();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio.Cues;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Tasks;
 using Engine.Tasks.Reactive;
 using Engine.Tween;
@@ -29,6 +30,9 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
 
     /// <summary>Seconds between the character's fade and the left frame's exit.</summary>
     public const float FadeBeforeFrameOutSeconds = 0.11f;
+
+    /// <summary>The most graphics one part of the hidden layout brings up in a frame before the result starts.</summary>
+    public const int StagedPartGraphics = 12;
 
     /// <summary>The least distance of the layout from the screen's sides.</summary>
     public const float SideOffset = 36f;
@@ -66,6 +70,7 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
     private bool _rankUpDialogOpen;
     private bool _bound;
     private bool _shown;
+    private List<SceneObject>? _staged;
 
     /// <summary>The values shown.</summary>
     public RhythmInGameResultDomain Domain => _domain ??= new RhythmInGameResultDomain();
@@ -129,11 +134,87 @@ public sealed partial class RhythmInGameResultUIManager : SubManagerBase
         ResultMusic.Prepare(_bgmSource);
     }
 
+    /// <summary>
+    /// Work for the loading cover, before the stage's warm-up builds the hidden texts: the song's name goes on the
+    /// hidden page, so that its glyphs at the size the page fits it to are made then, and every picture the page may
+    /// show for this play goes to the device (the character's, the difficulty's, the clear and combo marks, the ranks).
+    /// </summary>
+    public void PrepareUnderCover(string? musicName, string? characterId)
+    {
+        if (_shown)
+            return;
+        _resultMusicLevelPanel?.SetMusicName(musicName);
+        if (!string.IsNullOrEmpty(characterId))
+            RenderSystem.Prepare(SpriteManager.Instance?.GetResultCharaSprite(characterId)?.texture);
+        var lists = new[] { _resultMusicLevelPanel?._musicLevelSprites, _resultMusicLevelPanel?._clearRampSprites, _resultComboPanel?._comboResultSprites, _resultScoreRankPanel?._scoreRankSprites };
+        foreach (var list in lists)
+        {
+            foreach (var sprite in list ?? [])
+                RenderSystem.Prepare(sprite?.texture);
+        }
+    }
+
+    /// <summary>
+    /// Takes in the result a frame after it is called, then brings the hidden layout up unseen (no opacity, no taps)
+    /// one part a frame, so that the result's first frame neither sets the values nor enables, lays out, builds and
+    /// collects the whole page at once; the stage calls it while the clear banner shows. A part is a child that holds
+    /// at most <see cref="StagedPartGraphics"/> graphics, else its children.
+    /// </summary>
+    public async Task PrepareHidden(RhythmResultUpdateRequest request, RhythmResultUpdateResponse? response, StageClearType stageClearType, string? characterId, CancellationToken token)
+    {
+        await Frames.NextFrame(token);
+        if (_shown)
+            return;
+        SetEntity(request, response, stageClearType, characterId);
+        if (_staged is not null || _rootCanvasGroup is not { } group || !group || group.gameObject.activeSelf)
+            return;
+        await Frames.NextFrame(token);
+        var parts = new List<SceneObject>();
+        SplitIntoParts(group.transform, parts);
+        foreach (var part in parts)
+            part.SetActive(false);
+        _staged = parts;
+        group.gameObject.SetActive(true);
+        for (int i = 0; i < parts.Count && _staged is not null; i++)
+        {
+            await Frames.NextFrame(token);
+            if (_staged is not null)
+                parts[i].SetActive(true);
+        }
+
+        _staged = null;
+    }
+
+    // The parts still hidden by PrepareHidden (when the result starts before it has finished).
+    private void ShowStaged()
+    {
+        if (_staged is not { } parts)
+            return;
+        _staged = null;
+        foreach (var part in parts)
+            part.SetActive(true);
+    }
+
+    private static void SplitIntoParts(Transform parent, List<SceneObject> parts)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.gameObject.activeSelf)
+                continue;
+            if (child.childCount > 0 && child.gameObject.GetComponentsInChildren<Graphic>(true).Length > StagedPartGraphics)
+                SplitIntoParts(child, parts);
+            else
+                parts.Add(child.gameObject);
+        }
+    }
+
     /// <summary>The first page: the left frame and panels come in, the count-ups run (skip ends them), then OK shows.</summary>
     public async Task StartResultAnimation(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
         _shown = true;
+        ShowStaged();
         if (_rootCanvasGroup)
             _rootCanvasGroup!.gameObject.SetActive(true);
         if (_resultMusicLevelPanel is { } music)

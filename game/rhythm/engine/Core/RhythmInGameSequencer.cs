@@ -146,6 +146,7 @@ public sealed class RhythmInGameSequencer : Behaviour
         hub.CharacterManager?.StartGame();
         hub.PetManager?.StartGame();
         hub.CameraManager?.StartGame(hub);
+        hub.ResultUIManager?.PrepareUnderCover(music.TrackName, InGameDataManager.Instance.PlayerCharacterData?.Id);
         if (gameObject.scene is { } scene)
             StageWarmUp.Prepare(scene);
         _ = StageWarmUp.PrecompileStageEnd();
@@ -226,15 +227,15 @@ public sealed class RhythmInGameSequencer : Behaviour
                 return;
             }
 
-            await Frames.Delay(TimeSpan.FromSeconds(ResultDelaySeconds), ignoreTimeScale: false, resultToken);
             var play = InGameDataManager.Instance.MusicPlayData;
             var clearType = play.GetStageClearType(hub.ParameterManager?.IsBossKilled ?? false);
+            var result = hub.ResultUIManager;
+            var prepared = result?.PrepareHidden(request, response, clearType, InGameDataManager.Instance.PlayerCharacterData.Id, resultToken) ?? Task.CompletedTask;
+            await Frames.Delay(TimeSpan.FromSeconds(ResultDelaySeconds), ignoreTimeScale: false, resultToken);
+            await prepared;
             Phase = StagePhase.Result;
-            if (hub.ResultUIManager is { } result)
-            {
-                result.SetEntity(request, response, clearType, InGameDataManager.Instance.PlayerCharacterData.Id);
+            if (result is not null)
                 await result.StartResultAnimation(resultToken);
-            }
 
             hub.CharacterManager?.HideCharacter();
         }

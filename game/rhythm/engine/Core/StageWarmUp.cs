@@ -45,6 +45,7 @@ public static class StageWarmUp
             typeof(RhythmInGameUIController), typeof(MusicPlayData), typeof(MusicData), typeof(ParameterManager), typeof(UiTweenShortcuts),
             typeof(SpriteTweenShortcuts), typeof(NoteManager), typeof(NotePool), typeof(SpriteManager), typeof(SoundManager),
             typeof(CueSource), typeof(CuePlayer), typeof(CuePlayback), typeof(AudioVoice), typeof(AudioSystem),
+            typeof(CanvasGroup), typeof(Selectable),
         };
         types.AddRange(game.GetTypes().Where(t => !t.IsNested && IsStageEnd(t.Namespace)));
         types.AddRange(typeof(Tween).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace == typeof(Tween).Namespace));
@@ -57,6 +58,8 @@ public static class StageWarmUp
     /// <summary>Prepares every object of the scene, hidden ones included.</summary>
     public static void Prepare(Scene scene)
     {
+        // The clear banner looks its animation up by a value-type key, whose dictionary code is compiled by a call.
+        _ = ClearBanner.ClearAnimNames.TryGetValue(InGameEnum.StageClearType.None, out _);
         var roots = new List<SceneObject>();
         scene.GetRootObjects(roots);
         var graphics = new List<Graphic>();
@@ -91,12 +94,18 @@ public static class StageWarmUp
         }
     }
 
-    // An empty text, such as the combo before its first count, is filled in later; it is taken for a value too.
+    // An empty text, such as the combo before its first count, is filled in later; it is taken for a value too. Rich
+    // text tags (the grey leading zeros of a padded count) are not shown, so only the characters outside them count.
     private static bool IsValue(string shown)
     {
+        bool inTag = false;
         foreach (char c in shown)
         {
-            if (!ValueCharacters.Contains(c))
+            if (c == '<')
+                inTag = true;
+            else if (c == '>')
+                inTag = false;
+            else if (!inTag && !ValueCharacters.Contains(c))
                 return false;
         }
 

@@ -1,20 +1,23 @@
 using System.Runtime.InteropServices;
-using Engine.Core;
 
-namespace Engine.Audio.Output;
+namespace Engine.Core;
 
 /// <summary>
-/// Raises the calling thread's scheduling priority where the system allows it: real-time round-robin when the
-/// process may (an RTPRIO limit), else a lower nice value; otherwise the thread stays as it was.
+/// Raises the calling thread's scheduling priority where the system allows it: real-time round-robin when asked for
+/// and the process may (an RTPRIO limit), else a lower nice value; otherwise the thread stays as it was.
 /// </summary>
-internal static partial class OutputThreadPriority
+public static partial class ThreadPriorityBoost
 {
     private const int SchedRoundRobin = 2;
     private const int PrioProcess = 0;
     private const int RealTimePriority = 10;
 
-    /// <summary>Tries the priorities in turn for the calling thread and logs which one it got, under <paramref name="name"/>.</summary>
-    public static void Raise(string name = "output thread")
+    /// <summary>
+    /// Tries the priorities in turn for the calling thread and logs which one it got, under <paramref name="name"/>.
+    /// Real time only for a thread that waits most of the time (the sound output), never for one that may run a whole
+    /// core (the game's frame loop), which would starve the rest of the system.
+    /// </summary>
+    public static void Raise(string name, bool realTime)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -22,22 +25,22 @@ internal static partial class OutputThreadPriority
         {
             int thread = gettid();
             var param = new SchedParam { Priority = RealTimePriority };
-            if (sched_setscheduler(thread, SchedRoundRobin, ref param) == 0)
+            if (realTime && sched_setscheduler(thread, SchedRoundRobin, ref param) == 0)
             {
-                Log.Detail("Audio: " + name + " at real-time priority " + RealTimePriority);
+                Log.Detail(name + " at real-time priority " + RealTimePriority);
                 return;
             }
 
-            foreach (int nice in (ReadOnlySpan<int>)[-11, -5, -1])
+            foreach (int nice in realTime ? (ReadOnlySpan<int>)[-11, -5, -1] : [-5, -1])
             {
                 if (setpriority(PrioProcess, thread, nice) == 0)
                 {
-                    Log.Detail("Audio: " + name + " at nice " + nice);
+                    Log.Detail(name + " at nice " + nice);
                     return;
                 }
             }
 
-            Log.Detail("Audio: " + name + " at normal priority (the system allows no higher)");
+            Log.Detail(name + " at normal priority (the system allows no higher)");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
