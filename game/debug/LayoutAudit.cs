@@ -253,7 +253,8 @@ public static class LayoutAudit
         var least = MathF.Max(3, glyphs.height * 0.25f);
         foreach (var g in pill.GetComponentsInChildren<Graphic>())
         {
-            if (g.transform == pill || g == text || text.transform.IsChildOf(g.transform) || g.transform.IsChildOf(text.transform) || !Shown(g) || g.color.a < 0.3f)
+            // Only pictures and texts crowd a label: an input field's caret is drawn over its text by design.
+            if (g is not (Image or RawImage or Text) || g.transform == pill || g == text || text.transform.IsChildOf(g.transform) || g.transform.IsChildOf(text.transform) || !Shown(g) || g.color.a < 0.3f)
                 continue;
             var drawn = g is Text t ? InkRect(t, t.cachedTextGenerator) : ScreenRect(g.rectTransform);
             if (drawn is not { } r || MathF.Min(r.yMax, glyphs.yMax) - MathF.Max(r.yMin, glyphs.yMin) < glyphs.height * 0.5f)
