@@ -63,4 +63,21 @@ public sealed class RewardSlotTests : IDisposable
         Assert.All(filled, slot => Assert.Single(slot.GetComponentsInChildren<Engine.UI.Text>(true), t => t.text.Contains('×', StringComparison.Ordinal)));
         Assert.All(panel._prizeIcons.Where(i => !i.IsInitialized), i => Assert.Equal("", i._nameText!.text));
     }
+
+    [Fact]
+    public void A_long_item_name_breaks_between_its_words_not_inside_one()
+    {
+        var ui = ResultPageTemplates.Build();
+        var panel = ui._resultItemPanel!;
+        panel.EnsureSlots(1);
+        panel.SetPrizeIconToEmpty("31300001", false, false, 2);
+        var name = panel._prizeIcons[0]._nameText!;
+
+        var gen = new Engine.Text.TextGenerator();
+        gen.Populate(name.text, name.GetGenerationSettings(name.rectTransform.rect.size));
+
+        var lines = gen.lineInfos;
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("けいけんちのびん", name.text[..lines[1].startCharIdx]);
+    }
 }
