@@ -110,13 +110,14 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// Loads a texture from PNG bytes, sized at once from the image's header, its texels decoded on a worker so the
-    /// main thread does not wait for them (see <see cref="WaitForDecodeBeforeDraw"/>); other images decode at once.
-    /// Null when the bytes are no image.
+    /// main thread does not wait for them (see <see cref="WaitForDecodeBeforeDraw"/>); other images decode at once, and
+    /// so does every image while draws wait for decodes (tests and the stepped clock gain nothing from the worker, and a
+    /// test process that builds many scenes would hold their decodes' texels at once). Null when the bytes are no image.
     /// </summary>
     public static Texture2D? FromImageInBackground(byte[] bytes, string name = "Texture2D")
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        if (!TryReadPngSize(bytes, out var w, out var h))
+        if (WaitForDecodeBeforeDraw || !TryReadPngSize(bytes, out var w, out var h))
             return FromImage(bytes, name);
         var t = new Texture2D(w, h) { name = name };
         Interlocked.Increment(ref decodingCount);

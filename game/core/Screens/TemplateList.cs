@@ -6,8 +6,9 @@ namespace Tovi.CommonScript.Core;
 /// <summary>
 /// Templates looked up by object name, first match in order. A template added by its path (whose last part is its
 /// object name) is built the first time it is asked for, so a scene starts without building every screen up front;
-/// one built is kept, so a screen shown twice uses one template.
+/// one built is kept, so a screen shown twice uses one template. A cloned manager gets its own list.
 /// </summary>
+[Serializable]
 public sealed class TemplateList<T>
     where T : Component
 {
@@ -138,6 +139,7 @@ public sealed class TemplateList<T>
         return template;
     }
 
+    [Serializable]
     private sealed class Entry
     {
         public Entry(T template) => Built = template;

@@ -9,6 +9,9 @@ public sealed class BackgroundDecodeTests : IDisposable
 {
     private readonly HeadlessRenderBackend device = new(8, 8);
 
+    // A player's window: draws do not wait, so PNGs go to the worker.
+    public BackgroundDecodeTests() => Texture2D.WaitForDecodeBeforeDraw = false;
+
     public void Dispose()
     {
         Texture2D.WaitForDecodeBeforeDraw = true;
@@ -47,6 +50,7 @@ public sealed class BackgroundDecodeTests : IDisposable
     public void A_draw_that_waits_uploads_the_decoded_texels_on_the_first_draw()
     {
         var t = Texture2D.FromImageInBackground(Png())!;
+        Texture2D.WaitForDecodeBeforeDraw = true;
         var surface = device.GetTextureSurface(t.GetHandle(device))!;
         Assert.Equal((byte)255, surface.pixels[0]);
         Assert.Equal(0, Texture2D.TakeUndecodedDraws());
@@ -58,7 +62,6 @@ public sealed class BackgroundDecodeTests : IDisposable
         var broken = Png();
         // The header stays; the image data is overwritten.
         Array.Fill(broken, (byte)0x55, 33, broken.Length - 33);
-        Texture2D.WaitForDecodeBeforeDraw = false;
         var t = Texture2D.FromImageInBackground(broken)!;
         Assert.Equal((3, 2), (t.width, t.height));
 
@@ -75,5 +78,15 @@ public sealed class BackgroundDecodeTests : IDisposable
         Assert.Null(Texture2D.FromImageInBackground([1, 2, 3]));
         var jpegLike = Texture2D.FromImageInBackground([0xFF, 0xD8, 0xFF, 0x00]);
         Assert.Null(jpegLike);
+    }
+
+    [Fact]
+    public void While_draws_wait_a_png_is_decoded_at_once()
+    {
+        Texture2D.WaitForDecodeBeforeDraw = true;
+        var t = Texture2D.FromImageInBackground(Png())!;
+        Assert.True(t.isDecoded);
+        Assert.Equal(0, Texture2D.DecodesPending);
+        Assert.Equal(Color.blue, t.GetPixel(2, 1));
     }
 }
