@@ -266,7 +266,7 @@ public static class ResultPageTemplates
         icon._prizeImage = UiBuild.Image(UiBuild.Rect("Icon", plate).Place(Middle, new Vector2(100, 100), new Vector2(0, 8)), Color.white);
         icon._prizeImage.preserveAspect = true;
         icon._amountText = UiBuild.Label(UiBuild.Rect("Amount", plate).Place(new Vector2(0.5f, 0), new Vector2(112, 44), new Vector2(0, 24)), "", 36, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
-        icon._nameText = Tovi.Screens.Templates.CommonWidgetTemplates.RewardName(rect, "Name", 170, Ink);
+        icon._nameText = Tovi.CommonScript.Core.Templates.RewardTemplates.Name(rect, "Name", 170, Ink);
         icon._bonusRoot = Mark(rect, "Bonus", "ボーナス", new Color(0.95f, 0.55f, 0.2f, 1));
         icon._exBonusRoot = Mark(rect, "ExBonus", "EX", new Color(0.9f, 0.35f, 0.6f, 1));
         rect.gameObject.SetActive(false);

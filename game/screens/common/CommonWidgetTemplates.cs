@@ -55,18 +55,6 @@ public static class CommonWidgetTemplates
     }
 
     /// <summary>
-    /// A reward cell's item name along its bottom: two lines of 20 hold every item name of up to 16 characters, and
-    /// no line is dropped; a name of eight kana keeps its word on one line ("けいけんちのびん" / "（小）").
-    /// </summary>
-    public static Text RewardName(RectTransform cell, string name, float width, Color ink)
-    {
-        var label = UiBuild.Label(UiBuild.Rect(name, cell).Place(new Vector2(0.5f, 0), new Vector2(width, 64), new Vector2(0, 32)), "", 20, ink, bold: true);
-        label.horizontalOverflow = HorizontalWrapMode.Wrap;
-        label.verticalOverflow = VerticalWrapMode.Overflow;
-        return label;
-    }
-
-    /// <summary>
     /// A row of item icons that scrolls sideways, masked to <paramref name="viewport"/>: the row is as tall as the viewport,
     /// starts at its left edge and grows with the icons laid out side by side. The row is the scroll rect's content.
     /// </summary>
