@@ -51,27 +51,15 @@ public static class Program
         try
         {
             Log.Detail(RunStartLine(args));
-            if (!FontsFound(options.FontPath))
+            if (!options.Headless)
+                return RunWindow(options);
+            if (Prepare(options) is not { } server)
                 return 1;
-            SceneCatalog.RegisterAll();
-            DesktopPlatform.Install(useAudioDevice: !options.Headless && !options.SteppedClock);
-            Engine.Tasks.Reactive.EngineReactive.Install();
-            EmbeddedServer server;
-            try
-            {
-                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message), MonkeyServerOptions(options));
-            }
-            catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
-            {
-                Log.Error(line);
-                return 1;
-            }
-
             using (server)
             {
                 try
                 {
-                    return options.Headless ? RunHeadless(options, server) : RunWindow(options, server);
+                    return RunHeadless(options, server);
                 }
                 catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line && server.StartFailed)
                 {
@@ -91,6 +79,35 @@ public static class Program
         context.Cancel = true;
         Log.Info("Quitting on " + context.Signal);
         Application.Quit();
+    }
+
+    // What the run needs before its first scene and no window: the fonts, the scenes, the platform and its sound
+    // device, the stand-in server's start. Null when the run cannot go on (the reason is logged).
+    private static EmbeddedServer? Prepare(AppOptions options)
+    {
+        // The stand-in server starts first, on workers of its own, and the sound device opens beside the rest: they take the longest.
+        var platform = Task.Run(() => DesktopPlatform.Install(useAudioDevice: !options.Headless && !options.SteppedClock));
+        EmbeddedServer server;
+        try
+        {
+            server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message), MonkeyServerOptions(options));
+        }
+        catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
+        {
+            Log.Error(line);
+            platform.Wait();
+            return null;
+        }
+        if (!FontsFound(options.FontPath))
+        {
+            platform.Wait();
+            server.Dispose();
+            return null;
+        }
+        SceneCatalog.RegisterAll();
+        Engine.Tasks.Reactive.EngineReactive.Install();
+        platform.GetAwaiter().GetResult();
+        return server;
     }
 
     /// <summary>The line that marks the start of a run in engine.log: time, version and options.</summary>
@@ -173,7 +190,7 @@ public static class Program
         return null;
     }
 
-    private static int RunWindow(AppOptions options, EmbeddedServer server)
+    private static int RunWindow(AppOptions options)
     {
         // The frame loop picks up a press and starts its sound: on a busy machine it should not wait behind other
         // programs for a core.
@@ -186,14 +203,22 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             FontPath = options.FontPath,
             SteppedClock = options.SteppedClock,
+            StartWhileOpening = true,
         });
 #if TOVI_DEVELOPMENT
         MonkeyRun? monkey = null;
 #endif
+        EmbeddedServer? server = null;
         try
         {
-            host.Run(() =>
+            // The window takes a while to open; the run is prepared and the first scene built meanwhile.
+            host.Run(whileOpening: () => server = Prepare(options), whileClosing: () => server?.Dispose(), start: () =>
             {
+                if (server is null)
+                {
+                    Application.Quit();
+                    return;
+                }
 #if TOVI_DEVELOPMENT
                 // The same run as headless; the monkeys' taps show as touch effects.
                 if (options.MonkeySeconds is { } seconds)
@@ -214,11 +239,22 @@ public static class Program
                 AudioSystem.WaitUntilPlaying(TimeSpan.FromSeconds(3));
             });
         }
-        catch (InvalidOperationException e) when (!server.StartFailed)
+        catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line && server is { StartFailed: true })
+        {
+            Log.Error(line);
+            return 1;
+        }
+        catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
             return 1;
         }
+        finally
+        {
+            server?.Dispose();
+        }
+        if (server is null)
+            return 1;
 #if TOVI_DEVELOPMENT
         if (monkey is not null)
         {

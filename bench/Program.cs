@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames, -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames [window], -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,6 +21,8 @@ public static class Program
             return UI.WindowDrawBenchmark.RunProbe();
         if (args is ["rounded-batches"])
             return Framework.RoundedCardBatchProbe.Run();
+        if (args is ["stage-frames", "window"])
+            return Rhythm.StageWindowFrameProbe.Run();
         if (args is ["stage-frames"])
             return Rhythm.StageFrameProbe.Run();
         if (args is ["dense-stage"])

@@ -130,8 +130,9 @@ def play(seed, sound_only=False):
     start = rec.start_heard
     lead = (start - rec.armed_at) * 1000 - 50
     print("song heard %.1f ms after the stage began playing" % lead, flush=True)
-    if abs(lead) > 20:
-        # The recording caught up late (or heard something else first): the heard start is unknown.
+    if not -20 <= lead <= 100:
+        # The recording caught up late (or heard something else first): the heard start is unknown. The song itself
+        # may be heard up to the output's queue (85 ms) after the stage began playing.
         game.kill()
         rec.proc.terminate()
         return None

@@ -57,29 +57,32 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
     private static async Task<GameServerHost> StartCoreAsync(GameServerOptions options, CancellationToken cancel)
     {
-        (Database database, ReplayCipher replays) = OpenStore(options.ResolveDataFolder());
+        // The store opens beside the web host's build: each takes a good part of the start.
+        var opening = Task.Run(() => OpenStore(options.ResolveDataFolder()), CancellationToken.None);
+        WebApplication app;
+        try
+        {
+            app = BuildApp(options);
+        }
+        catch
+        {
+            _ = opening.ContinueWith(static t => t.Result.Database.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            throw;
+        }
+
+        Database database;
+        ReplayCipher replays;
+        try
+        {
+            (database, replays) = await opening.ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
         var state = new ServerState(options, database, options.ResolveContentFolder()) { Replays = replays };
-
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            ApplicationName = typeof(GameServerHost).Assembly.GetName().Name,
-            ContentRootPath = AppContext.BaseDirectory,
-            EnvironmentName = "Production",
-        });
-        builder.Logging.ClearProviders();
-        builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
-        builder.WebHost.ConfigureKestrel(k =>
-        {
-            k.Listen(IPAddress.Loopback, options.Port);
-            k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = Math.Max(options.MaxRequestBytes + 1L, 1L << 20);
-
-            // Above the guard's own limits, so the guard answers oversized headers with an error body.
-            k.Limits.MaxRequestHeadersTotalSize = RequestGuard.MaxHeaderBytes * 2;
-            k.Limits.MaxRequestHeaderCount = RequestGuard.MaxHeaderCount * 2;
-        });
-
-        WebApplication app = builder.Build();
         if (options.ResponseObserver is { } observe)
         {
             // Outermost, so it sees the status the error pages settled on.
@@ -120,6 +123,31 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         host.sweeper = new ExpirySweeper(state);
         host.sweeper.Start();
         return host;
+    }
+
+    // The web host with its listener and limits, before its middleware and routes.
+    private static WebApplication BuildApp(GameServerOptions options)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(GameServerHost).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = "Production",
+        });
+        builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, options.Port);
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = Math.Max(options.MaxRequestBytes + 1L, 1L << 20);
+
+            // Above the guard's own limits, so the guard answers oversized headers with an error body.
+            k.Limits.MaxRequestHeadersTotalSize = RequestGuard.MaxHeaderBytes * 2;
+            k.Limits.MaxRequestHeaderCount = RequestGuard.MaxHeaderCount * 2;
+        });
+
+        return builder.Build();
     }
 
     private static (Database Database, ReplayCipher Replays) OpenStore(string folder)

@@ -21,10 +21,11 @@ internal sealed partial class JitLog : EventListener
     }
 
     /// <summary>The names compiled on the starting thread between <paramref name="from"/> and <paramref name="to"/> (UTC).</summary>
-    public (List<string> Names, double Ms) Between(DateTime from, DateTime to)
+    public (List<string> Names, double Ms) Between(DateTime from, DateTime to, bool settle = true)
     {
         // The runtime hands its events over on a thread of its own, a little later.
-        Thread.Sleep(500);
+        if (settle)
+            Thread.Sleep(500);
         var inside = compiled.Where(c => c.At >= from && c.At < to).ToList();
         return ([.. inside.Select(c => c.Name)], inside.Sum(c => c.Ms));
     }

@@ -14,7 +14,9 @@ public static class GarbageCollection
     private static GCLatencyMode modeBefore = GCSettings.LatencyMode;
 
     /// <summary>Runs a full collection; tests replace it to count collections.</summary>
-    internal static Action collect = static () => GC.Collect();
+    private static readonly Action FullCollect = static () => GC.Collect();
+
+    internal static Action collect = FullCollect;
 
     /// <summary>True while a full collection waits for a cover.</summary>
     public static bool isPending => pending;
@@ -65,11 +67,12 @@ public static class GarbageCollection
         }
     }
 
-    /// <summary>Drops covers and waiting requests and leaves low latency (host reset).</summary>
+    /// <summary>Drops covers and waiting requests, leaves low latency and collects with the runtime again (host reset).</summary>
     internal static void Reset()
     {
         covers = 0;
         pending = false;
         lowLatencyMode = false;
+        collect = FullCollect;
     }
 }

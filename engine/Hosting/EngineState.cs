@@ -42,6 +42,18 @@ internal static class EngineState
     }
 
     /// <summary>
+    /// The reset a host runs as it ends, then the devices it may have been handed are let go of: the input device
+    /// (disposed), the drawing backend and the speech engine, so that the next host starts with the defaults.
+    /// </summary>
+    public static void Stop()
+    {
+        Reset();
+        Engine.Input.Input.Unplug();
+        Engine.Rendering.RenderSystem.ForgetBackend();
+        TextToSpeech.Forget();
+    }
+
+    /// <summary>
     /// Unloads the scenes, resets every system in its order, then the clock, the application, the caches and the
     /// device stand-ins (plug-ins, local notifications, battery monitors).
     /// </summary>
@@ -59,5 +71,8 @@ internal static class EngineState
         LocalNotifications.Reset();
         BatteryMonitor.Reset();
         RecordOnlyDevice.Reset();
+        PlatformSettings.Forget();
+        Engine.UI.UIClipboard.Reset();
+        Engine.UI.Text.ResetPendingRebuild();
     }
 }

@@ -120,8 +120,8 @@ internal static class EngineSystems
 
     private static void Draw(IFrameSurface surface)
     {
-        surface.BeginDraw();
-        RenderSystem.RenderFrame();
+        if (surface.BeginDraw())
+            RenderSystem.RenderFrame();
     }
 
     private static void RunEndOfFrame()

@@ -88,6 +88,9 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Routines suspended on a frame, time or end-of-frame wait: none once every started flow has ended.</summary>
+    public int WaitingRoutines => Tasks.CoroutineScheduler.WaitingCount;
+
     /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
     {
@@ -120,7 +123,7 @@ public sealed class HeadlessHost : IDisposable
         if (disposed)
             return;
         disposed = true;
-        EngineState.Reset();
+        EngineState.Stop();
         Application.isPlaying = false;
         Application.isBatchMode = false;
         Time.Clock = new StopwatchTimeSource();

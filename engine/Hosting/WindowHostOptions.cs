@@ -30,6 +30,12 @@ public sealed record WindowHostOptions
     /// </summary>
     public bool SteppedClock { get; init; }
 
+    /// <summary>
+    /// Whether the engine starts and <see cref="WindowHost.Run"/>'s start runs on a worker while the window opens, on
+    /// a headless surface of the window's size (the window is plugged in once open); false: on the main thread after.
+    /// </summary>
+    public bool StartWhileOpening { get; init; }
+
     /// <summary>Seconds each frame moves the clock by with <see cref="SteppedClock"/>.</summary>
     public const float SteppedFrameSeconds = 1f / 60f;
 

@@ -14,10 +14,29 @@ internal static class WindowWiring
     /// <param name="realTime">Whether the engine clock runs in real time, so presses may take the display server's time stamps.</param>
     public static void Install(string? fontPath, bool realTime)
     {
-        RenderSystem.UseBackend(new RaylibRenderBackend());
-        Input.Input.device = new RaylibInputDevice(serverPressTimes: realTime);
+        InstallWindow(realTime);
+        InstallFont(fontPath);
+    }
+
+    /// <summary>The drawing backend, input device and clipboard of the open window.</summary>
+    public static void InstallWindow(bool realTime) => InstallWindow(OpenDevices(realTime));
+
+    /// <summary>The open window's drawing backend and input device, made but not yet plugged in.</summary>
+    public static (RaylibRenderBackend Backend, RaylibInputDevice Input) OpenDevices(bool realTime) =>
+        (new RaylibRenderBackend(), new RaylibInputDevice(serverPressTimes: realTime));
+
+    /// <summary>Plugs in devices made by <see cref="OpenDevices"/>, and the clipboard.</summary>
+    public static void InstallWindow((RaylibRenderBackend Backend, RaylibInputDevice Input) devices)
+    {
+        RenderSystem.UseBackend(devices.Backend);
+        Input.Input.device = devices.Input;
         UIClipboard.getText = static () => Raylib.GetClipboardText_() ?? string.Empty;
         UIClipboard.setText = static s => Raylib.SetClipboardText(s);
+    }
+
+    /// <summary>The font to use instead of the default, if any.</summary>
+    public static void InstallFont(string? fontPath)
+    {
         if (!string.IsNullOrEmpty(fontPath))
         {
             FontLocator.overridePath = fontPath;
@@ -29,7 +48,6 @@ internal static class WindowWiring
     public static void Uninstall()
     {
         RenderSystem.UseBackend(new HeadlessRenderBackend());
-        (Input.Input.device as IDisposable)?.Dispose();
-        Input.Input.device = null;
+        Input.Input.Unplug();
     }
 }

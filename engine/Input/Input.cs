@@ -25,6 +25,13 @@ public static class Input
     /// <summary>Where raw state comes from; null reads only injected input.</summary>
     public static IInputDevice? device { get; set; }
 
+    /// <summary>Disposes the device plugged in, if it can be, and leaves none.</summary>
+    internal static void Unplug()
+    {
+        (device as IDisposable)?.Dispose();
+        device = null;
+    }
+
     /// <summary>Keys that press extra fingers.</summary>
     public static KeyFingerMap keyFingers { get; } = new();
 
@@ -225,6 +232,9 @@ public static class Input
                 FirstFinger.Add(t);
         }
     }
+
+    /// <summary>Whether a key or button went down since the last frame took its input (a frame should take it soon).</summary>
+    internal static bool PressWaiting => State.events.HasPress();
 
     /// <summary>Reads the device between frames, so each change is stamped within a poll of its arrival.</summary>
     internal static void PollDevice(double now) => device?.Poll(now, State, Engine.Rendering.Screen.height);

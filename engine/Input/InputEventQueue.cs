@@ -36,6 +36,17 @@ internal sealed class InputEventQueue
         return false;
     }
 
+    /// <summary>Whether a key or button went down among the events not yet taken.</summary>
+    public bool HasPress()
+    {
+        for (var i = head; i < items.Count; i++)
+        {
+            if (items[i].type is InputEventType.KeyDown or InputEventType.MouseDown)
+                return true;
+        }
+        return false;
+    }
+
     public void Clear()
     {
         items.Clear();

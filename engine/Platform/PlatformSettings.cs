@@ -16,6 +16,9 @@ public sealed class PlatformSettings
 
     private static PlatformSettings? current;
 
+    /// <summary>Forgets the settings read, so the next read takes the data folder's file (host reset).</summary>
+    internal static void Forget() => current = null;
+
     /// <summary>The settings in use: loaded from the data folder on first use, or set by the host or a test.</summary>
     public static PlatformSettings Current
     {

@@ -12,6 +12,9 @@ public static class TextToSpeech
         set => engine = value;
     }
 
+    /// <summary>Forgets the engine in use (chosen again on next use).</summary>
+    internal static void Forget() => engine = null;
+
     /// <summary>Speaks text at a volume; <paramref name="finished"/> runs on the main thread at the end.</summary>
     public static void Speak(string text, float volume, Action? finished) => Engine.Speak(text ?? string.Empty, volume, finished);
 

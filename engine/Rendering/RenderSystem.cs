@@ -29,6 +29,9 @@ public static class RenderSystem
     /// <summary>Uses a backend from now on.</summary>
     public static void UseBackend(IRenderBackend backend) => current = backend;
 
+    /// <summary>Lets go of the backend in use; the next draw makes a fresh headless one.</summary>
+    internal static void ForgetBackend() => current = null;
+
     /// <summary>Hands a texture to the device now (an upload, or the headless device's copy), so its first draw does not.</summary>
     public static void Prepare(Texture? texture) => Prepare(texture, backend);
 
@@ -53,11 +56,13 @@ public static class RenderSystem
             Passes.Add(pass);
     }
 
-    /// <summary>Forgets the enabled cameras and renderers (host reset).</summary>
+    /// <summary>Forgets the enabled cameras and renderers, the camera last sorted for and the render target (host reset).</summary>
     internal static void Reset()
     {
         Camera.Enabled.Clear();
         Renderer.Enabled.Clear();
+        sortCamera = null;
+        RenderTexture.active = null;
         Texture2D.ResetDecodeWaits();
     }
 

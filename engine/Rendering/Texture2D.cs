@@ -74,6 +74,12 @@ public sealed class Texture2D : Texture
     /// </summary>
     public static bool WaitForDecodeBeforeDraw { get; set; } = true;
 
+    /// <summary>
+    /// Whether this frame's draws wait for decodes, though pictures still decode on workers: set by a real-time host
+    /// for the frame that first shows a screen, so that frame shows all of it and needs no second frame.
+    /// </summary>
+    public static bool FrameWaitsForDecodes { get; set; }
+
     /// <summary>Textures whose texels are still being decoded on a worker.</summary>
     public static int DecodesPending => Volatile.Read(ref decodingCount);
 
@@ -89,6 +95,7 @@ public sealed class Texture2D : Texture
     internal static void ResetDecodeWaits()
     {
         WaitForDecodeBeforeDraw = true;
+        FrameWaitsForDecodes = false;
         undecodedDraws = 0;
     }
 
@@ -159,10 +166,19 @@ public sealed class Texture2D : Texture
         {
             return null;
         }
-        var texels = new byte[img.Width * img.Height * 4];
+        // Flipped in place: a second texel array would double the large-object garbage of every picture loaded.
+        var texels = img.Data;
         int row = img.Width * 4;
-        for (int y = 0; y < img.Height; y++)
-            Buffer.BlockCopy(img.Data, (img.Height - 1 - y) * row, texels, y * row, row);
+        if (texels.Length != row * img.Height)
+            return null;
+        var swap = System.Buffers.ArrayPool<byte>.Shared.Rent(row);
+        for (int top = 0, bottom = img.Height - 1; top < bottom; top++, bottom--)
+        {
+            Buffer.BlockCopy(texels, top * row, swap, 0, row);
+            Buffer.BlockCopy(texels, bottom * row, texels, top * row, row);
+            Buffer.BlockCopy(swap, 0, texels, bottom * row, row);
+        }
+        System.Buffers.ArrayPool<byte>.Shared.Return(swap);
         return (img.Width, img.Height, texels);
     }
 
@@ -330,7 +346,7 @@ public sealed class Texture2D : Texture
     /// <inheritdoc />
     internal override int GetHandle(IRenderBackend backend)
     {
-        Settle(WaitForDecodeBeforeDraw);
+        Settle(WaitForDecodeBeforeDraw || FrameWaitsForDecodes);
         if (decoding is not null)
             undecodedDraws++;
         if (!ReferenceEquals(backend, handleOwner) || handle == 0)
@@ -367,6 +383,41 @@ public sealed class Texture2D : Texture
         if (pendingTo == 0)
             pendingFrom = int.MaxValue;
         return handle;
+    }
+
+    /// <summary>
+    /// One step of putting a texture on the device ahead of its first draw, so that no single frame pays for the whole
+    /// upload: the first call makes the device's storage without texels, each later one uploads the next band of at most
+    /// <paramref name="rows"/> rows (none for 0). True once every row is there; a draw before then uploads the rest at
+    /// once.
+    /// </summary>
+    internal bool UploadAhead(IRenderBackend backend, int rows)
+    {
+        Settle(wait: true);
+        if (!ReferenceEquals(backend, handleOwner) || handle == 0 || (uploadPending && (uploadedWidth != width || uploadedHeight != height)))
+        {
+            if (handle != 0 && ReferenceEquals(backend, handleOwner))
+                backend.DeleteTexture(handle);
+            handle = backend.CreateTexture(width, height, ReadOnlySpan<byte>.Empty, filterMode != FilterMode.Point);
+            handleOwner = backend;
+            uploadedWidth = width;
+            uploadedHeight = height;
+            (uploadPending, pendingFrom, pendingTo) = (false, 0, height);
+            return false;
+        }
+        if (uploadPending)
+            (uploadPending, pendingFrom, pendingTo) = (false, 0, height);
+        if (pendingTo <= pendingFrom)
+            return true;
+        if (rows <= 0)
+            return false;
+        int stride = width * 4, count = Math.Min(rows, pendingTo - pendingFrom);
+        backend.UpdateTexture(handle, 0, pendingFrom, width, count, data.AsSpan(pendingFrom * stride, count * stride));
+        pendingFrom += count;
+        if (pendingFrom < pendingTo)
+            return false;
+        (pendingFrom, pendingTo) = (int.MaxValue, 0);
+        return true;
     }
 
     /// <inheritdoc />

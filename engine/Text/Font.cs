@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Text;
 
@@ -28,13 +29,22 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>The page that a glyph u coordinate lies on.</summary>
     public static int PageOf(float u) => (int)(u * MaxPages);
 
-    // Past this fill of the last page the next page may be made ahead, on a frame without new glyphs.
+    // Past this fill of the last page the next page may be made ahead, on frames without new glyphs.
     private const float SpareAheadFill = 0.5f;
+
+    // Rows of the page made ahead blanked in one step.
+    private const int SpareRowsAStep = 64;
 
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
+
+    // What the warm-up rasterises: kana, kanji, Latin letters and digits, upright and bold, at a size text often has.
+    private const string WarmUpCharacters = "あいうえおかきくけこアイウエオカキクケコ漢字日本語文読書学校先生ABCDabcd0123";
+    private const int WarmUpSize = 32;
     private static Font? defaultFont;
     private static bool defaultLooked;
+    private static readonly object WarmUpGate = new();
+    private static Task? warmUp;
 
     // Each group is a regular face and, when installed, its real bold face; groups after the first are fallbacks.
     private readonly (FontFace regular, FontFace? bold)[] groups;
@@ -57,7 +67,15 @@ public sealed class Font : IDisposable, IGlyphSource
         this.name = name;
         this.groups = groups;
         AddPage(PageSize, PageSize);
+        lock (WarmUpGate)
+            warmUp ??= WarmUp();
     }
+
+    /// <summary>
+    /// The first font of the process rasterises a few glyphs on a worker, on copies of its faces (see
+    /// <see cref="WarmUp"/>); this is that work, null before any font. It never fails.
+    /// </summary>
+    internal static Task? warmUpTask => warmUp;
 
     /// <summary>Raised after a font's pages were started again empty; glyph coordinates requested before are void.</summary>
     public static event Action<Font>? textureRebuilt;
@@ -74,7 +92,7 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>Changes whenever a page gets new pixels or the pages change, so that their textures know to follow.</summary>
     internal int pagesVersion { get; private set; }
 
-    /// <summary>The empty page made ahead that the next page will be; null before.</summary>
+    /// <summary>The empty page made ahead that the next page will be (its rows may still be being blanked); null before.</summary>
     internal FontAtlas? sparePage => spare;
 
     /// <summary>True: glyphs are rasterised on request at any size (there are no bitmap fonts).</summary>
@@ -185,12 +203,15 @@ public sealed class Font : IDisposable, IGlyphSource
     }
 
     /// <summary>
-    /// Makes the next page ahead once the last one is filling up, so that the frame that fills it does not pay for it.
+    /// One step of making the next page ahead once the last one is filling up: the page (its memory, the only
+    /// allocation), then a band of its rows blanked a call. So the frame that fills the last page pays for neither.
     /// </summary>
     internal void MakeSparePage()
     {
-        if (spare is null && atlas.fill >= SpareAheadFill && texels + ((long)PageSize * PageSize) <= MaxTexels)
-            spare = new FontAtlas(PageSize, PageSize);
+        if (spare is not null)
+            spare.Blank(SpareRowsAStep);
+        else if (atlas.fill >= SpareAheadFill && texels + ((long)PageSize * PageSize) <= MaxTexels)
+            spare = FontAtlas.Ahead(PageSize, PageSize);
     }
 
     /// <summary>
@@ -249,6 +270,60 @@ public sealed class Font : IDisposable, IGlyphSource
             r.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Compiles the glyph code on a worker: the first calls of the rasteriser, the atlas and the glyph table compile
+    /// them (about 1 ms for a first glyph, and slower unoptimised code until they are called often). The worker makes
+    /// glyphs on a scratch font of copies of this font's faces, with pages and tables of its own: it shares nothing with
+    /// this font, which may even be disposed meanwhile. Paths it does not run (a new page, synthetic bold beside a real
+    /// bold face) are compiled without running. The first font of a process starts it.
+    /// </summary>
+    internal Task WarmUp()
+    {
+        var copies = new List<(FontFace, FontFace?)>();
+        foreach (var (regular, bold) in groups)
+            copies.Add((regular.Twin(name), bold?.Twin(name)));
+        return Task.Run(() =>
+        {
+            try
+            {
+                // Each group draws every character, so each face's kind of outline is met.
+                foreach (var group in copies)
+                {
+                    var scratch = new Font(name, [group]);
+                    foreach (var style in (ReadOnlySpan<FontStyle>)[FontStyle.Normal, FontStyle.Bold])
+                    {
+                        scratch.RequestCharactersInTexture(WarmUpCharacters, WarmUpSize, style);
+                        foreach (char c in WarmUpCharacters)
+                        {
+                            scratch.GetCharacterInfo(c, out _, WarmUpSize, style);
+                            // At a size not drawn: the advance measured without a glyph.
+                            scratch.GetAdvance(c, WarmUpSize + 1, style);
+                        }
+                    }
+
+                    scratch.GetMetrics(WarmUpSize);
+                }
+
+                MethodPrecompiler.Precompile(typeof(Font));
+                MethodPrecompiler.Precompile(typeof(FontAtlas));
+                MethodPrecompiler.Precompile(typeof(FontFace));
+            }
+            catch (Exception e)
+            {
+                // Only the warm-up is lost: the first glyphs compile the code as they would have.
+                Log.Warning($"Font warm-up of {name} stopped: {e.Message}");
+            }
+            finally
+            {
+                foreach (var (regular, bold) in copies)
+                {
+                    regular.Dispose();
+                    bold?.Dispose();
+                }
+            }
+        });
     }
 
     /// <summary>The face that draws the code point (its bold face for bold text).</summary>
@@ -351,7 +426,10 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         var page = spare is not null && spare.width == width && spare.height == height ? spare : new FontAtlas(width, height);
         if (ReferenceEquals(page, spare))
+        {
+            page.Blank(height);
             spare = null;
+        }
         pageList.Add(page);
         texels += (long)width * height;
         pagesVersion++;

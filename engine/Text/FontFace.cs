@@ -7,13 +7,15 @@ namespace Engine.Text;
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly StbTrueType.stbtt_fontinfo info = new();
+    private readonly nuint length;
     private byte* data;
 
     /// <summary>Loads the first face of the bytes (a collection's first font); throws for anything else.</summary>
-    public FontFace(byte[] bytes, string name, bool isBold)
+    public FontFace(ReadOnlySpan<byte> bytes, string name, bool isBold)
     {
         this.isBold = isBold;
-        data = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, bytes.Length));
+        length = (nuint)Math.Max(1, bytes.Length);
+        data = (byte*)NativeMemory.Alloc(length);
         bytes.CopyTo(new Span<byte>(data, bytes.Length));
         int offset = StbTrueType.stbtt_GetFontOffsetForIndex(data, 0);
         if (offset < 0 || StbTrueType.stbtt_InitFont(info, data, offset) == 0)
@@ -55,6 +57,13 @@ internal sealed unsafe class FontFace : IDisposable
     {
         fixed (byte* p = target)
             StbTrueType.stbtt_MakeGlyphBitmap(info, p, w, h, stride, scale, scale, glyph);
+    }
+
+    /// <summary>The same face on a copy of its font data, which shares nothing with this face (for another thread).</summary>
+    public FontFace Twin(string name)
+    {
+        ObjectDisposedException.ThrowIf(data == null, this);
+        return new(new ReadOnlySpan<byte>(data, (int)length), name, isBold);
     }
 
     public void Dispose()

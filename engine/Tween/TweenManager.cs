@@ -9,8 +9,8 @@ public static class TweenManager
 
     static TweenManager()
     {
-        isAlive = static o => o is not Engine.Core.EngineObject e || e.IsAlive;
-        logError = static s => Engine.Core.Log.Error(s);
+        isAlive = AliveUnlessDestroyed;
+        logError = LogError;
     }
 
     /// <summary>Tells whether a target or link object still exists (the engine plugs in destroyed-object checks).</summary>
@@ -120,12 +120,18 @@ public static class TweenManager
         return false;
     }
 
-    /// <summary>Kills every tween and puts the settings back (host reset).</summary>
+    private static bool AliveUnlessDestroyed(object o) => o is not Engine.Core.EngineObject e || e.IsAlive;
+
+    private static void LogError(string message) => Engine.Core.Log.Error(message);
+
+    /// <summary>Kills every tween and puts the settings and hooks back (host reset).</summary>
     internal static void Reset()
     {
         updating = false;
         KillAll();
         TweenSettings.Reset();
+        isAlive = AliveUnlessDestroyed;
+        logError = LogError;
     }
 
     /// <summary>Kills every tween.</summary>

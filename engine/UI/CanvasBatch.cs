@@ -199,7 +199,7 @@ internal sealed class CanvasBatch
     // Refills the graphic's meshes in place, one per run; false when its runs no longer fit the places they had.
     private bool Rewrite(Graphic g, Material mat, int mesh, int runs, in Slot slot)
     {
-        bool emits = Visible(g, slot.scissor);
+        bool emits = Visible(g, slot.scissor) && !Clear(g, mat, slot.alpha);
         if (mesh < 0 || !emits)
             return mesh < 0 && !emits;
         var texture = g.mainTexture;
@@ -224,7 +224,7 @@ internal sealed class CanvasBatch
     private int Emit(Graphic g, Material mat, ScissorRect? scissor, float alpha, out int runs)
     {
         runs = 0;
-        if (!Visible(g, scissor))
+        if (!Visible(g, scissor) || Clear(g, mat, alpha))
             return -1;
         var texture = g.mainTexture;
         var material = IsDefault(mat) ? null : mat;
@@ -325,6 +325,23 @@ internal sealed class CanvasBatch
                 uv1 = uv1 ? v.uv1 : default,
             };
         }
+    }
+
+    // A mesh drawn fully transparent with the default material's alpha blending leaves every pixel as it was, so it
+    // is left out: full-screen touch blockers and dims or panels at the start of a fade cost the software renderer a
+    // blend over every pixel they cover. A stencil material (a mask) is drawn whatever its alpha.
+    private static bool Clear(Graphic g, Material mat, float alpha)
+    {
+        if (!IsDefault(mat))
+            return false;
+        if (alpha * g.crossFadeTint.a <= 0)
+            return true;
+        foreach (ref readonly var v in CollectionsMarshal.AsSpan(g.cachedVertices))
+        {
+            if (v.color.a != 0)
+                return false;
+        }
+        return true;
     }
 
     private static bool IsSolid(Texture texture, Material? material) => material is null && ReferenceEquals(texture, Texture2D.whiteTexture);

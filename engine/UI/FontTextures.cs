@@ -7,7 +7,21 @@ namespace Engine.UI;
 /// <summary>The textures of each font's atlas pages, kept in step with the pages.</summary>
 internal static class FontTextures
 {
+    // Rows of the spare page's texture uploaded in one frame; its storage is made with the page (a software GL
+    // spends about 1–2 ms making a page's storage, the whole of what one upload of the page cost).
+    private const int SpareRowsAFrame = 64;
+
     private static readonly Dictionary<Font, Entry> Map = new();
+    private static Task<int>? uploadsCompile;
+
+    /// <summary>
+    /// Compiles on a worker the code that takes new glyphs to a device of that type (rows copied into a page's texture
+    /// and uploaded, pages added), so that the first frame meeting new glyphs does not stop for it; the task ends with
+    /// the count of methods compiled. Nothing runs: no device is touched. Compiled code stays compiled for the process:
+    /// later calls return the first call's task.
+    /// </summary>
+    public static Task<int> PrecompileUploads(Type backend) =>
+        uploadsCompile ??= MethodPrecompiler.PrecompileAsync([typeof(FontTextures), typeof(Texture2D), backend]);
 
     /// <summary>The texture of the font's first page; the others hang on its <see cref="Texture.pages"/>.</summary>
     public static Texture2D Get(Font font)
@@ -25,7 +39,9 @@ internal static class FontTextures
 
     /// <summary>
     /// Brings every font's textures up to date. A frame in which a font met no new glyph makes one step of its next
-    /// page ahead (the page, then its texture), so the frame that fills the last page makes neither.
+    /// page ahead: the page and its texture's storage on the device (every allocation of the page, in one frame),
+    /// then a band of the page's rows blanked, then a band of them uploaded, a frame each; so the frame that fills
+    /// the last page makes none of it.
     /// </summary>
     public static void SyncAll()
     {
@@ -37,13 +53,20 @@ internal static class FontTextures
             if (font.sparePage is not { } spare)
             {
                 font.MakeSparePage();
+                if (font.sparePage is { } made)
+                    MakeSpareTexture(font, e, made);
             }
             else if (!ReferenceEquals(e.spareAtlas, spare))
             {
-                e.spare ??= NewTexture(font, e);
-                Show(e.spare, spare);
-                e.spareAtlas = spare;
-                e.spare.GetHandle(RenderSystem.backend);
+                MakeSpareTexture(font, e, spare); // a page made ahead before these textures were
+            }
+            else if (!spare.isBlank)
+            {
+                font.MakeSparePage();
+            }
+            else
+            {
+                e.spare?.UploadAhead(RenderSystem.backend, SpareRowsAFrame);
             }
         }
     }
@@ -82,6 +105,15 @@ internal static class FontTextures
             }
             e.versions[i] = page.version;
         }
+    }
+
+    // The texture of the page made ahead, with its storage on the device; no row is sent before the page is blank.
+    private static void MakeSpareTexture(Font font, Entry e, FontAtlas spare)
+    {
+        e.spare ??= NewTexture(font, e);
+        Show(e.spare, spare);
+        e.spareAtlas = spare;
+        e.spare.UploadAhead(RenderSystem.backend, 0);
     }
 
     private static Texture2D NewTexture(Font font, Entry e) => new(1, 1) { name = $"{font.name} atlas", pages = e.textures };

@@ -302,6 +302,14 @@ public class Text : MaskableGraphic, ILayoutElement
 
     private static Font? pendingRebuild;
 
+    /// <summary>Drops a font rebuild waiting for the next canvas update (host reset).</summary>
+    internal static void ResetPendingRebuild()
+    {
+        if (pendingRebuild is not null)
+            CanvasUpdateRegistry.Updating -= FlushPendingRebuild;
+        pendingRebuild = null;
+    }
+
     private static void FlushPendingRebuild()
     {
         CanvasUpdateRegistry.Updating -= FlushPendingRebuild;

@@ -6,10 +6,21 @@ public static class UIClipboard
     private static string memory = string.Empty;
 
     /// <summary>Reads the clipboard.</summary>
-    public static Func<string> getText { get; set; } = static () => memory;
+    public static Func<string> getText { get; set; } = ReadMemory;
 
     /// <summary>Writes the clipboard.</summary>
-    public static Action<string> setText { get; set; } = static s => memory = s;
+    public static Action<string> setText { get; set; } = WriteMemory;
+
+    /// <summary>Back to the process's own clipboard text, which is kept (host reset; a window plugs its clipboard in again).</summary>
+    internal static void Reset()
+    {
+        getText = ReadMemory;
+        setText = WriteMemory;
+    }
+
+    private static string ReadMemory() => memory;
+
+    private static void WriteMemory(string value) => memory = value;
 
     /// <summary>The clipboard text.</summary>
     public static string text

@@ -8,7 +8,12 @@ public static class SignInWithAppleId
     private static readonly Queue<Action> PendingCallbacks = new();
 
     /// <summary>Makes the manager on iOS; null elsewhere. Tests replace it with a scripted fake.</summary>
-    public static Func<IAppleSignInManager?> ManagerFactory { get; set; } = () => null;
+    public static Func<IAppleSignInManager?> ManagerFactory { get; set; } = NoManager;
+
+    /// <summary>Back to no sign-in manager (the game's reset).</summary>
+    internal static void ResetManagerFactory() => ManagerFactory = NoManager;
+
+    private static IAppleSignInManager? NoManager() => null;
 
     /// <summary>The manager; null when the service is not available.</summary>
     public static IAppleSignInManager? Manager { get; private set; }

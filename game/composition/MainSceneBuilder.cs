@@ -131,7 +131,6 @@ public static class MainSceneBuilder
         var globalCanvasRoot = PlaceholderTemplates.ScreenRoot("GlobalDialogCanvas", ScreenManager.GlobalDialogXFormDefaultOrderInLayer, out var globalCanvas);
         globalCanvasRoot.SetParent(layers, false);
         var globalDialogs = UiBuild.Rect("GlobalDialogs", globalCanvasRoot).Stretch();
-        Tovi.Screens.DialogGlyphPrefetch.Prefetch(globalCanvas);
 
         var managers = new SceneObject("Managers");
         managers.SetActive(false);
@@ -177,6 +176,8 @@ public static class MainSceneBuilder
 #endif
         foreach (var path in screenPaths)
             screenManager.Screens.AddDeferred(path);
+        // The title is the first screen shown: its template is built with the scene, which a window builds while it opens.
+        screenManager.Screens.Find(GlobalVariables.TitleScreenName);
 #if TOVI_DEVELOPMENT
         SampleTemplates.AddTo(screenManager);
 #endif
@@ -211,6 +212,8 @@ public static class MainSceneBuilder
         init.allowAllDebugFeaturesToRun = true;
 #endif
         managers.SetActive(true);
+        // The dialogs' glyphs are made once the title shows, off the path to its first frame.
+        screenManager.StartCoroutine(Tovi.Screens.DialogGlyphPrefetch.PrefetchAfterFirstScreen(globalCanvas));
         Log.Info("<MainScene>Built; develop API " + DeploymentSettings.ApiUrlDevelop);
     }
 

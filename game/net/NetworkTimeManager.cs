@@ -12,7 +12,9 @@ public static class NetworkTimeManager
     public static bool SkipAccountBanChecks { get; set; }
 
     /// <summary>The device clock; tests replace it.</summary>
-    public static Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    public static Func<DateTimeOffset> DeviceClock { get; set; } = SystemClock;
+
+    private static DateTimeOffset SystemClock() => DateTimeOffset.UtcNow;
 
     /// <summary>Device unix time minus server unix time at the last successful answer.</summary>
     public static int TimeDiff => timeDiff;
@@ -58,7 +60,7 @@ public static class NetworkTimeManager
     {
         timeDiff = 0;
         SkipAccountBanChecks = false;
-        DeviceClock = static () => DateTimeOffset.UtcNow;
+        DeviceClock = SystemClock;
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);

@@ -33,21 +33,33 @@ public sealed class AudioRenderer
         Clamp(stereo, stereo);
     }
 
-    /// <summary>Like <see cref="Render"/>, without limiting the sum to the output's range.</summary>
-    internal void Mix(Span<float> stereo)
+    /// <summary>
+    /// Like <see cref="Render"/>, without limiting the sum to the output's range. With <paramref name="holdNewEffects"/>
+    /// the effects started since the last buffer are left out and stay pending, for <see cref="MixLate"/> to start
+    /// inside the frames already handed over: one started just before this mix would otherwise begin only after them.
+    /// </summary>
+    internal void Mix(Span<float> stereo, bool holdNewEffects = false)
     {
         var frames = stereo.Length / 2;
         lock (AudioSystem.Sync)
         {
             stereo.Clear();
+            var held = 0;
             var voices = AudioSystem.VoiceList;
             for (var i = 0; i < voices.Count; i++)
             {
-                voices[i].startedSinceMix = false;
-                voices[i].Render(stereo, frames, sampleRate);
+                var v = voices[i];
+                if (holdNewEffects && v.startedSinceMix && AudioSystem.IsEffect(v))
+                {
+                    held++;
+                    continue;
+                }
+
+                v.startedSinceMix = false;
+                v.Render(stereo, frames, sampleRate);
             }
 
-            AudioSystem.pendingEffects = 0;
+            AudioSystem.pendingEffects = held;
             RenderedFrames += frames;
         }
     }

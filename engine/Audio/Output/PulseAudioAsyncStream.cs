@@ -20,14 +20,20 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     public const int PeriodFrames = 128;
 
     /// <summary>
-    /// Frames the server is asked to hold at best, the sink's own latency included (43 ms). Effects start inside
+    /// Frames the server is asked to hold at best, the sink's own latency included (85 ms). Effects start inside
     /// what it holds (see <see cref="Rewrite"/>), so this buys safety from gaps without delaying them: on a busy
-    /// machine the output thread has been held up for 30 ms (a garbage collection stops it too).
+    /// machine the output thread has been held up for 50 ms (a garbage collection stops it too), which ran a 43 ms
+    /// queue dry inside a song. A sink whose own latency another client holds short (a recorder of its monitor)
+    /// keeps about half of the target in the stream.
     /// </summary>
-    public const int BaseTargetFrames = 2048;
+    public const int BaseTargetFrames = 4096;
 
-    /// <summary>The most the target grows to after underruns (85 ms).</summary>
-    public const int MaxTargetFrames = 4096;
+    /// <summary>
+    /// The most the target grows to after underruns (341 ms): a busy virtual machine stops whole, sound server and
+    /// real-time threads alike, for up to 100 ms at a time (its host's share of processor time used up), and the
+    /// sink then takes what it missed at once.
+    /// </summary>
+    public const int MaxTargetFrames = 16384;
 
     /// <summary>Steady play after which a grown target is halved; doubled after each step down that ends in a gap.</summary>
     public const double SteadyMilliseconds = 8000;

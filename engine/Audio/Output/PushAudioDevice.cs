@@ -66,8 +66,8 @@ public sealed class PushAudioDevice : IAudioDevice
         startLate = () => primed.IsSet && stream.CanRewrite && renderer is { EffectsPending: true };
     }
 
-    /// <summary>Frames of the mix kept, the most an effect can be started inside what is already written.</summary>
-    public const int HistoryFrames = 8192;
+    /// <summary>Frames of the mix kept, the most an effect can be started inside what is already written (more than the stream's largest target).</summary>
+    public const int HistoryFrames = 32768;
 
     /// <summary>
     /// How far ahead of the heard position an effect may start inside frames already written: the sink's own
@@ -181,7 +181,7 @@ public sealed class PushAudioDevice : IAudioDevice
         {
             if (r.EffectsPending && stream.CanRewrite)
                 StartEffectsLate(r);
-            r.Mix(buffer);
+            r.Mix(buffer, holdNewEffects: stream.CanRewrite);
         }
         else
         {

@@ -47,6 +47,9 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <summary>Texture handles currently alive.</summary>
     public int liveTextures => textures.Count;
 
+    /// <summary>Bytes of texels handed to textures so far, by creation and by updates.</summary>
+    public long uploadedBytes { get; private set; }
+
     /// <summary>Resizes the screen surface.</summary>
     public void Resize(int width, int height)
     {
@@ -75,6 +78,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         var s = new CpuSurface(width, height) { bilinear = bilinear };
         rgba[..Math.Min(rgba.Length, s.pixels.Length)].CopyTo(s.pixels);
+        uploadedBytes += Math.Min(rgba.Length, s.pixels.Length);
         int h = nextHandle++;
         textures[h] = s;
         return h;
@@ -88,6 +92,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         FlushIfUsed(handle);
         for (int row = 0; row < height; row++)
             rgba.Slice(row * width * 4, width * 4).CopyTo(s.pixels.AsSpan(((y + row) * s.width + x) * 4));
+        uploadedBytes += (long)width * height * 4;
     }
 
     /// <inheritdoc />

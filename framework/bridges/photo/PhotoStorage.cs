@@ -28,10 +28,19 @@ public partial class PhotoStorage : KX_SingletonBehaviour<PhotoStorage>
     public static string SaveDir => KX_FileUtility.PersistentDataPath + TmpDir;
 
     /// <summary>The clock keys are made from (tests set it).</summary>
-    internal static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Now { get; set; } = LocalNow;
 
     /// <summary>Captures the next drawn frame as a PNG file at the given path (tests replace it).</summary>
     internal static Func<string, Task> Capture { get; set; } = CaptureToFileAsync;
+
+    /// <summary>The clock and the capture back to the real ones (host reset).</summary>
+    internal static void ResetHooks()
+    {
+        Now = LocalNow;
+        Capture = CaptureToFileAsync;
+    }
+
+    private static DateTime LocalNow() => DateTime.Now;
 
     /// <summary>Saves without reporting.</summary>
     public void Save(double timeoutSec = 5.0) => SaveWithRotateBy(RotateType.RotateNone, timeoutSec);

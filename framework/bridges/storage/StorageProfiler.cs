@@ -12,6 +12,13 @@ public static class StorageProfiler
     private const float MiB = 1024f * 1024f;
     private static PluginClass? cachedStorageProfiler;
 
+    /// <summary>Forgets the kept class handle: the host's reset empties the plug-in registry it came from.</summary>
+    internal static void ResetPlugin()
+    {
+        cachedStorageProfiler?.Dispose();
+        cachedStorageProfiler = null;
+    }
+
     /// <summary>The device's storage in MiB: 999 and 99 in the editor; -1 in both when anything fails.</summary>
     public static StorageInfo GetStorageInfo()
     {

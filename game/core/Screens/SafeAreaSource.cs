@@ -4,11 +4,25 @@ namespace Tovi.CommonScript.Core;
 public static class SafeAreaSource
 {
     /// <summary>Screen width in pixels.</summary>
-    public static Func<float> ScreenWidth { get; set; } = () => 1280;
+    public static Func<float> ScreenWidth { get; set; } = LayoutWidth;
 
     /// <summary>Screen height in pixels.</summary>
-    public static Func<float> ScreenHeight { get; set; } = () => 720;
+    public static Func<float> ScreenHeight { get; set; } = LayoutHeight;
 
     /// <summary>The device safe area in pixels.</summary>
-    public static Func<SafeAreaRect> SafeArea { get; set; } = () => new SafeAreaRect(0, 0, ScreenWidth(), ScreenHeight());
+    public static Func<SafeAreaRect> SafeArea { get; set; } = WholeScreen;
+
+    /// <summary>Back to the layout size with no inset (the game's reset; the main scene plugs the screen in as it builds).</summary>
+    internal static void Reset()
+    {
+        ScreenWidth = LayoutWidth;
+        ScreenHeight = LayoutHeight;
+        SafeArea = WholeScreen;
+    }
+
+    private static float LayoutWidth() => 1280;
+
+    private static float LayoutHeight() => 720;
+
+    private static SafeAreaRect WholeScreen() => new(0, 0, ScreenWidth(), ScreenHeight());
 }

@@ -27,6 +27,13 @@ public static class SpriteLibraryTemplates
     private static AssetCatalog? registeredCatalog;
     private static CatalogManifest? registeredManifest;
 
+    /// <summary>Forgets which catalogue the templates were registered for, so the next register builds them anew (the game's reset).</summary>
+    internal static void ResetRegistered()
+    {
+        registeredCatalog = null;
+        registeredManifest = null;
+    }
+
     /// <summary>
     /// Registers the six templates for the catalogue's current manifest. Templates built for the same manifest are
     /// kept, so a new login after a return to the title clones them instead of decoding every picture again.

@@ -13,6 +13,9 @@ public sealed partial class InGameOutGameBridge
 {
     private static Action? _onRhythmTutorialFinish;
 
+    /// <summary>Forgets the tutorial stage's finish callback (the game's reset).</summary>
+    internal static void ResetTutorialCallback() => _onRhythmTutorialFinish = null;
+
     /// <summary>Loads a rhythm tutorial's stage under a cover; <paramref name="onFinish"/> runs once it is unloaded again.</summary>
     public void ShowTutorialGame(DynamicTutorialMode mode, Action? onFinish)
     {

@@ -6,7 +6,7 @@ namespace Tovi.Screens;
 
 /// <summary>
 /// What the growth dialogs (level-up and grade-up) work on, handed to them by the character screen: the character or
-/// pet shown, the player record, the master data, the icons, and where a failure is told.
+/// pet shown, the player record, the master data, the icons, and where a failure and an item's detail are shown.
 /// </summary>
 public sealed class CharacterGrowth
 {
@@ -24,6 +24,9 @@ public sealed class CharacterGrowth
 
     /// <summary>Tells the player that the growth did not happen.</summary>
     public Action<string>? ShowFailure;
+
+    /// <summary>Shows the detail of a required item (a grade item's long press).</summary>
+    public Action<CharacterScreenGradeItem.CharacterScreenGradeItemIcon>? ShowItem;
 
     /// <summary>The kind of the one shown: a pet, or else a character.</summary>
     public GlobalEnums.CharacterType Kind => Shown?.ShowingCharacterType == GlobalEnums.CharacterType.Pet ? GlobalEnums.CharacterType.Pet : GlobalEnums.CharacterType.Girl;

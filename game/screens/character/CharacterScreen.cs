@@ -60,7 +60,10 @@ public sealed class CharacterScreen : ScreenBase
             Master = Services.Find<MasterDataDeserializer.MasterData>(),
             Icons = Services.Find<ItemIconManager>(),
             ShowFailure = ShowFailure,
+            ShowItem = ShowInfo,
         };
+        characterSafeArea?.Attach(this);
+        petSafeArea?.Attach(this);
         var type = CurrentDisplayOptions.ShowingCharacterType;
         var headerOptions = new SubscriptionAndMoneyHeader.DisplayOptions
         {
@@ -138,7 +141,7 @@ public sealed class CharacterScreen : ScreenBase
         ArgumentNullException.ThrowIfNull(item);
         var (itemId, itemAmount) = (item.Id, item.ItemAmount);
         MasterDataDeserializer.Mst_items? row = null;
-        foreach (var r in MasterDataDeserializer.Instance?.mst_items ?? [])
+        foreach (var r in Services.Find<MasterDataDeserializer.MasterData>()?.mst_items ?? [])
         {
             if (r?.id == itemId)
             {
@@ -152,11 +155,11 @@ public sealed class CharacterScreen : ScreenBase
             CalledFromScreen = SubscriptionAndMoneyHeader,
             TitleText = ItemDetailTitle,
             ItemName = row?.name ?? "",
-            ItemSpriteLarge = SpriteLibrary<ItemIconManager>.Instance?.GetLargeIconByMasterId(itemId),
+            ItemSpriteLarge = Services.Find<ItemIconManager>()?.GetLargeIconByMasterId(itemId),
             ItemDetail = row?.detail ?? "",
             ItemNum = int.TryParse(itemAmount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0,
         };
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.CommonItemDetailDialogName, options, false);
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.CommonItemDetailDialogName, options, false);
     }
 
     /// <summary>A dialog of the growth family not built yet: a message naming it, under the header; <paramref name="onClosed"/> gives input back when it has gone.</summary>
@@ -170,13 +173,13 @@ public sealed class CharacterScreen : ScreenBase
             ButtonMessage = "OK",
             DoAfter = onClosed,
         };
-        if (ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, options, false) is null)
+        if (Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, options, false) is null)
             onClosed();
     }
 
     /// <summary>Tells the player that a change did not reach the server.</summary>
     public void ShowFailure(string body) =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+        Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
             CalledFromScreen = SubscriptionAndMoneyHeader,
             HeaderMessage = "エラー",

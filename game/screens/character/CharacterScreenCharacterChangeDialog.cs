@@ -51,7 +51,7 @@ public sealed class CharacterScreenCharacterChangeDialog : UIBase
         displayOptions = displayOptionBase as DisplayOptions ?? new DisplayOptions();
         base.Show(displayOptionBase);
         SeManager.Play(GlobalEnums.OutGameSe.Popup1);
-        var kind = CharacterScreen.Live?.CurrentDisplayOptions is { } shown ? shown.ShowingCharacterType : displayOptions.BeingSelectedCharacterType;
+        var kind = displayOptions.Shown?.ShowingCharacterType ?? displayOptions.BeingSelectedCharacterType;
         if (kind is GlobalEnums.CharacterType.Girl or GlobalEnums.CharacterType.Pet)
         {
             if (headerText)
@@ -119,7 +119,7 @@ public sealed class CharacterScreenCharacterChangeDialog : UIBase
 
     private void OpenDetail(DisplayOptions o)
     {
-        if (CharacterSetupScreen.Live is not { } setup || setup.CurrentDisplayOptions is not { } current)
+        if (o.Formation is not { } setup || !setup || setup.CurrentDisplayOptions is not { } current)
             return;
         var player = DataManager.Instance?.PlayerInfo;
         switch (o.BeingSelectedCharacterType)
@@ -186,6 +186,12 @@ public sealed class CharacterScreenCharacterChangeDialog : UIBase
         public string BeingSelectedCharacter = "";
         public string BeingShowingCharacter = "";
         public GlobalEnums.CharacterType BeingSelectedCharacterType;
+
+        /// <summary>The options of the character screen whose panel opened the list; its shown kind is the list's kind.</summary>
+        public CharacterScreen.DisplayOptions? Shown;
+
+        /// <summary>The formation screen that opened the list; its detail button opens that screen's character screen.</summary>
+        public CharacterSetupScreen? Formation;
         public Action<string>? OnCharacterSelected;
         public Action<string>? OnDialogClosed;
         public int PetSlot;

@@ -220,8 +220,8 @@ public sealed class CharacterScreenCharacterSafeArea : CharacterScreenSafeArea
         }
     }
 
-    private static void ShowNotEnoughFragments() =>
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
+    private void ShowNotEnoughFragments() =>
+        Screen?.Services.Find<ScreenManager>()?.CreateCommonDialog(GlobalVariables.MessageDialogType1Name, new MessageDialogType1.DisplayOptions
         {
             HeaderMessage = "エラー",
             BodyMessage = "キャラクターの欠片が不足しています。",

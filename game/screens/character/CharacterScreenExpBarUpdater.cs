@@ -19,10 +19,14 @@ public sealed class CharacterScreenExpBarUpdater : Behaviour
     public RectTransform? expBarForegroundRect;
     public Text? expNeedToNextLvText;
 
+    /// <summary>The options of the character screen the bar is on (its shown master id sets the grade cap), handed over by the panel.</summary>
+    [NonSerialized]
+    public CharacterScreen.DisplayOptions? Shown;
+
     /// <summary>Draws the bar for the level shown, the record's total experience and grade.</summary>
     public void SetExp(GlobalEnums.CharacterType type, int currentLv, int currentTotalExp, int currentGrade)
     {
-        var (width, text) = Measure(type, CharacterScreen.Instance is { } screen && screen ? screen.CurrentDisplayOptions?.ShowingMstCharacterId : null, currentLv, currentTotalExp, currentGrade);
+        var (width, text) = Measure(type, Shown?.ShowingMstCharacterId, currentLv, currentTotalExp, currentGrade);
         if (expBarForegroundRect)
             expBarForegroundRect!.sizeDelta = new Vector2(width, expBarForegroundRect.sizeDelta.Y);
         if (expNeedToNextLvText)

@@ -15,14 +15,18 @@ public sealed class CharacterScreenGradeItem : Behaviour
     /// <summary>The row's item.</summary>
     public CharacterScreenGradeItemIcon? thisItem { get; private set; }
 
-    /// <summary>Fills the row.</summary>
-    public void Init(CharacterScreenGradeItemIcon item)
+    [NonSerialized]
+    private Action<CharacterScreenGradeItemIcon>? showDetail;
+
+    /// <summary>Fills the row with the icon of <paramref name="growth"/>'s icons; its item detail shows on the long press.</summary>
+    public void Init(CharacterScreenGradeItemIcon item, CharacterGrowth? growth = null)
     {
         ArgumentNullException.ThrowIfNull(item);
         thisItem = item;
+        showDetail = growth?.ShowItem;
         if (itemIcon)
         {
-            itemIcon!.sprite = SpriteLibrary<ItemIconManager>.Instance?.GetSmallIconByMasterId(item.Id);
+            itemIcon!.sprite = growth?.Icons?.GetSmallIconByMasterId(item.Id);
             itemIcon.enabled = itemIcon.sprite is not null;
         }
 
@@ -36,7 +40,7 @@ public sealed class CharacterScreenGradeItem : Behaviour
     public void OnLongPress()
     {
         if (thisItem is not null)
-            CharacterScreen.Live?.ShowInfo(thisItem);
+            showDetail?.Invoke(thisItem);
     }
 
     /// <summary>The data of one row.</summary>

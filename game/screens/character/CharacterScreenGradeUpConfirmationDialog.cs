@@ -186,7 +186,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
             var row = Instantiate(gradeItem!.gameObject, gradeItemContent!, false).GetComponent<CharacterScreenGradeItem>()!;
             row.gameObject.SetActive(true);
             ((RectTransform)row.transform).anchoredPosition = new System.Numerics.Vector2(0, -RowPitch / 2 - (Rows.Count * RowPitch));
-            row.Init(new CharacterScreenGradeItem.CharacterScreenGradeItemIcon { Id = item, Amount = HeldOfNeeded(number, count), ItemAmount = CharacterMaster.Number(number) });
+            row.Init(new CharacterScreenGradeItem.CharacterScreenGradeItemIcon { Id = item, Amount = HeldOfNeeded(number, count), ItemAmount = CharacterMaster.Number(number) }, growth);
             Rows.Add(row);
         }
 

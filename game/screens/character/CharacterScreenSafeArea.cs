@@ -40,9 +40,21 @@ public abstract class CharacterScreenSafeArea : Behaviour
     /// <summary>True while an unlock runs: input stays off from the acquire to the formation change.</summary>
     public bool unlocking;
 
-    protected static CharacterScreen? Screen => CharacterScreen.Live;
+    [NonSerialized]
+    private CharacterScreen? owner;
 
-    protected static SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
+    /// <summary>The character screen that shows the panel, handed over as it connects; null once it is destroyed.</summary>
+    protected CharacterScreen? Screen => owner is { } s && s ? s : null;
+
+    protected SubscriptionAndMoneyHeader? Header => Screen?.SubscriptionAndMoneyHeader is { } h && h ? h : null;
+
+    /// <summary>The screen hands the panel itself and its options before the first refresh.</summary>
+    internal void Attach(CharacterScreen screen)
+    {
+        owner = screen;
+        if (characterScreenExpBarUpdater)
+            characterScreenExpBarUpdater!.Shown = screen.CurrentDisplayOptions;
+    }
 
     /// <summary>Refills the panel from the screen's options, the mirror and the master tables.</summary>
     public abstract void Refresh();
@@ -88,6 +100,7 @@ public abstract class CharacterScreenSafeArea : Behaviour
             CalledFromScreen = Header,
             BeingSelectedCharacter = id,
             BeingShowingCharacter = id,
+            Shown = screen.CurrentDisplayOptions,
             OnCharacterSelected = ChangeCharacter,
             OnDialogClosed = ChangeCharacter,
             PetSlot = screen.CurrentDisplayOptions?.PetSlot ?? 0,

@@ -214,6 +214,7 @@ public sealed class CharacterSetupScreen : ScreenBase
             BeingSelectedCharacter = selected,
             BeingShowingCharacter = selected,
             BeingSelectedCharacterType = type,
+            Formation = this,
             PetSlot = slot,
             OnCharacterSelected = onSelected,
             OnDialogClosed = OnDialogClosed,

@@ -43,6 +43,13 @@ public sealed class SongSelectionScreenRotatingSongSliderController : Behaviour
     /// <summary>Raised on every frame in which the wheel is held.</summary>
     public static event Action? OnPanelUnselected;
 
+    /// <summary>Drops the screens listening to the wheel (the game's reset).</summary>
+    internal static void ResetListeners()
+    {
+        OnPanelSelected = null;
+        OnPanelUnselected = null;
+    }
+
     public readonly List<SongSelectionScreenRotatingSongSliderSongPanel> currentSongPanelOnScreenList = new(MaxPanelIndex + 1);
     public RectTransform? ovalCenterRectTransform;
     public SceneObject? panelTemplate;

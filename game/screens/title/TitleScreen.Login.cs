@@ -12,6 +12,9 @@ public sealed partial class TitleScreen
     /// <summary>Runs the launch steps after the title under the cover; <c>done</c> runs only after they all succeeded.</summary>
     public static Func<Action, IEnumerator> AfterTitleSequence { get; set; } = RunLaunch;
 
+    /// <summary>Back to the real launch after the title (the game's reset).</summary>
+    internal static void ResetAfterTitleSequence() => AfterTitleSequence = RunLaunch;
+
     /// <summary>The tap: terms check, then the login selection (no account) or the login with the saved user code.</summary>
     public void TitleScreenPressed()
     {

@@ -26,6 +26,9 @@ public sealed partial class KpiManager : Behaviour
     /// <summary>Whether the guided tutorial is the first shown screen; replaceable for tests.</summary>
     public static Func<bool> IsInDynamicTutorial { get; set; } = IsTutorial;
 
+    /// <summary>Back to the tutorial screen's own answer (the game's reset).</summary>
+    internal static void ResetTutorialQuestion() => IsInDynamicTutorial = IsTutorial;
+
     /// <summary>The page name of a screen name by prefix (a later match replaces an earlier one), or null.</summary>
     public static string? PageNameOf(string screenNameOrigin)
     {

@@ -15,6 +15,9 @@ public sealed partial class SeManager : Behaviour
     /// <summary>Raised for every effect that passed the skip rules, with its volume and pitch.</summary>
     public static event Action<GlobalEnums.OutGameSe, float, float>? Played;
 
+    /// <summary>Drops the listeners of played sounds (the game's reset).</summary>
+    internal static void ResetListeners() => Played = null;
+
     /// <summary>The scene table; sound packs append theirs.</summary>
     public SoundHolder[] SoundHolders = [];
 

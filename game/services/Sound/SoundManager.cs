@@ -9,7 +9,11 @@ public sealed class SoundManager : Behaviour
     private static SoundManager? cached;
 
     /// <summary>Forgets the found instance (the game's reset).</summary>
-    internal static void ResetCached() => cached = null;
+    internal static void ResetCached()
+    {
+        cached = null;
+        StageSongSource = NoStageSong;
+    }
 
     /// <summary>The song's source while a song is set.</summary>
     public CueSource? _bgmSource;
@@ -20,7 +24,9 @@ public sealed class SoundManager : Behaviour
     private CueSheet? _cachedSEAcbAsset;
 
     /// <summary>Finds the song source of a stage by song id (the stage resources set it); none by default.</summary>
-    public static Func<string, CueSource?> StageSongSource { get; set; } = _ => null;
+    public static Func<string, CueSource?> StageSongSource { get; set; } = NoStageSong;
+
+    private static CueSource? NoStageSong(string id) => null;
 
     /// <summary>The scene's object named "SoundManager", looked up again once the cached one is gone.</summary>
     public static SoundManager? CachedInstance

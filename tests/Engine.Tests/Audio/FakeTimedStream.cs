@@ -29,6 +29,9 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
     /// <summary>Called at every step of the clock while a write waits, as the main thread runs meanwhile.</summary>
     public Action? Waiting { get; set; }
 
+    /// <summary>Called after each rewrite, as the main thread runs meanwhile.</summary>
+    public Action? Rewritten { get; set; }
+
     public IReadOnlyList<float> Written => left;
 
     public bool Disposed { get; private set; }
@@ -86,6 +89,7 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
                 left[(int)(from + i)] = stereo[i * 2];
         }
 
+        Rewritten?.Invoke();
         return true;
     }
 

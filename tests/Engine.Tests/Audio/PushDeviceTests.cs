@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Audio.Clocks;
 using Engine.Audio.Output;
 using Engine.Core;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Audio;
 
@@ -97,6 +98,44 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(stream.HeardTruth - onset, effect!.PlayedPosition, 1.0);
     }
 
+    // An effect started while the device replaces the queue for another, just before the next buffer is mixed, is
+    // still started inside the queue rather than after it.
+    [Fact]
+    public void AnEffectStartedJustBeforeABufferIsMixedStartsInsideTheQueue()
+    {
+        var stream = new FakeTimedStream(clock, 4096, rewritable: true);
+        var device = new PushAudioDevice(stream, PulseAudioAsyncStream.PeriodFrames, clock, ownThread: false);
+        AudioSystem.UseOutput(new StreamedAudioOutput(device));
+        for (var i = 0; i < 0.5 * Rate / PulseAudioAsyncStream.PeriodFrames; i++)
+            device.Step();
+
+        var quiet = new AudioVoice(new AudioClip("quiet", new float[Rate / 2], 1, Rate));
+        AudioVoice? effect = null;
+        long heardAtPlay = 0;
+        stream.Waiting = () =>
+        {
+            if (quiet.State != VoiceState.Playing)
+                quiet.Play();
+        };
+        stream.Rewritten = () =>
+        {
+            if (effect is not null)
+                return;
+            heardAtPlay = stream.HeardTruth;
+            effect = new AudioVoice(Tone(Rate / 2));
+            effect.Play();
+        };
+        for (var i = 0; i < 0.1 * Rate / PulseAudioAsyncStream.PeriodFrames; i++)
+            device.Step();
+        stream.Waiting = null;
+        stream.Rewritten = null;
+
+        Assert.NotNull(effect);
+        var onset = stream.Written.ToList().FindIndex(s => s > 0.25f);
+        Assert.InRange(onset - heardAtPlay, PushAudioDevice.LateMarginFrames, PushAudioDevice.LateMarginFrames + (2 * PulseAudioAsyncStream.PeriodFrames));
+        Assert.Equal(0, stream.LateFrames);
+    }
+
     [Fact]
     public void StartingEffectsInsideTheQueueAllocatesNothingOnceWarm()
     {
@@ -116,9 +155,7 @@ public sealed class PushDeviceTests : IDisposable
         }
 
         Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Of(Round));
         Assert.True(stream.Rewrites >= 20, $"{stream.Rewrites} rewrites");
     }
 

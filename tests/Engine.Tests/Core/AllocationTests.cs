@@ -16,9 +16,8 @@ public class AllocationTests : EngineTest
         using var sub = PlayerLoop.Subscribe(LoopPhase.Render, Noop);
         Host.RunFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFrames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Action frames = () => Host.RunFrames(20);
+        Assert.Equal(0, ThreadAllocations.Of(frames));
     }
 
     private static void Noop()

@@ -9,12 +9,6 @@ public sealed class GarbageCollectionTests : EngineTest
 
     public GarbageCollectionTests() => GarbageCollection.collect = () => collections++;
 
-    protected override void Dispose(bool disposing)
-    {
-        GarbageCollection.collect = static () => GC.Collect();
-        base.Dispose(disposing);
-    }
-
     [Fact]
     public void RequestsWaitForACoverAndRunOnceWhenTheLastCoverLifts()
     {

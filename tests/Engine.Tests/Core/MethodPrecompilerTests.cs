@@ -24,6 +24,12 @@ public class MethodPrecompilerTests
         Assert.Empty(compiled);
     }
 
+    // Compiled only when the listener collects: once its compile is heard, every earlier one has been.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Marker()
+    {
+    }
+
     [Fact]
     public void GenericDefinitionsAndStructConstraintsAreSkippedWithoutThrowing()
     {
@@ -85,10 +91,18 @@ public class MethodPrecompilerTests
 
         public List<string> Collect()
         {
-            // The runtime hands its events over a little later, on a thread of its own.
-            Thread.Sleep(1000);
+            // The runtime hands its events over a little later, on a thread of its own, in the order they happened.
+            Marker();
+            var marker = typeof(MethodPrecompilerTests).FullName + "." + nameof(Marker);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!names.Contains(marker))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "the runtime's compile events did not arrive");
+                Thread.Sleep(1);
+            }
+
             listening = false;
-            return [.. names];
+            return [.. names.Where(n => n != marker)];
         }
 
         protected override void OnEventSourceCreated(EventSource source)

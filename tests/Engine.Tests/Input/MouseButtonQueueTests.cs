@@ -12,25 +12,19 @@ public sealed class MouseButtonQueueTests : EngineTest
     [Fact]
     public void A_click_inside_one_pump_gives_its_press_and_release()
     {
+        // The host's end unplugs the device.
         var device = new QueueDevice();
         EInput.device = device;
-        try
-        {
-            Host.RunFrame();
-            device.Queue.Push(0, true);
-            device.Queue.Push(0, false);
-            device.Queue.Push(7, true);
-            Host.RunFrame();
-            var at = device.LastPoll;
-            Assert.Equal([(InputEventType.MouseDown, at), (InputEventType.MouseUp, at)], EInput.events.Where(e => e.type is InputEventType.MouseDown or InputEventType.MouseUp).Select(e => (e.type, e.time)));
-            Assert.True(EInput.GetMouseButtonDown(0));
-            Assert.True(EInput.GetMouseButtonUp(0));
-            Assert.Equal([(0, TouchPhase.Began), (0, TouchPhase.Ended)], EInput.touches.Select(t => (t.fingerId, t.phase)));
-        }
-        finally
-        {
-            EInput.device = null;
-        }
+        Host.RunFrame();
+        device.Queue.Push(0, true);
+        device.Queue.Push(0, false);
+        device.Queue.Push(7, true);
+        Host.RunFrame();
+        var at = device.LastPoll;
+        Assert.Equal([(InputEventType.MouseDown, at), (InputEventType.MouseUp, at)], EInput.events.Where(e => e.type is InputEventType.MouseDown or InputEventType.MouseUp).Select(e => (e.type, e.time)));
+        Assert.True(EInput.GetMouseButtonDown(0));
+        Assert.True(EInput.GetMouseButtonUp(0));
+        Assert.Equal([(0, TouchPhase.Began), (0, TouchPhase.Ended)], EInput.touches.Select(t => (t.fingerId, t.phase)));
     }
 
     // A change that the queue never heard (the window lost a release while unfocused) still follows the held state.

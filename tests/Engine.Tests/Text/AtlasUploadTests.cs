@@ -101,39 +101,92 @@ public sealed class AtlasUploadTests
     {
         using var font = Font.Load(FontLocator.FindJapaneseFont()!);
         using var s = new Engine.Tests.UI.UITestScene(200, 100);
+        var label = FillHalfAPage(font, s, out var next);
+        Assert.Null(font.sparePage);
+        int textures = s.Backend.liveTextures;
+        const long page = 512 * 512 * 4;
+
+        // One step a steady frame: the page and its texture's storage (nothing sent), then the page blanked a band at
+        // a time, then its rows sent a band at a time; no frame hands the device a whole page.
+        long sent = s.Backend.uploadedBytes;
+        s.Host.RunFrame();
+        var spare = font.sparePage;
+        Assert.NotNull(spare);
+        Assert.Equal(textures + 1, s.Backend.liveTextures);
+        Assert.Equal(sent, s.Backend.uploadedBytes);
+        int blanking = 0;
+        for (; !spare.isBlank; blanking++)
+        {
+            Assert.InRange(blanking, 0, 16);
+            s.Host.RunFrame();
+            Assert.Equal(sent, s.Backend.uploadedBytes);
+        }
+        Assert.True(blanking > 1);
+        for (int i = 0; i < 12; i++)
+        {
+            sent = s.Backend.uploadedBytes;
+            s.Host.RunFrame();
+            Assert.InRange(s.Backend.uploadedBytes - sent, 0, page / 4);
+        }
+        Assert.Equal(textures + 1, s.Backend.liveTextures);
+
+        // The frame that reaches the page made ahead sends only the rows its glyphs touched.
+        while (font.pages.Count == 1)
+        {
+            label.text = next();
+            sent = s.Backend.uploadedBytes;
+            s.Host.RunFrame();
+            Assert.Equal(textures + 1, s.Backend.liveTextures);
+        }
+        Assert.InRange(s.Backend.uploadedBytes - sent, 1, page / 4);
+        Assert.Same(spare, font.pages[1]);
+        AssertTexturesShowThePages(font, s);
+        Assert.True(TestFonts.Ink(font, label.cachedTextGenerator.glyphQuads[^1]) > 0);
+    }
+
+    [Fact]
+    public void APageReachedBeforeItsTextureIsAllUploadedIsDrawnWhole()
+    {
+        using var font = Font.Load(FontLocator.FindJapaneseFont()!);
+        using var s = new Engine.Tests.UI.UITestScene(200, 100);
+        var label = FillHalfAPage(font, s, out var next);
+        int textures = s.Backend.liveTextures;
+        while (s.Backend.liveTextures == textures)
+            s.Host.RunFrame();
+
+        // The storage is made and no row is sent: new glyphs every frame (no frame to step in) until the page is reached.
+        while (font.pages.Count == 1)
+        {
+            label.text = next();
+            s.Host.RunFrame();
+        }
+        Assert.Equal(textures + 1, s.Backend.liveTextures);
+        AssertTexturesShowThePages(font, s);
+        Assert.True(TestFonts.Ink(font, label.cachedTextGenerator.glyphQuads[^1]) > 0);
+    }
+
+    // A label at 48 px shown new kanji each frame until the font's last page is half full.
+    private static Engine.UI.Text FillHalfAPage(Font font, Engine.Tests.UI.UITestScene s, out Func<string> next)
+    {
         var label = s.Add<Engine.UI.Text>("label", 0, 0, 200, 100);
         label.font = font;
         label.fontSize = 48;
         int cp = 0x4E00;
-        string Next() => new([(char)cp++, (char)cp++]);
+        next = () => new([(char)cp++, (char)cp++]);
         while (font.atlas.fill < 0.5f)
         {
-            label.text = Next();
+            label.text = next();
             s.Host.RunFrame();
         }
-        Assert.Null(font.sparePage);
-        int textures = s.Backend.liveTextures;
+        return label;
+    }
 
-        // One step a steady frame: the page, then its texture.
-        s.Host.RunFrame();
-        var spare = font.sparePage;
-        Assert.NotNull(spare);
-        Assert.Equal(textures, s.Backend.liveTextures);
-        s.Host.RunFrame();
-        Assert.Equal(textures + 1, s.Backend.liveTextures);
-        s.Host.RunFrame();
-        Assert.Equal(textures + 1, s.Backend.liveTextures);
-
-        while (font.pages.Count == 1)
-        {
-            label.text = Next();
-            s.Host.RunFrame();
-            Assert.Equal(textures + 1, s.Backend.liveTextures);
-        }
-        Assert.Same(spare, font.pages[1]);
+    private static void AssertTexturesShowThePages(Font font, Engine.Tests.UI.UITestScene s)
+    {
         var pages = FontTextures.Get(font).pages!;
-        Assert.Equal(font.pages[1].pixels, s.Backend.GetTextureSurface(pages[1].GetHandle(s.Backend))!.pixels);
-        Assert.True(TestFonts.Ink(font, label.cachedTextGenerator.glyphQuads[^1]) > 0);
+        Assert.Equal(font.pages.Count, pages.Count);
+        for (int i = 0; i < pages.Count; i++)
+            Assert.Equal(font.pages[i].pixels, s.Backend.GetTextureSurface(pages[i].GetHandle(s.Backend))!.pixels);
     }
 
     [Fact]

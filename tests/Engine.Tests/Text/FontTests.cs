@@ -50,6 +50,46 @@ public class FontTests
         }
     }
 
+    // The warm-up draws on copies of the faces into pages of its own: the font's pages, pixels and glyphs stay as they
+    // were, and a font disposed while its warm-up runs does not stop it.
+    [Fact]
+    public async Task WarmUpLeavesTheFontAsItWas()
+    {
+        var files = FontLocator.RequireUiFonts();
+        var warnings = new List<string>();
+        void OnLogged(Engine.Core.LogEntry e)
+        {
+            if (e.Level >= Engine.Core.LogLevel.Warning && e.Message.Contains("warm-up", StringComparison.Ordinal))
+                lock (warnings)
+                    warnings.Add(e.Message);
+        }
+        Engine.Core.Log.MessageLogged += OnLogged;
+        try
+        {
+            using var font = Font.Load(files);
+            font.RequestCharacter('字', 32);
+            var pixels = font.atlas.pixels.ToArray();
+            int version = font.atlas.version, pagesVersion = font.pagesVersion;
+            var warmUp = font.WarmUp();
+            var disposed = Font.Load(files);
+            var stillRunning = disposed.WarmUp();
+            disposed.Dispose();
+            await Task.WhenAll(warmUp, stillRunning);
+
+            Assert.Single(font.pages);
+            Assert.Equal((version, pagesVersion), (font.atlas.version, font.pagesVersion));
+            Assert.Equal(pixels, font.atlas.pixels);
+            Assert.True(font.GetCharacterInfo('字', out _, 32));
+            Assert.False(font.GetCharacterInfo('漢', out _, 32));
+            Assert.False(font.GetCharacterInfo('字', out _, 32, FontStyle.Bold));
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageLogged -= OnLogged;
+        }
+    }
+
     [Fact]
     public void OverridePathWinsAndMissingOverrideGivesNoFont()
     {

@@ -51,10 +51,13 @@ public sealed class TextCharactersTests
 
             for (int v = 0; v < 10; v++)
                 Show(12_345_670 + v);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int v = 0; v < 200; v++)
-                Show(12_345_000 + (v * 7));
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            void CountUp()
+            {
+                for (int v = 0; v < 200; v++)
+                    Show(12_345_000 + (v * 7));
+            }
+            Action countUp = CountUp;
+            Assert.Equal(0, Engine.Tests.Core.ThreadAllocations.Of(countUp));
 
             // A string set afterwards replaces the characters; reading gives it back.
             label.text = "ok";

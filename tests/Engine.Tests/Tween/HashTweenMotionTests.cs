@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Tween;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Tween;
 
@@ -118,10 +119,12 @@ public class HashTweenMotionTests
         var found = 0;
         CountNamed("grow");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            found += CountNamed("grow");
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Of(() =>
+        {
+            found = 0;
+            for (var i = 0; i < 100; i++)
+                found += CountNamed("grow");
+        });
 
         Assert.Equal(100, found);
         Assert.Equal(0, allocated);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Tween;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Tween;
 
@@ -243,8 +244,6 @@ public sealed class TweenTests : IDisposable
         float v = 0;
         Tweens.To(() => v, x => v = x, 10, 100).SetLoops(-1);
         Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Of(() => Step(100)));
     }
 }

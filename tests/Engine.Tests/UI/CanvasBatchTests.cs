@@ -71,6 +71,38 @@ public class CanvasBatchTests
         Assert.True(Ink(s, 10, 10, 40, 30) > 0, "the first label left no ink on its cell");
     }
 
+    // A fully transparent image costs no draw; once it shows, by its colour, its group or back, the screen follows.
+    [Fact]
+    public void A_transparent_image_is_left_out_of_the_draws_and_drawn_again_once_it_shows()
+    {
+        using var s = new UITestScene();
+        var under = s.Add<Image>("under", 0, 0, 100, 100);
+        under.color = Color.red;
+        var group = s.Add<CanvasGroup>("group", 0, 0, 100, 100);
+        var white = new Texture2D(2, 2);
+        white.SetPixels([Color.white, Color.white, Color.white, Color.white]);
+        white.Apply();
+        var cover = s.Add<RawImage>("cover", 0, 0, 100, 100, group.transform);
+        cover.texture = white;
+        cover.color = new Color(0, 0, 1, 0);
+        s.Host.RunFrame();
+        Assert.Equal(1, s.Canvas.batch!.batchCount);
+        Assert.Equal((Color32)Color.red, s.PixelColor(50, 50));
+
+        cover.color = Color.blue;
+        s.Host.RunFrame();
+        Assert.Equal((Color32)Color.blue, s.PixelColor(50, 50));
+
+        group.alpha = 0;
+        s.Host.RunFrame();
+        Assert.Equal((Color32)Color.red, s.PixelColor(50, 50));
+        Assert.Equal(1, s.Canvas.batch!.batchCount);
+
+        group.alpha = 1;
+        s.Host.RunFrame();
+        Assert.Equal((Color32)Color.blue, s.PixelColor(50, 50));
+    }
+
     public static TheoryData<string, bool> Changes => new()
     {
         { "colour", true },

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.Builder;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.UI;
 
@@ -25,9 +26,7 @@ public class SteadyFrameTests
         s.Host.RunFrames(10);
         int meshes = Graphic.meshRebuildCount;
         int batches = CanvasBatch.rebuildCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Host.RunFrames(30);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Of(() => s.Host.RunFrames(30));
         Assert.Equal(meshes, Graphic.meshRebuildCount);
         Assert.Equal(batches, CanvasBatch.rebuildCount);
         Assert.Equal(0, allocated);

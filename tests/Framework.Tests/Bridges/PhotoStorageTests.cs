@@ -23,9 +23,6 @@ public sealed class PhotoStorageTests : IDisposable
     public void Dispose()
     {
         PhotoStorage.RemoveInstance();
-        PhotoStorage.Now = () => DateTime.Now;
-        PhotoStorage.Capture = PhotoStorage.CaptureToFileAsync;
-        PlatformSettings.Current = new PlatformSettings();
         Time.timeScale = 1;
         Directory.Delete(gallery, true);
         host.Dispose();

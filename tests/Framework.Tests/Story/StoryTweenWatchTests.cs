@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Tween;
 using KX.Adventure;
+using Engine.Tests.Core;
 
 namespace Framework.Tests.Story;
 
@@ -103,9 +104,7 @@ public sealed class StoryTweenWatchTests : IDisposable
         tween.Play(turn, turn.End);
         host.RunFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Of(() => host.RunFrames(60));
 
         Assert.Equal(-1, turn.EndedAt);
         Assert.Equal(0, allocated);

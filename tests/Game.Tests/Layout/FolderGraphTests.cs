@@ -16,7 +16,7 @@ public class FolderGraphTests
 
     static readonly string[][] FrameworkCycles =
     [
-        ["foundation/Extension", "foundation/Reflection", "foundation/Singleton", "foundation/Utility", "resources/sqlite"],
+        ["foundation/Reflection", "foundation/Utility"],
         ["resources/bundles", "resources/manager", "ui/image", "ui/softmask"],
         ["bridges/webview", "bridges/webview/desktop"],
         ["story", "story/commands", "story/views"],

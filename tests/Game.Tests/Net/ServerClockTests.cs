@@ -18,16 +18,9 @@ public class ServerClockTests
     {
         using var net = new NetHarness();
         NetworkTimeManager.DeviceClock = () => Device;
-        try
-        {
-            NetworkTimeManager.ApplyServerTime((int)Device.ToUnixTimeSeconds() + serverAhead);
-            Assert.Equal(-serverAhead, NetworkTimeManager.TimeDiff);
-            Assert.Equal(Device.ToUnixTimeSeconds() + corrected, NetworkTimeManager.Unixtime);
-        }
-        finally
-        {
-            NetworkTimeManager.DeviceClock = () => DateTimeOffset.UtcNow;
-        }
+        NetworkTimeManager.ApplyServerTime((int)Device.ToUnixTimeSeconds() + serverAhead);
+        Assert.Equal(-serverAhead, NetworkTimeManager.TimeDiff);
+        Assert.Equal(Device.ToUnixTimeSeconds() + corrected, NetworkTimeManager.Unixtime);
     }
 
     [Fact]

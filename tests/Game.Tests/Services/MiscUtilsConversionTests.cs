@@ -89,7 +89,7 @@ public sealed class MiscUtilsConversionTests
     {
         using var host = new HeadlessHost();
         var opener = new RecordingOpener();
-        var (oldOpener, oldUrl, oldName) = (Application.urlOpener, GlobalVariables.ContactUrl, PlayerAuthentication.UserSessionData.NickName);
+        var oldOpener = Application.urlOpener;
         try
         {
             Application.urlOpener = opener;
@@ -105,7 +105,7 @@ public sealed class MiscUtilsConversionTests
         }
         finally
         {
-            (Application.urlOpener, GlobalVariables.ContactUrl, PlayerAuthentication.UserSessionData.NickName) = (oldOpener, oldUrl, oldName);
+            Application.urlOpener = oldOpener;
         }
     }
 

@@ -42,19 +42,12 @@ public sealed class ShippedLoginAssetsTests : IDisposable
     public void The_resource_version_is_read_from_the_shipped_text()
     {
         GlobalVariables.OSType = GlobalEnums.OSType.Android;
-        try
-        {
-            var version = new SceneObject("Version").AddComponent<VersionInfo>();
-            Run(version.InitAfterAssetLoaded((_, _) => { }));
+        var version = new SceneObject("Version").AddComponent<VersionInfo>();
+        Run(version.InitAfterAssetLoaded((_, _) => { }));
 
-            Assert.Equal("1.0.0", VersionInfo.ResourceVersion);
-            Assert.Equal("1.0.0", VersionInfo.CommonRequest.resource_version);
-            Assert.False(f.Log.Has("Asset load failed"), string.Join("\n", f.Log.Lines));
-        }
-        finally
-        {
-            GlobalVariables.OSType = GlobalEnums.OSType.None;
-        }
+        Assert.Equal("1.0.0", VersionInfo.ResourceVersion);
+        Assert.Equal("1.0.0", VersionInfo.CommonRequest.resource_version);
+        Assert.False(f.Log.Has("Asset load failed"), string.Join("\n", f.Log.Lines));
     }
 
     [Fact]

@@ -9,8 +9,6 @@ public sealed class TTSUtilTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LogRecorder log = new();
-    private readonly Func<string, float, CancellationToken, Task<byte[]?>> oldSynth = Synthesize;
-    private readonly Func<bool> oldAvailable = SynthesizerAvailable;
     private readonly List<string> spoken = [];
     private int finished;
 
@@ -27,8 +25,6 @@ public sealed class TTSUtilTests : IDisposable
 
     public void Dispose()
     {
-        Synthesize = oldSynth;
-        SynthesizerAvailable = oldAvailable;
         StopSpeakingWithCanselCallBack();
         log.Dispose();
         host.Dispose();

@@ -136,8 +136,6 @@ public sealed class NewPlayerRoadSmokeTests
         {
             host.Run(() =>
             {
-                // An earlier run in this process may have fetched another server's addresses.
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 SceneManager.Register("smoke-" + name, scene => MainSceneBuilder.Build(scene, server.BaseUrl));
                 SceneManager.LoadScene("smoke-" + name);
@@ -157,8 +155,6 @@ public sealed class NewPlayerRoadSmokeTests
         }
         finally
         {
-            // The run installed this server's addresses; later runs talk to servers of their own.
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());

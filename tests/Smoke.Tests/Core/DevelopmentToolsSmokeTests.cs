@@ -39,7 +39,6 @@ public sealed class DevelopmentToolsSmokeTests
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

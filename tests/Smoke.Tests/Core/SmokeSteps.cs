@@ -125,6 +125,19 @@ internal static class SmokeSteps
     /// <summary>A colour as the capture holds it (its alpha left out).</summary>
     internal static (int R, int G, int B) Rgb(Color c) => ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255));
 
+    /// <summary>The screens, headers and dialogs shown now, with a dialog's texts: for a test that stops to say where it stood.</summary>
+    internal static string Shown()
+    {
+        if (ScreenManager.Instance is not { } manager)
+            return "no screen manager";
+        var dialogs = EngineObject.FindObjectsOfType<UIBase>().Where(d => d && d.gameObject.activeInHierarchy && manager.ShowingScreenList.All(s => s != d) && manager.ShowingHeaderList.All(h => h != d))
+            .Select(d => d.GetType().Name + " \"" + string.Join(" / ", d.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.isActiveAndEnabled && t.text.Trim().Length > 0).Take(3).Select(t => t.text.Replace("\n", " ", StringComparison.Ordinal))) + "\"");
+        return "screens " + string.Join(", ", manager.ShowingScreenList.Where(s => s).Select(s => s.GetType().Name))
+            + "; headers " + string.Join(", ", manager.ShowingHeaderList.Where(h => h).Select(h => h.GetType().Name))
+            + "; dialogs " + string.Join(", ", dialogs)
+            + (Covered() ? "; covered by a loading screen" : "");
+    }
+
     internal static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
 
     internal static T? Screen<T>()

@@ -10,6 +10,8 @@ namespace Smoke.Tests.Core;
 /// <summary>
 /// Plays a smoke test's steps as a player would: one at a time, each once it is ready and a gap of frames after the one
 /// before; lets go of a click the frame after it (or of a hold or a key when asked); quits the host after the last step.
+/// A step whose check or action throws, or that is not ready within <see cref="StepFrameLimit"/> frames, ends the run
+/// at once: the list of done steps then ends with "stopped at" the step, why, and what the game showed.
 /// </summary>
 internal sealed class StepDriver : Behaviour
 {
@@ -42,8 +44,13 @@ internal sealed class StepDriver : Behaviour
     /// <summary>Frames after <see cref="Answer"/> acted.</summary>
     public int AnswerGap = 8;
 
+    /// <summary>When set, the frames a step may wait to be ready before the run stops.</summary>
+    public int? StepFrameLimit;
+
     private ConfirmationDialogType1? answered;
     private int wait;
+    private int waited;
+    private bool stopped;
 
     /// <summary>The driver of the test that runs, for steps that start a coroutine.</summary>
     public static StepDriver? Current { get; private set; }
@@ -91,7 +98,7 @@ internal sealed class StepDriver : Behaviour
             return;
         }
 
-        if (--wait > 0 || Steps.Queue is null)
+        if (stopped || --wait > 0 || Steps.Queue is null)
             return;
         if (Answer?.Invoke() == true)
         {
@@ -106,11 +113,35 @@ internal sealed class StepDriver : Behaviour
         }
 
         var (name, ready, act) = Steps.Queue.Peek();
-        if (!ready())
+        try
+        {
+            if (!ready())
+            {
+                if (StepFrameLimit is { } limit && ++waited > limit)
+                    Stop(name, $"not ready after {limit} frames");
+                return;
+            }
+
+            Steps.Queue.Dequeue();
+            act();
+        }
+        catch (Exception e)
+        {
+            Stop(name, e.GetType().Name + ": " + e.Message + " " + e.StackTrace?.Split('\n').FirstOrDefault()?.Trim());
             return;
-        Steps.Queue.Dequeue();
-        act();
+        }
+
         Steps.Done.Add(name);
+        waited = 0;
         wait = GapAfter?.Invoke(name) ?? Gap;
+    }
+
+    // A step that cannot go on ends the run at once, so the test fails naming it instead of spinning to the frame
+    // limit or the hang collector.
+    private void Stop(string step, string why)
+    {
+        stopped = true;
+        Steps.Done.Add($"stopped at {step} (frame {Time.frameCount}): {why}; shown: {SmokeSteps.Shown()}");
+        Application.Quit();
     }
 }

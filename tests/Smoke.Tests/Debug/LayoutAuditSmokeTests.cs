@@ -186,8 +186,6 @@ public sealed class LayoutAuditSmokeTests
         {
             host.Run(() =>
             {
-                GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Smoke.Tests.Screens.QuietTitle.Enter();
                 PlayerAuthentication.UserSessionData.UserCode = userCode;
                 PlayerAuthentication.SaveUserCode();
@@ -205,7 +203,6 @@ public sealed class LayoutAuditSmokeTests
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
             QuestDeviceInfo.InitOnInstallation();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

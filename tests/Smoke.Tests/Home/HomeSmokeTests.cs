@@ -141,7 +141,6 @@ public sealed class HomeSmokeTests
         }
         finally
         {
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -77,9 +77,9 @@ public sealed class MenuScreensSmokeTests
             Click<GachaScreen>("buy " + way, buy, () => Dialog<GachaDialog>() is null && Header() is { } h && h.menuAndOtherButtons[0]!.Interactable);
             Shot("gacha-ask-" + way, () => Dialog<GachaDialog>() is { Options.dialogType: GachaDialog.GachaDialogType.ask } && Settled());
             Click<GachaDialog>("ok " + way, GachaDialog.OkButtonName);
-            Then("start " + way, () => GachaScreen.Instance!.gachaStartAnimationButton!.gameObject.activeInHierarchy && Dialog<GachaDialog>() is null, () => ClickOn((RectTransform)GachaScreen.Instance!.gachaStartAnimationButton!.transform));
-            Shot("gacha-draw-" + way, () => GachaScreen.Instance!.gachaStopAnimationButton!.gameObject.activeInHierarchy);
-            Then("stop " + way, () => true, () => ClickOn((RectTransform)GachaScreen.Instance!.gachaStopAnimationButton!.transform));
+            Then("start " + way, () => Screen<GachaScreen>()?.gachaStartAnimationButton is { } start && start.gameObject.activeInHierarchy && Dialog<GachaDialog>() is null, () => ClickOn((RectTransform)Screen<GachaScreen>()!.gachaStartAnimationButton!.transform));
+            Shot("gacha-draw-" + way, () => Screen<GachaScreen>()?.gachaStopAnimationButton is { } stop && stop.gameObject.activeInHierarchy);
+            Then("stop " + way, () => true, () => ClickOn((RectTransform)Screen<GachaScreen>()!.gachaStopAnimationButton!.transform));
             Shot("gacha-result-" + way, () => Dialog<GachaDialog>() is { Options.dialogType: GachaDialog.GachaDialogType.result } && Settled());
             Click<GachaDialog>("close " + way, GachaDialog.OkButtonName);
         }
@@ -136,6 +136,8 @@ public sealed class MenuScreensSmokeTests
                 var stepper = driver.AddComponent<StepDriver>();
                 stepper.Steps = (steps, done);
                 stepper.Gap = 6;
+                // The longest wait on the way, the home's first visit, takes about 450 frames.
+                stepper.StepFrameLimit = 3000;
             });
         }
         finally

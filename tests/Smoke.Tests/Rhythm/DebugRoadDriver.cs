@@ -32,6 +32,12 @@ internal sealed class DebugRoadDriver : Behaviour
     private bool releaseMouse;
     private int difficultyTaps;
     private ConfirmationDialogType1? answered;
+    private string stepSeen = "";
+    private int framesInStep;
+    private bool stopped;
+
+    /// <summary>Frames the road may wait at one step without a click (the song's play aside) before it stops, naming the step and what is shown.</summary>
+    public const int StepFrameLimit = 3000;
 
     public XTest X = null!;
 
@@ -60,8 +66,18 @@ internal sealed class DebugRoadDriver : Behaviour
             return;
         }
 
-        if (Reached)
+        if (Reached || stopped)
             return;
+        framesInStep = Step == stepSeen ? framesInStep + 1 : 0;
+        stepSeen = Step;
+        if (Step != "play" && framesInStep > StepFrameLimit)
+        {
+            Done.Add($"stopped at {Step} after {StepFrameLimit} frames; shown: {SmokeSteps.Shown()}");
+            stopped = true;
+            Application.Quit();
+            return;
+        }
+
         wait -= Time.unscaledDeltaTime;
         if (Step == "play")
         {
@@ -212,6 +228,7 @@ internal sealed class DebugRoadDriver : Behaviour
         releaseMouse = true;
         Done.Add(rect.gameObject.name);
         Step = then;
+        framesInStep = 0;
         wait = 0.6f;
     }
 }

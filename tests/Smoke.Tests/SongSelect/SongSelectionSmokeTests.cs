@@ -148,7 +148,6 @@ public sealed class SongSelectionSmokeTests
         {
             PlayerAuthentication.UserSessionData.UserCode = savedCode;
             PlayerAuthentication.SaveUserCode();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Smoke.Tests.Screens.QuietTitle.Leave();
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

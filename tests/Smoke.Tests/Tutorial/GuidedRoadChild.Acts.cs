@@ -312,10 +312,11 @@ internal sealed partial class GuidedRoadChild
         keysUpAt[key] = upAt;
     }
 
-    // Home with its pictures gone and nothing over it for half a second: the road's end.
+    // Home with its pictures shown and gone and nothing over it for half a second: the road's end. The pictures' dialog
+    // opens a while after the home shows, on a loaded machine later than half a second.
     private void ReachHome(HomeScreen home)
     {
-        if (OpenDialog() is not null)
+        if (OpenDialog() is not null || !Pages.Any(p => p.Moment.StartsWith("home:", StringComparison.Ordinal)))
         {
             homeSince = null;
             return;

@@ -52,8 +52,6 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
         {
             host.Run(() =>
             {
-                GameState.Reset();
-                ConnectionUpdater.ResetConnectionUpdateStatus();
                 Prefs.DeleteAll();
                 Prefs.Save();
                 SceneManager.Register("smoke-road", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
@@ -65,7 +63,6 @@ public sealed class GuidedRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper ou
         finally
         {
             hands.Reset();
-            ConnectionUpdater.ResetConnectionUpdateStatus();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
         }

@@ -18,7 +18,6 @@ public class BridgeSamplesSmokeTests
         var opener = new Recorder();
         Application.urlOpener = opener;
         var gallery = Directory.CreateTempSubdirectory("smoke-gallery").FullName;
-        PlatformSettings.Current = new PlatformSettings { DesktopNotifications = false, GalleryFolder = gallery, PickedDate = "2024-03-05" };
         var probe = new List<string>();
         byte[]? png = null;
         try
@@ -26,6 +25,8 @@ public class BridgeSamplesSmokeTests
             var host = new WindowHost(SmokeWindow.Stepped with { MaxFrames = 60 * 90 });
             host.Run(() =>
             {
+                // Set once the host has started: its reset reads the settings afresh.
+                PlatformSettings.Current = new PlatformSettings { DesktopNotifications = false, GalleryFolder = gallery, PickedDate = "2024-03-05" };
                 SceneManager.Register("bridge-samples-smoke", scene =>
                 {
                     BridgeSamplesScene.Build(scene);

@@ -23,6 +23,9 @@ public sealed partial class KX_WebviewPluginDesktop : KX_WebviewPluginBase
     /// <summary>Opens a web address outside the game; by default the system browser, https (or http on this machine) only.</summary>
     public static Action<string> ExternalOpener { get; set; } = OpenSafely;
 
+    /// <summary>Links leave through the system's browser again (host reset; the game sets its own opener as it builds its scene).</summary>
+    internal static void ResetOpener() => ExternalOpener = OpenSafely;
+
     /// <summary>The time allowed for one page fetch.</summary>
     public TimeSpan TimeLimit
     {

@@ -3,8 +3,11 @@ using Engine.Audio.Cues;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tasks;
+using Engine.Text;
 using Engine.Tween;
 using Engine.UI;
+using Tovi.CommonScript.Network.EndPoints;
 using Tovi.InGame.Data;
 using Tovi.Notes;
 using Tovi.Sound;
@@ -30,9 +33,10 @@ public static class StageWarmUp
     public static Task<int>? StageEndCompile => stageEnd;
 
     /// <summary>
-    /// Starts compiling what runs first when the song ends: the clear, the result send, the result page and the
-    /// tweens they start; without it the frame in which the song ends and the result's first frames compile about
-    /// 90 methods each. Only the first call of a process scans the types; later calls return its task.
+    /// Starts compiling what runs first when the song ends: the clear, the result send (and the coroutines it runs on),
+    /// the result page, the tweens they start and the tagged texts of its counts; without it the frame in which the song
+    /// ends and the result's first frames compile about 90 methods each. Only the first call of a process scans the
+    /// types; later calls return its task.
     /// </summary>
     public static Task<int> PrecompileStageEnd() => stageEnd ??= StartStageEndCompile();
 
@@ -45,10 +49,15 @@ public static class StageWarmUp
             typeof(RhythmInGameUIController), typeof(MusicPlayData), typeof(MusicData), typeof(ParameterManager), typeof(UiTweenShortcuts),
             typeof(SpriteTweenShortcuts), typeof(NoteManager), typeof(NotePool), typeof(SpriteManager), typeof(SoundManager),
             typeof(CueSource), typeof(CuePlayer), typeof(CuePlayback), typeof(AudioVoice), typeof(AudioSystem),
-            typeof(CanvasGroup), typeof(Selectable),
+            typeof(CanvasGroup), typeof(Selectable), typeof(Behaviour), typeof(Graphic), typeof(Image),
+            typeof(RhythmResultUpdateResponseData),
+            // The result's padded counts are the first texts with tags that the stage builds.
+            typeof(RichTextParser), typeof(TextGenerator),
         };
         types.AddRange(game.GetTypes().Where(t => !t.IsNested && IsStageEnd(t.Namespace)));
         types.AddRange(typeof(Tween).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace == typeof(Tween).Namespace));
+        // The result is sent by a coroutine, which may be the first of the process.
+        types.AddRange(typeof(Coroutine).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace == typeof(Coroutine).Namespace));
         return MethodPrecompiler.PrecompileAsync(types);
     }
 
@@ -60,6 +69,8 @@ public static class StageWarmUp
     {
         // The clear banner looks its animation up by a value-type key, whose dictionary code is compiled by a call.
         _ = ClearBanner.ClearAnimNames.TryGetValue(InGameEnum.StageClearType.None, out _);
+        // The clear's first tween compares float values; the runtime's comparer of them compiles on its first call.
+        _ = EqualityComparer<float>.Default.Equals(0f, 1f);
         var roots = new List<SceneObject>();
         scene.GetRootObjects(roots);
         var graphics = new List<Graphic>();

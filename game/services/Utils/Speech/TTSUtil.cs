@@ -16,6 +16,16 @@ public sealed partial class TTSUtil : Behaviour
 
     /// <summary>Logs the missing speech program again in the next run (the game's reset).</summary>
     internal static void ResetFallbackLog() => fallbackLogged = false;
+
+    /// <summary>Forgets the finished callback and puts the real synthesizer back (the game's reset).</summary>
+    internal static void ResetSpeech()
+    {
+        OnFinishedCallback = null;
+        Synthesize = EspeakSynthesizer.SynthesizeAsync;
+        SynthesizerAvailable = EspeakAvailable;
+    }
+
+    private static bool EspeakAvailable() => EspeakSynthesizer.IsAvailable;
     private AudioSource? source;
     private Task<byte[]?>? pending;
     private CancellationTokenSource? cancel;
@@ -30,7 +40,7 @@ public sealed partial class TTSUtil : Behaviour
     public static Func<string, float, CancellationToken, Task<byte[]?>> Synthesize { get; set; } = EspeakSynthesizer.SynthesizeAsync;
 
     /// <summary>Whether the synthesiser is installed; replaceable for tests.</summary>
-    public static Func<bool> SynthesizerAvailable { get; set; } = () => EspeakSynthesizer.IsAvailable;
+    public static Func<bool> SynthesizerAvailable { get; set; } = EspeakAvailable;
 
     /// <summary>Whether an utterance is being rendered or heard.</summary>
     public static bool IsSpeaking => Instance is { } i && (i.pending is not null || i.sounding || i.timerLeft >= 0);

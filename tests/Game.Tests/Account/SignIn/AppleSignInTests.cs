@@ -5,17 +5,16 @@ using static Tovi.CommonScript.Data.PlayerAuthentication;
 
 namespace Game.Tests.Account.SignIn;
 
-public sealed class AppleSignInTests : IDisposable
+public sealed class AppleSignInTests
 {
-    private readonly Func<IAppleSignInManager?> factory = SignInWithAppleId.ManagerFactory;
     private readonly ScriptedAppleManager apple = new();
 
-    public AppleSignInTests() => SignInWithAppleId.ManagerFactory = () => apple;
-
-    public void Dispose()
+    // The scripted manager, set once the harness's host has started (its reset puts the real factory back).
+    private SignInHarness Harness()
     {
-        SignInWithAppleId.ManagerFactory = factory;
-        SignInWithAppleId.Reset();
+        var h = new SignInHarness();
+        SignInWithAppleId.ManagerFactory = () => apple;
+        return h;
     }
 
     public static TheoryData<GlobalEnums.OSType, bool, bool> Platforms() => new()
@@ -31,7 +30,7 @@ public sealed class AppleSignInTests : IDisposable
     [MemberData(nameof(Platforms))]
     public void Only_an_ios_device_outside_the_editor_gets_the_apple_manager(GlobalEnums.OSType os, bool inEditor, bool made)
     {
-        using var h = new SignInHarness();
+        using var h = Harness();
         GlobalVariables.OSType = os;
         GlobalVariables.IsRunningInEditor = inEditor;
 
@@ -46,7 +45,7 @@ public sealed class AppleSignInTests : IDisposable
     [Fact]
     public void An_apple_credential_links_the_account_with_its_code_and_an_error_reports_failure()
     {
-        using var h = new SignInHarness();
+        using var h = Harness();
         GlobalVariables.OSType = GlobalEnums.OSType.Ios;
         GlobalVariables.IsRunningInEditor = false;
         UserSessionData.UserCode = "SAVEDCODE";

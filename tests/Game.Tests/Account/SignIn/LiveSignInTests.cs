@@ -171,7 +171,7 @@ public sealed class LiveSignInTests : IAsyncLifetime
 
     private void Report(bool success, bool returnToTitle) => reports.Add((success, returnToTitle));
 
-    // Steps real-time frames, answering each dialog with the next answer, until the flow has reported; then waits until nothing new opens.
+    // Steps real-time frames, answering each dialog with the next answer, until the flow has reported and every routine it started has ended.
     private void Drive(params bool[] answers)
     {
         int before = reports.Count;
@@ -182,18 +182,20 @@ public sealed class LiveSignInTests : IAsyncLifetime
     {
         var queue = new Queue<bool>(answers);
         var watch = Stopwatch.StartNew();
-        var idle = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(30) && (queue.Count > 0 || !done() || idle.Elapsed < TimeSpan.FromMilliseconds(700)))
+        while (queue.Count > 0 || !done() || live.Host.WaitingRoutines > 0)
         {
+            // A hang guard only: every wait above is on the flow's own state.
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"the flow did not end: reported {done()}, {queue.Count} answers left, {live.Host.WaitingRoutines} routines waiting, dialogs answered [{string.Join(", ", scene.Dialogs)}], open [{string.Join(", ", scene.OpenDialogs().Select(d => d.GetType().Name))}]");
             live.Host.RunFrame();
-            Thread.Sleep(2);
-            if (queue.Count > 0 && idle.Elapsed > TimeSpan.FromMilliseconds(250) && scene.AnswerTop(queue.Peek()))
+            if (queue.Count > 0 && scene.AnswerTop(queue.Peek()))
             {
                 queue.Dequeue();
-                idle.Restart();
+            }
+            else
+            {
+                // The server answers in real time; the frames give it the processor meanwhile.
+                Thread.Sleep(1);
             }
         }
-
-        Assert.Empty(queue);
     }
 }

@@ -81,14 +81,7 @@ public sealed class LaunchHarness : IAsyncLifetime
     {
         Sprites.ReleaseAll();
         AssetCatalog.Default = null;
-        PushTokenUpload.TokenSentToAPIThisSession = false;
         await Live.DisposeAsync();
-        VersionInfo.ReloadMasterDataVersion();
-        VersionInfo.MasterDataVersionFromServer = VersionInfo.NoVersion;
-        Tovi.Master.MasterDataDeserializer.Instance = null;
-        GlobalVariables.OSType = GlobalEnums.OSType.None;
-        GlobalVariables.DeviceModel = "";
-        GlobalVariables.MstCoinId = GlobalVariables.MstGemId = GlobalVariables.MstFreeGemId = "-1";
     }
 
     /// <summary>Runs the after-title launch until it hands over or a dialog is up; the prefetch is let finish.</summary>

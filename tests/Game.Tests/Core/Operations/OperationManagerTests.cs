@@ -7,11 +7,10 @@ public sealed class OperationManagerTests : IDisposable
 {
     private readonly List<string> calls = [];
 
-    public void Dispose()
-    {
-        GlobalVariables.OSType = GlobalEnums.OSType.None;
-        GlobalVariables.DeviceModel = "";
-    }
+    // The device step writes the game's globals; the host's reset puts them back.
+    private readonly Engine.Hosting.HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TwoSucceedingStepsChainResultsAndFinishOnce()

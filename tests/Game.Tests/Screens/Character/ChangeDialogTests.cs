@@ -98,4 +98,19 @@ public sealed class ChangeDialogTests : IDisposable
         Assert.True(panel.selectButton!.gameObject.activeSelf && panel.selectButton.Interactable);
         Assert.Same(CharacterScreen.Live, fixture.Top<CharacterScreen>());
     }
+
+    [Fact]
+    public void The_formations_pet_list_lists_pets_while_a_character_screen_is_still_loaded()
+    {
+        fixture.Player.DefinitionCharacter = [Chara(5, "1100101", frame: 1), Chara(6, "1100102")];
+        fixture.Player.DefinitionPetInfo = [Pet(4, "1200101", frame: 1)];
+
+        var character = fixture.OpenCharacterScreen(new() { ShowingCharacterType = GlobalEnums.CharacterType.Girl, ShowingMstCharacterId = "1100101", DefinitionCharacterInfo = fixture.Player.DefinitionCharacter[0], ShowingCharacterPrimaryKey = 5 });
+        var setup = fixture.OpenSetup();
+        Assert.True(character);
+        fixture.Press(setup, CharacterSetupScreen.ChangePet2ButtonName);
+        var petList = Assert.Single(fixture.Dialogs<CharacterScreenCharacterChangeDialog>());
+        Assert.Equal(CharacterScreenCharacterChangeDialog.PetHeader, petList.headerText!.text);
+        Assert.All(petList.characterScreenCharacterIconList, i => Assert.StartsWith("12", i.masterCharacterId));
+    }
 }

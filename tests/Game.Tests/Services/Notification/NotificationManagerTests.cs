@@ -31,9 +31,6 @@ public sealed class NotificationManagerTests : IDisposable
     public void Dispose()
     {
         Log.MessageLogged -= OnLog;
-        PlayerAuthentication.UserSessionData.LoginType = PlayerAuthentication.LoginType.None;
-        PlayerAuthentication.UserSessionData.ConsecutiveLogins = false;
-        GlobalVariables.DebugSendLocalPushNotificationIn5Mins = false;
         host.Dispose();
     }
 
