@@ -359,6 +359,9 @@ public sealed partial class WebRequest
         }
     }
 
+    /// <summary>The transfer thread has ended; the request is done only once a frame's poll has seen it.</summary>
+    internal bool TransferEnded => transfer is { IsCompleted: true };
+
     /// <summary>Runs on the main thread once per frame while the request is in flight.</summary>
     private void Poll()
     {

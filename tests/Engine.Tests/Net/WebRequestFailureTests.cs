@@ -38,7 +38,7 @@ public sealed class WebRequestFailureTests : IClassFixture<LoopbackServer>, IDis
         using WebRequest request = PostInfo();
         int? completedOn = null;
         request.SendWebRequest().completed += _ => completedOn = Environment.CurrentManagedThreadId;
-        Thread.Sleep(200);
+        Assert.True(SpinWait.SpinUntil(() => request.TransferEnded, TimeSpan.FromSeconds(30)), "the transfer did not end");
 
         Assert.False(request.isDone);
         Finish(request);

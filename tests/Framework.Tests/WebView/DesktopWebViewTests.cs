@@ -265,8 +265,9 @@ public sealed class DesktopWebViewTests : IDisposable
         web.LoadUrl(server.Url("/slow.html"));
         var plugin = (KX_WebviewPluginDesktop)web.plugin.Plugin!;
         string name = web.WebViewName;
+        var state = plugin.Find(name)!;
         web.Destroy();
-        Thread.Sleep(600);
+        test.Until(() => state.Fetched.IsCompleted);
         test.Host.RunFrames(3);
 
         Assert.DoesNotContain(test.Events, e => e.StartsWith("finished", StringComparison.Ordinal));

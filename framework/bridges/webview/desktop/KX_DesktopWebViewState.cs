@@ -50,5 +50,8 @@ public sealed class KX_DesktopWebViewState
 
     public bool IsLoading => Loading is not null;
 
+    /// <summary>The last load's fetch with its hand-back to the main thread; done once its answer is posted.</summary>
+    internal Task Fetched { get; set; } = Task.CompletedTask;
+
     public KX_DesktopWebViewView? View { get; set; }
 }

@@ -93,7 +93,7 @@ public sealed partial class KX_WebviewPluginDesktop
         var headers = new Dictionary<string, string>(state.Headers);
         string agent = state.UserAgent;
         // The page is parsed off the main thread; the view changes back on it.
-        _ = fetcher.FetchAsync(uri, formBody, agent, headers, loading.Token).ContinueWith(done =>
+        state.Fetched = fetcher.FetchAsync(uri, formBody, agent, headers, loading.Token).ContinueWith(done =>
         {
             var fetched = done.Result;
             var page = fetched.Html is null ? null : KX_HtmlPageParser.Parse(fetched.Html, fetched.FinalUri);
