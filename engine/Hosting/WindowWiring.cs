@@ -10,15 +10,8 @@ namespace Engine.Hosting;
 /// <summary>Plugs the open raylib window into the engine (drawing backend, input device, clipboard, font override) and takes it out again.</summary>
 internal static class WindowWiring
 {
-    /// <param name="fontPath">A font file to use instead of the default, or null.</param>
-    /// <param name="realTime">Whether the engine clock runs in real time, so presses may take the display server's time stamps.</param>
-    public static void Install(string? fontPath, bool realTime)
-    {
-        InstallWindow(realTime);
-        InstallFont(fontPath);
-    }
-
     /// <summary>The drawing backend, input device and clipboard of the open window.</summary>
+    /// <param name="realTime">Whether the engine clock runs in real time, so presses may take the display server's time stamps.</param>
     public static void InstallWindow(bool realTime) => InstallWindow(OpenDevices(realTime));
 
     /// <summary>The open window's drawing backend and input device, made but not yet plugged in.</summary>

@@ -26,6 +26,7 @@ public sealed partial class TTSUtil : Behaviour
     }
 
     private static bool EspeakAvailable() => EspeakSynthesizer.IsAvailable;
+
     private AudioSource? source;
     private Task<byte[]?>? pending;
     private CancellationTokenSource? cancel;
