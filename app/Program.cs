@@ -85,8 +85,9 @@ public static class Program
     // device, the stand-in server's start. Null when the run cannot go on (the reason is logged).
     private static EmbeddedServer? Prepare(AppOptions options)
     {
-        // The stand-in server starts first, on workers of its own, and the sound device opens beside the rest: they take the longest.
+        // The stand-in server starts first, on workers of its own; the sound device opens and the fonts are looked up beside it.
         var platform = Task.Run(() => DesktopPlatform.Install(useAudioDevice: !options.Headless && !options.SteppedClock));
+        var fonts = Task.Run(() => FontsFound(options.FontPath));
         EmbeddedServer server;
         try
         {
@@ -96,9 +97,10 @@ public static class Program
         {
             Log.Error(line);
             platform.Wait();
+            fonts.Wait();
             return null;
         }
-        if (!FontsFound(options.FontPath))
+        if (!fonts.GetAwaiter().GetResult())
         {
             platform.Wait();
             server.Dispose();

@@ -20,14 +20,19 @@ public static class MethodPrecompiler
     private static readonly Type? StateMachineBox = typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
 
     /// <summary>Compiles the types' methods on the thread pool; the task ends with the count compiled.</summary>
-    public static Task<int> PrecompileAsync(IReadOnlyList<Type> types) => Task.Run(() =>
+    public static Task<int> PrecompileAsync(IReadOnlyList<Type> types) => Task.Run(() => PrecompileAll(types));
+
+    /// <summary>Compiles the types' methods as <see cref="BackgroundWork"/>; the task ends with the count compiled.</summary>
+    public static Task<int> PrecompileInBackground(IReadOnlyList<Type> types) => BackgroundWork.Run("Precompile", () => PrecompileAll(types));
+
+    private static int PrecompileAll(IReadOnlyList<Type> types)
     {
         var seen = new HashSet<Type>();
         int count = 0;
         foreach (var type in types)
             count += Precompile(type, seen);
         return count;
-    });
+    }
 
     /// <summary>Compiles one type's methods and those of its nested types; returns how many were compiled.</summary>
     public static int Precompile(Type type) => Precompile(type, []);

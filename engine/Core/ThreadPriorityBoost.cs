@@ -11,6 +11,7 @@ public static partial class ThreadPriorityBoost
     private const int SchedRoundRobin = 2;
     private const int PrioProcess = 0;
     private const int RealTimePriority = 10;
+    private const int BackgroundNice = 10;
 
     /// <summary>
     /// Tries the priorities in turn for the calling thread and logs which one it got, under <paramref name="name"/>.
@@ -41,6 +42,20 @@ public static partial class ThreadPriorityBoost
             }
 
             Log.Detail(name + " at normal priority (the system allows no higher)");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    /// <summary>Lowers the calling thread's priority below the other programs' (work that only makes later frames smoother).</summary>
+    internal static void Lower()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = setpriority(PrioProcess, gettid(), BackgroundNice);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -43,7 +43,8 @@ internal static class EngineState
 
     /// <summary>
     /// The reset a host runs as it ends, then the devices it may have been handed are let go of: the input device
-    /// (disposed), the drawing backend and the speech engine, so that the next host starts with the defaults.
+    /// (disposed), the drawing backend and the speech engine, so that the next host starts with the defaults; held
+    /// background work is let run.
     /// </summary>
     public static void Stop()
     {
@@ -51,6 +52,7 @@ internal static class EngineState
         Engine.Input.Input.Unplug();
         Engine.Rendering.RenderSystem.ForgetBackend();
         TextToSpeech.Forget();
+        BackgroundWork.Release();
     }
 
     /// <summary>

@@ -56,10 +56,12 @@ public sealed class WindowHost : IFrameSurface
     /// Runs on a worker while the window opens, and has ended before anything else runs (work that needs neither the
     /// window nor the engine: reading files, starting devices and servers); an exception it throws is thrown here.
     /// </param>
-    /// <param name="whileClosing">Runs on a worker while the window closes, after the last frame (stopping what the run started).</param>
+    /// <param name="whileClosing">Runs on a worker while the engine ends and the window closes, after the last frame (stopping what the run started).</param>
     public void Run(Action? start = null, Action? whileOpening = null, Action? whileClosing = null)
     {
         var previousContext = SynchronizationContext.Current;
+        // Warm-ups wait for the first screen, which they would slow.
+        BackgroundWork.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibWarnings.Install();
         RaylibWarnings.Clear();
@@ -133,15 +135,17 @@ public sealed class WindowHost : IFrameSurface
         }
         finally
         {
+            // What the run started stops while the engine ends and the window closes.
+            var closing = whileClosing is null ? null : Task.Run(whileClosing);
             // The layers above end afresh too, also when the start or a frame threw.
             if (engineStarted)
                 EngineState.Stop();
             Application.targetFrameRateChanged -= ApplyFrameRate;
             Application.isPlaying = false;
             WindowWiring.Uninstall();
-            var closing = whileClosing is null ? null : Task.Run(whileClosing);
             Raylib.CloseWindow();
             closing?.GetAwaiter().GetResult();
+            BackgroundWork.Release();
             // Nothing pumps the engine's context after the loop; blocking waits made later must not post to it.
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
@@ -199,6 +203,8 @@ public sealed class WindowHost : IFrameSurface
         var undecoded = Engine.Rendering.Texture2D.TakeUndecodedDraws();
         Engine.Rendering.Texture2D.FrameWaitsForDecodes = false;
         counted = (FirstScreenGate.IsOpen && (undecoded == 0 || picturesShown)) || ++uncountedFrames > FirstScreenGate.MaxWaitFrames;
+        if (counted && !picturesShown)
+            BackgroundWork.Release();
         picturesShown |= counted;
         if (captureThisFrame && counted)
             SaveScreenshot(options.ScreenshotPath!);

@@ -273,7 +273,7 @@ public sealed class Font : IDisposable, IGlyphSource
     }
 
     /// <summary>
-    /// Compiles the glyph code on a worker: the first calls of the rasteriser, the atlas and the glyph table compile
+    /// Compiles the glyph code as <see cref="BackgroundWork"/>: the first calls of the rasteriser, the atlas and the glyph table compile
     /// them (about 1 ms for a first glyph, and slower unoptimised code until they are called often). The worker makes
     /// glyphs on a scratch font of copies of this font's faces, with pages and tables of its own: it shares nothing with
     /// this font, which may even be disposed meanwhile. Paths it does not run (a new page, synthetic bold beside a real
@@ -284,7 +284,7 @@ public sealed class Font : IDisposable, IGlyphSource
         var copies = new List<(FontFace, FontFace?)>();
         foreach (var (regular, bold) in groups)
             copies.Add((regular.Twin(name), bold?.Twin(name)));
-        return Task.Run(() =>
+        return BackgroundWork.Run("Font warm-up", () =>
         {
             try
             {

@@ -15,13 +15,13 @@ internal static class FontTextures
     private static Task<int>? uploadsCompile;
 
     /// <summary>
-    /// Compiles on a worker the code that takes new glyphs to a device of that type (rows copied into a page's texture
+    /// Compiles as <see cref="BackgroundWork"/> the code that takes new glyphs to a device of that type (rows copied into a page's texture
     /// and uploaded, pages added), so that the first frame meeting new glyphs does not stop for it; the task ends with
     /// the count of methods compiled. Nothing runs: no device is touched. Compiled code stays compiled for the process:
     /// later calls return the first call's task.
     /// </summary>
     public static Task<int> PrecompileUploads(Type backend) =>
-        uploadsCompile ??= MethodPrecompiler.PrecompileAsync([typeof(FontTextures), typeof(Texture2D), backend]);
+        uploadsCompile ??= MethodPrecompiler.PrecompileInBackground([typeof(FontTextures), typeof(Texture2D), backend]);
 
     /// <summary>The texture of the font's first page; the others hang on its <see cref="Texture.pages"/>.</summary>
     public static Texture2D Get(Font font)
