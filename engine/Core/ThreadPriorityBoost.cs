@@ -4,7 +4,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// Raises the calling thread's scheduling priority where the system allows it: real-time round-robin when asked for
-/// and the process may (an RTPRIO limit), else a lower nice value; otherwise the thread stays as it was.
+/// and the process may (an RTPRIO limit), else a lower nice value; otherwise the thread stays as it was. Background work
+/// lowers its own.
 /// </summary>
 public static partial class ThreadPriorityBoost
 {
