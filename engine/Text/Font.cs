@@ -32,9 +32,6 @@ public sealed class Font : IDisposable, IGlyphSource
     // Past this fill of the last page the next page may be made ahead, on frames without new glyphs.
     private const float SpareAheadFill = 0.5f;
 
-    // Rows of the page made ahead blanked in one step.
-    private const int SpareRowsAStep = 64;
-
     // Baseline-to-baseline distance of at least this many ems between the lines of a paragraph.
     private const float MinLineHeightEm = 1.4f;
 
@@ -55,6 +52,7 @@ public sealed class Font : IDisposable, IGlyphSource
     private byte[] scratch = new byte[64 * 64];
     private long texels;
     private FontAtlas? spare;
+    private Task<FontAtlas>? making;
 
     /// <summary>Loads a font from TrueType/OpenType bytes (the first face of a collection).</summary>
     public Font(byte[] bytes, string name)
@@ -92,8 +90,11 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>Changes whenever a page gets new pixels or the pages change, so that their textures know to follow.</summary>
     internal int pagesVersion { get; private set; }
 
-    /// <summary>The empty page made ahead that the next page will be (its rows may still be being blanked); null before.</summary>
+    /// <summary>The empty page made ahead that the next page will be; null before.</summary>
     internal FontAtlas? sparePage => spare;
+
+    /// <summary>The worker making the next page ahead, until a step takes its page; null otherwise.</summary>
+    internal Task<FontAtlas>? spareMaking => making;
 
     /// <summary>True: glyphs are rasterised on request at any size (there are no bitmap fonts).</summary>
     public bool dynamic => true;
@@ -203,15 +204,26 @@ public sealed class Font : IDisposable, IGlyphSource
     }
 
     /// <summary>
-    /// One step of making the next page ahead once the last one is filling up: the page (its memory, the only
-    /// allocation), then a band of its rows blanked a call. So the frame that fills the last page pays for neither.
+    /// One step of making the next page ahead once the last one is filling up: a worker makes the page (its memory and
+    /// its blank rows, and any collection that the allocation starts, off this thread), and a later step takes it.
     /// </summary>
     internal void MakeSparePage()
     {
         if (spare is not null)
-            spare.Blank(SpareRowsAStep);
-        else if (atlas.fill >= SpareAheadFill && texels + ((long)PageSize * PageSize) <= MaxTexels)
-            spare = FontAtlas.Ahead(PageSize, PageSize);
+            return;
+        bool room = texels + ((long)PageSize * PageSize) <= MaxTexels;
+        if (making is { IsCompleted: true } made)
+        {
+            making = null;
+            if (made.IsCompletedSuccessfully && room)
+                spare = made.Result;
+            else
+                _ = made.Exception; // out of memory: the page is made when it is needed, as without a spare
+        }
+        else if (making is null && room && atlas.fill >= SpareAheadFill)
+        {
+            making = Task.Run(static () => new FontAtlas(PageSize, PageSize));
+        }
     }
 
     /// <summary>
@@ -426,10 +438,7 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         var page = spare is not null && spare.width == width && spare.height == height ? spare : new FontAtlas(width, height);
         if (ReferenceEquals(page, spare))
-        {
-            page.Blank(height);
             spare = null;
-        }
         pageList.Add(page);
         texels += (long)width * height;
         pagesVersion++;

@@ -12,20 +12,11 @@ public sealed class FontAtlas
     private int shelfHeight;
     private int dirtyFrom = int.MaxValue;
     private int dirtyTo;
-
-    // Rows made blank so far; an atlas made ahead blanks its rows a band at a time (the first touch of fresh memory
-    // costs about 1 ms a megabyte).
-    private int blankRows;
     private int whiteX = -1;
     private int whiteY;
 
     /// <summary>Creates an empty atlas.</summary>
     public FontAtlas(int width, int height)
-        : this(width, height, blank: true)
-    {
-    }
-
-    private FontAtlas(int width, int height, bool blank)
     {
         this.width = width;
         this.height = height;
@@ -37,26 +28,7 @@ public sealed class FontAtlas
             whiteUv = new System.Numerics.Vector2((whiteX + 1.5f) / width, (whiteY + 1.5f) / height);
         else
             whiteX = -1;
-        if (blank)
-            Blank(height);
-    }
-
-    /// <summary>An empty atlas whose pixels are made blank by <see cref="Blank"/>, a band of rows a call.</summary>
-    internal static FontAtlas Ahead(int width, int height) => new(width, height, blank: false);
-
-    /// <summary>True once every row is blank (always, but for an atlas made <see cref="Ahead"/>).</summary>
-    internal bool isBlank => blankRows == height;
-
-    /// <summary>Blanks the next rows, at most this many; true once every row is blank.</summary>
-    internal bool Blank(int rows)
-    {
-        int count = Math.Min(rows, height - blankRows);
-        if (count <= 0)
-            return true;
-        FillBlank(pixels.AsSpan(blankRows * width * 4, count * width * 4));
-        blankRows += count;
-        if (blankRows < height)
-            return false;
+        FillBlank(pixels);
         if (whiteX >= 0)
         {
             for (int y = whiteY; y < whiteY + WhiteSize; y++)
@@ -65,7 +37,6 @@ public sealed class FontAtlas
                     pixels[((y * width) + x) * 4 + 3] = 255;
             }
         }
-        return true;
     }
 
     /// <summary>Texture coordinate of an opaque white texel surrounded by white, or null when the atlas is too small.</summary>

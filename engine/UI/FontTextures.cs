@@ -39,9 +39,8 @@ internal static class FontTextures
 
     /// <summary>
     /// Brings every font's textures up to date. A frame in which a font met no new glyph makes one step of its next
-    /// page ahead: the page and its texture's storage on the device (every allocation of the page, in one frame),
-    /// then a band of the page's rows blanked, then a band of them uploaded, a frame each; so the frame that fills
-    /// the last page makes none of it.
+    /// page ahead: a worker is started on the page; the frame that finds it made makes its texture's storage on the
+    /// device; then a band of its rows is uploaded a frame; so the frame that fills the last page makes none of it.
     /// </summary>
     public static void SyncAll()
     {
@@ -59,10 +58,6 @@ internal static class FontTextures
             else if (!ReferenceEquals(e.spareAtlas, spare))
             {
                 MakeSpareTexture(font, e, spare); // a page made ahead before these textures were
-            }
-            else if (!spare.isBlank)
-            {
-                font.MakeSparePage();
             }
             else
             {
@@ -107,7 +102,7 @@ internal static class FontTextures
         }
     }
 
-    // The texture of the page made ahead, with its storage on the device; no row is sent before the page is blank.
+    // The texture of the page made ahead, with its storage on the device and no row sent yet.
     private static void MakeSpareTexture(Font font, Entry e, FontAtlas spare)
     {
         e.spare ??= NewTexture(font, e);

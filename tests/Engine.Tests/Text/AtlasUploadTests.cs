@@ -106,22 +106,20 @@ public sealed class AtlasUploadTests
         int textures = s.Backend.liveTextures;
         const long page = 512 * 512 * 4;
 
-        // One step a steady frame: the page and its texture's storage (nothing sent), then the page blanked a band at
-        // a time, then its rows sent a band at a time; no frame hands the device a whole page.
+        // Steady frames: the first starts a worker on the page, so this thread allocates none of it; the frame that
+        // finds it made makes its texture's storage (nothing sent), and later ones send its rows a band at a time.
         long sent = s.Backend.uploadedBytes;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        s.Host.RunFrame();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, page / 16);
+        Assert.NotNull(font.spareMaking);
+        SpinWait.SpinUntil(() => font.spareMaking.IsCompleted);
         s.Host.RunFrame();
         var spare = font.sparePage;
         Assert.NotNull(spare);
+        Assert.Null(font.spareMaking);
         Assert.Equal(textures + 1, s.Backend.liveTextures);
         Assert.Equal(sent, s.Backend.uploadedBytes);
-        int blanking = 0;
-        for (; !spare.isBlank; blanking++)
-        {
-            Assert.InRange(blanking, 0, 16);
-            s.Host.RunFrame();
-            Assert.Equal(sent, s.Backend.uploadedBytes);
-        }
-        Assert.True(blanking > 1);
         for (int i = 0; i < 12; i++)
         {
             sent = s.Backend.uploadedBytes;
