@@ -215,10 +215,10 @@ public sealed class Font : IDisposable, IGlyphSource
         if (making is { IsCompleted: true } made)
         {
             making = null;
-            if (made.IsCompletedSuccessfully && room)
-                spare = made.Result;
-            else
+            if (!made.IsCompletedSuccessfully)
                 _ = made.Exception; // out of memory: the page is made when it is needed, as without a spare
+            else if (room)
+                spare = made.Result;
         }
         else if (making is null && room && atlas.fill >= SpareAheadFill)
         {
