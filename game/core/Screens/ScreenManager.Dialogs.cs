@@ -6,6 +6,20 @@ namespace Tovi.CommonScript.Core;
 
 public partial class ScreenManager
 {
+    /// <summary>True while a dialog is showing (the list may still hold dialogs destroyed since its last tidy).</summary>
+    public bool IsShowingDialog
+    {
+        get
+        {
+            foreach (var dialog in showingDialogList)
+            {
+                if (dialog)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Creates the common dialog template of that object name.</summary>
     public UIBase? CreateCommonDialog(string objectName, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false)
     {

@@ -185,7 +185,8 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
-        if (tabToStartCanvasGroup)
+        // The prompt rests while a dialog stands over it, so that a still dialog is a still frame.
+        if (tabToStartCanvasGroup && ScreenManager.Instance is not { IsShowingDialog: true })
             tabToStartCanvasGroup!.alpha = PromptAlpha(Time.time);
     }
 

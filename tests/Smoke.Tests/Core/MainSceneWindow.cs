@@ -15,13 +15,14 @@ internal static class MainSceneWindow
 {
     /// <summary>
     /// Plays <paramref name="steps"/> from the title until they end or <paramref name="maxFrames"/> run out; the last frame
-    /// is saved to <paramref name="endShot"/>. Without <paramref name="quietTitle"/> the title asks the terms question first.
+    /// is saved to <paramref name="endShot"/>. Without <paramref name="quietTitle"/> the title asks the terms question first;
+    /// without <paramref name="stepped"/> the window runs in real time, as a player's does.
     /// </summary>
-    public static void Play(string scene, int width, int height, int maxFrames, string endShot, Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done, bool quietTitle = true)
+    public static void Play(string scene, int width, int height, int maxFrames, string endShot, Queue<(string Name, Func<bool> Ready, Action Act)> steps, List<string> done, bool quietTitle = true, bool stepped = true)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = width, Height = height, MaxFrames = maxFrames, ScreenshotPath = endShot });
+        var host = new WindowHost((stepped ? SmokeWindow.Stepped : new WindowHostOptions()) with { Width = width, Height = height, MaxFrames = maxFrames, ScreenshotPath = endShot });
         try
         {
             host.Run(() =>

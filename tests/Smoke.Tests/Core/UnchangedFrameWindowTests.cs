@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
+using Tovi.Screens;
 using Color = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Raylib = Raylib_cs.Raylib;
@@ -44,6 +45,45 @@ public sealed class UnchangedFrameWindowTests
         Assert.NotNull(watcher);
         Assert.True(watcher.Failure is null, watcher.Failure);
         Assert.Equal([Red, Blue, Red], watcher.Shown);
+    }
+
+    [Fact]
+    public void The_title_s_terms_question_is_held_still_under_the_real_time_clock_and_shows_its_answer_buttons()
+    {
+        using var x11 = XTest.Open();
+        Assert.True(x11 is not null, "the display has no X test extension");
+        long lastSkipped = -1;
+        int inARow = 0;
+        uint agreeShown = 0;
+        string? agreeText = null;
+        var steps = new Queue<(string Name, Func<bool> Ready, Action Act)>();
+        var done = new List<string>();
+        // Every frame while the question stands: was the frame before held back? Twenty in a row is a still screen.
+        steps.Enqueue(("terms held still", () =>
+        {
+            if (SmokeSteps.Dialog<TitleScreenEULAConfirmationDialog>() is not { } terms || terms.transform.localScale.X < 0.99f || RenderSystem.backend is not RaylibRenderBackend backend)
+                return false;
+            inARow = lastSkipped >= 0 && backend.skippedFrames > lastSkipped ? inARow + 1 : 0;
+            lastSkipped = backend.skippedFrames;
+            return inARow >= 20;
+        }, () =>
+        {
+            var agree = SmokeSteps.Button(SmokeSteps.Dialog<TitleScreenEULAConfirmationDialog>()!, TitleScreenEULAConfirmationDialog.AgreeButtonName);
+            agreeText = agree.GetComponentInChildren<Text>()?.text;
+            var at = SmokeSteps.CentreOf(agree);
+            var window = Raylib.GetWindowPosition();
+            agreeShown = x11.Pixel((int)(window.X + at.X), (int)(window.Y + Screen.height - at.Y));
+            done.Add("held");
+        }));
+
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+        MainSceneWindow.Play("smoke-still-terms", 1280, 720, 1500, Path.Combine(folder, "still-terms.png"), steps, done, quietTitle: false, stepped: false);
+
+        Assert.True(done.Contains("held"), $"the terms question was not held still for 20 frames in a row (longest run seen {inARow})");
+        Assert.Equal("同意する", agreeText);
+        // The held frame on the display is the question: the agree button's orange at its centre.
+        (int r, int g, int b) = ((int)(agreeShown >> 16) & 0xFF, (int)(agreeShown >> 8) & 0xFF, (int)agreeShown & 0xFF);
+        Assert.True(r > 200 && g is > 80 and < 160 && b < 110, $"the agree button's centre shows #{agreeShown:X6}");
     }
 
     private static Color Colour(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);

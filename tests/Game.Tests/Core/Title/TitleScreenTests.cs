@@ -85,6 +85,29 @@ public sealed class TitleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_prompt_rests_while_the_terms_stand_over_it_and_pulses_again_once_they_are_gone()
+    {
+        var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
+        var prompt = title.tabToStartCanvasGroup!;
+        host.AdvanceTime(7400);
+        var terms = Assert.IsType<TitleScreenEULAConfirmationDialog>(Assert.Single(Manager.ShowingDialogList));
+        float resting = prompt.alpha;
+        for (int i = 0; i < 4; i++)
+        {
+            host.AdvanceTime(300);
+            Assert.Equal(resting, prompt.alpha);
+        }
+
+        Press(terms, TitleScreenEULAConfirmationDialog.DisagreeButtonName);
+        host.AdvanceTime(1000);
+        Assert.False(terms.IsAlive);
+        Assert.False(Manager.IsShowingDialog);
+        float before = prompt.alpha;
+        host.AdvanceTime(300);
+        Assert.NotEqual(before, prompt.alpha);
+    }
+
+    [Fact]
     public void Deletion_unlocks_after_the_countdown_and_answers_once()
     {
         var title = Assert.IsType<TitleScreen>(Manager.ShowingScreenList[0]);
