@@ -22,6 +22,7 @@ internal static class MainSceneWindow
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         using GameServerHost server = GameServerHost.Start(GameServerOptions.ForTests());
+        // Real time when a test asks for it: only real-time frames that match the last one are held back.
         var host = new WindowHost((stepped ? SmokeWindow.Stepped : new WindowHostOptions()) with { Width = width, Height = height, MaxFrames = maxFrames, ScreenshotPath = endShot });
         try
         {
