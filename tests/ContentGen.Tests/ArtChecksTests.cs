@@ -93,6 +93,25 @@ public class ArtChecksTests
         }
     }
 
+    // The pet screens show the description beside the picture: a chick's words under a cat confuse a child.
+    [Fact]
+    public void EveryPetsDescriptionNamesTheAnimalItsPictureDraws()
+    {
+        var rows = MasterTable("mst_pets");
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var detail = (string)rows[i]!["detail"]!;
+            var (word, others) = Creatures.KindOf(i) switch
+            {
+                Creatures.PetKind.Cat => ("ねこ", new[] { "いぬ", "ひよこ" }),
+                Creatures.PetKind.Puppy => ("いぬ", new[] { "ねこ", "ひよこ" }),
+                _ => ("ひよこ", new[] { "ねこ", "いぬ" }),
+            };
+            Assert.True(detail.Contains(word) && !others.Any(detail.Contains), $"{rows[i]!["name"]}: \"{detail}\" under a picture of a {Creatures.KindOf(i)}");
+            Assert.DoesNotContain(new[] { "うさぎ", "たぬき", "ドラゴン" }, detail.Contains);
+        }
+    }
+
     [Fact]
     public void StillShortAndMixedSizeClipsAreReported()
     {

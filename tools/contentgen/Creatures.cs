@@ -3,18 +3,23 @@ namespace ContentGen;
 /// <summary>The pets (a cat, a puppy, a chick) and the bosses (a crowned slime, a little dragon), each with a face.</summary>
 internal static class Creatures
 {
+    /// <summary>The animal a pet's picture draws: cat, puppy or chick, by index.</summary>
+    public enum PetKind { Cat, Puppy, Chick }
+
+    public static PetKind KindOf(int index) => (PetKind)(index % 3);
+
     public static void Pet(Canvas c, int index, double s)
     {
         double cx = 128 * s, cy = 140 * s;
         c.Ellipse(cx, 236 * s, 80 * s, 12 * s, new Rgba(0, 0, 0, 50));
         // The kind follows index % 3; the next three of a kind wear another coat.
         var other = index / 3 % 2 == 1;
-        switch (index % 3)
+        switch (KindOf(index))
         {
-            case 0:
+            case PetKind.Cat:
                 Cat(c, cx, cy, s, other ? new Rgba(175, 178, 196) : new Rgba(255, 178, 90));
                 break;
-            case 1:
+            case PetKind.Puppy:
                 Puppy(c, cx, cy, s, other ? new Rgba(205, 150, 100) : new Rgba(240, 226, 206), other ? new Rgba(110, 70, 50) : new Rgba(150, 100, 70));
                 break;
             default:

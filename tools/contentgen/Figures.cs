@@ -43,7 +43,7 @@ internal static class Figures
         c.Circle(cx + (66 * s), cy + (6 * s), 12 * s, Skin);
     }
 
-    /// <summary>Hair over the head of <see cref="Body"/>: a short cut, pigtails or a bob.</summary>
+    /// <summary>Hair over the head of <see cref="Body"/>: a side ponytail with a bow, pigtails or a bob.</summary>
     public static void Hair(Canvas c, int index, double cx, double cy, double s)
     {
         var hair = HairOf(index);
@@ -51,7 +51,7 @@ internal static class Figures
         var bangs = Shapes.Union(Shapes.Circle(cx - (36 * s), cy - (22 * s), 24 * s), Shapes.Circle(cx, cy - (28 * s), 26 * s), Shapes.Circle(cx + (36 * s), cy - (22 * s), 24 * s));
         Sdf extra = (index % 3) switch
         {
-            0 => Shapes.Union(Shapes.Circle(cx + (8 * s), cy - (76 * s), 14 * s), Shapes.Circle(cx - (10 * s), cy - (74 * s), 10 * s)),
+            0 => Shapes.Union(Shapes.Capsule(cx + (70 * s), cy - (30 * s), cx + (96 * s), cy + (58 * s), 20 * s), Shapes.Circle(cx + (66 * s), cy - (40 * s), 22 * s)),
             1 => Shapes.Union(Shapes.Circle(cx - (86 * s), cy + (10 * s), 30 * s), Shapes.Circle(cx + (86 * s), cy + (10 * s), 30 * s)),
             _ => Shapes.Union(Shapes.RoundRect(cx - (80 * s), cy - (30 * s), 30 * s, 90 * s, 15 * s), Shapes.RoundRect(cx + (50 * s), cy - (30 * s), 30 * s, 90 * s, 15 * s)),
         };
@@ -59,6 +59,13 @@ internal static class Figures
         c.Shape(all, hair.Darker(0.7));
         c.Shape((x, y) => all(x, y) + (3 * s), hair);
         c.Shape(Shapes.Capsule(cx - (30 * s), cy - (50 * s), cx + (6 * s), cy - (58 * s), 6 * s), hair.Lighter(0.35));
+        if (index % 3 == 0)
+        {
+            var bow = new Rgba(255, 90, 120);
+            c.Shape(Shapes.Polygon((cx + (62 * s), cy - (48 * s)), (cx + (40 * s), cy - (66 * s)), (cx + (40 * s), cy - (30 * s))), bow);
+            c.Shape(Shapes.Polygon((cx + (62 * s), cy - (48 * s)), (cx + (84 * s), cy - (66 * s)), (cx + (84 * s), cy - (30 * s))), bow);
+            c.Circle(cx + (62 * s), cy - (48 * s), 8 * s, bow.Darker(0.8));
+        }
         if (index % 3 == 1)
         {
             c.Circle(cx - (62 * s), cy - (8 * s), 9 * s, new Rgba(255, 90, 120));

@@ -4,7 +4,7 @@ namespace MasterGen;
 public static class Program
 {
     /// <summary>The master data version; raise it whenever the tables change so that clients fetch them again.</summary>
-    public const string Version = "1.0.3";
+    public const string Version = "1.0.4";
 
     public static int Main(string[] args)
     {
