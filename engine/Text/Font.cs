@@ -240,10 +240,11 @@ public sealed class Font : IDisposable, IGlyphSource
         if (advances.TryGetValue(key, out float advance))
             return advance;
         bool bold = (style & FontStyle.Bold) != 0;
-        var face = Pick(codepoint, bold);
+        int drawn = DrawnCodepoint(codepoint);
+        var face = Pick(drawn, bold);
         float scale = face.Scale(size);
         int embolden = bold && !face.isBold ? Math.Max(1, size / 16) : 0;
-        advance = (face.Measure(codepoint, scale).advance * scale) + embolden;
+        advance = (face.Measure(drawn, scale).advance * scale) + embolden;
         advances[key] = advance;
         return advance;
     }
@@ -341,6 +342,21 @@ public sealed class Font : IDisposable, IGlyphSource
     /// <summary>The face that draws the code point (its bold face for bold text).</summary>
     internal FontFace FaceFor(int codepoint, bool bold) => Pick(codepoint, bold);
 
+    /// <summary>
+    /// The code point whose glyph draws this one: itself, or a look-alike that a face has when none has the character
+    /// itself (the circled Ⓡ that texts use for the registered mark, which no installed Japanese face draws).
+    /// </summary>
+    internal int DrawnCodepoint(int codepoint)
+    {
+        int alike = codepoint switch
+        {
+            0x24C7 => 0xAE, // Ⓡ → ®
+            0x24B8 => 0xA9, // Ⓒ → ©
+            _ => codepoint,
+        };
+        return alike != codepoint && !HasCharacter(codepoint) && HasCharacter(alike) ? alike : codepoint;
+    }
+
     // The first group that has the glyph draws it (its bold face for bold text); none: the first face's missing glyph.
     private FontFace Pick(int codepoint, bool bold)
     {
@@ -358,9 +374,10 @@ public sealed class Font : IDisposable, IGlyphSource
     {
         ci = default;
         bool bold = (key.style & FontStyle.Bold) != 0;
-        var face = Pick(key.codepoint, bold);
+        int drawn = DrawnCodepoint(key.codepoint);
+        var face = Pick(drawn, bold);
         float scale = face.Scale(key.size);
-        var (glyph, adv, x0, y0, x1, y1) = face.Measure(key.codepoint, scale);
+        var (glyph, adv, x0, y0, x1, y1) = face.Measure(drawn, scale);
         int embolden = bold && !face.isBold ? Math.Max(1, key.size / 16) : 0;
         int w = x1 - x0, h = y1 - y0;
         ci.index = key.codepoint;

@@ -73,9 +73,10 @@ public sealed class SdfFontAsset
     private bool Render(int codepoint, bool bold, out SdfGlyph glyph)
     {
         glyph = default;
-        var face = sourceFont.FaceFor(codepoint, bold);
+        int drawn = sourceFont.DrawnCodepoint(codepoint);
+        var face = sourceFont.FaceFor(drawn, bold);
         float scale = face.Scale(samplingSize);
-        var (index, _, x0, y0, x1, y1) = face.Measure(codepoint, scale);
+        var (index, _, x0, y0, x1, y1) = face.Measure(drawn, scale);
         int gw = x1 - x0, gh = y1 - y0;
         if (gw <= 0 || gh <= 0)
             return true;

@@ -165,6 +165,23 @@ public class FontTests
         }
     }
 
+    // The tutorial's curricula write the registered mark as a circled R, which no installed Japanese face has: it
+    // drew as an empty box in the quest result's grade pill, while "®" drew everywhere else.
+    [Theory]
+    [InlineData(FontStyle.Normal)]
+    [InlineData(FontStyle.Bold)]
+    public void ACircledRNoFaceHasIsDrawnAsTheRegisteredMark(FontStyle style)
+    {
+        var font = TestFonts.Japanese;
+        Assert.False(font.HasCharacter(0x24C7));
+        font.RequestCharactersInTexture("Ⓡ®", 40, style);
+        Assert.True(font.GetCharacterInfo(0x24C7, out var circled, 40, style));
+        Assert.True(font.GetCharacterInfo('®', out var mark, 40, style));
+        Assert.True(circled.glyphWidth > 10);
+        Assert.Equal(mark.advance, circled.advance);
+        Assert.Equal(font.GetAdvance('®', 41, style), font.GetAdvance(0x24C7, 41, style));
+    }
+
     [Fact]
     public void AFaceWithoutABoldSiblingHasNoBoldFace() =>
         Assert.Null(FontLocator.FindBoldFace("/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf"));
