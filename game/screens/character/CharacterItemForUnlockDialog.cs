@@ -33,9 +33,10 @@ public sealed class CharacterItemForUnlockDialog : UIBase
         var type = CharacterScreenCharacterOpenDialog.ShownKind(growth);
         if (CharacterScreenCharacterOpenDialog.Fragments(growth) is not var (unit, owned, itemName))
             return;
+        var needed = CharacterScreenCharacterOpenDialog.FragmentsNeeded(growth, unit);
         var color = okFragmentTextColor;
         Set(itemTextOKNG, "");
-        if (owned < unit.FragmentNum)
+        if (owned < needed)
         {
             color = ngFragmentTextColor;
             Set(itemTextOKNG, "<color=#" + CharacterScreenCharacterOpenDialog.Hex(color) + ">" + (type == GlobalEnums.CharacterType.Girl ? "キャラクター" : "仲間") + "の欠片の数が足りません！</color>");
@@ -48,7 +49,7 @@ public sealed class CharacterItemForUnlockDialog : UIBase
         }
 
         Set(nameText, itemName);
-        Set(itemText, CharacterScreenCharacterOpenDialog.CountsText(unit.FragmentNum, owned, color));
+        Set(itemText, CharacterScreenCharacterOpenDialog.CountsText(needed, owned, color));
     }
 
     /// <summary>Closes with the reverse animation, then <c>OnDialogClosed</c>, then goes.</summary>

@@ -57,6 +57,28 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
         return (unit, owned, name);
     }
 
+    /// <summary>
+    /// The fragments the shown one needs next: to unlock it when not owned; when owned, what leaving its grade takes of
+    /// its own fragments (0 at the top grade), since an owned one is never unlocked again.
+    /// </summary>
+    public static int FragmentsNeeded(CharacterGrowth? growth, CharacterMaster.Unit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        var shown = growth?.Shown;
+        var type = ShownKind(growth);
+        int? grade = type == GlobalEnums.CharacterType.Pet ? shown?.DefinitionPetInfo?.grade : shown?.DefinitionCharacterInfo?.grade;
+        if (grade is not { } g)
+            return unit.FragmentNum;
+        var needed = 0;
+        foreach (var (item, count) in CharacterMaster.GradeCost(type, shown?.ShowingMstCharacterId, g)?.Slots ?? [])
+        {
+            if (item == unit.FragmentItemId)
+                needed += count;
+        }
+
+        return needed;
+    }
+
     /// <inheritdoc />
     public override void Show(ScreenBase.DisplayOptionBase? displayOptionBase)
     {

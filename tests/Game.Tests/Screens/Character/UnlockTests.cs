@@ -67,6 +67,39 @@ public sealed class UnlockTests : IDisposable
         Assert.Equal(line.Length == 0 ? "" : "<color=#" + color + ">" + line + "</color>", dialog.itemTextOKNG!.text);
     }
 
+    // An owned one is never unlocked again: its fragments go into grade-ups, so the dialog counts the next grade's
+    // need (the starting character's unlock need is 0, which read "必要数：0個" beside a grade that takes 5).
+    [Theory]
+    [InlineData(GlobalEnums.CharacterType.Girl, "1100101", 1, 2, 5, true)]
+    [InlineData(GlobalEnums.CharacterType.Girl, "1100101", 2, 12, 10, false)]
+    [InlineData(GlobalEnums.CharacterType.Pet, "1200102", 1, 0, 5, true)]
+    [InlineData(GlobalEnums.CharacterType.Girl, "1100101", 3, 3, 0, false)]
+    public void For_an_owned_one_the_fragment_dialog_counts_what_its_next_grade_needs(GlobalEnums.CharacterType type, string mst, int grade, int held, int needed, bool shortage)
+    {
+        fixture.Player.DefinitionItem = [new() { mst_item_id = "4" + mst, number = held }];
+        var master = Tovi.Master.MasterDataDeserializer.Instance!;
+        foreach (var row in master.mst_character_grades!)
+            (row!.item1_mst_item_id, row.item1_num, row.item2_mst_item_id, row.item2_num) = ("4" + row.mst_character_id, row.grade * 5, "31300001", 2);
+        foreach (var row in master.mst_pet_grades!)
+            (row!.item1_mst_item_id, row.item1_num, row.item2_mst_item_id, row.item2_num) = ("4" + row.mst_pet_id, row.grade * 5, "31300001", 2);
+        var girl = type == GlobalEnums.CharacterType.Girl;
+        var screen = fixture.OpenCharacterScreen(new()
+        {
+            ShowingCharacterType = type,
+            ShowingMstCharacterId = mst,
+            ShowingCharacterPrimaryKey = 7,
+            DefinitionCharacterInfo = girl ? Chara(7, mst, grade: grade) : null,
+            DefinitionPetInfo = girl ? null : Pet(7, mst, grade: grade),
+            PetSlot = girl ? CharacterSetupScreen.CharacterSlot : 1,
+        });
+        Component panel = girl ? screen.characterSafeArea! : screen.petSafeArea!;
+        var dialog = Open<CharacterItemForUnlockDialog>(panel, CharacterScreenCharacterSafeArea.ItemsForUnlockName);
+        var color = CharacterScreenCharacterOpenDialog.Hex(shortage ? dialog.ngFragmentTextColor : dialog.okFragmentTextColor);
+
+        Assert.Equal("必要数：" + needed + "個 / 所持数： <color=#" + color + ">" + held + "個</color>", dialog.itemText!.text);
+        Assert.Equal(shortage, dialog.itemTextOKNG!.text.Length > 0);
+    }
+
     [Fact]
     public void A_negative_after_count_shows_as_such()
     {
