@@ -18,7 +18,8 @@ public sealed class PresentBoxDialog : UIBase
     public const string OkButtonName = "OkButton";
     public const string WholeOkTitle = "プレゼントの一括受け取り";
     public const string WholeOkMessage = "プレゼントを受け取りました。";
-    public const string WholeOkErrorMessage = "プレゼントを受け取りました。\n受け取れなかったアイテムはプレゼントボックスに残ります。";
+    // Only a holding at its limit leaves presents behind here, so the line says so, in the single receive's words.
+    public const string WholeOkErrorMessage = "プレゼントを受け取りました。\n個数超過のため受け取れなかったアイテムは\nプレゼントボックスに残ります。";
     public const float ErrorViewportTop = -260;
 
     public CanvasGroup? presentBoxDialogCanvasGroup;

@@ -117,6 +117,7 @@ public sealed class PresentBoxScreenTests : IAsyncLifetime
         var result = Assert.Single(f.Dialogs<PresentBoxDialog>());
         var items = f.Ask(new ItemInfo()).data!.items!;
         Assert.Equal(PresentBoxDialog.WholeOkErrorMessage, result.messageWholelistText!.text);
+        Assert.Contains("個数超過のため", result.messageWholelistText.text);
         Assert.Equal(PresentBoxDialog.ErrorViewportTop, result.listViewPort!.offsetMax.Y);
         Assert.Equal(["31300002"], Rows().Select(r => r.thisItem!.itemMasterId));
         Assert.Equal(listed - 1, f.Ask(new PresentHistoryList()).data!.presents!.Length);
