@@ -13,6 +13,18 @@ public sealed partial class WebRequest
         "Content-Length", "Transfer-Encoding", "Host", "Connection",
     };
 
+    // Sent only to the request's own origin.
+    private static readonly HashSet<string> CredentialHeaders = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "Authorization", "Cookie",
+    };
+
+    // Methods that mean the same when sent twice.
+    private static readonly HashSet<string> IdempotentMethods = new(StringComparer.Ordinal)
+    {
+        "GET", "HEAD", "OPTIONS", "TRACE", "PUT", "DELETE",
+    };
+
     private string? handlerError;
     private TimeSpan quietSpan;
     private string? redirectRefusal;
@@ -72,7 +84,7 @@ public sealed partial class WebRequest
         transfer = Task.CompletedTask;
     }
 
-    private HttpRequestMessage BuildMessage(Uri target, string verb, bool withBody)
+    private HttpRequestMessage BuildMessage(Uri target, string verb, bool withBody, bool withCredentials = true)
     {
         var message = new HttpRequestMessage(new HttpMethod(verb), target);
         if (connectTimeout > 0)
@@ -100,7 +112,7 @@ public sealed partial class WebRequest
 
         foreach ((string name, string value) in requestHeaders)
         {
-            if (ManagedHeaders.Contains(name))
+            if (ManagedHeaders.Contains(name) || (!withCredentials && CredentialHeaders.Contains(name)))
             {
                 continue;
             }
@@ -229,15 +241,18 @@ public sealed partial class WebRequest
     }
 
     // Follows redirects inside the request's own origin. Leaving it needs the caller's consent and a body that is not
-    // carried along; anything else ends the request with the redirect answer and a refusal.
+    // carried along; anything else ends the request with the redirect answer and a refusal. Credentials stay behind
+    // once a redirect has left the origin.
     private async Task<HttpResponseMessage> FollowAsync(HttpRequestMessage message, CancellationToken token)
     {
         Uri origin = message.RequestUri!;
         string verb = message.Method.Method;
         bool withBody = message.Content is not null;
+        bool withCredentials = true;
         for (int hop = 0; ; hop++)
         {
-            HttpResponseMessage response = await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+            HttpResponseMessage response = await SendAsync(message, withCredentials, token);
+            message = response.RequestMessage ?? message;
             Heard();
             int code = (int)response.StatusCode;
             if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
@@ -263,11 +278,44 @@ public sealed partial class WebRequest
 
             response.Dispose();
             message.Dispose();
-            message = BuildMessage(next, nextVerb, nextBody);
+            withCredentials &= SameOrigin(origin, next);
+            message = BuildMessage(next, nextVerb, nextBody, withCredentials);
             verb = nextVerb;
             withBody = nextBody;
         }
     }
+
+    // A kept-alive connection that the server closed without saying so fails the request before any byte of the
+    // answer. A request that is safe to send again then goes once more, on a connection of its own; one that failed
+    // on a connection opened for it is not sent again. The answer's request message is the one that was answered.
+    private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, bool withCredentials, CancellationToken token)
+    {
+        var mark = new WebRequestHttp.ConnectionMark();
+        message.Options.Set(WebRequestHttp.OpenedKey, mark);
+        try
+        {
+            return await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+        }
+        catch (HttpRequestException e) when (!mark.Opened && WebRequestHttp.FoundClosed(e) && IsSafeToResend(message))
+        {
+            Log.Detail("web request: the kept-alive connection was found closed; sending again on a new one");
+            HttpRequestMessage again = BuildMessage(message.RequestUri!, message.Method.Method, message.Content is not null, withCredentials);
+            message.Dispose();
+            try
+            {
+                return await WebRequestHttp.FreshClient.SendAsync(again, HttpCompletionOption.ResponseHeadersRead, token);
+            }
+            catch
+            {
+                again.Dispose();
+                throw;
+            }
+        }
+    }
+
+    // Sending again cannot apply a change twice: the method is idempotent, or the server drops a repeat by its key.
+    private bool IsSafeToResend(HttpRequestMessage message) =>
+        IdempotentMethods.Contains(message.Method.Method) || GetRequestHeader(IdempotencyKeyHeader) is { Length: > 0 };
 
     // Something moved: the quiet clock starts again.
     private void Heard()

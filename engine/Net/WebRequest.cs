@@ -58,6 +58,12 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>The HTTP method.</summary>
     public string method { get; set; } = "GET";
 
+    /// <summary>
+    /// The header by which a server recognises a repeated write; a request that carries it may be sent again when its
+    /// kept-alive connection turns out to have been closed.
+    /// </summary>
+    public const string IdempotencyKeyHeader = "X-Idempotency-Key";
+
     /// <summary>The <see cref="responseTimeout"/> of a new request, in seconds.</summary>
     public const double DefaultResponseTimeout = 30;
 
@@ -81,7 +87,8 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>
     /// Asked whether a redirect may leave the request's origin (scheme, host and port); null refuses every such redirect.
-    /// A redirect that would carry the body to another origin is refused whatever it answers. Called on the transfer thread.
+    /// A redirect that would carry the body to another origin is refused whatever it answers; Authorization and cookies
+    /// are never sent past a redirect that left the origin. Called on the transfer thread.
     /// </summary>
     public Func<Uri, bool>? crossOriginRedirect { get; set; }
 

@@ -19,11 +19,42 @@ internal static class WebRequestHttp
     /// <summary>The encodings asked for when the caller names none.</summary>
     public const string DecodedEncodings = "gzip, deflate, br";
 
+    /// <summary>Marked when a new connection opens for the request that carries it.</summary>
+    public static readonly HttpRequestOptionsKey<ConnectionMark> OpenedKey = new("Engine.Net.Opened");
+
     private static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(30);
 
-    private static readonly Lazy<HttpClient> Shared = new(Create);
+    private static readonly Lazy<HttpClient> Shared = new(() => Create(TimeSpan.FromMinutes(2)));
+
+    // Keeps no connection, so each request sent through it opens its own.
+    private static readonly Lazy<HttpClient> Unpooled = new(() => Create(TimeSpan.Zero));
 
     public static HttpClient Client => Shared.Value;
+
+    /// <summary>A client whose every request goes on a new connection.</summary>
+    public static HttpClient FreshClient => Unpooled.Value;
+
+    /// <summary>
+    /// Whether a request failed because its connection was found closed (ended or reset) before the answer's
+    /// headers came back.
+    /// </summary>
+    public static bool FoundClosed(HttpRequestException e)
+    {
+        if (e.HttpRequestError == HttpRequestError.ResponseEnded)
+        {
+            return true;
+        }
+
+        for (Exception? inner = e.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is SocketException { SocketErrorCode: SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Whether the answer's content encodings are ones this client unpacks (and not only "identity").</summary>
     public static bool IsEncoded(ICollection<string> encodings) =>
@@ -63,13 +94,13 @@ internal static class WebRequestHttp
         return stream;
     }
 
-    private static HttpClient Create()
+    private static HttpClient Create(TimeSpan connectionLifetime)
     {
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = System.Net.DecompressionMethods.None,
             AllowAutoRedirect = false,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+            PooledConnectionLifetime = connectionLifetime,
             UseCookies = false,
             ConnectCallback = ConnectAsync,
         };
@@ -81,6 +112,11 @@ internal static class WebRequestHttp
     // A connect that outlasts its limit fails with a TimeoutException, which the request reports as a connect time-out.
     private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
     {
+        if (context.InitialRequestMessage.Options.TryGetValue(OpenedKey, out ConnectionMark? mark))
+        {
+            mark.Opened = true;
+        }
+
         TimeSpan limit = context.InitialRequestMessage.Options.TryGetValue(ConnectTimeoutKey, out TimeSpan own) && own > TimeSpan.Zero
             ? own
             : DefaultConnectTimeout;
@@ -101,6 +137,18 @@ internal static class WebRequestHttp
         {
             socket.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Whether a connection was opened for a request; set on the connecting thread.</summary>
+    public sealed class ConnectionMark
+    {
+        private volatile bool opened;
+
+        public bool Opened
+        {
+            get => opened;
+            set => opened = value;
         }
     }
 }

@@ -58,7 +58,11 @@ internal sealed class RecordingHttpServer : IDisposable
         using var body = new MemoryStream();
         await context.Request.InputStream.CopyToAsync(body);
         HttpListenerRequest request = context.Request;
-        Requests.Enqueue(new Seen(request.HttpMethod, request.Url!.AbsolutePath, request.Headers["X-Api-Key"], request.Headers["Accept-Encoding"], body.ToArray()));
+        Requests.Enqueue(new Seen(request.HttpMethod, request.Url!.AbsolutePath, request.Headers["X-Api-Key"], request.Headers["Accept-Encoding"], body.ToArray())
+        {
+            Authorization = request.Headers["Authorization"],
+            Cookie = request.Headers["Cookie"],
+        });
         // Close, not Dispose: disposing a response drops the connection without "Connection: close", and a client
         // that reuses it then finds it closed under its next request.
         HttpListenerResponse response = context.Response;
@@ -115,7 +119,12 @@ internal sealed class RecordingHttpServer : IDisposable
     }
 
     /// <summary>One request as it arrived.</summary>
-    public sealed record Seen(string Method, string Path, string? ApiKey, string? AcceptEncoding, byte[] Body);
+    public sealed record Seen(string Method, string Path, string? ApiKey, string? AcceptEncoding, byte[] Body)
+    {
+        public string? Authorization { get; init; }
+
+        public string? Cookie { get; init; }
+    }
 
     private sealed record Reply(int Status, byte[] Body, string? Location, string? Encoding, bool Chunked);
 }

@@ -78,6 +78,36 @@ public sealed class WebRequestRedirectTests : IDisposable
         }
     }
 
+    // Where the redirects lead (each hop's server), all of them allowed: whether the request's Authorization and
+    // cookie reached the last one.
+    [Theory]
+    [InlineData("home", true)]
+    [InlineData("other", false)]
+    [InlineData("other home", false)]
+    public void Credentials_never_follow_a_redirect_out_of_the_origin(string hops, bool credentialsArrived)
+    {
+        string[] servers = hops.Split(' ');
+        RecordingHttpServer At(int i) => servers[i] == "home" ? home : other;
+        home.Answer("/start", 302, location: At(0).Url(servers.Length > 1 ? "/bounce" : "/final"));
+        if (servers.Length > 1)
+        {
+            other.Answer("/bounce", 307, location: At(1).Url("/final"));
+        }
+
+        using WebRequest request = WebRequest.Get(home.Url("/start"));
+        request.SetRequestHeader("Authorization", "Bearer secret-token");
+        request.SetRequestHeader("Cookie", "session=abc");
+        request.crossOriginRedirect = _ => true;
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal(WebRequestResult.Success, request.result);
+        RecordingHttpServer.Seen reached = At(servers.Length - 1).Requests.Single(r => r.Path == "/final");
+        Assert.Equal(credentialsArrived ? ("Bearer secret-token", "session=abc") : (null, null), (reached.Authorization, reached.Cookie));
+        Assert.All(other.Requests, r => Assert.Equal((null, null), (r.Authorization, r.Cookie)));
+        Assert.Equal("Bearer secret-token", home.Requests.Single(r => r.Path == "/start").Authorization);
+    }
+
     [Fact]
     public void A_redirect_check_that_throws_refuses_the_redirect()
     {
