@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Network;
 using Tovi.CommonScript.Network.EndPoints;
+using Tovi.CommonScript.Notification;
 
 namespace Tovi.CommonScript.Data;
 
@@ -18,8 +18,6 @@ public static class PushTokenUpload
     public const string TokenSaveKey = "NotificationManager.TokenSaveKey";
     public const string IosTokenSaveKey = "NotificationManager.IosTokenSaveKey";
     public const string RequireTokenUpdateKey = "NotificationManager.RequireTokenUpdateKey";
-
-    private static readonly JsonWriterOptions CompactStandard = new() { Encoder = JavaScriptEncoder.Default, Indented = false };
 
     /// <summary>The server has taken the token during this run.</summary>
     public static bool TokenSentToAPIThisSession { get; set; }
@@ -44,8 +42,8 @@ public static class PushTokenUpload
     }
 
     /// <summary>
-    /// The token text of the system: {"gcm":…} on Android, {"apple":…,"gcm":…} on iOS (an unsaved Apple token is
-    /// empty); empty when no push-messaging token is saved or the system is neither.
+    /// The token record of the system as compact JSON: {"gcm":…} on Android, {"apple":…,"gcm":…} on iOS (an unsaved
+    /// Apple token is empty); empty when no push-messaging token is saved or the system is neither.
     /// </summary>
     public static string DeviceTokenText(GlobalEnums.OSType os)
     {
@@ -55,20 +53,9 @@ public static class PushTokenUpload
             return "";
         }
 
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, CompactStandard))
-        {
-            writer.WriteStartObject();
-            if (os == GlobalEnums.OSType.Ios)
-            {
-                writer.WriteString("apple", Prefs.GetString(IosTokenSaveKey, ""));
-            }
-
-            writer.WriteString("gcm", gcm);
-            writer.WriteEndObject();
-        }
-
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return os == GlobalEnums.OSType.Ios
+            ? JsonSerializer.Serialize(new NotificationManager.IosToken(Prefs.GetString(IosTokenSaveKey, ""), gcm), TokenJsonContext.Default.IosToken)
+            : JsonSerializer.Serialize(new NotificationManager.AndroidToken(gcm), TokenJsonContext.Default.AndroidToken);
     }
 
     /// <summary>Sends the token when it is flagged and there is one; on success the flag is cleared.</summary>

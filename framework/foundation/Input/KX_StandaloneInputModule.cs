@@ -2,8 +2,8 @@ using Engine.UI.EventSystems;
 
 namespace KX.Input;
 
-/// <summary>The standard module, keeping every hit per pointer and sending the subsequent down and up behind the top hit.</summary>
-public abstract class KX_StandaloneInputModule : StandaloneInputModule
+/// <summary>The standard module on the framework's pointer records: sends the subsequent down and up behind the top hit, and pauses without focus on desktop systems.</summary>
+public abstract class KX_StandaloneInputModule : KX_PointerInputModule
 {
     private KX_EventSystem? m_kxEventSystem;
     private KX_PointerEventData? m_InputPointerEvent;
@@ -62,28 +62,6 @@ public abstract class KX_StandaloneInputModule : StandaloneInputModule
     {
         base.OnEnable();
         m_kxEventSystem = eventSystem as KX_EventSystem;
-    }
-
-    /// <inheritdoc />
-    protected override PointerEventData CreatePointerEventData(int id) => new KX_PointerEventData(eventSystem) { pointerId = id };
-
-    /// <inheritdoc />
-    protected override void OnPointerRaycast(PointerEventData data, List<RaycastResult> hits)
-    {
-        if (data is not KX_PointerEventData kx)
-        {
-            return;
-        }
-
-        // The array is refilled in place once the last press no longer shares it, so steady frames allocate nothing.
-        var current = kx.pointerCurrentRaycasts;
-        if (current is null || current.Length != hits.Count || ReferenceEquals(current, kx.pointerPressRaycasts))
-        {
-            current = new RaycastResult[hits.Count];
-            kx.pointerCurrentRaycasts = current;
-        }
-
-        hits.CopyTo(current);
     }
 
     /// <inheritdoc />

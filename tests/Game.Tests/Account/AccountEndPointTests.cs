@@ -78,6 +78,7 @@ public class AccountEndPointTests
     [InlineData(GlobalEnums.OSType.Ios, "abc", null, "{\"apple\":\"\",\"gcm\":\"abc\"}")]
     [InlineData(GlobalEnums.OSType.Ios, "abc", "f00d", "{\"apple\":\"f00d\",\"gcm\":\"abc\"}")]
     [InlineData(GlobalEnums.OSType.Android, "a\"b\\c", null, "{\"gcm\":\"a\\u0022b\\\\c\"}")]
+    [InlineData(GlobalEnums.OSType.Ios, "é<", "x y", "{\"apple\":\"x y\",\"gcm\":\"\\u00E9\\u003C\"}")]
     [InlineData(GlobalEnums.OSType.Android, null, "f00d", "")]
     [InlineData(GlobalEnums.OSType.MacOrPC, "abc", null, "")]
     [InlineData(GlobalEnums.OSType.None, "abc", null, "")]
@@ -95,6 +96,7 @@ public class AccountEndPointTests
         }
 
         Assert.Equal(text, PushTokenUpload.DeviceTokenText(os));
+        Assert.Equal(text.Length > 0, GameServer.Endpoints.DeviceTokenText.IsValid(text));
     }
 
     public static TheoryData<string?, int, string[], int> Uploads() => new()

@@ -91,12 +91,8 @@ public sealed class StageScene : Behaviour
         stage.Sound = BuildSound(resources);
         StageSound.Current = new SoundManagerStageSound(stage.Sound);
         StageSpriteTemplates.Register(data.PlayerCharacterData.Id);
-        if (EventSystem.current is null)
-        {
-            var events = new SceneObject("EventSystem");
-            events.AddComponent<EventSystem>();
-            events.AddComponent<StandaloneInputModule>();
-        }
+        var events = new SceneObject("EventSystem");
+        Component[] singletons = [events.AddComponent<EventSystem>(), events.AddComponent<StandaloneInputModule>()];
 
         var hubObject = new SceneObject("RhythmInGameManager");
         stage.Hub = hubObject.AddComponent<RhythmInGameManager>();
@@ -106,6 +102,8 @@ public sealed class StageScene : Behaviour
         var camera = new SceneObject("CharacterFieldCamera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.55f, 0.82f, 1f);
         camera.transform.localPosition = new Vector3(0, 0, -10);
+        // A stage loaded beside the out-game takes its event system; one built alone keeps its own.
+        camera.gameObject.AddComponent<DistinctComponent>()._componentList.AddRange(singletons);
         stage.Cameras = hubObject.AddComponent<InGameCameraManager>();
         stage.Cameras.BaseWidth = stage.Hub.BaseWidth;
         stage.Cameras.BaseHeight = stage.Hub.BaseHeight;

@@ -1,0 +1,10 @@
+namespace Tovi.CommonScript.Notification;
+
+public sealed partial class NotificationManager
+{
+    /// <summary>The token record an Android device sends as its device token: {"gcm": push token}.</summary>
+    public sealed record AndroidToken(string gcm);
+
+    /// <summary>The token record an iOS device sends: {"apple": Apple device token, "gcm": push token}.</summary>
+    public sealed record IosToken(string apple, string gcm);
+}
