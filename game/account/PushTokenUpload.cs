@@ -54,8 +54,8 @@ public static class PushTokenUpload
         }
 
         return os == GlobalEnums.OSType.Ios
-            ? JsonSerializer.Serialize(new NotificationManager.IosToken(Prefs.GetString(IosTokenSaveKey, ""), gcm), TokenJsonContext.Default.IosToken)
-            : JsonSerializer.Serialize(new NotificationManager.AndroidToken(gcm), TokenJsonContext.Default.AndroidToken);
+            ? JsonSerializer.Serialize(new NotificationManager.IosToken { apple = Prefs.GetString(IosTokenSaveKey, ""), gcm = gcm }, TokenJsonContext.Default.IosToken)
+            : JsonSerializer.Serialize(new NotificationManager.AndroidToken { gcm = gcm }, TokenJsonContext.Default.AndroidToken);
     }
 
     /// <summary>Sends the token when it is flagged and there is one; on success the flag is cleared.</summary>
