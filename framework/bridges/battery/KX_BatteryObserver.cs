@@ -48,12 +48,12 @@ public partial class KX_BatteryObserver : KX_SingletonBehaviour<KX_BatteryObserv
     {
         if (onBatteryLevelChanged is not null)
         {
-            OnBatteryLevelChangedEvent?.AddListener(level => onBatteryLevelChanged(level));
+            OnBatteryLevelChangedEvent?.AddListener(onBatteryLevelChanged);
         }
 
         if (onBatteryStateChanged is not null)
         {
-            OnBatteryStateChangedEvent?.AddListener(state => onBatteryStateChanged(state));
+            OnBatteryStateChangedEvent?.AddListener(onBatteryStateChanged);
         }
 
         if (KX_PluginEnvironment.IsEditor)
@@ -75,6 +75,28 @@ public partial class KX_BatteryObserver : KX_SingletonBehaviour<KX_BatteryObserv
 
         StopObserving();
         isMonitoring = false;
+    }
+
+    /// <summary>
+    /// Removes these callbacks (equal delegates, e.g. the same component's method groups) from the listeners;
+    /// the reports stop (outside the editor) only once no listener is left.
+    /// </summary>
+    public void StopBatteryObserving(Action<float>? onBatteryLevelChanged, Action<BatteryStatus>? onBatteryStateChanged)
+    {
+        if (onBatteryLevelChanged is not null)
+        {
+            OnBatteryLevelChangedEvent?.RemoveListener(onBatteryLevelChanged);
+        }
+
+        if (onBatteryStateChanged is not null)
+        {
+            OnBatteryStateChangedEvent?.RemoveListener(onBatteryStateChanged);
+        }
+
+        if (OnBatteryLevelChangedEvent?.GetListenerCount() is null or 0 && OnBatteryStateChangedEvent?.GetListenerCount() is null or 0)
+        {
+            StopBatteryObserving();
+        }
     }
 
     /// <summary>The engine's status of an Android battery code; unknown codes give unknown.</summary>

@@ -27,9 +27,15 @@ public class KX_BatteryUIBase : Behaviour
     /// <inheritdoc />
     protected override void Start() => KX_BatteryObserver.Instance?.StartBatteryObserving(OnBatteryLevelChanged, OnBatteryStateChanged);
 
-    // Stops the reports for every indicator, as the observer has one switch.
+    // Only this indicator's reports end; the observer keeps reporting to the others.
     /// <inheritdoc />
-    protected override void OnDestroy() => KX_BatteryObserver.Instance?.StopBatteryObserving();
+    protected override void OnDestroy()
+    {
+        if (KX_BatteryObserver.Exist)
+        {
+            KX_BatteryObserver.Instance?.StopBatteryObserving(OnBatteryLevelChanged, OnBatteryStateChanged);
+        }
+    }
 
     /// <summary>Stores the level; subclasses call the base to keep it.</summary>
     protected virtual void OnBatteryLevelChanged(float level) => batteryLevel = level;

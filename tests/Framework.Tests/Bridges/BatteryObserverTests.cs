@@ -136,15 +136,26 @@ public sealed class BatteryObserverTests : IDisposable
     }
 
     [Fact]
-    public void IndicatorsStartOnStartAndOneDestroyedStopsTheReportsForAll()
+    public void ADestroyedIndicatorStopsOnlyItsOwnReportsAndTheLastOneStopsThePlugin()
     {
         var first = new SceneObject("first").AddComponent<KX.UI.Battery.KX_BatteryUI>();
         var second = new SceneObject("second").AddComponent<KX.UI.Battery.KX_BatteryUI>();
         host.RunFrame();
         Reply("OnBatteryStateChanged", "2");
         Assert.True(first.IsCharging && second.IsCharging);
-        Engine.Core.EngineObject.DestroyImmediate(first.gameObject);
+
+        EngineObject.DestroyImmediate(first.gameObject);
+        Assert.DoesNotContain("StopBatteryMonitoring", java.Methods);
+        Assert.True(observer.IsMonitoring);
+        Reply("OnBatteryLevelChanged", "0.4");
+        Reply("OnBatteryStateChanged", "5");
+        Assert.Equal(0.4f, second.BatteryLevel);
+        Assert.Equal(BatteryStatus.Full, second.BatteryStatus);
+        Assert.Equal(1, observer.OnBatteryLevelChangedEvent!.GetListenerCount());
+
+        EngineObject.DestroyImmediate(second.gameObject);
         Assert.Equal("StopBatteryMonitoring", java.Methods.Last());
         Assert.False(observer.IsMonitoring);
+        Assert.Equal(0, observer.OnBatteryStateChangedEvent!.GetListenerCount());
     }
 }
