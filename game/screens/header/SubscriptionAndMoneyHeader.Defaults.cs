@@ -16,7 +16,7 @@ public sealed partial class SubscriptionAndMoneyHeader
         {
             CalledFromScreen = ScreenManager.Instance?.ShowingScreenList.FirstOrDefault(s => s && s.GetType() != typeof(SubscriptionAndMoneyHeader)),
             HeaderText = MenuHeader,
-            DoAfter = _ => BroadcastMessageWithMainScreen(true, true),
+            DoAfter = _ => UnlockAfterTap(true),
         };
         if (configDialog)
             ScreenManager.Instance?.CreateDialogFromPrefabObj(configDialog, options, true);

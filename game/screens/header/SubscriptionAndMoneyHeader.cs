@@ -41,6 +41,9 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
     public SceneObject? configDialog;
 
     private readonly DateTime timeNow = GameDay.LocalNow();
+
+    // The buttons a header tap switched off; its unlock turns on these only, so a button that was off stays off.
+    private readonly List<CommonButton> lockedByTap = [];
     private bool noticesSeenToday;
 
     /// <summary>The header while it exists.</summary>
@@ -193,7 +196,7 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
     public void OnSharedButtonPress(string buttonName)
     {
         SeManager.Play(GlobalEnums.OutGameSe.Select1);
-        BroadcastMessageWithMainScreen(false, true);
+        LockForTap();
     }
 
     /// <summary>A header button's press animation ended: its action, then the unlock it calls for.</summary>
@@ -207,7 +210,7 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
                 return;
             case BackButtonName:
                 o?.OnBackButtonPressed?.Invoke();
-                BroadcastMessageWithMainScreen(true, false);
+                UnlockAfterTap(false);
                 return;
             case MissionButtonName:
                 o?.OnMissionButtonPressed?.Invoke();
@@ -220,7 +223,7 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
                 break;
         }
 
-        BroadcastMessageWithMainScreen(true, true);
+        UnlockAfterTap(true);
     }
 
     /// <summary>Opens the notice page; from the notice button (no check box) the notices count as seen for the day.</summary>
@@ -298,6 +301,41 @@ public sealed partial class SubscriptionAndMoneyHeader : ScreenBase, ICommonHead
         }
 
         noticesSeenToday = !GameDay.IsNewDay(seen, GameDay.LocalNow());
+    }
+
+    // Locks as the broadcast does, remembering which buttons were on; a second lock before the unlock keeps what the first found.
+    private void LockForTap()
+    {
+        Remember(gameObject, headerOnly: true);
+        if (CurrentDisplayOptions?.CalledFromScreen is { } caller && caller)
+            Remember(caller.gameObject, headerOnly: false);
+        BroadcastMessageWithMainScreen(false, true);
+    }
+
+    private void Remember(SceneObject tree, bool headerOnly)
+    {
+        foreach (var button in tree.GetComponentsInChildren<CommonButton>())
+        {
+            bool locked = headerOnly ? button.btnGroup == 1 : button.btnGroup is 1 or -1 or 2;
+            if (locked && button.Interactable && !lockedByTap.Contains(button))
+                lockedByTap.Add(button);
+        }
+    }
+
+    // Turns on again what the tap's lock turned off; the character screens' group 2 stays locked unless allowed.
+    private void UnlockAfterTap(bool allowCharacterScreenButtons)
+    {
+        var caller = CurrentDisplayOptions?.CalledFromScreen;
+        Log.Info("CurrentDisplayOptions.CalledFromScreen: " + (caller ? caller!.name : "null"));
+        for (int i = lockedByTap.Count - 1; i >= 0; i--)
+        {
+            var button = lockedByTap[i];
+            if (button && button.btnGroup == 2 && !allowCharacterScreenButtons)
+                continue;
+            lockedByTap.RemoveAt(i);
+            if (button)
+                button.EnableInput(button.btnGroup);
+        }
     }
 
     private void BroadcastMessageWithMainScreen(bool isAllowCommonButton, bool allowCharacterScreenButtons)

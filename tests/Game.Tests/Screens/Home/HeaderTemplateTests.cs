@@ -108,6 +108,60 @@ public sealed class HeaderTemplateTests : IDisposable
         Assert.Equal([true, true, true], CallerInput());
     }
 
+    public static TheoryData<string, bool[]> TapRoads => new()
+    {
+        { SubscriptionAndMoneyHeader.BackButtonName, [true, true, false] },
+        { SubscriptionAndMoneyHeader.MissionButtonName, [true, true, true] },
+        { SubscriptionAndMoneyHeader.NoticeButtonName, [true, true, true] },
+        { SubscriptionAndMoneyHeader.MenuButtonName, [true, true, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapRoads))]
+    public void A_button_the_screen_switched_off_is_still_off_once_a_header_tap_gives_input_back(string button, bool[] callerAfter)
+    {
+        var header = Show(new SubscriptionAndMoneyHeader.DisplayOptions
+        {
+            ShowSideButtons = true,
+            CalledFromScreen = caller,
+            OnBackButtonPressed = () => { },
+            OnMissionButtonPressed = () => { },
+            OnNoticeButtonPressed = _ => { },
+        });
+        var greyed = new[] { 1, -1, 2 }.Select(group =>
+        {
+            var go = new SceneObject("GreyButton" + group);
+            go.transform.SetParent(caller.transform, false);
+            var b = go.AddComponent<CommonButtonType1>();
+            b.btnGroup = group;
+            b.canvasGroup = go.AddComponent<Engine.UI.CanvasGroup>();
+            b.SetInteractability(false);
+            return b;
+        }).ToArray();
+
+        header.OnSharedButtonPress(button);
+        header.OnSharedButtonPressed(button);
+        if (button == SubscriptionAndMoneyHeader.MenuButtonName)
+        {
+            Assert.True(f.Host.RunUntil(() => f.Dialogs<ConfigDialog>().Count == 1, 60));
+            var menu = f.Dialogs<ConfigDialog>()[0];
+            menu.OnSharedButtonPress(ConfigTemplates.CloseButtonName);
+            menu.OnSharedButtonPressed(ConfigTemplates.CloseButtonName);
+            Assert.True(f.Host.RunUntil(() => f.Dialogs<ConfigDialog>().Count == 0, 120));
+        }
+
+        Assert.All(HeaderInput(header), Assert.True);
+        Assert.Equal(callerAfter, CallerInput());
+        Assert.All(greyed, b => Assert.False(b.Interactable || b.canvasGroup!.interactable));
+        Assert.All(greyed, b => Assert.Equal(0.5f, b.canvasGroup!.alpha));
+
+        // The next tap leaves them off too, and gives back the group that the back road held.
+        header.OnSharedButtonPress(SubscriptionAndMoneyHeader.MissionButtonName);
+        header.OnSharedButtonPressed(SubscriptionAndMoneyHeader.MissionButtonName);
+        Assert.All(greyed, b => Assert.False(b.Interactable));
+        Assert.Equal([true, true, true], CallerInput());
+    }
+
     [Fact]
     public void A_reused_header_takes_the_new_options_with_their_defaults_and_gives_the_old_ones_back_when_reapplied()
     {
