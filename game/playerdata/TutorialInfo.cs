@@ -1,5 +1,7 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
+using Tovi.CommonScript.Core;
 
 namespace Tovi.CommonScript.Data;
 
@@ -32,6 +34,46 @@ public static class TutorialInfo
     }
 
     public static bool IsAlreadyDoneStaticTutorial(string screenName) => Prefs.GetInt(GetSaveKey(screenName), NotYet) == Done;
+
+    /// <summary>
+    /// Opens the screen's picture tutorial unless it was done: true when the dialog opened. Closing it marks the tutorial
+    /// done and then runs <paramref name="onCloseDialog"/>. A dialog that cannot be opened gives false and leaves it not done.
+    /// </summary>
+    /// <param name="debugDisplayTexts">Page texts shown in place of missing pictures.</param>
+    /// <param name="onOpen">Runs as the dialog opens, after its opening sound.</param>
+    /// <param name="forceUseGlobalDialog">Opens it on the global dialog canvas instead of under the screen.</param>
+    public static bool TryShowStaticTutorialDialog(
+        string screenName,
+        Sprite?[]? images,
+        ScreenBase? calledFromScreen,
+        Action? onCloseDialog,
+        string[]? debugDisplayTexts = null,
+        Action? onOpen = null,
+        bool forceUseGlobalDialog = false)
+    {
+        if (IsAlreadyDoneStaticTutorial(screenName))
+            return false;
+        if (!StaticTutorialScreens.Contains(screenName))
+            Log.Warning("_staticTutorialScreensに、「" + screenName + "」が含まれていません。追加してください。");
+        var options = new StaticTutorialDialog.DisplayOptions
+        {
+            CalledFromScreen = calledFromScreen,
+            Images = images,
+            DebugDisplayTexts = debugDisplayTexts,
+            DoAfter = () =>
+            {
+                SaveDoneStaticTutorial(screenName);
+                onCloseDialog?.Invoke();
+            },
+        };
+        if (onOpen is not null && options.DoBefore is { } sound)
+            options.DoBefore = () =>
+            {
+                sound();
+                onOpen();
+            };
+        return ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, options, forceUseGlobalDialog) is not null;
+    }
 
     /// <summary>Forgets every tutorial: a new player starts the first-run tutorial.</summary>
     public static void InitOnInstallation()

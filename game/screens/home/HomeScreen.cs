@@ -113,25 +113,15 @@ public sealed partial class HomeScreen : ScreenBase
     public override void OnShowAfterLoadingScreenCleared()
     {
         SetInput(false);
-        if (_displayOptions?.ShowTutorial != true)
+        void Bonus() => OnShowBonus(_ => StartCoroutine(CheckForNoticeLater()));
+        if (_displayOptions?.ShowTutorial == true)
         {
-            OnShowBonus(_ => StartCoroutine(CheckForNoticeLater()));
-            return;
+            var pictures = DynamicTutorialScreen.TutorialImageNo56To59;
+            if (TutorialInfo.TryShowStaticTutorialDialog(GlobalVariables.HomeScreenName, pictures.Any(p => p is not null) ? pictures : null, this, Bonus, TutorialTexts, () => SetInput(true), forceUseGlobalDialog: true))
+                return;
         }
 
-        TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-        ScreenManager.Instance?.CreateCommonDialog(GlobalVariables.StaticTutorialDialogName, new StaticTutorialDialog.DisplayOptions
-        {
-            CalledFromScreen = this,
-            Images = DynamicTutorialScreen.TutorialImageNo56To59 is var pictures && pictures.Any(p => p is not null) ? pictures : null,
-            DebugDisplayTexts = TutorialTexts,
-            DoBefore = () =>
-            {
-                SeManager.Play(GlobalEnums.OutGameSe.Popup1);
-                SetInput(true);
-            },
-            DoAfter = () => OnShowBonus(_ => StartCoroutine(CheckForNoticeLater())),
-        }, true);
+        Bonus();
     }
 
     /// <summary>The login-bonus step: the dialog when there are ids to show (from the player data, else the saved ones), else the callback at once.</summary>

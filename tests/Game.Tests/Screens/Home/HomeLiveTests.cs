@@ -136,6 +136,46 @@ public sealed class HomeLiveTests : IAsyncLifetime
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<StaticTutorialDialog>(), d => d && d.gameObject.activeInHierarchy);
     }
 
+    [Fact]
+    public void The_home_asked_for_its_tutorial_shows_the_pictures_once_and_goes_on_to_the_notice_check_when_they_close()
+    {
+        var first = EnterHome();
+        RunUntil(() => LoginBonus.Instance is not null || first.NoticeCheckDone, "the home did not settle");
+        while (LoginBonus.Instance is not null)
+        {
+            RunUntil(() => LoginBonus.Instance is null || ConfirmOk() is not null, "no confirmation came");
+            ConfirmOk()?.button!.onClick.Invoke();
+            host.AdvanceTime(500);
+        }
+
+        RunUntil(() => first.NoticeCheckDone, "the first entry did not end");
+        TutorialInfo.InitOnInstallation();
+        TutorialInfo.SaveDoneDynamicTutorial();
+        foreach (var shows in new[] { true, false })
+        {
+            var before = Shown<HomeScreen>();
+            before!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions { ShowTutorial = true }, null, _ => ScreenManager.Instance!.UnloadPreviousScreen(), null);
+            RunUntil(() => Shown<HomeScreen>() is { } h && h != before && !Covered() && (h.NoticeCheckDone || Pictures() is not null), "the home did not open");
+            var home = Shown<HomeScreen>()!;
+            Assert.Equal(shows, Pictures() is not null);
+            if (!shows)
+                continue;
+
+            // The pages take taps while the home's buttons are on again; the tutorial counts as seen once closed.
+            Assert.True(home.GetComponentsInChildren<CommonButtonType1>().First(b => b.name == HomeScreen.QuestButtonName).Interactable);
+            Assert.False(TutorialInfo.IsAlreadyDoneStaticTutorial(GlobalVariables.HomeScreenName));
+            Assert.False(home.NoticeCheckDone);
+            for (var page = 1; page < Pictures()!.PageMax; page++)
+                Pictures()!.OnSharedButtonPressed(StaticTutorialDialog.PageNextButtonName);
+            Pictures()!.OnSharedButtonPressed(StaticTutorialDialog.OkButtonName);
+            RunUntil(() => home.NoticeCheckDone && Pictures() is null, "the closed tutorial did not lead to the notice check");
+            Assert.True(TutorialInfo.IsAlreadyDoneStaticTutorial(GlobalVariables.HomeScreenName));
+        }
+    }
+
+    private static StaticTutorialDialog? Pictures() =>
+        EngineObject.FindObjectsOfType<StaticTutorialDialog>().FirstOrDefault(d => d && d.gameObject.activeInHierarchy);
+
     // A new engine on the same data folder, with the account saved, the agreements and tutorials done, at the title.
     private void Launch()
     {
