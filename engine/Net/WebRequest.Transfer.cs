@@ -251,7 +251,7 @@ public sealed partial class WebRequest
         bool withCredentials = true;
         for (int hop = 0; ; hop++)
         {
-            HttpResponseMessage response = await SendAsync(message, withCredentials, token);
+            HttpResponseMessage response = await SendAsync(message, withCredentials, redirected: hop > 0, token);
             message = response.RequestMessage ?? message;
             Heard();
             int code = (int)response.StatusCode;
@@ -288,7 +288,7 @@ public sealed partial class WebRequest
     // A kept-alive connection that the server closed without saying so fails the request before any byte of the
     // answer. A request that is safe to send again then goes once more, on a connection of its own; one that failed
     // on a connection opened for it is not sent again. The answer's request message is the one that was answered.
-    private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, bool withCredentials, CancellationToken token)
+    private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, bool withCredentials, bool redirected, CancellationToken token)
     {
         var mark = new WebRequestHttp.ConnectionMark();
         message.Options.Set(WebRequestHttp.OpenedKey, mark);
@@ -296,7 +296,7 @@ public sealed partial class WebRequest
         {
             return await WebRequestHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
         }
-        catch (HttpRequestException e) when (!mark.Opened && WebRequestHttp.FoundClosed(e) && IsSafeToResend(message))
+        catch (HttpRequestException e) when (!mark.Opened && WebRequestHttp.FoundClosed(e) && IsSafeToResend(message, redirected))
         {
             Log.Detail("web request: the kept-alive connection was found closed; sending again on a new one");
             HttpRequestMessage again = BuildMessage(message.RequestUri!, message.Method.Method, message.Content is not null, withCredentials);
@@ -313,9 +313,11 @@ public sealed partial class WebRequest
         }
     }
 
-    // Sending again cannot apply a change twice: the method is idempotent, or the server drops a repeat by its key.
-    private bool IsSafeToResend(HttpRequestMessage message) =>
-        IdempotentMethods.Contains(message.Method.Method) || GetRequestHeader(IdempotencyKeyHeader) is { Length: > 0 };
+    // Sending again cannot apply a change twice: the method is idempotent, or the server drops a repeat by its key. A
+    // keyed write is sent again here only on a redirect's hop, which rides the connection its redirect answer came on;
+    // the first hop's loss goes back to the caller, whose own attempts carry the key (their count is its policy).
+    private bool IsSafeToResend(HttpRequestMessage message, bool redirected) =>
+        IdempotentMethods.Contains(message.Method.Method) || (redirected && GetRequestHeader(IdempotencyKeyHeader) is { Length: > 0 });
 
     // Something moved: the quiet clock starts again.
     private void Heard()

@@ -53,6 +53,31 @@ public sealed class WebRequestClosedConnectionTests : IDisposable
         }
     }
 
+    // A keyed write that loses its first hop goes back to its caller, whose own attempts decide how often it is sent.
+    [Fact]
+    public void A_keyed_write_whose_kept_alive_connection_was_closed_is_left_to_its_caller()
+    {
+        using var server = new KeepAliveServer((connection, path) => (connection, path) switch
+        {
+            (1, "/warm") => Reply.Ok("warm"),
+            (_, "/write") => Reply.Reset,
+            _ => Reply.Ok("other"),
+        });
+        using (var warm = WebRequest.Get(server.Url("/warm")))
+        {
+            warm.SendWebRequest();
+            Assert.True(host.RunRealTimeUntil(() => warm.isDone), "warm-up did not finish");
+        }
+
+        using var request = new WebRequest(server.Url("/write"), "POST", new DownloadHandlerBuffer(), new UploadHandlerRaw(Encoding.UTF8.GetBytes("{\"n\":1}")));
+        request.SetRequestHeader(WebRequest.IdempotencyKeyHeader, "key-2");
+        request.SendWebRequest();
+        Assert.True(host.RunRealTimeUntil(() => request.isDone), "request did not finish");
+
+        Assert.Equal([1], server.Requests.Where(r => r.Path == "/write").Select(r => r.Connection));
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+    }
+
     // A body the client sends only once of itself; a request without one the client retries on its own.
     [Fact]
     public void A_new_connection_closed_before_any_answer_is_not_tried_again()
