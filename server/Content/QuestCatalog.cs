@@ -12,6 +12,9 @@ public sealed class QuestCatalog
     /// <summary>Grammar curricula.</summary>
     public const string Grammar = "EC02";
 
+    /// <summary>The format of the questions answered by putting words in order into blanks.</summary>
+    public const string OrderingFormat = "F04";
+
     private readonly Dictionary<string, Curriculum> byId;
 
     /// <summary>Reads the curricula of a content folder.</summary>
