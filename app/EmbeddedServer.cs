@@ -113,7 +113,13 @@ public sealed class EmbeddedServer : IDisposable
             throw new InvalidOperationException("No server is started for an external URL.");
         started = starting.GetAwaiter().GetResult();
         if (Interlocked.CompareExchange(ref host, started, null) is null)
+        {
             log($"Server: API {started.Urls.ApiUrl}, assets {started.Urls.AssetUrl}, catalogue {started.Urls.CatalogUrl}");
+            if (started.DebugSecretFile is { } secretFile)
+                log($"Server: debug secret (X-Debug-Secret) in {secretFile}");
+            if (started.ContentGapsLine is { } gaps)
+                log(gaps);
+        }
         return host!;
     }
 

@@ -102,6 +102,8 @@ ensure_game_build() {
     return 0
   fi
   rm -f "$artifacts/source-stamp"
+  # A publish leaves files that a build no longer makes: the development members of a player build made before they were left out.
+  [ "$mode" != player ] || rm -rf "$(dirname "$GAME_DLL")/server-data"
   # Quiet unless the build fails.
   if ! log=$(dotnet "${build[@]}" app/App.csproj -c Release --artifacts-path "$artifacts" -v quiet -nologo 2>&1); then
     echo "$log" >&2
@@ -111,8 +113,8 @@ ensure_game_build() {
   [ -z "$stamp" ] || echo "$stamp" > "$artifacts/source-stamp"
 }
 
-# A player build (-p:PlayerBuild=true) leaves out the development-only tools and scenes. Fails, naming them, when one is
-# left in ./run's default build, or when ./run's default is not the player build.
+# A player build (-p:PlayerBuild=true) leaves out the development-only tools and scenes and the stand-in's development
+# members. Fails, naming them, when one is left in ./run's default build, or when ./run's default is not the player build.
 check_player_build() {
   local game
   ensure_game_build player || return 1

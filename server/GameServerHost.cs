@@ -44,8 +44,17 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     /// <summary>The secret the debug family requires in the <c>X-Debug-Secret</c> header.</summary>
     public string DebugSecret => options.DebugSecret;
 
+    /// <summary>The owner-only file in the data folder that holds <see cref="DebugSecret"/> while the debug family is mapped; null otherwise.</summary>
+    public string? DebugSecretFile { get; private set; }
+
     /// <summary>Removes expired sessions and remembered writes (runs periodically; tests may call it).</summary>
     public Task<int> SweepAsync() => sweeper?.SweepAsync() ?? Task.FromResult(0);
+
+    /// <summary>The files the content lacks for play, each with what cannot be played without it (<see cref="Content.ContentCheck"/>).</summary>
+    public IReadOnlyList<string> ContentGaps { get; private set; } = [];
+
+    /// <summary>One line naming <see cref="ContentGaps"/>, or null when the content is whole.</summary>
+    public string? ContentGapsLine => Content.ContentCheck.Describe(ContentGaps, State.ContentFolder);
 
     /// <summary>The server's shared state (test use).</summary>
     public ServerState State { get; }
@@ -58,7 +67,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
     private static async Task<GameServerHost> StartCoreAsync(GameServerOptions options, CancellationToken cancel)
     {
         // The store opens beside the web host's build: each takes a good part of the start.
-        var opening = Task.Run(() => OpenStore(options.ResolveDataFolder()), CancellationToken.None);
+        var opening = Task.Run(() => OpenStore(options), CancellationToken.None);
         WebApplication app;
         try
         {
@@ -72,9 +81,10 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
 
         Database database;
         ReplayCipher replays;
+        string? secretFile;
         try
         {
-            (database, replays) = await opening.ConfigureAwait(false);
+            (database, replays, secretFile) = await opening.ConfigureAwait(false);
         }
         catch
         {
@@ -116,7 +126,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             throw;
         }
 
-        var host = new GameServerHost(app, state, options) { ApiPaths = paths };
+        var host = new GameServerHost(app, state, options) { ApiPaths = paths, ContentGaps = Content.ContentCheck.Gaps(state), DebugSecretFile = secretFile };
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.Port = new Uri(address).Port;
         state.Urls = new ServerUrls($"http://127.0.0.1:{host.Port}");
@@ -150,8 +160,10 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         return builder.Build();
     }
 
-    private static (Database Database, ReplayCipher Replays) OpenStore(string folder)
+    // The database, and the debug secret's file beside it when the debug family is mapped.
+    private static (Database Database, ReplayCipher Replays, string? SecretFile) OpenStore(GameServerOptions options)
     {
+        string folder = options.ResolveDataFolder();
         var database = new Database(folder);
         try
         {
@@ -162,7 +174,8 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
                 IdempotencyStore.Clear(connection);
             }
 
-            return (database, database.Replays);
+            string? secretFile = options.EnableDebugEndpoints ? Endpoints.Debug.DebugSecretFile.Write(folder, options.DebugSecret) : null;
+            return (database, database.Replays, secretFile);
         }
         catch
         {

@@ -74,7 +74,8 @@ public sealed class GameServerOptions
 
     /// <summary>
     /// Whether plays are held to real time: a rhythm result no sooner after its check-in than its chart lasts, and a
-    /// quest result only for a quest stage that was started. Test hosts that step the game faster than real time turn it off.
+    /// quest result only for a quest stage that was started, no sooner than its answers can be given. Test hosts that
+    /// step the game faster than real time turn it off.
     /// </summary>
     public bool CheckPlayTimes { get; set; } = true;
 

@@ -32,9 +32,14 @@ public static class Program
         await using GameServerHost running = host;
         Console.WriteLine($"GameServer API:    {host.Urls.ApiUrl}");
         Console.WriteLine($"GameServer assets: {host.Urls.AssetUrl} (catalogue {host.Urls.CatalogUrl})");
-        if (options.EnableDebugEndpoints)
+        if (host.DebugSecretFile is { } secretFile)
         {
-            Console.WriteLine($"GameServer debug secret (X-Debug-Secret): in {WriteDebugSecret(options)}");
+            Console.WriteLine($"GameServer debug secret (X-Debug-Secret): in {secretFile}");
+        }
+
+        if (host.ContentGapsLine is { } gaps)
+        {
+            Console.Error.WriteLine(gaps);
         }
         Console.WriteLine("Press Ctrl+C to stop.");
 
@@ -91,30 +96,6 @@ public static class Program
         }
 
         return options;
-    }
-
-    // The secret goes to an owner-only file, never to the console or the log.
-    internal static string WriteDebugSecret(GameServerOptions options)
-    {
-        string path = Path.Combine(options.ResolveDataFolder(), "debug-secret");
-        var file = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            file.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        using (var stream = new FileStream(path, file))
-        {
-            // An existing file keeps its old mode when opened; narrow it before the secret goes in.
-            if (!OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-
-            stream.Write(System.Text.Encoding.ASCII.GetBytes(options.DebugSecret));
-        }
-
-        return path;
     }
 
     private static string Next(string[] args, ref int i) =>

@@ -43,18 +43,12 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
             list.Insert(0, own);
         }
 
+#if TOVI_DEVELOPMENT
         if (list.Count == 0)
-        {
-            // Subjects of their own per install, so another install cannot name them.
-            string install = Install();
-            list.Add(new SignInIdentity { UserId = "tovi-test-1-" + install, DisplayName = "テスト ユーザー1", Email = "test.player1@example.com" });
-            list.Add(new SignInIdentity { UserId = "tovi-test-2-" + install, DisplayName = "テスト ユーザー2", Email = "test.player2@example.com" });
-        }
-
+            list.AddRange(GoogleTestIdentities.BuiltIn(Kept(InstallKey, 12)));
+#endif
         return list;
     }
-
-    private static string Install() => Kept(InstallKey, 12);
 
     // A random hex value kept in the preferences under the key, made on first use.
     private static string Kept(string key, int bytes)

@@ -59,7 +59,7 @@ public static class GameState
         Tovi.Notes.JudgeLabel.ResetLatest();
         Tovi.Sound.SoundManager.ResetCached();
         DeploymentSettings.Reset();
-        Tovi.CommonScript.AAS.AASManager.Url = Tovi.CommonScript.AAS.AASManager.DefaultUrl;
+        Tovi.CommonScript.AAS.AASManager.ResetUrl();
         Tovi.CommonScript.AAS.AASManager.OnCaching = null;
         Tovi.CommonScript.AAS.AASManager.OnAssetStartsCaching = null;
         Tovi.CommonScript.AAS.AASManager.OnAssetDownloadError = null;

@@ -12,12 +12,18 @@ public sealed class QuestCatalog
     /// <summary>Grammar curricula.</summary>
     public const string Grammar = "EC02";
 
+    /// <summary>The format of the questions answered by putting words in order into blanks.</summary>
+    public const string OrderingFormat = "F04";
+
+    /// <summary>The folder of the curricula inside a content folder.</summary>
+    public const string Folder = "quests";
+
     private readonly Dictionary<string, Curriculum> byId;
 
     /// <summary>Reads the curricula of a content folder.</summary>
     public QuestCatalog(string contentFolder)
     {
-        string folder = Path.Combine(contentFolder, "quests");
+        string folder = Path.Combine(contentFolder, Folder);
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
         Array.Sort(files, StringComparer.Ordinal);
         int row = 0;

@@ -4,23 +4,38 @@ using GameServer.Api;
 
 namespace GameServer.Content;
 
-/// <summary>The songs the server knows, from content/rhythm/songs.json, with their three difficulties each.</summary>
+/// <summary>
+/// The songs the server knows, from content/rhythm/songs.json, with their three difficulties each. A song is played
+/// only when the content holds the charts of all three: without them a result could not be held to its song's length.
+/// </summary>
 public sealed class SongCatalog
 {
+    /// <summary>The path of the song list inside a content folder.</summary>
+    public static readonly string ListPath = Path.Combine("rhythm", "songs.json");
+
+    /// <summary>The folder of the charts inside a content folder.</summary>
+    public static readonly string ChartFolder = Path.Combine("generated", "MusicScore");
+
     /// <summary>The difficulty names in their order.</summary>
     public static readonly string[] DifficultyNames = ["EASY", "NORMAL", "HARD"];
 
     private readonly Dictionary<string, Song> byId;
+
+    private readonly HashSet<string> chartless;
 
     private readonly Dictionary<string, string> itemNames;
 
     /// <summary>Reads the catalogue of a content folder; item names come from its master items.</summary>
     public SongCatalog(string contentFolder)
     {
-        string path = Path.Combine(contentFolder, "rhythm", "songs.json");
+        string path = Path.Combine(contentFolder, ListPath);
         itemNames = ItemNames(Path.Combine(contentFolder, "master", "mst_items.json"));
-        Songs = File.Exists(path) ? Read(File.ReadAllBytes(path), itemNames, Path.Combine(contentFolder, "generated", "MusicScore")) : [];
+        HasList = File.Exists(path);
+        Song[] all = HasList ? Read(File.ReadAllBytes(path), itemNames, Path.Combine(contentFolder, ChartFolder)) : [];
+        Songs = [.. all.Where(s => s.Difficulties.All(d => d.HasChart))];
+        MissingCharts = [.. all.SelectMany(s => s.Difficulties.Where(d => !d.HasChart).Select(d => ChartFile(s.Id, d)))];
         byId = Songs.ToDictionary(s => s.Id, StringComparer.Ordinal);
+        chartless = [.. all.Where(s => !byId.ContainsKey(s.Id)).Select(s => s.Id)];
     }
 
     /// <summary>One item handed out for a clear.</summary>
@@ -29,8 +44,11 @@ public sealed class SongCatalog
     /// <summary>One difficulty: its chart's notes and holds, score bonuses, shown record and what a play earns.</summary>
     public sealed record Difficulty(
         string Type, int TotalNotes, int ExcellentBonus, int BossClearBonus, (string Rank, int Borderline)[] Borderlines,
-        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown, int TotalHolds = 0, double ChartSeconds = 0)
+        int Experience, int Coin, Reward[] Rewards, Reward[] ExBonusRewards, JsonObject Shown, int TotalHolds = 0, double ChartSeconds = 0, bool HasChart = false)
     {
+        /// <summary>The level of the difficulty in chart file names: 1 to 3.</summary>
+        public int Level => DifficultyIndex(Type) + 1;
+
         /// <summary>Judgements of a whole play: one per note and a second one per hold.</summary>
         public int TotalJudgements => TotalNotes + TotalHolds;
     }
@@ -38,11 +56,25 @@ public sealed class SongCatalog
     /// <summary>A song and its difficulties, EASY, NORMAL and HARD.</summary>
     public sealed record Song(string Id, JsonObject Header, Difficulty[] Difficulties);
 
-    /// <summary>The songs in id order.</summary>
+    /// <summary>The songs that can be played, in id order.</summary>
     public Song[] Songs { get; }
 
-    /// <summary>The song with the id, or null.</summary>
+    /// <summary>Whether the content holds the song list.</summary>
+    public bool HasList { get; }
+
+    /// <summary>The chart files, relative to the content folder, that listed songs lack.</summary>
+    public string[] MissingCharts { get; }
+
+    /// <summary>The song with the id when it can be played, or null.</summary>
     public Song? Find(string id) => byId.GetValueOrDefault(id);
+
+    /// <summary>Whether the song is listed but lacks a chart, so it cannot be played.</summary>
+    public bool LacksChart(string id) => chartless.Contains(id);
+
+    /// <summary>The chart file of a song's difficulty, relative to the content folder.</summary>
+    public static string ChartFile(string songId, Difficulty difficulty) => Path.Combine(ChartFolder, ChartName(songId, difficulty.Level));
+
+    private static string ChartName(string songId, int level) => $"music_score_{songId}_{level}.json";
 
     /// <summary>The master name of an item, empty when unknown.</summary>
     public string ItemName(string itemId) => itemNames.GetValueOrDefault(itemId, "");
@@ -86,7 +118,7 @@ public sealed class SongCatalog
                 ["jacket_image"] = (string?)song["jacket_image"],
                 ["preview_song_filename"] = (string?)song["preview_song_filename"],
             };
-            read.Add(new Song(id, header, [.. details.Select((d, i) => ReadDifficulty(d, names) with { ChartSeconds = ChartSeconds(charts, id, i + 1) })]));
+            read.Add(new Song(id, header, [.. details.Select((d, i) => WithChart(ReadDifficulty(d, names), ChartSeconds(charts, id, i + 1)))]));
         }
 
         return [.. read.OrderBy(s => s.Id, StringComparer.Ordinal)];
@@ -117,13 +149,16 @@ public sealed class SongCatalog
             lines, (int)d["experience"]!, (int)d["coin"]!, rewards, Rewards(d["ex_bonus_rewards"], names), shown, (int?)d["total_holds"] ?? 0);
     }
 
-    // The time from a chart's start to the end of its last note; 0 when the chart is not in the content.
-    private static double ChartSeconds(string charts, string songId, int level)
+    private static Difficulty WithChart(Difficulty difficulty, double? seconds) =>
+        seconds is { } length ? difficulty with { ChartSeconds = length, HasChart = true } : difficulty;
+
+    // The time from a chart's start to the end of its last note; null when the chart is not in the content.
+    private static double? ChartSeconds(string charts, string songId, int level)
     {
-        string path = Path.Combine(charts, $"music_score_{songId}_{level}.json");
+        string path = Path.Combine(charts, ChartName(songId, level));
         if (!File.Exists(path))
         {
-            return 0;
+            return null;
         }
 
         using JsonDocument chart = JsonDocument.Parse(File.ReadAllBytes(path), JsonWire.DocumentOptions);

@@ -11,13 +11,13 @@ public static class GachaCatalog
     /// <summary>One prize and its weight.</summary>
     public sealed record Prize(string ItemId, int Number, int Weight);
 
-    /// <summary>One gacha.</summary>
-    public sealed record Gacha(string Id, int Type, string StartOn, string EndOn, long Start, long End, Detail[] Details, Prize[] Prizes);
+    /// <summary>One gacha, with the name the game's gacha list shows for it.</summary>
+    public sealed record Gacha(string Id, string Name, int Type, string StartOn, string EndOn, long Start, long End, Detail[] Details, Prize[] Prizes);
 
     /// <summary>The gachas, in the order the list shows them.</summary>
     public static readonly Gacha[] All =
     [
-        new("1001", 1, "2026-01-01 00:00", "2099-12-31 23:59", 1767225600, 4102444740,
+        new("1001", "なかまガチャ", 1, "2026-01-01 00:00", "2099-12-31 23:59", 1767225600, 4102444740,
         [
             new("100101", 0, 50),
             new("100102", 1, 50),
@@ -38,7 +38,7 @@ public static class GachaCatalog
             new("31300003", 1, 5),
             new("32000001", 2, 10),
         ]),
-        new("57001", 1, "2026-01-01 00:00", "2099-12-31 23:59", 1767225600, 4102444740,
+        new("57001", "スペシャルガチャ", 1, "2026-01-01 00:00", "2099-12-31 23:59", 1767225600, 4102444740,
         [
             new("5700101", 0, 30),
         ],

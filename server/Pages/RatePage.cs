@@ -6,7 +6,10 @@ using GameServer.OutGame;
 
 namespace GameServer.Pages;
 
-/// <summary>The page of drawing rates: every gacha on the list with its ways to pay and each prize's chance.</summary>
+/// <summary>
+/// The page of drawing rates: every gacha on the list by the name the list shows, when it can be drawn, its ways to
+/// pay and each prize's chance. Only headings, paragraphs and lists, which the game's own web view shows as they stand.
+/// </summary>
 public static class RatePage
 {
     public const string Path = "/rate/index.html";
@@ -21,31 +24,35 @@ public static class RatePage
         foreach (GachaCatalog.Gacha gacha in GachaCatalog.All)
         {
             int total = gacha.Prizes.Sum(p => p.Weight);
-            html.Append("<h2>ガチャ ").Append(WebUtility.HtmlEncode(gacha.Id)).Append("</h2>\n<p>")
-                .Append(WebUtility.HtmlEncode(gacha.StartOn)).Append(" ～ ").Append(WebUtility.HtmlEncode(gacha.EndOn)).Append("</p>\n<ul>\n");
+            html.Append("<h2>").Append(WebUtility.HtmlEncode(gacha.Name)).Append("</h2>\n<p>ひける きかん：")
+                .Append(WebUtility.HtmlEncode(gacha.StartOn)).Append(" ～ ").Append(WebUtility.HtmlEncode(gacha.EndOn)).Append("</p>\n<h3>1回 ひくのに つかうもの</h3>\n<ul>\n");
             foreach (GachaCatalog.Detail detail in gacha.Details)
-                html.Append("<li>").Append(Payment(detail.ConsumeType)).Append(' ').Append(detail.ConsumeNum.ToString(CultureInfo.InvariantCulture)).Append("</li>\n");
-            html.Append("</ul>\n<table>\n<tr><th>アイテム</th><th>こすう</th><th>かくりつ</th></tr>\n");
+                html.Append("<li>").Append(Payment(detail.ConsumeType, detail.ConsumeNum)).Append("</li>\n");
+            html.Append("</ul>\n<h3>でる アイテムと でる かくりつ</h3>\n<ul>\n");
             foreach (GachaCatalog.Prize prize in gacha.Prizes)
             {
                 string name = names.GetValueOrDefault(prize.ItemId, prize.ItemId);
                 double percent = total == 0 ? 0 : 100.0 * prize.Weight / total;
-                html.Append("<tr><td>").Append(WebUtility.HtmlEncode(name)).Append("</td><td>").Append(prize.Number.ToString(CultureInfo.InvariantCulture))
-                    .Append("</td><td>").Append(percent.ToString("0.00", CultureInfo.InvariantCulture)).Append("%</td></tr>\n");
+                html.Append("<li>").Append(WebUtility.HtmlEncode(name)).Append(" ×").Append(prize.Number.ToString(CultureInfo.InvariantCulture))
+                    .Append("：").Append(percent.ToString("0.00", CultureInfo.InvariantCulture)).Append("%</li>\n");
             }
 
-            html.Append("</table>\n");
+            html.Append("</ul>\n");
         }
 
         return html.Append("</body>\n</html>\n").ToString();
     }
 
-    private static string Payment(int type) => type switch
+    private static string Payment(int type, int number)
     {
-        0 => "有償幻石",
-        1 => "幻石",
-        _ => "ガチャチケット",
-    };
+        string n = number.ToString(CultureInfo.InvariantCulture);
+        return type switch
+        {
+            0 => "有償幻石 " + n + "個",
+            1 => "幻石 " + n + "個",
+            _ => "ガチャチケット " + n + "枚",
+        };
+    }
 
     private static Dictionary<string, string> ItemNames(string contentFolder)
     {

@@ -12,8 +12,14 @@ public static class QuestAnswers
     /// <summary>Most passes over the questions: the first and two of retakes.</summary>
     public const int Passes = 3;
 
-    /// <summary>One answer.</summary>
-    public readonly record struct Answer(QuestCatalog.Lesson Lesson, bool Correct, int Rate, bool Retake);
+    /// <summary>The separator of an ordering answer's blanks.</summary>
+    public const char BlankSeparator = '/';
+
+    /// <summary>
+    /// One answer: <paramref name="Claimed"/> is what the game reported, <paramref name="Correct"/> whether the answer
+    /// was also right by the question bank.
+    /// </summary>
+    public readonly record struct Answer(QuestCatalog.Lesson Lesson, bool Claimed, int Rate, bool Retake, bool Correct);
 
     /// <summary>The curriculum a request names; an id unknown to the content is refused before any lookup.</summary>
     public static QuestCatalog.Curriculum RequireCurriculum(ApiCall call)
@@ -48,7 +54,7 @@ public static class QuestAnswers
                 throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, $"{path} cannot be a real answer");
             }
 
-            answers.Add(new Answer(lesson, status == 0, rate, retake));
+            answers.Add(new Answer(lesson, status == 0, rate, retake, status == 0 && IsRight(lesson, selected)));
         }
 
         if (answers.GroupBy(a => a.Lesson.QuestionId).Any(g => g.Count() > Passes || g.Count(a => !a.Retake) > 1))
@@ -58,6 +64,30 @@ public static class QuestAnswers
 
         return answers;
     }
+
+    /// <summary>
+    /// Whether the answer the game sent is the question's right answer, judged as the game judges it (case-blind): a
+    /// four-choice question's chosen text against its first answer; an ordering question's blanks, joined by "/" in
+    /// blank order, each against the answer of its blank.
+    /// </summary>
+    public static bool IsRight(QuestCatalog.Lesson lesson, string? selected)
+    {
+        string[] answers = lesson.CorrectAnswers;
+        if (selected is null || answers.Length == 0)
+        {
+            return false;
+        }
+
+        if (lesson.Format != QuestCatalog.OrderingFormat)
+        {
+            return SameWord(selected, answers[0]);
+        }
+
+        string[] blanks = selected.Split(BlankSeparator);
+        return blanks.Length == answers.Length && blanks.Zip(answers).All(p => SameWord(p.First, p.Second));
+    }
+
+    private static bool SameWord(string a, string b) => string.Equals(a.ToLowerInvariant(), b.ToLowerInvariant(), StringComparison.Ordinal);
 
     /// <summary>
     /// Moves proficiency by each question's first answer of the stage: right raises it to "in memory", or to "learnt"
@@ -99,7 +129,7 @@ public static class QuestAnswers
                 return "a question is asked again only after a wrong answer, once all first answers are in";
             }
 
-            lastWrong[a.Lesson.QuestionId] = !a.Correct;
+            lastWrong[a.Lesson.QuestionId] = !a.Claimed;
         }
 
         return answers.Count <= Passes * n ? null : $"{n} questions give at most {Passes * n} answers";
@@ -117,10 +147,11 @@ public static class QuestAnswers
     public static readonly int[] RetakeShares = [100, 50, 25];
 
     /// <summary>
-    /// The most the answers can score: each right answer its question's full score times its take's share, the sum
-    /// scaled as the stage scales it when the full score of the questions asked is above 100000.
+    /// The most the answers can score: each right answer (as the game reported it, or as judged) its question's full
+    /// score times its take's share, the sum scaled as the stage scales it when the full score of the questions asked
+    /// is above 100000.
     /// </summary>
-    public static int MaxScore(IReadOnlyList<Answer> answers)
+    public static int MaxScore(IReadOnlyList<Answer> answers, bool claimed)
     {
         long full = answers.Where(a => !a.Retake).Sum(a => (long)a.Lesson.FullScore);
         var takes = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -129,7 +160,7 @@ public static class QuestAnswers
         {
             int take = takes.GetValueOrDefault(a.Lesson.QuestionId);
             takes[a.Lesson.QuestionId] = take + 1;
-            earned += a.Correct ? (long)a.Lesson.FullScore * RetakeShares[Math.Min(take, RetakeShares.Length - 1)] / 100 : 0;
+            earned += (claimed ? a.Claimed : a.Correct) ? (long)a.Lesson.FullScore * RetakeShares[Math.Min(take, RetakeShares.Length - 1)] / 100 : 0;
         }
 
         long score = full > 100_000 ? earned * 10 / (full / 10_000) : earned;

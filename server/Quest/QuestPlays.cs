@@ -16,11 +16,11 @@ public static class QuestPlays
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Closes the player's open play; false when none was open.</summary>
-    public static bool Close(SqliteConnection connection, long userId)
+    /// <summary>Closes the player's open play and returns when it was opened; null when none was open.</summary>
+    public static long? Close(SqliteConnection connection, long userId)
     {
-        SqliteCommand command = Database.Prepared(connection, "DELETE FROM quest_open_plays WHERE user_id = $user;");
+        SqliteCommand command = Database.Prepared(connection, "DELETE FROM quest_open_plays WHERE user_id = $user RETURNING opened_at;");
         command.Parameters.AddWithValue("$user", userId);
-        return command.ExecuteNonQuery() > 0;
+        return command.ExecuteScalar() is long openedAt ? openedAt : null;
     }
 }

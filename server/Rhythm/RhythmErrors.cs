@@ -14,4 +14,7 @@ public static class RhythmErrors
 
     /// <summary>A result with no play started by /rhythm/startup, or one already closed by an earlier result.</summary>
     public const string NoOpenPlay = "30103";
+
+    /// <summary>A song the content lists without its charts, which cannot be played.</summary>
+    public const string NoChart = "30104";
 }

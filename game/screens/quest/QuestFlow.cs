@@ -175,11 +175,12 @@ public sealed class QuestFlow(Random random)
     }
 
     /// <summary>
-    /// Whether the open question's time is up at <paramref name="now"/>: only a word question outside the tutorial
-    /// times out; a grammar question's timer shows 0 and counts on until the answer.
+    /// Whether the open question's time is up at <paramref name="now"/>: a word question or an ordering question (which
+    /// has no skip button) outside the tutorial times out; a four-choice grammar question's timer shows 0 and counts on
+    /// until the answer.
     /// </summary>
     public bool TimesOut(float now) =>
-        IsTryingQuestion && Mode != QuestMode.Tutorial && Timer.ReachedLimit(now) && !TryingQuestionData.IsGrammar();
+        IsTryingQuestion && Mode != QuestMode.Tutorial && Timer.ReachedLimit(now) && TryingQuestionData.Format != Format03GrammarChoice;
 
     /// <summary>Moves past the answered question; the quest is finished after the last retake or when nothing was wrong.</summary>
     public QuestQuestionOrder.Step Advance()

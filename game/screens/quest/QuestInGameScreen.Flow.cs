@@ -308,9 +308,9 @@ public sealed partial class QuestInGameScreen
             timerText!.text = timer.Remaining(now).ToString("F2", CultureInfo.InvariantCulture);
         if (timerSlider)
             timerSlider!.value = timer.RemainingFraction(now);
-        if (Flow.TimesOut(now))
+        if (Flow.TimesOut(now) && AcceptsInput)
         {
-            // Stopped first, so the skip records exactly the limit.
+            // Stopped first, so the skip records exactly the limit; a word still flying into a blank lands first.
             StopTimer();
             OnAnswerSkip();
         }
@@ -502,7 +502,7 @@ public sealed partial class QuestInGameScreen
         return result;
     }
 
-    /// <summary>Skip, or a word question's time-out: a wrong answer "わからない".</summary>
+    /// <summary>Skip, or a word or ordering question's time-out: a wrong answer "わからない".</summary>
     public void OnAnswerSkip()
     {
         if (!AcceptsInput)

@@ -39,6 +39,9 @@ public sealed partial class QuestInGameScreen
     /// <summary>The font size the sentence area was last laid out at.</summary>
     public int SortingQuestionFontSize => _sortingQuestionFontSize;
 
+    /// <summary>The marks of the sentence's children after the last judgement: a wrong word, an empty blank, or none.</summary>
+    public IReadOnlyList<SortingMark> SortingMarks => _sortingMarks;
+
     /// <summary>Builds the sentence area of a grammar question.</summary>
     public void ShowGrammarQuestion(int questionNum)
     {

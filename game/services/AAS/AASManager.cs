@@ -3,6 +3,7 @@ using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Tasks;
 using Tovi.CommonScript.Core;
+using Tovi.CommonScript.Network;
 
 namespace Tovi.CommonScript.AAS;
 
@@ -27,11 +28,26 @@ public sealed partial class AASManager : Behaviour
     /// <summary>The process-wide instance.</summary>
     public static AASManager? Instance { get; internal set; }
 
-    /// <summary>Base address of the asset host; <c>/connection/info</c> replaces it.</summary>
-    public static string Url { get; set; } = DefaultUrl;
+    private static string? url;
 
-    /// <summary>The asset host of the local stand-in server.</summary>
-    public const string DefaultUrl = DeploymentSettings.LocalServerUrl + "/assets/catalog";
+    /// <summary>
+    /// Base address of the asset catalogue: the one <c>/connection/info</c> installed, else the catalogue beside the API
+    /// address in force (the stand-in serves both).
+    /// </summary>
+    public static string Url
+    {
+        get => url ?? CatalogBeside(ApiManager.Instance?.BaseUrl ?? DeploymentSettings.ApiUrlDevelop);
+        set => url = value;
+    }
+
+    /// <summary>The path of the catalogue under an API address.</summary>
+    public const string CatalogPath = "/assets/catalog";
+
+    /// <summary>The catalogue address beside an API address.</summary>
+    public static string CatalogBeside(string apiUrl) => apiUrl.TrimEnd('/') + CatalogPath;
+
+    /// <summary>Forgets the installed address (the game's reset).</summary>
+    internal static void ResetUrl() => url = null;
 
     /// <summary>Raised when the full download is about to start.</summary>
     public static Action? OnAssetStartsCaching { get; set; }

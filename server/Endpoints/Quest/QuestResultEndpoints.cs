@@ -22,6 +22,13 @@ public static class QuestResultEndpoints
     /// <summary>The lowest score rank (B) that earns the curriculum's rewards.</summary>
     public const int RewardRank = 2;
 
+    /// <summary>
+    /// Seconds a stage takes at the least per answer given (retakes included), from its check-in to its result: well
+    /// under a child's fastest, since the stage alone spends more than that on each question (its judge card and the
+    /// fade to the next one take 1.3 s after a right answer), besides its start banner.
+    /// </summary>
+    public const int MinimumAnswerSeconds = 1;
+
     /// <summary>The present-box text of rewards that did not fit.</summary>
     public const string OverflowMessage = "クエストのごほうび";
 
@@ -45,28 +52,40 @@ public static class QuestResultEndpoints
             throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, problem);
         }
 
-        if (score < 0 || score > QuestAnswers.MaxScore(answers) || scoreRank != QuestAnswers.RankOf(score, answers) || clearTime < 0)
+        if (score < 0 || score > QuestAnswers.MaxScore(answers, claimed: true) || scoreRank != QuestAnswers.RankOf(score, answers) || clearTime < 0)
         {
             throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "the score, its rank or the time cannot be real");
         }
 
-        // One check-in, one result: a result is not paid twice for one stage.
-        if (!QuestPlays.Close(call.Connection, user) && call.Server.Options.CheckPlayTimes)
+        // One check-in, one result: a result is not paid twice for one stage, nor sooner than its answers can be given.
+        long? openedAt = QuestPlays.Close(call.Connection, user);
+        if (call.Server.Options.CheckPlayTimes)
         {
-            throw OutGameErrors.Refuse(QuestErrors.NoOpenPlay, "no quest stage was started for this result");
+            if (openedAt is not { } opened)
+            {
+                throw OutGameErrors.Refuse(QuestErrors.NoOpenPlay, "no quest stage was started for this result");
+            }
+
+            if (call.Now - opened < answers.Count * MinimumAnswerSeconds)
+            {
+                throw OutGameErrors.Refuse(QuestErrors.ImpossibleResult, "the result came sooner after the stage's start than its questions can be answered");
+            }
         }
 
+        // Only answers right by the question bank are paid; the score and its rank count those alone.
+        int paidScore = Math.Min(score, QuestAnswers.MaxScore(answers, claimed: false));
+        int paidRank = QuestAnswers.RankOf(paidScore, answers);
         int right = QuestAnswers.Apply(call.Connection, user, answers);
         Missions.RecordPlay(call.Connection, user, Missions.QuestPlayMethod, call.Now);
         int retakes = answers.Count(a => a.Retake && a.Correct);
         int pointsBefore = QuestProgress.Points(call.Connection, user, c.Category);
         int gained = (right * PointsPerRight) + (retakes * PointsPerRetake);
         int points = QuestProgress.AddPoints(call.Connection, user, c.Category, gained);
-        (int high, int fastest) = custom ? (0, 0) : QuestProgress.Record(call.Connection, user, c.Id, c.Category, score, clearTime, call.Now);
+        (int high, int fastest) = custom ? (0, 0) : QuestProgress.Record(call.Connection, user, c.Id, c.Category, paidScore, clearTime, call.Now);
 
         int coin = right * CoinPerRight;
         Holdings.Give(call.Connection, user, GameRules.CoinItem, coin, call.Now, OverflowMessage);
-        (string ItemId, int Number)[] rewards = scoreRank >= RewardRank ? c.Rewards : [];
+        (string ItemId, int Number)[] rewards = paidRank >= RewardRank ? c.Rewards : [];
         foreach ((string item, int number) in rewards)
         {
             Holdings.Give(call.Connection, user, item, number, call.Now, OverflowMessage);

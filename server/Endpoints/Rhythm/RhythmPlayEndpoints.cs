@@ -27,11 +27,19 @@ public static class RhythmPlayEndpoints
         api.Write("/rhythm/result/update", EnvelopeOrder.CommonFirst, Result);
     }
 
-    /// <summary>Finds the song and difficulty a request names; ids unknown to the content are refused before any lookup.</summary>
+    /// <summary>
+    /// Finds the song and difficulty a request names; ids unknown to the content, and songs it lacks charts of, are
+    /// refused before any lookup.
+    /// </summary>
     public static (SongCatalog.Song Song, SongCatalog.Difficulty Difficulty) RequireSong(ApiCall call)
     {
         string id = RequestFields.Text(call.Body, "mst_rhythm_id");
         int index = SongCatalog.DifficultyIndex(JsonFields.RequireString(call.Body, "difficulty"));
+        if (call.Server.Songs.LacksChart(id))
+        {
+            throw OutGameErrors.Refuse(RhythmErrors.NoChart, "the server has no chart of that song, so it cannot be played");
+        }
+
         if (call.Server.Songs.Find(id) is not { } song || index < 0)
         {
             throw OutGameErrors.Refuse(RhythmErrors.UnknownSong, "no such song or difficulty");

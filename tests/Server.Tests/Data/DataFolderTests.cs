@@ -66,7 +66,7 @@ public sealed class DataFolderTests : IDisposable
         File.SetUnixFileMode(path, Shared);
         var options = new GameServerOptions { DataFolder = folder };
 
-        Program.WriteDebugSecret(options);
+        GameServer.Endpoints.Debug.DebugSecretFile.Write(folder, options.DebugSecret);
 
         Assert.Equal(OwnerFile, File.GetUnixFileMode(path));
         Assert.Equal(options.DebugSecret, File.ReadAllText(path));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Text.RegularExpressions;
-using GameServer.OutGame;
 using GameServer.Pages;
 using Server.Tests.Api;
 
@@ -24,10 +23,10 @@ public sealed class RatePageTests : IClassFixture<TestServer>
         Assert.Contains("<title>提供割合</title>", html);
         Assert.Contains("けいけんちのびん（大）", html);
         string[] sections = html.Split("<h2>")[1..];
-        Assert.Equal(GachaCatalog.All.Select(g => "ガチャ " + g.Id), sections.Select(s => s[..s.IndexOf('<', StringComparison.Ordinal)]));
+        Assert.Equal(["なかまガチャ", "スペシャルガチャ"], sections.Select(s => s[..s.IndexOf('<', StringComparison.Ordinal)]));
         foreach (string section in sections)
         {
-            double total = Regex.Matches(section, @"<td>([0-9.]+)%</td>").Sum(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            double total = Regex.Matches(section, @"<li>[^<]+ ×[0-9]+：([0-9.]+)%</li>").Sum(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
             Assert.InRange(total, 99.9, 100.1);
         }
     }

@@ -11,8 +11,7 @@ public sealed class QuestEndpointTests(OutGameServer server) : IClassFixture<Out
 
     private static string Key() => Guid.NewGuid().ToString("N");
 
-    private static string Answer(string id, bool right, bool retake = false) =>
-        $"{{\"mst_quest_question_id\":\"{id}\",\"answer_status\":{(right ? 0 : 1)},\"rate\":{(right ? 3 : 0)},\"select_answer\":\"x\",\"time\":1500,\"is_retake\":{(retake ? "true" : "false")}}}";
+    private static string Answer(string id, bool right, bool retake = false) => QuestAnswerRows.Row(id, right, retake);
 
     private static string Result(string curriculum, string answers, int score, int rank, bool custom = false) =>
         $"\"mst_quest_curriculum_id\":\"{curriculum}\",\"questions\":[{answers}],\"score\":{score},\"score_rank\":{rank}" + (custom ? "" : ",\"clear_time\":12000");
@@ -94,6 +93,40 @@ public sealed class QuestEndpointTests(OutGameServer server) : IClassFixture<Out
 
         Assert.Equal(("", ""), ((string)before["word_mst_quest_curriculum_id"]!, (string)before["grammar_mst_quest_curriculum_id"]!));
         Assert.Equal(("EC01401", "EC02401"), ((string)after["word_mst_quest_curriculum_id"]!, (string)after["grammar_mst_quest_curriculum_id"]!));
+    }
+
+    // The ten questions of Word5, each claimed right, sent with the text that `said` gives (null: the right text).
+    private static string Ten(Func<int, string?> said) =>
+        string.Join(",", Enumerable.Range(1, 10).Select(i => QuestAnswerRows.Row($"EC01501Q{i:D2}", true, said: said(i))));
+
+    public static TheoryData<string, string, string, int, int, int, bool> Judged() => new()
+    {
+        // Path, curriculum, answers (each claimed right), score and rank claimed, coins paid, whether the curriculum's reward is.
+        { "/quest/result/update", Word5, Ten(_ => "WRONG"), 100_000, 4, 0, false },
+        { "/quest/result/update", Word5, Ten(_ => null), 100_000, 4, 100, true },
+        { "/quest/result/update", Word5, Ten(i => i == 2 ? "DOG" : null), 100_000, 4, 100, true },
+        // Three wrong texts leave 70 %, still a B; four leave 60 %, a C.
+        { "/quest/result/update", Word5, Ten(i => i <= 3 ? QuestAnswerRows.Unknown : null), 100_000, 4, 70, true },
+        { "/quest/result/update", Word5, Ten(i => i <= 4 ? "いぬ" : null), 100_000, 4, 60, false },
+        // Grammar: a chosen word, case-blind; the ordering blanks in order, none empty.
+        { "/quest/result/update", "EC02401", string.Join(",", Enumerable.Range(1, 5).Select(i => QuestAnswerRows.Row($"EC02401Q{i:D2}", true, said: i == 4 ? "what" : null))), 100_000, 4, 50, true },
+        { "/quest/custom/result/update", "EC02301", QuestAnswerRows.Row("EC02301Q07", true) + "," + QuestAnswerRows.Row("EC02301Q08", true, said: "going/are") + "," +
+            QuestAnswerRows.Row("EC02301Q09", true, said: "will/") + "," + QuestAnswerRows.Row("EC02301Q10", true, said: "will/rain"), 80_000, 4, 20, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Judged))]
+    public async Task Only_answers_right_by_the_question_bank_are_paid(string path, string curriculum, string answers, int score, int rank, int coin, bool reward)
+    {
+        Player p = await server.NewPlayerAsync();
+        (int before, _, _) = await p.BalancesAsync();
+
+        JsonObject result = await p.OkAsync(path, Result(curriculum, answers, score, rank, custom: path.Contains("custom", StringComparison.Ordinal)), Key());
+        (int after, _, _) = await p.BalancesAsync();
+        JsonArray detail = (await p.OkAsync("/quest/detail/info", $"\"mst_quest_curriculum_id\":\"{curriculum}\""))["questions"]!.AsArray();
+
+        Assert.Equal((coin, coin, reward), ((int)result["acquired_coin"]!, after - before, result["question_rewards"]!.AsArray().Count > 0));
+        Assert.Equal(coin / 10, detail.Count(r => (int)r!["proficiency_status"]! == GameServer.Quest.QuestProgress.Memory));
     }
 
     // Path, body fields, expected code.

@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using GameServer;
 using GameServer.Content;
+using GameServer.Endpoints.Quest;
 using GameServer.Endpoints.Rhythm;
 using GameServer.Quest;
 using GameServer.Rhythm;
 using Server.Tests.OutGame;
+using Server.Tests.Quest;
 
 namespace Server.Tests.Rhythm;
 
@@ -64,20 +66,49 @@ public sealed class RealPlayTests(RealPlayTests.PacedServer server) : IClassFixt
         Assert.Equal((400, RhythmErrors.NoOpenPlay), (again, Api.TestServer.ErrorCode(text2)));
     }
 
+    private static readonly string QuestResult =
+        "\"mst_quest_curriculum_id\":\"EC01501\",\"questions\":[" + string.Join(",", Enumerable.Range(1, 10).Select(i => QuestAnswerRows.Row($"EC01501Q{i:D2}", true))) +
+        "],\"score\":100000,\"score_rank\":4,\"clear_time\":15000";
+
     [Fact]
     public async Task A_quest_result_needs_its_own_started_stage()
     {
         Player p = await server.NewPlayerAsync();
-        string answers = string.Join(",", Enumerable.Range(1, 10).Select(i =>
-            $"{{\"mst_quest_question_id\":\"EC01501Q{i:D2}\",\"answer_status\":0,\"rate\":3,\"select_answer\":\"x\",\"time\":1500,\"is_retake\":false}}"));
-        string result = $"\"mst_quest_curriculum_id\":\"EC01501\",\"questions\":[{answers}],\"score\":100000,\"score_rank\":4,\"clear_time\":15000";
 
-        (int unstarted, string text) = await p.PostAsync("/quest/result/update", result, Key());
+        (int unstarted, string text) = await p.PostAsync("/quest/result/update", QuestResult, Key());
         await p.OkAsync("/quest/startup", null, Key());
-        await p.OkAsync("/quest/result/update", result, Key());
-        (int twice, string text2) = await p.PostAsync("/quest/result/update", result, Key());
+        server.Clock.Advance(TimeSpan.FromSeconds(60));
+        await p.OkAsync("/quest/result/update", QuestResult, Key());
+        (int twice, string text2) = await p.PostAsync("/quest/result/update", QuestResult, Key());
 
         Assert.Equal((400, QuestErrors.NoOpenPlay), (unstarted, Api.TestServer.ErrorCode(text)));
         Assert.Equal((400, QuestErrors.NoOpenPlay), (twice, Api.TestServer.ErrorCode(text2)));
+    }
+
+    [Fact]
+    public async Task A_quest_result_sooner_than_its_answers_can_be_given_is_refused_and_pays_once_they_can()
+    {
+        Player p = await server.NewPlayerAsync();
+        (int coin, _, _) = await p.BalancesAsync();
+        await p.OkAsync("/quest/startup", null, Key());
+
+        var early = new List<(int, string?)>();
+        // Seconds since the check-in; ten answers take ten.
+        int since = 0;
+        foreach (int seconds in new[] { 0, (10 * QuestResultEndpoints.MinimumAnswerSeconds) - 1 })
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(seconds - since));
+            since = seconds;
+            (int status, string text) = await p.PostAsync("/quest/result/update", QuestResult, Key());
+            early.Add((status, Api.TestServer.ErrorCode(text)));
+        }
+
+        (int coinBefore, _, _) = await p.BalancesAsync();
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        JsonObject paid = await p.OkAsync("/quest/result/update", QuestResult, Key());
+
+        Assert.Equal([(400, QuestErrors.ImpossibleResult), (400, QuestErrors.ImpossibleResult)], early);
+        Assert.Equal(coin, coinBefore);
+        Assert.Equal(10 * QuestResultEndpoints.CoinPerRight, (int)paid["acquired_coin"]!);
     }
 }

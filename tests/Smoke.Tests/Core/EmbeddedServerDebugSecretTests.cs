@@ -37,4 +37,37 @@ public sealed class EmbeddedServerDebugSecretTests
                 Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_own_server_that_takes_debug_calls_writes_its_secret_for_its_owner_alone_and_the_fault_switch_takes_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tovi-secret-" + Guid.NewGuid().ToString("N"));
+        var options = GameServerOptions.ForTests();
+        options.DataFolder = folder;
+        options.EnableDebugEndpoints = true;
+        var logged = new List<string>();
+        try
+        {
+            using var embedded = App.EmbeddedServer.Start(null, logged.Add, options);
+            var file = Path.Combine(folder, GameServer.Endpoints.Debug.DebugSecretFile.FileName);
+            using var client = new HttpClient();
+            using var request = new HttpRequestMessage(HttpMethod.Post, embedded.ApiUrl + "/debug/faults")
+            {
+                Content = new StringContent("""{"kind":"delay","path":"/versions","count":1,"delay_ms":1}""", System.Text.Encoding.UTF8, "application/json"),
+            };
+            request.Headers.Add(DebugEndpoints.SecretHeader, File.ReadAllText(file));
+            using var armed = await client.SendAsync(request);
+
+            Assert.Equal(System.Net.HttpStatusCode.OK, armed.StatusCode);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            Assert.Contains(logged, line => line.Contains(file, StringComparison.Ordinal));
+            Assert.DoesNotContain(logged, line => line.Contains(embedded.DebugSecret!, StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -18,7 +18,7 @@ public sealed class WebPageDialogSmokeTests
     private const int Width = 1280;
     private const int Height = 720;
 
-    public static TheoryData<string> Looks() => ["terms", "help", "notice", "support", "missing"];
+    public static TheoryData<string> Looks() => ["terms", "help", "notice", "support", "rates", "missing"];
 
     [Theory]
     [MemberData(nameof(Looks))]
@@ -41,6 +41,16 @@ public sealed class WebPageDialogSmokeTests
                 white += r > 245 && g > 245 && b > 245 ? 1 : 0;
                 ink += (r < 110 && g < 110 && b < 110) || (r > 150 && g < 140 && b < 140) ? 1 : 0;
             }
+        }
+
+        if (look == "rates")
+        {
+            // Each gacha under the name its list shows, its prizes one a line with their number and chance.
+            var blocks = view.Page!.Blocks;
+            Assert.Equal(GachaScreen.Names.Values, blocks.Where(b => b is { Kind: KX_HtmlBlockKind.Heading, Level: 2 }).Select(b => b.Text));
+            var prizes = blocks.Where(b => b.Kind == KX_HtmlBlockKind.ListItem && b.Text.Contains('%')).ToList();
+            Assert.NotEmpty(prizes);
+            Assert.All(prizes, b => Assert.Matches(@"^・\S.* ×\d+：\d+\.\d\d%$", b.Text));
         }
 
         Assert.True(white > 20000, $"the page is white ({white})");
@@ -107,6 +117,9 @@ public sealed class WebPageDialogSmokeTests
                 break;
             case "notice":
                 manager.CreateCommonDialog(GlobalVariables.WebViewCheckDialogName, new WebViewCheckDialog.DisplayOptions { HeaderText = "お知らせ", Url = GlobalVariables.NoticeUrl, ShowCheckButton = true, CalledFromScreen = title }, true);
+                break;
+            case "rates":
+                manager.CreateCommonDialog(GlobalVariables.WebViewDialogType2LName, new WebViewDialogType1.DisplayOptions { HeaderText = GachaScreen.RateHeader, Url = GlobalVariables.GachaRateUrl, CalledFromScreen = title }, true);
                 break;
             case "support":
                 manager.CreateCommonDialog(GlobalVariables.WebViewHelpDialogName, new WebViewHelpDialog.DisplayOptions { Url = GlobalVariables.EULAUrl, CalledFromScreen = title });

@@ -71,6 +71,9 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
             [version, request, api, asset, env, bundleId],
             new[] { menu.versionText, menu.requestText, menu.apiText, menu.assetText, menu.envText, menu.bundleIdText }.Select(t => t!.text));
         Assert.Equal("・API-URL：" + server.BaseUrl, menu.apiText!.text);
+        // Before the connection info is fetched, the catalogue beside the API in force.
+        Assert.DoesNotContain(requests, r => r.StartsWith("POST /connection/info ", StringComparison.Ordinal));
+        Assert.Equal("・AssetBundle-URL：" + server.Urls.CatalogUrl, menu.assetText!.text);
     }
 
     public static TheoryData<string, bool, bool> TutorialButtons => new()

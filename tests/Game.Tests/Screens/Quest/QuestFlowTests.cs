@@ -142,17 +142,18 @@ public sealed class QuestFlowTests
         { "F01", 10f, true },
         { "F02", 12f, true },
         { "F03", 30f, false },
-        { "F04", 30f, false },
+        { "F04", 19.99f, false },
+        { "F04", 20f, true },
     };
 
     [Theory]
     [MemberData(nameof(TimeOuts))]
-    public void Only_a_word_question_times_out_at_its_limit(string format, float seconds, bool timesOut)
+    public void Word_and_ordering_questions_time_out_at_their_limit(string format, float seconds, bool timesOut)
     {
         var flow = Started(QuestStageTests.Issue((format, "q", ["a", "b"], ["a"])));
         flow.OpenQuestion(1);
         Assert.Equal(timesOut, flow.TimesOut(1 + seconds));
-        // A grammar question's timer shows 0 past its limit and counts on until the answer.
+        // A timer that is not stopped shows 0 past its limit and counts on until the answer.
         Assert.Equal(0f, flow.Timer.Remaining(1 + 60));
         Assert.Equal(60f, flow.Timer.Stop(1 + 60), 3);
         Assert.False(flow.TimesOut(1 + 60));

@@ -113,27 +113,68 @@ public sealed class QuestStageTests : IDisposable
     }
 
     [Fact]
-    public void A_grammar_answer_past_its_limit_keeps_its_time_and_is_nice()
+    public void A_four_choice_grammar_answer_past_its_limit_keeps_its_time_and_is_nice()
     {
-        var s = Open(Issue(("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
-        Assert.False(s.skipButton!.activeSelf);
-        var frames = 0;
-        s.OnClickSortingChoiceButton(0);
-        while (s.IsAnimation && frames++ < 100)
-            f.Host.RunFrame();
-        s.OnClickSortingChoiceButton(1);
-        while (s.IsAnimation && frames++ < 200)
-            f.Host.RunFrame();
+        var s = Open(Issue(("F03", "I $% a pen.", ["have", "has", "had", "having"], ["have"])));
         // 25 s after the question opened.
-        f.Host.RunFrames((int)Math.Round(25 / f.Host.DeltaTime) - frames);
+        f.Host.AdvanceTime(25_000);
         Assert.True(s.IsTryingQuestion);
         Assert.Equal("0.00", s.timerText!.text);
-        s.OnAnswerSorting();
+        s.OnAnswerChoiceOf4(Array.IndexOf(s.ShownChoices.ToArray(), "have"));
         var r = Assert.Single(s.AnsweredResults);
         Assert.True(r.IsCorrect);
         Assert.Equal(QuestInGameScreen.TimeEval.Nice, r.Eval);
-        Assert.Equal(25000, r.ConvertToApi().time);
+        Assert.InRange(r.ConvertToApi().time, 25000, 25100);
+        Assert.Equal("have", r.selectedAnswer);
+    }
+
+    [Fact]
+    public void An_ordering_answer_in_time_sends_its_blanks_in_order()
+    {
+        var s = Open(Issue(("F04", "I like $% $%.", ["red", "apples"], ["red", "apples"])));
+        Assert.False(s.skipButton!.activeSelf);
+        PlaceWords(s, 0, 1);
+        s.OnAnswerSorting();
+        var r = Assert.Single(s.AnsweredResults);
+        Assert.True(r.IsCorrect);
         Assert.Equal("red/apples", r.selectedAnswer);
+    }
+
+    // Taps word buttons in order, each once the last has landed.
+    private void PlaceWords(QuestInGameScreen s, params int[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            s.OnClickSortingChoiceButton(button);
+            Assert.True(f.Host.RunUntil(() => !s.IsAnimation, 100));
+        }
+    }
+
+    [Fact]
+    public void An_ordering_question_of_the_quest_sample_left_alone_ends_at_its_limit_as_unknown_and_is_explained()
+    {
+        GlobalVariables.AllowAllDebugFeaturesToRun = true;
+        f.Manager.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, null);
+        QuestInGameScreen? screen = null;
+        Assert.True(f.Host.RunUntil(() => (screen = f.Manager.ShowingScreenList.OfType<QuestInGameScreen>().FirstOrDefault()) is { IsTryingQuestion: true }, 600));
+        var s = screen!;
+        Assert.Equal(QuestInGameScreen.QuestMode.Mock, s.Flow.Mode);
+        // The two word questions run out of time by themselves; the four-choice grammar question is skipped.
+        Assert.True(f.Host.RunUntil(() => s.IsTryingQuestion && s.TryingQuestionData.Format == QuestInGameScreen.Format03GrammarChoice, 2400));
+        s.OnAnswerSkip();
+        Assert.True(f.Host.RunUntil(() => s.explanationPanel!.gameObject.activeSelf, 300));
+        f.Host.RunFrames(40);
+        s.OnClickDescriptionNext();
+        Assert.True(f.Host.RunUntil(() => s.IsTryingQuestion && s.TryingQuestionData.Format == QuestInGameScreen.Format04GrammarSort, 300));
+        PlaceWords(s, 0);
+
+        Assert.True(f.Host.RunUntil(() => !s.IsTryingQuestion, (int)(21 / f.Host.DeltaTime)));
+        var r = s.AnsweredResults[^1];
+        Assert.Equal((QuestInGameScreen.Format04GrammarSort, false, QuestInGameScreen.UnknownAnswerText, 20000), (r.Format, r.IsCorrect, r.selectedAnswer, r.ConvertToApi().time));
+        Assert.Equal("0.00", s.timerText!.text);
+        Assert.Equal("ざんねん…", s.judgeText!.text);
+        Assert.True(f.Host.RunUntil(() => s.explanationPanel!.gameObject.activeSelf, 300), "the explanation follows as after a skip");
+        Assert.Contains(SortingMark.Wrong, s.SortingMarks);
     }
 
     [Fact]
