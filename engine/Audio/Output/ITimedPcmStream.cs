@@ -6,7 +6,10 @@ namespace Engine.Audio.Output;
 /// </summary>
 internal interface ITimedPcmStream : IPcmStream
 {
-    /// <summary>Frames of this stream heard so far; -1 while the stream has no timing yet.</summary>
+    /// <summary>
+    /// Frames of this stream heard so far; -1 while the stream has no timing yet. While a new stream waits to play,
+    /// the figure may run on past the frames written, and it may step back when the server's timing corrects it.
+    /// </summary>
     long PlayedFrames();
 
     /// <summary>Times the stream ran dry since it opened.</summary>

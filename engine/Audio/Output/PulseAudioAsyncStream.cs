@@ -52,6 +52,12 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
     private const int StreamFailed = 3;
     private const int StreamTerminated = 4;
     private const int InterpolateTiming = 0x2;
+
+    // The stream's time may step back: until the server's first timing of a started stream the client library runs
+    // it on by the wall clock, past what a busy server that holds the stream plays; kept from stepping back, it
+    // would stay there until the sound caught up, the queue it implies empty meanwhile. The device keeps its own
+    // heard position from stepping back.
+    private const int NotMonotonic = 0x4;
     private const int AutoTimingUpdate = 0x8;
     private const int AdjustLatency = 0x2000;
     private const int SeekRelative = 0;
@@ -215,7 +221,10 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
         }
     }
 
-    /// <summary>The stream's own time in frames; not to be called while the stream is being disposed.</summary>
+    /// <summary>
+    /// The stream's own time in frames, which may step back when the server's timing corrects it; not to be called
+    /// while the stream is being disposed.
+    /// </summary>
     public long PlayedFrames()
     {
         if (closed)
@@ -349,7 +358,7 @@ internal sealed unsafe partial class PulseAudioAsyncStream : ITimedPcmStream
             pa_stream_set_underflow_callback(stream, &OnUnderflow, userdata);
             pa_stream_set_started_callback(stream, &OnStarted, userdata);
             var attr = Attributes(governor.TargetFrames);
-            if (pa_stream_connect_playback(stream, null, &attr, InterpolateTiming | AutoTimingUpdate | AdjustLatency, 0, 0) < 0)
+            if (pa_stream_connect_playback(stream, null, &attr, InterpolateTiming | NotMonotonic | AutoTimingUpdate | AdjustLatency, 0, 0) < 0)
                 return PulseNative.Describe(pa_context_errno(context));
             from = Stopwatch.GetTimestamp();
             while (pa_stream_get_state(stream) is var state && state != StreamReady)

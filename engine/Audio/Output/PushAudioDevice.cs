@@ -227,8 +227,10 @@ public sealed class PushAudioDevice : IAudioDevice
                 played = timed.PlayedFrames();
             }
 
+            // A figure past the frames written is the stream's clock running on while the server plays nothing
+            // yet (a busy server holds a new stream): the stream does not play.
             if (!primed.IsSet)
-                CheckPrimed(clock.Milliseconds, Math.Max(0, played));
+                CheckPrimed(clock.Milliseconds, played <= written - streamStart ? Math.Max(0, played) : 0);
             return;
         }
 
@@ -347,9 +349,10 @@ public sealed class PushAudioDevice : IAudioDevice
     {
         if (stream is ITimedPcmStream timed)
         {
-            // The sink's own position: held where it was while the stream cannot tell, never past what was written.
+            // The sink's own position: held where it was while the stream cannot tell (a figure past what was
+            // written before the stream plays is no position), never past what was written.
             var played = timed.PlayedFrames();
-            if (played >= 0)
+            if (played >= 0 && (primed.IsSet || streamStart + played <= cap))
                 floor = Math.Max(floor, Math.Min(streamStart + played, cap));
             return floor;
         }

@@ -9,9 +9,22 @@ namespace Engine.Tests.Audio;
 /// A write waits, moving the clock in half-millisecond steps, until the held frames fit under the capacity. While
 /// dry, the reported position may run on past the truth by up to <c>overshoot</c> frames, as an interpolated time
 /// does until the next timing update corrects it. A rewritable stream replaces held frames in place; replacing a
-/// frame already heard counts as a late rewrite.
+/// frame already heard counts as a late rewrite. A busy server may hold the new stream: the sink then takes nothing
+/// for <c>holdMs</c> from the first write, while the reported position runs on at the sample rate from
+/// <c>aheadFrames</c>, as a client's clock started before the first write does until the server's first timing;
+/// after the hold it is the truth again. With <c>waitsForRoom</c> the device's wait for room waits as a write
+/// does, asking its interrupt at each step. The frames held are reported as the server derives them: those
+/// written less the reported position.
 /// </summary>
-internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int overshoot = 0, int failAfter = int.MaxValue, bool rewritable = false) : ITimedPcmStream
+internal sealed class FakeTimedStream(
+    ManualTimeSource clock,
+    int capacity,
+    int overshoot = 0,
+    int failAfter = int.MaxValue,
+    bool rewritable = false,
+    double holdMs = 0,
+    int aheadFrames = 0,
+    bool waitsForRoom = false) : ITimedPcmStream
 {
     private const int Rate = 48000;
     private readonly List<float> left = [];
@@ -48,6 +61,27 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
             Advance();
             return played;
         }
+    }
+
+    /// <summary>Whether the server still holds the stream, taking nothing.</summary>
+    public bool Holding => !double.IsNaN(startMs) && clock.Milliseconds - startMs < holdMs;
+
+    public bool WaitWritable(int frames, Func<bool>? interrupt, out bool interrupted)
+    {
+        interrupted = false;
+        while (waitsForRoom && left.Count - HeardTruth + frames > Capacity)
+        {
+            if (interrupt?.Invoke() == true)
+            {
+                interrupted = true;
+                return true;
+            }
+
+            clock.Advance(0.5);
+            Waiting?.Invoke();
+        }
+
+        return true;
     }
 
     public bool Write(ReadOnlySpan<float> stereo)
@@ -93,9 +127,16 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
         return true;
     }
 
-    public long PlayedFrames() => double.IsNaN(startMs) ? -1 : HeardTruth + Math.Min(dryFor, overshoot);
+    public long PlayedFrames()
+    {
+        if (double.IsNaN(startMs))
+            return -1;
+        if (Holding)
+            return aheadFrames + (long)((clock.Milliseconds - startMs) * Rate / 1000.0);
+        return HeardTruth + Math.Min(dryFor, overshoot);
+    }
 
-    public long QueuedFrames() => left.Count - HeardTruth;
+    public long QueuedFrames() => double.IsNaN(startMs) ? left.Count : Math.Max(0, left.Count - PlayedFrames());
 
     public void Dispose() => Disposed = true;
 
@@ -103,7 +144,7 @@ internal sealed class FakeTimedStream(ManualTimeSource clock, int capacity, int 
     {
         if (double.IsNaN(startMs))
             return;
-        var now = (long)((clock.Milliseconds - startMs) * Rate / 1000.0);
+        var now = (long)(Math.Max(0, clock.Milliseconds - startMs - holdMs) * Rate / 1000.0);
         var step = now - sinkFrames;
         sinkFrames = now;
         var remaining = left.Count - played;

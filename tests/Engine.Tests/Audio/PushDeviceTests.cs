@@ -136,6 +136,57 @@ public sealed class PushDeviceTests : IDisposable
         Assert.Equal(0, stream.LateFrames);
     }
 
+    public static TheoryData<double, double> Holds => new()
+    {
+        // the server holds the new stream (ms), effect played after the first write (ms)
+        { 0, 30 },
+        { 300, 100 },
+        { 300, 330 },
+        { 1500, 1000 },
+    };
+
+    // A busy server holds a new stream while the stream's time runs on from before the first write, past every
+    // frame written. Nothing is heard meanwhile: the device is not primed and its heard position stays put; then an
+    // effect played during the hold starts a margin after the sink has played the priming frames, inside the queue,
+    // as one played later does.
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void AStreamWhoseTimeRunsAheadWhileTheServerHoldsItIsPrimedOnlyOnceItPlays(double holdMs, double playAtMs)
+    {
+        var stream = new FakeTimedStream(clock, 4096, rewritable: true, holdMs: holdMs, aheadFrames: 4800, waitsForRoom: true);
+        var device = new PushAudioDevice(stream, PulseAudioAsyncStream.PeriodFrames, clock, ownThread: false);
+        AudioSystem.UseOutput(new StreamedAudioOutput(device));
+        var opened = clock.Milliseconds;
+        AudioVoice? effect = null;
+        long heardAtPlay = 0;
+        var checks = 0;
+        stream.Waiting = () =>
+        {
+            if (stream.Holding)
+            {
+                Assert.False(device.IsPrimed);
+                Assert.Equal(0, device.HeardFrames);
+                checks++;
+            }
+
+            if (effect is null && clock.Milliseconds - opened >= playAtMs)
+            {
+                heardAtPlay = stream.HeardTruth;
+                effect = new AudioVoice(Tone(Rate / 2));
+                effect.Play();
+            }
+        };
+        while (clock.Milliseconds - opened < Math.Max(holdMs, playAtMs) + 100)
+            device.Step();
+        stream.Waiting = null;
+
+        Assert.True(device.IsPrimed);
+        Assert.Equal(holdMs > 0, checks > 0);
+        var onset = stream.Written.ToList().FindIndex(s => s > 0.25f);
+        Assert.InRange(onset - Math.Max(heardAtPlay, PushAudioDevice.PrimeFrames), PushAudioDevice.LateMarginFrames, PushAudioDevice.LateMarginFrames + (2 * PulseAudioAsyncStream.PeriodFrames));
+        Assert.Equal(0, stream.LateFrames);
+    }
+
     [Fact]
     public void StartingEffectsInsideTheQueueAllocatesNothingOnceWarm()
     {
