@@ -31,6 +31,7 @@ internal static class UiArt
         yield return ("stamp", Stamp(), [0, 0, 0, 0]);
         yield return ("crown", Crown(), [0, 0, 0, 0]);
         yield return ("lock", Lock(), [0, 0, 0, 0]);
+        yield return ("title_art", TitleArt.Picture(), [0, 0, 0, 0]);
     }
 
     // The formation member's crown: gold with three points, a darker rim and red jewels.

@@ -26,6 +26,10 @@ public static class UiSprites
     public const string CloudEdge = "cloud_edge";
     public const string Rabbit = "rabbit";
     public const string MissingPicture = "missing_picture";
+    public const string Lock = "lock";
+
+    /// <summary>The title's picture, 3:2, drawn in colour.</summary>
+    public const string TitleArt = "title_art";
 
     /// <summary>How far the panel shadow picture reaches past the panel on each side, in layout units.</summary>
     public const float PanelShadowMargin = 40;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Tovi.CommonScript.Core;
@@ -30,6 +32,15 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     public Text? appVersionTxt;
     public Button? appVersionTxtButton;
     public RectTransform[] bottomCreditTextRectTransforms = [];
+    public Image? titleScreenBackgroundImage;
+    public RectTransform? leftBarRectTransform;
+    public RectTransform? rightBarRectTransform;
+
+    /// <summary>Holds what is drawn on the title art; kept as wide as the art shows.</summary>
+    public RectTransform? titleArtAreaRectTransform;
+
+    /// <summary>The camera the title sets to clear depth only.</summary>
+    public const string UICameraName = "UICamera";
 
     private TitleDisplayOptionsBase? displayOptions;
     private Action? touchOverlayAction;
@@ -38,6 +49,7 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     private int versionIndex;
     private int versionClicks;
     private bool subscribed;
+    private Vector3 barsPlacedFor;
 
     /// <summary>The title screen last created.</summary>
     public static TitleScreen? Instance { get; internal set; }
@@ -86,6 +98,8 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     {
         displayOptions = option as TitleDisplayOptionsBase ?? new DisplayOptions();
         SetLogoAlphas(1, 0);
+        if (CameraManager.Instance?.GetCamera(UICameraName) is { } uiCamera && uiCamera)
+            uiCamera.clearFlags = CameraClearFlags.Depth;
         yield return null;
     }
 
@@ -118,6 +132,35 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
                 ShouldShowEULA(TitleScreenPressed);
             });
         }
+
+        AdjustBars();
+    }
+
+    /// <summary>
+    /// Places the side bars at the edges of the title art as it shows: its width is the rect's when the picture is wider
+    /// than the rect, else the picture's aspect times the rect's height. What is drawn on the art keeps to that width.
+    /// </summary>
+    public void AdjustBars()
+    {
+        if (!titleScreenBackgroundImage || !leftBarRectTransform || !rightBarRectTransform)
+            return;
+        var rect = titleScreenBackgroundImage!.rectTransform.rect;
+        barsPlacedFor = BarsKey();
+        var sprite = titleScreenBackgroundImage.sprite;
+        var w = sprite is null || rect.height <= 0 || sprite.rect.height <= 0 ? rect.width : SafeAreaFitter.ShownWidth(sprite.rect.width, sprite.rect.height, rect.width, rect.height);
+        var y = leftBarRectTransform!.anchoredPosition.Y;
+        leftBarRectTransform.anchoredPosition = new Vector2(-w / 2, y);
+        rightBarRectTransform!.anchoredPosition = new Vector2(w / 2, y);
+        if (titleArtAreaRectTransform)
+            titleArtAreaRectTransform!.sizeDelta = new Vector2(MathF.Min(w, barsPlacedFor.Z > 0 ? barsPlacedFor.Z : w), titleArtAreaRectTransform.sizeDelta.Y);
+    }
+
+    // The art's rect and the room its drawn parts have: the bars are placed again when either changes.
+    private Vector3 BarsKey()
+    {
+        var rect = titleScreenBackgroundImage ? titleScreenBackgroundImage!.rectTransform.rect : default;
+        var room = titleArtAreaRectTransform && titleArtAreaRectTransform!.parent is RectTransform parent ? parent.rect.width : 0;
+        return new Vector3(rect.width, rect.height, room);
     }
 
     /// <summary>False when the terms were accepted; else opens the terms dialog (acceptance runs <paramref name="nextAction"/>) and returns true.</summary>
@@ -180,6 +223,15 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
             foreach (var rect in bottomCreditTextRectTransforms)
                 rect.anchoredPosition += new System.Numerics.Vector2(0, 30);
         }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        base.Update();
+        // A desktop window can be resized while the title shows: the bars follow the art.
+        if (titleScreenBackgroundImage && BarsKey() != barsPlacedFor)
+            AdjustBars();
     }
 
     /// <inheritdoc />

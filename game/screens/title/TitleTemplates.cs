@@ -13,8 +13,13 @@ public static class TitleTemplates
     public const string TitlePath = "UI/TitleScreen";
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Color Sky = new(0.55f, 0.8f, 0.85f, 1);
+    private static readonly Color Sky = new(0.66f, 0.85f, 0.97f, 1);
     private static readonly Color Ink = new(0.16f, 0.25f, 0.4f, 1);
+    private static readonly Color BarColor = new(0.34f, 0.29f, 0.56f, 1);
+
+    // The picture's width at the reference height (3:2), and how far a bar reaches out from the picture's edge.
+    private const float ArtWidth = 1755;
+    private const float BarWidth = 3000;
 
     /// <summary>The title screen template.</summary>
     public static SceneObject BuildTitle()
@@ -24,17 +29,23 @@ public static class TitleTemplates
         screen.MainCanvas = canvas;
         screen.SyncSizeWithHorizontalSafeArea = true;
         screen.SyncSizeWithVerticalSafeArea = true;
-        var backdrop = UiBuild.Rect("Background", root).Stretch();
-        UiBuild.Image(backdrop, Sky);
-        (float X, float Y, float Scale)[] puffs = [(0.13f, 0.78f, 1.3f), (0.86f, 0.84f, 1f), (0.1f, 0.24f, 0.9f), (0.9f, 0.36f, 1.2f), (0.5f, 0.08f, 1.6f)];
-        foreach (var (x, y, scale) in puffs)
-        {
-            var puff = UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero);
-            UiBuild.Sliced(puff, UiSprites.CloudPuff, new Color(1, 1, 1, 0.45f));
-        }
+        // Behind the picture, for a window narrower than it: the sky's middle colour.
+        UiBuild.Image(UiBuild.Rect("Background", root).Stretch(), Sky);
+        var art = UiBuild.Rect("TitleScreenBackgroundImage", root).Stretch();
+        screen.titleScreenBackgroundImage = UiBuild.Image(art, Color.white);
+        screen.titleScreenBackgroundImage.sprite = UiSprites.Get(UiSprites.TitleArt);
+        screen.titleScreenBackgroundImage.preserveAspect = true;
+        screen.leftBarRectTransform = SideBar("LeftBar", root, new Vector2(1, 0.5f));
+        screen.rightBarRectTransform = SideBar("RightBar", root, new Vector2(0, 0.5f));
 
-        var content = UiBuild.Rect("SafeArea", root).Stretch();
-        screen.SafeAreaRectTransforms = [content];
+        var safe = UiBuild.Rect("SafeArea", root).Stretch();
+        screen.SafeAreaRectTransforms = [safe];
+        // Everything drawn on the picture stays within its shown width, clear of the bars.
+        var content = UiBuild.Rect("ArtArea", safe);
+        content.anchorMin = new Vector2(0.5f, 0);
+        content.anchorMax = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(ArtWidth, 0);
+        screen.titleArtAreaRectTransform = content;
         TitleArt(content);
 
         var prompt = UiBuild.Rect("TapToStart", content).Place(Center, new Vector2(1400, 140), new Vector2(0, -330));
@@ -57,11 +68,12 @@ public static class TitleTemplates
         UiBuild.Image(overlay, new Color(1, 1, 1, 0), raycastTarget: true);
         screen.overlayTouchButton = overlay.gameObject.AddComponent<Button>();
         screen.appVersionTxtButton = version.gameObject.AddComponent<Button>();
-        version.transform.SetParent(root, true);
-        id.transform.SetParent(root, true);
+        // Over the touch button, so that their own taps reach them.
+        version.transform.SetParent(content, true);
+        id.transform.SetParent(content, true);
 
-        var buttons = UiBuild.Rect("Buttons", root).Stretch();
-        ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-270, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
+        var buttons = UiBuild.Rect("Buttons", content).Stretch();
+        ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-220, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.Add(buttons, root.gameObject);
         Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.AddUserCodeDialog(screen, screen.idText, screen.idTextButton, root);
@@ -80,6 +92,23 @@ public static class TitleTemplates
         screen.titleScreenOptionDialogPrefab = options;
         screen.titleScreenEULAConfirmationDialog = eula;
         return root.gameObject;
+    }
+
+    // A bar beside the picture, reaching far enough out for any window: the title's purple with a light rim on the picture's side.
+    private static RectTransform SideBar(string name, RectTransform root, Vector2 pivot)
+    {
+        var bar = UiBuild.Rect(name, root).Place(Center, new Vector2(BarWidth, 6000), Vector2.Zero);
+        bar.pivot = pivot;
+        UiBuild.Image(bar, BarColor, raycastTarget: false);
+        var rim = UiBuild.Rect("Rim", bar).Place(new Vector2(pivot.X, 0.5f), new Vector2(14, 6000), new Vector2(pivot.X > 0.5f ? -7 : 7, 0));
+        UiBuild.Image(rim, new Color(1, 0.93f, 0.6f, 1));
+        for (var i = -4; i <= 4; i++)
+        {
+            var star = UiBuild.Rect("Star", bar).Place(new Vector2(pivot.X, 0.5f), new Vector2(56, 56), new Vector2(pivot.X > 0.5f ? -80 : 80, i * 260));
+            UiBuild.Sliced(star, UiSprites.Star, new Color(1, 0.85f, 0.35f, 0.55f));
+        }
+
+        return bar;
     }
 
     private static void TitleArt(RectTransform content)
