@@ -87,6 +87,7 @@ public static class GameState
         GlobalSettings.EditorLoadedParameterFile = "";
         InGameOutGameBridge.FallbackScreenName = GlobalVariables.GameStartUpDebugMenuScreenName;
         Tovi.Screens.SongSelectionScreen.Instance = null;
+        Tovi.Screens.SongSelectionScreenAlbumArtViewerController.Instance = null;
         Tovi.Screens.SongSelectionScreenDifficultyButtonController.Instance = null;
         Tovi.Screens.SongSelectionScreenHighScorePanel.Instance = null;
         Tovi.Screens.SongSelectionScreenRotatingSongSliderController.Instance = null;

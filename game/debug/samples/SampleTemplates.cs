@@ -125,7 +125,8 @@ public static class SampleTemplates
 
     /// <summary>
     /// The menu widgets no screen starts: the shop's lists under a sliding section marker, the character panel's grade-up
-    /// item strip and a button opening the mission screen's one-reward dialog.
+    /// item strip, the song selection's jacket panels and prize pictures, and a button opening the mission screen's
+    /// one-reward dialog.
     /// </summary>
     public static SceneObject BuildMenuWidgets()
     {
@@ -137,31 +138,45 @@ public static class SampleTemplates
         for (var i = 0; i < ShopTemplates.Sections.Length; i++)
         {
             var (section, name, _) = ShopTemplates.Sections[i];
-            var tab = UiBuild.Rect(name, panel).Place(Center, new Vector2(300, 130), new Vector2(-800, 200 - (170 * i)));
+            var tab = UiBuild.Rect(name, panel).Place(Center, new Vector2(300, 130), new Vector2(-800, 230 - (170 * i)));
             var face = UiBuild.Sliced(tab, UiSprites.Button, new Color(1, 0.93f, 0.8f, 1), raycastTarget: true);
             var button = tab.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
             UiBuild.Label(UiBuild.Rect("Label", tab).Stretch(), ShopScreenSectionController.Label(section) ?? "", 42, Ink, bold: true).Fit(28);
-            var (group, list) = ShopTemplates.Area(section, panel, itemPanel, new Vector2(1080, 620), new Vector2(-60, 30));
+            var (group, list) = ShopTemplates.Area(section, panel, itemPanel, new Vector2(960, 600), new Vector2(-120, 60));
             entries.Add(new ShopScreenSectionController.SectionAndButton { Button = button, CanvasGroup = group, Section = section, OptionalShopScreenScrollArea = list });
         }
 
         // The marker lies over the shown section's button and names it; taps pass through it.
-        var marker = UiBuild.Rect("Marker", panel).Place(Center, new Vector2(320, 140), new Vector2(-800, 200));
+        var marker = UiBuild.Rect("Marker", panel).Place(Center, new Vector2(320, 140), new Vector2(-800, 230));
         UiBuild.Sliced(marker, UiSprites.Button, Orange);
         controller.MarkerText = UiBuild.Label(UiBuild.Rect("MarkerText", marker).Stretch(), "", 44, Color.white, bold: true).Fit(28);
         controller.MarkerRectTransform = marker;
         controller.sectionAndButtons = [.. entries];
         screen.sectionController = controller;
 
-        UiBuild.Label(UiBuild.Rect("StripCaption", panel).Place(Center, new Vector2(560, 70), new Vector2(680, 290)), "グレードアップのそざい", 40, Ink, bold: true);
-        var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(680, 190));
+        // The right column, clear of the shop area (which ends 360 right of the middle): the grade-up strip, the song
+        // selection's jacket panels on their line and its prize pictures.
+        UiBuild.Label(UiBuild.Rect("StripCaption", panel).Place(Center, new Vector2(560, 64), new Vector2(690, 365)), "グレードアップのそざい", 40, Ink, bold: true);
+        var stripSlot = UiBuild.Rect("StripSlot", panel).Place(Center, new Vector2(600, 150), new Vector2(690, 270));
         screen.gradeUpItemPanel = CharacterTemplates.GradeUpItemStrip(stripSlot);
         ((RectTransform)screen.gradeUpItemPanel.transform).anchoredPosition = new Vector2(0, 75);
-        // Right of the shop area (which ends 480 right of the middle), clear of its exchange buttons.
-        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(460, 140), new Vector2(750, -150), "ごほうびの かくにん", Green, root, out var rewardLabel);
+        UiBuild.Label(UiBuild.Rect("AlbumArtCaption", panel).Place(Center, new Vector2(560, 64), new Vector2(690, 130)), "ジャケットのパネル", 40, Ink, bold: true);
+        var jackets = SongSelectionTemplates.AlbumArtViewerController(panel, new Vector2(690, -20));
+        jackets.DefaultAlbumArtSize = new Vector2(SampleMenuWidgets.AlbumArtSize, SampleMenuWidgets.AlbumArtSize);
+        jackets.StartEndPosition = [new Vector2(-190, 0), new Vector2(190, 0)];
+        ((RectTransform)jackets.transform).sizeDelta = new Vector2(560, 200);
+        screen.albumArtViewerController = jackets;
+        UiBuild.Label(UiBuild.Rect("PrizeCaption", panel).Place(Center, new Vector2(200, 64), new Vector2(510, -185)), "プライズ", 40, Ink, bold: true);
+        var prizeSlot = UiBuild.Rect("PrizeSlot", panel).Place(Center, new Vector2(260, 90), new Vector2(750, -185));
+        screen.prizeInfoPanel = SongSelectionTemplates.PrizeInfo(prizeSlot, shown: true);
+        ButtonTemplates.Tap(SampleMenuWidgets.PrizeButtonName, panel, Center, new Vector2(460, 120), new Vector2(690, -330), "プライズを かくす", Blue, root, out var prizeLabel);
+        prizeLabel.Fit();
+
+        ButtonTemplates.Tap(SampleMenuWidgets.RewardButtonName, panel, Center, new Vector2(460, 120), new Vector2(-120, -330), "ごほうびの かくにん", Green, root, out var rewardLabel);
         rewardLabel.Fit();
         rewardLabel.horizontalOverflow = HorizontalWrapMode.Overflow;
+        prizeLabel.horizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
 

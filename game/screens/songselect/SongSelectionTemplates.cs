@@ -23,6 +23,8 @@ public static class SongSelectionTemplates
     /// <summary>The touch area: from the wheel's centre to the right edge, and as tall as the ellipse.</summary>
     public static readonly Vector2 TouchAreaSize = new(-WheelCenterFromRight, 2 * SongSelectionScreenRotatingSongSliderController.BRadius);
 
+    private const float AlbumArtSize = 420;
+
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
     private static readonly Color Cream = new(1, 0.98f, 0.92f, 1);
@@ -59,6 +61,10 @@ public static class SongSelectionTemplates
         screen.songSelectionScreenHighScorePanel = HighScore(left);
         screen.songSelectionScreenDifficultyButtonController = DifficultyButtons(left);
         screen.songSelectionScreenDifficultyButtonController.Screen = screen;
+        // Parts of the same family that no operation of the screen drives: the controller makes no jacket panel until
+        // asked, and the prize pictures stay hidden, as their update leaves them.
+        AlbumArtViewerController(left, new Vector2(-330, 165));
+        PrizeInfo((RectTransform)screen.songSelectionScreenHighScorePanel.transform, shown: false);
 
         var ranking = ButtonTemplates.Tap(SongSelectionScreen.RankingButtonName, left, Center, new Vector2(520, 115), new Vector2(-290, -375), "ランキング", new Color(0.3f, 0.7f, 0.6f, 1), root.gameObject, out _);
         var reward = ButtonTemplates.Tap(SongSelectionScreen.RewardButtonName, left, Center, new Vector2(520, 115), new Vector2(250, -375), "ごほうび", new Color(0.55f, 0.45f, 0.85f, 1), root.gameObject, out _);
@@ -218,6 +224,59 @@ public static class SongSelectionTemplates
         viewer.albumJacket2CanvasGroup.alpha = 0;
         viewer.albumJacketImage2 = JacketFace(two);
         return viewer;
+    }
+
+    /// <summary>
+    /// The linked album art controller over an area the size of the jacket, with its panel template: a jacket panel
+    /// travels down the area's middle, from above it to below it, at full size at the middle.
+    /// </summary>
+    public static SongSelectionScreenAlbumArtViewerController AlbumArtViewerController(RectTransform parent, Vector2 position)
+    {
+        var area = UiBuild.Rect("AlbumArtViewerController", parent).Place(Center, new Vector2(500, 500), position);
+        var controller = area.gameObject.AddComponent<SongSelectionScreenAlbumArtViewerController>();
+        controller.DefaultAlbumArtSize = new Vector2(AlbumArtSize, AlbumArtSize);
+        controller.MinScale = 0.55f;
+        controller.StartEndPosition = [new Vector2(0, 330), new Vector2(0, -330)];
+        controller.albumArtPanelTemplate = AlbumArtPanel(area);
+        controller.albumArtPanelTemplate.gameObject.SetActive(false);
+        return controller;
+    }
+
+    /// <summary>A jacket panel: the jacket on a cream card, the lock picture and the grey cover over both.</summary>
+    public static SongSelectionScreenAlbumArtPanel AlbumArtPanel(RectTransform parent)
+    {
+        var rect = UiBuild.Rect("SongSelectionScreenAlbumArtPanel", parent).Place(Center, new Vector2(AlbumArtSize, AlbumArtSize), Vector2.Zero);
+        var panel = rect.gameObject.AddComponent<SongSelectionScreenAlbumArtPanel>();
+        UiBuild.Sliced(rect, UiSprites.Panel, Cream);
+        var art = UiBuild.Rect("AlbumCoverArt", rect).Stretch();
+        art.offsetMin = new Vector2(24, 24);
+        art.offsetMax = new Vector2(-24, -24);
+        panel.albumCoverArt = UiBuild.Image(art, Color.white);
+        panel.albumCoverArt.preserveAspect = true;
+        var cover = UiBuild.Rect("GrayOutCoverImage", rect).Stretch();
+        panel.grayOutCoverImage = UiBuild.Sliced(cover, UiSprites.Panel, new Color(0.3f, 0.3f, 0.38f, 0.5f));
+        var lockRect = UiBuild.Rect("LockImage", rect).Place(Center, new Vector2(150, 180), Vector2.Zero);
+        panel.lockImage = UiBuild.Sliced(lockRect, UiSprites.Lock, Color.white);
+        panel.lockImage.preserveAspect = true;
+        lockRect.gameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Three prize pictures along the top right corner of <paramref name="parent"/>.</summary>
+    public static SongSelectionScreenPrizeInfoPanel PrizeInfo(RectTransform parent, bool shown)
+    {
+        var rect = UiBuild.Rect("SongSelectionScreenPrizeInfoPanel", parent).Place(new Vector2(1, 1), new Vector2(240, 80), new Vector2(-140, -40));
+        var panel = rect.gameObject.AddComponent<SongSelectionScreenPrizeInfoPanel>();
+        Color[] colours = [new(1, 0.85f, 0.3f, 1), new(0.75f, 0.8f, 0.88f, 1), new(0.85f, 0.6f, 0.35f, 1)];
+        panel.prizeImages = new Image?[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var prize = UiBuild.Rect("PrizeImage" + (i + 1), rect).Place(new Vector2(0, 0.5f), new Vector2(66, 66), new Vector2(40 + (80 * i), 0));
+            panel.prizeImages[i] = UiBuild.Sliced(prize, UiSprites.Star, colours[i]);
+            prize.gameObject.SetActive(shown);
+        }
+
+        return panel;
     }
 
     private static Image JacketFace(RectTransform rect)

@@ -9,7 +9,7 @@ using Tovi.UI;
 
 namespace Game.Tests.Screens.OutGame;
 
-/// <summary>The menu widgets' sample against the stand-in: the shop's marker switcher, the grade-up item strip and the one-reward dialog.</summary>
+/// <summary>The menu widgets' sample against the stand-in: the shop's marker switcher, the grade-up item strip, the jacket panels, the prizes and the one-reward dialog.</summary>
 public sealed class MenuWidgetsSampleTests : IAsyncLifetime
 {
     private readonly MenuScreenFixture f = new();
@@ -20,6 +20,17 @@ public sealed class MenuWidgetsSampleTests : IAsyncLifetime
         await f.InitializeAsync();
         if (!TemplateRegistry.Contains(MissionTemplates.MissionPath))
             TemplateRegistry.Register(MissionTemplates.MissionPath, MissionTemplates.BuildMission);
+        // The songs and their jackets, as the launch loads them.
+        f.Run(f.Player.LoadRhythmDetail());
+        var jackets = new SceneObject(nameof(AlbumJacketManager));
+        jackets.SetActive(false);
+        jackets.AddComponent<AlbumJacketManager>().albumJacketSprites = [.. (f.Player.RhythmDetail?.rhythms ?? []).Select(s =>
+        {
+            var sprite = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(2, 2));
+            sprite.name = s!.jacket_image!;
+            return sprite;
+        })];
+        jackets.SetActive(true);
         f.Manager.LocalScreens = [.. f.Manager.LocalScreens, TemplateRegistry.Build(SampleTemplates.BuildMenuWidgets).GetComponent<ScreenBase>()!];
         f.Manager.ShowLocalScreen(nameof(SampleMenuWidgets), new ScreenBase.DisplayOptionBase());
         f.RunUntil(() => f.Shown<SampleMenuWidgets>() is not null, "the sample did not show");
@@ -91,5 +102,37 @@ public sealed class MenuWidgetsSampleTests : IAsyncLifetime
         dialog.closeButton!.button!.onClick.Invoke();
         f.RunUntil(() => !dialog, "the dialog stayed");
         Assert.Equal(["Select1", "PopupClosed1"], f.Sounds);
+    }
+
+    [Fact]
+    public void The_jacket_panels_lie_on_their_line_with_the_middle_one_selected_and_the_prizes_hide_on_their_button()
+    {
+        var songs = f.Player.RhythmDetail!.rhythms!;
+        Assert.True(songs.Length >= 3);
+        var controller = screen.albumArtViewerController!;
+        Assert.Same(controller, SongSelectionScreenAlbumArtViewerController.Instance);
+        Assert.Equal(3, screen.AlbumArts.Count);
+        var (left, right) = (controller.StartEndPosition[0], controller.StartEndPosition[1]);
+        for (var i = 0; i < 3; i++)
+        {
+            var panel = screen.AlbumArts[i];
+            var rect = (RectTransform)panel.transform;
+            var middle = SampleMenuWidgets.AlbumArtAngles[i] == 0;
+            Assert.Same(songs[i], panel.Entry!.RhythmDetail);
+            Assert.Same(AlbumJacketManager.Instance!.GetAlbumJacketSpriteByFilename(songs[i]!.jacket_image!), panel.albumCoverArt!.sprite);
+            Assert.NotNull(panel.albumCoverArt.sprite);
+            Assert.Equal(middle ? 1f : controller.MinScale, rect.localScale.X, 3);
+            Assert.Equal(!middle, panel.grayOutCoverImage!.gameObject.activeSelf);
+            Assert.Equal(i == 1, panel.lockImage!.gameObject.activeSelf);
+            Assert.InRange(rect.anchoredPosition.X, left.X, right.X);
+        }
+
+        // The middle panel is drawn last, over its neighbours.
+        Assert.Equal(controller.transform.childCount - 1, screen.AlbumArts[2].transform.GetSiblingIndex());
+        var prizes = screen.prizeInfoPanel!;
+        Assert.All(prizes.prizeImages, p => Assert.True(p!.gameObject.activeInHierarchy));
+        screen.GetComponentsInChildren<CommonButtonType1>().Single(b => b.name == SampleMenuWidgets.PrizeButtonName).button!.onClick.Invoke();
+        f.Wait(0.5f);
+        Assert.All(prizes.prizeImages, p => Assert.False(p!.gameObject.activeInHierarchy));
     }
 }
