@@ -11,15 +11,18 @@ namespace Tovi.Screens;
 
 /// <summary>
 /// Walks every shown text and interactive element and reports what a player would see as broken: text cut by its
-/// rectangle, its mask or its height, a lone line end, text wider than its pill or button, an element covered at its
-/// centre by another, an element under the common header's bar. Reads the last drawn frame's layout; run it once a
-/// screen has settled.
+/// rectangle, its mask or its height, a lone line end, text wider than its pill or button or touching its tile's edge, an
+/// element covered at its centre by another, an element under the common header's bar, a list's row or a strip's banner
+/// that passes under a tab, a header or a panel. Reads the last drawn frame's layout; run it once a screen has settled.
 /// </summary>
 [DevelopmentOnly]
 public static class LayoutAudit
 {
     // Screen pixels a glyph may stick out of its rectangle (antialiasing, rounding of the pen position).
     private const float Slack = 2f;
+
+    // A picture drawn over a row counts from this alpha: the header's side panel is a light shade.
+    private const float FaintestCover = 0.15f;
 
     private static readonly List<RaycastResult> Hits = new();
     private static readonly Vector3[] Corners = new Vector3[4];
@@ -46,6 +49,12 @@ public static class LayoutAudit
         {
             if (handler is (IPointerClickHandler or IPointerDownHandler) and not Selectable and not Graphic && !handler.GetComponent<Selectable>())
                 AuditInteractive(handler, handler.GetComponent<Graphic>(), screen, header, findings);
+        }
+
+        foreach (var mask in EngineObject.FindObjectsOfType<RectMask2D>())
+        {
+            if (mask && mask.isActiveAndEnabled && !BehindDialog(mask.transform))
+                AuditRows(mask.transform, screen, findings);
         }
         var allow = (allowed ?? []).ToList();
         findings.RemoveAll(f => allow.Any(a => Allows(a, f)));
@@ -104,6 +113,8 @@ public static class LayoutAudit
             else if (Crowding(text, glyphs, holder!) is { } beside)
                 findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"glyphs {beside.Gap:0} px from {beside.Name} beside them in the pill: " + shown));
         }
+        else if (Tile(text) is { } tile && EdgeTouched(glyphs, tile) is { } edge)
+            findings.Add(new(LayoutFinding.Kinds.TextOutOfPill, path, $"glyphs {edge.Gap:0} px from its tile's {edge.Side} edge: " + shown));
         if (PictureBehind(text, glyphs) is { } card && MathF.Abs(Centre(glyphs).X - Centre(card).X) > MathF.Max(4, card.width * 0.05f))
             findings.Add(new(LayoutFinding.Kinds.OffCentre, path, $"{Centre(glyphs).X - Centre(card).X:0} px off the middle of its {card.width:0} px picture: " + shown));
         if (header is { } h && Under(text.transform, Intersect(glyphs, clip), h))
@@ -149,6 +160,100 @@ public static class LayoutAudit
         if (cover.width * cover.height >= screen.width * screen.height * 0.8f)
             return; // a dialog's backdrop or an input blocker: the whole screen waits, as intended
         findings.Add(new(LayoutFinding.Kinds.Covered, path, "covered at its centre by " + PathOf(top.transform)));
+    }
+
+    // The rows of a list and the banners of a strip under a mask: the mask's children that show a picture of their own,
+    // and the children of those that do not (a list's content, a strip's holder).
+    private static void AuditRows(Transform mask, Rect screen, List<LayoutFinding> findings)
+    {
+        for (var i = 0; i < mask.childCount; i++)
+        {
+            var child = mask.GetChild(i);
+            if (!child.gameObject.activeInHierarchy || child is not RectTransform)
+                continue;
+            if (child.GetComponent<Graphic>() is { } own && Shown(own))
+            {
+                AuditRow((RectTransform)child, mask, screen, findings);
+                continue;
+            }
+
+            for (var j = 0; j < child.childCount; j++)
+            {
+                if (child.GetChild(j) is RectTransform row && row.gameObject.activeInHierarchy)
+                    AuditRow(row, mask, screen, findings);
+            }
+        }
+    }
+
+    // A row whose shown part ends at, or lies under, a picture drawn over it that the whole row reaches into: the row seems
+    // to pass under that tab, header or panel. A gap of a tenth of the row between the two reads as the list's own edge.
+    private static void AuditRow(RectTransform row, Transform mask, Rect screen, List<LayoutFinding> findings)
+    {
+        Graphic? first = null;
+        foreach (var g in row.GetComponentsInChildren<Graphic>())
+        {
+            if (g.depth >= 0 && g.canvas is not null && Shown(g) && (first is null || g.depth < first.depth))
+                first = g;
+        }
+
+        if (first is null)
+            return;
+        var full = ScreenRect(row);
+        var shown = Intersect(full, ClipRect(row, screen));
+        if (shown.width < 1 || shown.height < 1)
+            return;
+        var order = first.canvas!.rootCanvas.renderOrder;
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (g is not (Image or RawImage) || g.depth < 0 || g.canvas is not { } c || g.color.a < FaintestCover || !Shown(g))
+                continue;
+            var gOrder = c.rootCanvas.renderOrder;
+            if (gOrder < order || (gOrder == order && g.depth <= first.depth))
+                continue;
+            // The list's own parts (other rows, its bar) and the row's own pictures do not count.
+            if (g.transform.IsChildOf(mask) || mask.IsChildOf(g.transform) || g.GetComponent<TouchEffectController>())
+                continue;
+            var over = Intersect(ScreenRect(g.rectTransform), ClipRect(g.transform, screen));
+            if (over.width < 1 || over.height < 1 || over.width * over.height >= screen.width * screen.height * 0.6f)
+                continue;
+            var reach = Intersect(full, over);
+            if (reach.width < 1 || reach.height < 1)
+                continue;
+            var dx = MathF.Max(0, MathF.Max(shown.xMin - over.xMax, over.xMin - shown.xMax));
+            var dy = MathF.Max(0, MathF.Max(shown.yMin - over.yMax, over.yMin - shown.yMax));
+            var gap = MathF.Max(dx, dy);
+            var extent = dx >= dy ? full.width : full.height;
+            if (gap <= MathF.Max(4, extent * 0.1f))
+            {
+                findings.Add(new(LayoutFinding.Kinds.UnderPanel, PathOf(row), $"passes under {PathOf(g.transform)} ({gap:0} px between them)"));
+                return;
+            }
+        }
+    }
+
+    // The small card a text is drawn on, holding its middle: its parent's picture, no more than six lines tall or wide (a tile).
+    private static Rect? Tile(Text text)
+    {
+        if (text.transform.parent is not RectTransform p || p.GetComponent<Image>() is not { } image || !Shown(image) || p.GetComponent<RectMask2D>())
+            return null;
+        var tile = ScreenRect(p);
+        var lineHeight = text.fontSize * ScaleOf(text.transform);
+        return tile.height <= lineHeight * 6 && tile.width <= lineHeight * 6 && tile.height > lineHeight * 3.2f && Contains(tile, Centre(ScreenRect(text.rectTransform))) ? tile : null;
+    }
+
+    // The edge of the tile the glyphs come closer to than a tenth of its width (at least 3 px), or run past: the card
+    // drawn is a little smaller than its rectangle.
+    private static (string Side, float Gap)? EdgeTouched(Rect glyphs, Rect tile)
+    {
+        var least = MathF.Max(3, tile.width * 0.1f);
+        (string Side, float Gap)[] gaps = [("left", glyphs.xMin - tile.xMin), ("right", tile.xMax - glyphs.xMax), ("bottom", glyphs.yMin - tile.yMin), ("top", tile.yMax - glyphs.yMax)];
+        foreach (var (side, gap) in gaps)
+        {
+            if (gap < least)
+                return (side, gap);
+        }
+
+        return null;
     }
 
     // A picture or text drawn after the element that hides a tenth of it or more; dialogs' backdrops and the element's own parts do not count.

@@ -16,7 +16,7 @@ public sealed record LayoutFinding(LayoutFinding.Kinds Kind, string Path, string
         /// <summary>A text's last line holds one or two characters.</summary>
         LoneLineEnd,
 
-        /// <summary>A text is wider than the pill or button behind it, or touches its edges or a badge beside it in the pill.</summary>
+        /// <summary>A text is wider than the pill or button behind it, or touches its edges or a badge beside it in the pill, or touches the edge of the tile it is drawn on.</summary>
         TextOutOfPill,
 
         /// <summary>Another element is on top of an interactive element at its centre.</summary>
@@ -27,6 +27,9 @@ public sealed record LayoutFinding(LayoutFinding.Kinds Kind, string Path, string
 
         /// <summary>A centred label sits off the middle of the tab, pill or button drawn behind it.</summary>
         OffCentre,
+
+        /// <summary>A list's row or a strip's banner passes under a tab, a header or a panel drawn over it.</summary>
+        UnderPanel,
     }
 
     /// <inheritdoc />

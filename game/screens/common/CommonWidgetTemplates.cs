@@ -49,7 +49,8 @@ public static class CommonWidgetTemplates
         var icon = rect.gameObject.AddComponent<ItemWithAmountLongPressButton>();
         icon.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.8f, size * 0.8f), new Vector2(0, size * 0.05f)), Color.white);
         icon.itemImage.preserveAspect = true;
-        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 0), new Vector2(size, size * 0.32f), new Vector2(-size * 0.5f, size * 0.14f)), "", (int)(size * 0.24f), Ink, TextAnchor.LowerRight, bold: true);
+        // The amount sits in the tile's lower right, clear of its edges by more than a tenth of the tile.
+        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 0), new Vector2(size * 0.76f, size * 0.32f), new Vector2(-size * 0.52f, size * 0.29f)), "", (int)(size * 0.24f), Ink, TextAnchor.LowerRight, bold: true);
         icon.presentBoxLongPressButton = rect.gameObject.AddComponent<PresentBoxLongPressButton>();
         return icon;
     }

@@ -19,8 +19,9 @@ public static class HomeTemplates
 
     /// <summary>The six buttons: object name, label, colour, grid position.</summary>
     // The carousel's shown width: at 16:9 the header's side buttons begin 700 units right of the middle, and the carousel
-    // keeps its middle the screen's, so it ends as far in on the left.
-    private const float BannerAreaWidth = 1380f;
+    // keeps its middle the screen's, so it ends as far in on the left. It stops 110 short of them, so a banner cut at
+    // its edge reads as the strip's end and not as passing under the side panel.
+    private const float BannerAreaWidth = 1180f;
 
     public static readonly (string Name, string Label, Color Color)[] Buttons =
     [

@@ -157,7 +157,8 @@ public static class PresentBoxTemplates
         var icon = rect.gameObject.AddComponent<PresentBoxItemIcon>();
         icon.itemIconImage = UiBuild.Image(UiBuild.Rect("ItemIconImage", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(0, 14)), Color.white);
         icon.itemIconImage.preserveAspect = true;
-        icon.itemAmountText = UiBuild.Label(UiBuild.Rect("ItemAmountText", rect).Place(new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(0, 30)), "", 44, Ink, TextAnchor.MiddleRight, bold: true).Fit(40);
+        // Clear of the tile's edges by a tenth of the tile, however long the amount.
+        icon.itemAmountText = UiBuild.Label(UiBuild.Rect("ItemAmountText", rect).Place(new Vector2(0.5f, 0), new Vector2(160, 60), new Vector2(0, 50)), "", 44, Ink, TextAnchor.MiddleRight, bold: true).Fit(34);
         rect.gameObject.SetActive(false);
         return icon;
     }

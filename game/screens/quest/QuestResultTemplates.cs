@@ -172,7 +172,7 @@ public static class QuestResultTemplates
         var icon = rect.gameObject.AddComponent<ItemWithAmountPrefab>();
         icon.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", rect).Place(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -52)), Color.white);
         icon.itemImage.preserveAspect = true;
-        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 1), new Vector2(80, 44), new Vector2(-50, -86)), "", 36, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
+        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 1), new Vector2(80, 44), new Vector2(-64, -86)), "", 36, Orange, TextAnchor.MiddleRight, bold: true).Fit(24);
         icon.itemName = Tovi.CommonScript.Core.Templates.RewardTemplates.Name(rect, "ItemName", 184, Ink);
         rect.gameObject.SetActive(false);
         return icon;

@@ -72,8 +72,9 @@ public static class QuestSelectTemplates
         foreach (var list in new[] { s.contentWord, s.contentGrammar })
         {
             list.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(12, 12, 12, 12);
-            // The rows stop above the jump tab, which rests on the lists' bottom edge: no row's tags slip under it.
-            ((RectTransform)list.parent!).offsetMin = new Vector2(10, JumpTabHeight + 10);
+            // The rows stop well above the jump tab, which rests on the lists' bottom edge: a row cut by the list's edge
+            // ends clear of the tab and does not seem to slip under it.
+            ((RectTransform)list.parent!).offsetMin = new Vector2(10, JumpTabHeight + 44);
         }
 
         // The jump area hangs below the lists' bottom edge; only its tab shows until it is opened.
@@ -331,7 +332,8 @@ public static class QuestSelectTemplates
         var icon = rect.gameObject.AddComponent<ItemWithAmountPrefab>();
         icon.itemImage = UiBuild.Image(UiBuild.Rect("ItemImage", rect).Place(Centre, new Vector2(96, 96), new Vector2(0, 8)), Color.white);
         icon.itemImage.preserveAspect = true;
-        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 0), new Vector2(124, 44), new Vector2(-66, 20)), "", 34, Ink, TextAnchor.LowerRight, bold: true);
+        // In the tile's lower right, clear of its edges.
+        icon.itemAmount = UiBuild.Label(UiBuild.Rect("ItemAmount", rect).Place(new Vector2(1, 0), new Vector2(96, 44), new Vector2(-66, 40)), "", 34, Ink, TextAnchor.LowerRight, bold: true);
         return icon;
     }
 

@@ -20,6 +20,10 @@ public static class SongSelectionTemplates
     private const float HeaderBarHeight = 150f;
     private const float WheelClipBelow = 600f;
 
+    // The wheel's middle from the top: at rest the panel two places above the selected one (about 472 up) lies whole
+    // below the header's bar, and the next one above lies wholly behind it, whatever the window's height.
+    private const float WheelCenterFromTop = 740f;
+
     /// <summary>The touch area: from the wheel's centre to the right edge, and as tall as the ellipse.</summary>
     public static readonly Vector2 TouchAreaSize = new(-WheelCenterFromRight, 2 * SongSelectionScreenRotatingSongSliderController.BRadius);
 
@@ -350,10 +354,10 @@ public static class SongSelectionTemplates
         clip.offsetMin = new Vector2(0, -WheelClipBelow);
         clip.offsetMax = new Vector2(0, -HeaderBarHeight);
         clip.gameObject.AddComponent<RectMask2D>();
-        // The pivot is the ellipse's centre: the panels and the pointer are placed about it.
-        var area = UiBuild.Rect("OvalCenterRect", clip).Place(new Vector2(1, 0.5f), TouchAreaSize, new Vector2(WheelCenterFromRight, 0));
+        // The pivot is the ellipse's centre: the panels and the pointer are placed about it, a set distance below the top.
+        var area = UiBuild.Rect("OvalCenterRect", clip).Place(new Vector2(1, 1), TouchAreaSize, new Vector2(WheelCenterFromRight, 0));
         area.pivot = new Vector2(0, 0.5f);
-        area.anchoredPosition = new Vector2(WheelCenterFromRight, (WheelClipBelow + HeaderBarHeight) / 2);
+        area.anchoredPosition = new Vector2(WheelCenterFromRight, -(WheelCenterFromTop - HeaderBarHeight));
         area.gameObject.AddComponent<SongSelectionScreenRotatingSongSliderOvalCenterRect>();
         var catcher = UiBuild.Rect("TouchArea", area).Place(new Vector2(0, 0.5f), new Vector2(1300, 1400), new Vector2(1800, 0));
         UiBuild.Image(catcher, new Color(1, 1, 1, 0), raycastTarget: true);
@@ -362,17 +366,17 @@ public static class SongSelectionTemplates
         controller.mainCanvas = canvas;
         controller.panelTemplate = Panel(area);
 
-        var marker = UiBuild.Rect("DiamondHead", parent).Place(new Vector2(1, 0.5f), new Vector2(110, 110), new Vector2(WheelCenterFromRight + 1898 - 380, 0));
+        var marker = UiBuild.Rect("DiamondHead", parent).Place(new Vector2(1, 1), new Vector2(110, 110), new Vector2(WheelCenterFromRight + 1898 - 380, -WheelCenterFromTop));
         UiBuild.Sliced(marker, UiSprites.Star, new Color(1, 0.72f, 0.15f, 1));
         controller.diamondHeadCanvasGroup = marker.gameObject.AddComponent<CanvasGroup>();
-        controller.scrollUpCanvasGroup = Hint(parent, "ScrollUp", "▲", 380);
-        controller.scrollDownCanvasGroup = Hint(parent, "ScrollDown", "▼", -500);
+        controller.scrollUpCanvasGroup = Hint(parent, "ScrollUp", "▲", new Vector2(1, 1), -(HeaderBarHeight + 60));
+        controller.scrollDownCanvasGroup = Hint(parent, "ScrollDown", "▼", new Vector2(1, 0), 85);
         return controller;
     }
 
-    private static CanvasGroup Hint(RectTransform parent, string name, string mark, float y)
+    private static CanvasGroup Hint(RectTransform parent, string name, string mark, Vector2 anchor, float y)
     {
-        var rect = UiBuild.Rect(name, parent).Place(new Vector2(1, 0.5f), new Vector2(120, 90), new Vector2(-90, y));
+        var rect = UiBuild.Rect(name, parent).Place(anchor, new Vector2(120, 90), new Vector2(-90, y));
         UiBuild.Label(rect, mark, 64, new Color(0.93f, 0.45f, 0.2f, 1), bold: true);
         var group = rect.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;

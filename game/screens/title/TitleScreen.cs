@@ -36,8 +36,8 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
     public RectTransform? leftBarRectTransform;
     public RectTransform? rightBarRectTransform;
 
-    /// <summary>Holds what is drawn on the title art; kept as wide as the art shows.</summary>
-    public RectTransform? titleArtAreaRectTransform;
+    /// <summary>Hold what is drawn on the title art; kept as wide as the art shows.</summary>
+    public RectTransform[] titleArtAreaRectTransforms = [];
 
     /// <summary>The camera the title sets to clear depth only.</summary>
     public const string UICameraName = "UICamera";
@@ -151,15 +151,18 @@ public sealed partial class TitleScreen : ScreenBase, ITitleScreen
         var y = leftBarRectTransform!.anchoredPosition.Y;
         leftBarRectTransform.anchoredPosition = new Vector2(-w / 2, y);
         rightBarRectTransform!.anchoredPosition = new Vector2(w / 2, y);
-        if (titleArtAreaRectTransform)
-            titleArtAreaRectTransform!.sizeDelta = new Vector2(MathF.Min(w, barsPlacedFor.Z > 0 ? barsPlacedFor.Z : w), titleArtAreaRectTransform.sizeDelta.Y);
+        foreach (var area in titleArtAreaRectTransforms)
+        {
+            if (area)
+                area.sizeDelta = new Vector2(MathF.Min(w, barsPlacedFor.Z > 0 ? barsPlacedFor.Z : w), area.sizeDelta.Y);
+        }
     }
 
     // The art's rect and the room its drawn parts have: the bars are placed again when either changes.
     private Vector3 BarsKey()
     {
         var rect = titleScreenBackgroundImage ? titleScreenBackgroundImage!.rectTransform.rect : default;
-        var room = titleArtAreaRectTransform && titleArtAreaRectTransform!.parent is RectTransform parent ? parent.rect.width : 0;
+        var room = titleArtAreaRectTransforms.Length > 0 && titleArtAreaRectTransforms[0] && titleArtAreaRectTransforms[0].parent is RectTransform parent ? parent.rect.width : 0;
         return new Vector3(rect.width, rect.height, room);
     }
 

@@ -39,13 +39,7 @@ public static class TitleTemplates
         screen.rightBarRectTransform = SideBar("RightBar", root, new Vector2(0, 0.5f));
 
         var safe = UiBuild.Rect("SafeArea", root).Stretch();
-        screen.SafeAreaRectTransforms = [safe];
-        // Everything drawn on the picture stays within its shown width, clear of the bars.
-        var content = UiBuild.Rect("ArtArea", safe);
-        content.anchorMin = new Vector2(0.5f, 0);
-        content.anchorMax = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(ArtWidth, 0);
-        screen.titleArtAreaRectTransform = content;
+        var content = ArtArea(safe);
         TitleArt(content);
 
         var prompt = UiBuild.Rect("TapToStart", content).Place(Center, new Vector2(1400, 140), new Vector2(0, -330));
@@ -69,10 +63,14 @@ public static class TitleTemplates
         screen.overlayTouchButton = overlay.gameObject.AddComponent<Button>();
         screen.appVersionTxtButton = version.gameObject.AddComponent<Button>();
         // Over the touch button, so that their own taps reach them.
-        version.transform.SetParent(content, true);
-        id.transform.SetParent(content, true);
+        var safeOver = UiBuild.Rect("SafeAreaOverTouch", root).Stretch();
+        var over = ArtArea(safeOver);
+        screen.SafeAreaRectTransforms = [safe, safeOver];
+        screen.titleArtAreaRectTransforms = [content, over];
+        version.transform.SetParent(over, false);
+        id.transform.SetParent(over, false);
 
-        var buttons = UiBuild.Rect("Buttons", content).Stretch();
+        var buttons = UiBuild.Rect("Buttons", over).Stretch();
         ButtonTemplates.Tap(TitleScreen.OptionButtonName, buttons, new Vector2(1, 1), new Vector2(360, 130), new Vector2(-220, -100), "せってい", new Color(0.36f, 0.62f, 0.82f, 1), root.gameObject, out _);
 #if TOVI_DEVELOPMENT
         Tovi.Screens.GameStartUpDebugMenu.TitleDebugButton.Add(buttons, root.gameObject);
@@ -92,6 +90,16 @@ public static class TitleTemplates
         screen.titleScreenOptionDialogPrefab = options;
         screen.titleScreenEULAConfirmationDialog = eula;
         return root.gameObject;
+    }
+
+    // Everything drawn on the picture stays within its shown width, clear of the bars.
+    private static RectTransform ArtArea(RectTransform safe)
+    {
+        var area = UiBuild.Rect("ArtArea", safe);
+        area.anchorMin = new Vector2(0.5f, 0);
+        area.anchorMax = new Vector2(0.5f, 1);
+        area.sizeDelta = new Vector2(ArtWidth, 0);
+        return area;
     }
 
     // A bar beside the picture, reaching far enough out for any window: the title's purple with a light rim on the picture's side.

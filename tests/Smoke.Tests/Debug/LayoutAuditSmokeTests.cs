@@ -54,6 +54,7 @@ public sealed class LayoutAuditSmokeTests
         var loaded = false;
         var levelUpWait = 0;
         var used = new HashSet<string>();
+        GameServer.ServerState? serverState = null;
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var progress = Path.Combine(folder, $"layout-audit-{width}x{height}.log");
@@ -115,6 +116,32 @@ public sealed class LayoutAuditSmokeTests
 
                 Audit(entry);
             });
+            if (entry == GlobalVariables.PresentBoxScreenName)
+                ReceiveTheCoins();
+        }
+
+        // The sample presents' 3000 coins, received on their own: the dialog shows them on one tile. The balance is made
+        // room for first, else they would not fit.
+        void ReceiveTheCoins()
+        {
+            Then("receive the coins", () => Calm(), () =>
+            {
+                using (var connection = serverState!.Database.Open())
+                using (var command = connection.CreateCommand())
+                {
+                    command.CommandText = "UPDATE users SET coin = 9990000";
+                    command.ExecuteNonQuery();
+                }
+
+                var row = EngineObject.FindObjectsOfType<PresentBoxItem>().First(r => r.gameObject.activeInHierarchy && r.itemCountText?.text == "x3000");
+                ClickOn((RectTransform)row.itemGetButton!.transform);
+            });
+            Then("audit the received coins", () => Dialog<PresentBoxDialog>() is { oneItemContent.gameObject.activeSelf: true } d && d.GetComponentInChildren<CanvasGroup>() is { alpha: > 0.99f } && Calm(), () =>
+            {
+                Audit("PresentBoxDialog-one");
+                ClickOn(Button<PresentBoxDialog>(PresentBoxDialog.OkButtonName));
+            });
+            Then("coins received", () => Dialog<PresentBoxDialog>() is null && Calm(), () => { });
         }
 
         // From the home's quest button as a player goes: the first visit's two questions, the course list with its
@@ -171,6 +198,7 @@ public sealed class LayoutAuditSmokeTests
         var options = GameServerOptions.ForTests();
         options.SamplePresents = true;
         using GameServerHost server = GameServerHost.Start(options);
+        serverState = server.State;
         var userCode = await CreateUserAsync(server.BaseUrl);
         // The longest name and the biggest balances a screen has to hold.
         using (var connection = server.State.Database.Open())

@@ -63,8 +63,12 @@ public sealed class TitleBarsTests
         Assert.True(left.gameObject.activeInHierarchy && right.gameObject.activeInHierarchy);
 
         // What is drawn on the art keeps within it.
-        var area = WorldBox(title.titleArtAreaRectTransform!);
-        Assert.True(area.Min.X >= artBox.Min.X - 0.5f && area.Max.X <= artBox.Max.X + 0.5f, $"the art's parts {area} reach past the art {artBox}");
+        Assert.Equal(2, title.titleArtAreaRectTransforms.Length);
+        foreach (var part in title.titleArtAreaRectTransforms)
+        {
+            var area = WorldBox(part);
+            Assert.True(area.Min.X >= artBox.Min.X - 0.5f && area.Max.X <= artBox.Max.X + 0.5f, $"the art's parts {area} reach past the art {artBox}");
+        }
         Prefs.DeleteKey(TitleScreen.EULASaveKey);
     }
 
