@@ -215,7 +215,7 @@ public static class MissionTemplates
         var iconFace = UiBuild.Sliced(iconRect, UiSprites.Panel, new Color(1, 0.93f, 0.78f, 1), raycastTarget: true);
         row.itemIconButton = iconRect.gameObject.AddComponent<Button>();
         row.itemIconButton.targetGraphic = iconFace;
-        row.itemIcon = UiBuild.Image(UiBuild.Rect("ItemIcon", iconRect).Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 18)), Color.white);
+        row.itemIcon = UiBuild.Image(UiBuild.Rect("ItemIcon", iconRect).Place(new Vector2(0.5f, 0.5f), new Vector2(104, 104), new Vector2(0, 26)), Color.white);
         row.itemIcon.preserveAspect = true;
         row.itemNum = UiBuild.Label(UiBuild.Rect("ItemNum", iconRect).Place(new Vector2(0.5f, 0), new Vector2(150, 56), new Vector2(0, 44)), "", 40, Orange, bold: true).Fit(30);
 
