@@ -1,5 +1,5 @@
-using Engine.UI;
 using Engine.Core;
+using Engine.UI;
 
 namespace Tovi.Screens;
 

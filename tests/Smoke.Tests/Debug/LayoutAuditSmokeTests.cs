@@ -5,11 +5,11 @@ using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.UI;
+using GameServer;
 using Smoke.Tests.Core;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
-using GameServer;
 using Tovi.Screens;
 using Tovi.Screens.QuestResult;
 using Tovi.Screens.QuestSelect;
@@ -54,7 +54,7 @@ public sealed class LayoutAuditSmokeTests
         var loaded = false;
         var levelUpWait = 0;
         var used = new HashSet<string>();
-        GameServer.ServerState? serverState = null;
+        ServerState? serverState = null;
 
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var progress = Path.Combine(folder, $"layout-audit-{width}x{height}.log");
