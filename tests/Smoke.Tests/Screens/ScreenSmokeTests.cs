@@ -20,9 +20,12 @@ public sealed class ScreenSmokeTests
         var image = Capture("screen", out var reached, out var driver);
 
         Assert.True(reached);
-        // Sky between the clouds at both edges; the corners hold the title's buttons and labels.
-        AssertNear(Title, Pixel(image, 20, 300));
-        AssertNear(Title, Pixel(image, Width - 20, 300));
+        // A 16:9 window is wider than the 3:2 title art (100 px to 1180 px): the side bars at both edges, the art's sky
+        // just inside them, between its clouds and notes.
+        AssertNear(SideBar, Pixel(image, 20, 300));
+        AssertNear(SideBar, Pixel(image, Width - 20, 300));
+        AssertNear(ArtSky, Pixel(image, 140, 250));
+        AssertNear(ArtSky, Pixel(image, Width - 140, 250));
         // The name, the line under it and the options button, read through their text components and seen in their ink.
         foreach (var text in new[] { "Tovi", "リズムとクイズで えいごを まなぼう！", "せってい" })
             ShownLabel.AssertShown(driver.Labels, text, image, "the title (screens-screen.png)");
@@ -95,6 +98,8 @@ public sealed class ScreenSmokeTests
     }
 
     private static readonly (int R, int G, int B) Title = (140, 204, 217);
+    private static readonly (int R, int G, int B) SideBar = (87, 74, 143);
+    private static readonly (int R, int G, int B) ArtSky = (152, 209, 244);
     private static readonly (int R, int G, int B) Panel = (252, 247, 235);
     private static readonly (int R, int G, int B) Band = (92, 158, 209);
     private static readonly (int R, int G, int B) Sky = (237, 245, 255);
