@@ -13,8 +13,12 @@ public sealed class SkeletonAnimation : Behaviour
     private SkeletonData? data;
     private Transform? visual;
 
+    // Each copy plays on tracks of its own, made from the data on first use.
+    [NonSerialized]
+    private SkeletonAnimationState? state;
+
     /// <summary>The animation state; null until <see cref="skeletonData"/> is set.</summary>
-    public SkeletonAnimationState? AnimationState { get; private set; }
+    public SkeletonAnimationState? AnimationState => state ??= data is null ? null : new SkeletonAnimationState(data.Animations);
 
     /// <summary>Speed of the animations.</summary>
     public float timeScale { get; set; } = 1;
@@ -26,7 +30,7 @@ public sealed class SkeletonAnimation : Behaviour
         set
         {
             data = value;
-            AnimationState = value is null ? null : new SkeletonAnimationState(value.Animations);
+            state = value is null ? null : new SkeletonAnimationState(value.Animations);
             if (value is not null)
                 EnsureVisual().GetComponent<SpriteRenderer>()!.sprite = value.Sprite;
         }

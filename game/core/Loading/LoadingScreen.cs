@@ -123,6 +123,11 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     {
         AASManager.OnCaching -= UpdateLoadingBar;
         ReleaseCover();
+
+        // A cover kept after it is gone (by a list of the covers it lifted) holds no callbacks.
+        customDisplayOption = null;
+        OnScreenCompletelyCovered = static _ => { };
+        OnTransitionFinished = static () => { };
     }
 
     private void SetNowLoading(bool shown)
@@ -164,9 +169,20 @@ public sealed partial class LoadingScreen : LoadingScreenBase
             GarbageCollection.BeginCover();
         }
 
+        // Each callback runs once and is let go after: callbacks hold the screens that put the cover up, and the screen
+        // opened behind it keeps these options as long as it lives, so every screen left would stay reachable.
         var once = EndTransitionOnce(endTransition);
-        customDisplayOption?.OnScreenCompletelyCovered?.Invoke(once);
-        OnScreenCompletelyCovered(once);
+        var options = customDisplayOption;
+        var covered = options?.OnScreenCompletelyCovered;
+        covered?.Invoke(once);
+        if (options is not null && ReferenceEquals(options.OnScreenCompletelyCovered, covered))
+        {
+            options.OnScreenCompletelyCovered = null;
+        }
+
+        var own = OnScreenCompletelyCovered;
+        OnScreenCompletelyCovered = static _ => { };
+        own(once);
     }
 
     private void ReleaseCover()
@@ -183,7 +199,16 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     private void ReportFinished()
     {
         HasTransitionFinished = true;
-        customDisplayOption?.OnTransitionFinished?.Invoke();
-        OnTransitionFinished();
+        var options = customDisplayOption;
+        var finished = options?.OnTransitionFinished;
+        finished?.Invoke();
+        if (options is not null && ReferenceEquals(options.OnTransitionFinished, finished))
+        {
+            options.OnTransitionFinished = null;
+        }
+
+        var own = OnTransitionFinished;
+        OnTransitionFinished = static () => { };
+        own();
     }
 }

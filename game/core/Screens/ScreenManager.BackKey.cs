@@ -23,7 +23,7 @@ public partial class ScreenManager
 
         lastTimeBackButtonPressed = now;
         OnAndroidBackButtonPressed?.Invoke();
-        showingDialogList.RemoveAll(d => !d);
+        showingDialogList.RemoveAll(Closed);
         ShowingLoadingScreenList.RemoveAll(c => !c);
         if (ShowingLoadingScreenList.Count > 0)
         {

@@ -6,7 +6,9 @@ namespace Tovi.CommonScript.Core;
 
 public partial class ScreenManager
 {
-    /// <summary>True while a dialog is showing (the list may still hold dialogs destroyed since its last tidy).</summary>
+    private static readonly Predicate<UIBase> Closed = static d => !d;
+
+    /// <summary>True while a dialog is showing (the list may still hold dialogs destroyed this frame).</summary>
     public bool IsShowingDialog
     {
         get
@@ -34,7 +36,7 @@ public partial class ScreenManager
     /// <summary>Creates, shows and records a dialog under the calling screen's dialog root or on the global dialog canvas.</summary>
     public UIBase? CreateDialogFromPrefabObj(SceneObject? template, ScreenBase.DisplayOptionBase? displayOption, bool forceUseGlobalDialog = false)
     {
-        showingDialogList.RemoveAll(d => !d);
+        showingDialogList.RemoveAll(Closed);
         if (!template)
         {
             Log.Error("<ScreenManager>CreateCommonDialog: Dialogを作成できない。パラメーターを確認してください。");
@@ -82,6 +84,15 @@ public partial class ScreenManager
 
         showingDialogList.Add(dialog);
         return dialog;
+    }
+
+    // Once a frame: a destroyed dialog is let go, with the screen its callbacks hold.
+    private void ForgetClosedDialogs()
+    {
+        if (showingDialogList.Count > 0)
+        {
+            showingDialogList.RemoveAll(Closed);
+        }
     }
 
     private IEnumerator HideGlobalDialogCanvasDelayed()

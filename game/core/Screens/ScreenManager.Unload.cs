@@ -94,10 +94,16 @@ public partial class ScreenManager
     private static ScreenBase[] Search(List<ScreenBase> list, Type objectType) =>
         list.Where(s => s && s.GetType() == objectType).ToArray();
 
-    private static void Unload(List<ScreenBase> list, ScreenBase screen)
+    private void Unload(List<ScreenBase> list, ScreenBase screen)
     {
         screen.OnBeforeUnload();
         list.Remove(screen);
+        if (ReferenceEquals(previousAsyncScreenScrBase, screen))
+        {
+            // An unloaded screen reads as none; kept, its tree would stay reachable until the next show.
+            previousAsyncScreenScrBase = null;
+        }
+
         var name = screen.gameObject.name;
         var catalog = Tovi.CommonScript.AAS.AASManager.Instance?.Catalog ?? Engine.Assets.Catalog.AssetCatalog.Default;
         if (screen.IsLocalScreen || !(catalog?.ReleaseInstance(screen.gameObject) ?? false))

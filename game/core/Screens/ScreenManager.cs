@@ -114,6 +114,7 @@ public partial class ScreenManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        ForgetClosedDialogs();
         UpdateStillTryingMark();
         HandleBackKey(BackKeySource.WasPressedThisFrame());
     }

@@ -47,5 +47,13 @@ public sealed class PushNotificationDebugMenuScreen : ScreenBase
     private static void Nothing()
     {
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }
 #endif

@@ -197,4 +197,12 @@ public sealed class CharacterScreen : ScreenBase
         public DefinitionCharacterInfo? DefinitionCharacterInfo;
         public DefinitionPetInfo? DefinitionPetInfo;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

@@ -196,4 +196,12 @@ public sealed class CharacterScreenCharacterChangeDialog : UIBase
         public Action<string>? OnDialogClosed;
         public int PetSlot;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

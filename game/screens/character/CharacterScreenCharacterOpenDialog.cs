@@ -167,4 +167,12 @@ public sealed class CharacterScreenCharacterOpenDialog : UIBase
         public Action? OnCharacterUnlocked2;
         public Action? OnClose;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

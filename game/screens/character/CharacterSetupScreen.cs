@@ -271,4 +271,12 @@ public sealed class CharacterSetupScreen : ScreenBase
         /// <summary>Lifts the cover once the screen is ready.</summary>
         public Action? ReleaseScreenAction { get; set; }
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

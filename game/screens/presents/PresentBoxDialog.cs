@@ -331,4 +331,12 @@ public sealed class PresentBoxDialog : UIBase
         public Action? doOnTime;
         public Action? OnDialogClosed;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

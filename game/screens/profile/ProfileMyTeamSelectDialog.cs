@@ -134,4 +134,12 @@ public sealed class ProfileMyTeamSelectDialog : UIBase
         public Action<string>? OnCharacterSelected;
         public Action<bool, string>? DoAfter;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

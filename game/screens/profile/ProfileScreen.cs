@@ -216,6 +216,8 @@ public sealed partial class ProfileScreen : ScreenBase
             profileNickName.onEndEdit.RemoveListener(CheckNickName);
         }
 
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
         base.OnDestroy();
     }
 

@@ -126,4 +126,12 @@ public sealed class SongSelectionScreenDifficultyButtonController : Behaviour
         public Button? Button;
         public DefinitionRhythmDifficultyDetails? DifficultyDetails;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

@@ -49,4 +49,12 @@ public sealed class SongSelectionScreenHighScorePanel : Behaviour
 
     /// <summary>Passes a shared-button report on to the screen.</summary>
     public void OnSharedButtonPressed(string buttonName) => SongSelectionScreen.Instance?.OnSharedButtonPressed(buttonName);
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+        base.OnDestroy();
+    }
 }

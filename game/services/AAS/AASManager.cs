@@ -111,6 +111,9 @@ public sealed partial class AASManager : Behaviour
         });
         while (cachingOperationInProgress)
             yield return EndOfFrame;
+
+        // The covers are gone by the next screen change; kept, they would hold the screens behind them.
+        loadingScreens = [];
     }
 
     /// <inheritdoc />

@@ -125,6 +125,23 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
         return (string)json["data"]!["user_code"]!;
     }
 
+    /// <summary>Logs an account in over plain HTTP and gives it a nickname, as the first-run tutorial would.</summary>
+    public static async Task NameUserAsync(string baseUrl, string userCode, string nickname)
+    {
+        const string common = "{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"}";
+        using var client = new HttpClient();
+        using var login = await client.PostAsync(baseUrl + "/login", new StringContent("{\"common\":" + common + ",\"user_code\":\"" + userCode + "\"}", System.Text.Encoding.UTF8, "application/json"));
+        string token = (string)System.Text.Json.Nodes.JsonNode.Parse(await login.Content.ReadAsStringAsync())!["data"]!["token"]!;
+        using var request = new HttpRequestMessage(HttpMethod.Post, baseUrl + "/user/nickname/create")
+        {
+            Content = new StringContent("{\"common\":" + common + ",\"nickname\":\"" + nickname + "\"}", System.Text.Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("Authorization", "Bearer " + token);
+        request.Headers.Add("X-Idempotency-Key", Guid.NewGuid().ToString("N"));
+        using var named = await client.SendAsync(request);
+        Assert.True(named.IsSuccessStatusCode, await named.Content.ReadAsStringAsync());
+    }
+
     public async Task DisposeAsync()
     {
         Host.Dispose();

@@ -38,7 +38,7 @@ public sealed class HomeLiveTests : IAsyncLifetime
         options.RequestLog = line => requests.Enqueue(line);
         server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        await NameAsync("ゆき");
+        await Game.Tests.Net.LiveServer.NameUserAsync(server.BaseUrl, userCode, "ゆき");
         Launch();
     }
 
@@ -228,22 +228,5 @@ public sealed class HomeLiveTests : IAsyncLifetime
             host.RunFrame();
             Thread.Sleep(1);
         }
-    }
-
-    // Logs the account in over plain HTTP and gives it a nickname, as the first-run tutorial would.
-    private async Task NameAsync(string nickname)
-    {
-        const string common = "{\"os\":2,\"app_version\":\"1.0.0\",\"resource_version\":\"0.0.0\",\"master_version\":\"0.0.0\"}";
-        using var client = new HttpClient();
-        using var login = await client.PostAsync(server.BaseUrl + "/login", new StringContent("{\"common\":" + common + ",\"user_code\":\"" + userCode + "\"}", Encoding.UTF8, "application/json"));
-        string token = (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["data"]!["token"]!;
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + "/user/nickname/create")
-        {
-            Content = new StringContent("{\"common\":" + common + ",\"nickname\":\"" + nickname + "\"}", Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("Authorization", "Bearer " + token);
-        request.Headers.Add("X-Idempotency-Key", Guid.NewGuid().ToString("N"));
-        using var named = await client.SendAsync(request);
-        Assert.True(named.IsSuccessStatusCode, await named.Content.ReadAsStringAsync());
     }
 }
