@@ -125,6 +125,23 @@ public sealed class AnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void SkeletonCopyPlaysOnTracksOfItsOwn()
+    {
+        var template = new SceneObject("boss").AddComponent<SkeletonAnimation>();
+        template.skeletonData = new SkeletonData("boss", new Dictionary<string, float> { ["appear"] = 0.5f, ["dash"] = 0.4f });
+        var copy = EngineObject.Instantiate(template);
+        var completed = new List<string>();
+        copy.AnimationState!.Complete += e => completed.Add(e.Animation);
+
+        copy.AnimationState.SetAnimation(1, "dash", false);
+        copy.Advance(0.5f);
+
+        Assert.NotSame(template.AnimationState, copy.AnimationState);
+        Assert.Null(template.AnimationState!.GetCurrent(1));
+        Assert.Equal(["dash"], completed);
+    }
+
+    [Fact]
     public void ClipPlayerInterpolatesKeysAndLoops()
     {
         var player = new SceneObject("c").AddComponent<ClipPlayer>();
