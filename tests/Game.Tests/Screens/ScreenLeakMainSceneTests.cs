@@ -1,16 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
-using Engine.Scenes;
-using Engine.Storage;
+using Game.Tests.Core.Screens;
 using GameServer;
-using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
-using Tovi.CommonScript.Data;
 using Tovi.Screens;
 using Tovi.UI;
 
@@ -44,29 +38,10 @@ public sealed class ScreenLeakMainSceneTests : IAsyncLifetime
         server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
         var userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
         await Game.Tests.Net.LiveServer.NameUserAsync(server.BaseUrl, userCode, "ゆうと");
-        host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
-        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
-        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
-        Prefs.Save();
-        TutorialInfo.SaveDoneDynamicTutorial();
-        TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-        BackKeySource.WasPressedThisFrame = () => backKeyDown;
-        SceneManager.Register("leak", s => MainSceneBuilder.Build(s, server.BaseUrl));
-        SceneManager.LoadScene("leak");
-        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
-        host.AdvanceTime(8000);
+        host = MainSceneLaunch.Start(server, userCode, "leak", dataPath, homeTutorialDone: true, beforeStart: () => BackKeySource.WasPressedThisFrame = () => backKeyDown);
     }
 
-    public async Task DisposeAsync()
-    {
-        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
-        AssetCatalog.Default = null;
-        host.Dispose();
-        await server.DisposeAsync();
-        if (Directory.Exists(dataPath))
-            Directory.Delete(dataPath, recursive: true);
-    }
+    public Task DisposeAsync() => MainSceneLaunch.StopAsync(host, server, dataPath);
 
     [Fact]
     public void Screens_opened_from_the_home_and_left_by_back_are_collected()

@@ -1,14 +1,9 @@
 using System.Diagnostics;
-using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
-using Engine.Scenes;
-using Engine.Storage;
+using Game.Tests.Core.Screens;
 using GameServer;
-using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
@@ -26,26 +21,10 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
     {
         server = await GameServerHost.StartAsync(GameServerOptions.ForTests());
         string userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        host = new HeadlessHost(deltaTime: 1f / 60);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
-        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
-        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
-        Prefs.Save();
-        SceneManager.Register("main-launch-test", scene => MainSceneBuilder.Build(scene, server.BaseUrl));
-        SceneManager.LoadScene("main-launch-test");
-
-        // The content folder stands in for the asset host.
-        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
-        host.AdvanceTime(8000);
+        host = MainSceneLaunch.Start(server, userCode, "main-launch-test", dynamicTutorialDone: false);
     }
 
-    public async Task DisposeAsync()
-    {
-        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
-        AssetCatalog.Default = null;
-        host.Dispose();
-        await server.DisposeAsync();
-    }
+    public Task DisposeAsync() => MainSceneLaunch.StopAsync(host, server);
 
     [Fact]
     public void A_login_answered_with_500_shows_the_error_dialog_and_the_next_tap_logs_in()

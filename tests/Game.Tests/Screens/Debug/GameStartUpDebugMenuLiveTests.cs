@@ -1,11 +1,9 @@
 using System.Collections.Concurrent;
-using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Rendering.Backend;
-using Engine.Scenes;
 using Engine.Storage;
+using Game.Tests.Core.Screens;
 using GameServer;
 using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
@@ -36,16 +34,7 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
         options.RequestLog = requests.Enqueue;
         server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
-        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
-        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
-        Prefs.Save();
-        TutorialInfo.SaveDoneDynamicTutorial();
-        SceneManager.Register("start-up-menu-live", s => MainSceneBuilder.Build(s, server.BaseUrl));
-        SceneManager.LoadScene("start-up-menu-live");
-        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
-        host.AdvanceTime(8000);
+        host = MainSceneLaunch.Start(server, userCode, "start-up-menu-live", dataPath);
         RunUntil(() => TitleScreen.Instance is { AllowBackButton: true, LogosAreBeingShowed: false }, "the title did not settle");
         Log.MessageLogged += KeepWarning;
     }
@@ -53,12 +42,7 @@ public sealed class GameStartUpDebugMenuLiveTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         Log.MessageLogged -= KeepWarning;
-        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
-        AssetCatalog.Default = null;
-        host.Dispose();
-        await server.DisposeAsync();
-        if (Directory.Exists(dataPath))
-            Directory.Delete(dataPath, recursive: true);
+        await MainSceneLaunch.StopAsync(host, server, dataPath);
     }
 
     [Fact]

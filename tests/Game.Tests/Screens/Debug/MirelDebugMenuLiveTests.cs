@@ -1,12 +1,9 @@
-using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Tests.Core.Screens;
 using GameServer;
-using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
 using Tovi.CommonScript.Network;
@@ -33,28 +30,11 @@ public sealed class MirelDebugMenuLiveTests : IAsyncLifetime
         options.RequestLog = requests.Enqueue;
         server = await GameServerHost.StartAsync(options);
         userCode = await Game.Tests.Net.LiveServer.CreateUserAsync(server.BaseUrl);
-        host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
-        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
-        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
-        Prefs.Save();
-        TutorialInfo.SaveDoneDynamicTutorial();
-        SceneManager.Register("debug-menu-live", s => MainSceneBuilder.Build(s, server.BaseUrl));
-        SceneManager.LoadScene("debug-menu-live");
-        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
-        ApiManager.Instance!.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = server.DebugSecret;
-        host.AdvanceTime(8000);
+        host = MainSceneLaunch.Start(server, userCode, "debug-menu-live", dataPath, beforeStart: () =>
+            ApiManager.Instance!.HeaderAndValueDict[GameServer.Endpoints.DebugEndpoints.SecretHeader] = server.DebugSecret);
     }
 
-    public async Task DisposeAsync()
-    {
-        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
-        AssetCatalog.Default = null;
-        host.Dispose();
-        await server.DisposeAsync();
-        if (Directory.Exists(dataPath))
-            Directory.Delete(dataPath, recursive: true);
-    }
+    public Task DisposeAsync() => MainSceneLaunch.StopAsync(host, server, dataPath);
 
     [Theory]
     [InlineData(-5, 5, 0)]

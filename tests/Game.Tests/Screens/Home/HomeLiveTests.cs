@@ -1,19 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Text;
-using System.Text.Json.Nodes;
-using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
-using Engine.Rendering.Backend;
-using Engine.Scenes;
 using Engine.Storage;
+using Game.Tests.Core.Screens;
 using GameServer;
-using Tovi.CommonScript.AAS;
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
-using Tovi.CommonScript.Network;
 using Tovi.Screens;
 using Tovi.UI;
 
@@ -42,15 +35,7 @@ public sealed class HomeLiveTests : IAsyncLifetime
         Launch();
     }
 
-    public async Task DisposeAsync()
-    {
-        LoadSpriteManagerPrefabs.Instance?.ReleaseAll();
-        AssetCatalog.Default = null;
-        host.Dispose();
-        await server.DisposeAsync();
-        if (Directory.Exists(dataPath))
-            Directory.Delete(dataPath, recursive: true);
-    }
+    public Task DisposeAsync() => MainSceneLaunch.StopAsync(host, server, dataPath);
 
     [Fact]
     public void The_bonus_is_acquired_once_per_login_and_the_badges_and_notices_are_read_on_every_entry()
@@ -177,21 +162,7 @@ public sealed class HomeLiveTests : IAsyncLifetime
         EngineObject.FindObjectsOfType<StaticTutorialDialog>().FirstOrDefault(d => d && d.gameObject.activeInHierarchy);
 
     // A new engine on the same data folder, with the account saved, the agreements and tutorials done, at the title.
-    private void Launch()
-    {
-        host = new HeadlessHost(deltaTime: 1f / 60, dataPath: dataPath);
-        RenderSystem.UseBackend(new HeadlessRenderBackend(64, 36));
-        Prefs.SetInt(TitleScreen.EULASaveKey, 1);
-        Prefs.SetString(PlayerAuthentication.UserCodeSaveKey, userCode);
-        Prefs.Save();
-        TutorialInfo.SaveDoneDynamicTutorial();
-        TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-        string scene = "home-live-" + ++launches;
-        SceneManager.Register(scene, s => MainSceneBuilder.Build(s, server.BaseUrl));
-        SceneManager.LoadScene(scene);
-        AASManager.Instance!.expectedPlayModeIndex = AASManager.AssetDbModeNumber;
-        host.AdvanceTime(8000);
-    }
+    private void Launch() => host = MainSceneLaunch.Start(server, userCode, "home-live-" + ++launches, dataPath, homeTutorialDone: true);
 
     private HomeScreen EnterHome()
     {
