@@ -85,6 +85,12 @@ public sealed class GameServerOptions
     /// <summary>Writes without a token one client address earns back per second after its burst.</summary>
     public double OpenWritesPerSecond { get; set; } = 1;
 
+    /// <summary>Writes without a token, from all addresses together, that may burst (when <see cref="OpenWriteBurst"/> holds them at all).</summary>
+    public int AllOpenWriteBurst { get; set; } = 40;
+
+    /// <summary>Writes without a token, from all addresses together, earned back per second after their burst.</summary>
+    public double AllOpenWritesPerSecond { get; set; } = 10;
+
     /// <summary>Costly reads (friend and present lists, rankings, the song and quest lists) one player may burst; 0 leaves them unpaced.</summary>
     public int CostlyReadBurst { get; set; } = 30;
 

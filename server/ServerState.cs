@@ -50,7 +50,20 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     /// <summary>Per-client turns of the writes that need no token.</summary>
     public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond, TimeSpan.FromSeconds(1));
 
-    /// <summary>Per-token turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
+    /// <summary>
+    /// The one lane that the writes without a token take after their client's (one key): one runs at a time, a few wait,
+    /// and all of them together are held to a rate, so clients on many addresses cannot crowd the write gate either.
+    /// </summary>
+    public Api.CallerLanes AllOpenWrites { get; } = new(options.Clock, options.OpenWriteBurst > 0 ? options.AllOpenWriteBurst : 0, options.AllOpenWritesPerSecond,
+        TimeSpan.FromSeconds(1), maxWaiting: 16);
+
+    /// <summary>
+    /// Per-account turns of the logins of known accounts, held to the rate of one client's writes: a player's own login
+    /// never waits behind another program's flood of account creations or made-up logins.
+    /// </summary>
+    public Api.CallerLanes AccountLogins { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond, TimeSpan.FromSeconds(1));
+
+    /// <summary>Per-player turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
     public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, TimeSpan.FromSeconds(1), turns: 2, maxWaiting: 256);
 
     /// <summary>

@@ -21,6 +21,8 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 
     private static readonly string[] Providers = ["apple", "google"];
 
+    private const int MaxBodyBytes = 4096;
+
     /// <summary>Shortest install secret taken.</summary>
     public const int MinInstallSecret = 32;
 
@@ -43,19 +45,17 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
         byte[] raw;
         try
         {
-            using var buffer = new MemoryStream();
-            await http.Request.Body.CopyToAsync(buffer, http.RequestAborted);
-            raw = buffer.ToArray();
+            raw = await RequestBody.ReadAsync(http, MaxBodyBytes);
         }
-        catch (BadHttpRequestException)
+        catch (ApiException e)
         {
-            return Bad("the body could not be read");
+            return (e.Status, ErrorBody.Create(e.Code, e.Message));
         }
 
         JsonObject? request;
         try
         {
-            request = raw.Length <= 4096 ? JsonNode.Parse(raw, documentOptions: JsonWire.DocumentOptions) as JsonObject : null;
+            request = JsonNode.Parse(raw, documentOptions: JsonWire.DocumentOptions) as JsonObject;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
@@ -85,9 +85,7 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
             string install = Auth.Secrets.Hash(secret);
             if (start)
             {
-                return signIn.Flows.Start(provider, audience, install) is { } started
-                    ? (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = started }))
-                    : (StatusCodes.Status429TooManyRequests, ErrorBody.Create(ErrorCodes.TooManyCalls, "too many sign-ins wait; try again shortly"));
+                return (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = signIn.Flows.Start(provider, audience, install) }));
             }
 
             string flow = JsonFields.RequireString(request, "flow");
