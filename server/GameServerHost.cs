@@ -150,11 +150,15 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         {
             k.Listen(IPAddress.Loopback, options.Port);
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = Math.Max(options.MaxRequestBytes + 1L, 1L << 20);
+            k.Limits.MaxRequestBodySize = options.MaxRequestBytes + 1L;
 
             // Above the guard's own limits, so the guard answers oversized headers with an error body.
             k.Limits.MaxRequestHeadersTotalSize = RequestGuard.MaxHeaderBytes * 2;
             k.Limits.MaxRequestHeaderCount = RequestGuard.MaxHeaderCount * 2;
+
+            // What a connection may have sent ahead of the call that reads it: the headers' limit, not the default
+            // megabyte, so a thousand connections that send without waiting for their answers hold little.
+            k.Limits.MaxRequestBufferSize = k.Limits.MaxRequestHeadersTotalSize;
         });
 
         return builder.Build();

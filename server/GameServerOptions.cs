@@ -45,8 +45,8 @@ public sealed class GameServerOptions
     /// <summary>Told the method, path and status of every answer once it is final (error pages included); called on server threads.</summary>
     public Action<string, string, int>? ResponseObserver { get; set; }
 
-    /// <summary>Largest accepted API request body in bytes.</summary>
-    public int MaxRequestBytes { get; set; } = 1 << 20;
+    /// <summary>Largest accepted API request body in bytes: well above the game's largest (a few KiB), small enough that a thousand connections' bodies stay small.</summary>
+    public int MaxRequestBytes { get; set; } = 64 * 1024;
 
     /// <summary>App version the server requires of iOS devices.</summary>
     public string IosAppVersion { get; set; } = "1.0.0";

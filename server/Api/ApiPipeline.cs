@@ -55,6 +55,13 @@ public sealed class ApiPipeline(ServerState server)
         }
         catch (ApiException e)
         {
+            if (e.Status == StatusCodes.Status401Unauthorized || e.Code is ErrorCodes.TooManyCalls or ErrorCodes.ServerBusy)
+            {
+                // A refused call waits before its answer, holding nothing of its request, so a flooding connection
+                // idles instead of spinning.
+                await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+            }
+
             if (e.RetryAfter is { } retry)
             {
                 // Whole seconds, at least one: a sooner retry would be refused again.
@@ -103,45 +110,56 @@ public sealed class ApiPipeline(ServerState server)
     }
 
     // A call without a token. A login of a known account waits in that account's lane; the other writes wait in their
-    // client address's lane and then in the one lane of all such writes, so neither one address nor many together
-    // crowd the write gate, and a flood of them leaves a player's own login its turn.
+    // client address's lane (before their body is read, where they need none to tell their lane) and then in the one
+    // lane of all such writes, so neither one address nor many together crowd the write gate, and a flood of them
+    // leaves a player's own login its turn.
     private async Task<(int Status, string? Code)> OpenCallAsync(HttpContext http, ApiRoute route, ArrayBufferWriter<byte> output)
     {
-        byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
-        JsonObject request = JsonBody.Parse(body);
         if (!route.IsWrite)
         {
+            byte[] read = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
             using SqliteConnection connection = server.Database.Open();
-            return Execute(route, request, null, connection, output);
+            return Execute(route, JsonBody.Parse(read), null, connection, output);
         }
 
         string? key = ReadKey(http);
-        long? account = null;
-        if (route.Account is { } find)
-        {
-            using SqliteConnection connection = server.Database.Open();
-            account = find(connection, request);
-        }
-
-        using IDisposable turn = account is { } id
-            ? await server.AccountLogins.EnterAsync(id.ToString(System.Globalization.CultureInfo.InvariantCulture), http.RequestAborted)
-            : await EnterOpenWriteAsync(http.Connection.RemoteIpAddress?.ToString() ?? "", http.RequestAborted);
-        return await WriteAsync(route, body, request, null, key, output);
-    }
-
-    // The address's turn, then the shared one; the lease ends both.
-    private async Task<IDisposable> EnterOpenWriteAsync(string address, CancellationToken cancel)
-    {
-        IDisposable own = await server.OpenWrites.EnterAsync(address, cancel);
+        string address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        IDisposable? own = route.Account is null ? await server.OpenWrites.EnterAsync(address, http.RequestAborted) : null;
         try
         {
-            return new Leases(own, await server.AllOpenWrites.EnterAsync(AllOpenWritesKey, cancel));
+            byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
+            IDisposable turn;
+            if (AccountOf(route, body) is { } account)
+            {
+                turn = await server.AccountLogins.EnterAsync(account.ToString(System.Globalization.CultureInfo.InvariantCulture), http.RequestAborted);
+            }
+            else
+            {
+                own ??= await server.OpenWrites.EnterAsync(address, http.RequestAborted);
+                turn = await server.AllOpenWrites.EnterAsync(AllOpenWritesKey, http.RequestAborted);
+            }
+
+            // Parsed only once it has its turn, so calls that wait hold no more than their bytes.
+            using (turn)
+            {
+                return await WriteAsync(route, body, JsonBody.Parse(body), null, key, output);
+            }
         }
-        catch
+        finally
         {
-            own.Dispose();
-            throw;
+            own?.Dispose();
         }
+    }
+
+    private long? AccountOf(ApiRoute route, byte[] body)
+    {
+        if (route.Account is not { } find)
+        {
+            return null;
+        }
+
+        using SqliteConnection connection = server.Database.Open();
+        return find(connection, JsonBody.Parse(body));
     }
 
     private async Task<(int Status, string? Code)> WriteAsync(ApiRoute route, byte[] body, JsonObject request, string? token, string? key, ArrayBufferWriter<byte> output)
@@ -158,15 +176,6 @@ public sealed class ApiPipeline(ServerState server)
         }
 
         return Answer(output, written.Status, Compose(route, written), null);
-    }
-
-    private sealed class Leases(IDisposable first, IDisposable second) : IDisposable
-    {
-        public void Dispose()
-        {
-            second.Dispose();
-            first.Dispose();
-        }
     }
 
     // An answer in bytes, in place of anything a failed call had written.

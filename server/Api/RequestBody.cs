@@ -6,8 +6,6 @@ namespace GameServer.Api;
 /// <summary>Reads a JSON request body within a size limit; refuses other media types.</summary>
 public static class RequestBody
 {
-    private const int InitialBytes = 16 * 1024;
-
     /// <summary>Refuses a request whose Content-Type is not application/json (UTF-8).</summary>
     public static void RequireJson(HttpRequest request)
     {
@@ -33,9 +31,8 @@ public static class RequestBody
             throw TooLarge(http, limit);
         }
 
-        // A small declared length is read straight into its array; otherwise the body grows as it arrives, so a
-        // connection that declares a large body and sends it slowly holds only what it sent.
-        using var buffer = new MemoryStream(http.Request.ContentLength is long declared and <= InitialBytes ? (int)declared : 1024);
+        // A declared length (within the limit) is read straight into its array; otherwise the body grows as it arrives.
+        using var buffer = new MemoryStream(http.Request.ContentLength is long declared ? (int)declared : 1024);
         byte[] chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
         try
         {

@@ -21,6 +21,12 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 
     private static readonly string[] Providers = ["apple", "google"];
 
+    /// <summary>Flow starts and token requests all clients together may burst before they are paced.</summary>
+    public const int FlowBurst = 40;
+
+    /// <summary>Flow starts and token requests earned back per second.</summary>
+    public const double FlowsPerSecond = 10;
+
     private const int MaxBodyBytes = 4096;
 
     /// <summary>Shortest install secret taken.</summary>
@@ -34,6 +40,11 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 
     private async Task RespondAsync(HttpContext http, bool start)
     {
+        if (!signIn.FlowCalls.TryTake(""))
+        {
+            await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+        }
+
         (int status, byte[] body) = await AnswerAsync(http, start);
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;

@@ -47,6 +47,12 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
     public async Task HandleAsync(HttpContext http)
     {
         (int status, string code, long memberId) = await AnswerAsync(http);
+        if (code == TooManyAttempts)
+        {
+            // A refused attempt waits before its answer, so a guesser's connection idles instead of spinning.
+            await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+        }
+
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;
         bool ok = code == Success;
