@@ -34,7 +34,7 @@ public static class FloodProbe
         {
             ["TOVI_MEMBER_LOGIN_APP_ID"] = AppId,
             ["TOVI_MEMBER_LOGIN_SERVICE_CODE"] = ServiceCode,
-        }.Concat((Environment.GetEnvironmentVariable("BENCH_SERVER_ENV") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries).Select(kv => KeyValuePair.Create(kv.Split('=')[0], kv.Split('=')[1]))).ToDictionary());
+        });
         string url = server.BaseUrl;
         string[] others;
         using (SqliteConnection store = server.OpenStore())
