@@ -27,7 +27,8 @@ public sealed class PlayerShareTests(PlayerShareTests.UnwaitingServer server) : 
         (int others, _) = await server.PostAsync("/friend/list", TestServer.Body(), other);
 
         Assert.All(spent, s => Assert.Equal(200, s));
-        Assert.Equal((429, ErrorCodes.TooManyCalls), (status, TestServer.ErrorCode(text)));
+        Assert.Equal(429, status);
+        Assert.Equal(ErrorCodes.TooManyCalls, TestServer.ErrorCode(text));
         Assert.Equal(200, others);
     }
 

@@ -59,7 +59,8 @@ public sealed class TokenTests : IClassFixture<TestServer>
         (int status, string text) = await SendAsync(string.Format(System.Globalization.CultureInfo.InvariantCulture, header, token), tooLarge);
         (int plain, _) = await SendAsync("Bearer " + token, TestServer.Body());
 
-        Assert.Equal((401, ErrorCodes.TokenInvalid), (status, TestServer.ErrorCode(text)));
+        Assert.Equal(401, status);
+        Assert.Equal(ErrorCodes.TokenInvalid, TestServer.ErrorCode(text));
         Assert.Equal(200, plain);
     }
 
