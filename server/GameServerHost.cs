@@ -148,7 +148,9 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Listen(IPAddress.Loopback, options.Port);
+            // HTTP/1.1 only, which every client of it speaks: the buffer limits below bound an HTTP/1.1 connection,
+            // while a cleartext HTTP/2 one could hold a megabyte of window per connection.
+            k.Listen(IPAddress.Loopback, options.Port, listen => listen.Protocols = Microsoft.AspNetCore.Server.Kestrel.Core.HttpProtocols.Http1);
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = options.MaxRequestBytes + 1L;
 
