@@ -8,7 +8,7 @@ namespace Bench.Server;
 /// <summary>
 /// A flood in a process of its own (bench -- flood-callers SPEC): callers that post one call without pause over many
 /// connections, optionally from many loopback addresses, with Authorization values and bodies that vary per call
-/// ("{n}" in the body is the call's number). Each input line is answered with the counts of the answers by status.
+/// ("{n}" in the body is the call's number, "{pad}" a run of padding). Each input line is answered with the counts of the answers by status.
 /// </summary>
 public sealed class FloodCallers
 {
@@ -29,7 +29,8 @@ public sealed class FloodCallers
     /// <param name="Addresses">Loopback addresses the connections come from (127.0.x.y); 0 leaves the system's choice.</param>
     /// <param name="Callers">Calls in flight at once, each on a connection of its own.</param>
     /// <param name="Headers">Further headers, sent on every call.</param>
-    public sealed record Spec(string Url, string Body, string ContentType, string[] Authorizations, int Addresses, int Callers, Dictionary<string, string>? Headers = null);
+    /// <param name="Padding">How many characters "{pad}" in the body stands for (so a large body need not travel on the command line).</param>
+    public sealed record Spec(string Url, string Body, string ContentType, string[] Authorizations, int Addresses, int Callers, Dictionary<string, string>? Headers = null, int Padding = 0);
 
     /// <summary>The counts, by answer: 2xx, 401, 429, 503, other statuses, failed sends.</summary>
     public readonly record struct Counts(long Ok, long Unauthorized, long TooMany, long Busy, long Other, long Failed)
@@ -88,12 +89,13 @@ public sealed class FloodCallers
     private async Task CallAsync(HttpClient client, int caller, CancellationToken stop)
     {
         string? authorization = spec.Authorizations.Length == 0 ? null : spec.Authorizations[caller % spec.Authorizations.Length];
+        string body = spec.Body.Replace("{pad}", new string('x', spec.Padding), StringComparison.Ordinal);
         while (!stop.IsCancellationRequested)
         {
             long n = Interlocked.Increment(ref sent);
             using var request = new HttpRequestMessage(HttpMethod.Post, spec.Url)
             {
-                Content = new ByteArrayContent(Encoding.UTF8.GetBytes(spec.Body.Replace("{n}", n.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))),
+                Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body.Replace("{n}", n.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))),
             };
             request.Content.Headers.TryAddWithoutValidation("Content-Type", spec.ContentType);
             if (authorization is not null)

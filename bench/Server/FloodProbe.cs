@@ -100,13 +100,15 @@ public static class FloodProbe
     {
         Console.WriteLine($"connections: RSS before {server.Process!.ResidentMegabytes} MB");
         // Bodies just under the server's limit, to calls with and without a token.
-        string large = $"\"device\":\"flood\",\"pad\":\"{new string('x', new GameServer.GameServerOptions().MaxRequestBytes - 1024)}\"";
+        string large = "\"device\":\"flood\",\"pad\":\"{pad}\"";
+        int padding = new GameServer.GameServerOptions().MaxRequestBytes - 1024;
         foreach ((string path, string? fields, bool token) in new[]
         {
             ("/user/info", (string?)null, true), ("/friend/list", null, true), ("/rhythm/ranking/info", Ranking, true), ("/user/info", large, true), ("/user/create", large, false),
         })
         {
-            var spec = new FloodCallers.Spec(server.BaseUrl + path, Text(fields), "application/json", token ? [.. others.Take(1000).Select(t => "Bearer " + t)] : [], 0, 1000);
+            var spec = new FloodCallers.Spec(server.BaseUrl + path, Text(fields), "application/json", token ? [.. others.Take(1000).Select(t => "Bearer " + t)] : [], 0, 1000,
+                Padding: fields == large ? padding : 0);
             var peak = new Peak(server.Process);
             FloodCallers.Counts counts;
             await using (ServerProcess flood = await FloodCallers.StartProcessAsync(spec))
@@ -117,7 +119,7 @@ public static class FloodProbe
 
             peak.Stop();
             await Task.Delay(2000);
-            Console.WriteLine($"connections: 1000 connections calling {path}{(token ? " over 1000 players" : "")} with {spec.Body.Length / 1024.0:0.#} KiB bodies for 10 s: {counts}; server RSS peak {peak.Megabytes} MB, " +
+            Console.WriteLine($"connections: 1000 connections calling {path}{(token ? " over 1000 players" : "")} with {(spec.Body.Length + spec.Padding) / 1024.0:0.#} KiB bodies for 10 s: {counts}; server RSS peak {peak.Megabytes} MB, " +
                 $"2 s after they closed {server.Process.ResidentMegabytes} MB; load average {ServerLoadProbe.LoadAverage()}");
         }
     }
