@@ -79,7 +79,7 @@ public sealed class ApiPipeline(ServerState server)
     }
 
     // A call with a token: the header is taken strictly and the token checked before anything else, then the player's
-    // own pace and lane hold it, so every token of one player, however it is written, shares one share.
+    // own pace and lane hold it, so all the tokens of one player draw on one share.
     private async Task<(int Status, string? Code)> PlayerCallAsync(HttpContext http, ApiRoute route, ArrayBufferWriter<byte> output)
     {
         string token = TokenService.TokenOf(http.Request.Headers.Authorization)
