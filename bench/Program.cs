@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- glyph-frames [window], -- rounded-batches, -- stage-frames [window], -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or one probe: -- audio-latency [raylib|simple] [load N], -- audio-first [wait] [short], -- dense-stage, -- download, -- server-load, -- server-flood [NAME...], -- glyph-frames [window], -- rounded-batches, -- stage-frames [window], -- start PATH/Tovi.dll, -- stream-download, -- window-draw).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -37,6 +37,10 @@ public static class Program
             return Network.DownloadProbe.Run();
         if (args is ["server-load"])
             return Server.ServerLoadProbe.Run();
+        if (args is ["server-flood", .. var floods])
+            return Server.FloodProbe.Run(floods);
+        if (args is ["flood-callers", var spec])
+            return Server.FloodCallers.RunAlone(spec);
         if (args is ["trivial-server"])
             return Server.TrivialServer.RunAlone();
         if (args is ["load-callers", var url, var body, var tokens, var callers])

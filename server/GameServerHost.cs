@@ -148,13 +148,19 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Listen(IPAddress.Loopback, options.Port);
+            // HTTP/1.1 only, which every client of it speaks: the buffer limits below bound an HTTP/1.1 connection,
+            // while a cleartext HTTP/2 one could hold a megabyte of window per connection.
+            k.Listen(IPAddress.Loopback, options.Port, listen => listen.Protocols = Microsoft.AspNetCore.Server.Kestrel.Core.HttpProtocols.Http1);
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = Math.Max(options.MaxRequestBytes + 1L, 1L << 20);
+            k.Limits.MaxRequestBodySize = options.MaxRequestBytes + 1L;
 
             // Above the guard's own limits, so the guard answers oversized headers with an error body.
             k.Limits.MaxRequestHeadersTotalSize = RequestGuard.MaxHeaderBytes * 2;
             k.Limits.MaxRequestHeaderCount = RequestGuard.MaxHeaderCount * 2;
+
+            // What a connection may have sent ahead of the call that reads it: the headers' limit, not the default
+            // megabyte, so a thousand connections that send without waiting for their answers hold little.
+            k.Limits.MaxRequestBufferSize = k.Limits.MaxRequestHeadersTotalSize;
         });
 
         return builder.Build();

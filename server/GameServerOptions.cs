@@ -45,8 +45,8 @@ public sealed class GameServerOptions
     /// <summary>Told the method, path and status of every answer once it is final (error pages included); called on server threads.</summary>
     public Action<string, string, int>? ResponseObserver { get; set; }
 
-    /// <summary>Largest accepted API request body in bytes.</summary>
-    public int MaxRequestBytes { get; set; } = 1 << 20;
+    /// <summary>Largest accepted API request body in bytes: well above the game's largest (a few KiB), small enough that a thousand connections' bodies stay small.</summary>
+    public int MaxRequestBytes { get; set; } = 64 * 1024;
 
     /// <summary>App version the server requires of iOS devices.</summary>
     public string IosAppVersion { get; set; } = "1.0.0";
@@ -84,6 +84,12 @@ public sealed class GameServerOptions
 
     /// <summary>Writes without a token one client address earns back per second after its burst.</summary>
     public double OpenWritesPerSecond { get; set; } = 1;
+
+    /// <summary>Writes without a token, from all addresses together, that may burst (when <see cref="OpenWriteBurst"/> holds them at all).</summary>
+    public int AllOpenWriteBurst { get; set; } = 40;
+
+    /// <summary>Writes without a token, from all addresses together, earned back per second after their burst.</summary>
+    public double AllOpenWritesPerSecond { get; set; } = 10;
 
     /// <summary>Costly reads (friend and present lists, rankings, the song and quest lists) one player may burst; 0 leaves them unpaced.</summary>
     public int CostlyReadBurst { get; set; } = 30;

@@ -8,6 +8,9 @@ namespace GameServer;
 /// <summary>Everything one running server shares between its calls.</summary>
 public sealed class ServerState(GameServerOptions options, Database database, string contentFolder)
 {
+    /// <summary>How long a refused call waits before its answer, so a connection that floods idles instead of spinning.</summary>
+    public static readonly TimeSpan RefusalDelay = TimeSpan.FromSeconds(1);
+
     /// <summary>The options it was started with.</summary>
     public GameServerOptions Options { get; } = options;
 
@@ -48,17 +51,30 @@ public sealed class ServerState(GameServerOptions options, Database database, st
     public SemaphoreSlim WriteGate { get; } = new(1, 1);
 
     /// <summary>Per-client turns of the writes that need no token.</summary>
-    public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond, TimeSpan.FromSeconds(1));
+    public Api.CallerLanes OpenWrites { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond);
 
-    /// <summary>Per-token turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
-    public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, TimeSpan.FromSeconds(1), turns: 2, maxWaiting: 256);
+    /// <summary>
+    /// The one lane that the writes without a token take after their client's (one key): one runs at a time, a few wait,
+    /// and all of them together are held to a rate, so clients on many addresses cannot crowd the write gate either.
+    /// </summary>
+    public Api.CallerLanes AllOpenWrites { get; } = new(options.Clock, options.OpenWriteBurst > 0 ? options.AllOpenWriteBurst : 0, options.AllOpenWritesPerSecond,
+        maxWaiting: 16);
+
+    /// <summary>
+    /// Per-account turns of the logins of known accounts, held to the rate of one client's writes: a player's own login
+    /// never waits behind another program's flood of account creations or made-up logins.
+    /// </summary>
+    public Api.CallerLanes AccountLogins { get; } = new(options.Clock, options.OpenWriteBurst, options.OpenWritesPerSecond);
+
+    /// <summary>Per-player turns of the calls that need a token: two run at once and the rest wait, so one player's crowd of calls cannot starve the others.</summary>
+    public Api.CallerLanes TokenCalls { get; } = new(options.Clock, 0, 0, turns: 2, maxWaiting: 256);
 
     /// <summary>
     /// Each player's share of the costly reads below: a burst well above what the game asks on a screen, then a steady
     /// rate; a player over it waits a little (no thread held) and then is refused, so one player's flood of them leaves
     /// the others' calls their speed.
     /// </summary>
-    public Api.CallerPace CostlyReadPace { get; } = new(options.Clock, options.CostlyReadBurst, options.CostlyReadsPerSecond, options.CostlyReadWait, TimeSpan.FromSeconds(1));
+    public Api.CallerPace CostlyReadPace { get; } = new(options.Clock, options.CostlyReadBurst, options.CostlyReadsPerSecond, options.CostlyReadWait);
 
     /// <summary>
     /// Turns of the reads whose cost grows with a player's data (friend and present lists, rankings, the song and quest

@@ -55,14 +55,14 @@ public sealed class BenchClient : IAsyncDisposable
         return await SignUpAsync(new BenchClient(host.BaseUrl, host.State.Database.FilePath, NewHttp(), host, null, null));
     }
 
-    /// <summary>Starts the stand-in as it runs on its own (its own process, the options of a real server) in a fresh data folder, and makes one account, logged in.</summary>
-    public static async Task<BenchClient> StartProcessAsync()
+    /// <summary>Starts the stand-in as it runs on its own (its own process, the options of a real server, the given environment) in a fresh data folder, and makes one account, logged in.</summary>
+    public static async Task<BenchClient> StartProcessAsync(IReadOnlyDictionary<string, string>? environment = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tovi-bench-server-" + Guid.NewGuid().ToString("N"));
         ServerProcess? process = null;
         try
         {
-            process = await ServerProcess.StartAsync("GameServer", ["--port", "0", "--data", folder], "GameServer API:");
+            process = await ServerProcess.StartAsync("GameServer", ["--port", "0", "--data", folder], "GameServer API:", environment: environment);
             return await SignUpAsync(new BenchClient(process.Url, Path.Combine(folder, GameServer.Data.Database.FileName), NewHttp(), null, process, folder));
         }
         catch

@@ -48,6 +48,38 @@ public static class BenchStore
         transaction.Commit();
     }
 
+    /// <summary>
+    /// Adds <paramref name="count"/> accounts of the device, named from the prefix, their public ids led by
+    /// <paramref name="idLead"/>, each logged in through a session written here, and returns their tokens.
+    /// </summary>
+    public static List<string> AddLoggedInAccounts(SqliteConnection connection, int count, string device, string prefix, char idLead)
+    {
+        var tokens = new List<string>();
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        using SqliteTransaction transaction = connection.BeginTransaction();
+        for (int i = 0; i < count; i++)
+        {
+            string token = $"bench-{prefix}-token-{i}-{Guid.NewGuid():N}";
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText =
+                "INSERT INTO users (public_id, user_code_hash, device, nickname, last_login_time, takeover_id, created_at) " +
+                "VALUES ($p, $c, $d, $n, $t, 'x', $t);" +
+                "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) VALUES ($h, last_insert_rowid(), $day, $t + 86400);";
+            command.Parameters.AddWithValue("$p", idLead + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$c", prefix + "-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$d", device);
+            command.Parameters.AddWithValue("$n", prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$t", now);
+            command.Parameters.AddWithValue("$h", GameServer.Auth.Secrets.Hash(token));
+            command.Parameters.AddWithValue("$day", GameServer.Auth.GameDay.Of(DateTimeOffset.UtcNow));
+            command.ExecuteNonQuery();
+            tokens.Add(token);
+        }
+
+        transaction.Commit();
+        return tokens;
+    }
+
     /// <summary>Runs the statements in one transaction.</summary>
     public static void Exec(SqliteConnection connection, string sql)
     {

@@ -46,7 +46,7 @@ public static class ServerLoadProbe
         using (SqliteConnection store = server.OpenStore())
         {
             BenchStore.AddAccounts(store, 0, 1_000, tied: true);
-            loadTokens = [server.Token, .. AddLoadAccounts(store, LoadAccounts - 1)];
+            loadTokens = [server.Token, .. BenchStore.AddLoggedInAccounts(store, LoadAccounts - 1, "bench-load", "load", '8')];
             BenchStore.Exec(store, Shape("nickname = 'bench'", 20_000) + Shape("device = 'bench-load'", 1_000));
         }
 
@@ -122,7 +122,8 @@ public static class ServerLoadProbe
         return 0;
     }
 
-    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "n/a";
+    /// <summary>The machine's load averages over 1, 5 and 15 minutes.</summary>
+    internal static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "n/a";
 
     private static async Task<double> MedianAsync(BenchClient server, string url, byte[] body, string?[] tokens)
     {
@@ -219,33 +220,6 @@ public static class ServerLoadProbe
             command.Parameters.AddWithValue("$t", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             command.ExecuteNonQuery();
             tokens[i] = token;
-        }
-
-        transaction.Commit();
-        return tokens;
-    }
-
-    // Load accounts (named, logged in through sessions written here) whose tokens the spread runs use.
-    private static List<string> AddLoadAccounts(SqliteConnection store, int count)
-    {
-        var tokens = new List<string>();
-        using SqliteTransaction transaction = store.BeginTransaction();
-        for (int i = 0; i < count; i++)
-        {
-            string token = $"bench-load-token-{i}-{Guid.NewGuid():N}";
-            using SqliteCommand command = store.CreateCommand();
-            command.CommandText =
-                "INSERT INTO users (public_id, user_code_hash, device, nickname, last_login_time, takeover_id, created_at) " +
-                "VALUES ($p, $c, 'bench-load', $n, $t, 'x', $t);" +
-                "INSERT INTO sessions (token_hash, user_id, login_day, expires_at) VALUES ($h, last_insert_rowid(), $day, $t + 86400);";
-            command.Parameters.AddWithValue("$p", "8" + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture));
-            command.Parameters.AddWithValue("$c", "load-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            command.Parameters.AddWithValue("$n", "load" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            command.Parameters.AddWithValue("$t", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-            command.Parameters.AddWithValue("$h", GameServer.Auth.Secrets.Hash(token));
-            command.Parameters.AddWithValue("$day", GameServer.Auth.GameDay.Of(DateTimeOffset.UtcNow));
-            command.ExecuteNonQuery();
-            tokens.Add(token);
         }
 
         transaction.Commit();

@@ -51,10 +51,11 @@ public sealed class ServerProcess : IAsyncDisposable
 
     /// <summary>
     /// Starts <paramref name="program"/> (an app host beside the bench) and waits for its address line; the rest of its
-    /// output is dropped unless <paramref name="drain"/> is false. Server garbage collection as the web projects get it,
-    /// so a bare endpoint run this way compares with the stand-in.
+    /// output is dropped unless <paramref name="drain"/> is false; each program runs with its own garbage collector
+    /// settings, as it does on its own. <paramref name="environment"/> adds to or overrides the variables.
     /// </summary>
-    public static async Task<ServerProcess> StartAsync(string program, IEnumerable<string> args, string urlPrefix, bool drain = true)
+    public static async Task<ServerProcess> StartAsync(string program, IEnumerable<string> args, string urlPrefix, bool drain = true,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program))
         {
@@ -67,7 +68,11 @@ public sealed class ServerProcess : IAsyncDisposable
             info.ArgumentList.Add(arg);
         }
 
-        info.Environment["DOTNET_gcServer"] = "1";
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
         Process process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
         try
         {

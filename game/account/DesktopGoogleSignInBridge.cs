@@ -51,6 +51,13 @@ public sealed class DesktopGoogleSignInBridge : IGoogleSignInBridge
     }
 
     // A random hex value kept in the preferences under the key, made on first use.
+    /// <summary>
+    /// This install's mark for the member login, so the service counts its attempts apart from other programs' on the
+    /// same machine: derived from the install's secret, which it does not reveal, and unknown to any other program.
+    /// </summary>
+    public static string MemberLoginMark() =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes("member-login:" + Kept(InstallSecretKey, 32))))[..32];
+
     private static string Kept(string key, int bytes)
     {
         string value = Prefs.GetString(key, "");

@@ -10,6 +10,9 @@ namespace GameServer.Api;
 /// <summary>Runs one API call: body, token, idempotency, handler, envelope; every failure becomes an error body.</summary>
 public sealed class ApiPipeline(ServerState server)
 {
+    // The one key of the lane that all writes without a token share.
+    private const string AllOpenWritesKey = "";
+
     /// <summary>Answers the call.</summary>
     public async Task HandleAsync(HttpContext http, ApiRoute route)
     {
@@ -48,39 +51,17 @@ public sealed class ApiPipeline(ServerState server)
         {
             route.Guard?.Invoke(http);
             RequestBody.RequireJson(http.Request);
-            byte[] request = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
-            string? authorization = http.Request.Headers.Authorization.ToString() is { Length: > 0 } a ? a : null;
-            if (route.Heavy && authorization is not null)
-            {
-                // Kept by the header's hash, so a long made-up header costs the pace no more than a real token.
-                await server.CostlyReadPace.WaitTurnAsync(Secrets.Hash(authorization), http.RequestAborted);
-            }
-
-            using IDisposable? own = route.RequiresToken && authorization is not null ? await server.TokenCalls.EnterAsync(authorization, http.RequestAborted) : null;
-            if (!route.IsWrite)
-            {
-                using IDisposable? heavy = route.Heavy ? await server.HeavyReads.EnterAsync(http.RequestAborted) : null;
-                using SqliteConnection connection = server.Database.Open();
-                return Execute(route, request, authorization, connection, output);
-            }
-
-            string? key = ReadKey(http);
-            using IDisposable? turn = route.RequiresToken ? null : await server.OpenWrites.EnterAsync(http.Connection.RemoteIpAddress?.ToString() ?? "", http.RequestAborted);
-            Written written;
-            await server.WriteGate.WaitAsync();
-            try
-            {
-                written = Write(route, request, authorization, key);
-            }
-            finally
-            {
-                server.WriteGate.Release();
-            }
-
-            return Answer(output, written.Status, Compose(route, written), null);
+            return route.RequiresToken ? await PlayerCallAsync(http, route, output) : await OpenCallAsync(http, route, output);
         }
         catch (ApiException e)
         {
+            if (e.Status == StatusCodes.Status401Unauthorized || e.Code is ErrorCodes.TooManyCalls or ErrorCodes.ServerBusy)
+            {
+                // A refused call waits before its answer, holding nothing of its request, so a flooding connection
+                // idles instead of spinning.
+                await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+            }
+
             if (e.RetryAfter is { } retry)
             {
                 // Whole seconds, at least one: a sooner retry would be refused again.
@@ -97,6 +78,106 @@ public sealed class ApiPipeline(ServerState server)
         }
     }
 
+    // A call with a token: the header is taken strictly and the token checked before anything else, then the player's
+    // own pace and lane hold it, so all the tokens of one player draw on one share.
+    private async Task<(int Status, string? Code)> PlayerCallAsync(HttpContext http, ApiRoute route, ArrayBufferWriter<byte> output)
+    {
+        string token = TokenService.TokenOf(http.Request.Headers.Authorization)
+            ?? throw new ApiException(StatusCodes.Status401Unauthorized, ErrorCodes.TokenInvalid, "a bearer token is required");
+        Session checkedSession;
+        using (SqliteConnection connection = server.Database.Open())
+        {
+            checkedSession = server.Tokens.Authenticate(connection, token);
+        }
+
+        string player = checkedSession.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (route.Heavy)
+        {
+            await server.CostlyReadPace.WaitTurnAsync(player, http.RequestAborted);
+        }
+
+        using IDisposable own = await server.TokenCalls.EnterAsync(player, http.RequestAborted);
+        byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
+        JsonObject request = JsonBody.Parse(body);
+        if (!route.IsWrite)
+        {
+            using IDisposable? heavy = route.Heavy ? await server.HeavyReads.EnterAsync(http.RequestAborted) : null;
+            using SqliteConnection connection = server.Database.Open();
+            return Execute(route, request, checkedSession, connection, output);
+        }
+
+        return await WriteAsync(route, body, request, token, ReadKey(http), output);
+    }
+
+    // A call without a token. A login of a known account waits in that account's lane; the other writes wait in their
+    // client address's lane (before their body is read, where they need none to tell their lane) and then in the one
+    // lane of all such writes, so neither one address nor many together crowd the write gate, and a flood of them
+    // leaves a player's own login its turn.
+    private async Task<(int Status, string? Code)> OpenCallAsync(HttpContext http, ApiRoute route, ArrayBufferWriter<byte> output)
+    {
+        if (!route.IsWrite)
+        {
+            byte[] read = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
+            using SqliteConnection connection = server.Database.Open();
+            return Execute(route, JsonBody.Parse(read), null, connection, output);
+        }
+
+        string? key = ReadKey(http);
+        string address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        IDisposable? own = route.Account is null ? await server.OpenWrites.EnterAsync(address, http.RequestAborted) : null;
+        try
+        {
+            byte[] body = await RequestBody.ReadAsync(http, server.Options.MaxRequestBytes);
+            IDisposable turn;
+            if (AccountOf(route, body) is { } account)
+            {
+                turn = await server.AccountLogins.EnterAsync(account.ToString(System.Globalization.CultureInfo.InvariantCulture), http.RequestAborted);
+            }
+            else
+            {
+                own ??= await server.OpenWrites.EnterAsync(address, http.RequestAborted);
+                turn = await server.AllOpenWrites.EnterAsync(AllOpenWritesKey, http.RequestAborted);
+            }
+
+            // Parsed only once it has its turn, so calls that wait hold no more than their bytes.
+            using (turn)
+            {
+                return await WriteAsync(route, body, JsonBody.Parse(body), null, key, output);
+            }
+        }
+        finally
+        {
+            own?.Dispose();
+        }
+    }
+
+    private long? AccountOf(ApiRoute route, byte[] body)
+    {
+        if (route.Account is not { } find)
+        {
+            return null;
+        }
+
+        using SqliteConnection connection = server.Database.Open();
+        return find(connection, JsonBody.Parse(body));
+    }
+
+    private async Task<(int Status, string? Code)> WriteAsync(ApiRoute route, byte[] body, JsonObject request, string? token, string? key, ArrayBufferWriter<byte> output)
+    {
+        Written written;
+        await server.WriteGate.WaitAsync();
+        try
+        {
+            written = Write(route, body, request, token, key);
+        }
+        finally
+        {
+            server.WriteGate.Release();
+        }
+
+        return Answer(output, written.Status, Compose(route, written), null);
+    }
+
     // An answer in bytes, in place of anything a failed call had written.
     private static (int Status, string? Code) Answer(ArrayBufferWriter<byte> output, int status, byte[] body, string? code)
     {
@@ -108,14 +189,13 @@ public sealed class ApiPipeline(ServerState server)
     // What a committed write answers: its data block, to which the route may still add outside the gate.
     private readonly record struct Written(int Status, byte[] Data, Envelope.Common Common, Session? Session);
 
-    private Written Write(ApiRoute route, byte[] body, string? authorization, string? key)
+    private Written Write(ApiRoute route, byte[] body, JsonObject request, string? token, string? key)
     {
         using SqliteConnection connection = server.Database.Open();
         using SqliteTransaction transaction = connection.BeginTransaction();
 
         // The token is checked before any replay, so a token that no longer opens the account replays nothing.
-        Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
-        JsonObject request = JsonBody.Parse(body);
+        Session? session = token is null ? null : server.Tokens.Authenticate(connection, token);
         CommonRequest common = CommonRequest.Read(request);
 
         // A key belongs to the account, so a new login repeats nothing. Without a token any client could send the
@@ -157,10 +237,8 @@ public sealed class ApiPipeline(ServerState server)
         return Envelope.Write(route.Order, written.Common, ApiResult.Ok(data));
     }
 
-    private (int Status, string? Code) Execute(ApiRoute route, byte[] body, string? authorization, SqliteConnection connection, IBufferWriter<byte> output)
+    private (int Status, string? Code) Execute(ApiRoute route, JsonObject request, Session? session, SqliteConnection connection, IBufferWriter<byte> output)
     {
-        Session? session = route.RequiresToken ? server.Tokens.Authenticate(connection, authorization) : null;
-        JsonObject request = JsonBody.Parse(body);
         var call = new ApiCall(server, connection, request, CommonRequest.Read(request), session);
         ApiResult result = route.Handler(call);
         Envelope.Write(route.Order, CommonOf(session, call.Now, call.AccountSuspended), result, output);

@@ -12,9 +12,10 @@ public sealed class ApiRegistry
     public void Open(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
         Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: false, handler));
 
-    /// <summary>A write that needs no token.</summary>
-    public void OpenWrite(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler) =>
-        Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: true, handler));
+    /// <summary>A write that needs no token; <paramref name="account"/> finds the account one acts for, when it names one.</summary>
+    public void OpenWrite(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler,
+        Func<Microsoft.Data.Sqlite.SqliteConnection, System.Text.Json.Nodes.JsonObject, long?>? account = null) =>
+        Add(new ApiRoute(path, order, RequiresToken: false, IsWrite: true, handler) { Account = account });
 
     /// <summary>A read that needs a token; a <paramref name="heavy"/> one, whose cost grows with the data, waits in the server's lane for such reads.</summary>
     public void Read(string path, EnvelopeOrder order, Func<ApiCall, ApiResult> handler, bool heavy = false) =>

@@ -22,4 +22,10 @@ public sealed record ApiRoute(string Path, EnvelopeOrder Order, bool RequiresTok
     /// gate, so parts that only show the new state do not hold up the other writes.
     /// </summary>
     public Action<Microsoft.Data.Sqlite.SqliteConnection, Auth.Session, System.Text.Json.Nodes.JsonObject>? AfterCommit { get; init; }
+
+    /// <summary>
+    /// For a write without a token that acts for one account (a login by its user code): finds that account, so the call
+    /// waits in the account's own lane instead of its client address's.
+    /// </summary>
+    public Func<Microsoft.Data.Sqlite.SqliteConnection, System.Text.Json.Nodes.JsonObject, long?>? Account { get; init; }
 }

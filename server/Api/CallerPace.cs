@@ -10,8 +10,7 @@ namespace GameServer.Api;
 /// <param name="burst">Calls a caller may make at once before the rate holds it; 0 leaves the reads unpaced.</param>
 /// <param name="perSecond">Calls a caller earns back per second.</param>
 /// <param name="maxWait">The longest a paced call waits; a call that would wait longer is refused.</param>
-/// <param name="refusalDelay">How long a refused call waits before its answer, so a flooding connection idles instead of spinning.</param>
-public sealed class CallerPace(TimeProvider clock, int burst, double perSecond, TimeSpan maxWait, TimeSpan refusalDelay = default)
+public sealed class CallerPace(TimeProvider clock, int burst, double perSecond, TimeSpan maxWait)
 {
     private const int MaxCallers = 10_000;
 
@@ -31,11 +30,6 @@ public sealed class CallerPace(TimeProvider clock, int burst, double perSecond, 
         (bool taken, TimeSpan wait) = Take(caller);
         if (!taken)
         {
-            if (refusalDelay > TimeSpan.Zero)
-            {
-                await Task.Delay(refusalDelay, cancel);
-            }
-
             throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCodes.TooManyCalls, "too many of these calls from this player; try again in a little while")
             {
                 RetryAfter = wait,

@@ -31,7 +31,7 @@ public static class RequestBody
             throw TooLarge(http, limit);
         }
 
-        // A declared length is read straight into its array; otherwise the body grows as it arrives.
+        // A declared length (within the limit) is read straight into its array; otherwise the body grows as it arrives.
         using var buffer = new MemoryStream(http.Request.ContentLength is long declared ? (int)declared : 1024);
         byte[] chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
         try

@@ -12,6 +12,9 @@ public sealed class TokenService(TimeProvider clock, TimeSpan lifetime, int maxS
 {
     private const string Scheme = "Bearer ";
 
+    private static readonly System.Buffers.SearchValues<char> Token68 =
+        System.Buffers.SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-._~+/");
+
     /// <summary>Token lifetime in whole seconds, as sent in <c>expires_in</c>.</summary>
     public int LifetimeSeconds => (int)Math.Min(int.MaxValue, lifetime.TotalSeconds);
 
@@ -34,23 +37,30 @@ public sealed class TokenService(TimeProvider clock, TimeSpan lifetime, int maxS
         return token;
     }
 
-    /// <summary>The token of an Authorization header value, or null when the header is absent or not a bearer token.</summary>
-    public static string? TokenOf(string? authorization)
+    /// <summary>Longest token taken: the issued ones are 43 characters.</summary>
+    public const int MaxTokenLength = 256;
+
+    /// <summary>
+    /// The token of the Authorization header: one value, exactly "Bearer", one space and a token of token68 characters;
+    /// null for anything else (no header, two headers, another scheme, extra spaces or tabs, a second scheme).
+    /// </summary>
+    public static string? TokenOf(Microsoft.Extensions.Primitives.StringValues authorization)
     {
-        if (authorization is null || !authorization.StartsWith(Scheme, StringComparison.Ordinal))
+        if (authorization.Count != 1 || authorization[0] is not { } value || !value.StartsWith(Scheme, StringComparison.Ordinal))
         {
             return null;
         }
 
-        string token = authorization[Scheme.Length..].Trim();
-        return token.Length == 0 ? null : token;
+        ReadOnlySpan<char> token = value.AsSpan(Scheme.Length);
+        int padding = token.Length - token.TrimEnd('=').Length;
+        return token.Length - padding is > 0 and <= MaxTokenLength && !token[..^padding].ContainsAnyExcept(Token68)
+            ? token.ToString()
+            : null;
     }
 
-    /// <summary>The session of an Authorization header value; refuses missing, unknown and expired tokens.</summary>
-    public Session Authenticate(SqliteConnection connection, string? authorization)
+    /// <summary>The session of a token that <see cref="TokenOf"/> took; refuses unknown and expired tokens.</summary>
+    public Session Authenticate(SqliteConnection connection, string token)
     {
-        string token = TokenOf(authorization)
-            ?? throw new ApiException(StatusCodes.Status401Unauthorized, ErrorCodes.TokenInvalid, "a bearer token is required");
         SqliteCommand command = Database.Prepared(connection,
             "SELECT s.user_id, s.login_day, s.expires_at, u.is_suspended FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = $hash;");
         string hash = Secrets.Hash(token);

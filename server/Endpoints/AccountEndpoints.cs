@@ -16,7 +16,7 @@ public static class AccountEndpoints
         api.Open("/connection/info", EnvelopeOrder.DataFirst, ConnectionInfo);
         // Open: the reduced start-up of the debug menus checks the versions before any login.
         api.Open("/versions", EnvelopeOrder.DataFirst, Versions);
-        api.OpenWrite("/login", EnvelopeOrder.CommonFirst, Login);
+        api.OpenWrite("/login", EnvelopeOrder.CommonFirst, Login, LoginAccount);
         api.OpenWrite("/user/create", EnvelopeOrder.CommonFirst, UserCreate);
         api.Read("/user/info", EnvelopeOrder.CommonFirst, UserInfo);
         api.Write("/user/delete", EnvelopeOrder.DataFirst, UserDelete);
@@ -41,6 +41,9 @@ public static class AccountEndpoints
             ["master_version"] = o.MasterVersion,
         });
     }
+
+    private static long? LoginAccount(Microsoft.Data.Sqlite.SqliteConnection connection, JsonObject body) =>
+        body["user_code"] is JsonValue code && code.TryGetValue(out string? text) ? UserStore.FindByUserCode(connection, text)?.Id : null;
 
     private static ApiResult Login(ApiCall call)
     {

@@ -21,6 +21,14 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 
     private static readonly string[] Providers = ["apple", "google"];
 
+    /// <summary>Flow starts and token requests all clients together may burst before they are paced.</summary>
+    public const int FlowBurst = 40;
+
+    /// <summary>Flow starts and token requests earned back per second.</summary>
+    public const double FlowsPerSecond = 10;
+
+    private const int MaxBodyBytes = 4096;
+
     /// <summary>Shortest install secret taken.</summary>
     public const int MinInstallSecret = 32;
 
@@ -32,6 +40,11 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
 
     private async Task RespondAsync(HttpContext http, bool start)
     {
+        if (!signIn.FlowCalls.TryTake(""))
+        {
+            await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+        }
+
         (int status, byte[] body) = await AnswerAsync(http, start);
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;
@@ -43,19 +56,17 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
         byte[] raw;
         try
         {
-            using var buffer = new MemoryStream();
-            await http.Request.Body.CopyToAsync(buffer, http.RequestAborted);
-            raw = buffer.ToArray();
+            raw = await RequestBody.ReadAsync(http, MaxBodyBytes);
         }
-        catch (BadHttpRequestException)
+        catch (ApiException e)
         {
-            return Bad("the body could not be read");
+            return (e.Status, ErrorBody.Create(e.Code, e.Message));
         }
 
         JsonObject? request;
         try
         {
-            request = raw.Length <= 4096 ? JsonNode.Parse(raw, documentOptions: JsonWire.DocumentOptions) as JsonObject : null;
+            request = JsonNode.Parse(raw, documentOptions: JsonWire.DocumentOptions) as JsonObject;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
@@ -85,9 +96,7 @@ public sealed class IdTokenIssuer(ServerState server, SignInService signIn)
             string install = Auth.Secrets.Hash(secret);
             if (start)
             {
-                return signIn.Flows.Start(provider, audience, install) is { } started
-                    ? (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = started }))
-                    : (StatusCodes.Status429TooManyRequests, ErrorBody.Create(ErrorCodes.TooManyCalls, "too many sign-ins wait; try again shortly"));
+                return (StatusCodes.Status200OK, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["flow"] = signIn.Flows.Start(provider, audience, install) }));
             }
 
             string flow = JsonFields.RequireString(request, "flow");

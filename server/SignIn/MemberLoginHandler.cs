@@ -12,7 +12,7 @@ namespace GameServer.SignIn;
 /// The stand-in member service: a form POST of user_name, user_password, app_id and service_code answered with
 /// {result, resultcode, loginid, userid}. A login answers a one-time id in place of the member id, granted to
 /// the client for a while, which one link or takeover then spends; the member id itself never leaves the server.
-/// Attempts are limited per member number, and the hashing of all of them by a lane. Passwords are checked against salted hashes and never logged.
+/// Attempts are limited per source (address and install) and member number, and per number, and the hashing of all of them by a lane. Passwords are checked against salted hashes and never logged.
 /// </summary>
 public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
 {
@@ -31,6 +31,11 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
     /// <summary>Too many attempts for this member number; try again later.</summary>
     public const string TooManyAttempts = "AUTH1003";
 
+    /// <summary>The header in which a client may name its install, so that its attempts are counted apart from others' on its address.</summary>
+    public const string InstallHeader = "X-Tovi-Install";
+
+    private const int MaxInstallLength = 128;
+
     private const int MaxBodyBytes = 4096;
 
     // Password hashes running at once, over all logins.
@@ -42,6 +47,12 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
     public async Task HandleAsync(HttpContext http)
     {
         (int status, string code, long memberId) = await AnswerAsync(http);
+        if (code == TooManyAttempts)
+        {
+            // A refused attempt waits before its answer, so a guesser's connection idles instead of spinning.
+            await Task.Delay(ServerState.RefusalDelay, http.RequestAborted);
+        }
+
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonWire.ContentType;
         bool ok = code == Success;
@@ -97,7 +108,8 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
 
         using SqliteConnection connection = server.Database.Open();
         MemberRow? member = SignInStore.FindMember(connection, form["user_name"]);
-        if (!signIn.LoginAttempts.TryTake(form["user_name"], member is not null))
+        string source = Source(http);
+        if (!signIn.LoginAttempts.TryTake(form["user_name"], source, member is not null))
         {
             return (StatusCodes.Status200OK, TooManyAttempts, 0);
         }
@@ -122,6 +134,7 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
             return (StatusCodes.Status200OK, WrongCredentials, 0);
         }
 
+        signIn.LoginAttempts.Succeeded(form["user_name"], source);
         long grant;
         await server.WriteGate.WaitAsync();
         try
@@ -134,6 +147,13 @@ public sealed class MemberLoginHandler(ServerState server, SignInService signIn)
         }
 
         return (StatusCodes.Status200OK, Success, grant);
+    }
+
+    // Who tries: the client's address and the install it names, if any.
+    private static string Source(HttpContext http)
+    {
+        Microsoft.Extensions.Primitives.StringValues install = http.Request.Headers[InstallHeader];
+        return ClientAddress.Current + "\n" + (install is [{ Length: <= MaxInstallLength } mark] ? mark : "");
     }
 
     private static bool SameText(string given, string expected) =>

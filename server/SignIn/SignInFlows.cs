@@ -1,125 +1,94 @@
-using GameServer.Auth;
+using System.Buffers.Binary;
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace GameServer.SignIn;
 
 /// <summary>
 /// The sign-in flows that pickers started: a flow id is random, short-lived, meant for one provider and audience and
-/// for the install that started it, and spent by the one token it lets the token route mint. Each install keeps a few
-/// flows (its own oldest go first); when the table is full a new start is refused, so no one's waiting flow is pushed out.
+/// for the install that started it, and spent by the one token it lets the token route mint. The id carries all of
+/// that itself, sealed with a key of this run, so a start stores nothing: no number of starts from other installs can
+/// refuse an install's start or push out its waiting flow. Only spent ids are remembered, until they expire.
 /// </summary>
 public sealed class SignInFlows(TimeProvider clock)
 {
     /// <summary>How long a started flow waits for its token request.</summary>
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(5);
 
-    /// <summary>Flows one install may have waiting.</summary>
-    public const int PerInstall = 4;
+    /// <summary>Spent flows remembered at most; beyond it the oldest is forgotten, which only lets its own install spend it again.</summary>
+    public const int MaxSpent = 16_384;
 
-    /// <summary>Flows waiting over all installs.</summary>
-    public const int MaxWaiting = 4096;
+    private const int NonceBytes = 16;
+    private const int SealBytes = 32;
+    private const int IdBytes = NonceBytes + sizeof(long) + SealBytes;
 
-    private readonly Dictionary<string, Flow> waiting = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Queue<string>> byInstall = new(StringComparer.Ordinal);
+    private readonly byte[] key = RandomNumberGenerator.GetBytes(32);
+    private readonly Dictionary<string, long> spent = new(StringComparer.Ordinal);
+    private readonly Queue<(string Nonce, long Expires)> spentOrder = new();
     private readonly Lock gate = new();
 
-    /// <summary>Starts a flow for the install (the hash of its secret) and returns its id; null when too many flows wait.</summary>
-    public string? Start(string provider, string audience, string install)
+    /// <summary>Starts a flow for the install (the hash of its secret) and returns its id.</summary>
+    public string Start(string provider, string audience, string install)
     {
-        string id = Secrets.NewToken();
-        string key = Secrets.Hash(id);
-        DateTimeOffset now = clock.GetUtcNow();
-        lock (gate)
-        {
-            if (!byInstall.TryGetValue(install, out Queue<string>? own))
-            {
-                own = new Queue<string>();
-                byInstall[install] = own;
-            }
-
-            while (own.Count >= PerInstall)
-            {
-                waiting.Remove(own.Dequeue());
-            }
-
-            if (waiting.Count >= MaxWaiting)
-            {
-                Prune(now);
-            }
-
-            if (waiting.Count >= MaxWaiting)
-            {
-                Forget(install, own);
-                return null;
-            }
-
-            waiting[key] = new Flow(provider, audience, install, now + Lifetime);
-            own.Enqueue(key);
-        }
-
-        return id;
+        byte[] id = new byte[IdBytes];
+        RandomNumberGenerator.Fill(id.AsSpan(0, NonceBytes));
+        BinaryPrimitives.WriteInt64BigEndian(id.AsSpan(NonceBytes), (clock.GetUtcNow() + Lifetime).ToUnixTimeMilliseconds());
+        Seal(id.AsSpan(0, NonceBytes + sizeof(long)), provider, audience, install, id.AsSpan(NonceBytes + sizeof(long)));
+        return Base64Url.EncodeToString(id);
     }
 
     /// <summary>Spends a flow; false when it is unknown, spent, expired, or meant for another provider, audience or install.</summary>
     public bool Spend(string? id, string provider, string audience, string install)
     {
-        if (string.IsNullOrEmpty(id) || id.Length > 128)
+        Span<byte> raw = stackalloc byte[IdBytes + 3];
+        if (string.IsNullOrEmpty(id) || id.Length > 128 || !Base64Url.TryDecodeFromChars(id, raw, out int length) || length != IdBytes)
         {
             return false;
         }
 
+        Span<byte> seal = stackalloc byte[SealBytes];
+        Seal(raw[..(NonceBytes + sizeof(long))], provider, audience, install, seal);
+        long expires = BinaryPrimitives.ReadInt64BigEndian(raw[NonceBytes..]);
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (!CryptographicOperations.FixedTimeEquals(seal, raw.Slice(NonceBytes + sizeof(long), SealBytes)) || expires <= now)
+        {
+            return false;
+        }
+
+        string nonce = Convert.ToHexString(raw[..NonceBytes]);
         lock (gate)
         {
-            string key = Secrets.Hash(id);
-            if (!waiting.TryGetValue(key, out Flow? flow) || flow.Install != install)
+            while (spentOrder.TryPeek(out var oldest) && (oldest.Expires <= now || spentOrder.Count >= MaxSpent))
+            {
+                spentOrder.Dequeue();
+                spent.Remove(oldest.Nonce);
+            }
+
+            if (!spent.TryAdd(nonce, expires))
             {
                 return false;
             }
 
-            waiting.Remove(key);
-            if (byInstall.TryGetValue(install, out Queue<string>? own))
-            {
-                // The queue may still name flows already spent; they are skipped when it is trimmed.
-                Forget(install, own);
-            }
-
-            return flow.Expires > clock.GetUtcNow() && flow.Provider == provider && flow.Audience == audience;
+            spentOrder.Enqueue((nonce, expires));
+            return true;
         }
     }
 
-    private void Prune(DateTimeOffset now)
+    // The seal of a flow's nonce and expiry for its provider, audience and install, each written with its length.
+    private void Seal(ReadOnlySpan<byte> head, string provider, string audience, string install, Span<byte> seal)
     {
-        foreach ((string key, Flow flow) in waiting)
+        using var mac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, key);
+        mac.AppendData(head);
+        Span<byte> size = stackalloc byte[sizeof(int)];
+        foreach (string part in (ReadOnlySpan<string>)[provider, audience, install])
         {
-            if (flow.Expires <= now)
-            {
-                waiting.Remove(key);
-            }
+            byte[] bytes = Encoding.UTF8.GetBytes(part);
+            BinaryPrimitives.WriteInt32BigEndian(size, bytes.Length);
+            mac.AppendData(size);
+            mac.AppendData(bytes);
         }
 
-        foreach ((string install, Queue<string> own) in byInstall)
-        {
-            Forget(install, own);
-        }
+        mac.GetHashAndReset(seal);
     }
-
-    // Drops the keys of flows that are gone, and the install's queue once it names none.
-    private void Forget(string install, Queue<string> own)
-    {
-        int n = own.Count;
-        for (int i = 0; i < n; i++)
-        {
-            string key = own.Dequeue();
-            if (waiting.ContainsKey(key))
-            {
-                own.Enqueue(key);
-            }
-        }
-
-        if (own.Count == 0)
-        {
-            byInstall.Remove(install);
-        }
-    }
-
-    private sealed record Flow(string Provider, string Audience, string Install, DateTimeOffset Expires);
 }

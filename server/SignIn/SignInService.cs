@@ -15,6 +15,13 @@ public sealed class SignInService(GameServerOptions options)
     /// <summary>The sign-in flows that pickers started, one token each.</summary>
     public SignInFlows Flows { get; } = new(options.Clock);
 
+    /// <summary>
+    /// The pace of the flow starts and token requests from all clients together (where the server holds calls without a
+    /// token to a rate at all): one over it is still answered, a second late, so a flood idles its connections and
+    /// refuses no one's sign-in.
+    /// </summary>
+    public Api.TokenBuckets FlowCalls { get; } = new(options.Clock, options.OpenWriteBurst > 0 ? IdTokenIssuer.FlowBurst : 0, IdTokenIssuer.FlowsPerSecond);
+
     /// <summary>The member-login attempt limits.</summary>
     public LoginAttemptLimiter LoginAttempts { get; } = new(options.Clock);
 

@@ -33,6 +33,9 @@ public sealed partial class VQLoginDialog : UIBase
     /// <summary>The longest wait for the service's answer, in seconds.</summary>
     public const int RequestTimeoutSeconds = 15;
 
+    /// <summary>The header that names this install to the member service, which counts its attempts apart from other programs'.</summary>
+    public const string MemberLoginInstallHeader = "X-Tovi-Install";
+
     /// <summary>The id reported when the player leaves with the back button.</summary>
     public const long NoMemberId = -1;
 
@@ -186,6 +189,7 @@ public sealed partial class VQLoginDialog : UIBase
         using (WebRequest request = WebRequest.Post(GlobalVariables.VQLoginAPIUrl, form))
         {
             request.timeout = RequestTimeoutSeconds;
+            request.SetRequestHeader(MemberLoginInstallHeader, Tovi.CommonScript.Data.DesktopGoogleSignInBridge.MemberLoginMark());
             request.SendWebRequest();
             while (!request.isDone)
             {

@@ -64,6 +64,55 @@ public sealed class OpenWriteTests
         Assert.Equal((200, 429, 200), (other, tooSoon, later));
     }
 
+    /// <summary>A server that holds writes without a token to a small burst per address and for all addresses; its clock stands, so nothing is earned back.</summary>
+    private sealed class LimitedServer : TestServer
+    {
+        public const int PerAddress = 3;
+        public const int AllAddresses = 8;
+
+        protected override void Configure(GameServerOptions options)
+        {
+            (options.OpenWriteBurst, options.OpenWritesPerSecond) = (PerAddress, 1);
+            (options.AllOpenWriteBurst, options.AllOpenWritesPerSecond) = (AllAddresses, 1);
+        }
+    }
+
+    [Fact]
+    public async Task Account_creations_from_many_addresses_share_one_burst_while_a_known_accounts_login_still_gets_through()
+    {
+        await using var server = new LimitedServer();
+        await server.InitializeAsync();
+        string code = await server.CreateUserAsync();
+        int[] own = [.. await Task.WhenAll(Enumerable.Range(1, LimitedServer.PerAddress - 1).Select(_ => CreateAsync(server, server.Client)))];
+
+        // One creation from each of many other loopback addresses, each within its own address's burst.
+        HttpClient[] others = [.. Enumerable.Range(1, 12).Select(i => LoopbackClient.From($"127.0.1.{i}"))];
+        int[] spread = await Task.WhenAll(others.Select(c => CreateAsync(server, c)));
+        using HttpClient fresh = LoopbackClient.From("127.0.2.1");
+        int unknown = await PostAsync(server, fresh, "/login", "\"user_code\":\"NOSUCHCODE\"");
+
+        // The account's own address has spent its burst; its login waits in the account's lane instead.
+        int[] known = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => PostAsync(server, server.Client, "/login", $"\"user_code\":\"{code}\"")));
+        foreach (HttpClient c in others)
+        {
+            c.Dispose();
+        }
+
+        Assert.All(own, s => Assert.Equal(200, s));
+        Assert.Equal(LimitedServer.AllAddresses - LimitedServer.PerAddress, spread.Count(s => s == 200));
+        Assert.All(spread, s => Assert.Contains(s, new[] { 200, 429 }));
+        Assert.Equal(429, unknown);
+        Assert.Equal([200, 200], known);
+    }
+
+    private static Task<int> CreateAsync(TestServer server, HttpClient client) => PostAsync(server, client, "/user/create", "\"device\":\"PC\"");
+
+    private static async Task<int> PostAsync(TestServer server, HttpClient client, string path, string fields)
+    {
+        using HttpResponseMessage answer = await client.PostAsync(server.Host.BaseUrl + path, TestServer.Json(TestServer.Body(fields)));
+        return (int)answer.StatusCode;
+    }
+
     [Fact]
     public async Task Every_answered_account_creation_survives_the_server_being_killed()
     {

@@ -41,6 +41,37 @@ public sealed class TokenTests : IClassFixture<TestServer>
         Assert.Equal(code, TestServer.ErrorCode(await response.Content.ReadAsStringAsync()));
     }
 
+    [Theory]
+    [InlineData("Bearer  {0}")]
+    [InlineData("Bearer   {0}")]
+    [InlineData("Bearer\t{0}")]
+    [InlineData("Bearer Bearer {0}")]
+    [InlineData("Bearer {0}, Bearer {0}")]
+    [InlineData("Bearer {0} x")]
+    public async Task A_valid_token_in_a_malformed_header_is_refused_before_the_body_is_read(string header)
+    {
+        string token = await server.LoginAsync();
+        // One byte over the body limit, which a call that read its body would refuse with 413.
+        int overLimit = server.Host.State.Options.MaxRequestBytes + 1;
+        string tooLarge = TestServer.Body("\"pad\":\"\"");
+        tooLarge = tooLarge.Insert(tooLarge.Length - 2, new string('x', overLimit - tooLarge.Length));
+
+        (int status, string text) = await SendAsync(string.Format(System.Globalization.CultureInfo.InvariantCulture, header, token), tooLarge);
+        (int plain, _) = await SendAsync("Bearer " + token, TestServer.Body());
+
+        Assert.Equal(401, status);
+        Assert.Equal(ErrorCodes.TokenInvalid, TestServer.ErrorCode(text));
+        Assert.Equal(200, plain);
+    }
+
+    private async Task<(int Status, string Text)> SendAsync(string authorization, string body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Host.BaseUrl + "/user/info") { Content = TestServer.Json(body) };
+        request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        using HttpResponseMessage response = await server.Client.SendAsync(request);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
     [Fact]
     public async Task Expired_token_is_refused_with_its_own_code()
     {

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using GameServer.SignIn;
 using Microsoft.Data.Sqlite;
+using Server.Tests.Api;
 
 namespace Server.Tests.Endpoints;
 
@@ -157,8 +159,51 @@ public sealed class SignInEndpointTests : IAsyncLifetime
         Assert.DoesNotContain(grants.Zip(grants.Skip(1)), p => Math.Abs(p.Second - p.First) < 1_000_000);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_guesser_at_a_member_number_is_refused_while_the_members_right_password_from_another_install_is_taken(bool otherAddress)
+    {
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        string guesser = "guesser-" + Guid.NewGuid().ToString("N"), member = "member-" + Guid.NewGuid().ToString("N");
+        using HttpClient elsewhere = LoopbackClient.From("127.0.3.1");
+
+        string[] guesses = await CodesAsync(Enumerable.Range(0, 8).Select(i => server.MemberLoginAsync(password: "guess-" + i, install: guesser)));
+        string[] right = await CodesAsync(Enumerable.Range(0, 3).Select(_ => otherAddress
+            ? server.MemberLoginAsync(client: elsewhere)
+            : server.MemberLoginAsync(install: member)));
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        string guessedRight = (string)(await server.MemberLoginAsync(install: guesser)).Answer["resultcode"]!;
+
+        Assert.Equal(5, guesses.Count(c => c == "AUTH1001"));
+        Assert.Equal(3, guesses.Count(c => c == "AUTH1003"));
+        Assert.Equal(["AUTH0000", "AUTH0000", "AUTH0000"], right);
+        Assert.Equal("AUTH1003", guessedRight);
+    }
+
     [Fact]
-    public async Task Member_login_attempts_are_limited_per_member_number_and_a_sprayer_on_the_same_address_locks_no_one_out()
+    public async Task Guesses_from_many_made_up_installs_spend_the_numbers_shared_share_but_not_an_install_the_member_signed_in_from()
+    {
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        string known = "known-" + Guid.NewGuid().ToString("N");
+        string first = (string)(await server.MemberLoginAsync(install: known)).Answer["resultcode"]!;
+
+        string[] guesses = await CodesAsync(Enumerable.Range(0, LoginAttemptLimiter.NumberBurst + 5)
+            .Select(i => server.MemberLoginAsync(password: "guess", install: "made-up-" + i + "-" + Guid.NewGuid().ToString("N"))));
+        string newInstall = (string)(await server.MemberLoginAsync(install: "new-" + Guid.NewGuid().ToString("N"))).Answer["resultcode"]!;
+        string knownAgain = (string)(await server.MemberLoginAsync(install: known)).Answer["resultcode"]!;
+
+        Assert.Equal("AUTH0000", first);
+        Assert.Equal(LoginAttemptLimiter.NumberBurst - 1, guesses.Count(c => c == "AUTH1001"));
+        Assert.Equal(6, guesses.Count(c => c == "AUTH1003"));
+        Assert.Equal(("AUTH1003", "AUTH0000"), (newInstall, knownAgain));
+    }
+
+    private static async Task<string[]> CodesAsync(IEnumerable<Task<(int Status, JsonObject Answer)>> logins) =>
+        [.. (await Task.WhenAll(logins)).Select(r => (string)r.Answer["resultcode"]!)];
+
+    [Fact]
+    public async Task Member_login_attempts_are_limited_per_source_and_number_and_a_sprayer_on_the_same_address_locks_no_one_out()
     {
         var codes = new List<string>();
         for (int i = 0; i < 6; i++)
@@ -268,6 +313,26 @@ public sealed class SignInEndpointTests : IAsyncLifetime
 
         Assert.All(flood, s => Assert.Equal(200, s));
         Assert.Equal(200, status);
+        Assert.NotNull(answer["id_token"]);
+    }
+
+    [Fact]
+    public async Task A_flood_of_flow_starts_from_made_up_installs_refuses_no_other_installs_start_nor_its_waiting_flow()
+    {
+        string waiting = await server.StartFlowAsync();
+        var flood = new List<int>();
+        for (int round = 0; round < 270; round++)
+        {
+            flood.AddRange((await Task.WhenAll(Enumerable.Range(0, 16).Select(i => server.StartAsync(install: $"made-up-install-{round:D3}-{i:D2}-0123456789abcdef"))))
+                .Select(r => r.Status));
+        }
+
+        (int started, JsonObject fresh) = await server.StartAsync();
+        (int spent, JsonObject answer) = await server.TokenAsync(waiting, "flood-survivor");
+        (int spentFresh, _) = await server.TokenAsync((string)fresh["flow"]!, "flood-survivor");
+
+        Assert.Equal(4320, flood.Count(s => s == 200));
+        Assert.Equal((200, 200, 200), (started, spent, spentFresh));
         Assert.NotNull(answer["id_token"]);
     }
 

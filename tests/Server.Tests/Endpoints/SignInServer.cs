@@ -56,10 +56,19 @@ public sealed class SignInServer : TestServer
         return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
     }
 
-    public async Task<(int Status, JsonObject Answer)> MemberLoginAsync(string number = MemberNumber, string password = Password)
+    /// <summary>A member login, from <paramref name="client"/> (else the test's own) naming <paramref name="install"/> when given.</summary>
+    public async Task<(int Status, JsonObject Answer)> MemberLoginAsync(string number = MemberNumber, string password = Password, string? install = null, HttpClient? client = null)
     {
-        using var form = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", AppId), new("service_code", ServiceCode)]);
-        using var response = await Client.PostAsync(Host.BaseUrl + "/member/login", form);
+        using var request = new HttpRequestMessage(HttpMethod.Post, Host.BaseUrl + "/member/login")
+        {
+            Content = new FormUrlEncodedContent([new("user_name", number), new("user_password", password), new("app_id", AppId), new("service_code", ServiceCode)]),
+        };
+        if (install is not null)
+        {
+            request.Headers.Add(GameServer.SignIn.MemberLoginHandler.InstallHeader, install);
+        }
+
+        using var response = await (client ?? Client).SendAsync(request);
         return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
     }
 

@@ -133,6 +133,35 @@ public sealed class LiveSignInTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_games_member_login_is_taken_while_another_program_on_the_machine_is_refused_its_guesses()
+    {
+        Task<string[]> guessing = Task.Run(async () =>
+        {
+            using var guesser = new HttpClient();
+            var codes = new List<string>();
+            for (int i = 0; i < 8; i++)
+            {
+                using var form = new FormUrlEncodedContent([new("user_name", Number), new("user_password", "guess-" + i), new("app_id", "0123456789abcdef0123456789abcdef"), new("service_code", "standin")]);
+                using HttpResponseMessage answer = await guesser.PostAsync(live.Server.Urls.MemberLoginUrl, form);
+                codes.Add((string)System.Text.Json.Nodes.JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["resultcode"]!);
+            }
+
+            return codes.ToArray();
+        });
+        DriveUntil(() => guessing.IsCompleted);
+        string[] guesses = await guessing;
+        live.Run(auth.CreateUserOrLogin(null, null));
+
+        scene.OAuth.PlayerCorvaneLogin!.CorvaneLogin(null, false, Report);
+        Drive(true, true);
+
+        Assert.Equal("AUTH1003", guesses[^1]);
+        Assert.Equal(["member login", "ログイン完了"], scene.Dialogs);
+        Assert.Equal([(true, false)], reports);
+        Assert.True(UserSessionData.ConnectedToVQ);
+    }
+
+    [Fact]
     public void A_token_used_after_its_expiry_is_refused_and_reported()
     {
         var bridge = new DesktopGoogleSignInBridge();
