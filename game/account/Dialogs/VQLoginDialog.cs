@@ -189,7 +189,9 @@ public sealed partial class VQLoginDialog : UIBase
         using (WebRequest request = WebRequest.Post(GlobalVariables.VQLoginAPIUrl, form))
         {
             request.timeout = RequestTimeoutSeconds;
-            request.SetRequestHeader(MemberLoginInstallHeader, Tovi.CommonScript.Data.DesktopGoogleSignInBridge.MemberLoginMark());
+            // The install's mark lets the stand-in slow a guesser, not the member; it goes to no service off this machine.
+            if (Uri.TryCreate(GlobalVariables.VQLoginAPIUrl, UriKind.Absolute, out var target) && target.IsLoopback)
+                request.SetRequestHeader(MemberLoginInstallHeader, Tovi.CommonScript.Data.DesktopGoogleSignInBridge.MemberLoginMark());
             request.SendWebRequest();
             while (!request.isDone)
             {
