@@ -22,12 +22,42 @@ public abstract partial class KX_SQLiteDatabase<S>
     public bool CreateTable(Type type)
     {
         var sql = SqlOf(type);
-        return TryWrite("create table " + sql.QuotedTable + "(" + string.Join(",", sql.QuotedColumns.Select(c => c + " TEXT")) + ")");
+        return TryWrite("create table " + sql.QuotedTable + "(" + sql.CreateColumns + ")");
     }
 
-    /// <summary>Adds a TEXT column defaulting to the empty text; false when it could not.</summary>
-    public bool AddTableColumn(Type type, string column) =>
-        TryWrite("alter table " + SqlOf(type).QuotedTable + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''");
+    /// <summary>
+    /// Adds a TEXT column defaulting to the empty text (with the tamper check, its check column too, defaulting to the
+    /// check of the empty text, in one transaction); false when it could not.
+    /// </summary>
+    public bool AddTableColumn(Type type, string column)
+    {
+        var table = SqlOf(type).QuotedTable;
+        var add = "alter table " + table + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''";
+        if (!NeedsCreatingHashCheckColumns)
+        {
+            return TryWrite(add);
+        }
+        var addCheck = "alter table " + table + " add column " + KX_SQLiteValueText.Quote(CreateHashCheckColumnName(column))
+            + " TEXT default " + KX_SQLiteValueText.QuoteText(HashOf(""));
+        if (isTransaction)
+        {
+            return TryWrite(add) && TryWrite(addCheck);
+        }
+        try
+        {
+            BeginTransaction();
+        }
+        catch (KX_SQLiteException)
+        {
+            return false;
+        }
+        if (TryWrite(add) && TryWrite(addCheck) && TryCommit())
+        {
+            return true;
+        }
+        RollBackAfterError();
+        return false;
+    }
 
     /// <summary>Deletes every row of the table on both files, then compacts each.</summary>
     public void TruncateTable(string tableName)
@@ -78,6 +108,19 @@ public abstract partial class KX_SQLiteDatabase<S>
             }
         }
         return "unknown";
+    }
+
+    private bool TryCommit()
+    {
+        try
+        {
+            EndTransactionCommit();
+            return true;
+        }
+        catch (KX_SQLiteException)
+        {
+            return false;
+        }
     }
 
     private bool TryWrite(string query)
