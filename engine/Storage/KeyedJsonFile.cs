@@ -5,7 +5,10 @@ using Engine.Core;
 
 namespace Engine.Storage;
 
-/// <summary>Reads and writes a JSON object file; a missing file is empty, a corrupt one is logged, set aside and read as empty.</summary>
+/// <summary>
+/// Reads and writes a JSON object file; a missing file is empty, a damaged one is logged, kept aside and read as
+/// empty, one that cannot be read at all is logged and read as empty where it is.
+/// </summary>
 internal static class KeyedJsonFile
 {
     public static JsonObject Read(string path, string what)
@@ -14,17 +17,38 @@ internal static class KeyedJsonFile
             return [];
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
-            if (JsonNode.Parse(text) is JsonObject obj)
+            if (Parse(path, out var damage) is { } obj)
                 return obj;
-            throw new JsonException("the top level is not an object");
+
+            // With saving off the file is left in place: nothing will be written over it.
+            var aside = StorageFaults.SavingOff ? null : AtomicFile.SetAside(path);
+            Log.Warning("The " + what + " file is damaged and is treated as empty" + (aside is null ? "" : ", kept as " + aside) + ": " + damage);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The " + what + " file is unreadable and is treated as empty: " + e.Message);
-            AtomicFile.SetAside(path);
-            return [];
+            Log.Warning("The " + what + " file cannot be read and is treated as empty: " + e.Message);
         }
+        return [];
+    }
+
+    /// <summary>The object the file holds, or null with <paramref name="damage"/> when it holds none; read errors pass on.</summary>
+    public static JsonObject? Parse(string path, out string? damage)
+    {
+        try
+        {
+            var text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            if (JsonNode.Parse(text) is JsonObject obj)
+            {
+                damage = null;
+                return obj;
+            }
+            damage = "the top level is not an object";
+        }
+        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        {
+            damage = e.Message;
+        }
+        return null;
     }
 
     public static void Write(string path, JsonObject obj, bool ownerOnly = false) =>
