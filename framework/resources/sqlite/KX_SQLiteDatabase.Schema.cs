@@ -1,15 +1,18 @@
-using KX.Utility;
+using Engine.Storage;
 
 namespace KX.SQLite;
 
 public abstract partial class KX_SQLiteDatabase<S>
 {
-    /// <summary>Writes an empty (zero-byte) database file, creating its folder; false when that fails.</summary>
+    /// <summary>
+    /// Writes an empty (zero-byte) database file, creating its folder; it is readable by its owner only, as SQLite gives
+    /// its journals the file's mode. False when that fails.
+    /// </summary>
     public bool CopyEmptyDatabase(string toPath)
     {
         try
         {
-            KX_FileUtility.WriteBytes(toPath, []);
+            AtomicFile.WriteAllBytes(toPath, [], ownerOnly: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
