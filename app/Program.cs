@@ -45,7 +45,10 @@ public static class Program
             return 2;
         // Before anything reads or writes the data folder: a window tells the player what is wrong with it.
         var storage = DataFolderCheck.Run(DataFolder.Path);
-        Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+        if (storage.Writable)
+            Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+        else
+            Log.Error("The data folder cannot be written (" + storage.Problem + "): the log is off for this run.");
         if (storage.Problem != StorageProblem.None)
             Log.Warning("The data folder " + storage.Folder + ": " + storage.Problem + (storage.Reason.Length > 0 ? " (" + storage.Reason + ")" : "") + string.Concat(storage.DamagedFiles.Select(f => "; damaged: " + f)));
 

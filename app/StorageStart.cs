@@ -32,26 +32,24 @@ internal sealed class StorageStart
     /// <summary>The stand-in server's folder inside the data folder.</summary>
     public static string ServerFolder => Path.Combine(DataFolder.Path, "server");
 
+    private static string ServerDatabase => Path.Combine(ServerFolder, GameServer.Data.Database.FileName);
+
     /// <summary>
     /// What a server start failure says about the data folder, added to <paramref name="report"/>; null when the
     /// failure is not the disk's (a port in use, bad content).
     /// </summary>
-    public static DataFolderReport? WithServerFailure(DataFolderReport report, Exception failure)
+    public static DataFolderReport? WithServerFailure(DataFolderReport report, Exception failure) => failure switch
     {
-        var database = Path.Combine(ServerFolder, GameServer.Data.Database.FileName);
-        return failure switch
-        {
-            InvalidDataException { InnerException: SqliteException } => report.WithDamaged(database),
-            SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL } => report.WithWriteProblem(StorageProblem.Full, failure.Message),
-            SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM } => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
-            SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_IOERR } => report.WithWriteProblem(StorageProblem.Failing, failure.Message),
-            IOException { InnerException: SqliteException } => report.WithWriteProblem(StorageProblem.Failing, failure.Message),
-            UnauthorizedAccessException => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
-            IOException io when StorageFaults.Classify(io) is StorageProblem.Full => report.WithWriteProblem(StorageProblem.Full, failure.Message),
-            IOException io when StorageFaults.Classify(io) is StorageProblem.ReadOnly => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
-            _ => null,
-        };
-    }
+        InvalidDataException { InnerException: SqliteException } => report.WithDamaged(ServerDatabase),
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL } => report.WithWriteProblem(StorageProblem.Full, failure.Message),
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM } => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_IOERR } => report.WithWriteProblem(StorageProblem.Failing, failure.Message),
+        IOException { InnerException: SqliteException } => report.WithWriteProblem(StorageProblem.Failing, failure.Message),
+        UnauthorizedAccessException => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
+        IOException io when StorageFaults.Classify(io) is StorageProblem.Full => report.WithWriteProblem(StorageProblem.Full, failure.Message),
+        IOException io when StorageFaults.Classify(io) is StorageProblem.ReadOnly => report.WithWriteProblem(StorageProblem.ReadOnly, failure.Message),
+        _ => null,
+    };
 
     /// <summary>Opens the notice scene in place of the first scene.</summary>
     public void ShowNotice() => Show(StorageNotice.AtStart(report));
@@ -109,14 +107,19 @@ internal sealed class StorageStart
         }
     }
 
-    // The damaged files are renamed beside where they were, never deleted; a damaged server database takes its log along.
+    // The damaged files are renamed beside where they were, never deleted. A damaged server database takes its log
+    // along, and the preferences too: the account they name lived only in that database, so its login would fail.
     private void StartFresh()
     {
         Server?.Dispose();
         Server = null;
         try
         {
-            var aside = DataFolderCheck.SetAsideDamaged(report with { DamagedFiles = [.. report.DamagedFiles.SelectMany(WithCompanions)] });
+            var files = report.DamagedFiles.SelectMany(WithCompanions).ToList();
+            var preferences = Path.Combine(report.Folder, "prefs.json");
+            if (report.DamagedFiles.Contains(ServerDatabase) && !files.Contains(preferences))
+                files.Add(preferences);
+            var aside = DataFolderCheck.SetAsideDamaged(report with { DamagedFiles = files });
             Log.Warning("Damaged files kept aside: " + string.Join(", ", aside));
             Server = EmbeddedServer.Start(null, log);
             StartScene();

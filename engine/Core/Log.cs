@@ -11,7 +11,6 @@ public static class Log
     private const long MaxFileBytes = 4 * 1024 * 1024;
     private static readonly object gate = new();
     private static StreamWriter? file;
-    private static string? filePath;
 
     /// <summary>Raised for every entry, on the thread that logged it.</summary>
     public static event Action<LogEntry>? MessageLogged;
@@ -44,7 +43,7 @@ public static class Log
         get
         {
             lock (gate)
-                return file is null ? null : filePath;
+                return (file?.BaseStream as FileStream)?.Name;
         }
     }
 
@@ -56,7 +55,6 @@ public static class Log
             CloseFile();
             if (path is null)
                 return;
-            filePath = path;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -116,8 +114,9 @@ public static class Log
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
+            var path = (file?.BaseStream as FileStream)?.Name ?? "The log file";
             CloseFile();
-            TellConsole("[Error] " + filePath + " cannot be written, the log is off for this run: " + e.Message);
+            TellConsole("[Error] " + path + " cannot be written, the log is off for this run: " + e.Message);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed record StorageNotice(string Header, string Body, StorageChoice Fir
             StorageProblem.Full => new("保存先がいっぱいです", "データを保存するフォルダーに空きがありません。\n" + folder + "\n" + WhatToDo(report.Problem), StorageChoice.PlayWithoutSaving, StorageChoice.Quit),
             StorageProblem.ReadOnly => new("保存先に書き込めません", "データを保存するフォルダーが読み取り専用です。\n" + folder + "\n" + WhatToDo(report.Problem), StorageChoice.PlayWithoutSaving, StorageChoice.Quit),
             StorageProblem.Damaged => new("保存データがこわれています", "こわれたファイルがあります。\n" + folder + "\n" + string.Join("、", report.DamagedFiles.Select(f => Path.GetRelativePath(folder, f)))
-                + "\n「はじめからあそぶ」では、このファイルを名前を変えて残します。", StorageChoice.StartFresh, StorageChoice.PlayWithoutSaving),
+                + "\n「はじめからあそぶ」では、こわれたファイルを名前を変えて残し、新しいデータで始めます。", StorageChoice.StartFresh, StorageChoice.PlayWithoutSaving),
             _ => new("保存先を読み書きできません", "データを保存するフォルダーを読み書きできません。\n" + folder + "\n" + WhatToDo(report.Problem), StorageChoice.PlayWithoutSaving, StorageChoice.Quit),
         };
     }
