@@ -61,6 +61,33 @@ public sealed class StorageSmokeTests
         Assert.Empty(Directory.GetFiles(folder, "*.tmp-*"));
     }
 
+    [SmallDiskFact]
+    public void Playing_without_saving_on_a_full_disk_takes_a_new_player_past_the_downloads_to_the_nickname()
+    {
+        using var disk = new SmallDisk();
+        var folder = Path.Combine(disk.Path, "tovi");
+        Directory.CreateDirectory(folder);
+        disk.Fill();
+        var before = Directory.GetFiles(disk.Path, "*", SearchOption.AllDirectories);
+        Run("storage-full-played-on", folder, driver =>
+        {
+            driver.Then(() => AccountSmokeDriver.Title() is not null, () =>
+            {
+                // What the start's notice does on "セーブしないであそぶ" (the server's state is elsewhere here too).
+                StorageFaults.SavingOff = true;
+                PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
+                AccountSmokeDriver.Title()!.overlayTouchButton!.onClick.Invoke();
+            });
+            driver.Click<TitleScreenEULAConfirmationDialog>(TitleScreenEULAConfirmationDialog.AgreeButtonName);
+            driver.Click<LoginSelectionDialog>(LoginSelectionDialog.GuestButtonName);
+            driver.Click<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName);
+            driver.gameObject.AddComponent<DownloadAgreer>();
+            driver.Goal = () => EngineObject.FindObjectsOfType<TutorialScreenNameInputDialog>().Any(d => d.gameObject.activeInHierarchy);
+        }, serverOnDisk: false);
+
+        Assert.Equal(before, Directory.GetFiles(disk.Path, "*", SearchOption.AllDirectories));
+    }
+
     public static TheoryData<string, string, string> StartCases => new()
     {
         // The case, what the notice's header says, the choice pressed (its button on the dialog).
@@ -176,15 +203,16 @@ public sealed class StorageSmokeTests
     private static bool SaveDialogShown() => AccountSmokeDriver.Top<MessageDialogType1>() is { headerText.text: "データを保存できません" };
 
     // The main scene against a stand-in server whose state lies on the same disk as the data folder, as the game's own.
-    private static Dictionary<string, ImageResult> Run(string name, string dataFolder, Action<AccountSmokeDriver> script)
+    private static Dictionary<string, ImageResult> Run(string name, string dataFolder, Action<AccountSmokeDriver> script, bool serverOnDisk = true)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         var shotFolder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var options = GameServerOptions.ForTests();
-        options.DataFolder = Path.Combine(dataFolder, "server");
+        if (serverOnDisk)
+            options.DataFolder = Path.Combine(dataFolder, "server");
         using GameServerHost server = GameServerHost.Start(options);
         AccountSmokeDriver? driver = null;
-        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 1500, ScreenshotPath = Path.Combine(shotFolder, name + "-end.png") });
+        var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(shotFolder, name + "-end.png") });
         DataFolder.Override(dataFolder);
         try
         {
