@@ -12,8 +12,8 @@ using Tovi.UI;
 namespace Tovi.CommonScript.Core;
 
 /// <summary>
-/// The scene the game opens instead of its title when the data folder is full, read-only or damaged: the sky of the
-/// title and the game's own dialog saying what is wrong, with the choices that are safe. A choice is given once.
+/// The scene the game opens instead of its title when the data folder is full, read-only or damaged: the title's sky
+/// colour and the game's own dialog saying what is wrong, with the choices that are safe. A choice is given once.
 /// </summary>
 public static class StorageNoticeScene
 {
@@ -37,14 +37,7 @@ public static class StorageNoticeScene
         camera.backgroundColor = Sky;
 
         var root = PlaceholderTemplates.ScreenRoot("StorageNotice", ScreenManager.GlobalDialogXFormDefaultOrderInLayer, out _);
-        var backdrop = UiBuild.Rect("Background", root).Stretch();
-        UiBuild.Image(backdrop, Sky);
-        (float X, float Y, float Scale)[] puffs = [(0.13f, 0.78f, 1.3f), (0.86f, 0.84f, 1f), (0.1f, 0.24f, 0.9f), (0.9f, 0.36f, 1.2f), (0.5f, 0.08f, 1.6f)];
-        foreach (var (x, y, scale) in puffs)
-        {
-            var puff = UiBuild.Rect("Cloud", backdrop).Place(new Vector2(x, y), new Vector2(320, 224) * scale, Vector2.Zero);
-            UiBuild.Sliced(puff, UiSprites.CloudPuff, new Color(1, 1, 1, 0.45f));
-        }
+        UiBuild.Image(UiBuild.Rect("Background", root).Stretch(), Sky);
 
         var chosen = false;
         void Choose(StorageChoice choice)

@@ -1,5 +1,5 @@
-using Framework.Tests.Foundation;
 using Engine.Core;
+using Framework.Tests.Foundation;
 using KX.SQLite;
 
 namespace Framework.Tests.SQLite;

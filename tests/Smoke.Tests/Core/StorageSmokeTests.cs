@@ -224,15 +224,7 @@ public sealed class StorageSmokeTests
                 script(driver);
             });
             Assert.True(driver?.Reached ?? false, name + " did not reach its goal; done: " + string.Join(", ", driver?.Done ?? []) + "; shots: " + string.Join(", ", driver?.Shots.Keys.ToList() ?? []));
-            var images = new Dictionary<string, ImageResult>();
-            foreach (var (shot, capture) in driver!.Shots)
-            {
-                Assert.True(capture.IsCompleted && capture.Result is not null, shot + " was not captured");
-                File.WriteAllBytes(Path.Combine(shotFolder, name + "-" + shot + ".png"), capture.Result!);
-                images[shot] = ImageResult.FromMemory(capture.Result!, ColorComponents.RedGreenBlue);
-            }
-
-            return images;
+            return SmokeSteps.Decode(driver!.Shots, shotFolder, name + "-");
         }
         finally
         {
