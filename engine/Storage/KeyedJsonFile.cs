@@ -6,8 +6,8 @@ using Engine.Core;
 namespace Engine.Storage;
 
 /// <summary>
-/// Reads and writes a JSON object file; a missing file is empty, a damaged one is logged, kept aside and read as
-/// empty, one that cannot be read at all is logged and read as empty where it is.
+/// Reads and writes a JSON object file; a missing file is empty, a damaged or unreadable one is logged, kept aside (so
+/// no later save writes over it) and read as empty.
 /// </summary>
 internal static class KeyedJsonFile
 {
@@ -15,19 +15,21 @@ internal static class KeyedJsonFile
     {
         if (!File.Exists(path))
             return [];
+        string problem;
         try
         {
             if (Parse(path, out var damage) is { } obj)
                 return obj;
-
-            // With saving off the file is left in place: nothing will be written over it.
-            var aside = StorageFaults.SavingOff ? null : AtomicFile.SetAside(path);
-            Log.Warning("The " + what + " file is damaged and is treated as empty" + (aside is null ? "" : ", kept as " + aside) + ": " + damage);
+            problem = "damaged: " + damage;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The " + what + " file cannot be read and is treated as empty: " + e.Message);
+            problem = "unreadable: " + e.Message;
         }
+
+        // With saving off the file is left in place: nothing will be written over it.
+        var aside = StorageFaults.SavingOff ? null : AtomicFile.SetAside(path);
+        Log.Warning("The " + what + " file is " + problem + "; it is treated as empty" + (aside is null ? "" : " and kept as " + aside));
         return [];
     }
 
