@@ -88,8 +88,7 @@ public sealed class EmbeddedServer : IDisposable
         }
         else
         {
-            // A development build's own server takes the debug calls, behind its secret.
-            options ??= new GameServerOptions { DataFolder = Path.Combine(Engine.Storage.DataFolder.Path, "server"), EnableDebugEndpoints = DevelopmentBuild };
+            options ??= DefaultOptions(Path.Combine(Engine.Storage.DataFolder.Path, "server"));
             server = new EmbeddedServer(null, GameServerHost.StartAsync(options), log) { gameDebugSecret = options.EnableDebugEndpoints ? options.DebugSecret : null };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
         }
@@ -97,6 +96,13 @@ public sealed class EmbeddedServer : IDisposable
         current = server;
         return server;
     }
+
+    /// <summary>
+    /// The in-process server's options with its state in <paramref name="dataFolder"/>; a development build's own
+    /// server takes the debug calls, behind its secret.
+    /// </summary>
+    public static GameServerOptions DefaultOptions(string dataFolder, bool deleteOnDispose = false) =>
+        new() { DataFolder = dataFolder, DeleteDataFolderOnDispose = deleteOnDispose, EnableDebugEndpoints = DevelopmentBuild };
 
     /// <summary>Returns once the in-process server (if any) answers; rethrows why it could not start.</summary>
     public void WaitReady()

@@ -43,7 +43,14 @@ public static class Program
             return 2;
         if (options.Dev && !DevelopmentBuild("--dev"))
             return 2;
-        Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+        // Before anything reads or writes the data folder: a window tells the player what is wrong with it.
+        var storage = DataFolderCheck.Run(DataFolder.Path);
+        if (storage.Writable)
+            Log.OpenFile(Path.Combine(DataFolder.Path, "engine.log"));
+        else
+            Log.Error("The data folder cannot be written (" + storage.Problem + "): the log is off for this run.");
+        if (storage.Problem != StorageProblem.None)
+            Log.Warning("The data folder " + storage.Folder + ": " + storage.Problem + (storage.Reason.Length > 0 ? " (" + storage.Reason + ")" : "") + string.Concat(storage.DamagedFiles.Select(f => "; damaged: " + f)));
 
         // Ctrl+C and the session's SIGTERM end the game the way closing its window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -52,8 +59,8 @@ public static class Program
         {
             Log.Detail(RunStartLine(args));
             if (!options.Headless)
-                return RunWindow(options);
-            if (Prepare(options) is not { } server)
+                return RunWindow(options, storage);
+            if (!Prepare(options, startServer: true, out var server) || server is null)
                 return 1;
             using (server)
             {
@@ -82,34 +89,36 @@ public static class Program
     }
 
     // What the run needs before its first scene and no window: the fonts, the scenes, the platform and its sound
-    // device, the stand-in server's start. Null when the run cannot go on (the reason is logged).
-    private static EmbeddedServer? Prepare(AppOptions options)
+    // device, the stand-in server's start (unless told not to). False when the run cannot go on (the reason is logged).
+    private static bool Prepare(AppOptions options, bool startServer, out EmbeddedServer? server)
     {
         // The stand-in server starts first, on workers of its own; the sound device opens and the fonts are looked up beside it.
         var platform = Task.Run(() => DesktopPlatform.Install(useAudioDevice: !options.Headless && !options.SteppedClock));
         var fonts = Task.Run(() => FontsFound(options.FontPath));
-        EmbeddedServer server;
+        server = null;
         try
         {
-            server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message), MonkeyServerOptions(options));
+            if (startServer)
+                server = EmbeddedServer.Start(options.ServerUrl?.AbsoluteUri, message => Log.Info(message), MonkeyServerOptions(options));
         }
         catch (Exception e) when (GameServer.ServerStartFailure.Describe(e) is { } line)
         {
             Log.Error(line);
             platform.Wait();
             fonts.Wait();
-            return null;
+            return false;
         }
         if (!fonts.GetAwaiter().GetResult())
         {
             platform.Wait();
-            server.Dispose();
-            return null;
+            server?.Dispose();
+            server = null;
+            return false;
         }
         SceneCatalog.RegisterAll();
         Engine.Tasks.Reactive.EngineReactive.Install();
         platform.GetAwaiter().GetResult();
-        return server;
+        return true;
     }
 
     /// <summary>The line that marks the start of a run in engine.log: time, version and options.</summary>
@@ -192,7 +201,7 @@ public static class Program
         return null;
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, DataFolderReport storage)
     {
         // The frame loop picks up a press and starts its sound: on a busy machine it should not wait behind other
         // programs for a core.
@@ -211,14 +220,30 @@ public static class Program
         MonkeyRun? monkey = null;
 #endif
         EmbeddedServer? server = null;
+        StorageStart? storageStart = null;
+        var prepared = false;
+        void Notice(DataFolderReport report)
+        {
+            storageStart = new StorageStart(report, options.Scene, server, message => Log.Info(message));
+            server = null;
+            storageStart.ShowNotice();
+        }
+
         try
         {
-            // The window takes a while to open; the run is prepared and the first scene built meanwhile.
-            host.Run(whileOpening: () => server = Prepare(options), whileClosing: () => server?.Dispose(), start: () =>
+            // The window takes a while to open; the run is prepared and the first scene built meanwhile. A data folder
+            // that cannot be written gets no server yet: the player's choice decides where it keeps its state.
+            host.Run(whileOpening: () => prepared = Prepare(options, startServer: storage.Writable, out server), whileClosing: () => (storageStart?.Server ?? server)?.Dispose(), start: () =>
             {
-                if (server is null)
+                if (!prepared)
                 {
                     Application.Quit();
+                    return;
+                }
+                if (storage.Problem != StorageProblem.None)
+                {
+                    // Every damaged file is named at once, the server's database among them.
+                    Notice(server is null ? storage : StorageFailureOf(server, storage) ?? storage);
                     return;
                 }
 #if TOVI_DEVELOPMENT
@@ -236,8 +261,13 @@ public static class Program
                 }
 
                 // The scene was built while the stand-in server started and the sound device primed; the frames begin
-                // once the server answers and the device plays, so the first sound is heard on time.
-                server.WaitReady();
+                // once the server answers and the device plays, so the first sound is heard on time. A server stopped
+                // by the data folder gives way to the notice.
+                if (StorageFailureOf(server!, storage) is { } report)
+                {
+                    Notice(report);
+                    return;
+                }
                 AudioSystem.WaitUntilPlaying(TimeSpan.FromSeconds(3));
             });
         }
@@ -254,8 +284,9 @@ public static class Program
         finally
         {
             server?.Dispose();
+            storageStart?.Server?.Dispose();
         }
-        if (server is null)
+        if (!prepared)
             return 1;
 #if TOVI_DEVELOPMENT
         if (monkey is not null)
@@ -265,6 +296,21 @@ public static class Program
         }
 #endif
         return options.ScreenshotPath is null || host.ScreenshotSaved ? 0 : 1;
+    }
+
+    // A server that could not start because of the data folder adds its problem to the report; null when it runs.
+    private static DataFolderReport? StorageFailureOf(EmbeddedServer server, DataFolderReport storage)
+    {
+        try
+        {
+            server.WaitReady();
+            return null;
+        }
+        catch (Exception e) when (server.StartFailed && StorageStart.WithServerFailure(storage, e) is { } report)
+        {
+            Log.Error(GameServer.ServerStartFailure.Describe(e) ?? e.Message);
+            return report;
+        }
     }
 
     private static int RunHeadless(AppOptions options, EmbeddedServer server)

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Engine.Core;
 
-/// <summary>The single engine log: console, an optional file in the data folder, and listeners.</summary>
+/// <summary>
+/// The single engine log: console, an optional file in the data folder, and listeners. A file that cannot be written
+/// (a full or read-only disk) is closed, said so once on stderr, and the game goes on without it.
+/// </summary>
 public static class Log
 {
     private const long MaxFileBytes = 4 * 1024 * 1024;
@@ -34,13 +37,22 @@ public static class Log
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Write(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, context, exception);
 
+    /// <summary>The file the log is copied to, or null when there is none (not opened, or turned off by a write failure).</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (gate)
+                return (file?.BaseStream as FileStream)?.Name;
+        }
+    }
+
     /// <summary>Starts (or, with null, stops) copying the log to a file.</summary>
     public static void OpenFile(string? path)
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
             if (path is null)
                 return;
             try
@@ -54,7 +66,8 @@ public static class Log
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine("[Error] log file unavailable: " + e.Message);
+                CloseFile();
+                TellConsole("[Error] log file unavailable, the log is off: " + e.Message);
             }
         }
     }
@@ -68,10 +81,18 @@ public static class Log
         {
             if (console && ConsoleEnabled && level >= ConsoleLevel)
             {
-                var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
-                writer.WriteLine(line);
+                try
+                {
+                    var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
+                    writer.WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    // A closed console (a pipe whose reader left) is no reason to stop the game.
+                }
             }
-            file?.WriteLine(entry.Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
+            if (file is not null)
+                WriteToFile(entry.Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
         }
         try
         {
@@ -80,7 +101,49 @@ public static class Log
         catch (Exception e)
         {
             // A failing listener must not break the caller; report once on the console.
-            Console.Error.WriteLine("[Error] log listener failed: " + e.Message);
+            TellConsole("[Error] log listener failed: " + e.Message);
+        }
+    }
+
+    // Called under the gate. The first failed line turns the file off: later lines are dropped, not retried on every frame.
+    private static void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            var path = (file?.BaseStream as FileStream)?.Name ?? "The log file";
+            CloseFile();
+            TellConsole("[Error] " + path + " cannot be written, the log is off for this run: " + e.Message);
+        }
+    }
+
+    // The writer's buffer still holds the line that failed; disposing tries it once more, which may fail again.
+    private static void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is off either way.
+        }
+    }
+
+    private static void TellConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere left to say it.
         }
     }
 

@@ -19,7 +19,7 @@ public static class DesktopPlatform
         Application.quitting -= AudioSystem.Shutdown;
         Application.quitting += AudioSystem.Shutdown;
         var localRoot = Path.Combine(ContentPaths.Root, "catalog");
-        var cache = Path.Combine(Application.persistentDataPath, "asset-cache");
+        var cache = Engine.Storage.DataFolder.AssetCachePath;
         AssetCatalog.Default = string.IsNullOrEmpty(assetUrl)
             ? new AssetCatalog(CatalogMode.Local, localRoot, cache)
             : new AssetCatalog(CatalogMode.Remote, localRoot, cache) { RemoteUrl = assetUrl };

@@ -68,6 +68,7 @@ internal static class EngineState
         GarbageCollection.Reset();
         Prefs.Flush();
         SaveFiles.Forget();
+        StorageFaults.Reset();
         Resources.ClearCache();
         PluginRegistry.Reset();
         LocalNotifications.Reset();

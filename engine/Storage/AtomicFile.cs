@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Storage;
 
 /// <summary>Whole-file writes that never leave a half-written file: write a temporary file, then rename it over.</summary>
@@ -39,17 +41,35 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text, bool ownerOnly = false) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), ownerOnly);
 
-    /// <summary>Moves an unreadable file aside (to name.corrupt) so it is kept for inspection but no longer read.</summary>
-    public static void SetAside(string path)
+    /// <summary>
+    /// Moves an unreadable file aside, to name.damaged-(UTC time) (with a number when that is taken), so it is kept for
+    /// a grown-up to look at and no longer read; an earlier damaged copy is never replaced. The new path, or null when
+    /// the file could not be moved (a read-only disk): then it stays where it is.
+    /// </summary>
+    public static string? SetAside(string path)
     {
-        try
+        var stem = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 1; n < 100; n++)
         {
-            File.Move(path, path + ".corrupt", overwrite: true);
+            var aside = n == 1 ? stem : stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (File.Exists(aside) || Directory.Exists(aside))
+                continue;
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken meanwhile; try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("The damaged file " + path + " could not be moved aside: " + e.Message);
+                return null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keeping the evidence is best effort; the caller carries on with empty data.
-        }
+        return null;
     }
 
     private static void TryDelete(string path)

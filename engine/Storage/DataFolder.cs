@@ -8,6 +8,29 @@ public static class DataFolder
     /// <summary>The data folder's full path (not necessarily existing yet).</summary>
     public static string Path => overridePath ?? DefaultPath();
 
+    /// <summary>
+    /// The cache of downloaded assets: asset-cache in the data folder, or, while saving is off, in the user's temporary
+    /// folder, so a run that writes nothing to the data folder still gets its assets.
+    /// </summary>
+    public static string AssetCachePath
+    {
+        get
+        {
+            if (StorageFaults.SavingOff)
+            {
+                try
+                {
+                    return System.IO.Path.Combine(TemporaryFolder.Path, "asset-cache");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Engine.Core.Log.Warning("The temporary folder cannot hold the asset cache: " + e.Message);
+                }
+            }
+            return System.IO.Path.Combine(Path, "asset-cache");
+        }
+    }
+
     /// <summary>Uses another folder (tests use a temporary one); null goes back to the default.</summary>
     public static void Override(string? path) => overridePath = path is null ? null : System.IO.Path.GetFullPath(path);
 

@@ -81,12 +81,15 @@ public static class Prefs
         }
     }
 
-    /// <summary>Writes the preferences to disk (atomically); a failure is logged.</summary>
+    /// <summary>
+    /// Writes the preferences to disk (atomically). A failure keeps the last good file and the values in memory (a
+    /// later save tries again), and is logged and reported to <see cref="StorageFaults"/>; with saving off nothing is written.
+    /// </summary>
     public static void Save()
     {
         lock (gate)
         {
-            if (values is null || loadedFrom is null)
+            if (values is null || loadedFrom is null || StorageFaults.SavingOff)
                 return;
             var obj = new JsonObject();
             foreach (var (key, v) in values)
@@ -105,8 +108,11 @@ public static class Prefs
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error("Preferences could not be saved: " + e.Message);
+                Log.Error("Preferences could not be saved, the last saved file is kept: " + e.Message);
+                StorageFaults.Report(loadedFrom, e);
+                return;
             }
+            StorageFaults.Worked();
         }
     }
 

@@ -4,7 +4,10 @@ using Engine.Core;
 
 namespace Engine.Storage;
 
-/// <summary>Save files in the data folder: raw byte files by name, and keyed values in one file; all writes are atomic.</summary>
+/// <summary>
+/// Save files in the data folder: raw byte files by name, and keyed values in one file; all writes are atomic, so a
+/// write that fails leaves the last good file. Keyed values stay in memory when their file cannot be written.
+/// </summary>
 public static class SaveFiles
 {
     private const string FolderName = "saves";
@@ -17,8 +20,23 @@ public static class SaveFiles
     /// <summary>The folder holding the save files.</summary>
     public static string Folder => Path.Combine(DataFolder.Path, FolderName);
 
-    /// <summary>Writes a whole file of bytes.</summary>
-    public static void WriteBytes(string fileName, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(PathOf(fileName), bytes);
+    /// <summary>Writes a whole file of bytes; a failure (or saving off) raises an I/O error and leaves the last good file.</summary>
+    public static void WriteBytes(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(fileName);
+        if (StorageFaults.SavingOff)
+            throw new IOException("Saving is off for this run: " + path + " is not written.");
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StorageFaults.Report(path, e);
+            throw;
+        }
+        StorageFaults.Worked();
+    }
 
     /// <summary>The bytes of a file, or null when it does not exist.</summary>
     public static byte[]? ReadBytes(string fileName)
@@ -37,15 +55,15 @@ public static class SaveFiles
     /// <summary>Whether a file exists.</summary>
     public static bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
-    /// <summary>Deletes a file; nothing happens when it does not exist.</summary>
+    /// <summary>Deletes a file; nothing happens when it does not exist, or while saving is off.</summary>
     public static void Delete(string fileName)
     {
         var path = PathOf(fileName);
-        if (File.Exists(path))
+        if (File.Exists(path) && !StorageFaults.SavingOff)
             File.Delete(path);
     }
 
-    /// <summary>Stores a value under a key (written at once).</summary>
+    /// <summary>Stores a value under a key, written at once; when the file cannot be written the value is kept in memory.</summary>
     public static void Save<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -53,7 +71,7 @@ public static class SaveFiles
         {
             var all = Values();
             all[key] = JsonSerializer.SerializeToNode(value, jsonOptions);
-            KeyedJsonFile.Write(valuesPath!, all);
+            WriteValues();
         }
     }
 
@@ -104,7 +122,7 @@ public static class SaveFiles
         lock (gate)
         {
             if (Values().Remove(key))
-                KeyedJsonFile.Write(valuesPath!, values!);
+                WriteValues();
         }
     }
 
@@ -121,6 +139,24 @@ public static class SaveFiles
         if (Path.GetFileName(full) == ValuesFileName && Path.GetDirectoryName(full) == root)
             throw new ArgumentException("This name is reserved for keyed values: " + fileName, nameof(fileName));
         return full;
+    }
+
+    // Called under the gate; the values in memory stay as they are whether or not the file took them.
+    private static void WriteValues()
+    {
+        if (StorageFaults.SavingOff)
+            return;
+        try
+        {
+            KeyedJsonFile.Write(valuesPath!, values!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Saved values could not be written, the last saved file is kept: " + e.Message);
+            StorageFaults.Report(valuesPath!, e);
+            return;
+        }
+        StorageFaults.Worked();
     }
 
     private static JsonObject Values()

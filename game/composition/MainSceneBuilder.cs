@@ -189,6 +189,7 @@ public static class MainSceneBuilder
         QuestSelectTemplates.AddTo(screenManager);
         screenManager.SideBarsForScreenLargerThaniPhone = BuildSideBars(layers);
 
+        managers.AddComponent<StorageFailureDialog>();
         var data = managers.AddComponent<DataManager>();
         data.PlayerAuthentication = managers.AddComponent<PlayerAuthentication>();
         data.PlayerOAuth = AccountComponents.Add(managers);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Engine.Core;
+using Engine.Storage;
 using KX.Extension;
 using KX.SQLite;
 using KX.Utility;
@@ -9,7 +10,8 @@ namespace KX.LocalSave;
 
 /// <summary>
 /// The local save: records stored as JSON under string keys, and flags, in "lsd" with its mirror "lsd2" in the
-/// persistent data folder. A broken file is repaired from the other at start.
+/// persistent data folder, readable by their owner only. A broken file is repaired from the other at start; two
+/// broken files are kept aside and their loss is raised to the caller.
 /// </summary>
 public abstract partial class KX_LocalSaveManagerBase<T> : KX_SQLiteDatabase<T>
     where T : KX_LocalSaveManagerBase<T>, new()
@@ -20,6 +22,7 @@ public abstract partial class KX_LocalSaveManagerBase<T> : KX_SQLiteDatabase<T>
     /// <summary>The mirror file's name.</summary>
     public static readonly string RESOURCE_FILE_SLAVE_NAME = "lsd2";
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly string[] FileSuffixes = ["", "-journal", "-wal", "-shm"];
 
     private readonly KX_LocalSaveTableData localsaveTableData = new();
@@ -63,8 +66,9 @@ public abstract partial class KX_LocalSaveManagerBase<T> : KX_SQLiteDatabase<T>
     }
 
     /// <summary>
-    /// Probes and repairs both files, then makes the two tables. Both files broken is reported, then both are
-    /// discarded; any other start-up error (I/O, permission) passes on.
+    /// Probes and repairs both files, then makes the two tables. Both files broken raises
+    /// <see cref="KX_LocalSaveLostException"/> once they are kept aside, so the next start begins empty; any other
+    /// start-up error (I/O, permission) passes on.
     /// </summary>
     protected override void OnInitialize()
     {
@@ -83,20 +87,36 @@ public abstract partial class KX_LocalSaveManagerBase<T> : KX_SQLiteDatabase<T>
         EnsureTable(typeof(KX_LocalSaveFlagData));
     }
 
-    /// <summary>What an initialisation error becomes: null to go on, or the error to raise.</summary>
+    /// <summary>
+    /// What an initialisation error becomes: null to go on, or the error to raise. Two unreadable files are renamed
+    /// aside (never deleted) and become <see cref="KX_LocalSaveLostException"/>; a file that cannot be moved stays
+    /// where it is and the error says so.
+    /// </summary>
     protected virtual Exception? OnBaseOnInitializeError(Exception exception)
     {
         if (exception is not BothDatabaseBrokenException)
         {
             return exception;
         }
-        Log.Error("The local save files " + DbFilePath + " and " + SlaveDbFilePath + " are both unreadable (" + exception.Message + "); they are replaced by empty ones.");
-        foreach (var suffix in FileSuffixes)
+        var kept = new List<string>();
+        foreach (var path in new[] { DbFilePath, SlaveDbFilePath })
         {
-            KX_FileUtility.Delete(DbFilePath + suffix);
-            KX_FileUtility.Delete(SlaveDbFilePath + suffix);
+            foreach (var suffix in FileSuffixes)
+            {
+                if (!File.Exists(path + suffix))
+                {
+                    continue;
+                }
+                if (AtomicFile.SetAside(path + suffix) is not { } aside)
+                {
+                    return new KX_SQLiteException("The local save files " + DbFilePath + " and " + SlaveDbFilePath + " are both unreadable, and " + path + suffix + " could not be moved aside; nothing was changed.");
+                }
+                kept.Add(aside);
+            }
         }
-        return null;
+        var message = "The local save files " + DbFilePath + " and " + SlaveDbFilePath + " were both unreadable; the saved records are lost. The files are kept as " + string.Join(", ", kept) + "; the next start begins with empty files.";
+        Log.Error(message);
+        return new KX_LocalSaveLostException(message, kept, exception);
     }
 
     private void EnsureTable(Type type)
@@ -107,12 +127,23 @@ public abstract partial class KX_LocalSaveManagerBase<T> : KX_SQLiteDatabase<T>
         }
     }
 
+    // A file made by an older build may be readable by others: it and its journals are narrowed to their owner.
     private string PreparePath(string fileName)
     {
         var path = Path.Combine(KX_FileUtility.PersistentDataPath, fileName);
         if (!File.Exists(path))
         {
             CopyEmptyDatabase(path);
+        }
+        else if (!OperatingSystem.IsWindows())
+        {
+            foreach (var suffix in FileSuffixes)
+            {
+                if (File.Exists(path + suffix) && (File.GetUnixFileMode(path + suffix) & ~OwnerOnly) != 0)
+                {
+                    File.SetUnixFileMode(path + suffix, OwnerOnly);
+                }
+            }
         }
         return path;
     }

@@ -61,7 +61,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         where T : class, new()
     {
         var sql = SqlOf(typeof(T));
-        ExecuteNonQuery(sql.Insert, MemberTexts(sql.Info, data, 0), true);
+        ExecuteNonQuery(sql.Insert, RowTexts(sql, data, 0), true);
     }
 
     /// <summary>Inserts one row into the main file, the mirror or both, inside the running transaction.</summary>
@@ -69,7 +69,7 @@ public abstract partial class KX_SQLiteDatabase<S>
         where T : class, new()
     {
         var sql = SqlOf(typeof(T));
-        ExecuteNonQueryOn(sql.Insert, MemberTexts(sql.Info, data, 0), onMain, onMirror);
+        ExecuteNonQueryOn(sql.Insert, RowTexts(sql, data, 0), onMain, onMirror);
     }
 
     /// <inheritdoc />
@@ -85,7 +85,7 @@ public abstract partial class KX_SQLiteDatabase<S>
             throw new ArgumentException("after query is null.", nameof(condition));
         }
         var sql = SqlOf(typeof(T));
-        var values = MemberTexts(sql.Info, data, condition.Values.Count);
+        var values = RowTexts(sql, data, condition.Values.Count);
         values.AddRange(condition.Values);
         ExecuteNonQuery(sql.UpdateSql(condition.Text), values, true);
     }
@@ -138,7 +138,10 @@ public abstract partial class KX_SQLiteDatabase<S>
     public List<T> FetchAll<T>(Dictionary<string, object?>? whereDic)
         where T : class, new() => FetchAll<T>(GetWhereQueryStr<T>(whereDic));
 
-    /// <summary>Every matching record, read from the main file; members without a column keep their constructed values.</summary>
+    /// <summary>
+    /// Every matching record, read from the main file; members without a column keep their constructed values. With the
+    /// tamper check on, rows that fail it are not answered: <see cref="KX_SQLiteDataAlteredException"/> names them.
+    /// </summary>
     public List<T> FetchAll<T>(KX_SQLiteCondition condition)
         where T : class, new()
     {
@@ -149,10 +152,17 @@ public abstract partial class KX_SQLiteDatabase<S>
             return cached;
         }
         var table = ExecuteQuery(sql.SelectSql(condition.Text), condition.Values, false);
+        if (sql.CheckColumnNames is not null)
+        {
+            VerifyRows(sql, table);
+        }
         var memberOfColumn = new int[table.Columns.Count];
         for (var c = 0; c < memberOfColumn.Length; c++)
         {
-            memberOfColumn[c] = info.IndexOf(Decrypt(table.Columns[c]));
+            var column = table.Columns[c];
+            memberOfColumn[c] = sql.CheckColumnNames is not null && (column.StartsWith(FETCH_HASH_NAME_AS_PREFIX, StringComparison.Ordinal) || sql.CheckColumnNames.Contains(column))
+                ? -1
+                : info.IndexOf(Decrypt(column));
         }
         var list = new List<T>(table.Rows.Count);
         foreach (var row in table.Rows)
@@ -198,7 +208,7 @@ public abstract partial class KX_SQLiteDatabase<S>
     {
         if (!tableSql.TryGetValue(type, out var sql))
         {
-            sql = new KX_SQLiteTableSql(KX_SQLiteTableInfo.Of(type), Encrypt);
+            sql = new KX_SQLiteTableSql(KX_SQLiteTableInfo.Of(type), Encrypt, NeedsCreatingHashCheckColumns ? CreateHashCheckColumnName : null, RowIdColumn);
             tableSql.Add(type, sql);
         }
         return sql;
@@ -220,13 +230,20 @@ public abstract partial class KX_SQLiteDatabase<S>
         text.Append(')');
     }
 
-    private List<object?> MemberTexts(KX_SQLiteTableInfo info, object data, int extra)
+    // The stored text of every member in column order, then (with the tamper check) the check of each.
+    private List<object?> RowTexts(KX_SQLiteTableSql sql, object data, int extra)
     {
-        var values = new List<object?>(info.Members.Length + extra);
+        var info = sql.Info;
+        var checks = sql.CheckColumnNames is null ? 0 : info.Members.Length;
+        var values = new List<object?>(info.Members.Length + checks + extra);
         for (var i = 0; i < info.Members.Length; i++)
         {
             var member = info.Members[i];
             values.Add(EncryptValue(KX_SQLiteValueText.Of(info.Getters[i](data), info.ClassName + "." + member.Name), info.CryptValue[i]));
+        }
+        if (checks > 0)
+        {
+            AppendChecks(values, checks);
         }
         return values;
     }

@@ -1,15 +1,18 @@
-using KX.Utility;
+using Engine.Storage;
 
 namespace KX.SQLite;
 
 public abstract partial class KX_SQLiteDatabase<S>
 {
-    /// <summary>Writes an empty (zero-byte) database file, creating its folder; false when that fails.</summary>
+    /// <summary>
+    /// Writes an empty (zero-byte) database file, creating its folder; it is readable by its owner only, as SQLite gives
+    /// its journals the file's mode. False when that fails.
+    /// </summary>
     public bool CopyEmptyDatabase(string toPath)
     {
         try
         {
-            KX_FileUtility.WriteBytes(toPath, []);
+            AtomicFile.WriteAllBytes(toPath, [], ownerOnly: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -22,12 +25,42 @@ public abstract partial class KX_SQLiteDatabase<S>
     public bool CreateTable(Type type)
     {
         var sql = SqlOf(type);
-        return TryWrite("create table " + sql.QuotedTable + "(" + string.Join(",", sql.QuotedColumns.Select(c => c + " TEXT")) + ")");
+        return TryWrite("create table " + sql.QuotedTable + "(" + sql.CreateColumns + ")");
     }
 
-    /// <summary>Adds a TEXT column defaulting to the empty text; false when it could not.</summary>
-    public bool AddTableColumn(Type type, string column) =>
-        TryWrite("alter table " + SqlOf(type).QuotedTable + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''");
+    /// <summary>
+    /// Adds a TEXT column defaulting to the empty text (with the tamper check, its check column too, defaulting to the
+    /// check of the empty text, in one transaction); false when it could not.
+    /// </summary>
+    public bool AddTableColumn(Type type, string column)
+    {
+        var table = SqlOf(type).QuotedTable;
+        var add = "alter table " + table + " add column " + KX_SQLiteValueText.Quote(Encrypt(column)) + " TEXT default ''";
+        if (!NeedsCreatingHashCheckColumns)
+        {
+            return TryWrite(add);
+        }
+        var addCheck = "alter table " + table + " add column " + KX_SQLiteValueText.Quote(CreateHashCheckColumnName(column))
+            + " TEXT default " + KX_SQLiteValueText.QuoteText(HashOf(""));
+        if (isTransaction)
+        {
+            return TryWrite(add) && TryWrite(addCheck);
+        }
+        try
+        {
+            BeginTransaction();
+        }
+        catch (KX_SQLiteException)
+        {
+            return false;
+        }
+        if (TryWrite(add) && TryWrite(addCheck) && TryCommit())
+        {
+            return true;
+        }
+        RollBackAfterError();
+        return false;
+    }
 
     /// <summary>Deletes every row of the table on both files, then compacts each.</summary>
     public void TruncateTable(string tableName)
@@ -78,6 +111,19 @@ public abstract partial class KX_SQLiteDatabase<S>
             }
         }
         return "unknown";
+    }
+
+    private bool TryCommit()
+    {
+        try
+        {
+            EndTransactionCommit();
+            return true;
+        }
+        catch (KX_SQLiteException)
+        {
+            return false;
+        }
     }
 
     private bool TryWrite(string query)

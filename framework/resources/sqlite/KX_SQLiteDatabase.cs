@@ -49,7 +49,10 @@ public abstract partial class KX_SQLiteDatabase<S> : KX_Singleton<S>, KX_SQLiteD
     /// <summary>Whether a mirror file is kept.</summary>
     protected virtual bool IsUseSlave => false;
 
-    /// <summary>Whether the tamper-check columns are made; not available, so subclasses must leave it off.</summary>
+    /// <summary>
+    /// Whether every column has a check column beside it, written with every record and verified on every read
+    /// (the key is <see cref="HashCheckKey"/>).
+    /// </summary>
     protected virtual bool NeedsCreatingHashCheckColumns => false;
 
     /// <summary>The subclass's main file path.</summary>
@@ -72,7 +75,7 @@ public abstract partial class KX_SQLiteDatabase<S> : KX_Singleton<S>, KX_SQLiteD
     {
         if (NeedsCreatingHashCheckColumns)
         {
-            throw new NotSupportedException("The tamper-check columns are not available.");
+            _ = HashKey;
         }
         _ = DbFilePath;
         _ = SlaveDbFilePath;

@@ -1,27 +1,34 @@
 namespace KX.SQLite;
 
-/// <summary>The statement texts of one record class in one database, built once with that database's name cipher.</summary>
+/// <summary>
+/// The statement texts of one record class in one database, built once with that database's name cipher. With the
+/// tamper check on, every column has a check column beside it that the writes fill and the select reads with the row id.
+/// </summary>
 internal sealed class KX_SQLiteTableSql
 {
-    public KX_SQLiteTableSql(KX_SQLiteTableInfo info, Func<string, string> encrypt)
+    public KX_SQLiteTableSql(KX_SQLiteTableInfo info, Func<string, string> encrypt, Func<string, string>? checkColumnOf, string rowIdColumn)
     {
         Info = info;
         QuotedTable = KX_SQLiteValueText.Quote(encrypt(info.TableName));
-        var columns = new string[info.Members.Length];
-        QuotedColumns = new string[columns.Length];
-        WhereEquals = new string[columns.Length];
-        var sets = new string[columns.Length];
-        for (var i = 0; i < columns.Length; i++)
+        var count = info.Members.Length;
+        QuotedColumns = new string[count];
+        ColumnNames = new string[count];
+        WhereEquals = new string[count];
+        for (var i = 0; i < count; i++)
         {
-            QuotedColumns[i] = KX_SQLiteValueText.Quote(encrypt(info.Members[i].Name));
-            columns[i] = QuotedColumns[i];
-            sets[i] = QuotedColumns[i] + "=?";
+            ColumnNames[i] = encrypt(info.Members[i].Name);
+            QuotedColumns[i] = KX_SQLiteValueText.Quote(ColumnNames[i]);
             WhereEquals[i] = "where " + QuotedColumns[i] + " = ?";
         }
-        Insert = "insert into " + QuotedTable + "(" + string.Join(",", columns) + ") values(" + string.Join(",", Enumerable.Repeat("?", columns.Length)) + ")";
-        UpdatePrefix = "update " + QuotedTable + " set " + string.Join(",", sets) + " ";
-        SelectPrefix = "select * from " + QuotedTable + " ";
+        CheckColumnNames = checkColumnOf is null ? null : info.Members.Select(m => checkColumnOf(m.Name)).ToArray();
+        var written = CheckColumnNames is null ? QuotedColumns : [.. QuotedColumns, .. CheckColumnNames.Select(KX_SQLiteValueText.Quote)];
+        Insert = "insert into " + QuotedTable + "(" + string.Join(",", written) + ") values(" + string.Join(",", Enumerable.Repeat("?", written.Length)) + ")";
+        UpdatePrefix = "update " + QuotedTable + " set " + string.Join(",", written.Select(c => c + "=?")) + " ";
+        SelectPrefix = CheckColumnNames is null
+            ? "select * from " + QuotedTable + " "
+            : "select rowid as " + KX_SQLiteValueText.Quote(rowIdColumn) + ", * from " + QuotedTable + " ";
         DeletePrefix = "delete from " + QuotedTable + " ";
+        CreateColumns = string.Join(",", written.Select(c => c + " TEXT"));
     }
 
     private readonly Memo update = new();
@@ -33,6 +40,15 @@ internal sealed class KX_SQLiteTableSql
     public string QuotedTable { get; }
 
     public string[] QuotedColumns { get; }
+
+    /// <summary>The column names as stored (name cipher applied), unquoted.</summary>
+    public string[] ColumnNames { get; }
+
+    /// <summary>The check column of each column, unquoted; null while the tamper check is off.</summary>
+    public string[]? CheckColumnNames { get; }
+
+    /// <summary>The column list of the table's creation.</summary>
+    public string CreateColumns { get; }
 
     /// <summary>"where `column` = ?" for each column, the condition of a one-entry where-dictionary.</summary>
     public string[] WhereEquals { get; }

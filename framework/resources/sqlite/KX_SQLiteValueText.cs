@@ -24,6 +24,9 @@ internal static class KX_SQLiteValueText
         _ => stored.ToString(),
     };
 
+    /// <summary>A text literal for SQL, any single quote doubled.</summary>
+    public static string QuoteText(string text) => "'" + text.Replace("'", "''", StringComparison.Ordinal) + "'";
+
     /// <summary>An identifier quoted for SQL, any backtick doubled.</summary>
     public static string Quote(string identifier) => "`" + identifier.Replace("`", "``", StringComparison.Ordinal) + "`";
 }

@@ -157,7 +157,7 @@ public sealed partial class AASManager : Behaviour
         return true;
     }
 
-    private static string CachePath => Path.Combine(Application.persistentDataPath, "asset-cache");
+    private static string CachePath => Engine.Storage.DataFolder.AssetCachePath;
 
     private void OnCatalogDownloadError(string reason)
     {

@@ -39,13 +39,16 @@ public static partial class MiscUtils
         }
     }
 
-    /// <summary>Whole megabytes free on the drive that holds the data folder; unknown counts as plenty (the download itself then reports a full disk).</summary>
+    /// <summary>
+    /// Whole megabytes free on the drive that holds the downloaded assets (the data folder's, unless saving is off);
+    /// unknown counts as plenty (the download itself then reports a full disk).
+    /// </summary>
     public static int GetCurrentFreeSpace()
     {
-        var free = FreeMegabytesOf(Application.persistentDataPath);
+        var free = FreeMegabytesOf(Engine.Storage.DataFolder.AssetCachePath);
         if (free < 0)
         {
-            Log.Warning("<MiscUtils>GetCurrentFreeSpace: free space unknown for the data folder");
+            Log.Warning("<MiscUtils>GetCurrentFreeSpace: free space unknown for the asset cache");
             return int.MaxValue;
         }
 

@@ -27,4 +27,30 @@ public class LogTests : EngineTest
         Assert.Contains("[Warning] careful", text, StringComparison.Ordinal);
         Assert.Contains("InvalidOperationException: bad", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_turns_itself_off_once_and_every_line_still_reaches_the_listeners()
+    {
+        // Every write to this device fails with "no space left on device", as on a full disk.
+        Assert.True(File.Exists("/dev/full"), "the test needs /dev/full (Linux)");
+        var stderr = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(stderr);
+        Log.OpenFile("/dev/full");
+        try
+        {
+            Log.Info("first");
+            Log.Error("second");
+            Log.Exception(new IOException("third"));
+            Assert.Null(Log.FilePath);
+        }
+        finally
+        {
+            Log.OpenFile(null);
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(["first", "second", "IOException: third"], Logged.Select(e => e.Message));
+        Assert.Single(stderr.ToString().Split('\n'), line => line.Contains("the log is off", StringComparison.Ordinal));
+    }
 }

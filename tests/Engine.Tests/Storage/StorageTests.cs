@@ -80,12 +80,20 @@ public sealed class StorageTests : IDisposable
             Prefs.Save();
             SaveFiles.Save("fresh", 2);
         }
-        Assert.True(File.Exists(Path.Combine(folder, file + ".corrupt")));
+        Assert.Equal("{\"broken\": ", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Path.Combine(folder, file))!, Path.GetFileName(file) + ".damaged-*"))));
         using (Open())
         {
             Assert.Equal(1, Prefs.GetInt("fresh"));
             Assert.Equal(2, SaveFiles.Load("fresh", 0));
         }
+
+        // A second damaged file is kept beside the first, never over it.
+        File.WriteAllText(Path.Combine(folder, file), "[]");
+        using (Open())
+        {
+            Assert.False(file == "prefs.json" ? Prefs.HasKey("fresh") : SaveFiles.KeyExists("fresh"));
+        }
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(Path.Combine(folder, file))!, Path.GetFileName(file) + ".damaged-*").Length);
     }
 
     [Fact]

@@ -156,33 +156,57 @@ public sealed class KX_LocalSaveManagerTests : LocalSaveTest
     }
 
     [Fact]
-    public void Both_files_broken_are_reported_then_replaced_by_empty_ones()
+    public void Both_files_broken_are_kept_aside_and_their_loss_is_raised_then_the_next_start_begins_empty()
     {
         KX_LocalSaveManager.Instance.SaveByKey(typeof(Inner), new Inner(), "lost");
         KX_LocalSaveManager.RemoveInstance();
         File.WriteAllText(MainPath, new string('#', 5000));
         File.WriteAllText(MirrorPath, new string('%', 5000));
-        var errors = new List<string>();
-        void Listen(LogEntry entry)
+
+        var e = Assert.Throws<KX_LocalSaveLostException>(() => KX_LocalSaveManager.Instance);
+
+        Assert.False(KX_LocalSaveManager.Exist);
+        Assert.Contains("lost", e.Message);
+        Assert.Equal([new string('#', 5000), new string('%', 5000)], e.KeptAsidePaths.Select(File.ReadAllText));
+        Assert.All(e.KeptAsidePaths, p => Assert.StartsWith(Temp.Path, p));
+        var save = KX_LocalSaveManager.Instance;
+        Assert.Empty(Keys(MainPath));
+        Assert.Empty(Keys(MirrorPath));
+        Assert.Equal(2, Directory.GetFiles(Temp.Path, "lsd*.damaged-*").Length);
+        Assert.Equal([2], ((Inner)save.LoadByKey(typeof(Inner), new Inner { scores = [2] }, "fresh")).scores);
+    }
+
+    [Fact]
+    public void The_files_and_their_journals_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows())
         {
-            if (entry.Level == LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
+            return;
         }
-        Log.MessageLogged += Listen;
+        File.WriteAllBytes(MainPath, []);
+        File.SetUnixFileMode(MainPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var save = KX_LocalSaveManager.Instance;
+        save.BeginTransaction();
         try
         {
-            _ = Restart();
+            save.Insert(new KX_LocalSaveTableData { key = "k", value = "{}" });
+            var journals = Directory.GetFiles(Temp.Path, "lsd*-journal").Concat(Directory.GetFiles(Temp.Path, "lsd*-wal")).ToList();
+            Assert.NotEmpty(journals);
+            foreach (var journal in journals)
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(journal));
+            }
         }
         finally
         {
-            Log.MessageLogged -= Listen;
+            save.EndTransactionCommit();
         }
 
-        Assert.Contains(errors, e => e.Contains("both unreadable"));
-        Assert.Empty(Keys(MainPath));
-        Assert.Empty(Keys(MirrorPath));
+        foreach (var path in new[] { MainPath, MirrorPath })
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
     }
 
     [Fact]

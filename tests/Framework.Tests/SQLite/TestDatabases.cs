@@ -86,3 +86,19 @@ internal sealed class WithNull
     [SerializeField]
     public string? name = null;
 }
+
+/// <summary>A mirrored database with the tamper check on, under a key the test sets.</summary>
+internal sealed class CheckedDb : KX_SQLiteDatabase<CheckedDb>
+{
+    public static string MainPath { get; set; } = "";
+
+    public static string? Key { get; set; } = "test-key";
+
+    protected override string ExtensionDbFilePath => MainPath;
+
+    protected override bool IsUseSlave => true;
+
+    protected override bool NeedsCreatingHashCheckColumns => true;
+
+    protected override string? HashCheckKey => Key;
+}

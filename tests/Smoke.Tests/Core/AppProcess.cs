@@ -60,6 +60,51 @@ public static class AppProcess
     }
 
     /// <summary>
+    /// Runs the game in a window on the stepped clock with its data under <paramref name="dataHome"/>, giving
+    /// <paramref name="step"/> the output so far about five times a second until it answers true or the game exits.
+    /// Then the game is asked to quit (SIGTERM, as when its window is closed); reports the output and the exit code
+    /// (null: it had to be killed, or the time ran out).
+    /// </summary>
+    public static (string Output, int? ExitCode) Drive(TimeSpan timeout, string dataHome, Func<string, bool> step, params string[] args)
+    {
+        var output = new StringBuilder();
+        using var process = Process.Start(StartInfo(args, stepped: true, dataHome))!;
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (clock.Elapsed < timeout)
+            {
+                if (process.WaitForExit(200))
+                {
+                    process.WaitForExit();
+                    return (Text(output), process.ExitCode);
+                }
+                if (!step(Text(output)))
+                    continue;
+                using (var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                    term.WaitForExit();
+                if (process.WaitForExit(TimeSpan.FromSeconds(30)))
+                {
+                    process.WaitForExit();
+                    return (Text(output), process.ExitCode);
+                }
+                break;
+            }
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return (Text(output), null);
+    }
+
+    /// <summary>
     /// Runs the game until its output shows <paramref name="ready"/>, then sends it <paramref name="signal"/> every two
     /// seconds until it exits or <paramref name="timeout"/> passes; reports the exit code (null: killed) and the output.
     /// </summary>
@@ -117,7 +162,7 @@ public static class AppProcess
         return path;
     }
 
-    private static ProcessStartInfo StartInfo(string[] args, bool stepped)
+    private static ProcessStartInfo StartInfo(string[] args, bool stepped, string? dataHome = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tovi.dll");
         Assert.True(File.Exists(dll), "Tovi.dll is not next to the tests: " + dll);
@@ -141,7 +186,7 @@ public static class AppProcess
         if (stepped && needsWindow)
             start.ArgumentList.Add("--stepped");
         // Keep the game's data folder out of the user's home, and apart from other checkouts' runs.
-        start.Environment["XDG_DATA_HOME"] = DataHome;
+        start.Environment["XDG_DATA_HOME"] = dataHome ?? DataHome;
         return start;
     }
 
