@@ -18,9 +18,13 @@ public abstract class CommonButton : Behaviour
     /// <summary>Whether the button takes input.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The frame the button was last shown or turned on in: a pointer press that reached it before that frame was drawn was not aimed at it.</summary>
+    protected int ReadyFrame { get; private set; } = int.MinValue;
+
     /// <summary>Sets the input flag and shows it: <paramref name="optionalAlpha"/> when 0 or more, else 1 when on and 0.5 when off.</summary>
     public void SetInteractability(bool value, float optionalAlpha = -1)
     {
+        NoteTurnedOn(value);
         Interactable = value;
         if (canvasGroup)
         {
@@ -49,6 +53,9 @@ public abstract class CommonButton : Behaviour
         }
     }
 
+    /// <inheritdoc />
+    protected override void OnEnable() => ReadyFrame = Time.frameCount;
+
     /// <summary>Sends a message with this button's name to the target, if it still exists.</summary>
     protected void Send(string message)
     {
@@ -65,10 +72,19 @@ public abstract class CommonButton : Behaviour
             return;
         }
 
+        NoteTurnedOn(value);
         Interactable = value;
         if (canvasGroup)
         {
             canvasGroup!.interactable = value;
+        }
+    }
+
+    private void NoteTurnedOn(bool value)
+    {
+        if (value && !(Interactable && (!canvasGroup || canvasGroup!.interactable)))
+        {
+            ReadyFrame = Time.frameCount;
         }
     }
 }

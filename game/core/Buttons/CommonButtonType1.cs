@@ -1,13 +1,28 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.UI.EventSystems;
 
 namespace Tovi.UI;
 
-/// <summary>The ordinary shared button: reports the tap at once and again after its 0.15 s press animation.</summary>
-public sealed class CommonButtonType1 : CommonButton
+/// <summary>
+/// The ordinary shared button: reports the tap at once and again after its 0.15 s press animation. It takes one press
+/// per step of the object it reports to (<see cref="PressGate"/>), and only a press that could have seen it ready.
+/// </summary>
+public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
 {
     public const float PressDuration = 0.15f;
 
     private Vector3 defaultScale = Vector3.One;
+
+    [NonSerialized]
+    private int pressFrame = -1;
+
+    // The gate a running press holds, handed back when the press ends or the button goes first.
+    [NonSerialized]
+    private PressGate? held;
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData eventData) => pressFrame = Time.frameCount;
 
     /// <inheritdoc />
     protected override void Start()
@@ -18,6 +33,14 @@ public sealed class CommonButtonType1 : CommonButton
 
     private void OnClick()
     {
+        var press = pressFrame;
+        pressFrame = -1;
+        if (press >= 0 && press <= ReadyFrame + 1)
+            return;
+        var gate = PressGate.For(sendMessageTo ? sendMessageTo! : gameObject);
+        if (!gate.TryTake(press))
+            return;
+        held = gate;
         Send(OnSharedButtonPressMessage);
         UiTweens.PunchScale(transform, new Vector3(-0.1f, -0.1f, 0), PressDuration, 0, 0.2f, () =>
         {
@@ -26,6 +49,21 @@ public sealed class CommonButtonType1 : CommonButton
             {
                 transform.localScale = defaultScale;
             }
+
+            ReleaseGate();
         });
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => ReleaseGate();
+
+    private void ReleaseGate()
+    {
+        if (held)
+        {
+            held!.PressEnded();
+        }
+
+        held = null;
     }
 }

@@ -6,7 +6,11 @@ using KX.MonkeyTest;
 
 namespace Tovi.UI;
 
-/// <summary>Shared press-in and release of the hold buttons; the press counts from the end of the 0.05 s press-in.</summary>
+/// <summary>
+/// Shared press-in and release of the hold buttons; the press counts from the end of the 0.05 s press-in, or from the
+/// release when that comes first (a quick tap, or a press and release in one frame, is a press too), and only a press
+/// held past the press-in goes on to the hold.
+/// </summary>
 public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUpHandler, KX_IMonkeyPlayable, KX_IMonkeyTappable, KX_IMonkeyLongTappable
 {
     /// <summary>The automatic tester holds the button as long as its hold takes.</summary>
@@ -22,6 +26,10 @@ public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUp
 
     private Engine.Tween.Tween? scaleTween;
 
+    // A press is down and not yet reported: the press-in still runs.
+    [NonSerialized]
+    private bool pressPending;
+
     /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -33,8 +41,10 @@ public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUp
         }
 
         transform.localScale = Vector3.One;
+        pressPending = true;
         scaleTween = UiTweens.Scale(transform, new Vector3(0.85f, 0.85f, 1), PressInDuration, () =>
         {
+            pressPending = false;
             Send(OnSharedButtonPressMessage);
             onHold = true;
             pressedTime = lastDataSent = Time.realtimeSinceStartup;
@@ -45,7 +55,17 @@ public abstract class HoldButton : CommonButton, IPointerDownHandler, IPointerUp
     public void OnPointerUp(PointerEventData eventData)
     {
         scaleTween?.Kill();
-        scaleTween = UiTweens.Scale(transform, Vector3.One, PressInDuration, () => onHold = false);
+        scaleTween = null;
+        if (pressPending)
+        {
+            pressPending = false;
+            Send(OnSharedButtonPressMessage);
+        }
+
+        if (this)
+        {
+            scaleTween = UiTweens.Scale(transform, Vector3.One, PressInDuration, () => onHold = false);
+        }
     }
 
     /// <inheritdoc />

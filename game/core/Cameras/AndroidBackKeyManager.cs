@@ -46,6 +46,7 @@ public sealed class AndroidBackKeyManager : Behaviour
             BodyMessage = QuitBody,
             OkButtonMessage = QuitOk,
             CancelButtonMessage = QuitCancel,
+            CancelIsGoOn = true,
             DoAfter = isOk =>
             {
                 IsExistAlert = false;

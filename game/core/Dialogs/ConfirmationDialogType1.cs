@@ -30,6 +30,8 @@ public sealed class ConfirmationDialogType1 : CommonDialogBase
         SetText(bodyText, options.BodyMessage);
         SetText(okButtonText, options.OkButtonMessage);
         SetText(cancelButtonText, options.CancelButtonMessage);
+        if (options.CancelIsGoOn)
+            SwapLooks();
         DialogAnimation.Open(transform, dialogBackgroundCanvasGroup, () => SetButtons(true));
     }
 
@@ -54,6 +56,15 @@ public sealed class ConfirmationDialogType1 : CommonDialogBase
         });
     }
 
+    // The two buttons keep their places and texts and trade their faces' colours.
+    private void SwapLooks()
+    {
+        var ok = buttons.FirstOrDefault(b => b && b.gameObject.name == OkButtonName);
+        var cancel = buttons.FirstOrDefault(b => b && b.gameObject.name != OkButtonName);
+        if (ok?.GetComponent<Image>() is { } okFace && cancel?.GetComponent<Image>() is { } cancelFace)
+            (okFace.color, cancelFace.color) = (cancelFace.color, okFace.color);
+    }
+
     private void SetButtons(bool on)
     {
         foreach (var b in buttons)
@@ -75,5 +86,11 @@ public sealed class ConfirmationDialogType1 : CommonDialogBase
         public Action? DoBefore = () => SeManager.Play(GlobalEnums.OutGameSe.Popup1);
         public Action<bool>? DoAtTheTime = isOk => SeManager.Play(isOk ? GlobalEnums.OutGameSe.Confirmation1 : GlobalEnums.OutGameSe.Cancel1);
         public Action<bool>? DoAfter = _ => { };
+
+        /// <summary>
+        /// The cancel button wears the go-on look and OK the plain one, for a question whose OK ends something (quitting the
+        /// game): a child taps the go-on button by habit.
+        /// </summary>
+        public bool CancelIsGoOn;
     }
 }

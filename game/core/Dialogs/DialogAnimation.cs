@@ -1,14 +1,24 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tween;
 using Engine.UI;
 using Tovi.UI;
 
 namespace Tovi.CommonScript.Core;
 
-/// <summary>The common dialogs' open (1.5 → 1 while fading in) and close (the reverse) animation, 0.2 s each.</summary>
+/// <summary>
+/// The common dialogs' open (1.5 → 1 while fading in) and close (the reverse) animation, 0.2 s each. The shared buttons
+/// reporting to the dialog take no press from the open's start until the dialog has shown, and none from the close on.
+/// </summary>
 public static class DialogAnimation
 {
-    /// <summary>Scales from 1.5 to 1 and fades in; <paramref name="onDone"/> runs when both have ended.</summary>
+    /// <summary>
+    /// Real seconds a dialog is on screen before it takes a press, however fast its open ran: after a slow frame the open
+    /// ends within a frame, and a tap meant for what was there before (a double tap) would answer a dialog not yet seen.
+    /// </summary>
+    public const float MinimumShownSeconds = 0.15f;
+
+    /// <summary>Scales from 1.5 to 1 and fades in; <paramref name="onDone"/> runs when both have ended and the dialog has shown.</summary>
     public static void Open(Transform target, CanvasGroup? group, Action onDone)
     {
         target.localScale = Vector3.One * GlobalVariables.DialogAnimation1.ZoomMultiplier;
@@ -17,10 +27,46 @@ public static class DialogAnimation
             group!.alpha = 0;
         }
 
-        UiTweens.ScaleAndFade(target, group, Vector3.One, 1, GlobalVariables.DialogAnimation1.EffectDuration, onDone);
+        var gate = PressGate.For(Owner(target));
+        var shut = gate.Shut();
+        var opened = Time.frameCount;
+        var shownSince = -1.0;
+        UiTweens.ScaleAndFade(target, group, Vector3.One, 1, GlobalVariables.DialogAnimation1.EffectDuration, () =>
+        {
+            // The first frame after the open began starts when the dialog's first picture has been drawn.
+            var shown = shownSince < 0 ? 0 : (Time.frameStartMilliseconds / 1000.0) - shownSince;
+            var rest = MinimumShownSeconds - shown;
+            if (rest <= 0)
+            {
+                Ready(gate, shut, onDone);
+                return;
+            }
+
+            Tweens.To(() => 0f, _ => { }, 1f, (float)rest).SetUpdate(true).SetLink(target.gameObject).OnComplete(() => Ready(gate, shut, onDone));
+        }).OnUpdate(() =>
+        {
+            if (shownSince < 0 && Time.frameCount > opened)
+                shownSince = Time.frameStartMilliseconds / 1000.0;
+        });
     }
 
     /// <summary>Scales to 1.5 and fades out; <paramref name="onDone"/> runs when both have ended.</summary>
-    public static void Close(Transform target, CanvasGroup? group, Action onDone) =>
+    public static void Close(Transform target, CanvasGroup? group, Action onDone)
+    {
+        PressGate.For(Owner(target)).Shut();
         UiTweens.ScaleAndFade(target, group, Vector3.One * GlobalVariables.DialogAnimation1.ZoomMultiplier, 0, GlobalVariables.DialogAnimation1.EffectDuration, onDone);
+    }
+
+    // The dialog's object, to which its buttons report; the target itself when it is no dialog's.
+    private static SceneObject Owner(Transform target) => target.GetComponentInParent<UIBase>(true) is { } dialog ? dialog.gameObject : target.gameObject;
+
+    private static void Ready(PressGate gate, int shut, Action onDone)
+    {
+        if (gate)
+        {
+            gate.Reopen(shut);
+        }
+
+        onDone();
+    }
 }

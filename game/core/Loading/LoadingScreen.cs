@@ -30,6 +30,9 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     public CustomDisplayOption? customDisplayOption;
     public bool showNowLoadingText;
 
+    /// <summary>The cover's whole: it takes every press until the end transition has finished.</summary>
+    public CanvasGroup? inputGroup;
+
     private bool endTransitionStarted;
     private bool holdsCover;
 
@@ -199,6 +202,11 @@ public sealed partial class LoadingScreen : LoadingScreenBase
     private void ReportFinished()
     {
         HasTransitionFinished = true;
+        if (inputGroup)
+        {
+            inputGroup!.blocksRaycasts = false;
+        }
+
         var options = customDisplayOption;
         var finished = options?.OnTransitionFinished;
         finished?.Invoke();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tasks;
 using Tovi.CommonScript.AAS;
 using Tovi.Sound;
 
@@ -7,14 +8,28 @@ namespace Tovi.CommonScript.Core;
 
 public sealed partial class DataManager
 {
+    private Coroutine? launch;
+
     /// <summary>The launch step last entered, for the log and the progress display.</summary>
     public string CurrentStep { get; private set; } = "";
 
     /// <summary>Told of each launch step as it begins (name, index, count).</summary>
     public event Action<string, int, int>? StepStarted;
 
-    /// <summary>Starts the after-title sequence; <paramref name="doneTask"/> runs at its end.</summary>
-    public void DoInitAfterTitle(Action? doneTask) => initCoroutine = StartCoroutine(InitAfterTitle(doneTask, full: true));
+    /// <summary>
+    /// Starts the after-title sequence; <paramref name="doneTask"/> runs at its end. While one runs a second is not
+    /// started (its <paramref name="doneTask"/> never runs): two would load everything twice and open the next screen twice.
+    /// </summary>
+    public void DoInitAfterTitle(Action? doneTask)
+    {
+        if (launch is { isDone: false })
+        {
+            Log.Warning("<DataManager>DoInitAfterTitle: the after-title sequence runs already; a second is not started");
+            return;
+        }
+
+        initCoroutine = launch = StartCoroutine(InitAfterTitle(doneTask, full: true));
+    }
 
     /// <summary>Starts the debug menu's reduced sequence, which stops before master data.</summary>
     public void DoInitBeforeMock(Action? doneTask) => initCoroutine = StartCoroutine(InitAfterTitle(doneTask, full: false));

@@ -36,6 +36,12 @@ public static class CoverTemplates
         var cover = root.gameObject.AddComponent<LoadingScreen>();
         cover.loadingScreenType = GlobalEnums.LoadingScreenType.FullScreen;
 
+        // The cover takes every press from its start until its end transition has finished: a tap meant for the screen
+        // it leaves (a double tap) reaches nothing below it.
+        root.gameObject.AddComponent<Engine.UI.EventSystems.GraphicRaycaster>();
+        cover.inputGroup = root.gameObject.AddComponent<CanvasGroup>();
+        UiBuild.Image(UiBuild.Rect("InputBlocker", root).Stretch(), new Color(0, 0, 0, 0), raycastTarget: true);
+
         var background = UiBuild.Rect("Background", root).Stretch();
         cover.backgroundImage = UiBuild.Image(background, Night);
         AddStarsAndRays(background);

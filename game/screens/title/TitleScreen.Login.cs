@@ -9,6 +9,9 @@ namespace Tovi.Screens;
 
 public sealed partial class TitleScreen
 {
+    // Set when the launch behind the cover begins: the title hands over to the next screen once.
+    private bool launchStarted;
+
     /// <summary>Runs the launch steps after the title under the cover; <c>done</c> runs only after they all succeeded.</summary>
     public static Func<Action, IEnumerator> AfterTitleSequence { get; set; } = RunLaunch;
 
@@ -22,13 +25,21 @@ public sealed partial class TitleScreen
             return;
         if (PlayerAuthentication.UserSessionData.UserCode.Length == 0)
         {
-            CommonLoginDialogController.Instance?.ShowSNSLoginDialog(this, true, () => StartCoroutine(LoginWithUserCode()), null);
+            CommonLoginDialogController.Instance?.ShowSNSLoginDialog(this, true, StartLogin, null);
             return;
         }
 
-        if (!wasLoginPerformed)
-            StartCoroutine(LoginWithUserCode());
+        StartLogin();
+    }
+
+    // The login starts once, however it was asked for: by a tap with the saved user code, or by the login selection's
+    // success, after which a tap on the title (a second tap of a double tap, say) finds a saved user code.
+    private void StartLogin()
+    {
+        if (wasLoginPerformed)
+            return;
         wasLoginPerformed = true;
+        StartCoroutine(LoginWithUserCode());
     }
 
     /// <summary>Connection information, /login when not logged in yet, then the launch under the cover.</summary>
@@ -64,9 +75,16 @@ public sealed partial class TitleScreen
             errors.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
     }
 
-    /// <summary>Sound, full-screen cover, the launch steps, then the next screen.</summary>
+    /// <summary>Sound, full-screen cover, the launch steps, then the next screen; once per title.</summary>
     public void DoAfterLoginProcess()
     {
+        if (launchStarted)
+        {
+            Log.Info("<TitleScreen>DoAfterLoginProcess: the launch has begun already");
+            return;
+        }
+
+        launchStarted = true;
         SeManager.Play(GlobalEnums.OutGameSe.TitleScreenPressed1);
         ScreenManager.Instance?.AddLoadingIndicator(GlobalEnums.LoadingScreenType.FullScreen, new LoadingScreen.CustomDisplayOption
         {

@@ -29,6 +29,7 @@ public class DialogBase : Behaviour
     /// <summary>Zooms out and fades, then runs the remembered close action and hides the dialog.</summary>
     public void Hide()
     {
+        TakePresses(false);
         if (Panel is not { } panel)
         {
             Finish();
@@ -60,7 +61,12 @@ public class DialogBase : Behaviour
         if (Panel is { } panel)
         {
             panel.localScale = Vector3.One * fromScale;
-            _running = UiTweens.ScaleAndFade(panel, _dialogPanelBackgroundCanvasGroup, Vector3.One, 1, duration, () => onComplete?.Invoke());
+            TakePresses(false);
+            _running = UiTweens.ScaleAndFade(panel, _dialogPanelBackgroundCanvasGroup, Vector3.One, 1, duration, () =>
+            {
+                TakePresses(true);
+                onComplete?.Invoke();
+            });
         }
         else
         {
@@ -68,6 +74,14 @@ public class DialogBase : Behaviour
         }
 
         _onClosed = onClosed;
+    }
+
+    // The panel's buttons take presses only while it stands open: one answer, and none to a dialog not yet shown. A press
+    // meanwhile lands on the dim behind the panel.
+    private void TakePresses(bool on)
+    {
+        if (_dialogPanelBackgroundCanvasGroup)
+            _dialogPanelBackgroundCanvasGroup!.blocksRaycasts = on;
     }
 
     private void Finish()

@@ -115,19 +115,26 @@ public sealed class CommonButtonTests : IDisposable
         Assert.Equal(heard, f.Heard.Count);
     }
 
+    // A quick tap, down to a press and release in one frame, is one press; only a press held past the press-in goes on to the hold.
     [Theory]
-    [InlineData(typeof(CommonButtonType2))]
-    [InlineData(typeof(CommonButtonType3))]
-    public void A_release_within_the_press_in_sends_nothing(Type type)
+    [InlineData(typeof(CommonButtonType2), 20)]
+    [InlineData(typeof(CommonButtonType2), 0)]
+    [InlineData(typeof(CommonButtonType3), 20)]
+    [InlineData(typeof(CommonButtonType3), 0)]
+    public void A_release_within_the_press_in_is_one_press_and_no_hold(Type type, int heldMs)
     {
         var button = type == typeof(CommonButtonType2) ? (HoldButton)f.Hold<CommonButtonType2>("B") : f.Hold<CommonButtonType3>("B");
         f.Host.RunFrame();
         button.OnPointerDown(ButtonFixture.Pointer());
-        f.Host.AdvanceTime(20);
+        if (heldMs > 0)
+            f.Host.AdvanceTime(heldMs);
         button.OnPointerUp(ButtonFixture.Pointer());
+        Assert.Equal(["press B"], f.Heard);
         f.Host.AdvanceTime(4000);
 
-        Assert.Empty(f.Heard);
+        Assert.Equal(["press B"], f.Heard);
+        Assert.False(button.onHold);
+        Assert.Equal(1f, button.transform.localScale.X, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.UI;
 using Game.Tests.Core.Buttons;
 using Game.Tests.Core.Screens;
 using Tovi.CommonScript.Core;
@@ -143,6 +144,48 @@ public sealed class CommonDialogTests : IDisposable
         EngineObject.DestroyImmediate(dialog.gameObject);
 
         Assert.Equal(1, calls);
+    }
+
+    // A slow frame runs the whole open at once; a tap meant for what was there before (a double tap's second) must not answer
+    // a dialog not yet seen: the dialog waits until it has been on screen a moment.
+    [Fact]
+    public void A_dialog_opened_by_one_slow_frame_takes_no_tap_until_it_has_been_on_screen_a_moment()
+    {
+        var dialog = Confirm(new ConfirmationDialogType1.DisplayOptions { DoAfter = ok => log.Add("after " + ok) });
+        var ok = dialog.buttons.Single(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName);
+        f.Host.DeltaTime = 0.3f;
+        f.Host.RunFrame();
+        f.Host.DeltaTime = 1f / 60;
+        Assert.Equal(1f, dialog.transform.localScale.X, 3);
+
+        ButtonFixture.Click(ok);
+        f.Host.AdvanceTime(100);
+        Assert.True(dialog.IsAlive);
+        Assert.DoesNotContain("se Confirmation1", log);
+
+        f.Host.AdvanceTime(100);
+        ButtonFixture.Click(ok);
+        f.Host.AdvanceTime(500);
+        Assert.Equal(["se Popup1", "se Confirmation1", "after True"], log);
+    }
+
+    // The quit question's OK ends the game: the go-on face (orange) is cancel's, the plain one OK's; texts and places stay.
+    [Fact]
+    public void The_quit_question_gives_cancel_the_go_on_look_and_keeps_its_texts_and_places()
+    {
+        var plain = Confirm(new ConfirmationDialogType1.DisplayOptions());
+        var keys = new SceneObject("Keys").AddComponent<AndroidBackKeyManager>();
+        keys.OnBackKeyReleased();
+        var quit = (ConfirmationDialogType1)f.Manager.ShowingDialogList[^1];
+
+        (Color Face, System.Numerics.Vector2 At, string Label) Look(ConfirmationDialogType1 d, bool okButton)
+        {
+            var b = d.buttons.Single(x => (x.gameObject.name == ConfirmationDialogType1.OkButtonName) == okButton);
+            return (b.GetComponent<Engine.UI.Image>()!.color, ((RectTransform)b.transform).anchoredPosition, (okButton ? d.okButtonText : d.cancelButtonText)!.text);
+        }
+
+        Assert.Equal((Look(plain, false).Face, Look(plain, true).At, AndroidBackKeyManager.QuitOk), Look(quit, true));
+        Assert.Equal((Look(plain, true).Face, Look(plain, false).At, AndroidBackKeyManager.QuitCancel), Look(quit, false));
     }
 
     private MessageDialogType1 Message(MessageDialogType1.DisplayOptions options) =>
