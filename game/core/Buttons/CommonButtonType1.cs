@@ -6,7 +6,7 @@ namespace Tovi.UI;
 
 /// <summary>
 /// The ordinary shared button: reports the tap at once and again after its 0.15 s press animation. It takes one press
-/// per step of the object it reports to (<see cref="PressGate"/>), and only a press that could have seen it ready.
+/// per step (<see cref="PressGate"/>), and only a press that could have seen it ready.
 /// </summary>
 public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
 {
@@ -35,10 +35,10 @@ public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
     {
         var press = pressFrame;
         pressFrame = -1;
-        if (press >= 0 && press <= ReadyFrame + 1)
+        if (press >= 0 && press <= ReadyFrame)
             return;
         var gate = PressGate.For(sendMessageTo ? sendMessageTo! : gameObject);
-        if (!gate.TryTake(press))
+        if (!gate.TryTake(this, press))
             return;
         held = gate;
         Send(OnSharedButtonPressMessage);
@@ -50,20 +50,17 @@ public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
                 transform.localScale = defaultScale;
             }
 
-            ReleaseGate();
+            if (held)
+                held!.PressEnded(this);
+            held = null;
         });
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => ReleaseGate();
-
-    private void ReleaseGate()
+    protected override void OnDestroy()
     {
         if (held)
-        {
-            held!.PressEnded();
-        }
-
+            held!.Forget(this);
         held = null;
     }
 }

@@ -3,109 +3,130 @@ using Engine.Core;
 namespace Tovi.UI;
 
 /// <summary>
-/// One press, one step, for the shared buttons that report to one object (a screen or a dialog). A press shuts the gate
-/// until its press animation has ended, what it started has been drawn and the object's step is no longer in progress;
-/// a dialog's gate is shut while it opens and from its close on. A pointer press that went down before the gate's
-/// opening could be seen does not count.
+/// One press, one step, for the shared buttons that report to one object (a screen or a dialog). A press holds its button
+/// until its press animation has ended, what it started has been drawn and the step it began is no longer in progress;
+/// in a dialog it holds every button of the dialog, which answers once. A dialog's gate is shut while it opens and from
+/// its close on. A pointer press taken in the frame a button turned ready, before that was drawn, does not count.
 /// </summary>
 public sealed class PressGate : Behaviour
 {
-    // A press whose animation never ends (its tween was killed) holds the gate no longer than this, in real seconds.
-    private const float PressTimeoutSeconds = 2;
+    // A press whose animation never ends (its tween was killed) holds no longer than this, in real seconds.
+    private const double PressTimeoutSeconds = 2;
 
-    // A copy of an object made while its gate was shut starts with the gate open.
+    // A copy of an object made while its gate was shut or held starts with the gate open.
     [NonSerialized]
-    private GateState state;
+    private List<Press>? presses;
+    [NonSerialized]
+    private bool shut;
+    [NonSerialized]
+    private int shutCount;
     [NonSerialized]
     private int openedFrame = int.MinValue;
     [NonSerialized]
-    private int settleFrame;
+    private IPressTarget? target;
     [NonSerialized]
-    private float pressedAt;
-    [NonSerialized]
-    private IStepInProgress? step;
-    [NonSerialized]
-    private bool stepLooked;
-    [NonSerialized]
-    private int shutCount;
+    private bool targetLooked;
 
-    private enum GateState
-    {
-        Open,
-        Pressed,
-        Settling,
-        Shut,
-    }
-
-    /// <summary>Whether a press would count now.</summary>
-    public bool IsOpen => state == GateState.Open;
+    /// <summary>Whether a pointer's press of <paramref name="button"/> would count now.</summary>
+    public bool IsOpenFor(CommonButton button) => !shut && !Holds(button);
 
     /// <summary>The gate of the object, made at its first use.</summary>
     public static PressGate For(SceneObject target) => target.GetComponent<PressGate>() ?? target.AddComponent<PressGate>();
 
     /// <summary>
-    /// Takes a press that went down in frame <paramref name="pressFrame"/> (below 0: not a pointer's, such as a key's
-    /// submit); false when it does not count: the gate is shut, or it opened too late for the press to have seen it.
+    /// Takes a press of <paramref name="button"/> that went down in frame <paramref name="pressFrame"/> (below 0: not a
+    /// pointer's, such as a key's submit); false when it does not count: a press before it holds the button (or the
+    /// dialog), or a pointer's press finds the gate shut, or opened in the frame it was taken in, before it could be seen.
     /// </summary>
-    public bool TryTake(int pressFrame)
+    public bool TryTake(CommonButton button, int pressFrame)
     {
-        if (state != GateState.Open || (pressFrame >= 0 && pressFrame <= openedFrame + 1))
+        // A shut gate refuses what a finger or the mouse presses; a press made by code (a key's submit, a test) is the
+        // dialog's own to guard.
+        if (Holds(button) || (pressFrame >= 0 && (shut || pressFrame <= openedFrame)))
             return false;
-        state = GateState.Pressed;
-        pressedAt = Time.realtimeSinceStartup;
+        (presses ??= []).Add(new Press(button, Time.realtimeSinceStartupAsDouble));
         return true;
     }
 
-    /// <summary>The press animation has ended: the gate opens once what it started has been drawn and its step is over.</summary>
-    public void PressEnded()
+    /// <summary>The press animation of <paramref name="button"/> has ended: it lets go once what it started has been drawn and its step is over.</summary>
+    public void PressEnded(CommonButton button)
     {
-        if (state != GateState.Pressed)
+        if (presses is null)
             return;
-        state = GateState.Settling;
-        settleFrame = Time.frameCount;
+        for (var i = 0; i < presses.Count; i++)
+        {
+            if (presses[i].Button == button && presses[i].SettleFrame < 0)
+                presses[i] = presses[i] with { SettleFrame = Time.frameCount };
+        }
     }
+
+    /// <summary>Lets go of the presses of <paramref name="button"/> at once (the button is gone).</summary>
+    public void Forget(CommonButton button) => presses?.RemoveAll(p => p.Button == button);
 
     /// <summary>Shuts the gate (a dialog that opens or closes); the number given back reopens it unless it was shut again since.</summary>
     public int Shut()
     {
-        state = GateState.Shut;
+        shut = true;
         return ++shutCount;
     }
 
-    /// <summary>Reopens the gate shut with <paramref name="shut"/>, unless it was shut again since.</summary>
-    public void Reopen(int shut)
+    /// <summary>Reopens the gate shut with <paramref name="shutNumber"/>, unless it was shut again since; a pointer press taken in this frame does not count.</summary>
+    public void Reopen(int shutNumber)
     {
-        if (shut == shutCount && state == GateState.Shut)
-            Reopen();
-    }
-
-    // Presses that went down before this frame's picture was drawn do not count.
-    private void Reopen()
-    {
-        state = GateState.Open;
+        if (shutNumber != shutCount || !shut)
+            return;
+        shut = false;
         openedFrame = Time.frameCount;
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        switch (state)
+        if (presses is not { Count: > 0 })
+            return;
+        var now = Time.realtimeSinceStartupAsDouble;
+        for (var i = presses.Count - 1; i >= 0; i--)
         {
-            case GateState.Pressed when Time.realtimeSinceStartup - pressedAt > PressTimeoutSeconds:
-            case GateState.Settling when Time.frameCount > settleFrame && !StepInProgress():
-                Reopen();
-                break;
+            var p = presses[i];
+            var settled = p.SettleFrame >= 0 && Time.frameCount > p.SettleFrame && !(Target()?.StepInProgress(p.At) ?? false);
+            if (!settled && now - p.At <= PressTimeoutSeconds)
+                continue;
+            presses.RemoveAt(i);
+            // Presses taken in this frame went down before what the step showed was drawn.
+            if (p.Button)
+                p.Button.NoteReady();
+            if (OneAnswer())
+                openedFrame = Time.frameCount;
         }
     }
 
-    private bool StepInProgress()
+    private bool Holds(CommonButton button)
     {
-        if (!stepLooked)
+        if (presses is not { Count: > 0 })
+            return false;
+        if (OneAnswer())
+            return true;
+        foreach (var p in presses)
         {
-            stepLooked = true;
-            step = GetComponent<IStepInProgress>();
+            if (p.Button == button)
+                return true;
         }
 
-        return step?.StepInProgress ?? false;
+        return false;
     }
+
+    private bool OneAnswer() => Target()?.OneAnswerPerStep ?? false;
+
+    private IPressTarget? Target()
+    {
+        if (!targetLooked)
+        {
+            targetLooked = true;
+            target = GetComponent<IPressTarget>();
+        }
+
+        return target;
+    }
+
+    private readonly record struct Press(CommonButton Button, double At, int SettleFrame = -1);
 }

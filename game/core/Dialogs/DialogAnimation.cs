@@ -8,17 +8,18 @@ namespace Tovi.CommonScript.Core;
 
 /// <summary>
 /// The common dialogs' open (1.5 → 1 while fading in) and close (the reverse) animation, 0.2 s each. The shared buttons
-/// reporting to the dialog take no press from the open's start until the dialog has shown, and none from the close on.
+/// reporting to the dialog take no press from the open's start until the dialog has been shown, and none from the close on.
 /// </summary>
 public static class DialogAnimation
 {
     /// <summary>
-    /// Real seconds a dialog is on screen before it takes a press, however fast its open ran: after a slow frame the open
-    /// ends within a frame, and a tap meant for what was there before (a double tap) would answer a dialog not yet seen.
+    /// Real seconds a dialog is on screen before its buttons take a press, however fast its open ran: after a slow frame
+    /// the open ends within a frame, and a tap meant for what was there before (a double tap's second) would answer a
+    /// dialog not yet seen.
     /// </summary>
     public const float MinimumShownSeconds = 0.15f;
 
-    /// <summary>Scales from 1.5 to 1 and fades in; <paramref name="onDone"/> runs when both have ended and the dialog has shown.</summary>
+    /// <summary>Scales from 1.5 to 1 and fades in; <paramref name="onDone"/> runs when both have ended.</summary>
     public static void Open(Transform target, CanvasGroup? group, Action onDone)
     {
         target.localScale = Vector3.One * GlobalVariables.DialogAnimation1.ZoomMultiplier;
@@ -37,12 +38,10 @@ public static class DialogAnimation
             var shown = shownSince < 0 ? 0 : (Time.frameStartMilliseconds / 1000.0) - shownSince;
             var rest = MinimumShownSeconds - shown;
             if (rest <= 0)
-            {
-                Ready(gate, shut, onDone);
-                return;
-            }
-
-            Tweens.To(() => 0f, _ => { }, 1f, (float)rest).SetUpdate(true).SetLink(target.gameObject).OnComplete(() => Ready(gate, shut, onDone));
+                gate.Reopen(shut);
+            else
+                Tweens.To(() => 0f, _ => { }, 1f, (float)rest).SetUpdate(true).SetLink(target.gameObject).OnComplete(() => gate.Reopen(shut));
+            onDone();
         }).OnUpdate(() =>
         {
             if (shownSince < 0 && Time.frameCount > opened)
@@ -59,14 +58,4 @@ public static class DialogAnimation
 
     // The dialog's object, to which its buttons report; the target itself when it is no dialog's.
     private static SceneObject Owner(Transform target) => target.GetComponentInParent<UIBase>(true) is { } dialog ? dialog.gameObject : target.gameObject;
-
-    private static void Ready(PressGate gate, int shut, Action onDone)
-    {
-        if (gate)
-        {
-            gate.Reopen(shut);
-        }
-
-        onDone();
-    }
 }

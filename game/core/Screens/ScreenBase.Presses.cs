@@ -2,8 +2,11 @@ using Tovi.UI;
 
 namespace Tovi.CommonScript.Core;
 
-public partial class ScreenBase : IStepInProgress
+public partial class ScreenBase : IPressTarget
 {
-    /// <summary>True while a press of the screen's buttons may still be under way: a change of screen or an unanswered foreground call.</summary>
-    public virtual bool StepInProgress => changingScreen || UIBase.ForegroundCallPending;
+    /// <summary>A screen's buttons are its own: a press holds only the button pressed.</summary>
+    public virtual bool OneAnswerPerStep => false;
+
+    /// <summary>True while a step begun by a press of the screen's buttons may still be under way: a change of screen, or a foreground call it started.</summary>
+    public virtual bool StepInProgress(double since) => changingScreen || UIBase.ForegroundCallSince(since);
 }

@@ -5,16 +5,23 @@ using Tovi.UI;
 namespace Tovi.CommonScript.Core;
 
 /// <summary>Base of every dialog.</summary>
-public class UIBase : Behaviour, IStepInProgress
+public class UIBase : Behaviour, IPressTarget
 {
     /// <summary>Runs when the dialog's object is destroyed, if set.</summary>
     public Action? CallOnDestroy;
 
-    /// <summary>True while a press of the dialog's buttons may still be under way: a foreground server call is unanswered.</summary>
-    public virtual bool StepInProgress => ForegroundCallPending;
+    /// <summary>A dialog is a question: one press of its buttons answers it until that step has shown what comes next.</summary>
+    public virtual bool OneAnswerPerStep => true;
 
-    /// <summary>Whether a foreground server call waits for its answer.</summary>
-    internal static bool ForegroundCallPending => ApiManager.Instance is { } api && api.LongestForegroundWait > 0;
+    /// <summary>True while a step begun by a press of the dialog's buttons may still be under way: a foreground call it started is unanswered.</summary>
+    public virtual bool StepInProgress(double since) => ForegroundCallSince(since);
+
+    /// <summary>
+    /// Whether a foreground server call waits for its answer, the longest-waiting one begun at or after
+    /// <paramref name="since"/>: a call older than a press is not the press's.
+    /// </summary>
+    internal static bool ForegroundCallSince(double since) =>
+        ApiManager.Instance is { } api && api.LongestForegroundWait is > 0 and var waited && Time.realtimeSinceStartupAsDouble - waited >= since - 0.001;
 
     /// <summary>Opens the dialog; the base activates its object.</summary>
     public virtual void Show(ScreenBase.DisplayOptionBase? displayOptionBase) => gameObject.SetActive(true);

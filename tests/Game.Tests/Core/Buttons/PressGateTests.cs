@@ -10,13 +10,16 @@ public sealed class PressGateTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    // The second tap of a double tap, on the same button or on another reporting to the same object, while the first press runs.
+    // The second tap of a double tap while the first press runs; a dialog answers once, a screen's other buttons stay its own.
     [Theory]
-    [InlineData(false, 16)]
-    [InlineData(false, 140)]
-    [InlineData(true, 50)]
-    public void A_second_tap_while_the_first_press_runs_counts_for_nothing(bool sibling, int afterMs)
+    [InlineData(false, false, 16, false)]
+    [InlineData(false, false, 140, false)]
+    [InlineData(true, false, 50, false)]
+    [InlineData(true, true, 50, true)]
+    [InlineData(false, true, 50, false)]
+    public void A_second_tap_while_the_first_press_runs_counts_only_on_another_button_of_a_screen(bool sibling, bool screen, int afterMs, bool counts)
     {
+        f.Target.gameObject.AddComponent<Target>().OneAnswer = !screen;
         var ok = f.Tap("Ok");
         var other = f.Tap("Other");
         f.Host.RunFrames(3);
@@ -26,7 +29,8 @@ public sealed class PressGateTests : IDisposable
         ButtonFixture.Click(sibling ? other : ok);
         f.Host.AdvanceTime(400);
 
-        Assert.Equal(["press Ok", "pressed Ok"], f.Heard);
+        string[] expected = counts ? ["press Ok", "press Other", "pressed Ok", "pressed Other"] : ["press Ok", "pressed Ok"];
+        Assert.Equal(expected, f.Heard);
     }
 
     [Fact]
@@ -44,12 +48,11 @@ public sealed class PressGateTests : IDisposable
         Assert.Equal(["press Ok", "pressed Ok", "press Ok"], f.Heard);
     }
 
-    // A pointer press taken in the frame the button turned on, or in the next (before that frame had been drawn), was aimed at
-    // what was there before; a key's submit or a press two frames on counts.
+    // A pointer press taken in the frame the button turned on went down before it was drawn ready: it was aimed at what was
+    // there before. A press taken a frame on, or a key's submit, counts.
     [Theory]
     [InlineData(0, true, false)]
-    [InlineData(1, true, false)]
-    [InlineData(2, true, true)]
+    [InlineData(1, true, true)]
     [InlineData(0, false, true)]
     public void A_pointer_press_counts_only_once_the_button_could_be_seen_ready(int framesAfter, bool pointer, bool counts)
     {
@@ -70,7 +73,7 @@ public sealed class PressGateTests : IDisposable
     [Fact]
     public void A_press_holds_its_object_while_the_step_it_started_runs_on()
     {
-        var step = f.Target.gameObject.AddComponent<Step>();
+        var step = f.Target.gameObject.AddComponent<Target>();
         step.Running = true;
         var ok = f.Tap("Ok");
         f.Host.RunFrames(3);
@@ -86,10 +89,11 @@ public sealed class PressGateTests : IDisposable
         Assert.Equal(["press Ok", "pressed Ok", "press Ok"], f.Heard);
     }
 
-    // The button goes with its press (a list row removed by its own tap): its object takes presses again.
+    // The button goes with its press (a dialog's row removed by its own tap): the dialog takes presses again.
     [Fact]
     public void A_button_destroyed_during_its_press_hands_its_object_back()
     {
+        f.Target.gameObject.AddComponent<Target>();
         var row = f.Tap("Row");
         var other = f.Tap("Other");
         f.Host.RunFrames(3);
@@ -102,10 +106,13 @@ public sealed class PressGateTests : IDisposable
         Assert.Equal(["press Row", "press Other"], f.Heard);
     }
 
-    private sealed class Step : Behaviour, IStepInProgress
+    private sealed class Target : Behaviour, IPressTarget
     {
         public bool Running;
+        public bool OneAnswer = true;
 
-        public bool StepInProgress => Running;
+        public bool OneAnswerPerStep => OneAnswer;
+
+        public bool StepInProgress(double since) => Running;
     }
 }

@@ -158,12 +158,14 @@ public sealed class CommonDialogTests : IDisposable
         f.Host.DeltaTime = 1f / 60;
         Assert.Equal(1f, dialog.transform.localScale.X, 3);
 
+        ok.OnPointerDown(ButtonFixture.Pointer());
         ButtonFixture.Click(ok);
         f.Host.AdvanceTime(100);
         Assert.True(dialog.IsAlive);
         Assert.DoesNotContain("se Confirmation1", log);
 
         f.Host.AdvanceTime(100);
+        ok.OnPointerDown(ButtonFixture.Pointer());
         ButtonFixture.Click(ok);
         f.Host.AdvanceTime(500);
         Assert.Equal(["se Popup1", "se Confirmation1", "after True"], log);
