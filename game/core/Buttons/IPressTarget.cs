@@ -11,4 +11,7 @@ public interface IPressTarget
     /// may still be under way: a foreground server call it started is unanswered.
     /// </summary>
     bool StepInProgress(double since);
+
+    /// <summary>A press of one of its buttons was taken at <paramref name="at"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>).</summary>
+    void Pressed(double at);
 }

@@ -23,6 +23,8 @@ public sealed class PressGate : Behaviour
     [NonSerialized]
     private int openedFrame = int.MinValue;
     [NonSerialized]
+    private double shutUntil;
+    [NonSerialized]
     private IPressTarget? target;
     [NonSerialized]
     private bool targetLooked;
@@ -42,9 +44,11 @@ public sealed class PressGate : Behaviour
     {
         // A shut gate refuses what a finger or the mouse presses; a press made by code (a key's submit, a test) is the
         // dialog's own to guard.
-        if (Holds(button) || (pressFrame >= 0 && (shut || pressFrame <= openedFrame)))
+        if (Holds(button) || (pressFrame >= 0 && (shut || pressFrame <= openedFrame || Time.realtimeSinceStartupAsDouble < shutUntil)))
             return false;
-        (presses ??= []).Add(new Press(button, Time.realtimeSinceStartupAsDouble));
+        var now = Time.realtimeSinceStartupAsDouble;
+        (presses ??= []).Add(new Press(button, now));
+        Target()?.Pressed(now);
         return true;
     }
 
@@ -62,6 +66,9 @@ public sealed class PressGate : Behaviour
 
     /// <summary>Lets go of the presses of <paramref name="button"/> at once (the button is gone).</summary>
     public void Forget(CommonButton button) => presses?.RemoveAll(p => p.Button == button);
+
+    /// <summary>Refuses pointer presses until <paramref name="time"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>).</summary>
+    public void ShutUntil(double time) => shutUntil = Math.Max(shutUntil, time);
 
     /// <summary>Shuts the gate (a dialog that opens or closes); the number given back reopens it unless it was shut again since.</summary>
     public int Shut()

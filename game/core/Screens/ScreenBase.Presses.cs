@@ -9,4 +9,9 @@ public partial class ScreenBase : IPressTarget
 
     /// <summary>True while a step begun by a press of the screen's buttons may still be under way: a change of screen, or a foreground call it started.</summary>
     public virtual bool StepInProgress(double since) => changingScreen || UIBase.ForegroundCallSince(since);
+
+    /// <inheritdoc />
+    public void Pressed(double at)
+    {
+    }
 }

@@ -10,11 +10,18 @@ public class UIBase : Behaviour, IPressTarget
     /// <summary>Runs when the dialog's object is destroyed, if set.</summary>
     public Action? CallOnDestroy;
 
+    // When a press of the dialog's buttons was last taken; below 0: none yet.
+    [NonSerialized]
+    private double lastPressAt = -1;
+
     /// <summary>A dialog is a question: one press of its buttons answers it until that step has shown what comes next.</summary>
     public virtual bool OneAnswerPerStep => true;
 
     /// <summary>True while a step begun by a press of the dialog's buttons may still be under way: a foreground call it started is unanswered.</summary>
     public virtual bool StepInProgress(double since) => ForegroundCallSince(since);
+
+    /// <inheritdoc />
+    public void Pressed(double at) => lastPressAt = at;
 
     /// <summary>
     /// Whether a foreground server call waits for its answer, the longest-waiting one begun at or after
@@ -35,5 +42,29 @@ public class UIBase : Behaviour, IPressTarget
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => CallOnDestroy?.Invoke();
+    protected override void OnDestroy()
+    {
+        CallOnDestroy?.Invoke();
+        Uncover();
+    }
+
+    // A dialog answered by a press and gone sooner than its press and close animations take (a slow frame ran them at
+    // once) leaves what it lay over refusing pointer presses until then: a tap in that time was aimed at the dialog (a
+    // double tap's second), not at what now lies under the finger.
+    private void Uncover()
+    {
+        if (lastPressAt < 0 || ScreenManager.Instance is not { } manager || !manager)
+            return;
+        var until = lastPressAt + CommonButtonType1.PressDuration + GlobalVariables.DialogAnimation1.EffectDuration;
+        if (until <= Time.realtimeSinceStartupAsDouble)
+            return;
+        foreach (var list in (ReadOnlySpan<IReadOnlyList<Behaviour>>)[manager.ShowingScreenList, manager.ShowingHeaderList, manager.ShowingFooterList, manager.ShowingDialogList])
+        {
+            foreach (var shown in list)
+            {
+                if (shown && shown != this && shown.gameObject.activeInHierarchy)
+                    PressGate.For(shown.gameObject).ShutUntil(until);
+            }
+        }
+    }
 }

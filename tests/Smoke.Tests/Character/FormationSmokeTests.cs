@@ -244,9 +244,6 @@ public sealed class FormationSmokeTests
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    // No dialog or screen is still scaling in or out.
-    private static bool Settled() => EngineObject.FindObjectsOfType<UIBase>().All(d => !d || !d.gameObject.activeInHierarchy || d.transform.localScale.X < 1.01f);
-
     private static RectTransform Hold(string name) =>
         (RectTransform)Dialog<CharacterScreenLevelUpDialog>()!.GetComponentsInChildren<CommonButtonType2>().First(b => b.name == name).transform;
 }

@@ -138,6 +138,9 @@ internal static class SmokeSteps
             + (Covered() ? "; covered by a loading screen" : "");
     }
 
+    /// <summary>No dialog is still scaling in or out.</summary>
+    internal static bool Settled() => EngineObject.FindObjectsOfType<UIBase>().All(d => !d || !d.gameObject.activeInHierarchy || d.transform.localScale.X < 1.01f);
+
     internal static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
 
     internal static T? Screen<T>()

@@ -60,6 +60,20 @@ internal sealed partial class XTest : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>A click of no length at a point of the game's window, given in the engine's screen points (bottom-left origin).</summary>
+    public void ClickInWindow(System.Numerics.Vector2 at)
+    {
+        MoveToInWindow(at);
+        Click(1);
+    }
+
+    /// <summary>Moves the pointer to a point of the game's window, given in the engine's screen points (bottom-left origin).</summary>
+    public void MoveToInWindow(System.Numerics.Vector2 at)
+    {
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        MoveTo((int)(window.X + at.X), (int)(window.Y + Engine.Rendering.Screen.height - at.Y));
+    }
+
     /// <summary>The colour shown at a point of the root window, as the display shows it (0xRRGGBB).</summary>
     public unsafe uint Pixel(int x, int y)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Input;
-using Raylib_cs;
 using Smoke.Tests.Core;
 
 namespace Smoke.Tests.Tutorial;
@@ -19,6 +18,9 @@ internal abstract class ChildHands
     public abstract void Key(KeyCode key, bool down);
 
     public abstract void Type(string text);
+
+    /// <summary>A click of no length at a point: press and release reach the window together, as a quick tap does.</summary>
+    public virtual void Tap(Vector2 at) => throw new NotSupportedException("these hands press and release in separate frames only");
 
     /// <summary>Lets go of everything held.</summary>
     public virtual void Reset() => InputSimulator.Reset();
@@ -45,17 +47,15 @@ internal abstract class ChildHands
 
         public override string Nickname => "yuki";
 
-        public override void MoveTo(Vector2 at)
-        {
-            var window = Raylib.GetWindowPosition();
-            x.MoveTo((int)(window.X + at.X), (int)(window.Y + Engine.Rendering.Screen.height - at.Y));
-        }
+        public override void MoveTo(Vector2 at) => x.MoveToInWindow(at);
 
         public override void Mouse(bool down)
         {
             mouseHeld = down;
             x.Button(1, down);
         }
+
+        public override void Tap(Vector2 at) => x.ClickInWindow(at);
 
         public override void Key(KeyCode key, bool down)
         {

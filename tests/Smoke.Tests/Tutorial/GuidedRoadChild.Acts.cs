@@ -265,7 +265,10 @@ internal sealed partial class GuidedRoadChild
         var (score, presses) = Stages.GetValueOrDefault(mode);
         Stages[mode] = (Math.Max(score, hub.ParameterManager?.TotalScore ?? 0), presses);
         if (!StageShots.ContainsKey(mode) && presses >= 3)
+        {
             StageShots[mode] = (ScreenCapture.CapturePngAsync(), EngineObject.FindObjectsOfType<NoteObjectBase>().Count(n => n && n.IsUse && n.gameObject.activeInHierarchy));
+            TitlesAtStage[mode] = EngineObject.FindObjectsOfType<TitleScreen>().Count(t => t && t.gameObject.activeInHierarchy);
+        }
         if (hub.BossManager?.Timeline is { WaitTutorialBossTap: true } && releaseMouseAt < 0 && Ready(hub.BossManager.Timeline, 20))
         {
             seenAt.Remove(hub.BossManager.Timeline);

@@ -114,5 +114,9 @@ public sealed class PressGateTests : IDisposable
         public bool OneAnswerPerStep => OneAnswer;
 
         public bool StepInProgress(double since) => Running;
+
+        public void Pressed(double at)
+        {
+        }
     }
 }
