@@ -6,7 +6,8 @@ namespace Tovi.UI;
 /// One press, one step, for the shared buttons that report to one object (a screen or a dialog). A press holds its button
 /// until its press animation has ended, what it started has been drawn and the step it began is no longer in progress;
 /// in a dialog it holds every button of the dialog, which answers once. A dialog's gate is shut while it opens and from
-/// its close on. A pointer press taken in the frame a button turned ready, before that was drawn, does not count.
+/// its close on, and what a dialog left too soon stays shut for a while (<see cref="ShutUntil"/>). A pointer press taken
+/// in the frame a button turned ready, before that was drawn, does not count.
 /// </summary>
 public sealed class PressGate : Behaviour
 {
@@ -28,9 +29,6 @@ public sealed class PressGate : Behaviour
     private IPressTarget? target;
     [NonSerialized]
     private bool targetLooked;
-
-    /// <summary>Whether a pointer's press of <paramref name="button"/> would count now.</summary>
-    public bool IsOpenFor(CommonButton button) => !shut && !Holds(button);
 
     /// <summary>The gate of the object, made at its first use.</summary>
     public static PressGate For(SceneObject target) => target.GetComponent<PressGate>() ?? target.AddComponent<PressGate>();

@@ -13,11 +13,12 @@ namespace Tovi.CommonScript.Core;
 public static class DialogAnimation
 {
     /// <summary>
-    /// Real seconds a dialog is on screen before its buttons take a press, however fast its open ran: after a slow frame
-    /// the open ends within a frame, and a tap meant for what was there before (a double tap's second) would answer a
-    /// dialog not yet seen.
+    /// Real seconds a dialog is on screen before its buttons take a pointer's press, however fast its open ran: after a
+    /// slow frame the open ends within a frame, and a tap meant for what was there before (a double tap's second, up to
+    /// 0.3 s after the first, whose press animation takes 0.15 s) would answer a dialog not yet seen. A little under the
+    /// open's own 0.2 s, which at 60 frames a second is on screen for eleven frames after its first.
     /// </summary>
-    public const float MinimumShownSeconds = 0.15f;
+    public const float MinimumShownSeconds = 0.18f;
 
     /// <summary>Scales from 1.5 to 1 and fades in; <paramref name="onDone"/> runs when both have ended.</summary>
     public static void Open(Transform target, CanvasGroup? group, Action onDone)
@@ -32,12 +33,17 @@ public static class DialogAnimation
         var shut = gate.Shut();
         var opened = Time.frameCount;
         var shownSince = -1.0;
+        // Nor before the press that brought it would have opened it at the animations' own pace.
+        var lastPress = ScreenManager.Instance?.LastPressAt ?? -1;
+        var notBefore = lastPress < 0 ? 0 : lastPress + CommonButtonType1.PressDuration + GlobalVariables.DialogAnimation1.EffectDuration;
         UiTweens.ScaleAndFade(target, group, Vector3.One, 1, GlobalVariables.DialogAnimation1.EffectDuration, () =>
         {
             // The first frame after the open began starts when the dialog's first picture has been drawn.
-            var shown = shownSince < 0 ? 0 : (Time.frameStartMilliseconds / 1000.0) - shownSince;
-            var rest = MinimumShownSeconds - shown;
-            if (rest <= 0)
+            var now = Time.frameStartMilliseconds / 1000.0;
+            var shown = shownSince < 0 ? 0 : now - shownSince;
+            var rest = Math.Max(MinimumShownSeconds - shown, notBefore - now);
+            // Less than a frame's worth is the frame clock's rounding.
+            if (rest < 0.01)
                 gate.Reopen(shut);
             else
                 Tweens.To(() => 0f, _ => { }, 1f, (float)rest).SetUpdate(true).SetLink(target.gameObject).OnComplete(() => gate.Reopen(shut));

@@ -21,7 +21,11 @@ public class UIBase : Behaviour, IPressTarget
     public virtual bool StepInProgress(double since) => ForegroundCallSince(since);
 
     /// <inheritdoc />
-    public void Pressed(double at) => lastPressAt = at;
+    public void Pressed(double at)
+    {
+        lastPressAt = at;
+        ScreenManager.Instance?.NotePress(at);
+    }
 
     /// <summary>
     /// Whether a foreground server call waits for its answer, the longest-waiting one begun at or after

@@ -46,9 +46,42 @@ internal sealed partial class GuidedRoadChild : Behaviour
     private DialogueLine? typingTapped;
     private (DialogueLine Line, int Frame)? waiting;
     private bool titleTapped;
+    private int secondTapAt = -1;
+    private Vector2 secondTapPoint;
+    private int tapTurn;
+    private int slowFrameAt = -1;
+    private int actAgainAt;
+    private float? slowedFrom;
+    private readonly Dictionary<UIBase, DialogSeen> dialogsSeen = [];
 
     /// <summary>How the child presses.</summary>
     public ChildHands Hands { get; set; } = new ChildHands.Simulated();
+
+    /// <summary>
+    /// When set, every button is tapped twice: two clicks of no length, the second this many frames after the first (the
+    /// gaps taken in turn). The hands must be able to tap.
+    /// </summary>
+    public int[]? DoubleTapGaps { get; set; }
+
+    /// <summary>The title as it first showed after the logos, before anything opened over it.</summary>
+    public Task<byte[]?>? TitleShot { get; private set; }
+
+    /// <summary>Title screens alive when each stage was captured, by tutorial.</summary>
+    public Dictionary<string, int> TitlesAtStage { get; } = [];
+
+    /// <summary>
+    /// With double taps: the frame this many frames after a first tap runs slow (a third of a second of game time at
+    /// once), as on a busy device when the step a tap started begins its work; never while a stage plays.
+    /// </summary>
+    public int SlowFrameAfterTap { get; set; } = -1;
+
+    /// <summary>Each dialog as it first showed: the frame, its type and its texts, and the frame it was gone in (-1: never).</summary>
+    public List<DialogSeen> DialogsSeen { get; } = [];
+
+    public sealed record DialogSeen(int Frame, string Type, string Texts)
+    {
+        public int GoneFrame { get; set; } = -1;
+    }
 
     private string Nickname => Hands.Nickname;
 
@@ -108,6 +141,9 @@ internal sealed partial class GuidedRoadChild : Behaviour
         }
 
         WatchScreen();
+        WatchDialogs();
+        if (TitleShot is null && TitleScreen.Instance is { LogosAreBeingShowed: false } title && title.gameObject.activeInHierarchy)
+            TitleShot = ScreenCapture.CapturePngAsync();
         ReleaseInputs();
         PlayNotes();
         if (cooldown > 0)
@@ -116,6 +152,9 @@ internal sealed partial class GuidedRoadChild : Behaviour
             return;
         }
 
+        // A double tap is two taps of one intention: nothing else is done until both are made.
+        if (frame < actAgainAt)
+            return;
         Act();
     }
 
@@ -170,6 +209,14 @@ internal sealed partial class GuidedRoadChild : Behaviour
 
     private void ReleaseInputs()
     {
+        SlowFrame();
+        if (secondTapAt >= 0 && frame >= secondTapAt)
+        {
+            secondTapAt = -1;
+            Actions.Add((frame, "  and again"));
+            Hands.Tap(secondTapPoint);
+        }
+
         if (releaseMouseAt > 0)
         {
             if (frame == releaseMouseAt - 1 && mouseTo != default)
@@ -196,7 +243,57 @@ internal sealed partial class GuidedRoadChild : Behaviour
     private void Click(RectTransform rect)
     {
         Actions.Add((frame, "click " + rect.gameObject.name + " at " + Moment));
+        if (DoubleTapGaps is { Length: > 0 } gaps)
+        {
+            var gap = gaps[tapTurn++ % gaps.Length];
+            secondTapPoint = SmokeSteps.CentreOf(rect);
+            Hands.Tap(secondTapPoint);
+            secondTapAt = frame + gap;
+            actAgainAt = secondTapAt + 10;
+            slowFrameAt = SlowFrameAfterTap > 0 ? frame + SlowFrameAfterTap : -1;
+            return;
+        }
+
         ClickAt(SmokeSteps.CentreOf(rect));
+    }
+
+    private void SlowFrame()
+    {
+        if (slowedFrom is { } scale)
+        {
+            if (Time.timeScale == scale * SlowFrameScale)
+                Time.timeScale = scale;
+            slowedFrom = null;
+        }
+
+        if (frame == slowFrameAt && Phase is null && Time.timeScale > 0)
+        {
+            slowedFrom = Time.timeScale;
+            Time.timeScale *= SlowFrameScale;
+            Actions.Add((frame, "  a slow frame"));
+        }
+    }
+
+    // One frame of game time at this scale is a third of a second.
+    private const float SlowFrameScale = 20;
+
+    private void WatchDialogs()
+    {
+        foreach (var (dialog, seen) in dialogsSeen)
+        {
+            if (seen.GoneFrame < 0 && !(dialog && dialog.gameObject.activeInHierarchy))
+                seen.GoneFrame = frame;
+        }
+
+        foreach (var dialog in EngineObject.FindObjectsOfType<UIBase>())
+        {
+            if (dialog && dialog.gameObject.activeInHierarchy && !dialogsSeen.ContainsKey(dialog))
+            {
+                var seen = new DialogSeen(frame, dialog.GetType().Name, string.Join(" / ", dialog.GetComponentsInChildren<Text>().Select(t => t.text)));
+                dialogsSeen[dialog] = seen;
+                DialogsSeen.Add(seen);
+            }
+        }
     }
 
     private void ClickAt(Vector2 at, Vector2 dragTo = default)

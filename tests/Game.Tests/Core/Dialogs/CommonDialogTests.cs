@@ -171,6 +171,33 @@ public sealed class CommonDialogTests : IDisposable
         Assert.Equal(["se Popup1", "se Confirmation1", "after True"], log);
     }
 
+    // A slow frame runs an answered dialog's press and close at once: a tap on what it lay over, within the time they take
+    // at their own pace, was the double tap's second and does not count; one after it does.
+    [Fact]
+    public void What_a_dialog_left_too_soon_takes_a_finger_only_once_its_animations_would_have_ended()
+    {
+        f.Show("ScreenA");
+        Assert.True(f.Host.RunUntil(() => f.Manager.ShowingScreenList.Count > 0 && f.Top.AllowBackButton, 120));
+        var screen = f.Top;
+        var heard = screen.gameObject.AddComponent<Listener>();
+        var under = ButtonTemplates.Tap("Under", PlaceholderTemplates.ScreenRoot("Canvas", 0, out _), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 100), System.Numerics.Vector2.Zero, "", Color.white, screen.gameObject, out _);
+        var dialog = Confirm(new ConfirmationDialogType1.DisplayOptions { CalledFromScreen = screen });
+        f.Host.AdvanceTime(400);
+
+        PointerClick(dialog.buttons.Single(b => b.gameObject.name == ConfirmationDialogType1.OkButtonName));
+        Time.timeScale = 20;
+        f.Host.RunFrames(2);
+        Time.timeScale = 1;
+        f.Host.RunFrame();
+        Assert.False(dialog.IsAlive);
+
+        PointerClick(under);
+        Assert.Empty(heard.Heard.Lines);
+        f.Host.AdvanceTime(350);
+        PointerClick(under);
+        Assert.Equal(["press Under"], heard.Heard.Lines);
+    }
+
     // The quit question's OK ends the game: the go-on face (orange) is cancel's, the plain one OK's; texts and places stay.
     [Fact]
     public void The_quit_question_gives_cancel_the_go_on_look_and_keeps_its_texts_and_places()
@@ -188,6 +215,12 @@ public sealed class CommonDialogTests : IDisposable
 
         Assert.Equal((Look(plain, false).Face, Look(plain, true).At, AndroidBackKeyManager.QuitOk), Look(quit, true));
         Assert.Equal((Look(plain, true).Face, Look(plain, false).At, AndroidBackKeyManager.QuitCancel), Look(quit, false));
+    }
+
+    private static void PointerClick(CommonButtonType1 button)
+    {
+        button.OnPointerDown(ButtonFixture.Pointer());
+        ButtonFixture.Click(button);
     }
 
     private MessageDialogType1 Message(MessageDialogType1.DisplayOptions options) =>
