@@ -18,7 +18,7 @@ public abstract class CommonButton : Behaviour
     /// <summary>Whether the button takes input.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The frame the button was last shown or turned on in: a pointer press taken in that frame went down before it was drawn ready.</summary>
+    /// <summary>The frame the button was last shown, turned on or let go by a press in: a pointer press taken in it or before went down before the button was ready.</summary>
     protected int ReadyFrame { get; private set; } = int.MinValue;
 
     /// <summary>Sets the input flag and shows it: <paramref name="optionalAlpha"/> when 0 or more, else 1 when on and 0.5 when off.</summary>
@@ -80,7 +80,7 @@ public abstract class CommonButton : Behaviour
         }
     }
 
-    /// <summary>The button shows ready from this frame on: a pointer press taken in this frame does not count.</summary>
+    /// <summary>The button is ready again from this frame on: a pointer press taken in this frame or before does not count.</summary>
     internal void NoteReady() => ReadyFrame = Time.frameCount;
 
     private void NoteTurnedOn(bool value)

@@ -6,7 +6,7 @@ namespace Tovi.UI;
 
 /// <summary>
 /// The ordinary shared button: reports the tap at once and again after its 0.15 s press animation. It takes one press
-/// per step (<see cref="PressGate"/>), and only a press that could have seen it ready.
+/// per step (<see cref="PressGate"/>), and no pointer press that went down before it was ready.
 /// </summary>
 public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
 {
@@ -38,21 +38,20 @@ public sealed class CommonButtonType1 : CommonButton, IPointerDownHandler
         if (press >= 0 && press <= ReadyFrame)
             return;
         var gate = PressGate.For(sendMessageTo ? sendMessageTo! : gameObject);
-        if (!gate.TryTake(this, press))
+        if (!gate.TryTake(this, press >= 0))
             return;
         held = gate;
         Send(OnSharedButtonPressMessage);
         UiTweens.PunchScale(transform, new Vector3(-0.1f, -0.1f, 0), PressDuration, 0, 0.2f, () =>
         {
+            if (held)
+                held!.PressEnded(this);
+            held = null;
             Send(OnSharedButtonPressedMessage);
             if (this)
             {
                 transform.localScale = defaultScale;
             }
-
-            if (held)
-                held!.PressEnded(this);
-            held = null;
         });
     }
 

@@ -12,6 +12,9 @@ public interface IPressTarget
     /// </summary>
     bool StepInProgress(double since);
 
-    /// <summary>A press of one of its buttons was taken at <paramref name="at"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>).</summary>
-    void Pressed(double at);
+    /// <summary>
+    /// The press of one of its buttons taken at <paramref name="pressedAt"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>)
+    /// has ended its animation; what the button's handlers open or close now is that press's step.
+    /// </summary>
+    void PressEnding(double pressedAt);
 }

@@ -6,8 +6,7 @@ namespace Tovi.UI;
 /// One press, one step, for the shared buttons that report to one object (a screen or a dialog). A press holds its button
 /// until its press animation has ended, what it started has been drawn and the step it began is no longer in progress;
 /// in a dialog it holds every button of the dialog, which answers once. A dialog's gate is shut while it opens and from
-/// its close on, and what a dialog left too soon stays shut for a while (<see cref="ShutUntil"/>). A pointer press taken
-/// in the frame a button turned ready, before that was drawn, does not count.
+/// its close on, and what a dialog left too soon stays shut for a while (<see cref="ShutUntil"/>).
 /// </summary>
 public sealed class PressGate : Behaviour
 {
@@ -22,8 +21,6 @@ public sealed class PressGate : Behaviour
     [NonSerialized]
     private int shutCount;
     [NonSerialized]
-    private int openedFrame = int.MinValue;
-    [NonSerialized]
     private double shutUntil;
     [NonSerialized]
     private IPressTarget? target;
@@ -34,23 +31,24 @@ public sealed class PressGate : Behaviour
     public static PressGate For(SceneObject target) => target.GetComponent<PressGate>() ?? target.AddComponent<PressGate>();
 
     /// <summary>
-    /// Takes a press of <paramref name="button"/> that went down in frame <paramref name="pressFrame"/> (below 0: not a
-    /// pointer's, such as a key's submit); false when it does not count: a press before it holds the button (or the
-    /// dialog), or a pointer's press finds the gate shut, or opened in the frame it was taken in, before it could be seen.
+    /// Takes a press of <paramref name="button"/>, a pointer's when <paramref name="pointer"/> is set (else a key's submit,
+    /// say); false when it does not count: a press before it holds the button (or the dialog), or a pointer's press finds
+    /// the gate shut.
     /// </summary>
-    public bool TryTake(CommonButton button, int pressFrame)
+    public bool TryTake(CommonButton button, bool pointer)
     {
         // A shut gate refuses what a finger or the mouse presses; a press made by code (a key's submit, a test) is the
         // dialog's own to guard.
-        if (Holds(button) || (pressFrame >= 0 && (shut || pressFrame <= openedFrame || Time.realtimeSinceStartupAsDouble < shutUntil)))
+        if (Holds(button) || (pointer && (shut || Time.realtimeSinceStartupAsDouble < shutUntil)))
             return false;
-        var now = Time.realtimeSinceStartupAsDouble;
-        (presses ??= []).Add(new Press(button, now));
-        Target()?.Pressed(now);
+        (presses ??= []).Add(new Press(button, Time.realtimeSinceStartupAsDouble));
         return true;
     }
 
-    /// <summary>The press animation of <paramref name="button"/> has ended: it lets go once what it started has been drawn and its step is over.</summary>
+    /// <summary>
+    /// The press animation of <paramref name="button"/> has ended, before its handlers run: the press lets go once what
+    /// they started has been drawn and its step is over.
+    /// </summary>
     public void PressEnded(CommonButton button)
     {
         if (presses is null)
@@ -58,7 +56,10 @@ public sealed class PressGate : Behaviour
         for (var i = 0; i < presses.Count; i++)
         {
             if (presses[i].Button == button && presses[i].SettleFrame < 0)
+            {
                 presses[i] = presses[i] with { SettleFrame = Time.frameCount };
+                Target()?.PressEnding(presses[i].At);
+            }
         }
     }
 
@@ -75,13 +76,11 @@ public sealed class PressGate : Behaviour
         return ++shutCount;
     }
 
-    /// <summary>Reopens the gate shut with <paramref name="shutNumber"/>, unless it was shut again since; a pointer press taken in this frame does not count.</summary>
+    /// <summary>Reopens the gate shut with <paramref name="shutNumber"/>, unless it was shut again since.</summary>
     public void Reopen(int shutNumber)
     {
-        if (shutNumber != shutCount || !shut)
-            return;
-        shut = false;
-        openedFrame = Time.frameCount;
+        if (shutNumber == shutCount)
+            shut = false;
     }
 
     /// <inheritdoc />
@@ -97,11 +96,9 @@ public sealed class PressGate : Behaviour
             if (!settled && now - p.At <= PressTimeoutSeconds)
                 continue;
             presses.RemoveAt(i);
-            // Presses taken in this frame went down before what the step showed was drawn.
+            // A press that went down before now was aimed at what the step's start showed.
             if (p.Button)
                 p.Button.NoteReady();
-            if (OneAnswer())
-                openedFrame = Time.frameCount;
         }
     }
 

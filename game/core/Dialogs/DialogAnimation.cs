@@ -33,9 +33,8 @@ public static class DialogAnimation
         var shut = gate.Shut();
         var opened = Time.frameCount;
         var shownSince = -1.0;
-        // Nor before the press that brought it would have opened it at the animations' own pace.
-        var lastPress = ScreenManager.Instance?.LastPressAt ?? -1;
-        var notBefore = lastPress < 0 ? 0 : lastPress + CommonButtonType1.PressDuration + GlobalVariables.DialogAnimation1.EffectDuration;
+        // Opened by a press's end: nor before that press would have opened it at the animations' own pace.
+        var notBefore = PaceStart() is { } start ? start + GlobalVariables.DialogAnimation1.EffectDuration : 0;
         UiTweens.ScaleAndFade(target, group, Vector3.One, 1, GlobalVariables.DialogAnimation1.EffectDuration, () =>
         {
             // The first frame after the open began starts when the dialog's first picture has been drawn.
@@ -58,9 +57,17 @@ public static class DialogAnimation
     /// <summary>Scales to 1.5 and fades out; <paramref name="onDone"/> runs when both have ended.</summary>
     public static void Close(Transform target, CanvasGroup? group, Action onDone)
     {
-        PressGate.For(Owner(target)).Shut();
+        var owner = Owner(target);
+        PressGate.For(owner).Shut();
+        var start = PaceStart() ?? Time.realtimeSinceStartupAsDouble;
+        owner.GetComponent<UIBase>()?.Leaving(start + GlobalVariables.DialogAnimation1.EffectDuration);
         UiTweens.ScaleAndFade(target, group, Vector3.One * GlobalVariables.DialogAnimation1.ZoomMultiplier, 0, GlobalVariables.DialogAnimation1.EffectDuration, onDone);
     }
+
+    // When an animation begun now would begin at the animations' own pace: at the end of the press animation of the
+    // press whose handlers begin it, however fast a slow frame ran that; null when no press ends now.
+    private static double? PaceStart() =>
+        ScreenManager.Instance?.PressEndingNow is { } pressedAt ? pressedAt + CommonButtonType1.PressDuration : null;
 
     // The dialog's object, to which its buttons report; the target itself when it is no dialog's.
     private static SceneObject Owner(Transform target) => target.GetComponentInParent<UIBase>(true) is { } dialog ? dialog.gameObject : target.gameObject;

@@ -11,5 +11,5 @@ public partial class ScreenBase : IPressTarget
     public virtual bool StepInProgress(double since) => changingScreen || UIBase.ForegroundCallSince(since);
 
     /// <inheritdoc />
-    public void Pressed(double at) => ScreenManager.Instance?.NotePress(at);
+    public void PressEnding(double pressedAt) => ScreenManager.Instance?.NotePressEnding(pressedAt);
 }

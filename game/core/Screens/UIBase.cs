@@ -10,9 +10,9 @@ public class UIBase : Behaviour, IPressTarget
     /// <summary>Runs when the dialog's object is destroyed, if set.</summary>
     public Action? CallOnDestroy;
 
-    // When a press of the dialog's buttons was last taken; below 0: none yet.
+    // When the dialog would have gone at its animations' own pace, once its close began; below 0: not closing.
     [NonSerialized]
-    private double lastPressAt = -1;
+    private double leavesAt = -1;
 
     /// <summary>A dialog is a question: one press of its buttons answers it until that step has shown what comes next.</summary>
     public virtual bool OneAnswerPerStep => true;
@@ -21,11 +21,10 @@ public class UIBase : Behaviour, IPressTarget
     public virtual bool StepInProgress(double since) => ForegroundCallSince(since);
 
     /// <inheritdoc />
-    public void Pressed(double at)
-    {
-        lastPressAt = at;
-        ScreenManager.Instance?.NotePress(at);
-    }
+    public void PressEnding(double pressedAt) => ScreenManager.Instance?.NotePressEnding(pressedAt);
+
+    /// <summary>The dialog's close began; at its animations' own pace it is gone at <paramref name="at"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>).</summary>
+    internal void Leaving(double at) => leavesAt = at;
 
     /// <summary>
     /// Whether a foreground server call waits for its answer, the longest-waiting one begun at or after
@@ -52,22 +51,19 @@ public class UIBase : Behaviour, IPressTarget
         Uncover();
     }
 
-    // A dialog answered by a press and gone sooner than its press and close animations take (a slow frame ran them at
-    // once) leaves what it lay over refusing pointer presses until then: a tap in that time was aimed at the dialog (a
-    // double tap's second), not at what now lies under the finger.
+    // A dialog gone sooner than its animations take at their own pace (a slow frame ran them at once) leaves what it lay
+    // over refusing pointer presses until then: a tap in that time was aimed at the dialog (a double tap's second), not
+    // at what now lies under the finger.
     private void Uncover()
     {
-        if (lastPressAt < 0 || ScreenManager.Instance is not { } manager || !manager)
-            return;
-        var until = lastPressAt + CommonButtonType1.PressDuration + GlobalVariables.DialogAnimation1.EffectDuration;
-        if (until <= Time.realtimeSinceStartupAsDouble)
+        if (leavesAt <= Time.realtimeSinceStartupAsDouble || ScreenManager.Instance is not { } manager || !manager)
             return;
         foreach (var list in (ReadOnlySpan<IReadOnlyList<Behaviour>>)[manager.ShowingScreenList, manager.ShowingHeaderList, manager.ShowingFooterList, manager.ShowingDialogList])
         {
             foreach (var shown in list)
             {
                 if (shown && shown != this && shown.gameObject.activeInHierarchy)
-                    PressGate.For(shown.gameObject).ShutUntil(until);
+                    PressGate.For(shown.gameObject).ShutUntil(leavesAt);
             }
         }
     }

@@ -35,10 +35,11 @@ public sealed class ZeroLengthClickSmokeTests
 
         bool Usable(Component owner, string name) => !Covered() && Button(owner, name).GetComponent<CommonButtonType1>() is { Interactable: true };
 
-        Then("agree", () => Dialog<TitleScreenEULAConfirmationDialog>() is { } d && d.transform.localScale.X > 0.99f && Usable(d, TitleScreenEULAConfirmationDialog.AgreeButtonName),
+        // Each dialog once it has opened: a click while it opens is no answer.
+        Then("agree", () => Dialog<TitleScreenEULAConfirmationDialog>() is { } d && d.transform.localScale.X is > 0.99f and < 1.01f && Usable(d, TitleScreenEULAConfirmationDialog.AgreeButtonName),
             () => ClickThrough(Button(Dialog<TitleScreenEULAConfirmationDialog>()!, TitleScreenEULAConfirmationDialog.AgreeButtonName)));
         // Agreeing goes on as a tap on the title does: to the login selection, whose back button returns to the title.
-        Then("back", () => Dialog<TitleScreenEULAConfirmationDialog>() is null && Dialog<LoginSelectionDialog>() is { } d && d.transform.localScale.X > 0.99f && Usable(d, LoginSelectionDialog.CloseButtonName),
+        Then("back", () => Dialog<TitleScreenEULAConfirmationDialog>() is null && Dialog<LoginSelectionDialog>() is { } d && d.transform.localScale.X is > 0.99f and < 1.01f && Usable(d, LoginSelectionDialog.CloseButtonName),
             () => ClickThrough(Button(Dialog<LoginSelectionDialog>()!, LoginSelectionDialog.CloseButtonName)));
         Then("debug button", () => Dialog<LoginSelectionDialog>() is null && TitleScreen.Instance is { LogosAreBeingShowed: false, AllowBackButton: true } title && Usable(title, TitleScreen.DebugMenuButtonName),
             () => ClickThrough(Button(TitleScreen.Instance!, TitleScreen.DebugMenuButtonName)));

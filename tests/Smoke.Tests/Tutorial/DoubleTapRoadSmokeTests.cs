@@ -49,7 +49,11 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
         GuidedRoadChild? child = null;
         var hands = new ChildHands.XServer(x!);
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 30000, ScreenshotPath = Path.Combine(folder, "double-tap-end.png") });
+        // A fresh device: no assets downloaded by a test before, so the download question is asked.
+        var device = Directory.CreateTempSubdirectory("double-tap-device-").FullName;
+        DataFolder.Override(device);
         Log.MessageLogged += Listen;
+        var tutorialDone = false;
         try
         {
             host.Run(() =>
@@ -63,10 +67,12 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
                 child.DoubleTapGaps = Gaps;
                 child.SlowFrameAfterTap = SlowFrameAfterTap;
             });
+            tutorialDone = TutorialInfo.IsAlreadyDoneDynamicTutorial();
         }
         finally
         {
             Log.MessageLogged -= Listen;
+            DataFolder.Override(null);
             hands.Reset();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
@@ -115,7 +121,7 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
             Assert.True(child.Actions.Any(a => a.Frame >= from && a.Frame < to && a.Action.StartsWith("click ", StringComparison.Ordinal)), $"{what} went before the child tapped it (frames {from} to {to})\nmoments:\n{moments}");
         }
 
-        Assert.True(TutorialInfo.IsAlreadyDoneDynamicTutorial(), "the tutorial is recorded as done");
+        Assert.True(tutorialDone, "the tutorial is recorded as done");
 
         // Both stages drawn: the title is gone, and the capture is not the title's picture with the stage's marks over it.
         Assert.True(shots["title"] is not null, "the title was not captured");

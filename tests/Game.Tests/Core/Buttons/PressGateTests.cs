@@ -115,7 +115,7 @@ public sealed class PressGateTests : IDisposable
 
         public bool StepInProgress(double since) => Running;
 
-        public void Pressed(double at)
+        public void PressEnding(double pressedAt)
         {
         }
     }

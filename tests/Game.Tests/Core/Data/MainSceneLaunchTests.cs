@@ -45,6 +45,42 @@ public sealed class MainSceneLaunchTests : IAsyncLifetime
         RunUntil(() => PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None, "the second tap did not log in");
     }
 
+    // Two hand-overs asked of the title (a second tap's) and a second launch asked while the first runs: one launch, one
+    // tutorial screen, and the title goes.
+    [Fact]
+    public void The_launch_after_the_title_runs_once_however_often_it_is_asked_for()
+    {
+        var manager = ScreenManager.Instance!;
+        var versions = 0;
+        void Count(LogEntry e)
+        {
+            if (e.Message.Contains("InitAfterTitle: Versions", StringComparison.Ordinal))
+                Interlocked.Increment(ref versions);
+        }
+
+        var secondDone = false;
+        Log.MessageLogged += Count;
+        try
+        {
+            TitleScreen.Instance!.TitleScreenPressed();
+            RunUntil(() => PlayerAuthentication.UserSessionData.LoginType != PlayerAuthentication.LoginType.None && manager.ShowingLoadingScreenList.Count > 0, "the login did not start the launch");
+            TitleScreen.Instance!.DoAfterLoginProcess();
+            RunUntil(() => DataManager.Instance!.CurrentStep.Length > 0, "the launch did not begin");
+            DataManager.Instance!.DoInitAfterTitle(() => secondDone = true);
+            RunUntil(() => manager.ShowingScreenList.Any(s => s is TutorialScreen) && manager.ShowingLoadingScreenList.Count == 0, "the launch did not hand over");
+            host.RunFrames(60);
+        }
+        finally
+        {
+            Log.MessageLogged -= Count;
+        }
+
+        Assert.Equal(1, versions);
+        Assert.False(secondDone);
+        Assert.Single(manager.ShowingScreenList, s => s);
+        Assert.Null(TitleScreen.Instance);
+    }
+
     private void RunUntil(Func<bool> done, string failure)
     {
         var watch = Stopwatch.StartNew();
