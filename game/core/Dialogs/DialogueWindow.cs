@@ -24,6 +24,8 @@ public sealed class DialogueWindow : Behaviour
     private bool clickPending;
     private bool playing;
     private float blipLeft;
+    // When the text on show last changed: a line began or printed in full, or a tap hurried it.
+    private double shownAt;
 
     private DialogueLineLayout Layout => lineLayout ??= new DialogueLineLayout();
     private Action? onFinished;
@@ -72,10 +74,21 @@ public sealed class DialogueWindow : Behaviour
             StartLine();
     }
 
-    /// <summary>A tap on the window: finishes the typing, continues after a click, or moves on from a printed line.</summary>
-    public void Tap()
+    /// <summary>
+    /// A pointer press that went down sooner than this (seconds) after the window's text last changed (a line began, printed
+    /// in full, or a tap finished or continued its typing) does nothing: it was aimed at what showed before, as a double
+    /// tap's second half is.
+    /// </summary>
+    public const double LineReadSeconds = 0.2;
+
+    /// <summary>
+    /// A tap on the window: finishes the typing, continues after a click, or moves on from a printed line. One whose press
+    /// went down at <paramref name="pressedAt"/> (seconds of <c>Time.realtimeSinceStartupAsDouble</c>) counts only once the
+    /// text has shown for <see cref="LineReadSeconds"/> by then.
+    /// </summary>
+    public void Tap(double? pressedAt = null)
     {
-        if (!playing)
+        if (!playing || (pressedAt is { } at && at < shownAt + LineReadSeconds))
             return;
         if (State == DialogueWindowState.Wait)
         {
@@ -84,6 +97,7 @@ public sealed class DialogueWindow : Behaviour
         }
         if (State != DialogueWindowState.Active)
             return;
+        shownAt = Time.realtimeSinceStartupAsDouble;
         if (clickPending)
         {
             clickPending = false;
@@ -121,6 +135,7 @@ public sealed class DialogueWindow : Behaviour
             {
                 State = DialogueWindowState.Wait;
                 fast = false;
+                shownAt = Time.realtimeSinceStartupAsDouble;
                 return;
             }
             Run(Layout.Steps[stepIndex++]);
@@ -156,6 +171,7 @@ public sealed class DialogueWindow : Behaviour
         timer = 0;
         fast = false;
         clickPending = false;
+        shownAt = Time.realtimeSinceStartupAsDouble;
         State = DialogueWindowState.Active;
     }
 

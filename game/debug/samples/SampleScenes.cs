@@ -38,7 +38,7 @@ public static class SampleScenes
         dialogue.namePlate = plate.gameObject;
         dialogue.window = window.gameObject;
         var next = Plain(ButtonTemplates.Tap("NextButton", window, new Vector2(1, 0), new Vector2(280, 130), new Vector2(-180, 95), "つぎへ", Orange, window.gameObject, out _));
-        next.onClick.AddListener(dialogue.Tap);
+        next.onClick.AddListener(() => dialogue.Tap());
         window.gameObject.SetActive(false);
         test.dialogueWindow = dialogue;
         test.startButton = Plain(ButtonTemplates.Tap("StartButton", content, Center, new Vector2(520, 130), new Vector2(0, 345), "スタート", Orange, content.gameObject, out _));

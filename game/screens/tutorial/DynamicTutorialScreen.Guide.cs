@@ -142,9 +142,12 @@ public sealed partial class DynamicTutorialScreen
     {
         if (buttonName != NextButtonName || !IsShowingDialog)
             return;
-        if (dialogueWindow?.State == DialogueWindowState.Wait)
+        if (dialogueWindow is not { } window || !window)
+            return;
+        var printed = window.State == DialogueWindowState.Wait;
+        window.Tap(ScreenManager.Instance?.PressEndingNow);
+        if (printed && window.State != DialogueWindowState.Wait)
             SeManager.Play(GlobalEnums.OutGameSe.Select1);
-        dialogueWindow?.Tap();
     }
 
     private void Close(Action? doAfter)

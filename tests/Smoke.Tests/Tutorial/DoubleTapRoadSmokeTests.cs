@@ -1,3 +1,4 @@
+using Engine.Assets.Catalog;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -49,9 +50,12 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
         GuidedRoadChild? child = null;
         var hands = new ChildHands.XServer(x!);
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 30000, ScreenshotPath = Path.Combine(folder, "double-tap-end.png") });
-        // A fresh device: no assets downloaded by a test before, so the download question is asked.
+        // A fresh device: no assets downloaded by a test before, so the download question is asked. The catalogue a test
+        // before left in use keeps its own cache folder.
         var device = Directory.CreateTempSubdirectory("double-tap-device-").FullName;
         DataFolder.Override(device);
+        var catalogBefore = AssetCatalog.Default;
+        AssetCatalog.Default = null;
         Log.MessageLogged += Listen;
         var tutorialDone = false;
         try
@@ -73,6 +77,7 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
         {
             Log.MessageLogged -= Listen;
             DataFolder.Override(null);
+            AssetCatalog.Default = catalogBefore;
             hands.Reset();
             Time.timeScale = 1;
             RenderSystem.UseBackend(new HeadlessRenderBackend());
@@ -122,6 +127,16 @@ public sealed class DoubleTapRoadSmokeTests(Xunit.Abstractions.ITestOutputHelper
         }
 
         Assert.True(tutorialDone, "the tutorial is recorded as done");
+
+        // A double tap on the message window does one step: between one first tap and the next, at most one line goes.
+        Assert.NotEmpty(child.LinesSeen);
+        var firstTaps = child.Actions.Where(a => a.Action.StartsWith("click ", StringComparison.Ordinal)).Select(a => a.Frame).ToList();
+        for (var i = 0; i < firstTaps.Count; i++)
+        {
+            var (from, to) = (firstTaps[i], i + 1 < firstTaps.Count ? firstTaps[i + 1] : int.MaxValue);
+            var gone = child.LinesSeen.Where(l => l.Ended > from && l.Ended <= to).ToList();
+            Assert.True(gone.Count <= 1, $"the double tap at frame {from} took {gone.Count} lines: {string.Join(", ", gone.Select(l => l.Moment))}\nmoments:\n{moments}");
+        }
 
         // Both stages drawn: the title is gone, and the capture is not the title's picture with the stage's marks over it.
         Assert.True(shots["title"] is not null, "the title was not captured");

@@ -83,6 +83,17 @@ internal sealed partial class GuidedRoadChild : Behaviour
         public int GoneFrame { get; set; } = -1;
     }
 
+    /// <summary>Each speech line played: where, the frame it began, the frame it was printed in full (-1: never) and the frame it ended (-1: never).</summary>
+    public List<LineSeen> LinesSeen { get; } = [];
+
+    public sealed record LineSeen(string Moment, int Begun)
+    {
+        public int Printed { get; set; } = -1;
+        public int Ended { get; set; } = -1;
+    }
+
+    private DialogueLine? watchedLine;
+
     private string Nickname => Hands.Nickname;
 
     /// <summary>The wall-clock budget of the whole road.</summary>
@@ -142,6 +153,7 @@ internal sealed partial class GuidedRoadChild : Behaviour
 
         WatchScreen();
         WatchDialogs();
+        WatchLines();
         if (TitleShot is null && TitleScreen.Instance is { LogosAreBeingShowed: false } title && title.gameObject.activeInHierarchy)
             TitleShot = ScreenCapture.CapturePngAsync();
         ReleaseInputs();
@@ -276,6 +288,23 @@ internal sealed partial class GuidedRoadChild : Behaviour
 
     // One frame of game time at this scale is a third of a second.
     private const float SlowFrameScale = 20;
+
+    private void WatchLines()
+    {
+        var window = Guide is { IsShowingDialog: true } guide ? guide.dialogueWindow : null;
+        var line = window ? window!.CurrentLine : null;
+        if (!ReferenceEquals(line, watchedLine))
+        {
+            if (watchedLine is not null && LinesSeen.Count > 0)
+                LinesSeen[^1].Ended = frame;
+            watchedLine = line;
+            if (line is not null)
+                LinesSeen.Add(new LineSeen(Moment, frame));
+        }
+
+        if (line is not null && window!.State == DialogueWindowState.Wait && LinesSeen[^1].Printed < 0)
+            LinesSeen[^1].Printed = frame;
+    }
 
     private void WatchDialogs()
     {

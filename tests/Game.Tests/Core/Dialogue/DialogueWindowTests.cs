@@ -101,6 +101,40 @@ public sealed class DialogueWindowTests : IDisposable
         Assert.Equal(1, finished);
     }
 
+    // A finger's press that went down within a double tap's reach of the text's last change (the line's start, or the tap
+    // that finished its typing) is the second half of the tap before: it neither finishes nor moves on. A tap with no
+    // press time (a key) counts at once.
+    [Theory]
+    [InlineData(false, 100, false)]
+    [InlineData(false, 250, true)]
+    [InlineData(true, 100, false)]
+    [InlineData(true, 250, true)]
+    public void A_press_too_soon_after_the_text_changed_does_nothing(bool finishFirst, int msLater, bool counts)
+    {
+        Play("1,A,abcd,,,,\n2,B,e,,,,");
+        window.Step(0);
+        if (finishFirst)
+        {
+            host.AdvanceTime(300);
+            window.Tap(Time.realtimeSinceStartupAsDouble);
+            window.Step(0);
+            Assert.Equal(DialogueWindowState.Wait, window.State);
+        }
+
+        host.AdvanceTime(msLater);
+        window.Tap(Time.realtimeSinceStartupAsDouble);
+        window.Step(0);
+
+        var moved = finishFirst ? window.CurrentLine?.Id == 2 : window.State == DialogueWindowState.Wait;
+        Assert.Equal(counts, moved);
+        if (!counts)
+        {
+            window.Tap();
+            window.Step(0);
+            Assert.True(finishFirst ? window.CurrentLine?.Id == 2 : window.State == DialogueWindowState.Wait, "a key's tap counts at once");
+        }
+    }
+
     [Fact]
     public void A_tap_resets_the_delay_only_for_the_line_it_hurried()
     {
