@@ -40,12 +40,16 @@ public sealed partial class QuestInGameScreen
             AnswerAutomatically();
     }
 
-    // The right answer on a four-choice question; an ordering question is finished and counted right.
+    // The right answer on a four-choice question; an ordering question gets its words in their blanks, is finished and
+    // counted right.
     private void AnswerAutomatically()
     {
         var q = TryingQuestionData;
         if (q.Format == Format04GrammarSort)
         {
+            if (!Sentence.FillWith(AnswersOf(q)))
+                Log.Warning("<QuestInGameScreen>Debug auto mode: some blank's word is on no button");
+            RebuildSentence(null);
             FinishSorting(debugAuto: true);
             return;
         }

@@ -160,6 +160,34 @@ public sealed partial class SortingSentence
         return true;
     }
 
+    /// <summary>
+    /// Fills every blank with its answer from the unused word buttons, as a player would tap them; false when some blank's
+    /// answer is on no free button.
+    /// </summary>
+    public bool FillWith(IEnumerable<QuestInGameScreen.QuestionAnswer> answers)
+    {
+        var filled = true;
+        foreach (var a in answers.OrderBy(a => a.SortOrder))
+        {
+            if (a.SortOrder < 1 || a.SortOrder > answerPoints.Count)
+                continue;
+            var p = answerPoints[a.SortOrder - 1];
+            if (IsPlaced(p))
+                TapPlaced(p);
+            if (question[p] == BlankPattern)
+                TapBlank(p);
+            var choice = -1;
+            for (var i = 0; i < choices.Count && choice < 0; i++)
+            {
+                if (!choiceUsed[i] && string.Equals(choices[i], a.AnswerText, StringComparison.OrdinalIgnoreCase))
+                    choice = i;
+            }
+            if (choice < 0 || TapChoice(choice) != p)
+                filled = false;
+        }
+        return filled;
+    }
+
     /// <summary>Puts a four-choice grammar answer into the first blank.</summary>
     public void SetChoiceWord(string word)
     {

@@ -513,6 +513,8 @@ public sealed class QuestStageTests : IDisposable
         Assert.True(Time.time - opened >= 11f - 3f, "finished too early");
         Assert.All(s.AnsweredResults, r => Assert.True(r.IsCorrect));
         Assert.Equal(2, s.AnsweredResults.Count);
+        // The words stand in their blanks, so the server's judging of the same answer agrees.
+        Assert.Equal("red/apples", s.AnsweredResults[1].selectedAnswer);
     }
 
     private static IEnumerable<System.Text.Json.JsonElement> ShippedOrderingLessons()
