@@ -8,6 +8,7 @@ namespace Tovi.CommonScript.Network;
 /// <param name="Button">The button's text.</param>
 /// <param name="RequireAppUpdate">Closing opens the store page and the dialog stays up.</param>
 /// <param name="InstantTitleReturns">The return to the title starts when the dialog opens (outside a rhythm stage).</param>
+/// <param name="StaysOnScreen">Closing leaves the player on the screen they were on, logged in as before.</param>
 public sealed record CommonErrorDialog(
     ErrorManager.CommonError Error,
     string TableEntry,
@@ -15,4 +16,5 @@ public sealed record CommonErrorDialog(
     string Body,
     string Button,
     bool RequireAppUpdate = false,
-    bool InstantTitleReturns = false);
+    bool InstantTitleReturns = false,
+    bool StaysOnScreen = false);

@@ -22,11 +22,12 @@ public static class CommonErrorDialogs
         [CommonError.LoginError] = Dialog(CommonError.LoginError, nameof(Texts.AlreadySwitchedToOtherDevice), Texts.AlreadySwitchedToOtherDevice, "OK"),
         [CommonError.DownloadFileNotFound] = Dialog(CommonError.DownloadFileNotFound, nameof(Texts.DownloadFileNotFound), Texts.DownloadFileNotFound, "OK"),
         [CommonError.NoUrlFromServer] = Dialog(CommonError.NoUrlFromServer, nameof(Texts.NoUrlFromServer), Texts.NoUrlFromServer, "OK"),
+        [CommonError.ServerStorageFull] = Dialog(CommonError.ServerStorageFull, nameof(Texts.ServerStorageFullErrorDialog), Texts.ServerStorageFullErrorDialog, "OK", staysOnScreen: true),
     };
 
     private static CommonErrorDialog Dialog(
-        CommonError error, string entry, Texts.DialogMessage text, string button, bool requireAppUpdate = false, bool instantTitleReturns = false) =>
-        new(error, entry, text.Header, text.Text, button, requireAppUpdate, instantTitleReturns);
+        CommonError error, string entry, Texts.DialogMessage text, string button, bool requireAppUpdate = false, bool instantTitleReturns = false, bool staysOnScreen = false) =>
+        new(error, entry, text.Header, text.Text, button, requireAppUpdate, instantTitleReturns, staysOnScreen);
 
     /// <summary>The codes handled everywhere, in the order they are looked for, with their errors.</summary>
     public static readonly IReadOnlyList<(string Code, CommonError Error)> HandledCodes =

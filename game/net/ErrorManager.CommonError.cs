@@ -43,5 +43,8 @@ public sealed partial class ErrorManager
 
         /// <summary>The server has no URL to give.</summary>
         NoUrlFromServer = 12,
+
+        /// <summary>The disk under the server is full (HTTP 507): nothing of the call was stored, and the player stays where they are.</summary>
+        ServerStorageFull = 13,
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class ErrorManager : Behaviour
     /// <summary>The server has no URL to give.</summary>
     public const string NoUrlFromServer = "20101";
 
+    /// <summary>The HTTP status of an answer from a server whose disk is full.</summary>
+    public const long ServerStorageFullResponseCode = 507;
+
     private const string WillReturnToTitleMessage = "OnWillReturnToTitleBroadcast";
     private const string ReleaseAllMessage = "ReleaseAll";
     private const string TitleNote = "From ErrorManager";
@@ -79,6 +82,8 @@ public sealed partial class ErrorManager : Behaviour
     private string maintenanceMessage = "";
     private bool onWillReturnToTitleBroadcasted;
     private Action finalAction = () => { };
+    private bool stayingDialogShown;
+    private Action? afterStayingDialog;
 
     /// <summary>The screen system's side of the dialogs; logs until the screen system plugs in.</summary>
     public IErrorDialogPresenter Presenter { get; set; } = new LoggingErrorDialogPresenter();
@@ -115,7 +120,18 @@ public sealed partial class ErrorManager : Behaviour
         {
             ErrorFromServerClass? errors = DeserializeErrorFromServers(responseStatus);
             OnServerReturnsError(responseStatus.ResponseCode, errors);
-            return ProcessSpecialErrors(errors);
+            if (ProcessSpecialErrors(errors))
+            {
+                return true;
+            }
+
+            // The player is told, and the caller still gets the failed call, since the player stays where they are.
+            if (responseStatus.ResponseCode == ServerStorageFullResponseCode)
+            {
+                ShowCommonError(CommonError.ServerStorageFull);
+            }
+
+            return false;
         }
 
         if (isBackgroundTask)
@@ -185,7 +201,7 @@ public sealed partial class ErrorManager : Behaviour
             return;
         }
 
-        if (commonError != CommonError.StorageFull)
+        if (commonError != CommonError.StorageFull && !dialog.StaysOnScreen)
         {
             OnLoginInvalidated?.Invoke();
         }
@@ -196,7 +212,22 @@ public sealed partial class ErrorManager : Behaviour
         }
 
         string body = commonError == CommonError.Maintenance ? maintenanceMessage : dialog.Body;
+        if (dialog.StaysOnScreen)
+        {
+            ShowStayingDialog(dialog.Header, body, dialog.Button);
+            return;
+        }
+
         ShowErrorDialog(dialog.Header, body, dialog.Button, dialog.RequireAppUpdate, dialog.InstantTitleReturns);
+    }
+
+    /// <summary>Shows the dialog of one common error for a failure that no system error dialog has explained yet.</summary>
+    public void ShowCommonErrorUnlessShown(CommonError commonError)
+    {
+        if (!SystemErrorPopupBeingShown)
+        {
+            ShowCommonError(commonError);
+        }
     }
 
     /// <summary>Shows one system error dialog from a text-table entry.</summary>
@@ -208,6 +239,12 @@ public sealed partial class ErrorManager : Behaviour
     {
         if (SystemErrorPopupBeingShown)
         {
+            // A dialog that leaves the player in place does not swallow the first one that would move them: it follows.
+            if (stayingDialogShown)
+            {
+                afterStayingDialog ??= () => ShowErrorDialog(headerMessage, bodyMessage, buttonMessage, requireAppUpdate, instantTitleReturns);
+            }
+
             return;
         }
 
@@ -217,7 +254,7 @@ public sealed partial class ErrorManager : Behaviour
 
         bool returnsAtOnce = instantTitleReturns && !Presenter.RhythmStageShown;
         Action onClosed = requireAppUpdate ? UpdateApplication : returnsAtOnce ? () => { } : ReturnToTitleScreen;
-        string template = string.Equals(buttonMessage, "OK", StringComparison.OrdinalIgnoreCase) ? "MessageDialogType1" : "MessageDialogType2";
+        string template = TemplateFor(buttonMessage);
         if (returnsAtOnce)
         {
             ReturnToTitleScreen();
@@ -228,6 +265,38 @@ public sealed partial class ErrorManager : Behaviour
         OnError?.Invoke();
         Presenter.NotifyScreensOfError();
     }
+
+    // A dialog that closes where it opened: no return to the title, the screens keep running and no hook is told.
+    private void ShowStayingDialog(string headerMessage, string bodyMessage, string buttonMessage)
+    {
+        if (SystemErrorPopupBeingShown)
+        {
+            return;
+        }
+
+        Presenter.EnableErrorCameras();
+        SystemErrorPopupBeingShown = true;
+        stayingDialogShown = true;
+        Presenter.ShowDialog(new ErrorDialogRequest(headerMessage, bodyMessage, buttonMessage, TemplateFor(buttonMessage), false, CloseStayingDialog));
+        OnError?.Invoke();
+    }
+
+    private void CloseStayingDialog()
+    {
+        if (!stayingDialogShown)
+        {
+            return;
+        }
+
+        stayingDialogShown = false;
+        SystemErrorPopupBeingShown = false;
+        Action? next = afterStayingDialog;
+        afterStayingDialog = null;
+        next?.Invoke();
+    }
+
+    private static string TemplateFor(string buttonMessage) =>
+        string.Equals(buttonMessage, "OK", StringComparison.OrdinalIgnoreCase) ? "MessageDialogType1" : "MessageDialogType2";
 
     /// <summary>Tears the screens down and shows the title screen once every party has reported back.</summary>
     public void ReturnToTitleScreen()
@@ -289,6 +358,10 @@ public sealed partial class ErrorManager : Behaviour
         // Also lets a dialog that started the return at once finish opening before its flag is cleared.
         yield return new WaitForEndOfFrame();
         SystemErrorPopupBeingShown = false;
+
+        // A dialog that stayed on a screen went with the screens.
+        stayingDialogShown = false;
+        afterStayingDialog = null;
         yield return Presenter.ReleaseForTitle();
         ConnectionUpdater.ConnectionUpdated = false;
         Action removeCover = finalAction;

@@ -74,7 +74,8 @@ public sealed class ApiPipeline(ServerState server)
         {
             // The type only: messages can quote request text.
             server.Options.RequestLog?.Invoke($"POST {route.Path} failed: {e.GetType().Name}");
-            return Answer(output, StatusCodes.Status500InternalServerError, ErrorBody.Create(ErrorCodes.Internal, "the server failed to answer"), ErrorCodes.Internal);
+            FailureAnswer failure = FailureAnswer.Of(e, Path.GetDirectoryName(server.Database.FilePath)!);
+            return Answer(output, failure.Status, ErrorBody.Create(failure.Code, failure.Message), failure.Code);
         }
     }
 

@@ -45,6 +45,9 @@ public static class ErrorCodes
     /// <summary>Too many costly calls wait on the server at once.</summary>
     public const string ServerBusy = "10503";
 
+    /// <summary>The disk under the server's files is full; nothing of the call was stored (HTTP 507).</summary>
+    public const string StorageFull = "10507";
+
     /// <summary>The account cannot be logged in (unknown user code).</summary>
     public const string LoginFailed = "12345";
 

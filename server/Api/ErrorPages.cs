@@ -8,6 +8,8 @@ namespace GameServer.Api;
 /// </summary>
 public sealed class ErrorPages(GameServerOptions options)
 {
+    private readonly string dataFolder = options.ResolveDataFolder();
+
     /// <summary>Runs the pipeline and completes error answers that have no body.</summary>
     public async Task InvokeAsync(HttpContext http, RequestDelegate next)
     {
@@ -30,7 +32,8 @@ public sealed class ErrorPages(GameServerOptions options)
         catch (Exception e) when (!http.Response.HasStarted && !http.RequestAborted.IsCancellationRequested)
         {
             options.RequestLog?.Invoke($"{LogText.Escape(http.Request.Method)} {LogText.Escape(http.Request.Path.Value)} failed: {e.GetType().Name}");
-            await WriteAsync(http, StatusCodes.Status500InternalServerError, ErrorCodes.Internal, "the server failed to answer", started, clear: true);
+            FailureAnswer failure = FailureAnswer.Of(e, dataFolder);
+            await WriteAsync(http, failure.Status, failure.Code, failure.Message, started, clear: true);
             return;
         }
 

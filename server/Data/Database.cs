@@ -48,9 +48,8 @@ public sealed class Database : IDisposable
             Dispose();
             throw new InvalidDataException($"the database {FilePath} is damaged or is not a database", e);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_IOERR && FreeBytes(folder) < LowSpace)
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_IOERR && StorageFull.IsLow(folder))
         {
-            // A log that cannot grow on a full disk is reported as a read or write error, not as a full disk.
             Dispose();
             throw new IOException("the disk that holds the database is full or failing", e);
         }
@@ -58,21 +57,6 @@ public sealed class Database : IDisposable
         {
             Dispose();
             throw;
-        }
-    }
-
-    // Free space below which an I/O error at start is taken for a full disk.
-    private const long LowSpace = 4L << 20;
-
-    private static long FreeBytes(string folder)
-    {
-        try
-        {
-            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
-        }
-        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return long.MaxValue;
         }
     }
 

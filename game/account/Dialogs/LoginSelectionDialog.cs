@@ -212,7 +212,7 @@ public sealed class LoginSelectionDialog : UIBase
     }
 
     // The dialog stays busy until the account is made: a tap meanwhile would start a second sign-in beside this one, whose
-    // cover nothing lifts.
+    // cover nothing lifts. A failure that no dialog has explained (an HTTP 500, say) gets the common error dialog.
     private IEnumerator CreateGuest(PlayerAuthentication auth)
     {
         yield return auth.CreateUserOrLogin(
@@ -222,8 +222,10 @@ public sealed class LoginSelectionDialog : UIBase
                 Hide();
             },
             null);
-        if (!userCreatedSuccess)
-            inProgress = false;
+        if (userCreatedSuccess)
+            yield break;
+        inProgress = false;
+        ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
     }
 
     private IEnumerator ReloadAfterLink()

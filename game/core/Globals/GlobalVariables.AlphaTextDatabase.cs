@@ -49,6 +49,7 @@ public static partial class GlobalVariables
         public static readonly DialogMessage AlreadySwitchedToOtherDevice = new("引き継ぎ済みです", "このアカウントは引き継ぎ済みです\n新しく始める場合は\n再インストールしてください。");
         public static readonly DialogMessage DownloadFileNotFound = new("エラー", "ロードに失敗しました。");
         public static readonly DialogMessage NoUrlFromServer = new("エラー", "通信エラーが発生しました。\nしばらく待ってから再度プレイしてください。");
+        public static readonly DialogMessage ServerStorageFullErrorDialog = new("サーバーがいっぱいです", "サーバーの保存容量がいっぱいのため、\n記録できませんでした。\nしばらく待ってから、もう一度お試しください。");
         public static readonly DialogMessage AssetBundleDownloadConfirmation = new("データダウンロード", "ゲームを快適にプレイするために\n必要なデータのダウンロードを開始します。\n（データサイズ：約<Size>MB）\n\nWi-Fi環境など、通信環境のよい場所での\nダウンロードをおすすめします。");
         public static readonly DialogMessage NotEnoughSpace = new("空き容量不足", "空き容量が足りません。\nデータを削除してから再度試してください。");
         public static readonly DialogMessage LoginReminderLocalNotification = new("ログインボーナス実施中", "ログインボーナスを受け取ってゲームを有利に進めましょう！");

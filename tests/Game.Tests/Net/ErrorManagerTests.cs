@@ -233,4 +233,56 @@ public class ErrorManagerTests
         Assert.Equal(ApiManager.Status.ManagedByErrorManager, first.ResponseStatus!.Status);
         Assert.Equal(ApiManager.Status.ManagedByErrorManager, second.ResponseStatus!.Status);
     }
+
+    // A full disk under the server: the answer itself or the code in its body, alone or with a code handled everywhere.
+    [Theory]
+    [InlineData(507, "10507", "サーバーがいっぱいです")]
+    [InlineData(507, "", "サーバーがいっぱいです")]
+    [InlineData(507, "10100", "メンテナンス")]
+    [InlineData(500, "10500", null)]
+    public void A_full_server_disk_is_told_and_the_caller_still_gets_the_failed_call(long status, string code, string? header)
+    {
+        using var net = new NetHarness();
+        var listener = net.Managers.AddComponent<BroadcastListener>();
+        net.Requests.Then(code.Length == 0 ? FakeReply.Status(status) : FakeReply.Error(status, code));
+        var call = new Tovi.CommonScript.Network.EndPoints.Versions();
+        net.Run(call.ConnectOnce());
+
+        Assert.Equal(header, net.Presenter.Dialogs.SingleOrDefault()?.Header);
+        if (header != "サーバーがいっぱいです")
+            return;
+        Assert.Equal(ApiManager.Status.AbnormalResponseCode, call.ResponseStatus!.Status);
+        Assert.Contains("しばらく待ってから", net.Presenter.Dialogs[0].Body);
+        Assert.Equal(0, net.LoginInvalidations);
+        Assert.Empty(listener.Heard);
+        Assert.DoesNotContain("screens-error", net.Presenter.Events);
+
+        net.Presenter.CloseLast();
+        net.Host.RunFrames(5);
+        Assert.False(net.Errors.SystemErrorPopupBeingShown);
+        Assert.DoesNotContain("cover", net.Presenter.Events);
+        Assert.DoesNotContain(net.Presenter.Events, e => e.StartsWith("title:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_dialog_that_returns_to_the_title_asked_for_while_the_full_server_dialog_is_up_follows_it_once()
+    {
+        using var net = new NetHarness();
+        net.Errors.ShowCommonError(CommonError.ServerStorageFull);
+        net.Errors.ShowCommonError(CommonError.ServerStorageFull);
+        net.Errors.ShowCommonError(CommonError.DisconnectedFromServer);
+        net.Errors.ShowCommonError(CommonError.TokenError);
+        Assert.Equal(["サーバーがいっぱいです"], net.Presenter.Dialogs.Select(d => d.Header));
+
+        // A second report of the same closing shows nothing more.
+        net.Presenter.Dialogs[0].OnClosed();
+        net.Presenter.Dialogs[0].OnClosed();
+        Assert.Equal(["サーバーがいっぱいです", "通信エラー"], net.Presenter.Dialogs.Select(d => d.Header));
+        Assert.True(net.Errors.SystemErrorPopupBeingShown);
+
+        net.Presenter.CloseLast();
+        net.Host.RunFrames(5);
+        Assert.Contains("title:From ErrorManager", net.Presenter.Events);
+        Assert.Equal(2, net.Presenter.Dialogs.Count);
+    }
 }

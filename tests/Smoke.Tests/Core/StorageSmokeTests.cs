@@ -88,6 +88,58 @@ public sealed class StorageSmokeTests
         Assert.Equal(before, Directory.GetFiles(disk.Path, "*", SearchOption.AllDirectories));
     }
 
+    [SmallDiskFact]
+    public void A_full_disk_under_the_server_at_the_guest_start_is_told_and_the_login_selection_takes_the_next_try()
+    {
+        using var disk = new SmallDisk(8);
+        var folder = Path.Combine(Path.GetTempPath(), "tovi-server-full-" + Guid.NewGuid().ToString("N"));
+        List<ShownLabel> labels = [];
+        string? codeAfterRefusal = null;
+        try
+        {
+            var shots = Run("server-storage-full", folder, driver =>
+            {
+                driver.Then(() => AccountSmokeDriver.Title() is not null, () =>
+                {
+                    PlayerAuthentication.ClearEverythingAfterUserAccountDeletion();
+                    disk.Fill();
+                    AccountSmokeDriver.Title()!.overlayTouchButton!.onClick.Invoke();
+                });
+                driver.Click<TitleScreenEULAConfirmationDialog>(TitleScreenEULAConfirmationDialog.AgreeButtonName);
+                driver.Click<LoginSelectionDialog>(LoginSelectionDialog.GuestButtonName);
+                driver.Click<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName);
+                driver.Then(ServerFullDialogShown, () => { });
+                driver.Then(ServerFullDialogShown, () =>
+                {
+                    labels = ShownLabel.Under(AccountSmokeDriver.Top<MessageDialogType1>()!);
+                    driver.Shots["server-full"] = Engine.Platform.ScreenCapture.CapturePngAsync();
+                });
+                driver.Click<MessageDialogType1>("SharedOKButtonType1Design1");
+
+                // Back on the login selection, which takes the next try once the server has room again.
+                driver.Then(() => AccountSmokeDriver.Top<LoginSelectionDialog>() is { inProgress: false }, () =>
+                {
+                    codeAfterRefusal = PlayerAuthentication.UserSessionData.UserCode;
+                    disk.Free();
+                });
+                driver.Click<LoginSelectionDialog>(LoginSelectionDialog.GuestButtonName);
+                driver.Click<ConfirmationDialogType1>(ConfirmationDialogType1.OkButtonName);
+                driver.gameObject.AddComponent<DownloadAgreer>();
+                driver.Goal = () => EngineObject.FindObjectsOfType<TutorialScreenNameInputDialog>().Any(d => d.gameObject.activeInHierarchy);
+            }, serverFolder: Path.Combine(disk.Path, "server"));
+
+            var image = shots["server-full"];
+            ShownLabel.AssertShown(labels, "サーバーがいっぱいです", image, "the full-server dialog");
+            Assert.Contains(labels, l => l.Text.Contains("しばらく待ってから", StringComparison.Ordinal));
+            Assert.True(Near(Panel, Pixel(image, (Width / 2) - 380, (Height / 2) + 100)), "the dialog's panel fills the middle");
+            Assert.Equal("", codeAfterRefusal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string, string> StartCases => new()
     {
         // The case, what the notice's header says, the choice pressed (its button on the dialog).
@@ -199,16 +251,19 @@ public sealed class StorageSmokeTests
         string.Join("\n", Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
             .Select(f => Path.GetRelativePath(folder, f) + "=" + (Path.GetFileName(f) == "filler" ? new FileInfo(f).Length.ToString(System.Globalization.CultureInfo.InvariantCulture) : Convert.ToHexString(File.ReadAllBytes(f)))));
 
+    private static bool ServerFullDialogShown() => AccountSmokeDriver.Top<MessageDialogType1>() is { headerText.text: "サーバーがいっぱいです" };
+
     private static bool SaveDialogShown() => AccountSmokeDriver.Top<MessageDialogType1>() is { headerText.text: "データを保存できません" };
 
-    // The main scene against a stand-in server whose state lies on the same disk as the data folder, as the game's own.
-    private static Dictionary<string, ImageResult> Run(string name, string dataFolder, Action<AccountSmokeDriver> script, bool serverOnDisk = true)
+    // The main scene against a stand-in server whose state lies on the same disk as the data folder, as the game's own,
+    // or in the server folder given.
+    private static Dictionary<string, ImageResult> Run(string name, string dataFolder, Action<AccountSmokeDriver> script, bool serverOnDisk = true, string? serverFolder = null)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window smoke tests need a display: run them under xvfb-run (./test does).");
         var shotFolder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
         var options = GameServerOptions.ForTests();
         if (serverOnDisk)
-            options.DataFolder = Path.Combine(dataFolder, "server");
+            options.DataFolder = serverFolder ?? Path.Combine(dataFolder, "server");
         using GameServerHost server = GameServerHost.Start(options);
         AccountSmokeDriver? driver = null;
         var host = new WindowHost(SmokeWindow.Stepped with { Width = Width, Height = Height, MaxFrames = 3000, ScreenshotPath = Path.Combine(shotFolder, name + "-end.png") });

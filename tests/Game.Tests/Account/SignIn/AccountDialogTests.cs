@@ -137,6 +137,30 @@ public sealed class AccountDialogTests
         Assert.Empty(h.OpenDialogs().OfType<GoogleAccountPickerDialog>());
     }
 
+    // A failed account creation is never silent: a full server has its own dialog, any other failure the common one.
+    [Theory]
+    [InlineData(507, "10507", "サーバーがいっぱいです")]
+    [InlineData(500, "10500", "通信エラー")]
+    public void A_guest_start_the_server_fails_is_told_and_the_dialog_takes_the_next_tap(long status, string code, string header)
+    {
+        using var h = new SignInHarness();
+        var title = new SceneObject("Title").AddComponent<AgreeingTitle>();
+        h.Screens.ShowingScreenList.Add(title);
+        var dialog = OpenSelection(h, fromTitle: true);
+        h.Net.Requests.Then(Game.Tests.Net.FakeReply.Error(status, code), Game.Tests.Net.FakeReply.Hang());
+
+        dialog.OnSharedButtonPress(LoginSelectionDialog.GuestButtonName);
+        Assert.True(h.Net.Host.RunUntil(() => !dialog.inProgress, 200), "the creation never ended");
+
+        Assert.Equal(header, Assert.Single(h.Net.Presenter.Dialogs).Header);
+        Assert.Equal(["/user/create"], h.Account.SentPaths());
+        Assert.Equal("", PlayerAuthentication.UserSessionData.UserCode);
+        Assert.True(dialog.IsAlive);
+        dialog.OnSharedButtonPress(LoginSelectionDialog.GuestButtonName);
+        h.Net.Host.RunFrame();
+        Assert.Equal((2, true), (title.Questions, dialog.inProgress));
+    }
+
     // A title that answers its guest question with yes at once.
     private sealed class AgreeingTitle : ScreenBase, ITitleScreen
     {
