@@ -121,7 +121,9 @@ public sealed class QuestSmokeTests
         Then("stage", () => Screen<TitleScreen>() is not null && !Covered(), () =>
             ScreenManager.Instance!.ShowLocalScreen(GlobalVariables.QuestInGameScreenName, new QuestInGameScreen.DisplayOptions { IsTutorialMode = true }, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen))));
         Shot("tutorial-guide", () => Stage() is { IsTryingQuestion: true } && Guiding() && !Covered());
-        for (var tap = 0; tap < 6; tap++)
+        // Quick taps through the guide's lines, as a child's; a tap too soon after the text changed is a double tap's
+        // second half and does nothing, so there are more taps than lines.
+        for (var tap = 0; tap < 16; tap++)
             Then("guide tap " + tap, () => true, () => { if (Guiding()) ClickOn(Named<DynamicTutorialScreen>(DynamicTutorialScreen.NextButtonName)); });
         Then("locked button", () => !Guiding(), () => ClickOn(Choice("伝統的な")));
         Shot("tutorial-question", () => Stage()!.AnsweredResults.Count == 0);
