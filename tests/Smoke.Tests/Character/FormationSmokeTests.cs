@@ -51,14 +51,7 @@ public sealed class FormationSmokeTests
         Then("home", () => loaded && !Covered(), () =>
         {
             // A player who has seen the home's tutorial, today's login bonus and today's notices.
-            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-            var player = DataManager.Instance!.PlayerInfo!;
-            player.loginBonusContentIdListLoaded = true;
-            player.LoginBonusContentIdList = [];
-            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
-            SaveFiles.Save(GlobalVariables.WBToggle, false);
-            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
-            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+            OpenHomeSeenToday();
         });
         Shot("home", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Settled());
         Then("chara button", () => true, () => ClickOn(Button<HomeScreen>(HomeScreen.CharaButtonName)));
@@ -145,14 +138,7 @@ public sealed class FormationSmokeTests
         Then("login", () => Screen<TitleScreen>() is not null && !Covered(), () => StepDriver.Current!.StartCoroutine(LoginAndLoad(() => loaded = true)));
         Then("home", () => loaded && !Covered(), () =>
         {
-            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-            var player = DataManager.Instance!.PlayerInfo!;
-            player.loginBonusContentIdListLoaded = true;
-            player.LoginBonusContentIdList = [];
-            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
-            SaveFiles.Save(GlobalVariables.WBToggle, false);
-            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
-            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+            OpenHomeSeenToday();
         });
         Then("chara button", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Settled(), () => ClickOn(Button<HomeScreen>(HomeScreen.CharaButtonName)));
         Then("detail", () => CharacterSetupScreen.Live is not null && Screen<HomeScreen>() is null && !Covered() && Settled(), () => ClickOn(Button<CharacterSetupScreen>(CharacterSetupScreen.DetailCharacterButtonName)));

@@ -41,14 +41,7 @@ public sealed class LevelUpStepperSmokeTests
         Then("home", () => loaded && !Covered(), () =>
         {
             // A player who has seen the home's tutorial, today's login bonus and today's notices.
-            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
-            var player = DataManager.Instance!.PlayerInfo!;
-            player.loginBonusContentIdListLoaded = true;
-            player.LoginBonusContentIdList = [];
-            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
-            SaveFiles.Save(GlobalVariables.WBToggle, false);
-            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
-            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+            OpenHomeSeenToday();
         });
         Then("chara button", () => Screen<HomeScreen>() is { NoticeCheckDone: true } && !Covered() && Settled(), () => ClickOn(Button<HomeScreen>(HomeScreen.CharaButtonName)));
         Then("detail", () => CharacterSetupScreen.Live is not null && Screen<HomeScreen>() is null && !Covered() && Settled(), () => ClickOn(Button<CharacterSetupScreen>(CharacterSetupScreen.DetailCharacterButtonName)));

@@ -143,6 +143,22 @@ internal static class SmokeSteps
 
     internal static bool Covered() => ScreenManager.Instance?.GetLoadingScreensByType(GlobalEnums.LoadingScreenType.FullScreen).Length > 0;
 
+    /// <summary>
+    /// Opens the home from the title as for a returning player who has seen the home's tutorial and today's login bonus and
+    /// notices, so nothing opens over it.
+    /// </summary>
+    internal static void OpenHomeSeenToday()
+    {
+        Tovi.CommonScript.Data.TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
+        var player = DataManager.Instance!.PlayerInfo!;
+        player.loginBonusContentIdListLoaded = true;
+        player.LoginBonusContentIdList = [];
+        Engine.Storage.SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
+        Engine.Storage.SaveFiles.Save(GlobalVariables.WBToggle, false);
+        Engine.Storage.SaveFiles.Save(GlobalVariables.WBTime, Tovi.Screens.GameDay.LocalNow());
+        Screen<Tovi.Screens.TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new Tovi.Screens.HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(Tovi.Screens.TitleScreen)));
+    }
+
     internal static T? Screen<T>()
         where T : ScreenBase => ScreenManager.Instance?.ShowingScreenList.OfType<T>().LastOrDefault(s => s);
 

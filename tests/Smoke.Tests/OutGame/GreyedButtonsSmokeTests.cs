@@ -89,15 +89,8 @@ public sealed class GreyedButtonsSmokeTests
         Then("home", () => loaded && !Covered(), () =>
         {
             // A player who has seen the home's tutorial, today's login bonus and notices, and answered the quest survey.
-            TutorialInfo.SaveDoneStaticTutorial(GlobalVariables.HomeScreenName);
             QuestDeviceInfo.SaveDoneFirstQuestion();
-            var player = DataManager.Instance!.PlayerInfo!;
-            player.loginBonusContentIdListLoaded = true;
-            player.LoginBonusContentIdList = [];
-            SaveFiles.Save(GlobalVariables.LBReceivedArray, Array.Empty<int>());
-            SaveFiles.Save(GlobalVariables.WBToggle, false);
-            SaveFiles.Save(GlobalVariables.WBTime, GameDay.LocalNow());
-            Screen<TitleScreen>()!.ShowLocalScreen(GlobalVariables.HomeScreenName, new HandOverDisplayOptions(), null, _ => ScreenManager.Instance!.UnloadScreensByType(typeof(TitleScreen)));
+            OpenHomeSeenToday();
         });
         Func<bool> atHome = () => Screen<HomeScreen>() is { NoticeCheckDone: true } && ScreenManager.Instance!.ShowingScreenList.Count(s => s) == 1;
         Then("at home", () => atHome() && Calm(), () => { });
