@@ -77,34 +77,34 @@ public sealed class GrowthServerFailureTests : IAsyncLifetime
         switch (change)
         {
             case "pet into slot 2":
-            {
-                var pet = player.DefinitionPetInfo.Single(p => p.mst_pet_id == "1200101");
-                var screen = Open(GlobalEnums.CharacterType.Pet, "1200101", pet.id, 2, pet: pet);
-                return (() => screen.petSafeArea!.ApplyPetToSlot(false), () => ServerPets().Single(p => p.id == pet.id).organize_frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-
-            case "unlock":
-            {
-                var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
-                var screen = Open(GlobalEnums.CharacterType.Girl, "1100101", lumi.id, CharacterSetupScreen.CharacterSlot, lumi);
-                screen.characterSafeArea!.ChangeCharacter("1100102");
-                return (() => screen.characterSafeArea.AcquireCharacter(), () => string.Join(",", ServerCharacters().Select(c => c.mst_character_id + ":" + c.organize_frame)));
-            }
-
-            default:
-            {
-                var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
-                var screen = Open(GlobalEnums.CharacterType.Girl, "1100101", lumi.id, CharacterSetupScreen.CharacterSlot, lumi);
-                var dialog = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenLevelUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenLevelUpDialog>()!;
-                dialog.Show(new CharacterScreenLevelUpDialog.DisplayOptions { Growth = screen.Growth });
-                IEnumerator Use()
                 {
-                    dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.SmallPlusName);
-                    yield return dialog.ProcessExpUpCharacter();
+                    var pet = player.DefinitionPetInfo.Single(p => p.mst_pet_id == "1200101");
+                    var screen = Open(GlobalEnums.CharacterType.Pet, "1200101", pet.id, 2, pet: pet);
+                    return (() => screen.petSafeArea!.ApplyPetToSlot(false), () => ServerPets().Single(p => p.id == pet.id).organize_frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 }
 
-                return (Use, () => ServerCharacters().Single(c => c.id == lumi.id).total_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
+            case "unlock":
+                {
+                    var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
+                    var screen = Open(GlobalEnums.CharacterType.Girl, "1100101", lumi.id, CharacterSetupScreen.CharacterSlot, lumi);
+                    screen.characterSafeArea!.ChangeCharacter("1100102");
+                    return (() => screen.characterSafeArea.AcquireCharacter(), () => string.Join(",", ServerCharacters().Select(c => c.mst_character_id + ":" + c.organize_frame)));
+                }
+
+            default:
+                {
+                    var lumi = player.DefinitionCharacter.Single(c => c.mst_character_id == "1100101");
+                    var screen = Open(GlobalEnums.CharacterType.Girl, "1100101", lumi.id, CharacterSetupScreen.CharacterSlot, lumi);
+                    var dialog = Engine.Core.EngineObject.Instantiate(screen.CharacterScreenLevelUpDialogPrefab!.gameObject, screen.transform, false).GetComponent<CharacterScreenLevelUpDialog>()!;
+                    dialog.Show(new CharacterScreenLevelUpDialog.DisplayOptions { Growth = screen.Growth });
+                    IEnumerator Use()
+                    {
+                        dialog.OnSharedButtonPress(CharacterScreenLevelUpDialog.SmallPlusName);
+                        yield return dialog.ProcessExpUpCharacter();
+                    }
+
+                    return (Use, () => ServerCharacters().Single(c => c.id == lumi.id).total_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
         }
     }
 
