@@ -1,5 +1,6 @@
 using Tovi.CommonScript.Core;
 using Tovi.CommonScript.Data;
+using Tovi.CommonScript.Network;
 using Tovi.Master;
 
 namespace Tovi.Screens;
@@ -27,6 +28,16 @@ public sealed class CharacterGrowth
 
     /// <summary>Shows the detail of a required item (a grade item's long press).</summary>
     public Action<CharacterScreenGradeItem.CharacterScreenGradeItemIcon>? ShowItem;
+
+    /// <summary>
+    /// Tells the player of a change the server failed (an HTTP 5xx, or an answer that cannot be used) with the common
+    /// error dialog; a refusal (4xx) and an outcome a dialog has explained already add nothing.
+    /// </summary>
+    public static void ReportServerFailure(ApiManager.ResponseStatus? status)
+    {
+        if (status is { Status: ApiManager.Status.AbnormalResponseCode, ResponseCode: not (>= 400 and < 500) })
+            ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
+    }
 
     /// <summary>The kind of the one shown: a pet, or else a character.</summary>
     public GlobalEnums.CharacterType Kind => Shown?.ShowingCharacterType == GlobalEnums.CharacterType.Pet ? GlobalEnums.CharacterType.Pet : GlobalEnums.CharacterType.Girl;

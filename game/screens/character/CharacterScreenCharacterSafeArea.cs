@@ -186,6 +186,7 @@ public sealed class CharacterScreenCharacterSafeArea : CharacterScreenSafeArea
                         ShowNotEnoughFragments();
                 }
 
+                CharacterGrowth.ReportServerFailure(refused);
                 yield break;
             }
 
@@ -270,6 +271,10 @@ public sealed class CharacterScreenCharacterSafeArea : CharacterScreenSafeArea
                     Refresh();
                 }
             }
+        }
+        else
+        {
+            CharacterGrowth.ReportServerFailure(call.ResponseStatus);
         }
 
         yield return null;

@@ -126,6 +126,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.character_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
         yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, growth.Player);
+        CharacterGrowth.ReportServerFailure(call.ResponseStatus);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 
@@ -137,6 +138,7 @@ public sealed class CharacterScreenGradeUpConfirmationDialog : UIBase
         call.Request.pet_id = Shown?.ShowingCharacterPrimaryKey ?? -1;
         yield return call.ConnectOnce();
         yield return PlayerBalances.AfterFailedCall(call.ResponseStatus, growth.Player);
+        CharacterGrowth.ReportServerFailure(call.ResponseStatus);
         Finish(call.ResponseStatus?.Status, call.Response?.data is { } d ? (d.is_update_success, d.after_grade) : null);
     }
 

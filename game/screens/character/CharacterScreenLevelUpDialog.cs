@@ -325,6 +325,10 @@ public sealed class CharacterScreenLevelUpDialog : UIBase
                 else
                     growth.ShowFailure?.Invoke(FailedText);
             }
+            else
+            {
+                CharacterGrowth.ReportServerFailure(status());
+            }
 
             yield return null;
         }

@@ -180,7 +180,11 @@ public sealed class CharacterScreenPetSafeArea : CharacterScreenSafeArea
             call.Request.mst_pet_id = unit.Id;
             yield return call.Connect(3);
             if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+            {
+                CharacterGrowth.ReportServerFailure(call.ResponseStatus);
                 yield break;
+            }
+
             if (call.Response?.data?.is_update_success != true)
             {
                 Screen?.ShowFailure(UnlockFailedText);
@@ -223,7 +227,10 @@ public sealed class CharacterScreenPetSafeArea : CharacterScreenSafeArea
         call.Request.pet_id = key;
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+        {
+            CharacterGrowth.ReportServerFailure(call.ResponseStatus);
             yield break;
+        }
 
         // A reply that says nothing changed is a failure: the mirror stays as the server has it.
         if (call.Response?.data?.is_update_success != true)

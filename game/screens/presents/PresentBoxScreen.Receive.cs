@@ -225,6 +225,9 @@ public sealed partial class PresentBoxScreen
     {
         if (DataManager.Instance?.PlayerInfo is not { } player || status?.Status == ApiManager.Status.ManagedByErrorManager)
             yield break;
+
+        // The box is read again below, so the player sees what the server holds; the dialog says why nothing came.
+        ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
         yield return PlayerBalances.AfterFailedCall(status, player);
         yield return player.LoadPresentList();
         if (SubscriptionAndMoneyHeader is { } header && header)

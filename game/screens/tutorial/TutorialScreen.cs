@@ -129,7 +129,11 @@ public sealed class TutorialScreen : ScreenBase
         call.Request.nickname = nickname;
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+        {
+            SaveFailed(call.ResponseStatus);
             yield break;
+        }
+
         if (DataManager.Instance?.PlayerInfo?.DefinitionUser is { } user)
         {
             user.nickname = nickname;
@@ -146,9 +150,22 @@ public sealed class TutorialScreen : ScreenBase
         call.Request.birthday = BirthdayInput.WireText(birthday);
         yield return call.Connect(3);
         if (call.ResponseStatus?.Status != ApiManager.Status.Ok)
+        {
+            SaveFailed(call.ResponseStatus);
             yield break;
+        }
+
         if (DataManager.Instance?.PlayerInfo is { } info)
             yield return info.LoadDefinitionUser(null);
         callback();
+    }
+
+    // The input dialog has closed and the sequence waits for a save that did not happen: the common error dialog
+    // leads back to the title (after a dialog that keeps the player here, such as a full server), whose tap comes
+    // back here while the server holds no nickname.
+    private static void SaveFailed(ApiManager.ResponseStatus? status)
+    {
+        if (status?.Status != ApiManager.Status.ManagedByErrorManager)
+            ErrorManager.Instance?.ShowCommonError(ErrorManager.CommonError.DisconnectedFromServer);
     }
 }
