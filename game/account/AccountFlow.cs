@@ -96,8 +96,9 @@ public abstract class AccountFlow : Behaviour
     }
 
     /// <summary>
-    /// The lookup's frame: the connection update (no update, no call and no report), the report callback kept, and
-    /// the suspended flag of the answer left to the takeover dialog while <paramref name="call"/> runs.
+    /// The lookup's frame: the connection update (no update, no call: the common error dialog unless one is shown,
+    /// and a failed report), the report callback kept, and the suspended flag of the answer left to the takeover
+    /// dialog while <paramref name="call"/> runs.
     /// </summary>
     protected IEnumerator Lookup(Action<bool, bool>? success, Func<IEnumerator> call, Action after)
     {
@@ -108,6 +109,8 @@ public abstract class AccountFlow : Behaviour
 
         if (!ConnectionUpdater.ConnectionUpdated)
         {
+            ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
+            success?.Invoke(false, false);
             yield break;
         }
 

@@ -181,6 +181,9 @@ public sealed partial class VQLoginDialog : UIBase
 
         if (!ConnectionUpdater.ConnectionUpdated)
         {
+            // The dialog stays for another try (or the back button) once the error dialog has been read.
+            ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
+            SetButtons(true);
             yield break;
         }
 

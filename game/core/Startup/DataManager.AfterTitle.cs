@@ -104,8 +104,15 @@ public sealed partial class DataManager
             yield return updater.UpdateConnection();
         }
 
-        if (!Tovi.CommonScript.Network.ConnectionUpdater.ConnectionUpdated || !PlayerAuthentication)
+        if (!PlayerAuthentication)
         {
+            yield break;
+        }
+
+        // Without the addresses nothing is deleted, and the player is told so.
+        if (!Tovi.CommonScript.Network.ConnectionUpdater.ConnectionUpdated)
+        {
+            Tovi.CommonScript.Network.ErrorManager.Instance?.ShowCommonErrorUnlessShown(Tovi.CommonScript.Network.ErrorManager.CommonError.DisconnectedFromServer);
             yield break;
         }
 

@@ -286,7 +286,7 @@ public sealed partial class SongSelectionScreen : ScreenBase
         }
     }
 
-    /// <summary>Fetches the selected song's rankings and opens them; a failed call opens nothing, a second press while it runs does nothing.</summary>
+    /// <summary>Fetches the selected song's rankings and opens them; a failed call opens the common error dialog, a second press while it runs does nothing.</summary>
     public IEnumerator LoadDataFromAPIAndShowRankingDialog()
     {
         if (_rankingCallRunning || SelectedSong is not { } song)
@@ -300,7 +300,13 @@ public sealed partial class SongSelectionScreen : ScreenBase
             call.Request.mst_rhythm_id = song.mst_rhythm_id;
             call.Request.difficulty = MiscUtils.EnumToDifficultyString(difficulty);
             yield return call.Connect(3);
-            if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data || ScreenManager.Instance is not { } screens)
+            if (call.ResponseStatus?.Status != ApiManager.Status.Ok || call.Response?.data is not { } data)
+            {
+                ErrorManager.Instance?.ShowCommonErrorUnlessShown(ErrorManager.CommonError.DisconnectedFromServer);
+                yield break;
+            }
+
+            if (ScreenManager.Instance is not { } screens)
                 yield break;
             var options = new SongSelectionScreenRankingDialog.DisplayOptions { CalledFromScreen = this, Difficulty = difficulty, DefinitionRhythm = song, RhythmRankingInfoResponseData = data };
             options.CalledFromScreen = DialogParent();
