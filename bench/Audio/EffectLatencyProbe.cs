@@ -37,6 +37,17 @@ public static class EffectLatencyProbe
         var at = options.ToList().IndexOf("load");
         var load = at >= 0 && at + 1 < options.Count && int.TryParse(options[at + 1], out var n) ? n : DefaultLoad;
         var name = raylib ? "raylib's device" : simple ? "PulseAudio simple client" : "default device";
+
+        // The recorder runs before the device opens: a recording that began only once the tone played started with
+        // the silence queued ahead of the tone, dated after its play call, which counted as a gap in the tone.
+        var seconds = (2 * Clicks * 550 / 1000) + 20;
+        using var recorder = new SinkRecorder(seconds);
+        if (!recorder.WaitLive(TimeSpan.FromSeconds(10)))
+        {
+            Console.Error.WriteLine("the recorder delivered nothing");
+            return 2;
+        }
+
         if (raylib && RaylibAudioDevice.TryOpen() is { } device)
             AudioSystem.UseOutput(new StreamedAudioOutput(device));
         else if (simple && PushAudioDevice.TryOpen(() => PulseAudioStream.TryOpen("bench")) is { } push)
@@ -49,8 +60,6 @@ public static class EffectLatencyProbe
             return 2;
         }
 
-        var seconds = (2 * Clicks * 550 / 1000) + 20;
-        using var recorder = new SinkRecorder(seconds);
         var watch = Stopwatch.StartNew();
         Pump(watch, 1000, Frame);
         var idle = Pass(recorder, watch, 0);
@@ -140,7 +149,7 @@ public static class EffectLatencyProbe
             };
             Pump(watch, 300, Frame);
             // Gaps are counted in the tone between the first and the last click's play calls.
-            var first = recorder.FrameAt(from);
+            var first = Math.Max(recorder.FrameAt(from), recorder.LiveFrame);
             var gaps = recorder.SilentRuns(first, recorder.FrameAt(to), SinkRecorder.Rate / 1000);
             figures.Gaps = gaps.Count;
             figures.GapMs = gaps.Sum(g => g.Length) * 1000.0 / SinkRecorder.Rate;

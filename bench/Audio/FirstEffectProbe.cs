@@ -31,8 +31,12 @@ public static class FirstEffectProbe
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         var seconds = (rounds * (delays.Sum() + (delays.Length * 1200)) / 1000) + 10;
         using var recorder = new SinkRecorder(seconds);
-        while (recorder.Frames < SinkRecorder.Rate / 10)
-            Thread.Sleep(10);
+        if (!recorder.WaitLive(TimeSpan.FromSeconds(10)))
+        {
+            Console.Error.WriteLine("the recorder delivered nothing");
+            return 2;
+        }
+
         var latencies = delays.ToDictionary(d => d, _ => new List<double>());
         var opens = new List<double>();
         var missing = new List<int>();

@@ -22,6 +22,7 @@ public sealed class SinkRecorder : IDisposable
     private readonly long[] chunkStarts;
     private int chunks;
     private int frames;
+    private int liveFrame = -1;
 
     /// <summary>Starts recording up to <paramref name="seconds"/> of the sink's monitor.</summary>
     public SinkRecorder(int seconds)
@@ -43,6 +44,26 @@ public sealed class SinkRecorder : IDisposable
 
     /// <summary>Frames recorded so far.</summary>
     public int Frames => Volatile.Read(ref frames);
+
+    /// <summary>The first frame recorded once parec had nothing left over to deliver; -1 until then.</summary>
+    public int LiveFrame => Volatile.Read(ref liveFrame);
+
+    /// <summary>
+    /// Waits until parec delivers as the sink plays (a read found no backlog) and a quarter second has been recorded
+    /// since, so that the frames from then on are dated by chunks that arrived as they played; false on timeout.
+    /// </summary>
+    public bool WaitLive(TimeSpan timeout)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
+        while (LiveFrame < 0 || Frames < LiveFrame + (Rate / 4))
+        {
+            if (Stopwatch.GetTimestamp() > until || !reader.IsAlive)
+                return false;
+            Thread.Sleep(10);
+        }
+
+        return true;
+    }
 
     /// <summary>The stopwatch time at which a recorded frame played (at the latest).</summary>
     public long TicksOf(int frame) => StartNear(frame) + (long)(frame * (double)Stopwatch.Frequency / Rate);
@@ -150,6 +171,8 @@ public sealed class SinkRecorder : IDisposable
                 Volatile.Write(ref chunks, chunks + 1);
             }
 
+            if (liveFrame < 0 && n < chunk.Length)
+                Volatile.Write(ref liveFrame, total);
             Volatile.Write(ref frames, total);
             pending = n - (whole * 4);
             Array.Copy(chunk, whole * 4, chunk, 0, pending);
