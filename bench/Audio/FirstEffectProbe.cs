@@ -33,7 +33,7 @@ public static class FirstEffectProbe
         using var recorder = new SinkRecorder(seconds);
         if (!recorder.WaitLive(TimeSpan.FromSeconds(10)))
         {
-            Console.Error.WriteLine("the recorder delivered nothing");
+            Console.Error.WriteLine("the recording did not keep up with the sink");
             return 2;
         }
 

@@ -45,21 +45,37 @@ public sealed class SinkRecorder : IDisposable
     /// <summary>Frames recorded so far.</summary>
     public int Frames => Volatile.Read(ref frames);
 
-    /// <summary>The first frame recorded once parec had nothing left over to deliver; -1 until then.</summary>
+    /// <summary>The first frame recorded once the recording kept up with the sink (see <see cref="WaitLive"/>); -1 until then.</summary>
     public int LiveFrame => Volatile.Read(ref liveFrame);
 
     /// <summary>
-    /// Waits until parec delivers as the sink plays (a read found no backlog) and a quarter second has been recorded
-    /// since, so that the frames from then on are dated by chunks that arrived as they played; false on timeout.
+    /// Waits until the recording keeps up with the sink: parec, slow to start on a busy machine, may deliver its first
+    /// frames late and catch up over the next second, each chunk then bounding the start lower than the one before.
+    /// Live once a quarter second of chunks has not lowered the bound by more than 3 ms, so the frames from
+    /// then on are dated by chunks that arrived as they played; false on timeout.
     /// </summary>
     public bool WaitLive(TimeSpan timeout)
     {
         var until = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
-        while (LiveFrame < 0 || Frames < LiveFrame + (Rate / 4))
+        while (LiveFrame < 0)
         {
             if (Stopwatch.GetTimestamp() > until || !reader.IsAlive)
                 return false;
             Thread.Sleep(10);
+            var count = Volatile.Read(ref chunks);
+            if (count == 0)
+                continue;
+            var end = chunkEnds[count - 1];
+            var (before, all) = (long.MaxValue, long.MaxValue);
+            for (var i = 0; i < count; i++)
+            {
+                all = Math.Min(all, chunkStarts[i]);
+                if (chunkEnds[i] <= end - (Rate / 4))
+                    before = Math.Min(before, chunkStarts[i]);
+            }
+
+            if (before != long.MaxValue && before - all <= Stopwatch.Frequency * 3 / 1000)
+                Volatile.Write(ref liveFrame, end);
         }
 
         return true;
@@ -171,8 +187,6 @@ public sealed class SinkRecorder : IDisposable
                 Volatile.Write(ref chunks, chunks + 1);
             }
 
-            if (liveFrame < 0 && n < chunk.Length)
-                Volatile.Write(ref liveFrame, total);
             Volatile.Write(ref frames, total);
             pending = n - (whole * 4);
             Array.Copy(chunk, whole * 4, chunk, 0, pending);
