@@ -141,21 +141,7 @@ public sealed class FloodCallers
     private static HttpClient Client(string? address, int connections) => new(new SocketsHttpHandler
     {
         MaxConnectionsPerServer = connections,
-        ConnectCallback = address is null ? null : async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
+        ConnectCallback = address is null ? null : LoopbackConnect.From(address),
     })
     { Timeout = TimeSpan.FromSeconds(30) };
 }

@@ -39,7 +39,7 @@ public sealed class DataDeletionConnectionFailureTests : IAsyncLifetime
         live.Server.Faults.Add(FaultRule.WithStatus("/connection/info", status));
 
         data.DoInitForPlayerDataDeletion(() => deleted++);
-        Assert.True(RunUntil(() => live.Presenter.Dialogs.Count > 0 && live.Host.WaitingRoutines == 0), "nothing was told");
+        Assert.True(live.RunUntil(() => live.Presenter.Dialogs.Count > 0 && live.Host.WaitingRoutines == 0), "nothing was told");
 
         Assert.Equal(header, Assert.Single(live.Presenter.Dialogs).Header);
         Assert.Equal((0, live.UserCode), (deleted, UserSessionData.UserCode));
@@ -48,21 +48,9 @@ public sealed class DataDeletionConnectionFailureTests : IAsyncLifetime
         // Asked again once the server answers, the deletion goes through.
         live.Presenter.CloseLast();
         data.DoInitForPlayerDataDeletion(() => deleted++);
-        Assert.True(RunUntil(() => deleted == 1), "the second deletion did not end");
+        Assert.True(live.RunUntil(() => deleted == 1), "the second deletion did not end");
         Assert.Equal("", UserSessionData.UserCode);
         Assert.NotEqual(ApiManager.Status.Ok, LogIn());
-    }
-
-    private bool RunUntil(Func<bool> done)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && watch.Elapsed.TotalSeconds < 20)
-        {
-            live.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-
-        return done();
     }
 
     private ApiManager.Status? LogIn()

@@ -112,6 +112,19 @@ public sealed class LiveServer(GameServerOptions? options = null, string? dataPa
         }
     }
 
+    /// <summary>Runs frames at real pace until <paramref name="done"/> holds, for at most 20 s; whether it holds.</summary>
+    public bool RunUntil(Func<bool> done)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done() && watch.Elapsed.TotalSeconds < 20)
+        {
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        return done();
+    }
+
     /// <summary>Runs a task whose every attempt the server holds.</summary>
     public void RunThroughTimeOuts(IEnumerator task) => Run(task, fast: () => true);
 

@@ -1,5 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
+using Bench.Server;
 
 namespace Server.Tests.Api;
 
@@ -7,23 +6,6 @@ namespace Server.Tests.Api;
 public static class LoopbackClient
 {
     /// <summary>A client that connects from <paramref name="address"/> (such as 127.0.3.7).</summary>
-    public static HttpClient From(string address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    })
+    public static HttpClient From(string address) => new(new SocketsHttpHandler { ConnectCallback = LoopbackConnect.From(address) })
     { Timeout = TimeSpan.FromSeconds(20) };
 }

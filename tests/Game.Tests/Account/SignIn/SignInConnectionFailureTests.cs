@@ -54,14 +54,14 @@ public sealed class SignInConnectionFailureTests : IAsyncLifetime
             {
                 // The member login stays for another try once the error is read; its back button ends the sign-in.
                 var member = OpenMemberLogin();
-                Assert.True(RunUntil(() => member.loginButton!.Interactable && member.backButton!.Interactable), "the member login stayed blocked after tap " + tap);
+                Assert.True(live.RunUntil(() => member.loginButton!.Interactable && member.backButton!.Interactable), "the member login stayed blocked after tap " + tap);
                 Told(tap, header);
                 member.OnSharedButtonPressed(VQLoginDialog.BackButtonName);
-                Assert.True(RunUntil(() => !selection.inProgress), "the selection stayed busy after tap " + tap);
+                Assert.True(live.RunUntil(() => !selection.inProgress), "the selection stayed busy after tap " + tap);
             }
             else
             {
-                Assert.True(RunUntil(() => !selection.inProgress), "the selection stayed busy after tap " + tap);
+                Assert.True(live.RunUntil(() => !selection.inProgress), "the selection stayed busy after tap " + tap);
                 Told(tap, header);
             }
 
@@ -82,21 +82,9 @@ public sealed class SignInConnectionFailureTests : IAsyncLifetime
     // The member login dialog the member button opened, answered with the number and password.
     private VQLoginDialog OpenMemberLogin()
     {
-        Assert.True(RunUntil(() => scene.OpenDialogs().LastOrDefault() is VQLoginDialog d && d.loginButton!.Interactable), "no member login");
+        Assert.True(live.RunUntil(() => scene.OpenDialogs().LastOrDefault() is VQLoginDialog d && d.loginButton!.Interactable), "no member login");
         var member = (VQLoginDialog)scene.OpenDialogs()[^1];
         Assert.True(scene.AnswerTop(true));
         return member;
-    }
-
-    private bool RunUntil(Func<bool> done)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && watch.Elapsed.TotalSeconds < 20)
-        {
-            live.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-
-        return done();
     }
 }

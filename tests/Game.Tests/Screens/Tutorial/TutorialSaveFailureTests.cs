@@ -45,22 +45,10 @@ public sealed class TutorialSaveFailureTests : IAsyncLifetime
 
         foreach (var header in headers)
         {
-            Assert.True(RunUntil(() => live.Presenter.Dialogs.Count > 0 && live.Presenter.Dialogs[^1].Header == header), "no dialog " + header + "; shown: " + string.Join(", ", live.Presenter.Dialogs.Select(d => d.Header)));
+            Assert.True(live.RunUntil(() => live.Presenter.Dialogs.Count > 0 && live.Presenter.Dialogs[^1].Header == header), "no dialog " + header + "; shown: " + string.Join(", ", live.Presenter.Dialogs.Select(d => d.Header)));
             live.Presenter.CloseLast();
         }
 
-        Assert.True(RunUntil(() => live.Presenter.Events.Contains("title:From ErrorManager")), "the dialog did not lead to the title");
-    }
-
-    private bool RunUntil(Func<bool> done)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && watch.Elapsed.TotalSeconds < 20)
-        {
-            live.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-
-        return done();
+        Assert.True(live.RunUntil(() => live.Presenter.Events.Contains("title:From ErrorManager")), "the dialog did not lead to the title");
     }
 }
